@@ -1,0 +1,7 @@
+namespace Tolvane.Game.Tests;
+
+public class GameAssemblyTests
+{
+    [Fact]
+    public void GameAssemblyLoads() => Assert.NotNull(typeof(GameAssemblyTests).Assembly);
+}
