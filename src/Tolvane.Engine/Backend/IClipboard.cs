@@ -1,0 +1,8 @@
+namespace Tolvane.Engine.Backend;
+
+public interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
+}

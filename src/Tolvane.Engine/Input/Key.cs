@@ -1,0 +1,37 @@
+namespace Tolvane.Engine.Input;
+
+/// <summary>The keys the game reads. Escape is the back key.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    LeftControl,
+    RightControl,
+    LeftShift,
+    RightShift,
+    A,
+    C,
+    V,
+    X,
+    D0,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
+}

@@ -1,0 +1,9 @@
+namespace Tolvane.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+
+namespace Tolvane.Engine.Objects;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, and its place in the hierarchy. World x is right, y up; z only
+/// orders drawing. Rotation is Euler degrees; only z turns things in 2D, x and y are kept as set. The world
+/// matrix is cached and recomputed after a change to this transform or an ancestor.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix3x2 _world = Matrix3x2.Identity;
+    private float _worldZ;
+    private float _worldRotationZ;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _dirty = true;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent != null)
+                t = t.Parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEuler;
+        set
+        {
+            _localEuler = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local rotation about z, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => _localEuler.Z;
+        set => LocalEulerAngles = _localEuler with { Z = value };
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>World position; z is the parent's world z plus the local z.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return new Vector3(_world.Translation, _worldZ);
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            var local = Parent.InverseTransformPoint(value);
+            LocalPosition = local;
+        }
+    }
+
+    /// <summary>World rotation about z, in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotationZ;
+        }
+        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get
+        {
+            Refresh();
+            return _localEuler with { Z = _worldRotationZ };
+        }
+    }
+
+    /// <summary>Product of the scales up the hierarchy (ignores skew).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>The local-to-world matrix in the xy plane.</summary>
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
+
+    /// <summary>Unit x axis of this transform in world space.</summary>
+    public Vector2 Right => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitX, LocalToWorld));
+
+    /// <summary>Unit y axis of this transform in world space.</summary>
+    public Vector2 Up => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitY, LocalToWorld));
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), _world);
+        return new Vector3(p, _worldZ + local.Z * _lossyScale.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Refresh();
+        Matrix3x2.Invert(_world, out var inverse);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        var z = _lossyScale.Z == 0f ? 0f : (world.Z - _worldZ) / _lossyScale.Z;
+        return new Vector3(p, z);
+    }
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, LocalToWorld);
+
+    /// <summary>Moves by a world offset.</summary>
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>A direct child by name, or a descendant by a slash path such as "Canvas/Group/Button".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.SceneObject.Name == part && !child.SceneObject.IsDestroyed)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next == null)
+                return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (null for the scene root). With
+    /// <paramref name="keepWorld"/> the world position, rotation and scale stay; otherwise the local values stay.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+            return;
+        if (parent != null && parent.IsChildOf(this))
+            throw new InvalidOperationException($"cannot parent '{SceneObject.Path}' under its own descendant '{parent.SceneObject.Path}'");
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+
+        if (keepWorld)
+        {
+            if (parent == null)
+            {
+                _localPosition = worldPosition;
+                _localEuler = _localEuler with { Z = worldRotation };
+                _localScale = worldScale;
+            }
+            else
+            {
+                _localPosition = parent.InverseTransformPoint(worldPosition);
+                _localEuler = _localEuler with { Z = worldRotation - parent.Rotation };
+                var ps = parent.LossyScale;
+                _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            }
+        }
+        MarkDirty();
+        SceneObject.OnParentChanged();
+    }
+
+    public int GetSiblingIndex() => Parent == null ? SceneObject.RootIndex : Parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            SceneObject.SetRootIndex(index);
+            return;
+        }
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        SceneObject.OnSiblingOrderChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    internal void DetachFromParentForDestroy() => Parent?._children.Remove(this);
+
+    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    private void MarkDirty()
+    {
+        if (_dirty)
+            return;
+        _dirty = true;
+        foreach (var child in _children)
+            child.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+            return;
+        var radians = _localEuler.Z * (MathF.PI / 180f);
+        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(radians)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (Parent == null)
+        {
+            _world = local;
+            _worldZ = _localPosition.Z;
+            _worldRotationZ = _localEuler.Z;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.Refresh();
+            _world = local * Parent._world;
+            _worldZ = Parent._worldZ + _localPosition.Z * Parent._lossyScale.Z;
+            _worldRotationZ = Parent._worldRotationZ + _localEuler.Z;
+            _lossyScale = _localScale * Parent._lossyScale;
+        }
+        _dirty = false;
+    }
+}

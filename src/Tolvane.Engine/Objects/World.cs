@@ -1,0 +1,282 @@
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Scenes;
+
+namespace Tolvane.Engine.Objects;
+
+/// <summary>
+/// Owns every live scene object and component: creation, activation, the per-frame step lists, the destroy pass
+/// and the searches. Internal to the runtime; game code goes through <see cref="SceneObject"/> and
+/// <see cref="Component"/>.
+/// </summary>
+internal sealed partial class World(Runtime runtime)
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly StepList _frameSteppers = new();
+    private readonly StepList _lateSteppers = new();
+    private readonly Dictionary<Type, List<Component>> _byType = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private readonly List<SceneObject> _buildObjects = [];
+    private readonly List<SceneObject> _scratchObjects = [];
+    private int _nextObjectId = 1;
+    private long _nextComponentSequence = 1;
+    private int _buildDepth;
+
+    public int ObjectCount => _objects.Count;
+
+    /// <summary>Raised when an object is about to be despawned or destroyed, so tweens aimed at it can die.</summary>
+    public event Action<SceneObject>? ObjectRetiring;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public SceneObject CreateObject(string name, Scene scene)
+    {
+        var obj = new SceneObject(runtime, name, _nextObjectId++);
+        _objects.Add(obj);
+        scene.AddRoot(obj);
+        if (_buildDepth > 0)
+        {
+            obj.InBuild = true;
+            obj.ActiveInHierarchy = true;
+            _buildObjects.Add(obj);
+        }
+        else
+        {
+            obj.ActiveInHierarchy = true;
+        }
+        return obj;
+    }
+
+    public void BeginBuild() => _buildDepth++;
+
+    /// <summary>Ends a template build; the outermost end runs the deferred <c>Created</c>, then <c>Enabled</c>.</summary>
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+            return;
+        _scratchObjects.Clear();
+        _scratchObjects.AddRange(_buildObjects);
+        _buildObjects.Clear();
+        foreach (var obj in _scratchObjects)
+            obj.InBuild = false;
+        foreach (var obj in _scratchObjects)
+        {
+            if (obj.ActiveInHierarchy && !obj.IsDestroying)
+                CreateComponents(obj);
+        }
+        foreach (var obj in _scratchObjects)
+        {
+            if (obj.ActiveInHierarchy && !obj.IsDestroying)
+                EnableComponents(obj);
+        }
+        _scratchObjects.Clear();
+    }
+
+    public void AttachComponent(SceneObject obj, Component component)
+    {
+        component.Attach(obj);
+        component.Sequence = _nextComponentSequence++;
+        component.Hooks = HookMasks.For(component.GetType());
+        obj.ComponentList.Add(component);
+        Register(component);
+        if (obj.InBuild || !obj.ActiveInHierarchy)
+            return;
+        runtime.Call(component, "Created", static c => c.RunCreated());
+        component.WasCreated = true;
+        if (component.IsEnabled && obj.ActiveInHierarchy && !component.IsRemoved)
+            CallEnabled(component);
+    }
+
+    public void SetActive(SceneObject obj, bool value)
+    {
+        if (obj.ActiveSelf == value)
+            return;
+        obj.ActiveSelf = value;
+        UpdateHierarchyState(obj);
+    }
+
+    public void OnParentChanged(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        if (parent == null)
+        {
+            if (obj.RootScene == null)
+                runtime.Scenes.ActiveScene.AddRoot(obj);
+        }
+        else if (obj.RootScene != null)
+        {
+            obj.RootScene.RemoveRoot(obj);
+        }
+        UpdateHierarchyState(obj);
+        runtime.NotifyHierarchyChanged(obj);
+    }
+
+    public void OnSiblingOrderChanged(SceneObject obj) => runtime.NotifyHierarchyChanged(obj);
+
+    public void OnComponentEnabledChanged(Component component)
+    {
+        var obj = component.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.InBuild || !component.WasCreated || component.IsRemoved)
+            return;
+        if (component.IsEnabled && !component.HookEnabled)
+            CallEnabled(component);
+        else if (!component.IsEnabled && component.HookEnabled)
+            CallDisabled(component);
+    }
+
+    /// <summary>Marks the object and its descendants; they leave the frame at once and go at the destroy pass.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroying || obj.IsDestroyed)
+            return;
+        ObjectRetiring?.Invoke(obj);
+        MarkDestroying(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.IsRemoved || _componentDestroyQueue.Contains(component))
+            return;
+        runtime.Routines.StopAll(component);
+        runtime.DelayedCalls.CancelAll(component);
+        _componentDestroyQueue.Add(component);
+    }
+
+    public bool HasPendingDestroys => _destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0;
+
+    public void RaiseRetiring(SceneObject obj) => ObjectRetiring?.Invoke(obj);
+
+    private void MarkDestroying(SceneObject obj)
+    {
+        obj.IsDestroying = true;
+        foreach (var c in obj.ComponentList)
+        {
+            runtime.Routines.StopAll(c);
+            runtime.DelayedCalls.CancelAll(c);
+        }
+        foreach (var child in obj.Transform.Children)
+            MarkDestroying(child.SceneObject);
+    }
+
+    private void UpdateHierarchyState(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        var shouldBeActive = obj.ActiveSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
+        if (shouldBeActive == obj.ActiveInHierarchy)
+            return;
+        _scratchObjects.Clear();
+        CollectFlip(obj, shouldBeActive, _scratchObjects);
+        var flipped = _scratchObjects.ToArray();
+        _scratchObjects.Clear();
+        if (shouldBeActive)
+        {
+            if (obj.InBuild)
+                return;
+            foreach (var o in flipped)
+                CreateComponents(o);
+            foreach (var o in flipped)
+            {
+                if (o.ActiveInHierarchy)
+                    EnableComponents(o);
+            }
+        }
+        else
+        {
+            foreach (var o in flipped)
+            {
+                foreach (var c in o.ComponentList)
+                    runtime.Routines.StopAll(c);
+                if (o.InBuild)
+                    continue;
+                foreach (var c in o.ComponentList)
+                {
+                    if (c.HookEnabled)
+                        CallDisabled(c);
+                }
+            }
+        }
+        foreach (var o in flipped)
+            runtime.NotifyActivationChanged(o);
+    }
+
+    private static void CollectFlip(SceneObject obj, bool active, List<SceneObject> into)
+    {
+        obj.ActiveInHierarchy = active;
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children)
+        {
+            var c = child.SceneObject;
+            if (c.ActiveSelf && c.ActiveInHierarchy != active)
+                CollectFlip(c, active, into);
+        }
+    }
+
+    private void CreateComponents(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.WasCreated || c.IsRemoved)
+                continue;
+            c.WasCreated = true;
+            runtime.Call(c, "Created", static x => x.RunCreated());
+        }
+    }
+
+    private void EnableComponents(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.WasCreated && c.IsEnabled && !c.HookEnabled && !c.IsRemoved && obj.ActiveInHierarchy)
+                CallEnabled(c);
+        }
+    }
+
+    private void CallEnabled(Component c)
+    {
+        c.HookEnabled = true;
+        if (!c.WasStarted && !c.PendingStart)
+        {
+            c.PendingStart = true;
+            _pendingStart.Add(c);
+        }
+        runtime.Call(c, "Enabled", static x => x.RunEnabled());
+    }
+
+    private void CallDisabled(Component c)
+    {
+        c.HookEnabled = false;
+        runtime.Call(c, "Disabled", static x => x.RunDisabled());
+    }
+
+    private void Register(Component component)
+    {
+        var type = component.GetType();
+        if (!_byType.TryGetValue(type, out var list))
+        {
+            list = [];
+            _byType[type] = list;
+            InvalidateTypeCache();
+        }
+        list.Add(component);
+        if (component is Rendering.Renderer renderer)
+            runtime.Rendering.Add(renderer);
+        if ((component.Hooks & HookMask.FrameStep) != 0)
+            _frameSteppers.Add(component);
+        if ((component.Hooks & HookMask.LateStep) != 0)
+            _lateSteppers.Add(component);
+    }
+
+    private void Unregister(Component component)
+    {
+        if (_byType.TryGetValue(component.GetType(), out var list))
+            list.Remove(component);
+        _frameSteppers.Remove(component);
+        _lateSteppers.Remove(component);
+    }
+}

@@ -1,0 +1,132 @@
+using Tolvane.Engine.Objects;
+
+namespace Tolvane.Engine.Rendering;
+
+/// <summary>
+/// Every live renderer, the visibility pass, and the draw list in draw order. The draw list is re-sorted in place
+/// (stable insertion sort, cheap when keys barely change) only when an order key changed since the last frame.
+/// </summary>
+public sealed class RenderRegistry
+{
+    private readonly Runtime _runtime;
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Renderer> _drawList = [];
+    private readonly List<Renderer> _entering = [];
+    private bool _hasRemovals;
+    private bool _drawListStale = true;
+
+    internal RenderRegistry(Runtime runtime) => _runtime = runtime;
+
+    public int Count => _renderers.Count;
+
+    /// <summary>Active, enabled renderers in draw order, back to front. Valid until the next call.</summary>
+    public IReadOnlyList<Renderer> GetDrawList()
+    {
+        if (_hasRemovals)
+        {
+            _renderers.RemoveAll(static r => r.IsDestroyed);
+            _hasRemovals = false;
+            _drawListStale = true;
+        }
+        if (_drawListStale)
+        {
+            _drawList.Clear();
+            _drawList.AddRange(_renderers);
+            _drawListStale = false;
+        }
+        InsertionSort(_drawList);
+        return _drawList;
+    }
+
+    internal void Add(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        _drawListStale = true;
+    }
+
+    internal void NoteRemoved() => _hasRemovals = true;
+
+    /// <summary>Resets visibility without hooks when an object is deactivated.</summary>
+    internal void OnDeactivated(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is Renderer r)
+                r.IsVisible = false;
+        }
+    }
+
+    /// <summary>Sends <c>LeaveView</c> to objects whose renderer left the view, then <c>EnterView</c> to those that entered.</summary>
+    internal void RunVisibilityPass()
+    {
+        var camera = _runtime.MainCamera;
+        var hasView = camera != null;
+        var view = hasView ? camera!.ViewRect : default;
+        _entering.Clear();
+        var count = _renderers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed)
+            {
+                _hasRemovals = true;
+                continue;
+            }
+            var obj = r.SceneObject;
+            var inside = hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying && r.Bounds.Intersects(view);
+            if (inside == r.IsVisible)
+                continue;
+            r.IsVisible = inside;
+            if (inside)
+                _entering.Add(r);
+            else
+                SendViewHook(obj, enter: false);
+        }
+        foreach (var r in _entering)
+            SendViewHook(r.SceneObject, enter: true);
+        _entering.Clear();
+    }
+
+    private void SendViewHook(SceneObject obj, bool enter)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.Hooks & Components.HookMask.View) == 0 || !c.IsActiveAndEnabled)
+                continue;
+            if (enter)
+                _runtime.Call(c, "EnterView", static x => x.RunEnterView());
+            else
+                _runtime.Call(c, "LeaveView", static x => x.RunLeaveView());
+        }
+    }
+
+    private static void InsertionSort(List<Renderer> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Renderer a, Renderer b)
+    {
+        if (a.SortingLayer != b.SortingLayer)
+            return a.SortingLayer.CompareTo(b.SortingLayer);
+        if (a.OrderInLayer != b.OrderInLayer)
+            return a.OrderInLayer.CompareTo(b.OrderInLayer);
+        var za = a.Transform.Position.Z;
+        var zb = b.Transform.Position.Z;
+        if (za != zb)
+            return zb.CompareTo(za); // larger z is further back
+        return a.Sequence.CompareTo(b.Sequence);
+    }
+}

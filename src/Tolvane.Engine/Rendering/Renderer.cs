@@ -1,0 +1,26 @@
+using System.Numerics;
+using Tolvane.Engine.Components;
+
+namespace Tolvane.Engine.Rendering;
+
+/// <summary>
+/// Something drawn in the world. Draw order: sorting layer, then order in layer, then larger world z first, then
+/// creation order. Visibility (<c>EnterView</c>/<c>LeaveView</c> on the object's components) uses
+/// <see cref="Bounds"/> against the main camera's view without its shake offset.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int SortingLayer { get; set; }
+
+    public int OrderInLayer { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>True while the view pass last found it inside the main camera's view.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>World-space bounds of what is drawn.</summary>
+    public abstract Bounds2D Bounds { get; }
+
+    public Vector2 BoundsCenter => Bounds.Center;
+}

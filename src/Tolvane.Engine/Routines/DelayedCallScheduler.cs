@@ -1,0 +1,125 @@
+using Tolvane.Engine.Components;
+
+namespace Tolvane.Engine.Routines;
+
+/// <summary>
+/// Delayed and repeating calls on scaled time. They keep running while their object is inactive and stop when it
+/// is destroyed. A call falls due in the routine phase of the first frame after it was added where game time
+/// reached its due time; a repeating call fires at most once a frame and skips missed beats.
+/// </summary>
+public sealed class DelayedCallScheduler
+{
+    private readonly Runtime _runtime;
+    private readonly List<DelayedCall> _calls = [];
+    private readonly List<DelayedCall> _added = [];
+    private int _cancelled;
+
+    internal DelayedCallScheduler(Runtime runtime) => _runtime = runtime;
+
+    public int PendingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _calls)
+                n += c.IsPending ? 1 : 0;
+            foreach (var c in _added)
+                n += c.IsPending ? 1 : 0;
+            return n;
+        }
+    }
+
+    /// <summary>Adds a call without an owner; it lives until it fires or is cancelled.</summary>
+    public DelayedCall Schedule(float delaySeconds, Action action) => Add(null, null, delaySeconds, -1f, action);
+
+    internal DelayedCall Add(Component? owner, string? key, float delaySeconds, float intervalSeconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var time = _runtime.Time;
+        var call = new DelayedCall(owner, key, time.TimeAsDouble + MathF.Max(0f, delaySeconds), intervalSeconds, action, time.FrameCount);
+        _added.Add(call);
+        return call;
+    }
+
+    internal void Cancel(Component owner, string key)
+    {
+        CancelWhere(owner, key);
+    }
+
+    internal void CancelAll(Component owner) => CancelWhere(owner, null);
+
+    internal bool IsPending(Component owner, string key)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.IsPending && ReferenceEquals(c.Owner, owner) && c.Key == key)
+                return true;
+        }
+        foreach (var c in _added)
+        {
+            if (c.IsPending && ReferenceEquals(c.Owner, owner) && c.Key == key)
+                return true;
+        }
+        return false;
+    }
+
+    internal void Step()
+    {
+        if (_added.Count > 0)
+        {
+            _calls.AddRange(_added);
+            _added.Clear();
+        }
+        var time = _runtime.Time;
+        var now = time.TimeAsDouble;
+        var frame = time.FrameCount;
+        var count = _calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = _calls[i];
+            if (!call.IsPending || frame <= call.LastFrame || now < call.DueTime)
+                continue;
+            if (call.Owner != null && call.Owner.IsDestroyed)
+            {
+                call.IsPending = false;
+                continue;
+            }
+            call.LastFrame = frame;
+            if (call.IntervalSeconds < 0f)
+            {
+                call.IsPending = false;
+            }
+            else
+            {
+                do
+                    call.DueTime += call.IntervalSeconds;
+                while (call.IntervalSeconds > 0f && call.DueTime <= now);
+            }
+            _runtime.CallAction(call.Action, call.Owner, call.Key ?? "delayed call");
+            if (!call.IsPending)
+                _cancelled++;
+        }
+        if (_cancelled > 64)
+        {
+            _calls.RemoveAll(static c => !c.IsPending);
+            _cancelled = 0;
+        }
+    }
+
+    private void CancelWhere(Component owner, string? key)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.IsPending && ReferenceEquals(c.Owner, owner) && (key == null || c.Key == key))
+            {
+                c.IsPending = false;
+                _cancelled++;
+            }
+        }
+        foreach (var c in _added)
+        {
+            if (c.IsPending && ReferenceEquals(c.Owner, owner) && (key == null || c.Key == key))
+                c.IsPending = false;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Tolvane.Engine.Tests.Support;
+
+namespace Tolvane.Engine.Tests.Routines;
+
+public class DelayedCallSchedulerTests
+{
+    private const float Dt = 1f / 64;
+
+    [Fact]
+    public void DelayedCallsKeepRunningWhileTheObjectIsInactiveAndStopWhenItIsDestroyed()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = 0;
+        probe.InvokeRepeating("tick", 0.25f, 0.25f, () => fired++);
+
+        probe.SceneObject.SetActive(false);
+        runtime.StepFrames(64, Dt);
+        Assert.Equal(4, fired);
+        Assert.True(probe.IsInvoking("tick"));
+
+        runtime.Destroy(probe.SceneObject);
+        runtime.StepFrames(64, Dt);
+        Assert.Equal(4, fired);
+    }
+
+    [Fact]
+    public void RepeatingCallFiresAtMostOncePerFrameWithoutCatchingUp()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = 0;
+        probe.InvokeRepeating("shake", 0f, 0.02f, () => fired++);
+
+        runtime.StepFrames(10, 0.1f);
+
+        Assert.Equal(10, fired);
+    }
+
+    [Fact]
+    public void CancelByKeyAndHandle()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = new List<string>();
+        probe.Invoke("HidePopup", 0.5f, () => fired.Add("hide"));
+        probe.Invoke("Other", 0.5f, () => fired.Add("other"));
+        var handle = probe.Schedule(0.5f, () => fired.Add("anon"));
+
+        probe.CancelInvoke("HidePopup");
+        handle.Cancel();
+        runtime.StepFrames(64, Dt);
+
+        Assert.Equal(["other"], fired);
+        Assert.False(probe.IsInvoking("HidePopup"));
+    }
+
+    [Fact]
+    public void TimedDestroyHappensEvenWhenTheObjectIsDeactivated()
+    {
+        var runtime = TestRuntime.Create();
+        var obj = runtime.CreateObject("fx");
+        runtime.Destroy(obj, 0.5f);
+        obj.SetActive(false);
+
+        runtime.StepFrames(31, Dt);
+        Assert.True(obj != null);
+        runtime.StepFrames(2, Dt);
+        Assert.True(obj == null);
+    }
+
+    [Fact]
+    public void ScaledDelayedCallsFreezeAtTimeScaleZero()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = false;
+        probe.Invoke("k", 0.1f, () => fired = true);
+        runtime.Time.TimeScale = 0f;
+
+        runtime.StepFrames(200, Dt);
+
+        Assert.False(fired);
+    }
+}
