@@ -12,6 +12,8 @@ public sealed class RenderRegistry
     private readonly List<Renderer> _renderers = [];
     private readonly List<Renderer> _drawList = [];
     private readonly List<Renderer> _entering = [];
+    private readonly List<IDrawSource> _screenSources = [];
+    private readonly DrawList _frame = new();
     private bool _hasRemovals;
     private bool _drawListStale = true;
 
@@ -37,6 +39,53 @@ public sealed class RenderRegistry
         InsertionSort(_drawList);
         return _drawList;
     }
+
+    /// <summary>Adds a screen-space source (the UI) drawn after the world, in the order added.</summary>
+    public void AddScreenSource(IDrawSource source) => _screenSources.Add(source);
+
+    /// <summary>
+    /// Builds this frame's primitives: active, enabled world renderers in draw order (those outside the camera's
+    /// view are skipped), then the screen sources. The list is reused every frame.
+    /// </summary>
+    public DrawList BuildFrame()
+    {
+        _frame.Clear();
+        var camera = _runtime.MainCamera;
+        var view = camera == null ? default : camera.ViewRect;
+        var margin = new System.Numerics.Vector2(1f, 1f);
+        view = new Bounds2D(view.Min - margin, view.Max + margin);
+        foreach (var r in GetDrawList())
+        {
+            if (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying || r.Color.A <= 0f)
+                continue;
+            if (camera != null && !r.Bounds.Intersects(view))
+                continue;
+            try
+            {
+                r.Emit(_frame);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Error("Rendering", $"{r.GetType().Name} on '{r.SceneObject.Path}' failed to draw", ex);
+            }
+        }
+        WorldCommandCount = _frame.Count;
+        foreach (var source in _screenSources)
+        {
+            try
+            {
+                source.Emit(_frame);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Error("Rendering", $"{source.GetType().Name} failed to draw", ex);
+            }
+        }
+        return _frame;
+    }
+
+    /// <summary>How many commands of the last built frame are world-space (the rest are screen-space).</summary>
+    public int WorldCommandCount { get; private set; }
 
     internal void Add(Renderer renderer)
     {

@@ -23,4 +23,7 @@ public abstract class Renderer : Component
     public abstract Bounds2D Bounds { get; }
 
     public Vector2 BoundsCenter => Bounds.Center;
+
+    /// <summary>Adds this renderer's primitives (world space) to the frame's draw list.</summary>
+    public abstract void Emit(DrawList list);
 }

@@ -1,20 +1,40 @@
 using System.Numerics;
+using Tolvane.Engine.Resources;
 
 namespace Tolvane.Engine.Rendering;
 
 /// <summary>
-/// Draws a generated shape (or, once set, a picture) of <see cref="Size"/> world units, centred on the object
-/// and scaled by its transform. Tinted by <see cref="Renderer.Color"/>.
+/// Draws a picture, or a generated shape when it has none, in a rectangle of <see cref="Size"/> world units
+/// placed by <see cref="Pivot"/> and transformed by the object. Tinted by <see cref="Renderer.Color"/>. With a
+/// sprite and no size set, the size is the sprite's own.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private Vector2 _size = Vector2.One;
+    private bool _sizeSet;
+    private Vector2? _pivot;
+
+    public Sprite? Sprite { get; set; }
+
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
     /// <summary>Size in world units before the transform's scale.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => Sprite != null && !_sizeSet ? Sprite.WorldSize : _size;
+        set
+        {
+            _size = value;
+            _sizeSet = true;
+        }
+    }
 
-    /// <summary>Where the object's origin sits inside the shape, (0.5, 0.5) = centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    /// <summary>Where the object's origin sits inside the rectangle, (0.5, 0.5) = centre; a sprite's own pivot by default.</summary>
+    public Vector2 Pivot
+    {
+        get => _pivot ?? Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        set => _pivot = value;
+    }
 
     public bool FlipX { get; set; }
 
@@ -27,21 +47,33 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var t = Transform;
-            var scale = t.LossyScale;
-            var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y));
-            var p = t.Position;
-            var center = new Vector2(p.X, p.Y) + (new Vector2(0.5f, 0.5f) - Pivot) * size;
-            var rotation = t.Rotation;
-            if (rotation % 360f != 0f)
-            {
-                // the rotated shape's enclosing box
-                var r = rotation * MathF.PI / 180f;
-                var c = MathF.Abs(MathF.Cos(r));
-                var s = MathF.Abs(MathF.Sin(r));
-                size = new Vector2(size.X * c + size.Y * s, size.X * s + size.Y * c);
-            }
-            return Bounds2D.FromCenter(center, size);
+            var m = LocalQuad() * Transform.LocalToWorld;
+            var a = Vector2.Transform(new Vector2(-0.5f, -0.5f), m);
+            var b = Vector2.Transform(new Vector2(0.5f, -0.5f), m);
+            var c = Vector2.Transform(new Vector2(0.5f, 0.5f), m);
+            var d = Vector2.Transform(new Vector2(-0.5f, 0.5f), m);
+            return new Bounds2D(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         }
+    }
+
+    public override void Emit(DrawList list)
+    {
+        ref var cmd = ref list.Add();
+        cmd.Kind = DrawCommandKind.Quad;
+        cmd.Transform = LocalQuad() * Transform.LocalToWorld;
+        cmd.Color = Color;
+        cmd.Sprite = Sprite;
+        cmd.Shape = Shape;
+        cmd.ShapeParameter = ShapeParameter;
+        cmd.FlipX = FlipX;
+        cmd.FlipY = FlipY;
+    }
+
+    /// <summary>Maps the unit square onto the pivoted rectangle in local units.</summary>
+    private Matrix3x2 LocalQuad()
+    {
+        var size = Size;
+        var offset = (new Vector2(0.5f, 0.5f) - Pivot) * size;
+        return Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(offset);
     }
 }

@@ -119,7 +119,7 @@ public class LifecycleTests
         Assert.True(obj == null);
         Assert.False(obj);
         Assert.True(recorder == null);
-        Assert.Throws<Tolvane.Engine.Objects.ObjectDestroyedException>(() => obj.Transform);
+        Assert.Throws<Tolvane.Engine.Objects.ObjectDestroyedException>(() => obj!.Transform);
         Assert.Null(runtime.FindFirst<HookRecorder>(includeInactive: true));
     }
 
