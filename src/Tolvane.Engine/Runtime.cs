@@ -162,6 +162,9 @@ public sealed partial class Runtime
         remove => World.ObjectRetiring -= value;
     }
 
+    /// <summary>Raised by <see cref="RetireTarget"/> for targets that are not scene objects (UI package objects).</summary>
+    public event Action<object>? TargetRetiring;
+
     public event Action<SceneObject>? ActivationChanged;
 
     public event Action<SceneObject>? ObjectDestroyed;
@@ -305,6 +308,10 @@ public sealed partial class Runtime
     public SceneObject? FindWithTag(string tag) => World.FindWithTag(tag);
 
     public List<SceneObject> FindAllWithTag(string tag) => World.FindAllWithTag(tag);
+
+    /// <summary>Tells animation systems that a non-scene target (a UI package object) is being disposed, so its
+    /// tweens die at once, without callbacks.</summary>
+    public void RetireTarget(object target) => TargetRetiring?.Invoke(target);
 
     /// <summary>Asks to quit after the current frame.</summary>
     public void Quit() => QuitRequested = true;
