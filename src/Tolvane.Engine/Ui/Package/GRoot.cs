@@ -1,0 +1,5 @@
+namespace Tolvane.Engine.Ui.Package;
+
+public sealed class GRoot
+{
+}

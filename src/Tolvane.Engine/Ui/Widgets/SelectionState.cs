@@ -1,0 +1,8 @@
+namespace Tolvane.Engine.Ui.Widgets;
+
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

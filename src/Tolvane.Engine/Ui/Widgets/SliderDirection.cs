@@ -1,0 +1,9 @@
+namespace Tolvane.Engine.Ui.Widgets;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
