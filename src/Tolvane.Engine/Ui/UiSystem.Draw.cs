@@ -7,7 +7,7 @@ public sealed partial class UiSystem
     /// <summary>Graphics drawn in the last frame (for benchmarks and tests).</summary>
     public int LastDrawnGraphics { get; private set; }
 
-    /// <summary>Nodes visited by the last draw walk.</summary>
+    /// <summary>Nodes processed by the last draw walk (cells culled by a mask are not counted).</summary>
     public int LastDrawVisited { get; private set; }
 
     /// <summary>
@@ -38,7 +38,6 @@ public sealed partial class UiSystem
         var own = rect.OwnCanvas;
         if (own != null && own != layer && own.IsActiveAndEnabled && own.IsSeparateLayer)
             return;
-        LastDrawVisited++;
         var group = rect.Group;
         if (group != null && !group.IsDestroyed && group.IsActiveAndEnabled)
         {
@@ -66,6 +65,7 @@ public sealed partial class UiSystem
             if (cullAsCell && !Intersects(bounds, c))
                 return;
         }
+        LastDrawVisited++;
         var selectable = rect.Selectable;
         if (selectable != null && !selectable.IsDestroyed)
             selectable.ApplyVisualState(interactable);

@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Ui;
 
 public sealed partial class UiSystem
 {
-    /// <summary>Nodes visited by the last raycast (for benchmarks).</summary>
+    /// <summary>Nodes tested by the last raycast, culled cells not counted (for benchmarks).</summary>
     public int LastRaycastVisited { get; private set; }
 
     /// <summary>
@@ -41,12 +41,12 @@ public sealed partial class UiSystem
         var own = rect.OwnCanvas;
         if (own != null && own != layer && own.IsActiveAndEnabled && own.IsSeparateLayer)
             return null;
-        LastRaycastVisited++;
         var group = rect.Group;
         if (group != null && !group.IsDestroyed && group.IsActiveAndEnabled && !group.BlocksRaycasts)
             return null;
         if (cullAsCell && clip is { } cellClip && !Intersects(rect.WorldBounds, cellClip))
             return null;
+        LastRaycastVisited++;
         var mask = rect.Mask;
         if (mask != null && !mask.IsDestroyed && mask.IsActiveAndEnabled)
         {
