@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Layout;
 using Tolvane.Engine.Ui.Widgets;
 
