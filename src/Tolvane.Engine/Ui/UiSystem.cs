@@ -178,6 +178,7 @@ public sealed partial class UiSystem : IFrameSystem, IDrawSource
     private void RunLayoutPhase()
     {
         UpdateRootCanvases();
+        _packages?.SyncRoot();
         Layout.RebuildDirty();
     }
 

@@ -10,11 +10,26 @@ namespace Tolvane.Engine.Tests.Ui;
 /// <summary>A headless runtime with a scripted pointer and a root canvas, plus builders for UI elements.</summary>
 internal sealed class UiTestKit
 {
-    public UiTestKit(int canvasOrder = 0)
+    public UiTestKit(int canvasOrder = 0, string? resourceRoot = null)
     {
         Input = new ScriptedInputSource();
-        Runtime = TestRuntime.Create(out var logs, Input);
-        Logs = logs;
+        if (resourceRoot == null)
+        {
+            Runtime = TestRuntime.Create(out var logs, Input);
+            Logs = logs;
+        }
+        else
+        {
+            var logger = new Engine.Diagnostics.Logger { DebugEnabled = true };
+            Logs = new Engine.Diagnostics.CaptureLogSink();
+            logger.AddSink(Logs);
+            Runtime = new Runtime(new RuntimeOptions
+            {
+                Backend = Backend.EngineBackend.Headless(Input),
+                Logger = logger,
+                ResourceRoot = resourceRoot,
+            });
+        }
         Canvas = Runtime.Ui.CreateCanvas("Canvas", canvasOrder);
     }
 

@@ -21,6 +21,7 @@ public sealed class InputField : Selectable, IFocusHandler
     private bool _focused;
     private float _blinkStart;
     private Image? _caretImage;
+    private InputContentType _contentType = InputContentType.Standard;
 
     /// <summary>The text component showing the entry.</summary>
     public Text? TextComponent { get; set; }
@@ -28,7 +29,15 @@ public sealed class InputField : Selectable, IFocusHandler
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
 
-    public InputContentType ContentType { get; set; } = InputContentType.Standard;
+    public InputContentType ContentType
+    {
+        get => _contentType;
+        set
+        {
+            _contentType = value;
+            UpdateDisplay();
+        }
+    }
 
     /// <summary>Most characters allowed; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }

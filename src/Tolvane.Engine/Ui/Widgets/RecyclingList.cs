@@ -233,28 +233,26 @@ public sealed class RecyclingList : UiBehaviour
             last = first - 1;
     }
 
-    private void Place(RectTransform cell, int index)
+    /// <summary>Where an item's cell goes: its top-left corner right of and below the content's top-left.</summary>
+    public Vector2 CellTopLeft(int index)
     {
         var perLine = Math.Max(1, CellsPerLine);
         var line = index / perLine;
         var slot = index % perLine;
         var stride = Stride();
+        return Axis == Axis.Vertical
+            ? new Vector2(Padding.Left + slot * stride.X, Padding.Top + line * stride.Y)
+            : new Vector2(Padding.Left + line * stride.X, Padding.Top + slot * stride.Y);
+    }
+
+    private void Place(RectTransform cell, int index)
+    {
         cell.AnchorMin = new Vector2(0f, 1f);
         cell.AnchorMax = new Vector2(0f, 1f);
         cell.SizeDelta = CellSize;
         var pivot = cell.Pivot;
-        float x, y;
-        if (Axis == Axis.Vertical)
-        {
-            x = Padding.Left + slot * stride.X;
-            y = Padding.Top + line * stride.Y;
-        }
-        else
-        {
-            x = Padding.Left + line * stride.X;
-            y = Padding.Top + slot * stride.Y;
-        }
-        cell.AnchoredPosition = new Vector2(x + CellSize.X * pivot.X, -y - CellSize.Y * (1f - pivot.Y));
+        var p = CellTopLeft(index);
+        cell.AnchoredPosition = new Vector2(p.X + CellSize.X * pivot.X, -p.Y - CellSize.Y * (1f - pivot.Y));
     }
 
     private RectTransform? Acquire(RectTransform content)

@@ -1,0 +1,8 @@
+namespace Tolvane.Engine.Ui.Package.Model;
+
+public enum GraphShape
+{
+    Rect,
+    Ellipse,
+    RoundRect,
+}

@@ -1,0 +1,8 @@
+namespace Tolvane.Engine.Ui.Package.Model;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
