@@ -5,7 +5,7 @@ namespace Master;
 public partial class SPlayer
 {
     /// <summary>The classes <see cref="LoadAllPresenter"/> creates; every presenter class of the game by default.</summary>
-    internal static Func<IReadOnlyList<Type>> PresenterDiscovery { get; set; } = () => ReflectionUtils.GetSubClassName(typeof(SPresenter));
+    internal static Func<IReadOnlyList<Type>> PresenterDiscovery { get; set; } = DiscoverPresenters;
 
     public static IReadOnlyList<SPresenter> presenters => s_presenters;
 
@@ -81,6 +81,8 @@ public partial class SPlayer
             }
         }
     }
+
+    private static List<Type> DiscoverPresenters() => ReflectionUtils.GetSubClassName(typeof(SPresenter));
 
     private static object? FindListener(SPresenter presenter)
     {

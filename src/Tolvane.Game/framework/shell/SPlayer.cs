@@ -149,6 +149,7 @@ public partial class SPlayer
         instance = new SPlayer();
         s_presenters = [];
         s_presenterListeners = [];
+        PresenterDiscovery = DiscoverPresenters;
         timer = new STimer();
         listener = new Listener();
         curTime = 0;
