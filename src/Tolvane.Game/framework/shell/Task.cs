@@ -59,7 +59,7 @@ public sealed class Task
     public void Wait()
     {
         var thread = TrackedThread;
-        if (thread != null && thread.ThreadState != ThreadState.Unstarted)
+        if (thread != null && (thread.ThreadState & ThreadState.Unstarted) == 0)
             thread.Join();
     }
 

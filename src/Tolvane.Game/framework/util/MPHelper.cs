@@ -51,16 +51,16 @@ public static partial class MPHelper
         return Text(num, "#,0");
     }
 
-    public static string FormatMoney(double MinFormat, double money) => money < MinFormat ? Text(money, "N0") : FormatNumber(money);
+    public static string FormatMoney(double MinFormat, double money) =>
+        money < MinFormat ? WholeText(money, "N0", CultureInfo.CurrentCulture) : FormatNumber(money);
 
     public static string FormatMoney(double money) => FormatNumber(money);
 
     /// <summary>"+1,235" or "-20": a signed whole amount in the en-US pattern, without the dollar sign.</summary>
     public static string FormatMoney2(double money)
     {
-        if (money >= 0)
-            return "+" + money.ToString("C0", usCul).Replace("$", "", StringComparison.Ordinal);
-        return "-" + Math.Abs(money).ToString("C0", usCul).Replace("$", "", StringComparison.Ordinal);
+        var text = WholeText(Math.Abs(money), "C0", usCul).Replace("$", "", StringComparison.Ordinal);
+        return (money >= 0 ? "+" : "-") + text;
     }
 
     /// <summary>
@@ -156,4 +156,13 @@ public static partial class MPHelper
     }
 
     private static string Text(double value, string pattern) => value.ToString(pattern, CultureInfo.CurrentCulture);
+
+    // The standard whole-number formats round halves to even; amounts round halves away from zero, on the
+    // value's 15-digit decimal form (as the custom patterns do).
+    private static string WholeText(double value, string format, IFormatProvider culture)
+    {
+        if (double.IsFinite(value) && Math.Abs(value) < 1e15)
+            return decimal.Round((decimal)value, 0, MidpointRounding.AwayFromZero).ToString(format, culture);
+        return value.ToString(format, culture);
+    }
 }
