@@ -66,11 +66,11 @@ public sealed class SdkTrack
 
     public SdkTrack Put12(int value1, int value2) => Put(EbKey1, value1).Put(EbKey2, value2);
 
-    public SdkTrack Put12(int value1, string? value2) => PutIfSet(EbKey2, value2, Put(EbKey1, value1));
+    public SdkTrack Put12(int value1, string? value2) => Put(EbKey1, value1).PutIfSet(EbKey2, value2);
 
-    public SdkTrack Put12(string? value1, int value2) => PutIfSet(EbKey1, value1, this).Put(EbKey2, value2);
+    public SdkTrack Put12(string? value1, int value2) => PutIfSet(EbKey1, value1).Put(EbKey2, value2);
 
-    public SdkTrack Put12(string? value1, string? value2) => PutIfSet(EbKey2, value2, PutIfSet(EbKey1, value1, this));
+    public SdkTrack Put12(string? value1, string? value2) => PutIfSet(EbKey1, value1).PutIfSet(EbKey2, value2);
 
     /// <summary>The event as its JSON object: "eventName" first, then the parameters as text members.</summary>
     public string ToJson()
@@ -132,5 +132,5 @@ public sealed class SdkTrack
         Track513(name, value1, value2, keyValues).Commit();
 
     // Put12 skips a null text value instead of removing the key.
-    private static SdkTrack PutIfSet(string key, string? value, SdkTrack track) => value == null ? track : track.Put(key, value);
+    private SdkTrack PutIfSet(string key, string? value) => value == null ? this : Put(key, value);
 }
