@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tolvane.Engine;
+using Tolvane.Engine.Platform;
 
 namespace sdk.bridge;
 
@@ -85,18 +86,40 @@ public sealed class BridgeConfig
         }
     }
 
-    /// <summary>Opens a configured page link in the system browser; only https and mailto links are taken.</summary>
-    public static void OpenLink(string? url)
+    /// <summary>What opens page links in the system browser; the program sets it, headless runs leave it unset
+    /// (links are then only logged).</summary>
+    public static IUrlLauncher? LinkLauncher { get; set; }
+
+    /// <summary>
+    /// Opens a page link of the configuration: only an https or mailto link to the host of one of the configured
+    /// page links (privacy, terms) is handed to <see cref="LinkLauncher"/>.
+    /// </summary>
+    public static bool OpenLink(string? url, JsonObject? config)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
+        var hosts = new List<string>();
+        foreach (var member in new[] { "privacy_url", "trems_url" })
         {
-            Master.Util.EngineWarning("Sdk", $"refused to open \"{url}\": not an https or mailto link");
-            return;
+            if (Uri.TryCreate(config?[member]?.ToString(), UriKind.Absolute, out var page))
+                hosts.Add(page.IdnHost);
         }
-        // TODO: hand the link to the engine's URL opener (allow-listed schemes and addresses) once it exists;
-        // until then the request is only logged.
-        Master.Util.EngineLog("Sdk", "open link: " + uri);
+        var runtime = Runtime.Current;
+        var opener = new UrlOpener(LinkLauncher ?? new RecordingUrlLauncher(), hosts, runtime.Log);
+        if (!opener.IsAllowed(url, out var uri, out var reason))
+        {
+            runtime.Log.Warning("Sdk", "refused to open a page link: " + reason);
+            return false;
+        }
+        if (LinkLauncher == null)
+        {
+            runtime.Log.Info("Sdk", "open link: " + uri);
+            return true;
+        }
+        return opener.Open(url);
     }
 
-    internal static void ResetStatics() => _serverBaseUrlOverride = null;
+    internal static void ResetStatics()
+    {
+        _serverBaseUrlOverride = null;
+        LinkLauncher = null;
+    }
 }

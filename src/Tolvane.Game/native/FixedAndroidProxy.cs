@@ -13,6 +13,7 @@ public sealed class FixedAndroidProxy : OfflineProxy
     private readonly BridgeConfig _config;
     private string? _privacyUrl;
     private string? _termsOfUsUrl;
+    private JsonObject? _pageConfig;
 
     private FixedAndroidProxy(BridgeConfig config) => _config = config;
 
@@ -40,14 +41,14 @@ public sealed class FixedAndroidProxy : OfflineProxy
         if (key != SdkConst.PRIVACY_CENTER && key != SdkConst.TERMS_USE)
             return true;
         var cached = key == SdkConst.PRIVACY_CENTER ? _privacyUrl : _termsOfUsUrl;
-        if (string.IsNullOrEmpty(cached))
+        if (string.IsNullOrEmpty(cached) || _pageConfig == null)
         {
-            var config = BridgeConfig.ParseObject(Mgr.GetString(SdkConst.JSON_NAME, 0, ""));
-            _privacyUrl = config?["privacy_url"]?.ToString();
-            _termsOfUsUrl = config?["trems_url"]?.ToString();
+            _pageConfig = BridgeConfig.ParseObject(Mgr.GetString(SdkConst.JSON_NAME, 0, ""));
+            _privacyUrl = _pageConfig?["privacy_url"]?.ToString();
+            _termsOfUsUrl = _pageConfig?["trems_url"]?.ToString();
             cached = key == SdkConst.PRIVACY_CENTER ? _privacyUrl : _termsOfUsUrl;
         }
-        BridgeConfig.OpenLink(cached);
+        BridgeConfig.OpenLink(cached, _pageConfig);
         return true;
     }
 

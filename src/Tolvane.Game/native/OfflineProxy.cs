@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tolvane.Engine;
@@ -122,7 +123,7 @@ public abstract class OfflineProxy : IBridge
     public string GetString(string key, int intValue, string strValue) => key switch
     {
         SdkConst.TEST_CONFIG => TestConfig.ToJsonString(s_indented),
-        SdkConst.SYS_LANGUAGE_CODE => "en",
+        SdkConst.SYS_LANGUAGE_CODE => SystemLanguageCode(),
         SdkConst.SYS_COUNTRY_CODE or SdkConst.AB_NTP_COUNTRY_CODE => "US",
         SdkConst.APP_NAME => AppName,
         SdkConst.EMAIL => Email,
@@ -185,6 +186,15 @@ public abstract class OfflineProxy : IBridge
 
     public void IOS_SetAudioAction(Action audioPause, Action audioResume)
     {
+    }
+
+    /// <summary>The desktop's UI language as a lower-case two-letter code; "en" when the culture names none.</summary>
+    protected static string SystemLanguageCode()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        while (!culture.Parent.Equals(CultureInfo.InvariantCulture) && !culture.Parent.Equals(culture))
+            culture = culture.Parent;
+        return culture.Equals(CultureInfo.InvariantCulture) ? "en" : culture.TwoLetterISOLanguageName.ToLowerInvariant();
     }
 
     /// <summary>A switch is on when its value is the integer 1; a missing switch is off.</summary>

@@ -42,7 +42,6 @@ public class FixedAndroidProxyTests : GameTestBase
     [InlineData("mediaSource", "", "")]
     [InlineData("mediaSourceAdSet", "", "")]
     [InlineData("gaId", "", "")]
-    [InlineData("sysLanguageCode", "", "en")]
     [InlineData("sysCountryCode", "", "US")]
     [InlineData("ab_ntpCountryCode", "", "US")]
     [InlineData("appName", "", "Zelthmark")]
@@ -131,6 +130,33 @@ public class FixedAndroidProxyTests : GameTestBase
         Assert.True(Logs.Contains(LogLevel.Info, "open link: https://www.tolvane.invalid/privacy"));
         Assert.True(Logs.Contains(LogLevel.Info, "open link: https://www.tolvane.invalid/terms"));
         Assert.False(Logs.Contains(LogLevel.Info, "elsewhere"));
+    }
+
+    [Fact]
+    public void PageLinksGoToTheLauncherAndNothingElseDoes()
+    {
+        var launcher = new Tolvane.Engine.Platform.RecordingUrlLauncher();
+        BridgeConfig.LinkLauncher = launcher;
+
+        _bridge.Jump("termsUse", "https://elsewhere.example/x", 0);
+        _bridge.Jump("privacyCenter", "", 0);
+        var config = BridgeConfig.ParseObject(_bridge.GetString("util_getConfigJson", 0, ""));
+        Assert.False(BridgeConfig.OpenLink("https://elsewhere.example/", config));
+        Assert.False(BridgeConfig.OpenLink("http://www.tolvane.invalid/privacy", config));
+
+        Assert.Equal(["https://www.tolvane.invalid/terms", "https://www.tolvane.invalid/privacy"], launcher.Launched.Select(u => u.AbsoluteUri));
+    }
+
+    [Theory]
+    [InlineData("", "en")]
+    [InlineData("vi-VN", "vi")]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("zh-Hans-CN", "zh")]
+    public void SystemLanguageIsTheDesktopsUiLanguage(string culture, string expected)
+    {
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+        Assert.Equal(expected, _bridge.GetString("sysLanguageCode", 0, ""));
+        Assert.Equal(expected, Sdk.GetSysLanguageCode());
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Tolvane.Base.Extensions;
 using Tolvane.Engine;
+using Tolvane.Engine.Resources;
 
 namespace tolvane;
 
@@ -110,9 +111,48 @@ public static partial class MPHelper
         return (parts[0].RemoveRedundantResourceLink(), parts[1]);
     }
 
-    // TODO: LoadSkillImage (all sprites under a resource path, by name) and LoadPNG wait for the engine's sprite
-    // loading (Resources.LoadAll<Sprite>, textures from bytes); SplitSkillImage already cleans the reference.
-    // GetWorldRect waits for the UI package's rectangles. None of them has a caller yet.
+    /// <summary>
+    /// The sprite of a data-table reference "path+name": the first sprite stored under the cleaned path whose name
+    /// is the name exactly. Null for a reference without "+", a path that holds no such sprite, or a damaged file.
+    /// </summary>
+    public static Sprite? LoadSkillImage(string fullPath)
+    {
+        if (SplitSkillImage(fullPath) is not { } reference)
+            return null;
+        var runtime = Runtime.Current;
+        try
+        {
+            foreach (var sprite in runtime.Resources.LoadAll<Sprite>(reference.Path))
+            {
+                if (sprite.Name == reference.Name)
+                    return sprite;
+            }
+        }
+        catch (Exception ex) when (ex is ResourceNotFoundException or InvalidDataException)
+        {
+            runtime.Log.Warning("MPHelper", ex.Message);
+        }
+        return null;
+    }
+
+    /// <summary>A picture file outside the resources as a texture; null when there is no file or it is not a PNG.</summary>
+    public static Texture? LoadPNG(string filePath)
+    {
+        if (!File.Exists(filePath))
+            return null;
+        try
+        {
+            return Texture.FromPng(filePath, File.ReadAllBytes(filePath));
+        }
+        catch (InvalidDataException ex)
+        {
+            Runtime.Current.Log.Warning("MPHelper", ex.Message);
+            return null;
+        }
+    }
+
+    // TODO: GetWorldRect (a UI rectangle's world corner and scaled size) waits for the UI package's rectangles;
+    // nothing calls it yet.
 
     /// <summary>Each vector as "x_y_z" (general format of the current culture), joined by "#".</summary>
     public static string SerializeVector3Array(Vector3[] aVectors)
