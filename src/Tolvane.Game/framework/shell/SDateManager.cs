@@ -31,6 +31,11 @@ public sealed partial class SDateManager
     private Action<long>? _onTimeUpdateCallback;
     private Action? _onNewDayCallback;
     private Action? _requestServerTimeImpl;
+
+    // The chains' members, kept in step with the chains so that a tick calls them without allocating.
+    private Delegate[] _timeUpdateList = [];
+    private Delegate[] _newDayList = [];
+    private Delegate[] _requestList = [];
     private long _countdownNewDay;
     private float _secondTickInterval;
 
@@ -107,7 +112,7 @@ public sealed partial class SDateManager
         _requestCount++;
         if (Util.IsLog)
             Util.LogDebug(Tag, "requestTime:" + _requestCount + ", interval:" + _requestInterval);
-        Invoke(_requestServerTimeImpl, "server-time request");
+        Invoke(_requestList, "server-time request");
     }
 
     /// <summary>An answer to a request; 0 means none and is ignored.</summary>
@@ -164,11 +169,17 @@ public sealed partial class SDateManager
         }
         else if (saveNow)
             SaveData();
-        var timeUpdate = _onTimeUpdateCallback;
-        if (timeUpdate != null)
+        var timeUpdate = _timeUpdateList;
+        for (var i = 0; i < timeUpdate.Length; i++)
         {
-            foreach (var callback in timeUpdate.GetInvocationList())
-                Guard(() => ((Action<long>)callback)(t), "time update");
+            try
+            {
+                ((Action<long>)timeUpdate[i])(t);
+            }
+            catch (Exception ex)
+            {
+                Util.EngineError(Tag, "a time update callback failed", ex);
+            }
         }
         if (newDay)
             OnNewDay();
@@ -183,7 +194,7 @@ public sealed partial class SDateManager
         RequestTime();
     }
 
-    public void OnNewDay() => Invoke(_onNewDayCallback, "new day");
+    public void OnNewDay() => Invoke(_newDayList, "new day");
 
     /// <summary>0 before the first request, then min(60, n x n x 0.3 + 1) seconds for request count n.</summary>
     public float CalcRequestTimeInterval()
@@ -200,29 +211,45 @@ public sealed partial class SDateManager
         _requestInterval = CalcRequestTimeInterval();
     }
 
+    /// <summary>Adds to the new-day chain; a callback already in it moves to the end.</summary>
     public void AddNewDayCallback(Action callback)
     {
         _onNewDayCallback -= callback;
         _onNewDayCallback += callback;
+        _newDayList = Members(_onNewDayCallback);
     }
 
-    public void RemoveNewDayCallback(Action callback) => _onNewDayCallback -= callback;
+    public void RemoveNewDayCallback(Action callback)
+    {
+        _onNewDayCallback -= callback;
+        _newDayList = Members(_onNewDayCallback);
+    }
 
     public void AddTimeUpdateCallback(Action<long> callback)
     {
         _onTimeUpdateCallback -= callback;
         _onTimeUpdateCallback += callback;
+        _timeUpdateList = Members(_onTimeUpdateCallback);
     }
 
-    public void RemoveTimeUpdateCallback(Action<long> callback) => _onTimeUpdateCallback -= callback;
+    public void RemoveTimeUpdateCallback(Action<long> callback)
+    {
+        _onTimeUpdateCallback -= callback;
+        _timeUpdateList = Members(_onTimeUpdateCallback);
+    }
 
     public void AddRequestServerTimeImpl(Action callback)
     {
         _requestServerTimeImpl -= callback;
         _requestServerTimeImpl += callback;
+        _requestList = Members(_requestServerTimeImpl);
     }
 
-    public void RemoveRequestServerTimeImpl(Action callback) => _requestServerTimeImpl -= callback;
+    public void RemoveRequestServerTimeImpl(Action callback)
+    {
+        _requestServerTimeImpl -= callback;
+        _requestList = Members(_requestServerTimeImpl);
+    }
 
     internal static void ResetStatics()
     {
@@ -237,32 +264,20 @@ public sealed partial class SDateManager
         return local.ToString("yyyy/MM/dd/HH:mm:ss", CultureInfo.CurrentCulture);
     }
 
-    private static void Invoke(Delegate? chain, string what)
+    private static Delegate[] Members(Delegate? chain) => chain == null ? [] : chain.GetInvocationList();
+
+    private static void Invoke(Delegate[] chain, string what)
     {
-        if (chain == null)
-            return;
-        foreach (var callback in chain.GetInvocationList())
+        for (var i = 0; i < chain.Length; i++)
         {
             try
             {
-                ((Action)callback)();
+                ((Action)chain[i])();
             }
             catch (Exception ex)
             {
                 Util.EngineError(Tag, $"a {what} callback failed", ex);
             }
-        }
-    }
-
-    private static void Guard(Action call, string what)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception ex)
-        {
-            Util.EngineError(Tag, $"a {what} callback failed", ex);
         }
     }
 }

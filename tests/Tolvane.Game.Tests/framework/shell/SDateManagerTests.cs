@@ -187,6 +187,23 @@ public class SDateManagerTests : GameTestBase
         Assert.Equal(Date.nextNewDay - later, Date.countdownNewDay);
     }
 
+    [Fact]
+    public void FailingCallbackLeavesTheOthersAndTheSavedRecord()
+    {
+        Boot();
+        var later = 0;
+        Date.AddTimeUpdateCallback(_ => throw new InvalidOperationException("time update"));
+        Date.AddTimeUpdateCallback(_ => later++);
+        Date.AddNewDayCallback(() => throw new InvalidOperationException("new day"));
+        Date.AddNewDayCallback(() => later++);
+
+        Date.SetCurrentTime(Unix(DefaultStart));
+
+        Assert.Equal(2, later);
+        Assert.StartsWith(Unix(DefaultStart) + ",", StoredRecord());
+        Assert.Equal(2, LogLines(LogLevel.Error).Length);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("bm90IGEgcmVjb3Jk!!")]
