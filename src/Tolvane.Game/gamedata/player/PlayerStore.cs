@@ -28,8 +28,8 @@ public sealed class PlayerStore
     private static readonly object Gate = new();
     private static PlayerStore? _shared;
 
-    private readonly Logger _log;
-    private readonly IWallClock _clock;
+    private Logger _log;
+    private IWallClock _clock;
     private LiteDatabase? _db;
 
     private PlayerStore(string folder, Logger log, IWallClock clock)
@@ -68,7 +68,11 @@ public sealed class PlayerStore
         {
             var full = Path.GetFullPath(folder);
             if (_shared != null && _shared.Folder == full)
+            {
+                _shared._log = log;
+                _shared._clock = clock;
                 return _shared;
+            }
             _shared?.Close();
             _shared = new PlayerStore(full, log, clock);
             return _shared;
@@ -166,19 +170,24 @@ public sealed class PlayerStore
         Directory.CreateDirectory(Folder);
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
         ThrowIfInUse();
+        // Opening may write to the file (header, log replay), so a copy of it as it was is kept until the open succeeds.
+        var backups = Backup();
         try
         {
             _db = OpenAndVerify();
+            foreach (var (_, copy) in backups)
+                File.Delete(copy);
         }
         catch (Exception ex)
         {
-            SetAsidePath = SetAside();
+            SetAsidePath = SetAside(backups);
             _log.Error(Tag, $"the player database could not be read; it was moved to \"{SetAsidePath}\" and a new one was started", ex);
             _db = OpenAndVerify();
         }
         Migrate(_db);
     }
 
+    /// <summary>Opens the file and reads every document of every collection.</summary>
     private LiteDatabase OpenAndVerify()
     {
         var db = new LiteDatabase(new ConnectionString { Filename = FilePath, Connection = ConnectionType.Direct }, CreateMapper());
@@ -213,17 +222,36 @@ public sealed class PlayerStore
         }
     }
 
-    private string SetAside()
+    private string LogFilePath => Path.Combine(Folder, Path.GetFileNameWithoutExtension(FileName) + "-log" + Path.GetExtension(FileName));
+
+    /// <summary>Copies the data file and its log, as they are, next to them: (original, copy).</summary>
+    private List<(string Original, string Copy)> Backup()
+    {
+        var copies = new List<(string, string)>();
+        foreach (var file in new[] { FilePath, LogFilePath })
+        {
+            if (!File.Exists(file))
+                continue;
+            var copy = file + ".opening";
+            File.Copy(file, copy, overwrite: true);
+            copies.Add((file, copy));
+        }
+        return copies;
+    }
+
+    /// <summary>Moves the file as it was before the failed open (and its log) to a dated name; returns the data file's new path.</summary>
+    private string SetAside(List<(string Original, string Copy)> backups)
     {
         var stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = FilePath + ".damaged-" + stamp;
         for (var n = 2; File.Exists(target); n++)
             target = FilePath + ".damaged-" + stamp + "-" + n;
-        if (File.Exists(FilePath))
-            File.Move(FilePath, target);
-        var log = Path.Combine(Folder, Path.GetFileNameWithoutExtension(FileName) + "-log" + Path.GetExtension(FileName));
-        if (File.Exists(log))
-            File.Move(log, target + "-log");
+        foreach (var (original, copy) in backups)
+        {
+            var destination = original == FilePath ? target : target + "-log";
+            File.Move(copy, destination);
+            File.Delete(original);
+        }
         return target;
     }
 
