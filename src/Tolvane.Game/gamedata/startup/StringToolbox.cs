@@ -9,12 +9,18 @@ namespace Qorn.Common.Utils;
 /// </summary>
 public static class StringToolbox
 {
+    /// <summary>A zlib stream of no bytes: header, one empty final block, Adler-32 of nothing.</summary>
+    private const string EmptyStream = "eJwDAAAAAAE=";
+
     public static string Base64EncodeString(string pData) => Convert.ToBase64String(Encoding.UTF8.GetBytes(pData));
 
     public static string Base64EncodeByteArray(byte[] pData) => Convert.ToBase64String(pData);
 
     public static string Base64ZipEncodeString(string pData)
     {
+        // The compressor writes nothing at all for empty input; other readers need the header and checksum.
+        if (pData.Length == 0)
+            return EmptyStream;
         using var buffer = new MemoryStream();
         using (var zlib = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
         {
