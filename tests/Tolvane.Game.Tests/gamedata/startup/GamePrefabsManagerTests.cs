@@ -9,7 +9,7 @@ namespace Tolvane.Game.Tests.gamedata.startup;
 [Collection(GameStateCollection.Name)]
 public sealed class GamePrefabsManagerTests
 {
-    private static Sprite Pic(string name) => new(name, new Texture(name, 1, 1, [0, 0, 0, 0]), new PixelRect(0, 0, 1, 1), default);
+    private static Sprite Pic(string name) => new(new Texture(name, 1, 1, [0, 0, 0, 0]), name, new PixelRect(0, 0, 1, 1), default);
 
     private static Sprite[] Pics(string prefix, int count) => Enumerable.Range(0, count).Select(i => Pic(prefix + i)).ToArray();
 
