@@ -1,4 +1,5 @@
 using Tolvane.Bench.Core;
+using Tolvane.Bench.GameData;
 
 namespace Tolvane.Bench;
 
@@ -15,6 +16,8 @@ public static class Program
             CoreBenchmarks.PreferencesFlush(Console.Out);
             CoreBenchmarks.MainThreadQueue(Console.Out);
         }
+        if (which is "gamedata" or "all")
+            GameDataBenchmarks.Run(Console.Out);
         return 0;
     }
 }
