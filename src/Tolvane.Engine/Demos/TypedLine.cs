@@ -33,10 +33,12 @@ public sealed class TypedLine : Component
             _text.Length = info[^1];
             changed = true;
         }
-        var typed = input.TypedText;
-        if (typed.Length > 0 && _text.Length < MaxLength)
+        foreach (var cp in input.TypedCodePoints)
         {
-            _text.Append(typed.AsSpan(0, Math.Min(typed.Length, MaxLength - _text.Length)));
+            var rune = new Rune(cp);
+            if (_text.Length + rune.Utf16SequenceLength > MaxLength)
+                break;
+            _text.Append(rune.ToString());
             changed = true;
         }
         if (changed)
