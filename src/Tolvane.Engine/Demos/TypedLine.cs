@@ -35,6 +35,8 @@ public sealed class TypedLine : Component
         }
         foreach (var cp in input.TypedCodePoints)
         {
+            if (!Rune.IsValid(cp))
+                continue;
             var rune = new Rune(cp);
             if (_text.Length + rune.Utf16SequenceLength > MaxLength)
                 break;
