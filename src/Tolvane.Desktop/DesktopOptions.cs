@@ -16,6 +16,7 @@ public sealed class DesktopOptions
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
+          --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
           --check-image FILE    check that FILE is a picture of more than one colour, then exit
           --help                show this text
         """;
@@ -40,6 +41,8 @@ public sealed class DesktopOptions
     public string? CheckImage { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Bench { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -75,6 +78,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
+                    break;
+                case "--bench":
+                    o.Bench = true;
                     break;
                 case "--mute":
                     o.Mute = true;

@@ -52,12 +52,18 @@ internal sealed class DesktopSession(DesktopOptions options)
             PreferenceStore = new MemoryPreferenceStore(),
         });
         DemoScenes.RegisterAll(runtime);
+        DrawBench.Register(runtime);
         if (options.Level is { } level)
             log.Info("Desktop", $"--level {level} is noted; levels open once the game's boot exists, so {FirstScene} runs");
         if (options.Mute)
             log.Info("Desktop", "muted");
 
-        var scene = options.Scene ?? FirstScene;
+        if (options.Bench)
+        {
+            host.Window.TargetFrameRate = 0;
+            Console.WriteLine(DrawBench.MeasureAtlases(host, resourceRoot, log));
+        }
+        var scene = options.Scene ?? (options.Bench ? DrawBench.SceneName : FirstScene);
         if (!runtime.Scenes.Exists(scene))
         {
             log.Error("Desktop", $"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
@@ -66,8 +72,10 @@ internal sealed class DesktopSession(DesktopOptions options)
         runtime.Scenes.LoadScene(scene);
         log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
 
-        RunFrames(runtime, host);
+        var (render, steps) = RunFrames(runtime, host);
         runtime.Shutdown();
+        if (options.Bench)
+            Console.WriteLine(DrawBench.Report(render, steps));
         if (options.Screenshot != null)
         {
             if (!host.Renderer.SaveCapture(options.Screenshot))
@@ -77,20 +85,34 @@ internal sealed class DesktopSession(DesktopOptions options)
         return runtime.ExitCode;
     }
 
-    private void RunFrames(Runtime runtime, RaylibHost host)
+    /// <summary>Steps frames until the end; in a benchmark run also returns each frame's timings.</summary>
+    private (List<RenderTimings> Render, List<double> Steps) RunFrames(Runtime runtime, RaylibHost host)
     {
+        var frames = options.Frames ?? (options.Bench ? DrawBench.DefaultFrames : null);
+        var fixedDelta = options.FixedDeltaSeconds ?? (options.Bench ? 1f / 60 : null);
+        var render = new List<RenderTimings>();
+        var steps = new List<double>();
         for (var frame = 1; ; frame++)
         {
             host.Window.BeginFrame();
-            var last = frame == options.Frames || host.Window.CloseRequested;
+            var last = frame == frames || host.Window.CloseRequested;
             // Without a frame limit the game may quit on any frame, so each one is kept until the next.
-            if (options.Screenshot != null && (last || options.Frames == null))
+            if (options.Screenshot != null && (last || frames == null))
                 host.Renderer.CaptureNextFrame = true;
-            runtime.Step(options.FixedDeltaSeconds ?? host.Window.FrameTime);
+            var start = DrawBench.Now();
+            runtime.Step(fixedDelta ?? host.Window.FrameTime);
+            // The first frames load the scene and warm up; they are left out of the figures.
+            if (options.Bench && frame > BenchWarmUpFrames)
+            {
+                steps.Add(DrawBench.Since(start));
+                render.Add(host.Renderer.LastTimings);
+            }
             if (last || runtime.QuitRequested)
-                return;
+                return (render, steps);
         }
     }
+
+    private const int BenchWarmUpFrames = 30;
 
     private static FileLogSink? OpenLogFile(Logger log, string dataDirectory)
     {

@@ -14,8 +14,11 @@ public sealed class RaylibHost : IDisposable
 {
     private bool _disposed;
 
-    private RaylibHost(RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibTextMeasurer measurer, RaylibClipboard clipboard)
+    private readonly FontChain _chain;
+
+    private RaylibHost(FontChain chain, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibTextMeasurer measurer, RaylibClipboard clipboard)
     {
+        _chain = chain;
         Window = window;
         Renderer = renderer;
         Input = input;
@@ -59,7 +62,7 @@ public sealed class RaylibHost : IDisposable
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
             var text = new TextDrawer(chain, upFront, log);
             var renderer = new RaylibRenderer(window, text, log);
-            return new RaylibHost(window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard());
+            return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard());
         }
         catch
         {
@@ -67,6 +70,19 @@ public sealed class RaylibHost : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Builds a throwaway set of atlases for <paramref name="codePoints"/> and reports the time and the pages, for
+    /// the benchmark.
+    /// </summary>
+    public (double Milliseconds, string Pages) MeasureAtlasBuild(IEnumerable<int> codePoints, Logger log)
+    {
+        using var drawer = new TextDrawer(_chain, codePoints, log);
+        return (drawer.BuildMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
+    }
+
+    /// <summary>The regular font chain the window draws with.</summary>
+    public FontChain Fonts => _chain;
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tolvane.Engine.Backend;
@@ -40,13 +41,19 @@ public sealed class RaylibRenderer : IRenderer
 
     public int FramesRendered { get; private set; }
 
+    public RenderTimings LastTimings { get; private set; }
+
     /// <summary>Keep a copy of the next frame's viewport for <see cref="SaveCapture"/>. Reset after each frame.</summary>
     public bool CaptureNextFrame { get; set; }
 
     public void Render(Runtime runtime)
     {
+        var start = Stopwatch.GetTimestamp();
         var frame = runtime.Rendering.BuildFrame();
+        var built = Stopwatch.GetTimestamp();
         _text.Prepare(frame);
+        var prepared = Stopwatch.GetTimestamp();
+        var submitted = prepared;
         var viewport = _window.Viewport;
         RL.BeginDrawing();
         try
@@ -56,6 +63,7 @@ public sealed class RaylibRenderer : IRenderer
             Rlgl.DisableBackfaceCulling();
             DrawFrame(runtime, frame, viewport);
             _scissor.End();
+            submitted = Stopwatch.GetTimestamp();
             if (CaptureNextFrame)
                 Capture(viewport);
         }
@@ -64,8 +72,12 @@ public sealed class RaylibRenderer : IRenderer
             CaptureNextFrame = false;
             RL.EndDrawing();
             FramesRendered++;
+            var end = Stopwatch.GetTimestamp();
+            LastTimings = new RenderTimings(Ms(start, built), Ms(built, prepared), Ms(prepared, submitted), Ms(submitted, end));
         }
     }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Writes the last captured viewport to a PNG file; false (logged) when there is none or it fails.</summary>
     public bool SaveCapture(string path)

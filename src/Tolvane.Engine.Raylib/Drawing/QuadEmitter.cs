@@ -25,11 +25,15 @@ internal static class QuadEmitter
 
     public static void Color(Raylib_cs.Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
-    public static void Vertex(Vector2 p, float u = 0f, float v = 0f)
+    public static void Vertex(Vector2 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
     }
+
+    /// <summary>A vertex of untextured geometry: the white texture reads white at any coordinate, so the last
+    /// texture coordinate is left as it is (one native call less per vertex).</summary>
+    public static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 
     /// <summary>One quad, corners in order around it.</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)

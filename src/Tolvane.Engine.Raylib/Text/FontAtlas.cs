@@ -15,6 +15,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Rasterising size of the primary font in pixels: large enough for titles, mipmapped for small text.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>Side of the one texture page a font may use; thousands of CJK glyphs are rasterised smaller to fit.</summary>
+    public const int PageSize = 4096;
+
+    /// <summary>raylib's own slack when it sizes an atlas from the glyphs' area.</summary>
+    private const float PackingSlack = 1.25f;
+
+    private readonly float _sizeScale;
+
     private readonly TrueTypeFont _font;
     private readonly Logger _log;
     private readonly HashSet<int> _wanted = [];
@@ -27,15 +35,18 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         _font = font;
         _log = log;
-        PixelSize = Math.Max(8, (int)MathF.Round(BaseSize * sizeScale));
-        Scale = BaseSize * sizeScale / PixelSize;
+        _sizeScale = sizeScale;
+        PixelSize = NominalPixelSize;
+        Scale = 1f;
     }
 
-    /// <summary>The size the glyphs are rasterised at.</summary>
-    public int PixelSize { get; }
+    /// <summary>The size the glyphs were last rasterised at.</summary>
+    public int PixelSize { get; private set; }
 
-    /// <summary>Atlas pixels to layout pixels (primary-font pixels at <see cref="BaseSize"/>); near 1.</summary>
-    public float Scale { get; }
+    /// <summary>Atlas pixels to layout pixels (primary-font pixels at <see cref="BaseSize"/>); 1 or a little more.</summary>
+    public float Scale { get; private set; }
+
+    private int NominalPixelSize => Math.Max(8, (int)MathF.Round(BaseSize * _sizeScale));
 
     public string Name => _font.Name;
 
@@ -64,7 +75,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (codePoints.Length == 0)
             return;
         var clock = Stopwatch.StartNew();
-        var font = RL.LoadFontFromMemory(".ttf", _font.Data, PixelSize, codePoints, codePoints.Length);
+        var pixelSize = FittingPixelSize(codePoints.Length);
+        var font = RL.LoadFontFromMemory(".ttf", _font.Data, pixelSize, codePoints, codePoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _log.Error("Fonts", $"rasterising {codePoints.Length} glyphs of \"{_font.Name}\" failed; its text is not drawn");
@@ -76,6 +88,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             RL.UnloadFont(_native);
         _native = font;
         _loaded = true;
+        PixelSize = pixelSize;
+        Scale = BaseSize * _sizeScale / pixelSize;
         _glyphs.Clear();
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -83,7 +97,16 @@ internal sealed unsafe class FontAtlas : IDisposable
             var r = font.Recs[i];
             _glyphs[g.Value] = new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
         }
-        _log.Debug("Fonts", $"atlas \"{_font.Name}\": {_glyphs.Count} glyphs, {font.Texture.Width}x{font.Texture.Height} px, {clock.ElapsedMilliseconds} ms");
+        _log.Debug("Fonts", $"atlas \"{_font.Name}\": {_glyphs.Count} glyphs at {pixelSize} px, {font.Texture.Width}x{font.Texture.Height}, {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>The nominal size, or smaller when that many glyphs would not fit one <see cref="PageSize"/> page.</summary>
+    private int FittingPixelSize(int glyphs)
+    {
+        const int padding = 4; // raylib's glyph padding
+        var cell = MathF.Sqrt(PageSize * (float)PageSize / (glyphs * PackingSlack));
+        var fitting = (int)MathF.Floor(cell / 1.1f) - 2 * padding; // glyph boxes run a little larger than the size
+        return Math.Clamp(fitting, 16, NominalPixelSize);
     }
 
     public void Dispose()

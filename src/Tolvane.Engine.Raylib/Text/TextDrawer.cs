@@ -39,9 +39,15 @@ internal sealed unsafe class TextDrawer : IDisposable
         _atlases[0].Want('?');
         var clock = Stopwatch.StartNew();
         RebuildDirty();
-        log.Info("Fonts", $"font atlases built in {clock.ElapsedMilliseconds} ms: " +
-            string.Join(", ", _atlases.Select(a => $"{a.Name} {a.GlyphCount} glyphs {a.Texture.Width}x{a.Texture.Height}")));
+        BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
+        log.Info("Fonts", $"font atlases built in {BuildMilliseconds:0} ms: " + string.Join(", ", _atlases.Select(Describe)));
     }
+
+    /// <summary>How long building the up-front atlases took.</summary>
+    public double BuildMilliseconds { get; }
+
+    public static string Describe(FontAtlas a) =>
+        a.GlyphCount == 0 ? $"{a.Name} empty" : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
 
     public IReadOnlyList<FontAtlas> Atlases => _atlases;
 
