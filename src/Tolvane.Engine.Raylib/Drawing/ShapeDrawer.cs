@@ -20,7 +20,6 @@ internal sealed class ShapeDrawer
 
     private readonly List<Vector2> _outer = [];
     private readonly List<Vector2> _inner = [];
-    private Vector2[] _fan = new Vector2[64];
     private uint _white;
 
     public void Draw(ShapeKind shape, float parameter, in Matrix3x2 unitToCommand, in Matrix3x2 unitToWindow, Raylib_cs.Color color)
@@ -111,21 +110,23 @@ internal sealed class ShapeDrawer
         }
     }
 
-    /// <summary>Fills the convex outline in <see cref="_outer"/> as a fan from the centre, in one native call.</summary>
-    private unsafe void Fan(in Matrix3x2 m, Raylib_cs.Color color)
+    /// <summary>Fills the convex outline in <see cref="_outer"/> from the centre, two fan triangles per quad.</summary>
+    private void Fan(in Matrix3x2 m, Raylib_cs.Color color)
     {
         var count = _outer.Count;
         if (count < 3)
             return;
-        if (_fan.Length < count + 2)
-            _fan = new Vector2[count * 2 + 2];
-        _fan[0] = Vector2.Transform(Vector2.Zero, m);
-        for (var i = 0; i < count; i++)
-            _fan[i + 1] = _outer[i];
-        _fan[count + 1] = _outer[0];
-        Rlgl.CheckRenderBatchLimit(count * 4);
-        fixed (Vector2* points = _fan)
-            RL.DrawTriangleFan(points, count + 2, color);
+        var centre = Vector2.Transform(Vector2.Zero, m);
+        QuadEmitter.Begin(_white, (count / 2 + 1) * 4);
+        QuadEmitter.Color(color);
+        // Two triangles per quad; the last one of an odd outline repeats its corner rather than overlap the
+        // first, which would darken a translucent fill.
+        for (var i = 0; i < count; i += 2)
+        {
+            var last = i + 2 > count ? i + 1 : i + 2;
+            QuadEmitter.Quad(centre, _outer[i], _outer[(i + 1) % count], _outer[last % count]);
+        }
+        QuadEmitter.End();
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Raylib_cs;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Raylib.Drawing;
 using Tolvane.Engine.Rendering;
@@ -10,11 +9,11 @@ namespace Tolvane.Engine.Raylib.Text;
 
 /// <summary>
 /// Draws text commands with the font chain: the layout (cached per string) gives runs of one font each, and each
-/// glyph is a quad from that font's atlas, placed through the command's full transform. The outline is the text
+/// glyph is a quad from that font's atlas, placed through the command's full transform (one texture bind per run). The outline is the text
 /// drawn eight times, offset in the outline colour, under the fill. A code point no font has draws as "?" and is
 /// logged once.
 /// </summary>
-internal sealed unsafe class TextDrawer : IDisposable
+internal sealed class TextDrawer : IDisposable
 {
     private static readonly Vector2[] OutlineDirections = BuildDirections();
 
@@ -86,16 +85,14 @@ internal sealed unsafe class TextDrawer : IDisposable
         if (ViewMapping.Scale(glyphToWindow) * FontAtlas.BaseSize < 1f)
             return;
 
-        PushTransform(glyphToWindow);
         if (cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f)
         {
             var outline = Colors.ToNative(cmd.OutlineColor with { A = cmd.OutlineColor.A * cmd.Color.A });
             var reach = cmd.OutlineWidth / k;
             foreach (var d in OutlineDirections)
-                DrawGlyphs(layout, cmd.Alignment.X, d * reach, outline);
+                DrawGlyphs(layout, cmd.Alignment.X, d * reach, outline, glyphToWindow);
         }
-        DrawGlyphs(layout, cmd.Alignment.X, Vector2.Zero, Colors.ToNative(cmd.Color));
-        Rlgl.PopMatrix();
+        DrawGlyphs(layout, cmd.Alignment.X, Vector2.Zero, Colors.ToNative(cmd.Color), glyphToWindow);
     }
 
     public void Dispose()
@@ -104,7 +101,7 @@ internal sealed unsafe class TextDrawer : IDisposable
             atlas.Dispose();
     }
 
-    private void DrawGlyphs(TextLayout layout, float alignX, Vector2 offset, Raylib_cs.Color color)
+    private void DrawGlyphs(TextLayout layout, float alignX, Vector2 offset, Raylib_cs.Color color, in Matrix3x2 toWindow)
     {
         const float slotPadding = (FontChain.LineSpacing - 1f) * 0.5f;
         foreach (var run in layout.Runs)
@@ -115,6 +112,13 @@ internal sealed unsafe class TextDrawer : IDisposable
             var scale = atlas.Scale;
             var lineLeft = alignX * (layout.Width - layout.LineWidths[run.Line]);
             var lineTop = (run.Line * FontChain.LineSpacing + slotPadding + _baselineShift[run.Font]) * FontAtlas.BaseSize;
+            float texW = Math.Max(1, texture.Width);
+            float texH = Math.Max(1, texture.Height);
+            // Glyph boxes map into the window by one affine transform: step along its axes per glyph.
+            var ax = new Vector2(toWindow.M11, toWindow.M12);
+            var ay = new Vector2(toWindow.M21, toWindow.M22);
+            QuadEmitter.Begin(texture.Id, run.Count * 4);
+            QuadEmitter.Color(color);
             for (var i = run.Start; i < run.Start + run.Count; i++)
             {
                 var g = layout.Glyphs[i];
@@ -122,30 +126,22 @@ internal sealed unsafe class TextDrawer : IDisposable
                     continue;
                 var x = (g.X + lineLeft) * FontAtlas.BaseSize + (e.OffsetX - pad) * scale + offset.X;
                 var y = lineTop + (e.OffsetY - pad) * scale + offset.Y;
-                var source = new Rectangle(e.X - pad, e.Y - pad, e.Width + 2f * pad, e.Height + 2f * pad);
-                var target = new Rectangle(x, y, source.Width * scale, source.Height * scale);
-                RL.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, color);
+                var w = (e.Width + 2f * pad) * scale;
+                var h = (e.Height + 2f * pad) * scale;
+                var u0 = (e.X - pad) / texW;
+                var v0 = (e.Y - pad) / texH;
+                var u1 = (e.X + e.Width + pad) / texW;
+                var v1 = (e.Y + e.Height + pad) / texH;
+                var topLeft = Vector2.Transform(new Vector2(x, y), toWindow);
+                var right = ax * w;
+                var down = ay * h;
+                QuadEmitter.Vertex(topLeft, u0, v0);
+                QuadEmitter.Vertex(topLeft + down, u0, v1);
+                QuadEmitter.Vertex(topLeft + down + right, u1, v1);
+                QuadEmitter.Vertex(topLeft + right, u1, v0);
             }
+            QuadEmitter.End();
         }
-    }
-
-    /// <summary>Applies a 2D affine transform to every vertex until the matching pop.</summary>
-    private static void PushTransform(in Matrix3x2 m)
-    {
-        var f = stackalloc float[16];
-        for (var i = 0; i < 16; i++)
-            f[i] = 0f;
-        f[0] = m.M11;
-        f[1] = m.M12;
-        f[4] = m.M21;
-        f[5] = m.M22;
-        f[10] = 1f;
-        f[12] = m.M31;
-        f[13] = m.M32;
-        f[15] = 1f;
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(f);
     }
 
     private void RebuildDirty()
