@@ -31,6 +31,11 @@ internal sealed class DesktopSession(DesktopOptions options)
         {
             return RunWindow(log, dataDirectory);
         }
+        catch (WindowUnavailableException ex)
+        {
+            log.Error("Desktop", $"no game window: {ex.Message}");
+            return 1;
+        }
         catch (Exception ex)
         {
             log.Error("Desktop", "the program stopped on an unhandled fault", ex);

@@ -42,13 +42,15 @@ public sealed class RaylibWindow : IWindow
 
     internal void Open(RaylibHostOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem)
+            throw new WindowUnavailableException(problem);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Antialias)
             flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is there an X11 or Wayland display with OpenGL 3.3?)");
+            throw new WindowUnavailableException("the window could not be opened (is there an X11 or Wayland display with OpenGL 3.3?)");
         RL.SetWindowMinSize(90, 160);
         RL.SetExitKey(KeyboardKey.Null);
         TargetFrameRate = options.TargetFrameRate;
