@@ -112,9 +112,9 @@ public sealed class RaylibRenderer : IRenderer
         var camera = runtime.MainCamera;
         var design = ViewMapping.DesignToWindow(viewport);
         var background = camera == null ? NoCameraBackground : camera.BackgroundColor;
-        _shapes.Draw(ShapeKind.Rectangle, 0f, Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight),
-            Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight) * Matrix3x2.CreateTranslation(Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f) * design,
-            Colors.ToNative(background with { A = 1f }));
+        var wholeScreen = Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight)
+            * Matrix3x2.CreateTranslation(Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f);
+        _shapes.Draw(ShapeKind.Rectangle, 0f, wholeScreen, wholeScreen * design, Colors.ToNative(background with { A = 1f }));
 
         var world = Matrix3x2.Identity;
         if (camera != null)
