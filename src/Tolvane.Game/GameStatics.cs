@@ -1,0 +1,47 @@
+using Master;
+using tolvane;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
+using sdk;
+using sdk.bridge;
+
+namespace Tolvane.Game;
+
+/// <summary>
+/// Puts the game's process-wide singletons back to their start state. Tests that touch them run in one serial
+/// collection and call this between tests; add each new singleton's reset here.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        Util.ResetStatics();
+        SPlayer.ResetStatics();
+        SDateManager.ResetStatics();
+        SDataManager.ResetStatics();
+        SCameraAdjust.ResetStatics();
+        SceneHelper.ResetStatics();
+        StaticResets.RunAll();
+        Mgr.ResetStatics();
+        SdkTest.ResetStatics();
+        SdkAb.ResetStatics();
+        BridgeConfig.ResetStatics();
+        FixedAndroidProxy.ResetStatics();
+        DefaultProxy.ResetStatics();
+        EmptyProxy.ResetStatics();
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CastleManager.DropInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        MapManager.instance = null;
+        PlayerPrefsMgr.Forget();
+        SaveGameController.PlayerSave = new PlayerSaveModel();
+        SaveGameController.ListKeyNameNeedLoad.Clear();
+        GameDataManager.QuietLoginLastUser = null;
+    }
+}
