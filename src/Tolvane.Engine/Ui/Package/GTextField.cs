@@ -12,7 +12,7 @@ namespace Tolvane.Engine.Ui.Package;
 /// </summary>
 public class GTextField : GObject, IColorGear
 {
-    private readonly Widgets.Text _text;
+    private readonly Widgets.Label _text;
     private readonly Dictionary<string, string> _vars = new(StringComparer.Ordinal);
     private string _source = string.Empty;
     private TextAlign _align;
@@ -29,7 +29,7 @@ public class GTextField : GObject, IColorGear
     protected internal GTextField(Runtime runtime)
         : base(runtime)
     {
-        _text = Node.Add<Widgets.Text>();
+        _text = Node.Add<Widgets.Label>();
         _ = _text.Rect;
         _text.RichText = false;
         _text.Overflow = Widgets.TextOverflow.Overflow;
@@ -39,7 +39,7 @@ public class GTextField : GObject, IColorGear
     }
 
     /// <summary>The canvas text drawing this field.</summary>
-    public Widgets.Text TextWidget => _text;
+    public Widgets.Label TextWidget => _text;
 
     /// <summary>The source text (templates not yet filled in).</summary>
     public override string? Text
@@ -53,7 +53,7 @@ public class GTextField : GObject, IColorGear
     }
 
     /// <summary>The text as shown (templates filled in).</summary>
-    public string DisplayText => _text.Value;
+    public string DisplayText => _text.Text;
 
     public string? Font { get; set; }
 
@@ -161,7 +161,7 @@ public class GTextField : GObject, IColorGear
 
     private void Refresh()
     {
-        _text.Value = _templateVars ? FillTemplate(_source) : _source;
+        _text.Text = _templateVars ? FillTemplate(_source) : _source;
         UpdateSize();
     }
 

@@ -12,8 +12,8 @@ namespace Tolvane.Engine.Ui.Package;
 public class GTextInput : GObject, IColorGear
 {
     private readonly InputField _field;
-    private readonly Widgets.Text _text;
-    private readonly Widgets.Text _prompt;
+    private readonly Widgets.Label _text;
+    private readonly Widgets.Label _prompt;
     private EventListener? _onFocusIn;
     private EventListener? _onFocusOut;
     private EventListener? _onChanged;
@@ -53,8 +53,8 @@ public class GTextInput : GObject, IColorGear
     /// <summary>Shown in grey while the text is empty.</summary>
     public string? PromptText
     {
-        get => _prompt.Value;
-        set => _prompt.Value = value ?? string.Empty;
+        get => _prompt.Text;
+        set => _prompt.Text = value ?? string.Empty;
     }
 
     public bool DisplayAsPassword
@@ -105,7 +105,7 @@ public class GTextInput : GObject, IColorGear
 
     public void RequestFocus() => _field.ActivateInputField();
 
-    private Widgets.Text AddText(string name)
+    private Widgets.Label AddText(string name)
     {
         var obj = Node.CreateChild(name);
         var rect = obj.Add<RectTransform>();
@@ -113,7 +113,7 @@ public class GTextInput : GObject, IColorGear
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
-        var text = obj.Add<Widgets.Text>();
+        var text = obj.Add<Widgets.Label>();
         text.RaycastTarget = false;
         text.Wrap = false;
         text.FontSize = 28f;

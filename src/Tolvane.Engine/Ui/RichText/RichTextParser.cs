@@ -40,22 +40,22 @@ public static class RichTextParser
         ["yellow"] = Color.FromBytes(255, 255, 0),
     };
 
-    public static List<TextRun> Parse(string? text)
+    public static List<StyledRun> Parse(string? text)
     {
-        var runs = new List<TextRun>();
+        var runs = new List<StyledRun>();
         Parse(text, runs);
         return runs;
     }
 
     /// <summary>Clears <paramref name="runs"/> and fills it with the runs of <paramref name="text"/>.</summary>
-    public static void Parse(string? text, List<TextRun> runs)
+    public static void Parse(string? text, List<StyledRun> runs)
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text))
             return;
         if (!text.Contains('<'))
         {
-            runs.Add(new TextRun(text));
+            runs.Add(new StyledRun(text));
             return;
         }
         var tokens = Tokenize(text);
@@ -251,7 +251,7 @@ public static class RichTextParser
         }
     }
 
-    private static void BuildRuns(string text, List<Token> tokens, List<TextRun> runs)
+    private static void BuildRuns(string text, List<Token> tokens, List<StyledRun> runs)
     {
         var styles = new List<Token>();
         var sb = new StringBuilder();
@@ -286,7 +286,7 @@ public static class RichTextParser
         Flush(sb, styles, runs);
     }
 
-    private static void Flush(StringBuilder sb, List<Token> styles, List<TextRun> runs)
+    private static void Flush(StringBuilder sb, List<Token> styles, List<StyledRun> runs)
     {
         if (sb.Length == 0)
             return;
@@ -294,7 +294,7 @@ public static class RichTextParser
         sb.Clear();
     }
 
-    private static TextRun Style(string text, List<Token> styles)
+    private static StyledRun Style(string text, List<Token> styles)
     {
         Color? color = null;
         float? size = null;
@@ -324,6 +324,6 @@ public static class RichTextParser
                     break;
             }
         }
-        return new TextRun(text, color, size, bold, italic, sup, -1, link);
+        return new StyledRun(text, color, size, bold, italic, sup, -1, link);
     }
 }

@@ -178,13 +178,13 @@ public sealed class Image : Graphic, ILayoutElement
         }
         else
         {
-            // texture rows run top-down: the bottom of the picture is at the end of the rect
+            // pixel rows count up from the picture's bottom
             var h = Math.Max(1, (int)MathF.Round(r.Height * f));
-            part = new PixelRect(r.X, fromEnd ? r.Y : r.Y + r.Height - h, r.Width, h);
+            part = new PixelRect(r.X, fromEnd ? r.Y + r.Height - h : r.Y, r.Width, h);
         }
         if (_cropped == null || !ReferenceEquals(_croppedFor, sprite) || _croppedRect != part)
         {
-            _cropped = new Sprite(sprite.Name, sprite.Texture, part, sprite.Pivot, sprite.PixelsPerUnit);
+            _cropped = new Sprite(sprite.Texture, sprite.Name, part, sprite.Pivot, sprite.PixelsPerUnit);
             _croppedFor = sprite;
             _croppedRect = part;
         }
@@ -238,16 +238,16 @@ public sealed class Image : Graphic, ILayoutElement
         var b = Border;
         int l = (int)b.X, bo = (int)b.Y, ri = (int)b.Z, t = (int)b.W;
         int[] xs = [r.X, r.X + l, r.X + r.Width - ri, r.X + r.Width];
-        // row 0 is the bottom of the picture, which is the end of the texture rect
-        int[] ys = [r.Y + r.Height, r.Y + r.Height - bo, r.Y + t, r.Y];
+        // pixel rows count up from the bottom, so row 0 is the bottom border
+        int[] ys = [r.Y, r.Y + bo, r.Y + r.Height - t, r.Y + r.Height];
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
             {
                 var w = xs[col + 1] - xs[col];
-                var h = ys[row] - ys[row + 1];
+                var h = ys[row + 1] - ys[row];
                 _slices[row * 3 + col] = w > 0 && h > 0
-                    ? new Sprite(sprite.Name, sprite.Texture, new PixelRect(xs[col], ys[row + 1], w, h), sprite.Pivot, sprite.PixelsPerUnit)
+                    ? new Sprite(sprite.Texture, sprite.Name, new PixelRect(xs[col], ys[row], w, h), sprite.Pivot, sprite.PixelsPerUnit)
                     : null;
             }
         }

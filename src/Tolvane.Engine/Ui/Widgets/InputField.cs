@@ -24,7 +24,7 @@ public sealed class InputField : Selectable, IFocusHandler
     private InputContentType _contentType = InputContentType.Standard;
 
     /// <summary>The text component showing the entry.</summary>
-    public Text? TextComponent { get; set; }
+    public Label? TextComponent { get; set; }
 
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
@@ -238,7 +238,7 @@ public sealed class InputField : Selectable, IFocusHandler
         if (TextComponent != null && !TextComponent.IsDestroyed)
         {
             TextComponent.RichText = false;
-            TextComponent.Value = ContentType == InputContentType.Password ? new string('*', _text.Length) : _text;
+            TextComponent.Text = ContentType == InputContentType.Password ? new string('*', _text.Length) : _text;
         }
         if (Placeholder != null && !Placeholder.IsDestroyed)
             Placeholder.IsEnabled = _text.Length == 0;
@@ -263,7 +263,7 @@ public sealed class InputField : Selectable, IFocusHandler
         if (!show)
             return;
         _caretImage.Color = CaretColor;
-        var shown = text.Value;
+        var shown = text.Text;
         var prefix = shown[..Math.Min(_caret, shown.Length)];
         var measurer = Runtime.Backend.TextMeasurer;
         var lineWidth = measurer.Measure(shown, text.FontSize).X;

@@ -91,6 +91,6 @@ public class GButtonTests
         kit.Play();
 
         Assert.Equal(["in", "changed:pw", "submit", "out"], log);
-        Assert.Equal("**", input.Field.TextComponent!.Value);
+        Assert.Equal("**", input.Field.TextComponent!.Text);
     }
 }

@@ -48,7 +48,7 @@ public class RichTextParserTests
         Assert.Equal("Hi <x>there", RichTextParser.ToPlainText("<b>Hi</b> <x><color=red>there</color>"));
     }
 
-    private static string Describe(TextRun run)
+    private static string Describe(StyledRun run)
     {
         var styles = new List<string>();
         if (run.Color is { } c)

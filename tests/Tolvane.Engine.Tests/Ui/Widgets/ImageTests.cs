@@ -46,14 +46,14 @@ public class ImageTests
         var kit = new UiTestKit();
         var texture = new Texture("t", 64, 64, []);
         var image = UiTestKit.ImageAt(kit.Root, "hp", Vector2.Zero, new Vector2(64f, 64f));
-        image.Sprite = new Sprite("hp", texture, new PixelRect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
+        image.Sprite = new Sprite(texture, "hp", new PixelRect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Vertical;
         image.FillAmount = 0.5f;
 
         var quad = OnlyCommand(kit);
 
-        Assert.Equal(new PixelRect(0, 32, 64, 32), quad.Sprite!.Rect);
+        Assert.Equal(new PixelRect(0, 0, 64, 32), quad.Sprite!.Rect); // the bottom half: rows count up
     }
 
     [Theory]

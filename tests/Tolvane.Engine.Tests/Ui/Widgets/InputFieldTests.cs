@@ -27,7 +27,7 @@ public class InputFieldTests
         kit.Play();
 
         Assert.Equal(["changed:abc", "changed:ab", "submit:ab", "end:ab"], log);
-        Assert.Equal("ab", text.Value);
+        Assert.Equal("ab", text.Text);
         Assert.False(placeholder.IsEnabled);
         Assert.False(field.IsFocused);
     }
@@ -79,17 +79,17 @@ public class InputFieldTests
         kit.Play();
 
         Assert.Equal("s3cret", field.Text);
-        Assert.Equal("******", text.Value);
+        Assert.Equal("******", text.Text);
     }
 
-    private static InputField Make(UiTestKit kit, out Text text, out Text placeholder)
+    private static InputField Make(UiTestKit kit, out Label text, out Label placeholder)
     {
         var bg = UiTestKit.ImageAt(kit.Root, "field", Vector2.Zero, new Vector2(500f, 80f));
         var field = bg.SceneObject.Add<InputField>();
-        text = UiTestKit.Child(bg.Rect, "text", Vector2.Zero, new Vector2(480f, 60f)).SceneObject.Add<Text>();
+        text = UiTestKit.Child(bg.Rect, "text", Vector2.Zero, new Vector2(480f, 60f)).SceneObject.Add<Label>();
         text.RaycastTarget = false;
-        placeholder = UiTestKit.Child(bg.Rect, "placeholder", Vector2.Zero, new Vector2(480f, 60f)).SceneObject.Add<Text>();
-        placeholder.Value = "Name";
+        placeholder = UiTestKit.Child(bg.Rect, "placeholder", Vector2.Zero, new Vector2(480f, 60f)).SceneObject.Add<Label>();
+        placeholder.Text = "Name";
         placeholder.RaycastTarget = false;
         field.TextComponent = text;
         field.Placeholder = placeholder;

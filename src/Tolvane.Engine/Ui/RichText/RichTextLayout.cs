@@ -9,7 +9,7 @@ namespace Tolvane.Engine.Ui.RichText;
 /// one run on one line are kept together so each becomes one draw command. Built only when asked, so callers
 /// cache it per text, size and width.
 /// </summary>
-public sealed class TextLayout
+public sealed class RichTextLayout
 {
     private readonly List<PlacedRun> _runs = [];
     private readonly List<TextLine> _lines = [];
@@ -27,7 +27,7 @@ public sealed class TextLayout
     /// <summary>Superscript size as a fraction of its run's size.</summary>
     public const float SuperscriptScale = 0.6f;
 
-    public void Build(IReadOnlyList<TextRun> runs, ITextMeasurer measurer, float baseSize, float maxWidth, bool wrap, float lineSpacing = 1f)
+    public void Build(IReadOnlyList<StyledRun> runs, ITextMeasurer measurer, float baseSize, float maxWidth, bool wrap, float lineSpacing = 1f)
     {
         _runs.Clear();
         _lines.Clear();
@@ -77,7 +77,7 @@ public sealed class TextLayout
         Merge(measurer, runs, baseSize);
     }
 
-    private static float RunSize(TextRun run, float baseSize)
+    private static float RunSize(StyledRun run, float baseSize)
     {
         var size = run.Size ?? baseSize;
         return run.Superscript ? size * SuperscriptScale : size;
@@ -135,7 +135,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Joins neighbouring pieces of one run on one line and measures each joined piece once.</summary>
-    private void Merge(ITextMeasurer measurer, IReadOnlyList<TextRun> runs, float baseSize)
+    private void Merge(ITextMeasurer measurer, IReadOnlyList<StyledRun> runs, float baseSize)
     {
         var write = 0;
         for (var read = 0; read < _runs.Count; read++)

@@ -12,11 +12,11 @@ namespace Tolvane.Engine.Ui.Widgets;
 /// backend's text measurer; its preferred size (unwrapped width, wrapped height) feeds layout groups and size
 /// fitters. The laid-out lines are cached until the text, size or width changes.
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public sealed class Label : Graphic, ILayoutElement
 {
-    private readonly List<TextRun> _runs = [];
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _unwrapped = new();
+    private readonly List<StyledRun> _runs = [];
+    private readonly RichTextLayout _layout = new();
+    private readonly RichTextLayout _unwrapped = new();
     private string _text = string.Empty;
     private float _fontSize = 32f;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -28,7 +28,7 @@ public sealed class Text : Graphic, ILayoutElement
     private bool _unwrappedDirty = true;
     private float _layoutWidth = -1f;
 
-    public string Value
+    public string Text
     {
         get => _text;
         set
@@ -109,7 +109,7 @@ public sealed class Text : Graphic, ILayoutElement
     public IReadOnlyList<Sprite>? Sprites { get; set; }
 
     /// <summary>The styled runs of the current text.</summary>
-    public IReadOnlyList<TextRun> Runs
+    public IReadOnlyList<StyledRun> Runs
     {
         get
         {
@@ -119,7 +119,7 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The lines as laid out for the current rectangle width.</summary>
-    public TextLayout CurrentLayout
+    public RichTextLayout CurrentLayout
     {
         get
         {
@@ -219,7 +219,7 @@ public sealed class Text : Graphic, ILayoutElement
             var x = placement.LineX(p.Line) + p.X;
             var y = placement.Top - p.Bottom;
             if (run.Superscript)
-                y += p.Size / TextLayout.SuperscriptScale * 0.4f;
+                y += p.Size / RichTextLayout.SuperscriptScale * 0.4f;
             var color = FinalColor(run.Color ?? Color, context, textured: false);
             if (run.IsSprite)
             {
@@ -260,14 +260,14 @@ public sealed class Text : Graphic, ILayoutElement
         AddQuad(list, context, new UiRect(x, y, size, size), FinalColor(Color, context, textured: true), sprites[index]);
     }
 
-    private readonly struct LinePlacement(TextLayout layout, UiRect rect, float alignX, float top)
+    private readonly struct LinePlacement(RichTextLayout layout, UiRect rect, float alignX, float top)
     {
         public float Top { get; } = top;
 
         public float LineX(int line) => rect.X + (rect.Width - layout.Lines[line].Width) * alignX;
     }
 
-    private LinePlacement Placement(TextLayout layout)
+    private LinePlacement Placement(RichTextLayout layout)
     {
         var rect = Rect.Rect;
         var alignX = (int)_alignment % 3 * 0.5f;
@@ -297,7 +297,7 @@ public sealed class Text : Graphic, ILayoutElement
         {
             _runs.Clear();
             if (_text.Length > 0)
-                _runs.Add(new TextRun(_text));
+                _runs.Add(new StyledRun(_text));
         }
     }
 
