@@ -1,8 +1,12 @@
+using sdk;
+using sdk.bridge;
 using Tolvane.Engine;
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Raylib;
+using Tolvane.Game;
 
 namespace Tolvane.Desktop;
 
@@ -13,11 +17,8 @@ namespace Tolvane.Desktop;
 /// </summary>
 internal sealed class DesktopSession(DesktopOptions options)
 {
-    /// <summary>
-    /// The scene the program starts in. TODO: the game's boot scene (login root, then splash and home) once it
-    /// exists; until then the engine demo.
-    /// </summary>
-    public const string FirstScene = DemoScenes.Prefix + "Hello";
+    /// <summary>The scene the program starts in: the game's boot, which starts the app shell.</summary>
+    public const string FirstScene = GameScenes.Boot;
 
     private const string LogFileName = "tolvane.log";
 
@@ -25,7 +26,16 @@ internal sealed class DesktopSession(DesktopOptions options)
     {
         var log = new Logger { DebugEnabled = options.LogLevel == LogLevel.Debug };
         log.AddSink(new ConsoleLogSink(options.LogLevel));
-        var dataDirectory = options.DataDirectory ?? DefaultDataDirectory();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error("Desktop", $"the data folder cannot be created: {ex.Message}");
+            return 1;
+        }
         using var file = OpenLogFile(log, dataDirectory);
         try
         {
@@ -53,10 +63,12 @@ internal sealed class DesktopSession(DesktopOptions options)
             Logger = log,
             ResourceRoot = resourceRoot,
             DataDirectory = dataDirectory,
-            // TODO: the file preference store in the data folder once it lands; until then preferences last one run.
-            PreferenceStore = new MemoryPreferenceStore(),
+            PreferenceStore = new FilePreferenceStore(dataDirectory, log),
         });
         DemoScenes.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
+        BridgeConfig.LinkLauncher = new ProcessUrlLauncher();
+        SdkTest.NeedLog = options.LogLevel == LogLevel.Debug;
         DrawBench.Register(runtime);
         if (options.Level is { } level)
             log.Info("Desktop", $"--level {level} is noted; levels open once the game's boot exists, so {FirstScene} runs");
@@ -121,36 +133,17 @@ internal sealed class DesktopSession(DesktopOptions options)
 
     private static FileLogSink? OpenLogFile(Logger log, string dataDirectory)
     {
+        var path = Path.Combine(dataDirectory, LogFileName);
         try
         {
-            Directory.CreateDirectory(dataDirectory);
+            var sink = new FileLogSink(path, minimumLevel: LogLevel.Info);
+            log.AddSink(sink);
+            return sink;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Warning("Desktop", $"the data folder \"{dataDirectory}\" cannot be created ({ex.Message}); logging to standard error only");
+            log.Warning("Desktop", $"the log file \"{path}\" cannot be written ({ex.Message}); logging to standard error only");
             return null;
         }
-        var path = Path.Combine(dataDirectory, LogFileName);
-        var sink = FileLogSink.TryOpen(path, LogLevel.Info, out var problem);
-        if (sink == null)
-            log.Warning("Desktop", $"the log file \"{path}\" cannot be written ({problem}); logging to standard error only");
-        else
-            log.AddSink(sink);
-        return sink;
-    }
-
-    /// <summary>
-    /// The user's data folder for the game: $XDG_DATA_HOME (or ~/.local/share) on Linux, the platform's local
-    /// application data elsewhere. TODO: use the engine's data folder service once it lands.
-    /// </summary>
-    private static string DefaultDataDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "Tolvane");
     }
 }

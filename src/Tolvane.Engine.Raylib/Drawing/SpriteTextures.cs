@@ -40,7 +40,7 @@ internal sealed class SpriteTextures(Logger log)
         var extension = Path.GetExtension(texture.Path);
         if (string.IsNullOrEmpty(extension))
             extension = ".png";
-        var image = RL.LoadImageFromMemory(extension.ToLowerInvariant(), texture.Bytes);
+        var image = RL.LoadImageFromMemory(extension.ToLowerInvariant(), texture.EncodedBytes);
         if (!RL.IsImageValid(image))
         {
             log.Error("Rendering", $"picture \"{texture.Path}\" could not be decoded; it is not drawn");
