@@ -24,22 +24,20 @@ internal sealed class GraphGraphic : Graphic
             GraphShape.RoundRect => ShapeKind.RoundedRectangle,
             _ => ShapeKind.Rectangle,
         };
-        if (fill.A > 0f)
-            AddQuad(list, context, r, fill, null, shape, CornerRadius);
-        if (LineSize <= 0f)
-            return;
         var line = FinalColor(LineColor, context, textured: false);
-        if (line.A <= 0f)
-            return;
-        if (shape == ShapeKind.Circle)
+        var s = MathF.Min(LineSize, MathF.Min(r.Width, r.Height) * 0.5f);
+        if (s <= 0f || line.A <= 0f)
         {
-            AddQuad(list, context, r, line, null, ShapeKind.Ring, LineSize / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
+            if (fill.A > 0f)
+                AddQuad(list, context, r, fill, null, shape, CornerRadius);
             return;
         }
-        var s = MathF.Min(LineSize, MathF.Min(r.Width, r.Height) * 0.5f);
-        AddQuad(list, context, new UiRect(r.X, r.YMax - s, r.Width, s), line, null);
-        AddQuad(list, context, new UiRect(r.X, r.Y, r.Width, s), line, null);
-        AddQuad(list, context, new UiRect(r.X, r.Y + s, s, r.Height - 2f * s), line, null);
-        AddQuad(list, context, new UiRect(r.XMax - s, r.Y + s, s, r.Height - 2f * s), line, null);
+        // the line is the shape in the line colour, the fill the same shape inset by the line's width
+        AddQuad(list, context, r, line, null, shape, CornerRadius);
+        if (fill.A <= 0f)
+            return;
+        var inner = new UiRect(r.X + s, r.Y + s, r.Width - 2f * s, r.Height - 2f * s);
+        var innerCorner = CornerRadius * MathF.Min(r.Width, r.Height) / MathF.Max(1f, MathF.Min(inner.Width, inner.Height));
+        AddQuad(list, context, inner, fill, null, shape, shape == ShapeKind.RoundedRectangle ? MathF.Min(0.5f, innerCorner) : CornerRadius);
     }
 }
