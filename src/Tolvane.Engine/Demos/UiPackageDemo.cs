@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Package;

@@ -37,7 +37,7 @@ public class UiPackageDemoTests
         Assert.Same(root.TopLayer, root.GetChildAt(root.NumChildren - 1));
         Assert.Contains(runtime.Ui.Canvases, c => c.SortingOrder == 100);
         Assert.True(runtime.Ui.Canvases[^1].SortingOrder == 1000, "the package root draws last");
-        Assert.Equal(1, runtime.Ui.Packages.Packages.Count);
+        Assert.Single(runtime.Ui.Packages.Packages);
         Assert.DoesNotContain(logs.Entries, e => e.Level >= LogLevel.Warning);
     }
 
