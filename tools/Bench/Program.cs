@@ -1,5 +1,6 @@
 using Tolvane.Bench.Core;
 using Tolvane.Bench.GameData;
+using Tolvane.Bench.Ui;
 
 namespace Tolvane.Bench;
 
@@ -18,6 +19,8 @@ public static class Program
         }
         if (which is "gamedata" or "all")
             GameDataBenchmarks.Run(Console.Out);
+        if (which is "ui" or "all")
+            UiBenchmarks.Run(Console.Out);
         return 0;
     }
 }

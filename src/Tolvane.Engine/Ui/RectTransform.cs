@@ -27,6 +27,8 @@ public sealed class RectTransform : Component
     private RectTransform? _parentRect;
     private bool _parentResolved;
     private RectTransform? _layoutParent;
+    private readonly List<RectTransform?> _childRects = [];
+    private bool _childRectsDirty = true;
 
     internal Graphic? Graphic { get; set; }
 
@@ -177,6 +179,23 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// The children's rect transforms in sibling order (null for a child without one), cached until the children
+    /// change, so the draw, hit and layout walks do not look components up per node every frame.
+    /// </summary>
+    internal List<RectTransform?> ChildRects
+    {
+        get
+        {
+            var t = Transform;
+            if (_childRectsDirty || _childRects.Count != t.ChildCount)
+                RebuildChildRects(t);
+            return _childRects;
+        }
+    }
+
+    internal void InvalidateChildRects() => _childRectsDirty = true;
+
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)
     {
@@ -278,6 +297,9 @@ public sealed class RectTransform : Component
         EnsureSystem();
         SyncFromTransform();
         Recalculate();
+        var parent = ParentRect;
+        if (parent != null)
+            parent.InvalidateChildRects();
     }
 
     protected override void Enabled()
@@ -319,6 +341,10 @@ public sealed class RectTransform : Component
         SyncFromTransform();
         Recalculate();
         _layoutParent = parent;
+        if (oldLayoutParent != null && !oldLayoutParent.IsDestroyed)
+            oldLayoutParent.InvalidateChildRects();
+        if (parent != null)
+            parent.InvalidateChildRects();
         if (System == null)
             return;
         if (oldLayoutParent != null && oldLayoutParent != parent && !oldLayoutParent.IsDestroyed)
@@ -336,14 +362,25 @@ public sealed class RectTransform : Component
         ApplyLocalPosition();
         if (!sizeChanged)
             return;
-        var t = Transform;
-        for (var i = 0; i < t.ChildCount; i++)
+        var children = ChildRects;
+        for (var i = 0; i < children.Count; i++)
         {
-            var child = t.GetChild(i).SceneObject.Get<RectTransform>();
-            if (child != null)
+            var child = children[i];
+            if (child != null && !child.IsDestroyed)
                 child.ParentSizeChanged();
         }
         OnSizeChanged();
+    }
+
+    private void RebuildChildRects(Transform t)
+    {
+        _childRects.Clear();
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            _childRects.Add(child.IsDestroyed ? null : child.Get<RectTransform>());
+        }
+        _childRectsDirty = false;
     }
 
     /// <summary>Sets the size directly for a root canvas, which no parent drives.</summary>

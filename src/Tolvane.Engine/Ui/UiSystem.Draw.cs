@@ -26,11 +26,11 @@ public sealed partial class UiSystem
             var canvas = _canvases[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || !canvas.IsSeparateLayer)
                 continue;
-            DrawNode(list, canvas.Rect, canvas, 1f, false, true, null, false);
+            DrawNode(list, canvas.Rect, canvas, 1f, false, true, null);
         }
     }
 
-    private void DrawNode(DrawList list, RectTransform rect, Canvas layer, float alpha, bool grey, bool interactable, ClipRect? clip, bool cullAsCell)
+    private void DrawNode(DrawList list, RectTransform rect, Canvas layer, float alpha, bool grey, bool interactable, ClipRect? clip)
     {
         var obj = rect.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroying)
@@ -58,12 +58,10 @@ public sealed partial class UiSystem
             return;
         ClipRect bounds = default;
         var haveBounds = false;
-        if (clip is { } c)
+        if (clip != null)
         {
             bounds = rect.WorldBounds;
             haveBounds = true;
-            if (cullAsCell && !Intersects(bounds, c))
-                return;
         }
         LastDrawVisited++;
         var selectable = rect.Selectable;
@@ -89,13 +87,51 @@ public sealed partial class UiSystem
                 bounds = rect.WorldBounds;
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
-        var t = rect.Transform;
-        var cullChildren = rect.CullsChildSubtrees;
-        for (var i = 0; i < t.ChildCount; i++)
+        var cull = rect.CullsChildSubtrees && clip != null;
+        var localClip = cull ? ClipInLocalSpace(rect, clip!.Value) : default;
+        var children = rect.ChildRects;
+        for (var i = 0; i < children.Count; i++)
         {
-            var childRect = t.GetChild(i).SceneObject.Get<RectTransform>();
-            if (childRect != null)
-                DrawNode(list, childRect, layer, alpha, grey, interactable, clip, cullChildren);
+            var childRect = children[i];
+            if (childRect == null || childRect.IsDestroyed || !childRect.SceneObject.ActiveInHierarchy || (cull && IsOutside(childRect, localClip)))
+                continue;
+            DrawNode(list, childRect, layer, alpha, grey, interactable, clip);
         }
     }
+
+    /// <summary>The clip's bounding box in a rect's local space (conservative when the rect turns or scales).</summary>
+    private static UiRect ClipInLocalSpace(RectTransform rect, ClipRect clip)
+    {
+        if (!System.Numerics.Matrix3x2.Invert(rect.Transform.LocalToWorld, out var inverse))
+            return new UiRect(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
+        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(clip.X, clip.Y), inverse);
+        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(clip.X + clip.Width, clip.Y + clip.Height), inverse);
+        var c = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(clip.X, clip.Y + clip.Height), inverse);
+        var d = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(clip.X + clip.Width, clip.Y), inverse);
+        var min = System.Numerics.Vector2.Min(System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Min(c, d));
+        var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Max(a, b), System.Numerics.Vector2.Max(c, d));
+        return UiRect.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// Whether a cell lies wholly outside a clip given in its parent's local space. Read from the cell's local
+    /// position and scale, so culled cells never refresh their world matrices; turned cells are never culled here.
+    /// </summary>
+    private static bool IsOutside(RectTransform cell, UiRect clip)
+    {
+        var t = cell.Transform;
+        if (t.LocalRotation != 0f)
+            return false;
+        var p = t.LocalPosition;
+        var s = t.LocalScale;
+        var r = cell.Rect;
+        var x0 = p.X + r.X * s.X;
+        var x1 = p.X + r.XMax * s.X;
+        var y0 = p.Y + r.Y * s.Y;
+        var y1 = p.Y + r.YMax * s.Y;
+        return MathF.Max(x0, x1) <= clip.X || MathF.Min(x0, x1) >= clip.XMax || MathF.Max(y0, y1) <= clip.Y || MathF.Min(y0, y1) >= clip.YMax;
+    }
+
+    private static bool Intersects(ClipRect a, ClipRect b) =>
+        a.X < b.X + b.Width && a.X + a.Width > b.X && a.Y < b.Y + b.Height && a.Y + a.Height > b.Y;
 }

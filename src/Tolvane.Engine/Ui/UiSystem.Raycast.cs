@@ -23,7 +23,7 @@ public sealed partial class UiSystem
             var canvas = _canvases[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || !canvas.RaycasterEnabled || !canvas.IsSeparateLayer)
                 continue;
-            var hit = RaycastNode(canvas.Rect, designPoint, canvas, null, false);
+            var hit = RaycastNode(canvas.Rect, designPoint, canvas, null);
             if (hit != null)
                 return hit;
         }
@@ -33,7 +33,7 @@ public sealed partial class UiSystem
     /// <summary>Whether a raycast target lies under a screen point (viewport pixels).</summary>
     public bool IsOverUi(Vector2 screenPoint) => Raycast(UiCoordinates.ScreenToDesign(_runtime, screenPoint)) != null;
 
-    private SceneObject? RaycastNode(RectTransform rect, Vector2 p, Canvas layer, ClipRect? clip, bool cullAsCell)
+    private SceneObject? RaycastNode(RectTransform rect, Vector2 p, Canvas layer, ClipRect? clip)
     {
         var obj = rect.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroying)
@@ -44,8 +44,6 @@ public sealed partial class UiSystem
         var group = rect.Group;
         if (group != null && !group.IsDestroyed && group.IsActiveAndEnabled && !group.BlocksRaycasts)
             return null;
-        if (cullAsCell && clip is { } cellClip && !Intersects(rect.WorldBounds, cellClip))
-            return null;
         LastRaycastVisited++;
         var mask = rect.Mask;
         if (mask != null && !mask.IsDestroyed && mask.IsActiveAndEnabled)
@@ -55,14 +53,15 @@ public sealed partial class UiSystem
                 return null;
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
-        var t = rect.Transform;
-        var cullChildren = rect.CullsChildSubtrees;
-        for (var i = t.ChildCount - 1; i >= 0; i--)
+        var cull = rect.CullsChildSubtrees && clip != null;
+        var localClip = cull ? ClipInLocalSpace(rect, clip!.Value) : default;
+        var children = rect.ChildRects;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            var childRect = t.GetChild(i).SceneObject.Get<RectTransform>();
-            if (childRect == null)
+            var childRect = children[i];
+            if (childRect == null || childRect.IsDestroyed || !childRect.SceneObject.ActiveInHierarchy || (cull && IsOutside(childRect, localClip)))
                 continue;
-            var hit = RaycastNode(childRect, p, layer, clip, cullChildren);
+            var hit = RaycastNode(childRect, p, layer, clip);
             if (hit != null)
                 return hit;
         }
@@ -76,6 +75,4 @@ public sealed partial class UiSystem
 
     private static bool Contains(ClipRect r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Width && p.Y >= r.Y && p.Y <= r.Y + r.Height;
 
-    private static bool Intersects(ClipRect a, ClipRect b) =>
-        a.X < b.X + b.Width && a.X + a.Width > b.X && a.Y < b.Y + b.Height && a.Y + a.Height > b.Y;
 }

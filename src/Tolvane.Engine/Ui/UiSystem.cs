@@ -189,6 +189,13 @@ public sealed partial class UiSystem : IFrameSystem, IDrawSource
         var rect = obj.Get<RectTransform>();
         if (rect != null)
             rect.OnHierarchyChanged();
+        var parent = obj.Transform.Parent;
+        if (parent != null)
+        {
+            var parentRect = parent.SceneObject.Get<RectTransform>();
+            if (parentRect != null)
+                parentRect.InvalidateChildRects();
+        }
         var canvas = obj.Get<Canvas>();
         if (canvas != null)
             _canvasOrderDirty = true;

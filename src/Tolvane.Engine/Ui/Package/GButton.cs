@@ -24,7 +24,7 @@ public class GButton : GLabel
     {
     }
 
-    protected internal GButton(Runtime runtime)
+    public GButton(Runtime runtime)
         : base(runtime)
     {
     }

@@ -20,7 +20,7 @@ public class GComboBox : GLabel
     {
     }
 
-    protected internal GComboBox(Runtime runtime)
+    public GComboBox(Runtime runtime)
         : base(runtime)
     {
     }

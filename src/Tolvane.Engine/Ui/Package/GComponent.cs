@@ -21,7 +21,7 @@ public class GComponent : GObject
     {
     }
 
-    protected internal GComponent(Runtime runtime)
+    public GComponent(Runtime runtime)
         : base(runtime)
     {
         Opaque = true;

@@ -13,7 +13,7 @@ public class GGraph : GObject, IColorGear
     {
     }
 
-    protected internal GGraph(Runtime runtime)
+    public GGraph(Runtime runtime)
         : base(runtime)
     {
         _graphic = Node.Add<GraphGraphic>();

@@ -14,7 +14,7 @@ public class GGroup : GObject
     {
     }
 
-    protected internal GGroup(Runtime runtime)
+    public GGroup(Runtime runtime)
         : base(runtime)
     {
     }

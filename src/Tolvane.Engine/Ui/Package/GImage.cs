@@ -15,7 +15,7 @@ public class GImage : GObject, IColorGear
     {
     }
 
-    protected internal GImage(Runtime runtime)
+    public GImage(Runtime runtime)
         : base(runtime)
     {
         _image = Node.Add<Image>();

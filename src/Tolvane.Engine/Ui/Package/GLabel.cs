@@ -13,7 +13,7 @@ public class GLabel : GComponent
     {
     }
 
-    protected internal GLabel(Runtime runtime)
+    public GLabel(Runtime runtime)
         : base(runtime)
     {
     }

@@ -32,7 +32,7 @@ public class GList : GComponent
     {
     }
 
-    protected internal GList(Runtime runtime)
+    public GList(Runtime runtime)
         : base(runtime)
     {
         Node.Add<Widgets.RectMask>();

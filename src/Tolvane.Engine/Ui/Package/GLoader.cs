@@ -27,7 +27,7 @@ public class GLoader : GObject, IColorGear
     {
     }
 
-    protected internal GLoader(Runtime runtime)
+    public GLoader(Runtime runtime)
         : base(runtime)
     {
         Node.Add<RaycastArea>();

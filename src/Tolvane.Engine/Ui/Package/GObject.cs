@@ -58,7 +58,7 @@ public class GObject
     {
     }
 
-    protected internal GObject(Runtime runtime)
+    public GObject(Runtime runtime)
     {
         _runtime = runtime;
         var packages = runtime.Ui.Packages;

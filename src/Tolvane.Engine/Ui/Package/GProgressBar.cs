@@ -16,7 +16,7 @@ public class GProgressBar : GComponent
     {
     }
 
-    protected internal GProgressBar(Runtime runtime)
+    public GProgressBar(Runtime runtime)
         : base(runtime)
     {
     }

@@ -11,7 +11,7 @@ public class GRichTextField : GTextField
     {
     }
 
-    protected internal GRichTextField(Runtime runtime)
+    public GRichTextField(Runtime runtime)
         : base(runtime)
     {
         SetRichText(true);

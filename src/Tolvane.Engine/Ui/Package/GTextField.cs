@@ -26,7 +26,7 @@ public class GTextField : GObject, IColorGear
     {
     }
 
-    protected internal GTextField(Runtime runtime)
+    public GTextField(Runtime runtime)
         : base(runtime)
     {
         _text = Node.Add<Widgets.Label>();

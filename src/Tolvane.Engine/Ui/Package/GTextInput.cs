@@ -24,7 +24,7 @@ public class GTextInput : GObject, IColorGear
     {
     }
 
-    protected internal GTextInput(Runtime runtime)
+    public GTextInput(Runtime runtime)
         : base(runtime)
     {
         Node.Add<RaycastArea>();

@@ -175,8 +175,10 @@ public sealed class Label : Graphic, ILayoutElement
         link = string.Empty;
         var layout = CurrentLayout;
         var placement = Placement(layout);
-        foreach (var p in layout.Runs)
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var p = runs[i];
             var run = _runs[p.RunIndex];
             if (run.Link == null)
                 continue;
@@ -211,8 +213,10 @@ public sealed class Label : Graphic, ILayoutElement
                 }
             }
         }
-        foreach (var p in layout.Runs)
+        var placed = layout.Runs;
+        for (var i = 0; i < placed.Count; i++)
         {
+            var p = placed[i];
             if (p.Line > lastLine)
                 break;
             var run = _runs[p.RunIndex];
