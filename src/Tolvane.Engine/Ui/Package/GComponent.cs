@@ -254,7 +254,7 @@ public class GComponent : GObject
         for (var i = from; i < _children.Count; i++)
         {
             var node = _children[i].Node;
-            if (!node.IsDestroyed)
+            if (!node.IsDestroyed && node.Transform.GetSiblingIndex() != i + ContainerIndexOffset)
                 node.Transform.SetSiblingIndex(i + ContainerIndexOffset);
         }
     }

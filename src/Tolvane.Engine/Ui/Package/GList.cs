@@ -132,7 +132,7 @@ public class GList : GComponent
     }
 
     /// <summary>Renderers created for a virtual list.</summary>
-    public int RendererCount => _recycler?.CreatedCells ?? NumChildren;
+    public int RendererCount => _recycler != null ? _recycler.CreatedCells : NumChildren;
 
     /// <summary>Switches to a virtual list: only the items in view exist, sized like the default item.</summary>
     public void SetVirtual()
@@ -161,7 +161,8 @@ public class GList : GComponent
         };
         _recycler.BindCell = (index, cell) =>
         {
-            var item = cell.SceneObject.Get<GObjectNode>()?.Owner;
+            var node = cell.SceneObject.Get<GObjectNode>();
+            var item = node == null ? null : node.Owner;
             if (item == null)
                 return;
             var p = _recycler.CellTopLeft(index);

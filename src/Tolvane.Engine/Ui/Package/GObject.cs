@@ -269,6 +269,9 @@ public class GObject
         }
     }
 
+    /// <summary>Whether the object may take keyboard focus; kept for callers (text inputs take focus when pressed).</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Children with a higher sorting order stay above those with a lower one in their parent.</summary>
     public int SortingOrder
     {

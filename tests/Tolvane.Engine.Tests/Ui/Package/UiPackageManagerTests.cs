@@ -76,6 +76,27 @@ public class UiPackageManagerTests
     }
 
     [Fact]
+    public void ItemNamesAreUsedVerbatimInUrls()
+    {
+        using var res = new TempResources();
+        res.Write("qelwyngui/Common.json", """
+            { "items": [ { "name": "新通用提示", "type": "component", "extension": "Label", "width": 600, "height": 90,
+                           "children": [ { "name": "title", "type": "text", "text": "" } ] } ] }
+            """);
+        var kit = new UiTestKit(resourceRoot: res.Root);
+        var packages = kit.Runtime.Ui.Packages;
+        packages.AddPackage("Common");
+        packages.SetPackageItemExtension<Toast>("ui://Common/新通用提示");
+
+        var toast = packages.CreateObjectFromUrl("ui://Common/新通用提示");
+
+        var label = Assert.IsType<Toast>(toast);
+        label.Title = "需要适配tips的路径";
+        Assert.Equal("需要适配tips的路径", label.GetChild("title")!.Text);
+        Assert.Equal("ui://Common/新通用提示", label.ResourceUrl);
+    }
+
+    [Fact]
     public void RegisteredClassesAreBuiltForTheirUrlAndConstructAfterTheirChildren()
     {
         var kit = new UiTestKit();
@@ -98,6 +119,10 @@ public class UiPackageManagerTests
         public GButton? Close { get; private set; }
 
         protected override void ConstructFromPackage() => Close = GetChild("closeButton") as GButton;
+    }
+
+    private sealed class Toast : GLabel
+    {
     }
 
     private sealed class RowView : GComponent
