@@ -52,6 +52,25 @@ public class ScrollSnapTests
         Assert.Equal(snap.SnapPosition(expected), snap.ScrollRect!.Content!.AnchoredPosition.X, 2);
     }
 
+    /// <summary>The zone list's start: jump to max(zone, 1) - 1; the snapped handler then stores index + 1.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(5, 4)]
+    public void StartJumpReportsSnappedEvenWhenAlreadyThere(int lastZone, int expectedIndex)
+    {
+        var kit = new UiTestKit();
+        var snap = Build(kit, pages: 6);
+        var stored = -1;
+        snap.Snapped.AddListener(i => stored = i + 1);
+        kit.Frames(1);
+
+        snap.GoTo(Math.Max(lastZone, 1) - 1, animate: false);
+
+        Assert.Equal(expectedIndex, snap.CurrentIndex);
+        Assert.Equal(expectedIndex + 1, stored);
+    }
+
     [Fact]
     public void AnimatedGoToGlidesThere()
     {
