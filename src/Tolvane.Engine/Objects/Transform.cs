@@ -265,6 +265,8 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
+        if (SceneObject.ColliderCount > 0)
+            SceneObject.Runtime.Physics.NoteMoved(SceneObject);
         foreach (var child in _children)
             child.MarkDirty();
     }

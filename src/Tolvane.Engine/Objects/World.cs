@@ -266,6 +266,8 @@ internal sealed partial class World(Runtime runtime)
         list.Add(component);
         if (component is Rendering.Renderer renderer)
             runtime.Rendering.Add(renderer);
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.Register(collider);
         if ((component.Hooks & HookMask.FrameStep) != 0)
             _frameSteppers.Add(component);
         if ((component.Hooks & HookMask.LateStep) != 0)
@@ -278,5 +280,7 @@ internal sealed partial class World(Runtime runtime)
             list.Remove(component);
         _frameSteppers.Remove(component);
         _lateSteppers.Remove(component);
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.Unregister(collider);
     }
 }
