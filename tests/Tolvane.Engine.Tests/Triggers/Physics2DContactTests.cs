@@ -152,7 +152,14 @@ public class Physics2DContactTests
         runtime.StepFrames(3);
 
         Assert.Equal(expected, log.Events);
-        Assert.Equal(expected.Select(e => e.Replace("End ", "").Split('>') is var p ? $"{p[0]}:ContactEnd:{(p[1] == "e" ? "e" : "area")}" : ""), journal.Where(j => j.Contains("Contact")));
+        Assert.Equal(expected.Select(AsJournalLine), journal.Where(j => j.Contains("Contact")));
+    }
+
+    /// <summary>"End a>b" as the recorder on a writes it: "a:ContactEnd:b".</summary>
+    private static string AsJournalLine(string end)
+    {
+        var sides = end["End ".Length..].Split('>');
+        return $"{sides[0]}:ContactEnd:{sides[1]}";
     }
 
     public static TheoryData<string> TurnedOffAndOnInOneFrame => new() { "collider", "object", "pool" };
