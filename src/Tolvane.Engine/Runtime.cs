@@ -140,8 +140,12 @@ public sealed partial class Runtime
             if (_mainCamera != null && _mainCamera.IsActiveAndEnabled && _mainCamera.SceneObject.CompareTag("MainCamera"))
                 return _mainCamera;
             _mainCamera = null;
-            foreach (var obj in World.FindAllWithTag("MainCamera"))
+            var objects = World.Objects;
+            for (var i = 0; i < objects.Count; i++)
             {
+                var obj = objects[i];
+                if (obj.IsDestroying || obj.IsDestroyed || !obj.ActiveInHierarchy || !obj.CompareTag("MainCamera"))
+                    continue;
                 var cam = obj.Get<Camera>();
                 if (cam != null && cam.IsEnabled)
                 {

@@ -103,6 +103,9 @@ public sealed class SceneObject
     /// <summary>Colliders on this object, so transform changes reach the trigger index only when needed.</summary>
     internal int ColliderCount { get; set; }
 
+    /// <summary>The first collider registered on this object, while it is registered.</summary>
+    internal Triggers.Collider2D? FirstCollider { get; set; }
+
     public static bool operator ==(SceneObject? a, SceneObject? b)
     {
         var aAbsent = a is null || a.IsDestroyed;

@@ -151,6 +151,8 @@ internal sealed partial class World(Runtime runtime)
     private void MarkDestroying(SceneObject obj)
     {
         obj.IsDestroying = true;
+        if (obj.ColliderCount > 0)
+            runtime.Physics.NoteMoved(obj);
         foreach (var c in obj.ComponentList)
         {
             runtime.Routines.StopAll(c);

@@ -18,7 +18,7 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void ComputeShape(out ColliderShape shape)
     {
-        WorldFrame(out var center, out _, out var scale);
+        WorldCenter(out var center, out var scale);
         shape = ColliderShape.Circle(center, _radius * MathF.Max(scale.X, scale.Y));
     }
 }

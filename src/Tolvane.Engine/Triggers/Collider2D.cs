@@ -49,11 +49,28 @@ public abstract class Collider2D : Component
 
     internal Physics2D? Physics { get; set; }
 
+    /// <summary>The object's transform, kept from registration on (the object outlives the registration).</summary>
+    internal Objects.Transform? Frame { get; set; }
+
+    /// <summary>Enabled on an active object that is not being destroyed: <see cref="Component.IsActiveAndEnabled"/>
+    /// without its attachment check, for the per-collider loops of the trigger world.</summary>
+    internal bool Participates
+    {
+        get
+        {
+            if (!IsEnabled || IsRemoved)
+                return false;
+            var obj = Frame!.SceneObject;
+            return obj.ActiveInHierarchy && !obj.IsDestroying;
+        }
+    }
+
     /// <summary>Place in the physics index, or -1.</summary>
     internal int Slot { get; set; } = -1;
 
-    /// <summary>Moved or changed since the index last saw it; queries test it directly.</summary>
-    internal bool IsDirty { get; set; }
+    /// <summary>The index build in which this collider last moved or changed; while it equals the current
+    /// build, queries test it directly instead of through the index.</summary>
+    internal int DirtyEpoch { get; set; }
 
     /// <summary>Was disabled since the last contact pass: its contacts end there even if it is back on.</summary>
     internal bool EndPending { get; set; }
@@ -63,9 +80,18 @@ public abstract class Collider2D : Component
     /// <summary>World centre of <see cref="Offset"/>, world z rotation in degrees and the absolute lossy scale.</summary>
     private protected void WorldFrame(out Vector2 center, out float rotationDegrees, out Vector2 scale)
     {
-        var t = Transform;
+        var t = Frame ?? Transform;
         center = Vector2.Transform(_offset, t.LocalToWorld);
         rotationDegrees = t.Rotation;
+        var s = t.LossyScale;
+        scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
+    /// <summary><see cref="WorldFrame"/> without the rotation, for shapes that do not turn.</summary>
+    private protected void WorldCenter(out Vector2 center, out Vector2 scale)
+    {
+        var t = Frame ?? Transform;
+        center = Vector2.Transform(_offset, t.LocalToWorld);
         var s = t.LossyScale;
         scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
     }

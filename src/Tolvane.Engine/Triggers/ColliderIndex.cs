@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Tolvane.Engine.Triggers;
@@ -20,12 +21,13 @@ internal sealed class ColliderIndex
     private const int MaxCells = 128 * 128;
 
     private ColliderShape[] _shapes = new ColliderShape[64];
-    private Collider2D[] _colliders = new Collider2D[64];
+    private ColliderRef[] _colliders = new ColliderRef[64];
     private int[] _ids = new int[64];
     private int[] _layers = new int[64];
     private CellRange[] _ranges = new CellRange[64];
     private bool[] _isLarge = new bool[64];
-    private int[] _marks = new int[64];
+    private Box[] _boxes = new Box[64];
+    private ulong[] _accepted = new ulong[1];
     private int[] _byLayer = new int[64];
     private int[] _large = new int[8];
     private int[] _cellStart = new int[2];
@@ -42,13 +44,15 @@ internal sealed class ColliderIndex
     private float _originY;
     private float _cell = CellSize;
     private float _invCell = 1f / CellSize;
-    private int _stamp;
 
     public int Count => _count;
 
     public int LargeCount => _largeCount;
 
-    public Collider2D ColliderAt(int slot) => _colliders[slot];
+    public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
+
+    /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
+    public void MarkStale(int slot) => _boxes[slot].LayerBit = 0;
 
     public void Clear()
     {
@@ -58,13 +62,15 @@ internal sealed class ColliderIndex
         _cols = _rows = 0;
     }
 
-    /// <summary>Adds a collider; call in increasing id order, then <see cref="Finish"/>.</summary>
-    public void Add(Collider2D collider, in ColliderShape shape, int layer)
+    /// <summary>Adds a collider at its current shape; call in increasing id order, then <see cref="Finish"/>.</summary>
+    public void Add(Collider2D collider, int layer)
     {
         if (_count == _shapes.Length)
             Grow();
-        _shapes[_count] = shape;
-        _colliders[_count] = collider;
+        ref var shape = ref _shapes[_count];
+        collider.ComputeShape(out shape);
+        _boxes[_count] = new Box(shape, 1u << layer);
+        _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
         _layers[_count] = layer;
         collider.Slot = _count;
@@ -147,67 +153,77 @@ internal sealed class ColliderIndex
     /// </summary>
     public int Query(in ColliderShape query, int mask, ref int[] output)
     {
-        var found = 0;
-        if (++_stamp == int.MaxValue)
+        var words = (_count + 63) >> 6;
+        if (_accepted.Length < words)
+            _accepted = new ulong[words * 2];
+        var accepted = _accepted.AsSpan();
+        var lowWord = int.MaxValue;
+        var highWord = -1;
+        var q = new Box(query, 0u);
+        var bits = (uint)mask;
+        if (_cols > 0 && q.MaxX >= _originX && q.MaxY >= _originY && q.MinX <= _originX + _cols * _cell && q.MinY <= _originY + _rows * _cell)
         {
-            Array.Clear(_marks);
-            _stamp = 1;
-        }
-        if (_cols > 0)
-        {
-            var x0 = CellX(query.Min.X);
-            var x1 = CellX(query.Max.X);
-            var y0 = CellY(query.Min.Y);
-            var y1 = CellY(query.Max.Y);
-            if (query.Max.X >= _originX && query.Max.Y >= _originY && query.Min.X <= _originX + _cols * _cell && query.Min.Y <= _originY + _rows * _cell)
+            var x0 = CellX(q.MinX);
+            var x1 = CellX(q.MaxX);
+            var y0 = CellY(q.MinY);
+            var y1 = CellY(q.MaxY);
+            var items = _items.AsSpan();
+            var cellStart = _cellStart.AsSpan();
+            var boxes = _boxes.AsSpan();
+            for (var cy = y0; cy <= y1; cy++)
             {
-                for (var cy = y0; cy <= y1; cy++)
+                var row = cy * _cols;
+                for (var i = cellStart[row + x0]; i < cellStart[row + x1 + 1]; i++)
                 {
-                    for (var cx = x0; cx <= x1; cx++)
-                    {
-                        var cell = cy * _cols + cx;
-                        var end = _cellStart[cell + 1];
-                        for (var i = _cellStart[cell]; i < end; i++)
-                        {
-                            var s = _items[i];
-                            if (_marks[s] == _stamp)
-                                continue;
-                            _marks[s] = _stamp;
-                            if (Accepts(s, query, mask))
-                                Append(ref output, ref found, s);
-                        }
-                    }
+                    // A collider spanning several cells of the range is seen more than once; the bit set keeps
+                    // one copy, and the test below skips one already taken.
+                    var s = items[i];
+                    ref readonly var box = ref boxes[s];
+                    if ((box.LayerBit & bits) == 0 || !box.Meets(q))
+                        continue;
+                    var word = s >> 6;
+                    var bit = 1UL << (s & 63);
+                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query) || !_colliders[s].Collider.Participates)
+                        continue;
+                    accepted[word] |= bit;
+                    lowWord = Math.Min(lowWord, word);
+                    highWord = Math.Max(highWord, word);
                 }
             }
         }
         for (var li = 0; li < _largeCount; li++)
         {
             var s = _large[li];
-            if (Accepts(s, query, mask))
-                Append(ref output, ref found, s);
+            if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
+                continue;
+            if (!Overlaps(_boxes[s], q, s, query) || !_colliders[s].Collider.Participates)
+                continue;
+            var word = s >> 6;
+            accepted[word] |= 1UL << (s & 63);
+            lowWord = Math.Min(lowWord, word);
+            highWord = Math.Max(highWord, word);
         }
-        output.AsSpan(0, found).Sort();
+        return Collect(lowWord, highWord, ref output);
+    }
+
+    /// <summary>Writes the accepted slots in increasing order and clears the bit set.</summary>
+    private int Collect(int lowWord, int highWord, ref int[] output)
+    {
+        var found = 0;
+        for (var w = lowWord; w <= highWord; w++)
+        {
+            var bits = _accepted[w];
+            _accepted[w] = 0;
+            while (bits != 0)
+            {
+                var slot = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                if (found == output.Length)
+                    Array.Resize(ref output, found * 2);
+                output[found++] = slot;
+            }
+        }
         return found;
-    }
-
-    private bool Accepts(int s, in ColliderShape query, int mask)
-    {
-        if (((mask >> _layers[s]) & 1) == 0)
-            return false;
-        ref readonly var shape = ref _shapes[s];
-        if (shape.Min.X > query.Max.X || shape.Max.X < query.Min.X || shape.Min.Y > query.Max.Y || shape.Max.Y < query.Min.Y)
-            return false;
-        var c = _colliders[s];
-        if (c.IsDirty || c.Slot != s || !c.IsActiveAndEnabled)
-            return false;
-        return ShapeOverlap.Overlaps(shape, query);
-    }
-
-    private static void Append(ref int[] output, ref int count, int slot)
-    {
-        if (count == output.Length)
-            Array.Resize(ref output, count * 2);
-        output[count++] = slot;
     }
 
     private void PairCell(int start, int end, int cx, int cy, uint[] meets, PairBuffer output)
@@ -268,12 +284,19 @@ internal sealed class ColliderIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(int a, int b)
     {
-        ref readonly var sa = ref _shapes[a];
-        ref readonly var sb = ref _shapes[b];
-        if (sa.Min.X > sb.Max.X || sa.Max.X < sb.Min.X || sa.Min.Y > sb.Max.Y || sa.Max.Y < sb.Min.Y)
+        ref readonly var ba = ref _boxes[a];
+        ref readonly var bb = ref _boxes[b];
+        if (!ba.Meets(bb))
             return false;
-        return ShapeOverlap.Overlaps(sa, sb);
+        if (ba.Radius >= 0f && bb.Radius >= 0f)
+            return ba.CirclesMeet(bb);
+        return ShapeOverlap.Overlaps(_shapes[a], _shapes[b]);
     }
+
+    /// <summary>The exact test of slot <paramref name="s"/> against a query whose bounds it meets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Overlaps(in Box box, in Box q, int s, in ColliderShape query) =>
+        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(_shapes[s], query);
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort).</summary>
     private void OrderByLayer()
@@ -361,9 +384,52 @@ internal sealed class ColliderIndex
         Array.Resize(ref _layers, size);
         Array.Resize(ref _ranges, size);
         Array.Resize(ref _isLarge, size);
-        Array.Resize(ref _marks, size);
+        Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
     }
 
     private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
+
+    private readonly record struct ColliderRef(Collider2D Collider);
+
+    /// <summary>
+    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a stale slot, so no mask
+    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
+    /// </summary>
+    private struct Box
+    {
+        public readonly float MinX;
+        public readonly float MinY;
+        public readonly float MaxX;
+        public readonly float MaxY;
+        public uint LayerBit;
+        public readonly float CenterX;
+        public readonly float CenterY;
+
+        /// <summary>The circle's radius, or -1 for boxes and capsules.</summary>
+        public readonly float Radius;
+
+        public Box(in ColliderShape shape, uint layerBit)
+        {
+            MinX = shape.Min.X;
+            MinY = shape.Min.Y;
+            MaxX = shape.Max.X;
+            MaxY = shape.Max.Y;
+            LayerBit = layerBit;
+            CenterX = shape.P0.X;
+            CenterY = shape.P0.Y;
+            Radius = !shape.IsBox && shape.P0 == shape.P1 ? shape.Radius : -1f;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Meets(in Box o) => MinX <= o.MaxX && MaxX >= o.MinX && MinY <= o.MaxY && MaxY >= o.MinY;
+
+        /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool CirclesMeet(in Box o)
+        {
+            var reach = Radius + o.Radius;
+            return Vector2.DistanceSquared(new Vector2(CenterX, CenterY), new Vector2(o.CenterX, o.CenterY)) <= reach * reach;
+        }
+    }
 }

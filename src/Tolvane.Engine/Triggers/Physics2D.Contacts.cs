@@ -95,9 +95,9 @@ public sealed partial class Physics2D
     {
         var low = Find(PairBuffer.LowId(key));
         var high = Find(PairBuffer.HighId(key));
-        if ((told & PairBuffer.LowTold) != 0 && low.IsActiveAndEnabled)
+        if ((told & PairBuffer.LowTold) != 0 && low.Participates)
             Send(low, high, begin: false);
-        if ((told & PairBuffer.HighTold) != 0 && high.IsActiveAndEnabled)
+        if ((told & PairBuffer.HighTold) != 0 && high.Participates)
             Send(high, low, begin: false);
     }
 
@@ -105,11 +105,11 @@ public sealed partial class Physics2D
     {
         var low = Find(PairBuffer.LowId(key));
         var high = Find(PairBuffer.HighId(key));
-        if (!low.IsActiveAndEnabled || !high.IsActiveAndEnabled)
+        if (!low.Participates || !high.Participates)
             return;
         var told = PairBuffer.LowTold;
         Send(low, high, begin: true);
-        if (low.IsActiveAndEnabled && high.IsActiveAndEnabled)
+        if (low.Participates && high.Participates)
         {
             told |= PairBuffer.HighTold;
             Send(high, low, begin: true);

@@ -13,9 +13,10 @@ namespace Tolvane.Engine.Triggers;
 public sealed partial class Physics2D
 {
     private int[] _slots = new int[64];
-    private Collider2D[] _results = new Collider2D[64];
-    private int[] _resultIds = new int[64];
-    private int _resultCount;
+    private int _slotCount;
+    private ColliderRef[] _extra = new ColliderRef[8];
+    private int[] _extraIds = new int[8];
+    private int _extraCount;
 
     public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = LayerMask.All) =>
         ToArray(Query(ColliderShape.Circle(center, radius), layerMask));
@@ -67,9 +68,10 @@ public sealed partial class Physics2D
     internal Collider2D? FindTapTarget(Vector2 worldPoint)
     {
         Collider2D? best = null;
-        foreach (var c in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
-            if (!c.IsActiveAndEnabled || !HasTapHandler(c) || !c.OverlapPoint(worldPoint))
+            var c = _colliders[i];
+            if (!c.Participates || !HasTapHandler(c) || !c.OverlapPoint(worldPoint))
                 continue;
             if (best == null || TapsAbove(c, best))
                 best = c;
@@ -77,65 +79,100 @@ public sealed partial class Physics2D
         return best;
     }
 
+    /// <summary>
+    /// Runs a query into <c>_slots</c> (index hits, in id order) and <c>_extra</c> (colliders changed since the
+    /// index was built, sorted by id); returns the total.
+    /// </summary>
     private int Query(in ColliderShape shape, int layerMask)
     {
         if (!_indexBuilt || _dirty.Count > DirtyTestLimit)
             RebuildIndex();
-        var found = _index.Query(shape, layerMask, ref _slots);
-        _resultCount = 0;
-        for (var k = 0; k < found; k++)
-            AddResult(_index.ColliderAt(_slots[k]));
-        if (_dirty.Count == 0)
-            return _resultCount;
-        foreach (var c in _dirty)
+        _slotCount = _index.Query(shape, layerMask, ref _slots);
+        _extraCount = 0;
+        for (var i = 0; i < _dirty.Count; i++)
         {
-            if (!c.IsActiveAndEnabled || ((layerMask >> c.SceneObject.Layer) & 1) == 0)
+            var c = _dirty[i];
+            if (!c.Participates || ((layerMask >> c.SceneObject.Layer) & 1) == 0)
                 continue;
             c.ComputeShape(out var own);
             if (own.Min.X <= shape.Max.X && own.Max.X >= shape.Min.X && own.Min.Y <= shape.Max.Y && own.Max.Y >= shape.Min.Y
                 && ShapeOverlap.Overlaps(own, shape))
-                AddResult(c);
+                AddExtra(c);
         }
-        if (_resultCount > found)
-            _resultIds.AsSpan(0, _resultCount).Sort(_results.AsSpan(0, _resultCount));
-        return _resultCount;
+        if (_extraCount > 1)
+            _extraIds.AsSpan(0, _extraCount).Sort(_extra.AsSpan(0, _extraCount));
+        return _slotCount + _extraCount;
     }
 
-    private void AddResult(Collider2D c)
+    private void AddExtra(Collider2D c)
     {
-        if (_resultCount == _results.Length)
+        if (_extraCount == _extra.Length)
         {
-            Array.Resize(ref _results, _resultCount * 2);
-            Array.Resize(ref _resultIds, _resultCount * 2);
+            Array.Resize(ref _extra, _extraCount * 2);
+            Array.Resize(ref _extraIds, _extraCount * 2);
         }
-        _results[_resultCount] = c;
-        _resultIds[_resultCount] = c.Id;
-        _resultCount++;
+        _extra[_extraCount] = new ColliderRef(c);
+        _extraIds[_extraCount] = c.Id;
+        _extraCount++;
+    }
+
+    /// <summary>The i-th result in id order, merging the index hits with the changed colliders.</summary>
+    private Collider2D ResultAt(ref int slotIndex, ref int extraIndex)
+    {
+        if (extraIndex < _extraCount)
+        {
+            var extra = _extra[extraIndex].Collider;
+            if (slotIndex >= _slotCount || extra.Id < _index.ColliderAt(_slots[slotIndex]).Id)
+            {
+                extraIndex++;
+                return extra;
+            }
+        }
+        return _index.ColliderAt(_slots[slotIndex++]);
     }
 
     private Collider2D[] ToArray(int count)
     {
         if (count == 0)
             return [];
-        var array = _results.AsSpan(0, count).ToArray();
-        Array.Clear(_results, 0, count);
+        var array = new Collider2D[count];
+        int slotIndex = 0, extraIndex = 0;
+        for (var i = 0; i < count; i++)
+            array[i] = ResultAt(ref slotIndex, ref extraIndex);
+        ClearExtra();
         return array;
     }
 
     private int ToList(int count, List<Collider2D> results)
     {
         results.Clear();
+        if (_extraCount == 0)
+        {
+            for (var i = 0; i < count; i++)
+                results.Add(_index.ColliderAt(_slots[i]));
+            return count;
+        }
+        int slotIndex = 0, extraIndex = 0;
         for (var i = 0; i < count; i++)
-            results.Add(_results[i]);
-        Array.Clear(_results, 0, count);
+            results.Add(ResultAt(ref slotIndex, ref extraIndex));
+        ClearExtra();
         return count;
     }
 
     private Collider2D? First(int count)
     {
-        var first = count > 0 ? _results[0] : null;
-        Array.Clear(_results, 0, count);
+        if (count == 0)
+            return null;
+        int slotIndex = 0, extraIndex = 0;
+        var first = ResultAt(ref slotIndex, ref extraIndex);
+        ClearExtra();
         return first;
+    }
+
+    private void ClearExtra()
+    {
+        Array.Clear(_extra, 0, _extraCount);
+        _extraCount = 0;
     }
 
     private static bool HasTapHandler(Collider2D collider)
@@ -167,4 +204,7 @@ public sealed partial class Physics2D
             return za < zb;
         return a.Id > b.Id;
     }
+
+    /// <summary>A reference in a struct, so storing it in an array needs no covariance check.</summary>
+    private readonly record struct ColliderRef(Collider2D Collider);
 }

@@ -15,14 +15,17 @@ public sealed partial class Physics2D
     private const int DirtyTestLimit = 32;
 
     private readonly Runtime _runtime;
-    private readonly List<Collider2D> _colliders = [];
+    private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
-    private readonly List<Collider2D> _dirty = [];
+    private readonly ColliderList _dirty = new();
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
     private readonly uint[] _meets = new uint[Layers.Count];
     private int _nextId = 1;
+
+    /// <summary>Counts index builds; a collider is dirty while its <see cref="Collider2D.DirtyEpoch"/> equals it.</summary>
+    private int _epoch = 1;
     private bool _indexBuilt;
     private bool _hasRemovals;
 
@@ -91,9 +94,12 @@ public sealed partial class Physics2D
     {
         collider.Id = _nextId++;
         collider.Physics = this;
+        collider.Frame = collider.Transform;
         _colliders.Add(collider);
         _byId[collider.Id] = collider;
-        collider.SceneObject.ColliderCount++;
+        var owner = collider.SceneObject;
+        if (owner.ColliderCount++ == 0)
+            owner.FirstCollider = collider;
         NoteChanged(collider);
     }
 
@@ -103,7 +109,11 @@ public sealed partial class Physics2D
         if (collider.Physics != this)
             return;
         collider.Physics = null;
-        collider.SceneObject.ColliderCount--;
+        collider.Slot = -1;
+        var owner = collider.SceneObject;
+        owner.ColliderCount--;
+        if (ReferenceEquals(owner.FirstCollider, collider))
+            owner.FirstCollider = null;
         _retired.Add(collider);
         _hasRemovals = true;
     }
@@ -111,6 +121,12 @@ public sealed partial class Physics2D
     /// <summary>The transform of <paramref name="obj"/> (or an ancestor) or its layer changed.</summary>
     internal void NoteMoved(SceneObject obj)
     {
+        var first = obj.FirstCollider;
+        if (obj.ColliderCount == 1 && first != null && first.Physics == this)
+        {
+            NoteChanged(first);
+            return;
+        }
         var list = obj.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -121,10 +137,12 @@ public sealed partial class Physics2D
 
     internal void NoteChanged(Collider2D collider)
     {
-        if (collider.IsDirty)
+        if (collider.DirtyEpoch == _epoch)
             return;
-        collider.IsDirty = true;
+        collider.DirtyEpoch = _epoch;
         _dirty.Add(collider);
+        if (collider.Slot >= 0)
+            _index.MarkStale(collider.Slot);
     }
 
     internal void NoteDisabled(Collider2D collider)
@@ -142,20 +160,19 @@ public sealed partial class Physics2D
     {
         if (_hasRemovals)
         {
-            _colliders.RemoveAll(static c => c.IsRemoved);
+            _colliders.RemoveRemoved();
             _hasRemovals = false;
         }
         _index.Clear();
-        foreach (var c in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
+            var c = _colliders[i];
             c.Slot = -1;
-            if (!c.IsActiveAndEnabled)
+            if (!c.Participates)
                 continue;
-            c.ComputeShape(out var shape);
-            _index.Add(c, shape, c.SceneObject.Layer);
+            _index.Add(c, c.Frame!.SceneObject.Layer);
         }
-        foreach (var c in _dirty)
-            c.IsDirty = false;
+        _epoch++;
         _dirty.Clear();
         _index.Finish();
         _indexBuilt = true;
@@ -168,7 +185,7 @@ public sealed partial class Physics2D
             return false;
         for (var s = 0; s < _index.Count; s++)
         {
-            if (!_index.ColliderAt(s).IsActiveAndEnabled)
+            if (!_index.ColliderAt(s).Participates)
                 return false;
         }
         return true;
