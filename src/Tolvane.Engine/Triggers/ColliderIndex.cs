@@ -17,6 +17,10 @@ internal sealed class ColliderIndex
     /// <summary>Bounds with a side longer than three cells go to the large list.</summary>
     private const float LargeExtent = 3f * CellSize;
 
+    /// <summary>Bounds reaching further than this from the origin also go to the large list, so one stray object
+    /// cannot stretch the grid (the field is about 11 x 19 units).</summary>
+    private const float GridReach = 1000f;
+
     /// <summary>Cells are doubled in size until the grid has at most this many.</summary>
     private const int MaxCells = 128 * 128;
 
@@ -47,7 +51,8 @@ internal sealed class ColliderIndex
 
     public int Count => _count;
 
-    public int LargeCount => _largeCount;
+    /// <summary>The cell size of the last build: <see cref="CellSize"/> unless the small colliders spread too far.</summary>
+    public float CellSizeInUse => _cell;
 
     public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
 
@@ -62,13 +67,16 @@ internal sealed class ColliderIndex
         _cols = _rows = 0;
     }
 
-    /// <summary>Adds a collider at its current shape; call in increasing id order, then <see cref="Finish"/>.</summary>
+    /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
+    /// order, then <see cref="Finish"/>.</summary>
     public void Add(Collider2D collider, int layer)
     {
         if (_count == _shapes.Length)
             Grow();
         ref var shape = ref _shapes[_count];
         collider.ComputeShape(out shape);
+        if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
+            return; // a NaN or infinite position touches nothing, and must not size the grid
         _boxes[_count] = new Box(shape, 1u << layer);
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
@@ -89,7 +97,9 @@ internal sealed class ColliderIndex
         for (var s = 0; s < _count; s++)
         {
             ref readonly var shape = ref _shapes[s];
-            var large = shape.Max.X - shape.Min.X > LargeExtent || shape.Max.Y - shape.Min.Y > LargeExtent;
+            var large = shape.Max.X - shape.Min.X > LargeExtent || shape.Max.Y - shape.Min.Y > LargeExtent
+                        || MathF.Max(MathF.Abs(shape.Min.X), MathF.Abs(shape.Max.X)) > GridReach
+                        || MathF.Max(MathF.Abs(shape.Min.Y), MathF.Abs(shape.Max.Y)) > GridReach;
             _isLarge[s] = large;
             if (large)
             {
@@ -318,10 +328,14 @@ internal sealed class ColliderIndex
         while (true)
         {
             _invCell = 1f / _cell;
-            _cols = (int)((maxX - minX) * _invCell) + 1;
-            _rows = (int)((maxY - minY) * _invCell) + 1;
-            if ((long)_cols * _rows <= MaxCells)
-                break;
+            var spanX = (maxX - minX) * _invCell;
+            var spanY = (maxY - minY) * _invCell;
+            if (((double)spanX + 1) * ((double)spanY + 1) <= MaxCells)
+            {
+                _cols = (int)spanX + 1;
+                _rows = (int)spanY + 1;
+                return;
+            }
             _cell *= 2f;
         }
     }
@@ -389,8 +403,6 @@ internal sealed class ColliderIndex
     }
 
     private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
-
-    private readonly record struct ColliderRef(Collider2D Collider);
 
     /// <summary>
     /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a stale slot, so no mask

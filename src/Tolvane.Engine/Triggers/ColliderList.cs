@@ -1,12 +1,9 @@
 namespace Tolvane.Engine.Triggers;
 
-/// <summary>
-/// A growable list of colliders stored as structs, so adding one needs no array covariance check (these lists
-/// take thousands of adds a frame). Clearing drops the references.
-/// </summary>
+/// <summary>A growable list of colliders stored as <see cref="ColliderRef"/>s. Clearing drops the references.</summary>
 internal sealed class ColliderList
 {
-    private Entry[] _items = new Entry[64];
+    private ColliderRef[] _items = new ColliderRef[64];
 
     public int Count { get; private set; }
 
@@ -16,7 +13,7 @@ internal sealed class ColliderList
     {
         if (Count == _items.Length)
             Array.Resize(ref _items, Count * 2);
-        _items[Count++] = new Entry(collider);
+        _items[Count++] = new ColliderRef(collider);
     }
 
     public void Clear()
@@ -37,6 +34,4 @@ internal sealed class ColliderList
         Array.Clear(_items, kept, Count - kept);
         Count = kept;
     }
-
-    private readonly record struct Entry(Collider2D Collider);
 }

@@ -76,7 +76,7 @@ public sealed partial class Physics2D
             }
             else
             {
-                if (checkPending && (Find(PairBuffer.LowId(old)).EndPending || Find(PairBuffer.HighId(old)).EndPending))
+                if (checkPending && (EndPending(PairBuffer.LowId(old)) || EndPending(PairBuffer.HighId(old))))
                 {
                     _ends.Add(old, _contacts.Flags(i));
                     _begins.Add(now);
@@ -93,8 +93,8 @@ public sealed partial class Physics2D
 
     private void DeliverEnd(long key, byte told)
     {
-        var low = Find(PairBuffer.LowId(key));
-        var high = Find(PairBuffer.HighId(key));
+        if (!TryFind(key, out var low, out var high))
+            return;
         if ((told & PairBuffer.LowTold) != 0 && low.Participates)
             Send(low, high, begin: false);
         if ((told & PairBuffer.HighTold) != 0 && high.Participates)
@@ -103,8 +103,8 @@ public sealed partial class Physics2D
 
     private void DeliverBegin(long key)
     {
-        var low = Find(PairBuffer.LowId(key));
-        var high = Find(PairBuffer.HighId(key));
+        if (!TryFind(key, out var low, out var high))
+            return;
         if (!low.Participates || !high.Participates)
             return;
         var told = PairBuffer.LowTold;
@@ -135,7 +135,18 @@ public sealed partial class Physics2D
         }
     }
 
-    private Collider2D Find(int id) => _byId[id];
+    private bool EndPending(int id) => _byId.TryGetValue(id, out var c) && c.EndPending;
+
+    /// <summary>Both colliders of a pair. Every id in a pair list stays known until the pass that ends its
+    /// contacts, so a miss is a fault: it is logged and the pair skipped rather than stopping the frame.</summary>
+    private bool TryFind(long key, out Collider2D low, out Collider2D high)
+    {
+        if (_byId.TryGetValue(PairBuffer.LowId(key), out low!) && _byId.TryGetValue(PairBuffer.HighId(key), out high!))
+            return true;
+        high = null!;
+        _runtime.Log.Error("Physics2D", $"contact pair {PairBuffer.LowId(key)}-{PairBuffer.HighId(key)} names an unknown collider");
+        return false;
+    }
 
     /// <summary>Forgets removed colliders; this pass has ended all their contacts.</summary>
     private void PurgeRetired()

@@ -204,7 +204,4 @@ public sealed partial class Physics2D
             return za < zb;
         return a.Id > b.Id;
     }
-
-    /// <summary>A reference in a struct, so storing it in an array needs no covariance check.</summary>
-    private readonly record struct ColliderRef(Collider2D Collider);
 }

@@ -87,6 +87,9 @@ public sealed partial class Physics2D
     /// <summary>Tests every pair instead of using the grid: the reference the grid is checked against.</summary>
     internal bool UseAllPairs { get; set; }
 
+    /// <summary>The grid's cell size at the last index build.</summary>
+    internal float GridCellSize => _index.CellSizeInUse;
+
     /// <summary>Sees every contact event as it is delivered to one side: (begin, self, other).</summary>
     internal Action<bool, Collider2D, Collider2D>? Observer { get; set; }
 

@@ -304,6 +304,25 @@ public class Physics2DContactTests
         Assert.True(first.Id < second.Id);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void ColliderFarAwayOrNotFiniteTouchesNothingAndKeepsTheGridSmall(float x)
+    {
+        var runtime = TestRuntime.Create();
+        var log = new ContactLog(runtime);
+        runtime.Box("area", Layers.Area, 0f, 0f, 2f, 2f);
+        runtime.Circle("lost", Layers.Enemy, x, 0f, 0.4f);
+        runtime.Circle("home", Layers.Enemy, 0f, 0f, 0.4f);
+
+        runtime.StepFrames(2);
+
+        Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
+        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(Layers.Enemy)));
+        Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+    }
+
     private sealed class HitTaker : Component
     {
         private List<string> _hits = null!;
