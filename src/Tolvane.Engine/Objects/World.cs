@@ -117,6 +117,8 @@ internal sealed partial class World(Runtime runtime)
     public void OnComponentEnabledChanged(Component component)
     {
         var obj = component.SceneObject;
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.NoteChanged(collider);
         if (!obj.ActiveInHierarchy || obj.InBuild || !component.WasCreated || component.IsRemoved)
             return;
         if (component.IsEnabled && !component.HookEnabled)
@@ -172,6 +174,11 @@ internal sealed partial class World(Runtime runtime)
         CollectFlip(obj, shouldBeActive, _scratchObjects);
         var flipped = _scratchObjects.ToArray();
         _scratchObjects.Clear();
+        foreach (var o in flipped)
+        {
+            if (o.ColliderCount > 0)
+                runtime.Physics.NoteMoved(o);
+        }
         if (shouldBeActive)
         {
             if (obj.InBuild)

@@ -62,6 +62,7 @@ internal sealed class ColliderIndex
     public void Clear()
     {
         Array.Clear(_colliders, 0, _count);
+        Array.Clear(_layerCounts);
         _count = 0;
         _largeCount = 0;
         _cols = _rows = 0;
@@ -81,6 +82,7 @@ internal sealed class ColliderIndex
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
         _layers[_count] = layer;
+        _layerCounts[layer + 1]++;
         collider.Slot = _count;
         _count++;
     }
@@ -96,10 +98,10 @@ internal sealed class ColliderIndex
         _largeCount = 0;
         for (var s = 0; s < _count; s++)
         {
-            ref readonly var shape = ref _shapes[s];
-            var large = shape.Max.X - shape.Min.X > LargeExtent || shape.Max.Y - shape.Min.Y > LargeExtent
-                        || MathF.Max(MathF.Abs(shape.Min.X), MathF.Abs(shape.Max.X)) > GridReach
-                        || MathF.Max(MathF.Abs(shape.Min.Y), MathF.Abs(shape.Max.Y)) > GridReach;
+            ref readonly var box = ref _boxes[s];
+            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
             _isLarge[s] = large;
             if (large)
             {
@@ -108,10 +110,10 @@ internal sealed class ColliderIndex
                 _large[_largeCount++] = s;
                 continue;
             }
-            minX = MathF.Min(minX, shape.Min.X);
-            minY = MathF.Min(minY, shape.Min.Y);
-            maxX = MathF.Max(maxX, shape.Max.X);
-            maxY = MathF.Max(maxY, shape.Max.Y);
+            minX = MathF.Min(minX, box.MinX);
+            minY = MathF.Min(minY, box.MinY);
+            maxX = MathF.Max(maxX, box.MaxX);
+            maxY = MathF.Max(maxY, box.MaxY);
         }
         if (_largeCount == _count)
         {
@@ -308,12 +310,10 @@ internal sealed class ColliderIndex
     private bool Overlaps(in Box box, in Box q, int s, in ColliderShape query) =>
         box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(_shapes[s], query);
 
-    /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort).</summary>
+    /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
+    /// counts <see cref="Add"/> kept).</summary>
     private void OrderByLayer()
     {
-        Array.Clear(_layerCounts);
-        for (var s = 0; s < _count; s++)
-            _layerCounts[_layers[s] + 1]++;
         for (var l = 1; l <= Layers.Count; l++)
             _layerCounts[l] += _layerCounts[l - 1];
         for (var s = 0; s < _count; s++)
@@ -354,8 +354,8 @@ internal sealed class ColliderIndex
         {
             if (_isLarge[s])
                 continue;
-            ref readonly var shape = ref _shapes[s];
-            var r = new CellRange(CellX(shape.Min.X), CellY(shape.Min.Y), CellX(shape.Max.X), CellY(shape.Max.Y));
+            ref readonly var box = ref _boxes[s];
+            var r = new CellRange(CellX(box.MinX), CellY(box.MinY), CellX(box.MaxX), CellY(box.MaxY));
             _ranges[s] = r;
             for (var cy = r.Y0; cy <= r.Y1; cy++)
             {

@@ -140,6 +140,8 @@ public sealed partial class Physics2D
 
     internal void NoteChanged(Collider2D collider)
     {
+        if (collider.Physics != this)
+            return;
         if (collider.DirtyEpoch == _epoch)
             return;
         collider.DirtyEpoch = _epoch;
@@ -181,16 +183,10 @@ public sealed partial class Physics2D
         _indexBuilt = true;
     }
 
-    /// <summary>True when the index holds every enabled collider at its current shape.</summary>
-    private bool IndexIsCurrent()
-    {
-        if (!_indexBuilt || _dirty.Count > 0 || _hasRemovals)
-            return false;
-        for (var s = 0; s < _index.Count; s++)
-        {
-            if (!_index.ColliderAt(s).Participates)
-                return false;
-        }
-        return true;
-    }
+    /// <summary>
+    /// True when the index holds every enabled collider at its current shape. Every change that matters marks a
+    /// collider dirty: a move of its transform or an ancestor's, a shape or layer change, its enabled flag, its
+    /// object's activation (during template builds too) and the destroy call.
+    /// </summary>
+    private bool IndexIsCurrent() => _indexBuilt && _dirty.Count == 0 && !_hasRemovals;
 }
