@@ -107,6 +107,36 @@ public class Physics2DQueryTests
         Assert.Equal([on], runtime.Physics.OverlapCapsuleAll(Vector2.Zero, new Vector2(0.2f, 1f), CapsuleDirection2D.Vertical, 0f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CollidersTurnedOffInsideATemplateBuildLeaveQueriesAndContacts(bool hideRoot)
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Physics.SetLayersMeet(Layers.Default, Layers.Area, true);
+        runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
+        var log = new ContactLog(runtime);
+        int before = -1, after = -1;
+        var template = runtime.Templates.Register("swarm", root =>
+        {
+            var colliders = new List<CircleCollider2D>();
+            for (var i = 0; i < 40; i++)
+                colliders.Add(root.CreateChild($"c{i}").Add<CircleCollider2D>());
+            before = runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f).Length; // indexes all 40 and the area
+            if (hideRoot)
+                root.SetActive(false);
+            else
+                colliders.ForEach(c => c.IsEnabled = false);
+            after = runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f).Length;
+        });
+
+        runtime.Instantiate(template);
+        runtime.Step(1f / 60);
+
+        Assert.Equal((41, 1), (before, after));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void QueryFromAContactCallbackSeesTheWorld()
     {
