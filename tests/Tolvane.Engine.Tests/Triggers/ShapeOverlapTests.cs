@@ -77,10 +77,10 @@ public class ShapeOverlapTests
         Assert.Equal(expected, runtime.Physics.OverlapPoint(new Vector2(x, y)) == c);
     }
 
-    /// <summary>Runs the query of the same kind and place as the shape spec (unscaled, no offset).</summary>
-    private static Collider2D[] QueryLike(Runtime runtime, string spec)
+    /// <summary>Runs the query of the same kind and place as the shape text (unscaled, no offset).</summary>
+    private static Collider2D[] QueryLike(Runtime runtime, string text)
     {
-        var s = Parse(spec);
+        var s = Parse(text);
         Assert.True(s.Scale == Vector2.One && s.Offset == Vector2.Zero, "queries have no scale or offset");
         var center = new Vector2(s.X, s.Y);
         return s.Kind switch
@@ -91,10 +91,10 @@ public class ShapeOverlapTests
         };
     }
 
-    private static Collider2D Make(Runtime runtime, string spec)
+    private static Collider2D Make(Runtime runtime, string text)
     {
-        var s = Parse(spec);
-        var obj = runtime.CreateObject(spec);
+        var s = Parse(text);
+        var obj = runtime.CreateObject(text);
         obj.Transform.Position = new Vector3(s.X, s.Y, 0f);
         obj.Transform.LocalRotation = s.Rotation;
         obj.Transform.LocalScale = new Vector3(s.Scale, 1f);
@@ -117,10 +117,10 @@ public class ShapeOverlapTests
         return c;
     }
 
-    private static Spec Parse(string spec)
+    private static ShapeText Parse(string text)
     {
-        var parts = spec.Split(' ');
-        var result = new Spec { Kind = parts[0], X = F(parts[1]), Y = F(parts[2]) };
+        var parts = text.Split(' ');
+        var result = new ShapeText { Kind = parts[0], X = F(parts[1]), Y = F(parts[2]) };
         var size = parts[3].Split('x');
         result.Size = size.Length == 1 ? new Vector2(F(size[0])) : new Vector2(F(size[0]), F(size[1]));
         foreach (var option in parts.Skip(4))
@@ -141,7 +141,7 @@ public class ShapeOverlapTests
 
     private static Vector2 Pair(string s) => new(F(s.Split(',')[0]), F(s.Split(',')[1]));
 
-    private sealed class Spec
+    private sealed class ShapeText
     {
         public string Kind = "";
         public float X;
