@@ -8,15 +8,6 @@ namespace Tolvane.Engine.Demos;
 /// <summary>Builders the demo scenes share.</summary>
 internal static class TriggerDemoKit
 {
-    /// <summary>The world camera at the origin, tagged "MainCamera".</summary>
-    public static Camera AddMainCamera(Runtime runtime)
-    {
-        var obj = runtime.CreateObject("Main Camera");
-        obj.Tag = "MainCamera";
-        obj.Transform.Position = new Vector3(0f, 0f, -10f);
-        return obj.Add<Camera>();
-    }
-
     public static SceneObject AddArea(Runtime runtime, string name, int layer, Vector2 center, Vector2 size, Color color, int order = -10)
     {
         var obj = runtime.CreateObject(name);

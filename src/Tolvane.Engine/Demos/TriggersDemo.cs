@@ -21,7 +21,7 @@ public sealed class TriggersDemo : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        TriggerDemoKit.AddMainCamera(runtime);
+        DemoStage.CreateCamera(runtime, new Color(0.1f, 0.12f, 0.16f));
         var random = runtime.Random;
         AddBorders(runtime);
 

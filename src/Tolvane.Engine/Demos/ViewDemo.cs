@@ -21,7 +21,7 @@ public sealed class ViewDemo : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        var camera = TriggerDemoKit.AddMainCamera(runtime);
+        var camera = DemoStage.CreateCamera(runtime, new Color(0.1f, 0.12f, 0.16f));
         var shaker = camera.SceneObject.Add<CameraShaker>();
         var top = camera.OrthographicSize;
 
