@@ -19,7 +19,7 @@ public sealed class ScenesDemo : IDemoScene
     public void Build(Runtime runtime)
     {
         if (!runtime.Scenes.Exists(SceneB))
-            runtime.Scenes.Register(SceneB, BuildB, manifest: ["Demo/one", "Demo/two", "Demo/three"]);
+            runtime.Scenes.Register(SceneB, BuildB, manifest: ["Demo/Preload/one", "Demo/Preload/two", "Demo/Preload/three"]);
         if (runtime.FindFirst<PersistentCounter>() == null)
         {
             var counter = DemoStage.Label(runtime, "counter", "", new Vector2(0f, 4f), 0.7f, new Color(1f, 0.85f, 0.3f));
