@@ -2,7 +2,7 @@ namespace Tolvane.Engine.Tweens;
 
 /// <summary>
 /// A tween of one value of kind <typeparamref name="T"/> (float, int, long, Vector2, Vector3 or Color), read and
-/// written through a getter and setter. Without <see cref="From"/> it goes from the value found when it starts to
+/// written through a getter and setter. Without <c>From</c> it goes from the value found when it starts to
 /// the end value (or to start + end with <c>SetRelative</c>).
 /// </summary>
 public sealed class Tweener<T> : Tween
