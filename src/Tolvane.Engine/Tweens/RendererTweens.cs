@@ -16,5 +16,9 @@ public static class RendererTweens
             r.Color = r.Color with { A = v };
         }, toAlpha, duration);
 
+    /// <summary>Tweens a sprite renderer's size in world units.</summary>
+    public static Tweener<System.Numerics.Vector2> TweenSize(this SpriteRenderer sprite, System.Numerics.Vector2 to, float duration) =>
+        sprite.Runtime.Tweens.ToProperty(sprite, static o => ((SpriteRenderer)o).Size, static (o, v) => ((SpriteRenderer)o).Size = v, to, duration);
+
     public static int KillTweens(this Renderer renderer, bool complete = false) => renderer.Runtime.Tweens.KillTarget(renderer, complete);
 }
