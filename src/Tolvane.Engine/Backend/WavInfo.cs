@@ -29,9 +29,14 @@ public static class WavInfo
     }
 
     /// <summary>A mono 16-bit PCM WAV of a sine tone with a short fade in and out (no clicks).</summary>
-    public static byte[] Tone(float frequency, float seconds, float volume = 0.5f, int sampleRate = 22050)
+    public static byte[] Tone(float frequency, float seconds, float volume = 0.5f, int sampleRate = 22050) =>
+        Notes([frequency], seconds, volume, sampleRate);
+
+    /// <summary>Notes one after another, each <paramref name="noteSeconds"/> long and faded at both ends.</summary>
+    public static byte[] Notes(ReadOnlySpan<float> frequencies, float noteSeconds, float volume = 0.5f, int sampleRate = 22050)
     {
-        var samples = Math.Max(1, (int)(seconds * sampleRate));
+        var perNote = Math.Max(1, (int)(noteSeconds * sampleRate));
+        var samples = perNote * Math.Max(1, frequencies.Length);
         var bytes = new byte[44 + samples * 2];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -47,11 +52,13 @@ public static class WavInfo
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples * 2);
-        var fade = Math.Max(1, sampleRate / 100);
+        var fade = Math.Max(1, Math.Min(sampleRate / 100, perNote / 4));
         for (var i = 0; i < samples; i++)
         {
-            var envelope = Math.Min(1f, Math.Min(i, samples - 1 - i) / (float)fade);
-            var v = MathF.Sin(MathF.Tau * frequency * i / sampleRate) * volume * envelope;
+            var n = i % perNote;
+            var frequency = frequencies.Length == 0 ? 0f : frequencies[i / perNote];
+            var envelope = Math.Min(1f, Math.Min(n, perNote - 1 - n) / (float)fade);
+            var v = MathF.Sin(MathF.Tau * frequency * n / sampleRate) * volume * envelope;
             BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)(v * short.MaxValue));
         }
         return bytes;
