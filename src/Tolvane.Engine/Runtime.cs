@@ -139,16 +139,7 @@ public sealed partial class Runtime
         {
             if (_mainCamera != null && _mainCamera.IsActiveAndEnabled && _mainCamera.SceneObject.CompareTag("MainCamera"))
                 return _mainCamera;
-            _mainCamera = null;
-            foreach (var obj in World.FindAllWithTag("MainCamera"))
-            {
-                var cam = obj.Get<Camera>();
-                if (cam != null && cam.IsEnabled)
-                {
-                    _mainCamera = cam;
-                    break;
-                }
-            }
+            _mainCamera = World.FindFirstTagged<Camera>("MainCamera");
             return _mainCamera;
         }
     }

@@ -96,9 +96,11 @@ public abstract class Component
 
     public static implicit operator bool(Component? c) => c is not null && !c.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is Component other ? this == other : obj is null && IsDestroyed;
+    /// <summary>Reference equality, so collections never confuse two destroyed objects; only <c>==</c> treats a
+    /// destroyed one as null.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
-    public override int GetHashCode() => (int)Sequence;
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
     public override string ToString() => _object == null ? GetType().Name : $"{GetType().Name}({_object.Path})";
 

@@ -109,7 +109,9 @@ public sealed class SceneObject
 
     public static implicit operator bool(SceneObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is SceneObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>Reference equality, so collections never confuse two destroyed objects; only <c>==</c> treats a
+    /// destroyed one as null.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => Id;
 

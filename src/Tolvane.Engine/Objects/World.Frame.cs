@@ -111,6 +111,23 @@ internal sealed partial class World
         return null;
     }
 
+    /// <summary>The first enabled T on an active object with the tag, without allocating.</summary>
+    public T? FindFirstTagged<T>(string tag)
+        where T : Component
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroying || obj.IsDestroyed || !obj.ActiveInHierarchy || obj.Tag != tag)
+                continue;
+            foreach (var c in obj.ComponentList)
+            {
+                if (c is T t && c.IsEnabled && !c.IsRemoved)
+                    return t;
+            }
+        }
+        return null;
+    }
+
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();

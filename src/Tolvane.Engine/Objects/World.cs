@@ -19,6 +19,7 @@ internal sealed partial class World(Runtime runtime)
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<SceneObject> _buildObjects = [];
     private readonly List<SceneObject> _scratchObjects = [];
+    private readonly Stack<List<SceneObject>> _flipLists = new();
     private int _nextObjectId = 1;
     private long _nextComponentSequence = 1;
     private int _buildDepth;
@@ -166,39 +167,46 @@ internal sealed partial class World(Runtime runtime)
         var shouldBeActive = obj.ActiveSelf && (parent == null || parent.SceneObject.ActiveInHierarchy);
         if (shouldBeActive == obj.ActiveInHierarchy)
             return;
-        _scratchObjects.Clear();
-        CollectFlip(obj, shouldBeActive, _scratchObjects);
-        var flipped = _scratchObjects.ToArray();
-        _scratchObjects.Clear();
-        if (shouldBeActive)
+        // hooks may flip other objects meanwhile, so each flip works on a list of its own
+        var flipped = _flipLists.Count > 0 ? _flipLists.Pop() : new List<SceneObject>();
+        CollectFlip(obj, shouldBeActive, flipped);
+        try
         {
-            if (obj.InBuild)
-                return;
-            foreach (var o in flipped)
-                CreateComponents(o);
-            foreach (var o in flipped)
+            if (shouldBeActive)
             {
-                if (o.ActiveInHierarchy)
-                    EnableComponents(o);
-            }
-        }
-        else
-        {
-            foreach (var o in flipped)
-            {
-                foreach (var c in o.ComponentList)
-                    runtime.Routines.StopAll(c);
-                if (o.InBuild)
-                    continue;
-                foreach (var c in o.ComponentList)
+                if (obj.InBuild)
+                    return;
+                foreach (var o in flipped)
+                    CreateComponents(o);
+                foreach (var o in flipped)
                 {
-                    if (c.HookEnabled)
-                        CallDisabled(c);
+                    if (o.ActiveInHierarchy)
+                        EnableComponents(o);
                 }
             }
+            else
+            {
+                foreach (var o in flipped)
+                {
+                    foreach (var c in o.ComponentList)
+                        runtime.Routines.StopAll(c);
+                    if (o.InBuild)
+                        continue;
+                    foreach (var c in o.ComponentList)
+                    {
+                        if (c.HookEnabled)
+                            CallDisabled(c);
+                    }
+                }
+            }
+            foreach (var o in flipped)
+                runtime.NotifyActivationChanged(o);
         }
-        foreach (var o in flipped)
-            runtime.NotifyActivationChanged(o);
+        finally
+        {
+            flipped.Clear();
+            _flipLists.Push(flipped);
+        }
     }
 
     private static void CollectFlip(SceneObject obj, bool active, List<SceneObject> into)

@@ -1,6 +1,6 @@
 namespace Tolvane.Engine.Platform;
 
-/// <summary>The calendar clock. Game code never reads <see cref="DateTime.Now"/> directly; tests inject a fake.</summary>
+/// <summary>The calendar clock. Game code never reads the system clock directly; tests inject a fake.</summary>
 public interface IWallClock
 {
     DateTime LocalNow { get; }

@@ -1,5 +1,7 @@
 namespace Tolvane.Engine.Platform;
 
+#pragma warning disable RS0030 // the one place that reads the system clock
+
 public sealed class SystemWallClock : IWallClock
 {
     public DateTime LocalNow => DateTime.Now;

@@ -5,6 +5,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private Dictionary<string, PreferenceValue> _stored = new(StringComparer.Ordinal);
 
+    /// <summary>How many times <see cref="Write"/> ran.</summary>
     public int WriteCount { get; private set; }
 
     public Dictionary<string, PreferenceValue> Load() => new(_stored, StringComparer.Ordinal);

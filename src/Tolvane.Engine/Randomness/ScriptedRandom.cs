@@ -15,16 +15,23 @@ public sealed class ScriptedRandom(params float[] values) : IRandom
     {
         if (max <= min)
             return min;
-        var v = Next();
-        return Math.Min(max - 1, min + (int)MathF.Floor(v * (max - min)));
+        // In long and double: max - min overflows int for wide ranges.
+        var span = (long)max - min;
+        var offset = (long)Math.Floor(Next() * (double)span);
+        return (int)Math.Min(max - 1L, min + offset);
     }
 
-    public float Range(float a, float b) => a + (b - a) * Next();
+    /// <summary>Exactly <paramref name="a"/> for a scripted 0 and exactly <paramref name="b"/> for a scripted 1.</summary>
+    public float Range(float a, float b)
+    {
+        var v = Next();
+        return v >= 1f ? b : a + (b - a) * v;
+    }
 
     private float Next()
     {
-        var v = _values[_next % _values.Length];
-        _next++;
-        return v;
+        var v = _values[_next];
+        _next = (_next + 1) % _values.Length;
+        return Math.Clamp(v, 0f, 1f);
     }
 }

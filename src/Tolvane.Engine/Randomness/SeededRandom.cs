@@ -8,7 +8,9 @@ public sealed class SeededRandom : IRandom
     public SeededRandom(int seed) => _random = new Random(seed);
 
     /// <summary>Seeded from the OS; for production and for sources that must not repeat.</summary>
+#pragma warning disable RS0030 // the production source behind Runtime.Random
     public SeededRandom() => _random = new Random();
+#pragma warning restore RS0030
 
     public float Value => (float)_random.NextDouble();
 

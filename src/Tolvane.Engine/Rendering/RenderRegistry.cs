@@ -54,8 +54,10 @@ public sealed class RenderRegistry
         var view = camera == null ? default : camera.ViewRect;
         var margin = new System.Numerics.Vector2(1f, 1f);
         view = new Bounds2D(view.Min - margin, view.Max + margin);
-        foreach (var r in GetDrawList())
+        GetDrawList();
+        for (var i = 0; i < _drawList.Count; i++)
         {
+            var r = _drawList[i];
             if (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying || r.Color.A <= 0f)
                 continue;
             if (camera != null && !r.Bounds.Intersects(view))

@@ -21,7 +21,7 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units before the transform's scale.</summary>
     public Vector2 Size
     {
-        get => Sprite != null && !_sizeSet ? Sprite.WorldSize : _size;
+        get => Sprite != null && !_sizeSet ? Sprite.SizeWorldUnits : _size;
         set
         {
             _size = value;

@@ -122,7 +122,7 @@ public sealed class SceneManager
             }
             var definition = Resolve(op.SceneName)!;
             Preload(op, definition);
-            if (op.Progress < 0.9f || !op.AllowActivation)
+            if (op.PreloadIndex < definition.Manifest.Count || !op.AllowActivation)
                 continue;
             op.Scene = Activate(definition);
             op.Progress = 1f;
@@ -141,7 +141,7 @@ public sealed class SceneManager
             if (!_runtime.Resources.Exists(path))
                 _runtime.Log.Warning("Scenes", $"scene \"{definition.Name}\" lists missing resource \"{path}\"");
         }
-        op.Progress = manifest.Count == 0 ? 0.9f : 0.9f * Math.Min(op.PreloadIndex, manifest.Count) / manifest.Count;
+        op.Progress = op.PreloadIndex >= manifest.Count ? 0.9f : 0.9f * op.PreloadIndex / manifest.Count;
     }
 
     private Scene Activate(SceneDefinition definition)

@@ -1,0 +1,132 @@
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Engine.Preferences;
+
+/// <summary>
+/// Preferences in one JSON file in the data folder (layout: <see cref="PreferenceFile"/>).
+/// <para>
+/// <see cref="Write"/> writes "&lt;file&gt;.tmp" in the same folder, forces it to disk, moves the current file to
+/// "&lt;file&gt;.bak" and renames the temporary file over the current one. A crash at any point leaves the old or
+/// the new set readable, never half a file.
+/// </para>
+/// <para>
+/// <see cref="Load"/> tries the file, then the backup, then starts empty. A file that cannot be read as a whole is
+/// set aside as "&lt;file&gt;.damaged-N" (never deleted) and reported as an error; an entry that cannot be read is
+/// skipped alone and reported, and a copy of its file is set aside the same way so the entry is not lost.
+/// </para>
+/// Main thread only.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    public const string DefaultFileName = "prefs.json";
+    private const string Tag = "Prefs";
+
+    private readonly Logger _log;
+
+    /// <param name="dataFolder">The player's data folder; created on the first write when missing.</param>
+    /// <param name="log">Receives the damage reports.</param>
+    /// <param name="fileName">The file name inside <paramref name="dataFolder"/>.</param>
+    public FilePreferenceStore(string dataFolder, Logger log, string fileName = DefaultFileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        if (fileName.IndexOfAny(['/', '\\']) >= 0)
+            throw new ArgumentException("the preferences file name must not contain a folder", nameof(fileName));
+        FilePath = Path.Combine(Path.GetFullPath(dataFolder), fileName);
+        _log = log;
+    }
+
+    /// <summary>The full path of the current preferences file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The previous good file, kept by each write.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    private string TempPath => FilePath + ".tmp";
+
+    /// <summary>The stored set: from the file, else from the backup, else empty. Reports any damage found.</summary>
+    public Dictionary<string, PreferenceValue> Load()
+    {
+        if (TryLoad(FilePath, out var entries))
+            return entries;
+        if (TryLoad(BackupPath, out entries))
+        {
+            _log.Warning(Tag, $"using the backup \"{BackupPath}\": the preferences file could not be used");
+            return entries;
+        }
+        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>Replaces the stored set atomically. Throws <see cref="IOException"/> when the disk refuses.</summary>
+    public void Write(IReadOnlyDictionary<string, PreferenceValue> entries)
+    {
+        var bytes = PreferenceFile.Serialize(entries);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(FilePath))
+            File.Move(FilePath, BackupPath, overwrite: true);
+        File.Move(TempPath, FilePath, overwrite: true);
+    }
+
+    private bool TryLoad(string path, out Dictionary<string, PreferenceValue> entries)
+    {
+        entries = null!;
+        if (!File.Exists(path))
+            return false;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error(Tag, $"preferences file \"{path}\" could not be read", ex);
+            return false;
+        }
+
+        if (!PreferenceFile.TryParse(bytes, out entries, out var skipped, out var damage))
+        {
+            _log.Error(Tag, $"preferences file \"{path}\" is damaged: {damage}; {SetAside(path, move: true)}");
+            return false;
+        }
+        if (skipped.Count > 0)
+        {
+            foreach (var line in skipped)
+                _log.Error(Tag, $"preference {line} in \"{path}\" was skipped");
+            _log.Error(Tag, $"{skipped.Count} damaged preference(s) in \"{path}\"; {SetAside(path, move: false)}");
+        }
+        return true;
+    }
+
+    /// <summary>Moves or copies a file to the first free "&lt;file&gt;.damaged-N"; returns what happened, for the report.</summary>
+    private static string SetAside(string path, bool move)
+    {
+        for (var n = 1; n < 10_000; n++)
+        {
+            var target = $"{path}.damaged-{n}";
+            if (File.Exists(target))
+                continue;
+            try
+            {
+                if (move)
+                    File.Move(path, target, overwrite: false);
+                else
+                    File.Copy(path, target, overwrite: false);
+                return $"kept as \"{target}\"";
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken in the meantime: try the next number.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return $"it could not be set aside ({ex.Message})";
+            }
+        }
+        return "it could not be set aside (no free name)";
+    }
+}

@@ -1,0 +1,94 @@
+using sdk;
+using Tolvane.Engine;
+
+namespace Master;
+
+public partial class SPlayer
+{
+    private const string Tag = "SPlayer";
+
+    /// <summary>
+    /// The one-time boot, in order: native bridge; log settings; screen kept awake; 60 frames per second; UI
+    /// package settings; the main-thread queue of native callbacks; data options and the date service with the
+    /// shell's hooks; the persistent "SPlayer" object; tween capacity; presenters and their three start passes;
+    /// the first server-time request armed. Later calls return at once.
+    /// </summary>
+    public void CheckInit()
+    {
+        if (_isInit)
+            return;
+        _isInit = true;
+        var runtime = Runtime.Current;
+
+        Sdk.OnGameInit();
+        Step("native bridge ready: " + sdk.bridge.Mgr.GetBridge().GetType().Name);
+
+        // Plain log lines keep no stack trace on phones; the desktop log has none to drop.
+        Step("log settings");
+
+        // Keep-awake is a phone setting; a desktop window does not sleep.
+        Step("screen kept awake");
+
+        runtime.Backend.Window.TargetFrameRate = 60;
+        Step("target frame rate 60");
+
+        // TODO: the UI package applies EnhancedTextOutline and ModalLayerColor when it lands.
+        Step("UI package settings: enhanced text outline, modal layer " + ModalLayerColor);
+
+        // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.
+        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks.Name + ")");
+
+        SDataManager.instance.CheckInit();
+        var date = SDateManager.instance;
+        date.CheckInit();
+        date.AddNewDayCallback(OnNewDay);
+        date.AddTimeUpdateCallback(OnTimeUpdate);
+        date.AddRequestServerTimeImpl(RequestServerTime);
+        Step("data options and date service initialised, hooks registered");
+
+        var shell = runtime.CreateObject("SPlayer");
+        runtime.Scenes.KeepAcrossLoads(shell);
+        _component = shell.Add<SPlayerComponent>();
+        _component.Bind(this);
+        // TODO: the framework audio and vibration components (SAudioManager, SVibrationManager) and the web-shop
+        // component (WebPayManager) are added here, in that order, when they land.
+        Step("persistent object \"SPlayer\" created");
+
+        // TODO: set the tween facade's capacity to 750 tweens and 300 sequences when it lands.
+        Step("tween capacity 750 tweens, 300 sequences");
+
+        LoadAllPresenter();
+        RunPresenterPasses();
+        _isInitAllPresenter = true;
+        Step("presenters started: " + s_presenters.Count);
+
+        date.SendGetTimeRequest();
+        Step("server-time requests armed");
+    }
+
+    /// <summary>Marks the main scene entered and tells every presenter.</summary>
+    public void OnEnterMainScene()
+    {
+        _isEnterMainScene = true;
+        ForEachPresenter(static p => p.OnEnterMainScene(), "OnEnterMainScene");
+        Util.LogDebug(Tag, "boot: main scene entered");
+    }
+
+    public void OnExitMainScene() => ForEachPresenter(static p => p.OnExitMainScene(), "OnExitMainScene");
+
+    /// <summary>Raises OnGameInitFinish; nothing in the game calls it.</summary>
+    public virtual void OnGameInitFinish()
+    {
+        _isGameInitFinish = true;
+        listener.EmitEventIsolated(EventType.OnGameInitFinish, Tag);
+    }
+
+    private static void Step(string what) => Util.LogDebug(Tag, "boot: " + what);
+
+    private void RunPresenterPasses()
+    {
+        ForEachPresenter(static p => p.OnAwake(), "OnAwake");
+        ForEachPresenter(static p => p.OnInit(), "OnInit");
+        ForEachPresenter(static p => p.OnEnter(), "OnEnter");
+    }
+}

@@ -1,0 +1,6 @@
+namespace tolvane.model;
+
+public sealed class ItemsTypeMaterial : ItemsType
+{
+    protected override string FileName => "GameItemsMaterial.json";
+}

@@ -1,0 +1,6 @@
+namespace tolvane.model;
+
+public sealed class ItemsTypeWeapon : ItemsType
+{
+    protected override string FileName => "GameItemsWeapon.json";
+}

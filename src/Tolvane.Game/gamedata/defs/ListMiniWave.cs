@@ -1,0 +1,6 @@
+namespace tolvane.model;
+
+public class ListMiniWave
+{
+    public List<MiniWaveModel> ListMiniWaveModel = [];
+}

@@ -1,0 +1,7 @@
+namespace tolvane.model;
+
+public enum SkillTarget
+{
+    Enemy = 0,
+    Hero = 1,
+}

@@ -1,0 +1,6 @@
+namespace tolvane;
+
+public static class SaveGameConfig
+{
+    public static int deviceType = 1;
+}

@@ -1,0 +1,9 @@
+using Tolvane.Engine.Templates;
+
+namespace Tolvane.ZT.Setting;
+
+public sealed class EnemyDataWithID
+{
+    public int enemyID;
+    public Template? enemy;
+}

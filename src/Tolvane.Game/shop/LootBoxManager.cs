@@ -1,0 +1,74 @@
+using tolvane.model;
+using Tolvane.Engine;
+
+namespace tolvane.DataManager;
+
+/// <summary>The loot-box definitions and the stored pity counters of each box.</summary>
+public class LootBoxManager
+{
+    private static LootBoxManager? _instance;
+
+    public ListTreaSureModelSave listLootBoxes = new();
+    public Dictionary<int, LootBoxDBModel> listLootBoxDBModel = [];
+    private PlayerStore? _autoBox;
+
+    public static LootBoxManager GetInstance()
+    {
+        if (_instance == null)
+        {
+            _instance = new LootBoxManager();
+            _instance.Init();
+        }
+        return _instance;
+    }
+
+    internal static void DropInstance() => _instance = null;
+
+    /// <summary>Reads the loot-box table and the pity records.</summary>
+    public void Init()
+    {
+        var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
+        listLootBoxes = FileUtils.LoadJsonFileWithtextAsset<ListTreaSureModelSave>(FileUtils.NewSerializer(), assets.GetTreasureBox());
+        Runtime.Current.Log.Debug("LootBox", "Number lootboxes: " + listLootBoxes.listTreaSureModel.Count);
+        GetlistLootBoxDbModel();
+    }
+
+    public void GetlistLootBoxDbModel()
+    {
+        _autoBox = PlayerManager.GetInstance().autoBox;
+        listLootBoxDBModel = [];
+        foreach (var row in _autoBox.All<LootBoxDBModel>())
+            listLootBoxDBModel[row.id] = row;
+    }
+
+    public ListTreaSureModelSave GetListLootBoxes() => listLootBoxes;
+
+    public TreaSureModel? GetTreaSureModelWithID(int id)
+    {
+        foreach (var box in listLootBoxes.listTreaSureModel)
+        {
+            if (box.id == id)
+                return box;
+        }
+        return null;
+    }
+
+    public int SaveLootBoxDbModel(LootBoxDBModel record)
+    {
+        (_autoBox ?? PlayerManager.GetInstance().autoBox).SaveByKey(record, record.id);
+        return 0;
+    }
+
+    /// <summary>Zeroes and saves every pity record.</summary>
+    public void ResetData()
+    {
+        foreach (var record in listLootBoxDBModel.Values)
+        {
+            record.numbSuperHardOpen = 0;
+            record.numbMediumOpen = 0;
+            record.numbHardOpen = 0;
+            record.numbOpen = 0;
+            SaveLootBoxDbModel(record);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using Master;
+using tolvane;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
+using Tolvane.Engine;
+using Tolvane.Engine.Backend;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Platform;
+using Tolvane.Engine.Preferences;
+using Tolvane.Engine.Randomness;
+
+namespace Tolvane.Game.Tests.Support;
+
+/// <summary>Tests that touch the game's singletons and the process's player database run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStateCollection
+{
+    public const string Name = "Game state";
+}
+
+/// <summary>
+/// A headless runtime over the shipped resources (or a copy), with a temporary player data folder, a fake clock,
+/// captured logs and in-memory preferences. Resets the game's singletons when made and when disposed.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    public const float Frame = 1f / 64;
+
+    private readonly bool _ownsData;
+
+    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null)
+    {
+        ResetSingletons();
+        _ownsData = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("tolvane-test-").FullName;
+        ResourceRoot = resourceRoot ?? ShippedResources;
+        Clock = new FakeWallClock(localStart ?? new DateTime(2025, 3, 7, 9, 5, 2, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        PrefsStore = prefs ?? new MemoryPreferenceStore();
+        Runtime = CreateRuntime();
+    }
+
+    public static string ShippedResources => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public string DataDirectory { get; }
+
+    public string ResourceRoot { get; }
+
+    public FakeWallClock Clock { get; }
+
+    public MemoryPreferenceStore PrefsStore { get; }
+
+    public CaptureLogSink Logs { get; private set; } = null!;
+
+    public ScriptedRandom? Scripted { get; set; }
+
+    public Runtime Runtime { get; private set; }
+
+    /// <summary>Creates the text asset holder and steps the frame in which it becomes the instance.</summary>
+    public GameTestHost WithTextAssets()
+    {
+        GameTextAssets.RegisterTemplate(Runtime);
+        Runtime.Instantiate(GameTextAssets.TemplateName);
+        Step();
+        return this;
+    }
+
+    /// <summary>
+    /// What the start-up sequence loads: the static data with the player model (a new player on an empty folder),
+    /// then the player database's load at start.
+    /// </summary>
+    public GameDataManager Boot()
+    {
+        if (GameTextAssets.GetInstance() == null)
+            WithTextAssets();
+        var data = GameDataManager.GetInstance();
+        PlayerManager.GetInstance().GetPlayerData();
+        return data;
+    }
+
+    public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
+
+    /// <summary>Quits (queued writes drain, the database closes), then starts a new run on the same folders.</summary>
+    public void Restart()
+    {
+        Runtime.Shutdown();
+        ResetSingletons();
+        Runtime = CreateRuntime();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        ResetSingletons();
+        PlayerStore.CloseShared();
+        if (_ownsData)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>Forgets every game singleton, as a new process would start.</summary>
+    public static void ResetSingletons()
+    {
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CastleManager.DropInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        MapManager.instance = null;
+        PlayerPrefsMgr.Forget();
+        SaveGameController.PlayerSave = new PlayerSaveModel();
+        SaveGameController.ListKeyNameNeedLoad.Clear();
+        GameDataManager.QuietLoginLastUser = null;
+    }
+
+    private Runtime CreateRuntime()
+    {
+        var logger = new Logger { DebugEnabled = true };
+        Logs = new CaptureLogSink();
+        logger.AddSink(Logs);
+        return new Runtime(new RuntimeOptions
+        {
+            Backend = EngineBackend.Headless(),
+            Logger = logger,
+            Random = new SeededRandom(1234),
+            PreferenceStore = PrefsStore,
+            ResourceRoot = ResourceRoot,
+            WallClock = Clock,
+            Network = new FixedNetwork(true),
+            DataDirectory = DataDirectory,
+        });
+    }
+}

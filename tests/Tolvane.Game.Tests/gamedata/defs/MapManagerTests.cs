@@ -1,0 +1,31 @@
+using tolvane.model;
+using Tolvane.Game.Tests.Support;
+
+namespace Tolvane.Game.Tests.gamedata.defs;
+
+[Collection(GameStateCollection.Name)]
+public sealed class MapManagerTests
+{
+    [Fact]
+    public void LevelFilesDecodeOnceAndAreCachedUnderTheirListedName()
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var map = MapManager.GetInstance();
+        var withExtension = data.listLevelSave.GetLevel(1, 2)!;
+        var plain = new LevelSaveModel { levelJsonPath = "Level_1_2" };
+
+        var a = map.GetLevel(withExtension)!;
+        var b = map.GetLevel(plain)!;
+
+        Assert.Equal("Level_1_2.json", withExtension.levelJsonPath);
+        Assert.Equal((1, 2), (a.zoneId, a.id));
+        Assert.NotSame(a, b);
+        Assert.Same(a, map.GetLevel(withExtension));
+        Assert.Null(map.GetLevel(null));
+        map.GetListLevelData();
+        Assert.Equal(12, map.dictAllLevel.Count);
+        Assert.Equal(withExtension.totalBlood, a.GetTotalBlood());
+        Assert.Null(data.listLevelSave.GetLevel(3, 1));
+    }
+}

@@ -1,0 +1,48 @@
+using tolvane.model;
+
+namespace Tolvane.DataTool;
+
+/// <summary>Item, hero and loot-box rewards of quests, loot boxes and the black market name goods that exist.</summary>
+internal sealed class RewardsReferToGoods : IDataCheck
+{
+    public void Run(GameTables tables, DataReport report)
+    {
+        var items = tables.AllItems.Select(i => i.itemID).ToHashSet();
+        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
+        var heroes = tables.Heroes?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
+        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet() ?? [];
+        foreach (var quests in new[] { tables.CompleteQuests, tables.DailyQuests })
+        {
+            foreach (var quest in quests?.listQuestModel ?? [])
+            {
+                foreach (var step in quest.listQuestType)
+                {
+                    foreach (var reward in step.RewardItems)
+                        Check("quests", quest.id, reward.items, items, allies, heroes, boxes, report);
+                }
+            }
+        }
+        foreach (var box in tables.LootBoxes?.listTreaSureModel ?? [])
+        {
+            foreach (var reward in box.listItemsNormal.Concat(box.listItemsMedium).Concat(box.listItemsHard).Concat(box.listItemsSuperHard))
+                Check("TreasureBox", box.id, reward.items, items, allies, heroes, boxes, report);
+        }
+        foreach (var offer in tables.BlackMarket?.listItems ?? [])
+            Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);
+    }
+
+    private static void Check(string table, int owner, BonusItems reward, HashSet<int> items, HashSet<int> allies, HashSet<int> heroes, HashSet<int> boxes, DataReport report)
+    {
+        var known = reward.bonusItemTypes switch
+        {
+            BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor or BonusItems.BonusItemType.ItemArtifact
+                or BonusItems.BonusItemType.Material or BonusItems.BonusItemType.Recipe => reward.itemID == -1 || items.Contains(reward.itemID),
+            BonusItems.BonusItemType.AllyHero => allies.Contains(reward.itemID),
+            BonusItems.BonusItemType.MainHero => heroes.Contains(reward.itemID),
+            BonusItems.BonusItemType.LootBox => boxes.Contains(reward.itemID),
+            _ => true,
+        };
+        if (!known)
+            report.Error(table, owner, $"reward {reward.bonusItemTypes} {reward.itemID} does not exist");
+    }
+}

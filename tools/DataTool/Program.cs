@@ -1,0 +1,40 @@
+namespace Tolvane.DataTool;
+
+/// <summary>
+/// The data tool: <c>validate DIR</c> loads every table and encoded file under a resource folder with the game's
+/// own readers and checks the cross-references; <c>encode SRC DIR</c> and <c>decode DIR OUT</c> turn readable JSON
+/// sources into the encoded files and back; <c>savestream DATA</c> saves without end (used by the crash test).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+            return Usage();
+        try
+        {
+            return args[0] switch
+            {
+                "validate" when args.Length == 2 => ValidateCommand.Run(args[1], Console.Out),
+                "encode" when args.Length == 3 => EncodedFiles.EncodeTree(args[1], args[2], Console.Out),
+                "decode" when args.Length == 3 => EncodedFiles.DecodeTree(args[1], args[2], Console.Out),
+                "savestream" when args.Length == 2 => SaveStreamCommand.Run(args[1], Console.Out),
+                _ => Usage(),
+            };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or tolvane.DataManager.GameDataException)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: DataTool validate <resources-dir>");
+        Console.Error.WriteLine("       DataTool encode <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool decode <resources-dir> <out-dir>");
+        Console.Error.WriteLine("       DataTool savestream <data-dir>");
+        return 2;
+    }
+}
