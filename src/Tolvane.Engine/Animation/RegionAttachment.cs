@@ -66,8 +66,8 @@ public sealed class RegionAttachment(string name)
         var copy = Copy(name);
         copy.Sprite = sprite;
         copy.Path = sprite.Name;
-        copy.Width = sprite.WorldSize.X;
-        copy.Height = sprite.WorldSize.Y;
+        copy.Width = sprite.SizeWorldUnits.X;
+        copy.Height = sprite.SizeWorldUnits.Y;
         return copy;
     }
 }

@@ -1,4 +1,3 @@
-using Tolvane.Engine.Audio;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Demos;
 
