@@ -16,7 +16,8 @@ public sealed class SkeletonSystem : IFrameSystem
 
     internal SkeletonSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Finds the picture of an attachment "path" when data loads; unresolved paths draw their shape.</summary>
+    /// <summary>Finds the picture of an attachment "path" when data loads (by default the sprite resource of that
+    /// path, a missing one logged); unresolved paths draw their shape.</summary>
     public Func<string, Sprite?>? SpriteResolver { get; set; }
 
     public int LiveCount => _live.Count - CountGaps();
@@ -108,9 +109,7 @@ public sealed class SkeletonSystem : IFrameSystem
 
     private void ResolveSprites(SkeletonData data)
     {
-        var resolver = SpriteResolver;
-        if (resolver == null)
-            return;
+        var resolver = SpriteResolver ?? _runtime.Resources.TryLoad<Sprite>;
         foreach (var skin in data.Skins)
         {
             foreach (var (_, _, attachment) in skin.Attachments)

@@ -5,7 +5,7 @@ namespace Tolvane.Engine.Audio;
 
 /// <summary>
 /// The authored list of sound groups and playlists ("Audio/AudioManifest" under Resources). Clip paths are
-/// resource paths with their extension:
+/// audio clip resource paths (the ".wav" or ".ogg" ending may be left off):
 /// <code>
 /// { "groups": { "ButtonClick": { "volume": 1, "variations": [ { "clip": "Audio/Sfx/click.wav", "volume": 1, "pitch": 1 } ] } },
 ///   "playlists": { "HomeMusic": { "volume": 1, "loop": true, "songs": [ "Audio/Music/home.ogg" ] } } }

@@ -77,7 +77,8 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Makes file bytes loadable under <paramref name="path"/> without a resource file (generated tones).</summary>
     public void RegisterClipData(string path, byte[] data) => _registered[path] = data;
 
-    /// <summary>A sound clip by resource path (with extension), loaded once; null (logged once) when it cannot be read.</summary>
+    /// <summary>A sound clip by resource path ("Audio/Sfx/coin", an ending ".wav" or ".ogg" allowed), loaded once;
+    /// null (logged once) when it cannot be read.</summary>
     public AudioClip? LoadClip(string path) => Load(path, music: false);
 
     /// <summary>A music stream by resource path, opened once.</summary>
@@ -132,23 +133,10 @@ public sealed class AudioSystem : IFrameSystem
         var key = (music ? "music:" : "sound:") + path;
         if (_clips.TryGetValue(key, out var clip))
             return clip;
-        byte[]? data = null;
-        if (_registered.TryGetValue(path, out var registered))
-            data = registered;
-        else
-        {
-            try
-            {
-                data = _runtime.Resources.LoadText(path).Bytes;
-            }
-            catch (ResourceNotFoundException ex)
-            {
-                _runtime.Log.Error("Audio", ex.Message);
-            }
-        }
+        var (name, data) = ReadClip(path);
         if (data != null)
         {
-            var id = music ? Device.LoadMusic(path, data) : Device.LoadSound(path, data);
+            var id = music ? Device.LoadMusic(name, data) : Device.LoadSound(name, data);
             if (id > 0)
                 clip = new AudioClip(path, music, id, WavInfo.LengthSeconds(data));
             else
@@ -156,6 +144,26 @@ public sealed class AudioSystem : IFrameSystem
         }
         _clips[key] = clip;
         return clip;
+    }
+
+    /// <summary>The file bytes of a clip and its name with the file type for the device: registered data, or an
+    /// audio clip resource (a path may carry its ".wav"/".ogg" ending or not).</summary>
+    private (string Name, byte[]? Data) ReadClip(string path)
+    {
+        if (_registered.TryGetValue(path, out var registered))
+            return (Path.HasExtension(path) ? path : path + ".wav", registered);
+        var ext = Path.GetExtension(path);
+        var resourcePath = ext is ".wav" or ".ogg" ? path[..^ext.Length] : path;
+        try
+        {
+            var asset = _runtime.Resources.Load<AudioClipAsset>(resourcePath);
+            return (resourcePath + asset.FileExtension, asset.Bytes);
+        }
+        catch (Exception ex) when (ex is ResourceNotFoundException or InvalidDataException)
+        {
+            _runtime.Log.Error("Audio", ex.Message);
+            return (path, null);
+        }
     }
 
     internal static bool IsAlive(Transform? t) => t != null && !t.SceneObject.IsDestroyed && !t.SceneObject.IsDestroying;

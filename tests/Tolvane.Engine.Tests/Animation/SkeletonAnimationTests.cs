@@ -160,19 +160,23 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void DataIsReadThroughResourcesOnceAndMissingDataLogsOnce()
+    public void DataAndPicturesAreReadThroughResourcesOnceAndMissingDataLogsOnce()
     {
         var dir = Directory.CreateTempSubdirectory("tolvane-skeleton-");
         try
         {
             Directory.CreateDirectory(Path.Combine(dir.FullName, "Heroes"));
-            File.WriteAllText(Path.Combine(dir.FullName, "Heroes", "Archer.json"), TestSkeletons.Archer);
+            File.WriteAllText(Path.Combine(dir.FullName, "Heroes", "Archer.json"), TestSkeletons.Archer.Replace("\"shape\": \"Diamond\"", "\"path\": \"Heroes/axe\""));
+            // a 4 x 2 red PNG
+            File.WriteAllBytes(Path.Combine(dir.FullName, "Heroes", "axe.png"), Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAQAAAACCAYAAAB/qH1jAAAAEklEQVR4nGP4z8DwHxkzoAsAAA8hD/EEN8afAAAAAElFTkSuQmCC"));
             var logs = new CaptureLogSink();
             var logger = new Logger();
             logger.AddSink(logs);
             var runtime = new Runtime(new RuntimeOptions { Backend = EngineBackend.Headless(), Logger = logger, ResourceRoot = dir.FullName });
 
-            Assert.Same(runtime.Skeletons.Load("Heroes/Archer"), runtime.Skeletons.Load("Heroes/Archer"));
+            var data = runtime.Skeletons.Load("Heroes/Archer");
+            Assert.Same(data, runtime.Skeletons.Load("Heroes/Archer"));
+            Assert.Equal("axe", data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Sprite!.Name); // the attachment's picture
             var anim = runtime.CreateObject("a").Add<SkeletonAnimation>();
             anim.SkeletonDataPath = "Heroes/Archer";
             anim.AnimationName = "idle";

@@ -85,7 +85,7 @@ public class AudioSystemTests
         {
             Directory.CreateDirectory(Path.Combine(dir.FullName, "Audio"));
             File.WriteAllText(Path.Combine(dir.FullName, "Audio", "AudioManifest.json"), AudioTestKit.Manifest);
-            File.WriteAllBytes(Path.Combine(dir.FullName, "Audio", "missing-not.wav"), WavInfo.Tone(100f, 0.1f));
+            File.WriteAllBytes(Path.Combine(dir.FullName, "Audio", "bell.wav"), WavInfo.Tone(100f, 0.1f));
             var logs = new CaptureLogSink();
             var logger = new Logger();
             logger.AddSink(logs);
@@ -93,9 +93,12 @@ public class AudioSystemTests
 
             Assert.True(runtime.Audio.LoadManifest());
             Assert.True(runtime.Audio.SoundGroups.HasGroup("Coin"));
-            Assert.NotNull(runtime.Audio.LoadClip("Audio/missing-not.wav"));
+            var bell = runtime.Audio.LoadClip("Audio/bell");
+            Assert.NotNull(bell);
+            Assert.Equal(1f * bell!.LengthSeconds, runtime.Audio.LoadClip("Audio/bell.wav")!.LengthSeconds); // the ending may be given
+            Assert.Contains(((HeadlessAudioDevice)runtime.Backend.Audio).Calls, c => c.Kind == AudioCallKind.LoadSound && c.Name == "Audio/bell.wav");
             Assert.Equal(0, runtime.Audio.SoundGroups.PlaySound("Coin")); // its clip is not there
-            Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Test/coin.wav"));
+            Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"Test/coin\""));
         }
         finally
         {
