@@ -53,5 +53,8 @@ public sealed class Skin(string name)
 
     public void Clear() => _attachments.Clear();
 
+    /// <summary>Packing attachments into one texture is not needed here: returns this skin as it is.</summary>
+    public Skin Repack() => this;
+
     public override string ToString() => Name;
 }
