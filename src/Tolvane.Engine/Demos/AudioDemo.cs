@@ -24,7 +24,7 @@ public sealed class AudioDemo : IDemoScene
         PresentationDemoKit.Camera(runtime);
         PresentationDemoKit.Title(runtime, "Audio", "sound groups · voices · playlists · global pause");
         var audio = runtime.Audio;
-        audio.RegisterClipData(BlipClip, WavInfo.Tone(660f, 0.3f, 0.35f));
+        audio.RegisterClipData(BlipClip, WavInfo.Tone(660f, 0.6f, 0.3f));
         audio.RegisterClipData(ClickClip, WavInfo.Tone(1320f, 0.05f, 0.25f));
         audio.RegisterClipData(HomeSong, WavInfo.Notes([262f, 330f, 392f, 523f, 392f, 330f], 0.3f, 0.2f));
         audio.RegisterClipData(BattleSong, WavInfo.Notes([196f, 196f, 233f, 196f, 294f, 262f], 0.2f, 0.2f));

@@ -16,7 +16,7 @@ public sealed class AudioDemoDirector : Component
 {
     public const int BurstSize = 8;
     public const float FirstBurstSeconds = 0.5f;
-    public const float BurstEverySeconds = 3f;
+    public const float BurstEverySeconds = 1.5f;
     public const float ClickEverySeconds = 0.5f;
     public const float PauseCycleSeconds = 4f;
     public const float PauseOnSeconds = 2f;

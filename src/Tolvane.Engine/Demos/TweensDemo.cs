@@ -45,7 +45,7 @@ public sealed class TweensDemo : IDemoScene
     private static void BuildLane(Runtime runtime, int index, Ease ease)
     {
         var row = index % (Lanes / 2);
-        var y = 6.8f - row * 1.3f;
+        var y = 6.8f - row * 1.25f;
         var x0 = LaneStartX(index);
         var loop = LaneLoop(index);
         PresentationDemoKit.Label(runtime, "EaseLabel/" + ease, $"{ease} · {(loop == LoopType.Yoyo ? "yoyo" : "restart")}", new Vector2(x0 + LaneWidth / 2f, y + 0.42f), 0.3f, PresentationDemoKit.Dim);
