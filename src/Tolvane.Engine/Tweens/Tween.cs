@@ -39,8 +39,22 @@ public abstract class Tween
     internal Action? CompleteCallback;
     internal Action? KillCallback;
 
+    private object? _target;
+
     /// <summary>The object this tween animates; killing or retiring the target kills the tween.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => _target;
+        internal set
+        {
+            _target = value;
+            if (!_killed)
+                Engine?.Index(this);
+        }
+    }
+
+    /// <summary>The scene object <see cref="Target"/> lives on, as counted by the engine's retire index.</summary>
+    internal Objects.SceneObject? IndexedObject;
 
     /// <summary>Multiplies the delta this tween receives; 1 by default.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -263,7 +277,8 @@ public abstract class Tween
         StepCompleteCallback = null;
         CompleteCallback = null;
         KillCallback = null;
-        Target = null;
+        _target = null;
+        IndexedObject = null;
         TimeScale = 1f;
     }
 

@@ -27,14 +27,17 @@ public sealed class TweenEngine : IFrameSystem
     private readonly List<Tween> _pending = [];
     private readonly List<Tween> _released = [];
     private readonly Dictionary<Type, Stack<Tween>> _pools = [];
+    // live tweens (nested ones too) per scene object their target lives on; by reference, since destroyed
+    // objects compare equal to each other
+    private readonly Dictionary<SceneObject, int> _targeted = new(ReferenceEqualityComparer.Instance);
     private readonly Action<Tween> _release;
     private bool _updating;
 
     internal TweenEngine(Runtime runtime)
     {
         _runtime = runtime;
-        _release = Release;
-        runtime.ObjectRetiring += obj => KillMatching(obj, UnderObject, complete: false, callbacks: false);
+        _release = ReleaseNested;
+        runtime.ObjectRetiring += OnObjectRetiring;
         runtime.TargetRetiring += target => KillMatching(target, SameTarget, complete: false, callbacks: false);
     }
 
@@ -178,11 +181,26 @@ public sealed class TweenEngine : IFrameSystem
 
     void IFrameSystem.Step(Runtime runtime) => Run(runtime.Time.DeltaTime, runtime.Time.UnscaledDeltaTime, manual: false);
 
+    /// <summary>Scene objects that some live tween targets (for tests and diagnostics).</summary>
+    internal int TargetedObjectCount => _targeted.Count;
+
+    /// <summary>Moves a tween's entry in the retire index to the scene object its target now lives on.</summary>
+    internal void Index(Tween tween)
+    {
+        Unindex(tween);
+        var owner = OwnerOf(tween.Target);
+        if (owner == null)
+            return;
+        tween.IndexedObject = owner;
+        _targeted[owner] = _targeted.GetValueOrDefault(owner) + 1;
+    }
+
     internal void Kill(Tween tween, bool callbacks)
     {
         if (tween.IsKilled)
             return;
         tween.MarkKilled();
+        Unindex(tween);
         if (tween is Sequence s)
             s.KillChildren(_release);
         if (callbacks)
@@ -265,6 +283,48 @@ public sealed class TweenEngine : IFrameSystem
             _released.Add(tween);
     }
 
+    private void ReleaseNested(Tween tween)
+    {
+        Unindex(tween);
+        Release(tween);
+    }
+
+    private void Unindex(Tween tween)
+    {
+        var owner = tween.IndexedObject;
+        // by reference: a destroyed owner compares equal to null but must still leave the index
+        if (ReferenceEquals(owner, null))
+            return;
+        tween.IndexedObject = null;
+        var n = _targeted.GetValueOrDefault(owner) - 1;
+        if (n > 0)
+            _targeted[owner] = n;
+        else
+            _targeted.Remove(owner);
+    }
+
+    /// <summary>Despawns and destroys are frequent (bullets): look in the index for the object and its
+    /// descendants before scanning every tween.</summary>
+    private void OnObjectRetiring(SceneObject obj)
+    {
+        if (_targeted.Count == 0 || !SubtreeIsTargeted(obj))
+            return;
+        KillMatching(obj, UnderObject, complete: false, callbacks: false);
+    }
+
+    private bool SubtreeIsTargeted(SceneObject obj)
+    {
+        if (_targeted.ContainsKey(obj))
+            return true;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (SubtreeIsTargeted(t.GetChild(i).SceneObject))
+                return true;
+        }
+        return false;
+    }
+
     private int KillMatching(object key, Func<object, object, bool> match, bool complete, bool callbacks)
     {
         var n = KillMatchingIn(_active, key, match, complete, callbacks);
@@ -328,16 +388,19 @@ public sealed class TweenEngine : IFrameSystem
     private static bool Matches(Tween t, object key, Func<object, object, bool> match) =>
         (t.Target != null && match(t.Target, key)) || (t is Sequence s && s.HasTargetedChildren && s.AnyTargetMatches(match, key));
 
+    /// <summary>The scene object a target lives on, if it is one, or a component or transform of one.</summary>
+    private static SceneObject? OwnerOf(object? target) => target switch
+    {
+        SceneObject o => o,
+        Component c => c.IsDestroyed ? null : c.SceneObject,
+        Transform tr => tr.SceneObject,
+        _ => null,
+    };
+
     /// <summary>True when a tween target lives on <paramref name="retiring"/> or one of its descendants.</summary>
     private static bool IsUnder(object target, SceneObject retiring)
     {
-        SceneObject? owner = target switch
-        {
-            SceneObject o => o,
-            Component c => c.IsDestroyed ? null : c.SceneObject,
-            Transform tr => tr.SceneObject,
-            _ => null,
-        };
+        var owner = OwnerOf(target);
         if (owner == null)
             return false;
         var stop = retiring.Transform;

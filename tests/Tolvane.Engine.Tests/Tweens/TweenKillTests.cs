@@ -139,6 +139,34 @@ public class TweenKillTests
         Assert.True(logs.Contains(LogLevel.Error, "Tweens"));
     }
 
+    [Fact]
+    public void RetireIndexEmptiesAsTweensDie()
+    {
+        var runtime = TestRuntime.Create();
+        var pool = runtime.Pools.Create("Bullet", persistent: false);
+        var template = runtime.Templates.Register("bullet", root => root.CreateChild("glow"));
+        var stay = runtime.CreateObject("stay");
+        stay.Transform.TweenMoveX(1f, 10f);
+        for (var i = 0; i < 20; i++)
+        {
+            var bullet = pool.Spawn(template, Vector3.Zero);
+            bullet.Transform.GetChild(0).TweenScale(2f, 10f);
+            runtime.Tweens.Sequence().Append(bullet.Transform.TweenMoveY(5f, 1f)).Append(runtime.Tweens.DelayedCall(1f, () => { }));
+            runtime.Step(Dt);
+            if (i % 2 == 0)
+                pool.Despawn(bullet);
+            else
+                runtime.Destroy(bullet);
+        }
+        runtime.Step(Dt);
+
+        Assert.Equal(1, runtime.Tweens.ActiveCount);
+        Assert.Equal(1, runtime.Tweens.TargetedObjectCount);
+        runtime.Destroy(stay);
+        runtime.Step(Dt);
+        Assert.Equal(0, runtime.Tweens.TargetedObjectCount);
+    }
+
     private sealed class Box
     {
         public float X;
