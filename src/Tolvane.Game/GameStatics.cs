@@ -1,4 +1,8 @@
 using Master;
+using tolvane;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
 using sdk;
 using sdk.bridge;
 
@@ -26,5 +30,18 @@ public static class GameStatics
         FixedAndroidProxy.ResetStatics();
         DefaultProxy.ResetStatics();
         EmptyProxy.ResetStatics();
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CastleManager.DropInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        MapManager.instance = null;
+        PlayerPrefsMgr.Forget();
+        SaveGameController.PlayerSave = new PlayerSaveModel();
+        SaveGameController.ListKeyNameNeedLoad.Clear();
+        GameDataManager.QuietLoginLastUser = null;
     }
 }

@@ -1,8 +1,4 @@
-using Master;
-using tolvane;
 using tolvane.DataManager;
-using tolvane.model;
-using tolvane.ui;
 using Tolvane.Engine;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
@@ -11,13 +7,6 @@ using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Randomness;
 
 namespace Tolvane.Game.Tests.Support;
-
-/// <summary>Tests that touch the game's singletons and the process's player database run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "Game state";
-}
 
 /// <summary>
 /// A headless runtime over the shipped resources (or a copy), with a temporary player data folder, a fake clock,
@@ -106,22 +95,7 @@ public sealed class GameTestHost : IDisposable
     }
 
     /// <summary>Forgets every game singleton, as a new process would start.</summary>
-    public static void ResetSingletons()
-    {
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CastleManager.DropInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
-        MapManager.instance = null;
-        PlayerPrefsMgr.Forget();
-        SaveGameController.PlayerSave = new PlayerSaveModel();
-        SaveGameController.ListKeyNameNeedLoad.Clear();
-        GameDataManager.QuietLoginLastUser = null;
-    }
+    public static void ResetSingletons() => GameStatics.ResetAll();
 
     private Runtime CreateRuntime()
     {

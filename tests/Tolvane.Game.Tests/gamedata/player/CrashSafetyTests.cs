@@ -8,7 +8,7 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.gamedata.player;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class CrashSafetyTests
 {
     private const int Kills = 6;

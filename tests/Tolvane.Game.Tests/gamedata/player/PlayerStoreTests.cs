@@ -5,7 +5,7 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.gamedata.player;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerStoreTests
 {
     [Theory]

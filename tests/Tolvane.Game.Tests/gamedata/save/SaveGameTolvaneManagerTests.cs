@@ -6,7 +6,7 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.gamedata.save;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class SaveGameTolvaneManagerTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Tolvane.ZT.Setting;
 
 namespace Tolvane.Game.Tests.gamedata.startup;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class GamePrefabsManagerTests
 {
     private static Sprite Pic(string name) => new(new Texture(name, 1, 1, [0, 0, 0, 0]), name, new PixelRect(0, 0, 1, 1), default);

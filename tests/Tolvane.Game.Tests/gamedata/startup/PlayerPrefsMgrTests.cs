@@ -4,7 +4,7 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.gamedata.startup;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerPrefsMgrTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.gamedata.startup;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedDataTests
 {
     private static string Sources => Path.Combine(AppContext.BaseDirectory, "ResourceSources");

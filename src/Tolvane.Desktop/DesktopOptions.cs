@@ -1,0 +1,124 @@
+using System.Globalization;
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Desktop;
+
+/// <summary>The program's command line. <see cref="Parse"/> throws <see cref="OptionsException"/> with a message for the player.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        usage: Tolvane [options]
+          --data-dir DIR        keep saves, preferences and the log in DIR (default: the user's data folder)
+          --frames N            stop after N frames
+          --screenshot FILE     save the last frame's game view as a PNG
+          --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
+          --level Z_S[_M]       start in a level, e.g. 1_1 (kept for the game's boot)
+          --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
+          --mute                no sound
+          --log-level LEVEL     debug, info, warning or error (default info)
+          --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
+          --check-image FILE    check that FILE is a picture of more than one colour, then exit
+          --help                show this text
+        """;
+
+    public string? DataDirectory { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    /// <summary>Absolute path of the screenshot to write.</summary>
+    public string? Screenshot { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public LevelSelection? Level { get; private set; }
+
+    public float? FixedDeltaSeconds { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public LogLevel LogLevel { get; private set; } = LogLevel.Info;
+
+    public string? CheckImage { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public bool Bench { get; private set; }
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string Value() => inline ?? (i + 1 < args.Count ? args[++i] : throw new OptionsException($"{arg} needs a value"));
+            switch (arg)
+            {
+                case "--data-dir":
+                    o.DataDirectory = Path.GetFullPath(NonEmpty(arg, Value()));
+                    break;
+                case "--frames":
+                    o.Frames = PositiveInt(arg, Value());
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Path.GetFullPath(NonEmpty(arg, Value()));
+                    break;
+                case "--scene":
+                    o.Scene = NonEmpty(arg, Value());
+                    break;
+                case "--level":
+                    var text = Value();
+                    o.Level = LevelSelection.TryParse(text, out var level) ? level : throw new OptionsException($"--level \"{text}\" is not ZONE_STAGE or ZONE_STAGE_MODE, e.g. 1_1");
+                    break;
+                case "--fixed-dt":
+                    o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
+                    break;
+                case "--bench":
+                    o.Bench = true;
+                    break;
+                case "--mute":
+                    o.Mute = true;
+                    break;
+                case "--log-level":
+                    o.LogLevel = ParseLevel(Value());
+                    break;
+                case "--check-image":
+                    o.CheckImage = Path.GetFullPath(NonEmpty(arg, Value()));
+                    break;
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                default:
+                    throw new OptionsException($"unknown option \"{args[i]}\"");
+            }
+        }
+        return o;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionsException($"{option} needs a value") : value;
+
+    private static int PositiveInt(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new OptionsException($"{option} \"{value}\" is not a whole number above 0");
+
+    /// <summary>A frame step above a second would only ever be clamped by the runtime's maximum delta.</summary>
+    private static float PositiveSeconds(string option, string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && s <= 1f
+            ? s
+            : throw new OptionsException($"{option} \"{value}\" is not a number of seconds above 0 and at most 1");
+
+    private static LogLevel ParseLevel(string value) => value.ToLowerInvariant() switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "warning" or "warn" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => throw new OptionsException($"--log-level \"{value}\" is not debug, info, warning or error"),
+    };
+}

@@ -1,0 +1,149 @@
+using sdk;
+using sdk.bridge;
+using Tolvane.Engine;
+using Tolvane.Engine.Demos;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Platform;
+using Tolvane.Engine.Preferences;
+using Tolvane.Engine.Raylib;
+using Tolvane.Game;
+
+namespace Tolvane.Desktop;
+
+/// <summary>
+/// One run of the program: logging (standard error and a file in the data folder), the window, a runtime on it,
+/// the first scene, then one runtime step per frame until the window closes, the game quits or the frame limit
+/// is reached; then the runtime's shutdown and the screenshot.
+/// </summary>
+internal sealed class DesktopSession(DesktopOptions options)
+{
+    /// <summary>The scene the program starts in: the game's boot, which starts the app shell.</summary>
+    public const string FirstScene = GameScenes.Boot;
+
+    private const string LogFileName = "tolvane.log";
+
+    public int Run()
+    {
+        var log = new Logger { DebugEnabled = options.LogLevel == LogLevel.Debug };
+        log.AddSink(new ConsoleLogSink(options.LogLevel));
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error("Desktop", $"the data folder cannot be created: {ex.Message}");
+            return 1;
+        }
+        using var file = OpenLogFile(log, dataDirectory);
+        try
+        {
+            return RunWindow(log, dataDirectory);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            log.Error("Desktop", $"no game window: {ex.Message}");
+            return 1;
+        }
+        catch (Exception ex)
+        {
+            log.Error("Desktop", "the program stopped on an unhandled fault", ex);
+            return 1;
+        }
+    }
+
+    private int RunWindow(Logger log, string dataDirectory)
+    {
+        var resourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+        using var host = RaylibHost.Open(new RaylibHostOptions { ResourceRoot = resourceRoot, VerboseNativeLog = options.LogLevel == LogLevel.Debug }, log);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Backend = host.Backend,
+            Logger = log,
+            ResourceRoot = resourceRoot,
+            DataDirectory = dataDirectory,
+            PreferenceStore = new FilePreferenceStore(dataDirectory, log),
+        });
+        DemoScenes.RegisterAll(runtime);
+        GameScenes.RegisterAll(runtime);
+        BridgeConfig.LinkLauncher = new ProcessUrlLauncher();
+        SdkTest.NeedLog = options.LogLevel == LogLevel.Debug;
+        DrawBench.Register(runtime);
+        if (options.Level is { } level)
+            log.Info("Desktop", $"--level {level} is noted; levels open once the game's boot exists, so {FirstScene} runs");
+        if (options.Mute)
+            log.Info("Desktop", "muted");
+
+        if (options.Bench)
+        {
+            host.Window.TargetFrameRate = 0;
+            Console.WriteLine(DrawBench.MeasureAtlases(host, resourceRoot, log));
+        }
+        var scene = options.Scene ?? (options.Bench ? DrawBench.SceneName : FirstScene);
+        if (!runtime.Scenes.Exists(scene))
+        {
+            log.Error("Desktop", $"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return 1;
+        }
+        runtime.Scenes.LoadScene(scene);
+        log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
+
+        var (render, steps) = RunFrames(runtime, host);
+        runtime.Shutdown();
+        if (options.Bench)
+            Console.WriteLine(DrawBench.Report(render, steps));
+        if (options.Screenshot != null)
+        {
+            if (!host.Renderer.SaveCapture(options.Screenshot))
+                return 1;
+            log.Info("Desktop", $"screenshot written to {options.Screenshot}");
+        }
+        return runtime.ExitCode;
+    }
+
+    /// <summary>Steps frames until the end; in a benchmark run also returns each frame's timings.</summary>
+    private (List<RenderTimings> Render, List<double> Steps) RunFrames(Runtime runtime, RaylibHost host)
+    {
+        var frames = options.Frames ?? (options.Bench ? DrawBench.DefaultFrames : null);
+        var fixedDelta = options.FixedDeltaSeconds ?? (options.Bench ? 1f / 60 : null);
+        var render = new List<RenderTimings>();
+        var steps = new List<double>();
+        for (var frame = 1; ; frame++)
+        {
+            host.Window.BeginFrame();
+            var last = frame == frames || host.Window.CloseRequested;
+            // Without a frame limit the game may quit on any frame, so each one is kept until the next.
+            if (options.Screenshot != null && (last || frames == null))
+                host.Renderer.CaptureNextFrame = true;
+            var start = DrawBench.Now();
+            runtime.Step(fixedDelta ?? host.Window.FrameTime);
+            // The first frames load the scene and warm up; they are left out of the figures.
+            if (options.Bench && frame > BenchWarmUpFrames)
+            {
+                steps.Add(DrawBench.Since(start));
+                render.Add(host.Renderer.LastTimings);
+            }
+            if (last || runtime.QuitRequested)
+                return (render, steps);
+        }
+    }
+
+    private const int BenchWarmUpFrames = 30;
+
+    private static FileLogSink? OpenLogFile(Logger log, string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, LogFileName);
+        try
+        {
+            var sink = new FileLogSink(path, minimumLevel: LogLevel.Info);
+            log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Desktop", $"the log file \"{path}\" cannot be written ({ex.Message}); logging to standard error only");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using Raylib_cs;
+using Tolvane.Engine.Backend;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Raylib.Text;
+using Tolvane.Engine.Text;
+
+namespace Tolvane.Engine.Raylib;
+
+/// <summary>
+/// The window backend in one piece: opens the window, loads the font chain and its atlases, and hands the
+/// runtime an <see cref="EngineBackend"/>. Audio stays silent here for now. Dispose closes the window.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private bool _disposed;
+
+    private readonly FontChain _chain;
+
+    private RaylibHost(FontChain chain, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibTextMeasurer measurer, RaylibClipboard clipboard)
+    {
+        _chain = chain;
+        Window = window;
+        Renderer = renderer;
+        Input = input;
+        TextMeasurer = measurer;
+        Clipboard = clipboard;
+        Backend = new EngineBackend
+        {
+            Window = window,
+            Renderer = renderer,
+            Input = input,
+            TextMeasurer = measurer,
+            // TODO: the raylib audio device replaces this when it lands; until then every sound is silent.
+            Audio = new HeadlessAudioDevice(),
+            Clipboard = clipboard,
+        };
+    }
+
+    public RaylibWindow Window { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibInput Input { get; }
+
+    public RaylibTextMeasurer TextMeasurer { get; }
+
+    public RaylibClipboard Clipboard { get; }
+
+    public EngineBackend Backend { get; }
+
+    /// <summary>Opens the window and builds the font atlases; throws when no window can be opened.</summary>
+    public static RaylibHost Open(RaylibHostOptions options, Logger log)
+    {
+        RL.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var chain = FontLocator.LoadChain(FontLocator.RegularChain, options.ResourceRoot, log)
+            ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", FontLocator.RegularChain.Select(s => s.FileName))}) was found");
+        var window = new RaylibWindow();
+        window.Open(options);
+        try
+        {
+            var upFront = GlyphSets.Base();
+            upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
+            var text = new TextDrawer(chain, upFront, log);
+            var renderer = new RaylibRenderer(window, text, log);
+            return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard());
+        }
+        catch
+        {
+            window.Close();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Builds a throwaway set of atlases for <paramref name="codePoints"/> and reports the time and the pages, for
+    /// the benchmark.
+    /// </summary>
+    public (double Milliseconds, string Pages) MeasureAtlasBuild(IEnumerable<int> codePoints, Logger log)
+    {
+        using var drawer = new TextDrawer(_chain, codePoints, log);
+        return (drawer.BuildMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
+    }
+
+    /// <summary>The regular font chain the window draws with.</summary>
+    public FontChain Fonts => _chain;
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Renderer.Unload();
+        Window.Close();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Tolvane.Engine.Raylib;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; init; } = "Tolvane";
+
+    /// <summary>Starting window size in screen pixels: half the 1080 x 1920 design screen.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Multisampled edges for the generated shapes.</summary>
+    public bool Antialias { get; init; } = true;
+
+    /// <summary>Folder of the shipped resources (fonts are looked up in its Fonts folder first).</summary>
+    public required string ResourceRoot { get; init; }
+
+    /// <summary>Let raylib's own log lines through (they go to standard output).</summary>
+    public bool VerboseNativeLog { get; init; }
+}

@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tolvane.Engine.Backend;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Raylib.Drawing;
+using Tolvane.Engine.Raylib.Text;
+using Tolvane.Engine.Rendering;
+
+namespace Tolvane.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame: the window cleared black (the bars), the viewport filled with the main camera's background and
+/// scissored, then the frame's commands in order: world commands through the main camera (its position plus the
+/// shake offset), screen-space commands from design pixels. A command's clip rectangle narrows the scissor.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private static readonly Rendering.Color NoCameraBackground = new(0.08f, 0.08f, 0.1f);
+
+    private readonly RaylibWindow _window;
+    private readonly Logger _log;
+    private readonly TextDrawer _text;
+    private readonly SpriteTextures _textures;
+    private readonly ShapeDrawer _shapes = new();
+    private readonly SpriteDrawer _sprites;
+    private readonly LineDrawer _lines = new();
+    private readonly ScissorState _scissor = new();
+    private Image _capture;
+    private bool _hasCapture;
+    private bool _warnedNoCamera;
+
+    internal RaylibRenderer(RaylibWindow window, TextDrawer text, Logger log)
+    {
+        _window = window;
+        _text = text;
+        _log = log;
+        _textures = new SpriteTextures(log);
+        _sprites = new SpriteDrawer(_textures);
+    }
+
+    public int FramesRendered { get; private set; }
+
+    public RenderTimings LastTimings { get; private set; }
+
+    /// <summary>Keep a copy of the next frame's viewport for <see cref="SaveCapture"/>. Reset after each frame.</summary>
+    public bool CaptureNextFrame { get; set; }
+
+    public void Render(Runtime runtime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var frame = runtime.Rendering.BuildFrame();
+        var built = Stopwatch.GetTimestamp();
+        _text.Prepare(frame);
+        var prepared = Stopwatch.GetTimestamp();
+        var submitted = prepared;
+        var viewport = _window.Viewport;
+        RL.BeginDrawing();
+        try
+        {
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            // Mirrored transforms (flips, the y-up world) reverse the winding, so nothing is culled.
+            Rlgl.DisableBackfaceCulling();
+            DrawFrame(runtime, frame, viewport);
+            _scissor.End();
+            submitted = Stopwatch.GetTimestamp();
+            if (CaptureNextFrame)
+                Capture(viewport);
+        }
+        finally
+        {
+            CaptureNextFrame = false;
+            RL.EndDrawing();
+            FramesRendered++;
+            var end = Stopwatch.GetTimestamp();
+            LastTimings = new RenderTimings(Ms(start, built), Ms(built, prepared), Ms(prepared, submitted), Ms(submitted, end));
+        }
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Writes the last captured viewport to a PNG file; false (logged) when there is none or it fails.</summary>
+    public bool SaveCapture(string path)
+    {
+        if (!_hasCapture)
+        {
+            _log.Error("Rendering", $"no frame was captured for \"{path}\"");
+            return false;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        if (RL.ExportImage(_capture, path))
+            return true;
+        _log.Error("Rendering", $"the screenshot could not be written to \"{path}\"");
+        return false;
+    }
+
+    internal void Unload()
+    {
+        if (_hasCapture)
+            RL.UnloadImage(_capture);
+        _hasCapture = false;
+        _textures.UnloadAll();
+        _text.Dispose();
+    }
+
+    private void DrawFrame(Runtime runtime, DrawList frame, Viewport viewport)
+    {
+        var viewportBox = ViewMapping.Box(viewport);
+        _scissor.Set(viewportBox);
+        var camera = runtime.MainCamera;
+        var design = ViewMapping.DesignToWindow(viewport);
+        var background = camera == null ? NoCameraBackground : camera.BackgroundColor;
+        var wholeScreen = Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight)
+            * Matrix3x2.CreateTranslation(Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f);
+        _shapes.Draw(ShapeKind.Rectangle, 0f, wholeScreen, wholeScreen * design, Colors.ToNative(background with { A = 1f }));
+
+        var world = Matrix3x2.Identity;
+        if (camera != null)
+        {
+            var p = camera.Transform.Position;
+            world = ViewMapping.WorldToWindow(viewport, new Vector2(p.X, p.Y) + camera.ShakeOffset, camera.HalfExtents);
+        }
+        else if (frame.Count > 0 && runtime.Rendering.WorldCommandCount > 0 && !_warnedNoCamera)
+        {
+            _warnedNoCamera = true;
+            _log.Warning("Rendering", "no camera is tagged \"MainCamera\"; world objects are not drawn");
+        }
+
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref var cmd = ref frame[i];
+            if (!cmd.ScreenSpace && camera == null)
+                continue;
+            var box = cmd.Clip is { } clip ? ViewMapping.ClipToWindow(clip, viewport).Intersect(viewportBox) : viewportBox;
+            if (box.IsEmpty)
+                continue;
+            _scissor.Set(box);
+            var toWindow = cmd.ScreenSpace ? design : world;
+            Draw(ref cmd, toWindow);
+        }
+    }
+
+    private void Draw(ref DrawCommand cmd, in Matrix3x2 toWindow)
+    {
+        switch (cmd.Kind)
+        {
+            case DrawCommandKind.Quad:
+                var unitToWindow = cmd.Transform * toWindow;
+                var tint = Colors.ToNative(cmd.Color);
+                if (cmd.Sprite != null)
+                    _sprites.Draw(cmd.Sprite, cmd.FlipX, cmd.FlipY, unitToWindow, tint);
+                else
+                    _shapes.Draw(cmd.Shape, cmd.ShapeParameter, cmd.Transform, unitToWindow, tint);
+                break;
+            case DrawCommandKind.Text:
+                _text.Draw(cmd, toWindow);
+                break;
+            case DrawCommandKind.Line:
+                _lines.Draw(cmd, toWindow);
+                break;
+        }
+    }
+
+    /// <summary>Copies the viewport of the frame being drawn (the batch is flushed first).</summary>
+    private void Capture(Viewport viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        var scale = image.Width / (float)Math.Max(1, _window.Width);
+        RL.ImageCrop(ref image, new Rectangle(viewport.X * scale, viewport.Y * scale, viewport.Width * scale, viewport.Height * scale));
+        if (_hasCapture)
+            RL.UnloadImage(_capture);
+        _capture = image;
+        _hasCapture = true;
+    }
+}

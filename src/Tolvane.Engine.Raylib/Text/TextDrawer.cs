@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Numerics;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Raylib.Drawing;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Text;
+
+namespace Tolvane.Engine.Raylib.Text;
+
+/// <summary>
+/// Draws text commands with the font chain: the layout (cached per string) gives runs of one font each, and each
+/// glyph is a quad from that font's atlas, placed through the command's full transform (one texture bind per run). The outline is the text
+/// drawn eight times, offset in the outline colour, under the fill. A code point no font has draws as "?" and is
+/// logged once.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections = BuildDirections();
+
+    private readonly FontChain _chain;
+    private readonly FontAtlas[] _atlases;
+    private readonly float[] _baselineShift;
+    private readonly Logger _log;
+    private readonly HashSet<int> _reportedMissing = [];
+
+    public TextDrawer(FontChain chain, IEnumerable<int> upFront, Logger log)
+    {
+        _chain = chain;
+        _log = log;
+        _atlases = [.. chain.Fonts.Select((f, i) => new FontAtlas(f, chain.SizeScale(i), log))];
+        _baselineShift = [.. Enumerable.Range(0, chain.Fonts.Count).Select(chain.BaselineShift)];
+        foreach (var cp in upFront)
+        {
+            var font = chain.FontFor(cp);
+            if (font >= 0)
+                _atlases[font].Want(cp);
+        }
+        _atlases[0].Want('?');
+        var clock = Stopwatch.StartNew();
+        RebuildDirty();
+        BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
+        log.Info("Fonts", $"font atlases built in {BuildMilliseconds:0} ms: " + string.Join(", ", _atlases.Select(Describe)));
+    }
+
+    /// <summary>How long building the up-front atlases took.</summary>
+    public double BuildMilliseconds { get; }
+
+    public static string Describe(FontAtlas a) =>
+        a.GlyphCount == 0 ? $"{a.Name} empty" : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
+
+    public IReadOnlyList<FontAtlas> Atlases => _atlases;
+
+    /// <summary>Before drawing: asks each atlas for the glyphs this frame's texts use and rebuilds those that lack some.</summary>
+    public void Prepare(DrawList frame)
+    {
+        for (var i = 0; i < frame.Count; i++)
+        {
+            ref var cmd = ref frame[i];
+            if (cmd.Kind != DrawCommandKind.Text || string.IsNullOrEmpty(cmd.Text))
+                continue;
+            var layout = _chain.Layout(cmd.Text);
+            foreach (var g in layout.Glyphs)
+                _atlases[g.Font].Want(g.CodePoint);
+            foreach (var cp in layout.Missing)
+            {
+                if (_reportedMissing.Add(cp))
+                    _log.Warning("Fonts", $"no font has U+{cp:X4}; it is drawn as \"?\" (in \"{layout.Text}\")");
+            }
+        }
+        RebuildDirty();
+    }
+
+    public void Draw(in DrawCommand cmd, in Matrix3x2 toWindow)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f || cmd.Color.A <= 0f)
+            return;
+        var layout = _chain.Layout(cmd.Text);
+        if (layout.Glyphs.Count == 0)
+            return;
+        var size = cmd.FontSize;
+        var k = size / FontAtlas.BaseSize;
+        var glyphToLocal = new Matrix3x2(k, 0f, 0f, -k,
+            -cmd.Alignment.X * layout.Width * size, (1f - cmd.Alignment.Y) * layout.Height * size);
+        var glyphToWindow = glyphToLocal * cmd.Transform * toWindow;
+        if (ViewMapping.Scale(glyphToWindow) * FontAtlas.BaseSize < 1f)
+            return;
+
+        if (cmd.OutlineWidth > 0f && cmd.OutlineColor.A > 0f)
+        {
+            var outline = Colors.ToNative(cmd.OutlineColor with { A = cmd.OutlineColor.A * cmd.Color.A });
+            var reach = cmd.OutlineWidth / k;
+            foreach (var d in OutlineDirections)
+                DrawGlyphs(layout, cmd.Alignment.X, d * reach, outline, glyphToWindow);
+        }
+        DrawGlyphs(layout, cmd.Alignment.X, Vector2.Zero, Colors.ToNative(cmd.Color), glyphToWindow);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases)
+            atlas.Dispose();
+    }
+
+    private void DrawGlyphs(TextLayout layout, float alignX, Vector2 offset, Raylib_cs.Color color, in Matrix3x2 toWindow)
+    {
+        const float slotPadding = (FontChain.LineSpacing - 1f) * 0.5f;
+        foreach (var run in layout.Runs)
+        {
+            var atlas = _atlases[run.Font];
+            var texture = atlas.Texture;
+            float pad = atlas.Padding;
+            var scale = atlas.Scale;
+            var lineLeft = alignX * (layout.Width - layout.LineWidths[run.Line]);
+            var lineTop = (run.Line * FontChain.LineSpacing + slotPadding + _baselineShift[run.Font]) * FontAtlas.BaseSize;
+            float texW = Math.Max(1, texture.Width);
+            float texH = Math.Max(1, texture.Height);
+            // Glyph boxes map into the window by one affine transform: step along its axes per glyph.
+            var ax = new Vector2(toWindow.M11, toWindow.M12);
+            var ay = new Vector2(toWindow.M21, toWindow.M22);
+            QuadEmitter.Begin(texture.Id, run.Count * 4);
+            QuadEmitter.Color(color);
+            for (var i = run.Start; i < run.Start + run.Count; i++)
+            {
+                var g = layout.Glyphs[i];
+                if (!atlas.TryGet(g.CodePoint, out var e) || e.Width <= 0f || g.CodePoint == ' ')
+                    continue;
+                var x = (g.X + lineLeft) * FontAtlas.BaseSize + (e.OffsetX - pad) * scale + offset.X;
+                var y = lineTop + (e.OffsetY - pad) * scale + offset.Y;
+                var w = (e.Width + 2f * pad) * scale;
+                var h = (e.Height + 2f * pad) * scale;
+                var u0 = (e.X - pad) / texW;
+                var v0 = (e.Y - pad) / texH;
+                var u1 = (e.X + e.Width + pad) / texW;
+                var v1 = (e.Y + e.Height + pad) / texH;
+                var topLeft = Vector2.Transform(new Vector2(x, y), toWindow);
+                var right = ax * w;
+                var down = ay * h;
+                QuadEmitter.Vertex(topLeft, u0, v0);
+                QuadEmitter.Vertex(topLeft + down, u0, v1);
+                QuadEmitter.Vertex(topLeft + down + right, u1, v1);
+                QuadEmitter.Vertex(topLeft + right, u1, v0);
+            }
+            QuadEmitter.End();
+        }
+    }
+
+    private void RebuildDirty()
+    {
+        foreach (var atlas in _atlases)
+        {
+            if (atlas.IsDirty)
+                atlas.Rebuild();
+        }
+    }
+
+    private static Vector2[] BuildDirections()
+    {
+        var d = new Vector2[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var a = MathF.PI / 4f * i;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    }
+}

@@ -1,0 +1,67 @@
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsReadInBothSpellings()
+    {
+        var o = DesktopOptions.Parse(["--data-dir", "/tmp/t", "--frames=120", "--screenshot", "/tmp/t/s.png", "--scene", "Demo/Text",
+            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench"]);
+
+        Assert.Equal("/tmp/t", o.DataDirectory);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("/tmp/t/s.png", o.Screenshot);
+        Assert.Equal("Demo/Text", o.Scene);
+        Assert.Equal(new LevelSelection(3, 10, 2), o.Level);
+        Assert.Equal(0.02f, o.FixedDeltaSeconds);
+        Assert.True(o.Mute);
+        Assert.True(o.Bench);
+        Assert.Equal(LogLevel.Debug, o.LogLevel);
+    }
+
+    [Fact]
+    public void RelativePathsBecomeAbsolute()
+    {
+        var o = DesktopOptions.Parse(["--screenshot", "shot.png", "--data-dir", "data"]);
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "shot.png"), o.Screenshot);
+        Assert.True(Path.IsPathRooted(o.DataDirectory));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--level", "1")]
+    [InlineData("--level", "0_1")]
+    [InlineData("--level", "1_1_x")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--scene", " ")]
+    [InlineData("--colour", "red")]
+    public void BadValuesAreRefusedWithAMessage(string option, string value)
+    {
+        var ex = Assert.Throws<OptionsException>(() => DesktopOptions.Parse([option, value]));
+
+        Assert.False(string.IsNullOrWhiteSpace(ex.Message));
+    }
+
+    [Fact]
+    public void MissingValueIsRefused() =>
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--frames"]));
+
+    [Theory]
+    [InlineData("1_1", 1, 1, null)]
+    [InlineData("10_10", 10, 10, null)]
+    [InlineData("2_5_0", 2, 5, 0)]
+    public void LevelNamesZoneStageAndMode(string text, int zone, int stage, int? mode)
+    {
+        Assert.True(LevelSelection.TryParse(text, out var level));
+        Assert.Equal(new LevelSelection(zone, stage, mode), level);
+        Assert.Equal(text, level.ToString());
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+using Tolvane.Engine.Demos;
+using Tolvane.Engine.Tests.Support;
+using Tolvane.Engine.Text;
+
+namespace Tolvane.Engine.Tests.Text;
+
+/// <summary>Every code point the game ships in text must be drawable by the font chains, so no "?" appears.</summary>
+public class GlyphCoverageTests
+{
+    public static TheoryData<string> Chains => ["regular", "bold"];
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void FontChainCoversEveryShippedCodePoint(string chainName)
+    {
+        var chain = FontChainTests.Load(chainName == "bold" ? FontLocator.BoldChain : FontLocator.RegularChain);
+        Assert.Equal(4, chain.Fonts.Count);
+
+        var missing = new List<string>();
+        foreach (var (source, text) in ShippedTexts())
+        {
+            var set = new HashSet<int>();
+            GlyphSets.AddText(set, text);
+            foreach (var cp in set.Order())
+            {
+                if (!chain.Covers(cp) && !char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF)))
+                    missing.Add($"U+{cp:X4} '{char.ConvertFromUtf32(cp)}' in {source}");
+            }
+        }
+
+        Assert.True(missing.Count == 0, "no font draws:\n" + string.Join("\n", missing));
+    }
+
+    private static IEnumerable<(string Source, string Text)> ShippedTexts()
+    {
+        var root = RepoPaths.GameResources;
+        foreach (var file in GlyphSets.ShippedTextFiles(root))
+            yield return (Path.GetRelativePath(root, file), File.ReadAllText(file, Encoding.UTF8));
+        foreach (var line in TextDemo.Lines)
+            yield return ("TextDemo", line);
+        yield return ("TextDemo", TextDemo.CurrencyLine);
+        foreach (var sample in TextDemo.DamageSamples)
+            yield return ("TextDemo", sample);
+        yield return ("GlyphSets.CurrencySigns", string.Concat(GlyphSets.CurrencySigns.Select(char.ConvertFromUtf32)));
+    }
+}
