@@ -52,5 +52,8 @@ public sealed class FrameMeter
 
     public double BytesPerFrame => _milliseconds.Count == 0 ? 0 : (double)_bytes / _milliseconds.Count;
 
+    /// <summary>Prints one figure line: the name, then <see cref="Summary"/>.</summary>
+    public static void Print(TextWriter output, string name, FrameMeter meter) => output.WriteLine($"{name,-48} {meter.Summary}");
+
     public string Summary => $"mean {MeanMs:0.000} ms, p95 {Percentile(0.95):0.000} ms, {BytesPerFrame:0.#} B/frame over {Frames} frames";
 }

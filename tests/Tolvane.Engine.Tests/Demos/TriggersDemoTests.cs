@@ -11,7 +11,7 @@ public class TriggersDemoTests
     public void DemoBuildsItsWorldAndItsContactsHappen()
     {
         var runtime = DemoRun.Load("Triggers");
-        runtime.StepFrames(300, DemoRun.Dt);
+        runtime.StepFrames(300, DemoRun.FrameDt);
 
         var enemies = runtime.FindAll<WalkingEnemy>();
         Assert.Equal(TriggersDemo.EnemyCount, enemies.Count);
@@ -29,7 +29,7 @@ public class TriggersDemoTests
         {
             var runtime = DemoRun.Load("Triggers", seed: 9, allPairs);
             var log = new ContactLog(runtime);
-            runtime.StepFrames(240, DemoRun.Dt);
+            runtime.StepFrames(240, DemoRun.FrameDt);
             return log.Lines;
         }
 
@@ -43,7 +43,7 @@ public class TriggersDemoTests
     public void BulletTouchingTwoEnemiesInOneFrameDeliversOneHit()
     {
         var runtime = DemoRun.Load("Triggers");
-        runtime.StepFrames(30, DemoRun.Dt);
+        runtime.StepFrames(30, DemoRun.FrameDt);
         var enemies = runtime.FindAll<WalkingEnemy>();
         var (a, b) = (enemies[0], enemies[1]);
         // far outside the field, where nothing else flies
@@ -57,7 +57,7 @@ public class TriggersDemoTests
         shot.Velocity = Vector2.Zero;
         var deliveredBefore = shot.HitsDelivered; // pooled: earlier lives count too
 
-        runtime.Step(DemoRun.Dt);
+        runtime.Step(DemoRun.FrameDt);
 
         Assert.Equal(hitsBefore + 1, a.Hits + b.Hits);
         Assert.Equal(deliveredBefore + 1, shot.HitsDelivered);
@@ -69,20 +69,20 @@ public class TriggersDemoTests
     {
         var runtime = DemoRun.Load("Triggers");
         var range = runtime.FindAll<CircleCollider2D>().Single(c => c.SceneObject.Name == "Range");
-        runtime.StepUntil(() => runtime.FindAll<WalkingEnemy>().Any(e => runtime.Physics.IsTouching(e.Get<CircleCollider2D>()!, range)), DemoRun.Dt, 600);
+        runtime.StepUntil(() => runtime.FindAll<WalkingEnemy>().Any(e => runtime.Physics.IsTouching(e.Get<CircleCollider2D>()!, range)), DemoRun.FrameDt, 600);
         var enemy = runtime.FindAll<WalkingEnemy>().First(e => runtime.Physics.IsTouching(e.Get<CircleCollider2D>()!, range));
         enemy.Velocity = Vector2.Zero;
         enemy.Transform.Position = new Vector3(TriggersDemo.CastleCenter.X + 1f, TriggersDemo.CastleCenter.Y + 3f, 0f);
-        runtime.Step(DemoRun.Dt);
+        runtime.Step(DemoRun.FrameDt);
         var name = enemy.Name;
         var log = new ContactLog(runtime);
 
         enemy.Get<CircleCollider2D>()!.IsEnabled = false;
-        runtime.Step(DemoRun.Dt);
+        runtime.Step(DemoRun.FrameDt);
         var ended = log.Events.Where(e => e.Contains(name)).ToList();
         log.Clear();
         enemy.Get<CircleCollider2D>()!.IsEnabled = true;
-        runtime.Step(DemoRun.Dt);
+        runtime.Step(DemoRun.FrameDt);
         var begun = log.Events.Where(e => e.Contains(name) && e.Contains("Range")).ToList();
 
         Assert.Contains($"End Range>{name}", ended);
@@ -94,20 +94,20 @@ public class TriggersDemoTests
     public void NothingMovesOrTouchesAtTimeScaleZero()
     {
         var runtime = DemoRun.Load("Triggers");
-        runtime.StepFrames(60, DemoRun.Dt);
+        runtime.StepFrames(60, DemoRun.FrameDt);
         var log = new ContactLog(runtime);
         var enemy = runtime.FindAll<WalkingEnemy>()[0];
         var position = enemy.Transform.Position;
         var hits = runtime.FindAll<WalkingEnemy>().Sum(e => e.Hits);
 
         runtime.Time.TimeScale = 0f;
-        runtime.StepFrames(60, DemoRun.Dt);
+        runtime.StepFrames(60, DemoRun.FrameDt);
 
         Assert.Empty(log.Lines);
         Assert.Equal(position, enemy.Transform.Position);
         Assert.Equal(hits, runtime.FindAll<WalkingEnemy>().Sum(e => e.Hits));
         runtime.Time.TimeScale = 1f;
-        runtime.StepFrames(10, DemoRun.Dt);
+        runtime.StepFrames(10, DemoRun.FrameDt);
         Assert.NotEmpty(log.Lines);
     }
 
@@ -115,7 +115,7 @@ public class TriggersDemoTests
     public void OverlapQueriesReturnIdOrder()
     {
         var runtime = DemoRun.Load("Triggers");
-        runtime.StepFrames(90, DemoRun.Dt);
+        runtime.StepFrames(90, DemoRun.FrameDt);
         var center = new Vector2(0f, 2f);
         var mask = LayerMask.Of(Layers.Enemy, Layers.HeroShot);
 

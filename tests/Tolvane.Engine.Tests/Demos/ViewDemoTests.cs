@@ -13,7 +13,7 @@ public class ViewDemoTests
 
         for (var frame = 0; frame < 1500; frame++)
         {
-            runtime.Step(DemoRun.Dt);
+            runtime.Step(DemoRun.FrameDt);
             if (camera.ShakeOffset.Length() > 0.5f)
                 shakes++;
         }
@@ -35,7 +35,7 @@ public class ViewDemoTests
     public void ColliderTurnedOnAtEnterViewInsideTheRangeBeginsAtTheNextPass()
     {
         var runtime = DemoRun.Load("View");
-        runtime.StepFrames(900, DemoRun.Dt);
+        runtime.StepFrames(900, DemoRun.FrameDt);
 
         var walkers = runtime.FindAll<WalkingEnemy>(includeInactive: true).Where(e => e.Name != "Lookout").ToList();
 
@@ -50,7 +50,7 @@ public class ViewDemoTests
         var camera = runtime.MainCamera!;
         var rest = camera.ViewRect;
 
-        runtime.StepFrames(30, DemoRun.Dt);
+        runtime.StepFrames(30, DemoRun.FrameDt);
 
         Assert.NotEqual(default, camera.ShakeOffset);
         Assert.Equal(rest, camera.ViewRect);

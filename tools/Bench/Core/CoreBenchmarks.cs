@@ -25,7 +25,6 @@ public sealed class CoreBenchmarks : IBenchmark
         MainThreadQueue(output);
     }
 
-    private static void Print(TextWriter output, string name, FrameMeter meter) => output.WriteLine($"{name,-48} {meter.Summary}");
 
     private static void FrameStep(TextWriter output)
     {
@@ -36,7 +35,7 @@ public sealed class CoreBenchmarks : IBenchmark
             runtime.CreateObject("ticker").Add<Ticker>();
         for (var i = 0; i < 500; i++)
             runtime.CreateObject("invoker").Add<Stepper>().InvokeRepeating("tick", 0.5f + i * 0.001f, 1f, Noop);
-        Print(output, "frame step: 1500 steps, 2000 routines, 500 calls", FrameMeter.Measure(() => runtime.Step(Dt), 60, 600));
+        FrameMeter.Print(output, "frame step: 1500 steps, 2000 routines, 500 calls", FrameMeter.Measure(() => runtime.Step(Dt), 60, 600));
         output.WriteLine($"  routines running: {runtime.Routines.RunningCount}, delayed calls pending: {runtime.DelayedCalls.PendingCount}");
     }
 
@@ -64,7 +63,7 @@ public sealed class CoreBenchmarks : IBenchmark
             frame++;
             runtime.Step(Dt);
         }
-        Print(output, "pools: 17 spawns + 17 despawns a frame", FrameMeter.Measure(Frame, 120, 600));
+        FrameMeter.Print(output, "pools: 17 spawns + 17 despawns a frame", FrameMeter.Measure(Frame, 120, 600));
         output.WriteLine($"  parked: {pools.Sum(p => p.ParkedCount)}, spawned: {pools.Sum(p => p.SpawnedCount)}");
     }
 
@@ -91,9 +90,9 @@ public sealed class CoreBenchmarks : IBenchmark
             }
             runtime.Rendering.GetDrawList();
         }
-        Print(output, "sprite sort: 1500 sprites, z = y - 1 moving", FrameMeter.Measure(Moving, 30, 300));
-        Print(output, "sprite sort: 1500 sprites, keys unchanged", FrameMeter.Measure(() => runtime.Rendering.GetDrawList(), 30, 300));
-        Print(output, "draw list build: 1500 sprites", FrameMeter.Measure(() => runtime.Rendering.BuildFrame(), 30, 300));
+        FrameMeter.Print(output, "sprite sort: 1500 sprites, z = y - 1 moving", FrameMeter.Measure(Moving, 30, 300));
+        FrameMeter.Print(output, "sprite sort: 1500 sprites, keys unchanged", FrameMeter.Measure(() => runtime.Rendering.GetDrawList(), 30, 300));
+        FrameMeter.Print(output, "draw list build: 1500 sprites", FrameMeter.Measure(() => runtime.Rendering.BuildFrame(), 30, 300));
     }
 
     private static void PreferencesFlush(TextWriter output)
