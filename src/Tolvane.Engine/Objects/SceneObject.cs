@@ -96,6 +96,13 @@ public sealed class SceneObject
 
     internal bool InBuild { get; set; }
 
+    /// <summary>Whether the last view pass found one of its own renderers in view.</summary>
+    internal bool InView { get; set; }
+
+    internal bool InViewNow { get; set; }
+
+    internal int ViewStamp { get; set; }
+
     internal int RootIndex => RootScene?.IndexOfRoot(this) ?? -1;
 
     internal Pools.PoolMembership? Pool { get; set; }
