@@ -56,7 +56,7 @@ internal sealed class DesktopSession(DesktopOptions options)
     private int RunWindow(Logger log, string dataDirectory)
     {
         var resourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
-        using var host = RaylibHost.Open(new RaylibHostOptions { ResourceRoot = resourceRoot, VerboseNativeLog = options.LogLevel == LogLevel.Debug }, log);
+        using var host = RaylibHost.Open(new RaylibHostOptions { ResourceRoot = resourceRoot, VerboseNativeLog = options.LogLevel == LogLevel.Debug, Mute = options.Mute }, log);
         var runtime = new Runtime(new RuntimeOptions
         {
             Backend = host.Backend,
@@ -72,8 +72,6 @@ internal sealed class DesktopSession(DesktopOptions options)
         DrawBench.Register(runtime);
         if (options.Level is { } level)
             log.Info("Desktop", $"--level {level} is noted; levels open once the game's boot exists, so {FirstScene} runs");
-        if (options.Mute)
-            log.Info("Desktop", "muted");
 
         if (options.Bench)
         {

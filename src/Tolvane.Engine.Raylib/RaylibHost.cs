@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Raylib.Audio;
 using Tolvane.Engine.Raylib.Text;
 using Tolvane.Engine.Text;
 
@@ -8,7 +9,8 @@ namespace Tolvane.Engine.Raylib;
 
 /// <summary>
 /// The window backend in one piece: opens the window, loads the font chain and its atlases, and hands the
-/// runtime an <see cref="EngineBackend"/>. Audio stays silent here for now. Dispose closes the window.
+/// runtime an <see cref="EngineBackend"/>. Audio plays through raylib where a device exists and is silent otherwise
+/// (or when muted). Dispose closes the audio device and the window.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -16,9 +18,12 @@ public sealed class RaylibHost : IDisposable
 
     private readonly FontChain _chain;
 
-    private RaylibHost(FontChain chain, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibTextMeasurer measurer, RaylibClipboard clipboard)
+    private readonly RaylibAudioDevice? _audio;
+
+    private RaylibHost(FontChain chain, RaylibWindow window, RaylibRenderer renderer, RaylibInput input, RaylibTextMeasurer measurer, RaylibClipboard clipboard, RaylibAudioDevice? audio)
     {
         _chain = chain;
+        _audio = audio;
         Window = window;
         Renderer = renderer;
         Input = input;
@@ -30,8 +35,7 @@ public sealed class RaylibHost : IDisposable
             Renderer = renderer,
             Input = input,
             TextMeasurer = measurer,
-            // TODO: the raylib audio device replaces this when it lands; until then every sound is silent.
-            Audio = new HeadlessAudioDevice(),
+            Audio = audio == null ? new HeadlessAudioDevice() : audio,
             Clipboard = clipboard,
         };
     }
@@ -62,7 +66,8 @@ public sealed class RaylibHost : IDisposable
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
             var text = new TextDrawer(chain, upFront, log);
             var renderer = new RaylibRenderer(window, text, log);
-            return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard());
+            var audio = options.Mute ? null : new RaylibAudioDevice(log);
+            return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard(), audio);
         }
         catch
         {
@@ -89,6 +94,7 @@ public sealed class RaylibHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        _audio?.Dispose();
         Renderer.Unload();
         Window.Close();
     }

@@ -12,6 +12,9 @@ public sealed class RaylibHostOptions
 
     public int TargetFrameRate { get; init; } = 60;
 
+    /// <summary>No audio device at all: every sound is silent (the --mute option).</summary>
+    public bool Mute { get; init; }
+
     /// <summary>Multisampled edges for the generated shapes.</summary>
     public bool Antialias { get; init; } = true;
 

@@ -85,6 +85,21 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>As <see cref="Call(Component, string, Action{Component})"/>, with an argument, so a static
+    /// callback needs no capturing closure.</summary>
+    internal void Call<TArg>(Component component, string hook, Action<Component, TArg> call, TArg arg)
+    {
+        try
+        {
+            call(component, arg);
+        }
+        catch (Exception ex)
+        {
+            var path = component.IsRemoved ? component.GetType().Name : component.SceneObject.Path;
+            Log.Error("Runtime", $"{component.GetType().Name}.{hook} on '{path}' threw", ex);
+        }
+    }
+
     internal void CallAction(Action action, Component? owner, string what)
     {
         try

@@ -1,26 +1,32 @@
-using Tolvane.Bench.Core;
-using Tolvane.Bench.GameData;
-using Tolvane.Bench.Ui;
-
 namespace Tolvane.Bench;
 
+/// <summary>Runs one benchmark by name, or "all" of them in name order.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var which = args.Length > 0 ? args[0] : "core";
-        if (which is "core" or "all")
+        var benchmarks = typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false })
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+        var names = string.Join(", ", benchmarks.Select(b => b.Name));
+        if (args.Length == 0)
         {
-            CoreBenchmarks.FrameStep(Console.Out);
-            CoreBenchmarks.Pools(Console.Out);
-            CoreBenchmarks.SpriteSort(Console.Out);
-            CoreBenchmarks.PreferencesFlush(Console.Out);
-            CoreBenchmarks.MainThreadQueue(Console.Out);
+            Console.Error.WriteLine($"usage: Bench NAME|all   (benchmarks: {names})");
+            return 2;
         }
-        if (which is "gamedata" or "all")
-            GameDataBenchmarks.Run(Console.Out);
-        if (which is "ui" or "all")
-            UiBenchmarks.Run(Console.Out);
+        var chosen = args[0] == "all" ? benchmarks : benchmarks.Where(b => b.Name == args[0]).ToList();
+        if (chosen.Count == 0)
+        {
+            Console.Error.WriteLine($"no benchmark \"{args[0]}\" (benchmarks: {names})");
+            return 2;
+        }
+        foreach (var benchmark in chosen)
+        {
+            Console.WriteLine($"== {benchmark.Name}");
+            benchmark.Run(Console.Out);
+        }
         return 0;
     }
 }

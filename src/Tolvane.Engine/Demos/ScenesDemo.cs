@@ -19,23 +19,23 @@ public sealed class ScenesDemo : IDemoScene
     public void Build(Runtime runtime)
     {
         if (!runtime.Scenes.Exists(SceneB))
-            runtime.Scenes.Register(SceneB, BuildB, manifest: ["Demo/one", "Demo/two", "Demo/three"]);
+            runtime.Scenes.Register(SceneB, BuildB, manifest: ["Demo/Preload/one", "Demo/Preload/two", "Demo/Preload/three"]);
         if (runtime.FindFirst<PersistentCounter>() == null)
         {
-            var counter = DemoKit.Label(runtime, "counter", "", new Vector2(0f, 4f), 0.7f, new Color(1f, 0.85f, 0.3f));
+            var counter = DemoStage.Label(runtime, "counter", "", new Vector2(0f, 4f), 0.7f, new Color(1f, 0.85f, 0.3f));
             runtime.Scenes.KeepAcrossLoads(counter.SceneObject);
             counter.SceneObject.Add<PersistentCounter>().Label = counter;
         }
-        DemoKit.MainCamera(runtime, new Color(0.15f, 0.1f, 0.25f));
-        DemoKit.Label(runtime, "title", "scene A", new Vector2(0f, 1.5f), 0.9f);
-        var progress = DemoKit.Label(runtime, "progress", "", new Vector2(0f, 0f), 0.5f);
+        DemoStage.CreateCamera(runtime, new Color(0.15f, 0.1f, 0.25f));
+        DemoStage.Label(runtime, "title", "scene A", new Vector2(0f, 1.5f), 0.9f, Color.White);
+        var progress = DemoStage.Label(runtime, "progress", "", new Vector2(0f, 0f), 0.5f, Color.White);
         progress.SceneObject.Add<HeldLoader>().Label = progress;
     }
 
     private static void BuildB(Runtime runtime)
     {
-        DemoKit.MainCamera(runtime, new Color(0.1f, 0.25f, 0.15f));
-        DemoKit.Label(runtime, "title", "scene B", new Vector2(0f, 1.5f), 0.9f);
+        DemoStage.CreateCamera(runtime, new Color(0.1f, 0.25f, 0.15f));
+        DemoStage.Label(runtime, "title", "scene B", new Vector2(0f, 1.5f), 0.9f, Color.White);
     }
 
     /// <summary>Counts frames from a routine on an object kept across loads.</summary>

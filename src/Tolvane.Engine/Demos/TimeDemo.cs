@@ -17,17 +17,17 @@ public sealed class TimeDemo : IDemoScene
 
     public void Build(Runtime runtime)
     {
-        DemoKit.MainCamera(runtime);
-        var scaled = DemoKit.Shape(runtime, "scaled", ShapeKind.Rectangle, new Vector2(-3f, 2f), new Vector2(1.6f, 1.6f), new Color(0.95f, 0.55f, 0.2f)).SceneObject.Add<Spinner>();
+        DemoStage.CreateCamera(runtime, new Color(0.1f, 0.12f, 0.16f));
+        var scaled = DemoStage.Shape(runtime, "scaled", ShapeKind.Rectangle, new Vector2(-3f, 2f), new Vector2(1.6f, 1.6f), new Color(0.95f, 0.55f, 0.2f)).SceneObject.Add<Spinner>();
         scaled.Mode = SpinMode.ScaledRoutine;
-        var real = DemoKit.Shape(runtime, "real", ShapeKind.Rectangle, new Vector2(0f, 2f), new Vector2(1.6f, 1.6f), new Color(0.3f, 0.75f, 0.95f)).SceneObject.Add<Spinner>();
+        var real = DemoStage.Shape(runtime, "real", ShapeKind.Rectangle, new Vector2(0f, 2f), new Vector2(1.6f, 1.6f), new Color(0.3f, 0.75f, 0.95f)).SceneObject.Add<Spinner>();
         real.Mode = SpinMode.RealTimeRoutine;
-        var repeating = DemoKit.Shape(runtime, "repeating", ShapeKind.Rectangle, new Vector2(3f, 2f), new Vector2(1.6f, 1.6f), new Color(0.5f, 0.9f, 0.4f)).SceneObject.Add<Spinner>();
+        var repeating = DemoStage.Shape(runtime, "repeating", ShapeKind.Rectangle, new Vector2(3f, 2f), new Vector2(1.6f, 1.6f), new Color(0.5f, 0.9f, 0.4f)).SceneObject.Add<Spinner>();
         repeating.Mode = SpinMode.RepeatingCall;
-        DemoKit.Label(runtime, "caption-scaled", "scaled", new Vector2(-3f, 0.4f));
-        DemoKit.Label(runtime, "caption-real", "real time", new Vector2(0f, 0.4f));
-        DemoKit.Label(runtime, "caption-repeating", "delayed call", new Vector2(3f, 0.4f));
-        var status = DemoKit.Label(runtime, "status", "", new Vector2(0f, -2f), 0.6f);
+        DemoStage.Label(runtime, "caption-scaled", "scaled", new Vector2(-3f, 0.4f), 0.45f, Color.White);
+        DemoStage.Label(runtime, "caption-real", "real time", new Vector2(0f, 0.4f), 0.45f, Color.White);
+        DemoStage.Label(runtime, "caption-repeating", "delayed call", new Vector2(3f, 0.4f), 0.45f, Color.White);
+        var status = DemoStage.Label(runtime, "status", "", new Vector2(0f, -2f), 0.6f, Color.White);
         status.SceneObject.Add<TimeScaleKeys>().Status = status;
     }
 

@@ -50,7 +50,11 @@ public sealed class SceneObject
         {
             if (value is < 0 or > 31)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "layer must be 0..31");
+            if (_layer == value)
+                return;
             _layer = value;
+            if (ColliderCount > 0)
+                _runtime.Physics.NoteMoved(this);
         }
     }
 
@@ -92,9 +96,22 @@ public sealed class SceneObject
 
     internal bool InBuild { get; set; }
 
+    /// <summary>Whether the last view pass found one of its own renderers in view.</summary>
+    internal bool InView { get; set; }
+
+    internal bool InViewNow { get; set; }
+
+    internal int ViewStamp { get; set; }
+
     internal int RootIndex => RootScene?.IndexOfRoot(this) ?? -1;
 
     internal Pools.PoolMembership? Pool { get; set; }
+
+    /// <summary>Colliders on this object, so transform changes reach the trigger index only when needed.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>The first collider registered on this object, while it is registered.</summary>
+    internal Triggers.Collider2D? FirstCollider { get; set; }
 
     public static bool operator ==(SceneObject? a, SceneObject? b)
     {

@@ -265,6 +265,8 @@ public sealed class Transform
         if (_dirty)
             return;
         _dirty = true;
+        if (SceneObject.ColliderCount > 0)
+            SceneObject.Runtime.Physics.NoteMoved(SceneObject);
         foreach (var child in _children)
             child.MarkDirty();
     }
@@ -273,10 +275,18 @@ public sealed class Transform
     {
         if (!_dirty)
             return;
-        var radians = _localEuler.Z * (MathF.PI / 180f);
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                    * Matrix3x2.CreateRotation(radians)
-                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        // scale, then rotation, then translation, written out: most objects never turn, so no trig for them
+        var cos = 1f;
+        var sin = 0f;
+        if (_localEuler.Z != 0f)
+        {
+            var rotation = Matrix3x2.CreateRotation(_localEuler.Z * (MathF.PI / 180f));
+            cos = rotation.M11;
+            sin = rotation.M12;
+        }
+        var sx = _localScale.X;
+        var sy = _localScale.Y;
+        var local = new Matrix3x2(sx * cos, sx * sin, -(sy * sin), sy * cos, _localPosition.X, _localPosition.Y);
         if (Parent == null)
         {
             _world = local;

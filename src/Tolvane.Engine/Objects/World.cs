@@ -118,6 +118,8 @@ internal sealed partial class World(Runtime runtime)
     public void OnComponentEnabledChanged(Component component)
     {
         var obj = component.SceneObject;
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.NoteChanged(collider);
         if (!obj.ActiveInHierarchy || obj.InBuild || !component.WasCreated || component.IsRemoved)
             return;
         if (component.IsEnabled && !component.HookEnabled)
@@ -152,6 +154,8 @@ internal sealed partial class World(Runtime runtime)
     private void MarkDestroying(SceneObject obj)
     {
         obj.IsDestroying = true;
+        if (obj.ColliderCount > 0)
+            runtime.Physics.NoteMoved(obj);
         foreach (var c in obj.ComponentList)
         {
             runtime.Routines.StopAll(c);
@@ -170,6 +174,11 @@ internal sealed partial class World(Runtime runtime)
         // hooks may flip other objects meanwhile, so each flip works on a list of its own
         var flipped = _flipLists.Count > 0 ? _flipLists.Pop() : new List<SceneObject>();
         CollectFlip(obj, shouldBeActive, flipped);
+        foreach (var o in flipped)
+        {
+            if (o.ColliderCount > 0)
+                runtime.Physics.NoteMoved(o);
+        }
         try
         {
             if (shouldBeActive)
@@ -274,6 +283,8 @@ internal sealed partial class World(Runtime runtime)
         list.Add(component);
         if (component is Rendering.Renderer renderer)
             runtime.Rendering.Add(renderer);
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.Register(collider);
         if ((component.Hooks & HookMask.FrameStep) != 0)
             _frameSteppers.Add(component);
         if ((component.Hooks & HookMask.LateStep) != 0)
@@ -286,5 +297,7 @@ internal sealed partial class World(Runtime runtime)
             list.Remove(component);
         _frameSteppers.Remove(component);
         _lateSteppers.Remove(component);
+        if (component is Triggers.Collider2D collider)
+            runtime.Physics.Unregister(collider);
     }
 }

@@ -35,6 +35,14 @@ public struct DrawCommand
     public float EndWidth;
     public Color EndColor;
 
+    /// <summary>Line texture (in <see cref="Sprite"/>): tiled along the line, one repeat per world unit times
+    /// <see cref="TextureScale"/>.X, instead of stretched once over its length; <see cref="TextureScale"/>
+    /// (0 counts as 1) and <see cref="TextureOffset"/> (in texture widths, for scrolling) apply to the texture
+    /// coordinates. A backend that cannot texture lines draws the colours only.</summary>
+    public bool TileTexture;
+    public Vector2 TextureScale;
+    public Vector2 TextureOffset;
+
     /// <summary>Scissor rectangle in design pixels (screen space), or null.</summary>
     public ClipRect? Clip;
 }

@@ -15,6 +15,7 @@ public sealed class RenderRegistry
     private readonly List<IDrawSource> _screenSources = [];
     private readonly DrawList _frame = new();
     private bool _hasRemovals;
+    private int _visibilityStamp;
     private bool _drawListStale = true;
 
     internal RenderRegistry(Runtime runtime) => _runtime = runtime;
@@ -100,6 +101,7 @@ public sealed class RenderRegistry
     /// <summary>Resets visibility without hooks when an object is deactivated.</summary>
     internal void OnDeactivated(SceneObject obj)
     {
+        obj.InView = false;
         foreach (var c in obj.ComponentList)
         {
             if (c is Renderer r)
@@ -107,13 +109,16 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Sends <c>LeaveView</c> to objects whose renderer left the view, then <c>EnterView</c> to those that entered.</summary>
+    /// <summary>
+    /// Sends <c>LeaveView</c> to objects that left the view, then <c>EnterView</c> to those that entered. An object
+    /// is in view while any renderer on the object itself is, so two renderers never give two hooks.
+    /// </summary>
     internal void RunVisibilityPass()
     {
         var camera = _runtime.MainCamera;
         var hasView = camera != null;
         var view = hasView ? camera!.ViewRect : default;
-        _entering.Clear();
+        var stamp = ++_visibilityStamp;
         var count = _renderers.Count;
         for (var i = 0; i < count; i++)
         {
@@ -125,10 +130,28 @@ public sealed class RenderRegistry
             }
             var obj = r.SceneObject;
             var inside = hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying && r.Bounds.Intersects(view);
-            if (inside == r.IsVisible)
-                continue;
             r.IsVisible = inside;
-            if (inside)
+            if (obj.ViewStamp != stamp)
+            {
+                obj.ViewStamp = stamp;
+                obj.InViewNow = inside;
+            }
+            else if (inside)
+            {
+                obj.InViewNow = true;
+            }
+        }
+        _entering.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed)
+                continue;
+            var obj = r.SceneObject;
+            if (obj.ViewStamp != stamp || obj.InViewNow == obj.InView)
+                continue;
+            obj.InView = obj.InViewNow;
+            if (obj.InView)
                 _entering.Add(r);
             else
                 SendViewHook(obj, enter: false);

@@ -1,20 +1,192 @@
-using System.Numerics;
+using Tolvane.Engine.Objects;
 
 namespace Tolvane.Engine.Triggers;
 
-/// <summary>The trigger world: the contact pass and overlap queries.</summary>
-public sealed class Physics2D
+/// <summary>
+/// The trigger world: every collider, the layer matrix, the contact pass and the overlap queries.
+/// <para>The contact pass runs once a frame after the movers (see <see cref="Runtime"/>), never while scaled time
+/// stands still. Queries see the colliders where they are at the moment of the call. Neither allocates in the
+/// steady state.</para>
+/// </summary>
+public sealed partial class Physics2D
 {
+    /// <summary>Queries rebuild the index once more than this many colliders changed since it was built; below it,
+    /// the changed ones are tested one by one.</summary>
+    private const int DirtyTestLimit = 32;
+
     private readonly Runtime _runtime;
+    private readonly ColliderList _colliders = new();
+    private readonly Dictionary<int, Collider2D> _byId = [];
+    private readonly ColliderList _dirty = new();
+    private readonly List<Collider2D> _endPending = [];
+    private readonly List<Collider2D> _retired = [];
+    private readonly ColliderIndex _index = new();
+    private readonly uint[] _meets = new uint[Layers.Count];
+    private int _nextId = 1;
 
-    internal Physics2D(Runtime runtime) => _runtime = runtime;
+    /// <summary>Counts index builds; a collider is dirty while its <see cref="Collider2D.DirtyEpoch"/> equals it.</summary>
+    private int _epoch = 1;
+    private bool _indexBuilt;
+    private bool _hasRemovals;
 
-    /// <summary>Finds begun and ended contacts on current positions and reports them.</summary>
-    internal void RunContactPass()
+    internal Physics2D(Runtime runtime)
     {
-        _ = _runtime;
+        _runtime = runtime;
+        ResetLayerMatrix();
     }
 
-    /// <summary>The topmost enabled collider containing a world point, for taps.</summary>
-    internal Collider2D? FindTapTarget(Vector2 worldPoint) => null;
+    /// <summary>Colliders alive in the world, enabled or not.</summary>
+    public int ColliderCount => _byId.Count - _retired.Count;
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> report contacts.</summary>
+    public bool LayersMeet(int a, int b)
+    {
+        LayerMask.CheckLayer(a);
+        LayerMask.CheckLayer(b);
+        return (_meets[a] & (1u << b)) != 0;
+    }
+
+    /// <summary>Sets whether two layers meet (both ways). Takes effect at the next contact pass.</summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        LayerMask.CheckLayer(a);
+        LayerMask.CheckLayer(b);
+        if (meet)
+        {
+            _meets[a] |= 1u << b;
+            _meets[b] |= 1u << a;
+        }
+        else
+        {
+            _meets[a] &= ~(1u << b);
+            _meets[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>The mask of layers that meet <paramref name="layer"/>.</summary>
+    public int MeetMask(int layer)
+    {
+        LayerMask.CheckLayer(layer);
+        return (int)_meets[layer];
+    }
+
+    /// <summary>Back to the game's matrix: HeroShot meets Enemy, EnemyShot and Border; EnemyShot meets Castle and
+    /// Border; Enemy meets Castle and Area. Nothing else meets, Default included.</summary>
+    public void ResetLayerMatrix()
+    {
+        Array.Clear(_meets);
+        SetLayersMeet(Layers.HeroShot, Layers.Enemy, true);
+        SetLayersMeet(Layers.HeroShot, Layers.EnemyShot, true);
+        SetLayersMeet(Layers.HeroShot, Layers.Border, true);
+        SetLayersMeet(Layers.EnemyShot, Layers.Castle, true);
+        SetLayersMeet(Layers.EnemyShot, Layers.Border, true);
+        SetLayersMeet(Layers.Enemy, Layers.Castle, true);
+        SetLayersMeet(Layers.Enemy, Layers.Area, true);
+    }
+
+    /// <summary>Tests every pair instead of using the grid: the reference the grid is checked against.</summary>
+    internal bool UseAllPairs { get; set; }
+
+    /// <summary>The grid's cell size at the last index build.</summary>
+    internal float GridCellSize => _index.CellSizeInUse;
+
+    /// <summary>Sees every contact event as it is delivered to one side: (begin, self, other).</summary>
+    internal Action<bool, Collider2D, Collider2D>? Observer { get; set; }
+
+    internal void Register(Collider2D collider)
+    {
+        collider.Id = _nextId++;
+        collider.Physics = this;
+        collider.Frame = collider.Transform;
+        _colliders.Add(collider);
+        _byId[collider.Id] = collider;
+        var owner = collider.SceneObject;
+        if (owner.ColliderCount++ == 0)
+            owner.FirstCollider = collider;
+        NoteChanged(collider);
+    }
+
+    /// <summary>The collider's component is gone. Its id stays known until the next pass has ended its contacts.</summary>
+    internal void Unregister(Collider2D collider)
+    {
+        if (collider.Physics != this)
+            return;
+        collider.Physics = null;
+        collider.Slot = -1;
+        var owner = collider.SceneObject;
+        owner.ColliderCount--;
+        if (ReferenceEquals(owner.FirstCollider, collider))
+            owner.FirstCollider = null;
+        _retired.Add(collider);
+        _hasRemovals = true;
+    }
+
+    /// <summary>The transform of <paramref name="obj"/> (or an ancestor) or its layer changed.</summary>
+    internal void NoteMoved(SceneObject obj)
+    {
+        var first = obj.FirstCollider;
+        if (obj.ColliderCount == 1 && first != null && first.Physics == this)
+        {
+            NoteChanged(first);
+            return;
+        }
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider2D c && c.Physics == this)
+                NoteChanged(c);
+        }
+    }
+
+    internal void NoteChanged(Collider2D collider)
+    {
+        if (collider.Physics != this)
+            return;
+        if (collider.DirtyEpoch == _epoch)
+            return;
+        collider.DirtyEpoch = _epoch;
+        _dirty.Add(collider);
+        if (collider.Slot >= 0)
+            _index.MarkStale(collider.Slot);
+    }
+
+    internal void NoteDisabled(Collider2D collider)
+    {
+        if (!collider.EndPending)
+        {
+            collider.EndPending = true;
+            _endPending.Add(collider);
+        }
+        NoteChanged(collider);
+    }
+
+    /// <summary>Rebuilds the index from the enabled colliders at their current shapes.</summary>
+    private void RebuildIndex()
+    {
+        if (_hasRemovals)
+        {
+            _colliders.RemoveRemoved();
+            _hasRemovals = false;
+        }
+        _index.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.Slot = -1;
+            if (!c.Participates)
+                continue;
+            _index.Add(c, c.Frame!.SceneObject.Layer);
+        }
+        _epoch++;
+        _dirty.Clear();
+        _index.Finish();
+        _indexBuilt = true;
+    }
+
+    /// <summary>
+    /// True when the index holds every enabled collider at its current shape. Every change that matters marks a
+    /// collider dirty: a move of its transform or an ancestor's, a shape or layer change, its enabled flag, its
+    /// object's activation (during template builds too) and the destroy call.
+    /// </summary>
+    private bool IndexIsCurrent() => _indexBuilt && _dirty.Count == 0 && !_hasRemovals;
 }

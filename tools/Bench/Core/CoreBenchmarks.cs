@@ -10,11 +10,23 @@ using Tolvane.Engine.Routines;
 namespace Tolvane.Bench.Core;
 
 /// <summary>The engine core's per-frame costs: frame steps, routines, delayed calls, pools, sorting, preferences, queues.</summary>
-internal static class CoreBenchmarks
+public sealed class CoreBenchmarks : IBenchmark
 {
     private const float Dt = 1f / 60;
 
-    public static void FrameStep(TextWriter output)
+    public string Name => "core";
+
+    public void Run(TextWriter output)
+    {
+        FrameStep(output);
+        Pools(output);
+        SpriteSort(output);
+        PreferencesFlush(output);
+        MainThreadQueue(output);
+    }
+
+
+    private static void FrameStep(TextWriter output)
     {
         var runtime = new Runtime();
         for (var i = 0; i < 1500; i++)
@@ -23,12 +35,11 @@ internal static class CoreBenchmarks
             runtime.CreateObject("ticker").Add<Ticker>();
         for (var i = 0; i < 500; i++)
             runtime.CreateObject("invoker").Add<Stepper>().InvokeRepeating("tick", 0.5f + i * 0.001f, 1f, Noop);
-        var r = FrameMeter.Measure(() => runtime.Step(Dt), 60, 600);
-        FrameMeter.Print(output, "frame step: 1500 steps, 2000 routines, 500 calls", r);
+        FrameMeter.Print(output, "frame step: 1500 steps, 2000 routines, 500 calls", FrameMeter.Measure(() => runtime.Step(Dt), 60, 600));
         output.WriteLine($"  routines running: {runtime.Routines.RunningCount}, delayed calls pending: {runtime.DelayedCalls.PendingCount}");
     }
 
-    public static void Pools(TextWriter output)
+    private static void Pools(TextWriter output)
     {
         var runtime = new Runtime();
         var names = new[] { "Bullet", "VFXPool", "IngameItems" };
@@ -52,12 +63,11 @@ internal static class CoreBenchmarks
             frame++;
             runtime.Step(Dt);
         }
-        var r = FrameMeter.Measure(Frame, 120, 600);
-        FrameMeter.Print(output, "pools: 17 spawns + 17 despawns a frame", r);
+        FrameMeter.Print(output, "pools: 17 spawns + 17 despawns a frame", FrameMeter.Measure(Frame, 120, 600));
         output.WriteLine($"  parked: {pools.Sum(p => p.ParkedCount)}, spawned: {pools.Sum(p => p.SpawnedCount)}");
     }
 
-    public static void SpriteSort(TextWriter output)
+    private static void SpriteSort(TextWriter output)
     {
         var runtime = new Runtime();
         var sprites = new List<SpriteRenderer>();
@@ -85,7 +95,7 @@ internal static class CoreBenchmarks
         FrameMeter.Print(output, "draw list build: 1500 sprites", FrameMeter.Measure(() => runtime.Rendering.BuildFrame(), 30, 300));
     }
 
-    public static void PreferencesFlush(TextWriter output)
+    private static void PreferencesFlush(TextWriter output)
     {
         var dir = Directory.CreateTempSubdirectory("tolvane-bench-prefs").FullName;
         try
@@ -118,7 +128,7 @@ internal static class CoreBenchmarks
         }
     }
 
-    public static void MainThreadQueue(TextWriter output)
+    private static void MainThreadQueue(TextWriter output)
     {
         var runtime = new Runtime();
         var seen = new List<int>(10_000);

@@ -14,8 +14,12 @@ namespace Tolvane.Bench.GameData;
 /// static data with a new player), one player save through the queued database write, and the same rows written as
 /// one plain JSON file with an atomic replace, for comparison.
 /// </summary>
-internal static class GameDataBenchmarks
+public sealed class GameDataBenchmarks : IBenchmark
 {
+    public string Name => "gamedata";
+
+    void IBenchmark.Run(TextWriter output) => Run(output);
+
     private const float Dt = 1f / 60;
     private const int Loads = 30;
     private const int Saves = 500;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvane.Bench.Core;
 using Tolvane.Engine;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Input;
@@ -18,18 +17,20 @@ namespace Tolvane.Bench.Ui;
 /// layout), the draw-list build, one raycast alone, allocations per frame, the layout roots rebuilt while
 /// scrolling and how many graphics were drawn.
 /// </summary>
-internal static class UiBenchmarks
+public sealed class UiBenchmarks : IBenchmark
 {
     private const float Dt = 1f / 60;
     private const int Frames = 300;
 
-    public static void Run(TextWriter output)
+    public string Name => "ui";
+
+    public void Run(TextWriter output)
     {
         Inventory(output);
         VirtualList(output);
     }
 
-    public static void Inventory(TextWriter output)
+    private static void Inventory(TextWriter output)
     {
         var input = new ScriptedInputSource();
         var runtime = new Runtime(new RuntimeOptions { Backend = EngineBackend.Headless(input) });
@@ -76,7 +77,7 @@ internal static class UiBenchmarks
         Report(output, "ui inventory: 400 cells x 6 widgets, scrolled", runtime, Step, () => new Vector2(540f, 900f));
     }
 
-    public static void VirtualList(TextWriter output)
+    private static void VirtualList(TextWriter output)
     {
         var runtime = new Runtime(new RuntimeOptions { Backend = EngineBackend.Headless() });
         var packages = runtime.Ui.Packages;

@@ -1,0 +1,66 @@
+namespace Tolvane.Engine.Animation;
+
+/// <summary>
+/// Shared, read-only description of a skeleton: bones, slots, skins, events and animations. Read from our JSON
+/// format with <see cref="Parse"/> (see <see cref="SkeletonJson"/>), or through
+/// <see cref="SkeletonSystem.Load"/>, which caches one instance per resource path.
+/// </summary>
+public sealed class SkeletonData
+{
+    private readonly Dictionary<string, AnimationClip> _animations;
+    private readonly Dictionary<string, Skin> _skins;
+    private readonly Dictionary<string, EventData> _events;
+
+    internal SkeletonData(string name, BoneData[] bones, SlotData[] slots, Skin[] skins, EventData[] events, AnimationClip[] animations)
+    {
+        Name = name;
+        Bones = bones;
+        Slots = slots;
+        Skins = skins;
+        _skins = skins.ToDictionary(s => s.Name, StringComparer.Ordinal);
+        _events = events.ToDictionary(e => e.Name, StringComparer.Ordinal);
+        _animations = animations.ToDictionary(a => a.Name, StringComparer.Ordinal);
+        Animations = animations;
+        Events = events;
+        DefaultSkin = FindSkin("default");
+    }
+
+    /// <summary>The resource path or name it was read under, for messages.</summary>
+    public string Name { get; }
+
+    public IReadOnlyList<BoneData> Bones { get; }
+
+    public IReadOnlyList<SlotData> Slots { get; }
+
+    public IReadOnlyList<Skin> Skins { get; }
+
+    public IReadOnlyList<EventData> Events { get; }
+
+    public IReadOnlyList<AnimationClip> Animations { get; }
+
+    /// <summary>The skin named "default", which every lookup falls back to.</summary>
+    public Skin? DefaultSkin { get; }
+
+    /// <summary>Reads skeleton JSON; a fault throws <see cref="InvalidDataException"/> naming the data and the field.</summary>
+    public static SkeletonData Parse(string name, string json) => SkeletonJson.Read(name, json);
+
+    public AnimationClip? FindAnimation(string name) => _animations.GetValueOrDefault(name);
+
+    public Skin? FindSkin(string name) => _skins.GetValueOrDefault(name);
+
+    public EventData? FindEvent(string name) => _events.GetValueOrDefault(name);
+
+    public BoneData? FindBone(string name) => Bones.FirstOrDefault(b => b.Name == name);
+
+    public SlotData? FindSlot(string name) => Slots.FirstOrDefault(s => s.Name == name);
+
+    public int FindSlotIndex(string name)
+    {
+        for (var i = 0; i < Slots.Count; i++)
+        {
+            if (Slots[i].Name == name)
+                return i;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,447 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Tolvane.Engine.Triggers;
+
+/// <summary>
+/// The broad phase: a snapshot of the enabled colliders' world shapes in a uniform grid, rebuilt from scratch
+/// (no allocation once its arrays have grown). Slots follow collider id order. Colliders whose bounds are larger
+/// than a few cells (castle, border, range and lava areas) stay out of the grid and are tested against all.
+/// Inside a cell, entries are grouped by layer so that only runs of layers that meet are paired.
+/// </summary>
+internal sealed class ColliderIndex
+{
+    /// <summary>1.5 units: about two enemy diameters, so most enemies and bullets sit in one to four cells.</summary>
+    public const float CellSize = 1.5f;
+
+    /// <summary>Bounds with a side longer than three cells go to the large list.</summary>
+    private const float LargeExtent = 3f * CellSize;
+
+    /// <summary>Bounds reaching further than this from the origin also go to the large list, so one stray object
+    /// cannot stretch the grid (the field is about 11 x 19 units).</summary>
+    private const float GridReach = 1000f;
+
+    /// <summary>Cells are doubled in size until the grid has at most this many.</summary>
+    private const int MaxCells = 128 * 128;
+
+    private ColliderShape[] _shapes = new ColliderShape[64];
+    private ColliderRef[] _colliders = new ColliderRef[64];
+    private int[] _ids = new int[64];
+    private int[] _layers = new int[64];
+    private CellRange[] _ranges = new CellRange[64];
+    private bool[] _isLarge = new bool[64];
+    private Box[] _boxes = new Box[64];
+    private ulong[] _accepted = new ulong[1];
+    private int[] _byLayer = new int[64];
+    private int[] _large = new int[8];
+    private int[] _cellStart = new int[2];
+    private int[] _cursor = new int[1];
+    private int[] _items = new int[64];
+    private readonly int[] _layerCounts = new int[Layers.Count + 1];
+    private readonly int[] _runStart = new int[Layers.Count + 1];
+    private readonly int[] _runLayer = new int[Layers.Count];
+    private int _count;
+    private int _largeCount;
+    private int _cols;
+    private int _rows;
+    private float _originX;
+    private float _originY;
+    private float _cell = CellSize;
+    private float _invCell = 1f / CellSize;
+
+    public int Count => _count;
+
+    /// <summary>The cell size of the last build: <see cref="CellSize"/> unless the small colliders spread too far.</summary>
+    public float CellSizeInUse => _cell;
+
+    public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
+
+    /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
+    public void MarkStale(int slot) => _boxes[slot].LayerBit = 0;
+
+    public void Clear()
+    {
+        Array.Clear(_colliders, 0, _count);
+        Array.Clear(_layerCounts);
+        _count = 0;
+        _largeCount = 0;
+        _cols = _rows = 0;
+    }
+
+    /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
+    /// order, then <see cref="Finish"/>.</summary>
+    public void Add(Collider2D collider, int layer)
+    {
+        if (_count == _shapes.Length)
+            Grow();
+        ref var shape = ref _shapes[_count];
+        collider.ComputeShape(out shape);
+        if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
+            return; // a NaN or infinite position touches nothing, and must not size the grid
+        _boxes[_count] = new Box(shape, 1u << layer);
+        _colliders[_count] = new ColliderRef(collider);
+        _ids[_count] = collider.Id;
+        _layers[_count] = layer;
+        _layerCounts[layer + 1]++;
+        collider.Slot = _count;
+        _count++;
+    }
+
+    /// <summary>Sorts the small colliders into the grid.</summary>
+    public void Finish()
+    {
+        OrderByLayer();
+        var minX = float.MaxValue;
+        var minY = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxY = float.MinValue;
+        _largeCount = 0;
+        for (var s = 0; s < _count; s++)
+        {
+            ref readonly var box = ref _boxes[s];
+            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
+            _isLarge[s] = large;
+            if (large)
+            {
+                if (_largeCount == _large.Length)
+                    Array.Resize(ref _large, _largeCount * 2);
+                _large[_largeCount++] = s;
+                continue;
+            }
+            minX = MathF.Min(minX, box.MinX);
+            minY = MathF.Min(minY, box.MinY);
+            maxX = MathF.Max(maxX, box.MaxX);
+            maxY = MathF.Max(maxY, box.MaxY);
+        }
+        if (_largeCount == _count)
+        {
+            _cols = _rows = 0;
+            return;
+        }
+        SizeGrid(minX, minY, maxX, maxY);
+        FillGrid();
+    }
+
+    /// <summary>Every overlapping pair of slots whose layers meet, as keys of their collider ids (unsorted).</summary>
+    public void FindPairs(uint[] meets, PairBuffer output, bool allPairs)
+    {
+        if (allPairs)
+        {
+            FindAllPairs(meets, output);
+            return;
+        }
+        for (var cy = 0; cy < _rows; cy++)
+        {
+            for (var cx = 0; cx < _cols; cx++)
+            {
+                var cell = cy * _cols + cx;
+                var start = _cellStart[cell];
+                var end = _cellStart[cell + 1];
+                if (end - start >= 2)
+                    PairCell(start, end, cx, cy, meets, output);
+            }
+        }
+        for (var li = 0; li < _largeCount; li++)
+        {
+            var a = _large[li];
+            var mask = meets[_layers[a]];
+            if (mask == 0)
+                continue;
+            for (var b = 0; b < _count; b++)
+            {
+                if (b == a || (_isLarge[b] && b < a) || (mask & (1u << _layers[b])) == 0)
+                    continue;
+                if (Touch(a, b))
+                    output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Slots whose shape overlaps <paramref name="query"/>, on layers in <paramref name="mask"/>, whose collider
+    /// is still enabled and unchanged since the build, in slot (id) order. Returns how many were written.
+    /// </summary>
+    public int Query(in ColliderShape query, int mask, ref int[] output)
+    {
+        var words = (_count + 63) >> 6;
+        if (_accepted.Length < words)
+            _accepted = new ulong[words * 2];
+        var accepted = _accepted.AsSpan();
+        var lowWord = int.MaxValue;
+        var highWord = -1;
+        var q = new Box(query, 0u);
+        var bits = (uint)mask;
+        if (_cols > 0 && q.MaxX >= _originX && q.MaxY >= _originY && q.MinX <= _originX + _cols * _cell && q.MinY <= _originY + _rows * _cell)
+        {
+            var x0 = CellX(q.MinX);
+            var x1 = CellX(q.MaxX);
+            var y0 = CellY(q.MinY);
+            var y1 = CellY(q.MaxY);
+            var items = _items.AsSpan();
+            var cellStart = _cellStart.AsSpan();
+            var boxes = _boxes.AsSpan();
+            for (var cy = y0; cy <= y1; cy++)
+            {
+                var row = cy * _cols;
+                for (var i = cellStart[row + x0]; i < cellStart[row + x1 + 1]; i++)
+                {
+                    // A collider spanning several cells of the range is seen more than once; the bit set keeps
+                    // one copy, and the test below skips one already taken.
+                    var s = items[i];
+                    ref readonly var box = ref boxes[s];
+                    if ((box.LayerBit & bits) == 0 || !box.Meets(q))
+                        continue;
+                    var word = s >> 6;
+                    var bit = 1UL << (s & 63);
+                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query) || !_colliders[s].Collider.Participates)
+                        continue;
+                    accepted[word] |= bit;
+                    lowWord = Math.Min(lowWord, word);
+                    highWord = Math.Max(highWord, word);
+                }
+            }
+        }
+        for (var li = 0; li < _largeCount; li++)
+        {
+            var s = _large[li];
+            if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
+                continue;
+            if (!Overlaps(_boxes[s], q, s, query) || !_colliders[s].Collider.Participates)
+                continue;
+            var word = s >> 6;
+            accepted[word] |= 1UL << (s & 63);
+            lowWord = Math.Min(lowWord, word);
+            highWord = Math.Max(highWord, word);
+        }
+        return Collect(lowWord, highWord, ref output);
+    }
+
+    /// <summary>Writes the accepted slots in increasing order and clears the bit set.</summary>
+    private int Collect(int lowWord, int highWord, ref int[] output)
+    {
+        var found = 0;
+        for (var w = lowWord; w <= highWord; w++)
+        {
+            var bits = _accepted[w];
+            _accepted[w] = 0;
+            while (bits != 0)
+            {
+                var slot = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                if (found == output.Length)
+                    Array.Resize(ref output, found * 2);
+                output[found++] = slot;
+            }
+        }
+        return found;
+    }
+
+    private void PairCell(int start, int end, int cx, int cy, uint[] meets, PairBuffer output)
+    {
+        var runs = 0;
+        var previous = -1;
+        for (var i = start; i < end; i++)
+        {
+            var layer = _layers[_items[i]];
+            if (layer == previous)
+                continue;
+            _runStart[runs] = i;
+            _runLayer[runs] = layer;
+            runs++;
+            previous = layer;
+        }
+        _runStart[runs] = end;
+        for (var ra = 0; ra < runs; ra++)
+        {
+            var mask = meets[_runLayer[ra]];
+            if (mask == 0)
+                continue;
+            for (var rb = ra; rb < runs; rb++)
+            {
+                if ((mask & (1u << _runLayer[rb])) == 0)
+                    continue;
+                var bEnd = _runStart[rb + 1];
+                for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
+                {
+                    var a = _items[i];
+                    for (var j = ra == rb ? i + 1 : _runStart[rb]; j < bEnd; j++)
+                    {
+                        var b = _items[j];
+                        // A pair is reported only in the cell holding the low corner of the overlap of its bounds.
+                        if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
+                            continue;
+                        if (Touch(a, b))
+                            output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+                    }
+                }
+            }
+        }
+    }
+
+    private void FindAllPairs(uint[] meets, PairBuffer output)
+    {
+        for (var a = 0; a < _count; a++)
+        {
+            var mask = meets[_layers[a]];
+            for (var b = a + 1; b < _count; b++)
+            {
+                if ((mask & (1u << _layers[b])) != 0 && Touch(a, b))
+                    output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Touch(int a, int b)
+    {
+        ref readonly var ba = ref _boxes[a];
+        ref readonly var bb = ref _boxes[b];
+        if (!ba.Meets(bb))
+            return false;
+        if (ba.Radius >= 0f && bb.Radius >= 0f)
+            return ba.CirclesMeet(bb);
+        return ShapeOverlap.Overlaps(_shapes[a], _shapes[b]);
+    }
+
+    /// <summary>The exact test of slot <paramref name="s"/> against a query whose bounds it meets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Overlaps(in Box box, in Box q, int s, in ColliderShape query) =>
+        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(_shapes[s], query);
+
+    /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
+    /// counts <see cref="Add"/> kept).</summary>
+    private void OrderByLayer()
+    {
+        for (var l = 1; l <= Layers.Count; l++)
+            _layerCounts[l] += _layerCounts[l - 1];
+        for (var s = 0; s < _count; s++)
+            _byLayer[_layerCounts[_layers[s]]++] = s;
+    }
+
+    private void SizeGrid(float minX, float minY, float maxX, float maxY)
+    {
+        _originX = minX;
+        _originY = minY;
+        _cell = CellSize;
+        while (true)
+        {
+            _invCell = 1f / _cell;
+            var spanX = (maxX - minX) * _invCell;
+            var spanY = (maxY - minY) * _invCell;
+            if (((double)spanX + 1) * ((double)spanY + 1) <= MaxCells)
+            {
+                _cols = (int)spanX + 1;
+                _rows = (int)spanY + 1;
+                return;
+            }
+            _cell *= 2f;
+        }
+    }
+
+    private void FillGrid()
+    {
+        var cells = _cols * _rows;
+        if (_cellStart.Length < cells + 1)
+        {
+            _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
+            _cursor = new int[_cellStart.Length];
+        }
+        Array.Clear(_cellStart, 0, cells + 1);
+        var total = 0;
+        for (var s = 0; s < _count; s++)
+        {
+            if (_isLarge[s])
+                continue;
+            ref readonly var box = ref _boxes[s];
+            var r = new CellRange(CellX(box.MinX), CellY(box.MinY), CellX(box.MaxX), CellY(box.MaxY));
+            _ranges[s] = r;
+            for (var cy = r.Y0; cy <= r.Y1; cy++)
+            {
+                for (var cx = r.X0; cx <= r.X1; cx++)
+                    _cellStart[cy * _cols + cx + 1]++;
+            }
+            total += (r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
+        }
+        for (var c = 1; c <= cells; c++)
+            _cellStart[c] += _cellStart[c - 1];
+        if (_items.Length < total)
+            _items = new int[Math.Max(total, _items.Length * 2)];
+        Array.Copy(_cellStart, _cursor, cells);
+        for (var k = 0; k < _count; k++)
+        {
+            var s = _byLayer[k];
+            if (_isLarge[s])
+                continue;
+            var r = _ranges[s];
+            for (var cy = r.Y0; cy <= r.Y1; cy++)
+            {
+                for (var cx = r.X0; cx <= r.X1; cx++)
+                    _items[_cursor[cy * _cols + cx]++] = s;
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - _originX) * _invCell), 0, _cols - 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellY(float y) => Math.Clamp((int)MathF.Floor((y - _originY) * _invCell), 0, _rows - 1);
+
+    private void Grow()
+    {
+        var size = _shapes.Length * 2;
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _colliders, size);
+        Array.Resize(ref _ids, size);
+        Array.Resize(ref _layers, size);
+        Array.Resize(ref _ranges, size);
+        Array.Resize(ref _isLarge, size);
+        Array.Resize(ref _boxes, size);
+        Array.Resize(ref _byLayer, size);
+    }
+
+    private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
+
+    /// <summary>
+    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a stale slot, so no mask
+    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
+    /// </summary>
+    private struct Box
+    {
+        public readonly float MinX;
+        public readonly float MinY;
+        public readonly float MaxX;
+        public readonly float MaxY;
+        public uint LayerBit;
+        public readonly float CenterX;
+        public readonly float CenterY;
+
+        /// <summary>The circle's radius, or -1 for boxes and capsules.</summary>
+        public readonly float Radius;
+
+        public Box(in ColliderShape shape, uint layerBit)
+        {
+            MinX = shape.Min.X;
+            MinY = shape.Min.Y;
+            MaxX = shape.Max.X;
+            MaxY = shape.Max.Y;
+            LayerBit = layerBit;
+            CenterX = shape.P0.X;
+            CenterY = shape.P0.Y;
+            Radius = !shape.IsBox && shape.P0 == shape.P1 ? shape.Radius : -1f;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool Meets(in Box o) => MinX <= o.MaxX && MaxX >= o.MinX && MinY <= o.MaxY && MaxY >= o.MinY;
+
+        /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly bool CirclesMeet(in Box o)
+        {
+            var reach = Radius + o.Radius;
+            return Vector2.DistanceSquared(new Vector2(CenterX, CenterY), new Vector2(o.CenterX, o.CenterY)) <= reach * reach;
+        }
+    }
+}

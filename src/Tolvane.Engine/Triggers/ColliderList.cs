@@ -1,0 +1,37 @@
+namespace Tolvane.Engine.Triggers;
+
+/// <summary>A growable list of colliders stored as <see cref="ColliderRef"/>s. Clearing drops the references.</summary>
+internal sealed class ColliderList
+{
+    private ColliderRef[] _items = new ColliderRef[64];
+
+    public int Count { get; private set; }
+
+    public Collider2D this[int index] => _items[index].Collider;
+
+    public void Add(Collider2D collider)
+    {
+        if (Count == _items.Length)
+            Array.Resize(ref _items, Count * 2);
+        _items[Count++] = new ColliderRef(collider);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    /// <summary>Drops the colliders whose component is gone, keeping the order of the rest.</summary>
+    public void RemoveRemoved()
+    {
+        var kept = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (!_items[i].Collider.IsRemoved)
+                _items[kept++] = _items[i];
+        }
+        Array.Clear(_items, kept, Count - kept);
+        Count = kept;
+    }
+}

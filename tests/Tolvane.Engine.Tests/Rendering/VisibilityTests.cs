@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Tests.Support;
+
+namespace Tolvane.Engine.Tests.Rendering;
+
+public class VisibilityTests
+{
+    private const float Dt = 1f / 64;
+
+    [Fact]
+    public void AnObjectWithTwoRenderersGetsOneEnterAndOneLeave()
+    {
+        var runtime = TestRuntime.Create();
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        var obj = runtime.CreateObject("enemy");
+        obj.Transform.Position = new Vector3(0f, 20f, 0f);
+        obj.Add<SpriteRenderer>();
+        obj.Add<SpriteRenderer>().Size = new Vector2(3f, 3f);
+        var journal = new List<string>();
+        obj.Add<HookRecorder>().Journal = journal;
+
+        runtime.Step(Dt);
+        obj.Transform.Position = Vector3.Zero;
+        runtime.Step(Dt);
+        obj.Transform.Position = new Vector3(0f, 20f, 0f);
+        runtime.Step(Dt);
+
+        Assert.Equal(["r:EnterView", "r:LeaveView"], journal.Where(e => e.Contains("View")).ToArray());
+    }
+
+    [Fact]
+    public void DeactivationResetsVisibilitySilentlySoReuseEntersAgain()
+    {
+        var runtime = TestRuntime.Create();
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        var obj = runtime.CreateObject("enemy");
+        obj.Add<SpriteRenderer>();
+        var journal = new List<string>();
+        obj.Add<HookRecorder>().Journal = journal;
+
+        runtime.Step(Dt);
+        obj.SetActive(false);
+        runtime.Step(Dt);
+        obj.SetActive(true);
+        runtime.Step(Dt);
+
+        Assert.Equal(["r:EnterView", "r:EnterView"], journal.Where(e => e.Contains("View")).ToArray());
+    }
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Tests.Objects;
+using Tolvane.Engine.Tests.Support;
+using Tolvane.Engine.Triggers;
+
+namespace Tolvane.Engine.Tests.Triggers;
+
+public class Physics2DContactTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EventSequenceEqualsBruteForceReferenceOverScriptedRun(int seed)
+    {
+        var runtime = TestRuntime.Create();
+        var log = new ContactLog(runtime);
+        var colliders = RandomWalkers.Build(runtime, seed, walkers: 80);
+        var reference = new ContactReference(colliders);
+        runtime.AddSystem(FramePhase.Animate, reference);
+
+        runtime.StepFrames(400);
+
+        Assert.Equal(reference.Lines, log.Lines);
+        Assert.True(log.Lines.Count > 300, $"only {log.Lines.Count} events");
+        Assert.Contains(log.Lines, l => l.Contains(" End "));
+    }
+
+    [Fact]
+    public void GridFindsTheSameEventsAsAllPairs()
+    {
+        List<string> Run(bool allPairs)
+        {
+            var runtime = TestRuntime.Create();
+            runtime.Physics.UseAllPairs = allPairs;
+            var log = new ContactLog(runtime);
+            RandomWalkers.Build(runtime, seed: 7, walkers: 150);
+            runtime.StepFrames(300);
+            return log.Lines;
+        }
+
+        Assert.Equal(Run(allPairs: true), Run(allPairs: false));
+    }
+
+    [Fact]
+    public void EndsComeBeforeBeginsInColliderIdOrderLowerSideFirst()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Physics.SetLayersMeet(Layers.Default, Layers.Default, true);
+        var log = new ContactLog(runtime);
+        // ids follow creation: c1 < c2 < c3 < c4, placed so the grid meets them out of id order
+        var c1 = runtime.Circle("c1", Layers.Default, 4f, 4f, 0.5f);
+        var c2 = runtime.Circle("c2", Layers.Default, -4f, -4f, 0.5f);
+        var c3 = runtime.Circle("c3", Layers.Default, 4f, 4.5f, 0.5f);
+        var c4 = runtime.Circle("c4", Layers.Default, -4f, -4.5f, 0.5f);
+        runtime.Step(1f / 60);
+        Assert.Equal(["Begin c1>c3", "Begin c3>c1", "Begin c2>c4", "Begin c4>c2"], log.Events);
+        log.Clear();
+
+        c1.MoveTo(-4f, -5.3f);
+        c2.MoveTo(3f, 3f);
+        c3.MoveTo(3f, 3.5f);
+        runtime.Step(1f / 60);
+
+        Assert.Equal(
+            ["End c1>c3", "End c3>c1", "End c2>c4", "End c4>c2", "Begin c1>c4", "Begin c4>c1", "Begin c2>c3", "Begin c3>c2"],
+            log.Events);
+        Assert.True(c1.Id < c2.Id && c2.Id < c3.Id && c3.Id < c4.Id);
+    }
+
+    [Theory]
+    [InlineData("the bullet despawns itself")]
+    [InlineData("the bullet turns its collider off")]
+    [InlineData("the enemy despawns the bullet")]
+    [InlineData("the enemy destroys the bullet")]
+    public void BulletTouchingTwoEnemiesInOneFrameHitsOnlyTheFirst(string how)
+    {
+        var runtime = TestRuntime.Create();
+        var hits = new List<string>();
+        runtime.Templates.Register("Enemy", root =>
+        {
+            root.Layer = Layers.Enemy;
+            root.Add<CircleCollider2D>().Radius = 0.4f;
+            root.Add<HitTaker>().Setup(hits, how);
+        });
+        var pool = runtime.Pools.Create("Bullet");
+        var bulletTemplate = runtime.Templates.Register("Bullet", root =>
+        {
+            root.Layer = Layers.HeroShot;
+            root.Add<CircleCollider2D>().Radius = 0.1f;
+            root.Add<Bullet>().Setup(hits, how);
+        });
+        var e1 = runtime.Instantiate("Enemy", position: new Vector3(0f, 0.2f, 0f));
+        var e2 = runtime.Instantiate("Enemy", position: new Vector3(0f, -0.2f, 0f));
+        e1.Name = "e1";
+        e2.Name = "e2";
+
+        var bullet = pool.Spawn(bulletTemplate, Vector3.Zero);
+        runtime.StepFrames(3);
+
+        Assert.Equal(["e1 hit"], hits);
+        Assert.False(bullet.ActiveInHierarchy && bullet.Get<CircleCollider2D>()!.IsEnabled && bullet.IsAlive);
+    }
+
+    public static TheoryData<string, string[]> TurningOneSideOff => new()
+    {
+        { "collider disabled", ["End area>e"] },
+        { "object deactivated", ["End area>e"] },
+        { "object despawned", ["End area>e"] },
+        { "object destroyed", ["End area>e"] },
+        { "collider component destroyed", ["End area>e"] },
+        { "area collider disabled", ["End e>area"] },
+        { "collider shrunk away", ["End area>e", "End e>area"] },
+        { "layer no longer meets", ["End area>e", "End e>area"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurningOneSideOff))]
+    public void TurningOneSideOffEndsTheContactForThePartnerOnly(string how, string[] expected)
+    {
+        var runtime = TestRuntime.Create();
+        var journal = new List<string>();
+        var area = runtime.Box("area", Layers.Area, 0f, 0f, 8f, 8f);
+        area.Add<HookRecorder>().Set(journal, "area");
+        var pool = runtime.Pools.Create("Enemy");
+        var template = runtime.Templates.Register("e", root =>
+        {
+            root.Layer = Layers.Enemy;
+            root.Add<CircleCollider2D>().Radius = 0.4f;
+            root.Add<HookRecorder>().Set(journal, "e");
+        });
+        var enemy = pool.Spawn(template, new Vector3(4.3f, 0f, 0f));
+        var log = new ContactLog(runtime);
+        runtime.Step(1f / 60);
+        Assert.Equal(["Begin area>e", "Begin e>area"], log.Events);
+        log.Clear();
+        journal.Clear();
+
+        var collider = enemy.Get<CircleCollider2D>()!;
+        switch (how)
+        {
+            case "collider disabled": collider.IsEnabled = false; break;
+            case "object deactivated": enemy.SetActive(false); break;
+            case "object despawned": pool.Despawn(enemy); break;
+            case "object destroyed": runtime.Destroy(enemy); break;
+            case "collider component destroyed": runtime.Destroy(collider); break;
+            case "area collider disabled": area.IsEnabled = false; break;
+            case "collider shrunk away": collider.Radius = 0.1f; break;
+            case "layer no longer meets": enemy.Layer = Layers.EnemyShot; break;
+        }
+        runtime.StepFrames(3);
+
+        Assert.Equal(expected, log.Events);
+        Assert.Equal(expected.Select(AsJournalLine), journal.Where(j => j.Contains("Contact")));
+    }
+
+    /// <summary>"End a>b" as the recorder on a writes it: "a:ContactEnd:b".</summary>
+    private static string AsJournalLine(string end)
+    {
+        var sides = end["End ".Length..].Split('>');
+        return $"{sides[0]}:ContactEnd:{sides[1]}";
+    }
+
+    public static TheoryData<string> TurnedOffAndOnInOneFrame => new() { "collider", "object", "pool" };
+
+    [Theory]
+    [MemberData(nameof(TurnedOffAndOnInOneFrame))]
+    public void TurningOffAndOnInOneFrameEndsAndBeginsAgain(string how)
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Box("area", Layers.Area, 0f, 0f, 8f, 8f);
+        var pool = runtime.Pools.Create("Enemy");
+        var template = runtime.Templates.Register("e", root =>
+        {
+            root.Layer = Layers.Enemy;
+            root.Add<CircleCollider2D>().Radius = 0.4f;
+        });
+        var enemy = pool.Spawn(template, Vector3.Zero);
+        var log = new ContactLog(runtime);
+        runtime.Step(1f / 60);
+        log.Clear();
+
+        switch (how)
+        {
+            case "collider":
+                enemy.Get<CircleCollider2D>()!.IsEnabled = false;
+                enemy.Get<CircleCollider2D>()!.IsEnabled = true;
+                break;
+            case "object":
+                enemy.SetActive(false);
+                enemy.SetActive(true);
+                break;
+            case "pool":
+                pool.Despawn(enemy);
+                Assert.Same(enemy, pool.Spawn(template, new Vector3(1f, 0f, 0f)));
+                break;
+        }
+        runtime.Step(1f / 60);
+
+        Assert.Equal(["End area>e", "End e>area", "Begin area>e", "Begin e>area"], log.Events);
+    }
+
+    [Fact]
+    public void ColliderEnabledInsideAnAreaBeginsAtTheNextPass()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Box("range", Layers.Area, 0f, 0f, 8f, 8f);
+        var enemy = runtime.Circle("e", Layers.Enemy, 1f, 1f, 0.4f);
+        enemy.IsEnabled = false;
+        var log = new ContactLog(runtime);
+        runtime.StepFrames(3);
+        Assert.Empty(log.Lines);
+
+        enemy.IsEnabled = true;
+        runtime.Step(1f / 60);
+
+        Assert.Equal(["Begin range>e", "Begin e>range"], log.Events);
+        Assert.True(runtime.Physics.IsTouching(enemy, runtime.FindWithTag("Untagged")!.Get<BoxCollider2D>()!));
+    }
+
+    [Fact]
+    public void NothingHappensAtTimeScaleZeroAndEndsStillArriveAfterIt()
+    {
+        var runtime = TestRuntime.Create();
+        var area = runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
+        var e1 = runtime.Circle("e1", Layers.Enemy, 10f, 0f, 0.4f);
+        var e2 = runtime.Circle("e2", Layers.Enemy, 1f, 0f, 0.4f);
+        var log = new ContactLog(runtime);
+        runtime.Step(1f / 60);
+        log.Clear();
+
+        runtime.Time.TimeScale = 0f;
+        e1.MoveTo(0f, 0f);
+        runtime.Destroy(e2.SceneObject);
+        runtime.StepFrames(30);
+        Assert.Empty(log.Lines);
+        Assert.True(e2.IsDestroyed);
+
+        runtime.Time.TimeScale = 1f;
+        runtime.Step(1f / 60);
+
+        Assert.Equal(["End area>e2", "Begin area>e1", "Begin e1>area"], log.Events);
+        Assert.Equal(1, runtime.Physics.ContactCount);
+        Assert.Equal(2, runtime.Physics.ColliderCount);
+        _ = area;
+    }
+
+    [Fact]
+    public void ContactsReachEveryEnabledComponentAndSurviveAThrowingOne()
+    {
+        var runtime = TestRuntime.Create(out var logs);
+        var journal = new List<string>();
+        var area = runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
+        var enemy = runtime.Circle("e", Layers.Enemy, 0f, 0f, 0.4f);
+        enemy.Add<Thrower>();
+        enemy.Add<HookRecorder>().Set(journal, "first");
+        var off = enemy.Add<HookRecorder>().Set(journal, "off");
+        off.IsEnabled = false;
+        area.Add<HookRecorder>().Set(journal, "area");
+
+        runtime.Step(1f / 60);
+
+        Assert.Equal(["area:ContactBegin:e", "first:ContactBegin:area"], journal.Where(j => j.Contains("Contact")));
+        Assert.Contains(logs.Entries, e => e.Message.Contains("Thrower.ContactBegin"));
+    }
+
+    [Fact]
+    public void ChildColliderFollowsItsMovingParent()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Box("area", Layers.Area, 0f, 0f, 2f, 2f);
+        var parent = runtime.CreateObject("parent");
+        parent.Transform.Position = new Vector3(5f, 0f, 0f);
+        var child = parent.CreateChild("child");
+        child.Layer = Layers.Enemy;
+        child.Add<CircleCollider2D>().Radius = 0.2f;
+        var log = new ContactLog(runtime);
+        runtime.Step(1f / 60);
+        Assert.Empty(log.Lines);
+
+        parent.Transform.Position = Vector3.Zero;
+        runtime.Step(1f / 60);
+
+        Assert.Equal(["Begin area>child", "Begin child>area"], log.Events);
+    }
+
+    [Fact]
+    public void ColliderIdsFollowCreationAndSurvivePoolReuse()
+    {
+        var runtime = TestRuntime.Create();
+        var pool = runtime.Pools.Create("Bullet");
+        var template = runtime.Templates.Register("b", root => root.Add<CircleCollider2D>());
+        var first = pool.Spawn(template, Vector3.Zero).Get<CircleCollider2D>()!;
+        var second = pool.Spawn(template, Vector3.Zero).Get<CircleCollider2D>()!;
+        var id = first.Id;
+        pool.Despawn(first.SceneObject);
+        runtime.Step(1f / 60);
+
+        var again = pool.Spawn(template, Vector3.Zero).Get<CircleCollider2D>()!;
+
+        Assert.Same(first, again);
+        Assert.Equal(id, again.Id);
+        Assert.True(first.Id < second.Id);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void ColliderFarAwayOrNotFiniteTouchesNothingAndKeepsTheGridSmall(float x)
+    {
+        var runtime = TestRuntime.Create();
+        var log = new ContactLog(runtime);
+        runtime.Box("area", Layers.Area, 0f, 0f, 2f, 2f);
+        runtime.Circle("lost", Layers.Enemy, x, 0f, 0.4f);
+        runtime.Circle("home", Layers.Enemy, 0f, 0f, 0.4f);
+
+        runtime.StepFrames(2);
+
+        Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
+        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(Layers.Enemy)));
+        Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+    }
+
+    private sealed class HitTaker : Component
+    {
+        private List<string> _hits = null!;
+        private string _how = "";
+
+        public void Setup(List<string> hits, string how) => (_hits, _how) = (hits, how);
+
+        protected override void ContactBegin(Collider2D other)
+        {
+            _hits.Add($"{Name} hit");
+            var bullet = other.SceneObject;
+            if (_how == "the enemy despawns the bullet")
+                Runtime.Pools.Get("Bullet").Despawn(bullet);
+            else if (_how == "the enemy destroys the bullet")
+                Runtime.Destroy(bullet);
+        }
+    }
+
+    private sealed class Bullet : Component
+    {
+        private string _how = "";
+
+        public void Setup(List<string> hits, string how) => _how = how;
+
+        protected override void ContactBegin(Collider2D other)
+        {
+            if (_how == "the bullet despawns itself")
+                Runtime.Pools.Get("Bullet").Despawn(SceneObject);
+            else if (_how == "the bullet turns its collider off")
+                Get<CircleCollider2D>()!.IsEnabled = false;
+        }
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void ContactBegin(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+}

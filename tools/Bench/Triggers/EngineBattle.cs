@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tolvane.Engine;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Preferences;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Triggers;
+
+namespace Tolvane.Bench.Triggers;
+
+/// <summary>The battle comparison through the engine: components that move, a tower that queries, and projectiles
+/// that take the first enemy they touch in a frame (the game's isHit guard) and relaunch.</summary>
+internal sealed class EngineBattle
+{
+    private readonly Runtime _runtime;
+    private readonly Tower _tower;
+    private readonly Score _score = new();
+
+    public EngineBattle(BattleWorld world)
+    {
+        _runtime = new Runtime(new RuntimeOptions { Logger = new Logger(), PreferenceStore = new MemoryPreferenceStore() });
+        var camera = _runtime.CreateObject("camera");
+        camera.Tag = "MainCamera";
+        camera.Add<Camera>();
+        for (var i = 0; i < BattleWorld.Enemies; i++)
+        {
+            var obj = _runtime.CreateObject("enemy");
+            obj.Layer = Layers.Enemy;
+            obj.Transform.Position = new Vector3(world.EnemyStart[i], 0f);
+            obj.Add<CircleCollider2D>().Radius = BattleWorld.EnemyRadius;
+            obj.Add<Walker>().Velocity = world.EnemyVelocity[i];
+        }
+        for (var i = 0; i < BattleWorld.Projectiles; i++)
+        {
+            var obj = _runtime.CreateObject("projectile");
+            obj.Layer = Layers.HeroShot;
+            obj.Transform.Position = new Vector3(world.ProjectileStart[i], 0f);
+            obj.Add<CircleCollider2D>().Radius = BattleWorld.ProjectileRadius;
+            obj.Add<Projectile>().Setup(world, _score);
+        }
+        _tower = _runtime.CreateObject("tower").Add<Tower>();
+        _tower.Setup(world, _score);
+    }
+
+    public long Hits => _score.Hits;
+
+    public long Found => _score.Found;
+
+    public void Step() => _runtime.Step(BattleWorld.Dt);
+
+    internal sealed class Score
+    {
+        public long Hits;
+        public long Found;
+        public int Launches;
+    }
+
+    private sealed class Walker : Component
+    {
+        public Vector2 Velocity { get; set; }
+
+        protected override void FrameStep()
+        {
+            var t = Transform;
+            var p = t.Position;
+            t.Position = new Vector3(BattleWorld.WrapEnemy(new Vector2(p.X, p.Y) + Velocity * Time.DeltaTime), p.Z);
+        }
+    }
+
+    private sealed class Projectile : Component
+    {
+        private BattleWorld _world = null!;
+        private Score _score = null!;
+        private bool _hit;
+
+        public void Setup(BattleWorld world, Score score) => (_world, _score) = (world, score);
+
+        protected override void FrameStep()
+        {
+            _hit = false;
+            var t = Transform;
+            var p = t.Position;
+            t.Position = new Vector3(BattleWorld.WrapProjectile(new Vector2(p.X, p.Y + BattleWorld.ProjectileSpeed * Time.DeltaTime)), p.Z);
+        }
+
+        protected override void ContactBegin(Collider2D other)
+        {
+            if (_hit || other.SceneObject.Layer != Layers.Enemy)
+                return;
+            _hit = true;
+            _score.Hits++;
+            var x = _world.LaunchX[_score.Launches++ % _world.LaunchX.Length];
+            Transform.Position = new Vector3(x, BattleWorld.LaunchY, 0f);
+        }
+    }
+
+    private sealed class Tower : Component
+    {
+        private readonly List<Collider2D> _found = new(BattleWorld.Enemies);
+        private BattleWorld _world = null!;
+        private Score _score = null!;
+        private int _next;
+
+        public void Setup(BattleWorld world, Score score) => (_world, _score) = (world, score);
+
+        protected override void FrameStep()
+        {
+            var mask = LayerMask.Of(Layers.Enemy);
+            for (var q = 0; q < BattleWorld.QueriesPerFrame; q++)
+            {
+                var center = _world.QueryCenters[_next++ % _world.QueryCenters.Length];
+                _score.Found += Runtime.Physics.OverlapCircleAll(center, BattleWorld.QueryRadius, mask, _found);
+            }
+        }
+    }
+}
