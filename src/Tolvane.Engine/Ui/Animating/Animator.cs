@@ -3,9 +3,6 @@ using Tolvane.Engine.Ui.Events;
 
 namespace Tolvane.Engine.Ui.Animating;
 
-// TODO: a designer-tween component (plays on enable, with pause, disable and restart) belongs on the engine tween
-// core; it waits for that core to land on main rather than growing a second tween engine here.
-
 /// <summary>
 /// Plays named clips (states) over its element's alpha, scale, anchored position and rotation, started by state
 /// name (<see cref="Play"/>) or by a trigger mapped to a state (<see cref="SetTrigger"/>), on scaled or real time.
