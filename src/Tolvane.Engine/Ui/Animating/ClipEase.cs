@@ -1,6 +1,6 @@
 namespace Tolvane.Engine.Ui.Animating;
 
-/// <summary>Eases of clip segments (the clips' own; they do not use the tween engine).</summary>
+/// <summary>Eases of clip segments; evaluated with the tween engine's ease functions.</summary>
 public enum ClipEase
 {
     Linear,
