@@ -14,41 +14,45 @@ namespace Tolvane.Engine.Animation;
 /// <see cref="Renderer.Color"/> tints it (multiplied with the skeleton's own colour); <see cref="BlackTint"/> is
 /// the second, dark tint.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
 {
-    private SkeletonData? _data;
-    private string? _dataPath;
-    private Skeleton? _skeleton;
-    private AnimationState? _state;
-    private string? _animationName;
-    private Dictionary<string, Action<SkeletonEvent>>? _bindings;
+    private readonly SkeletonPlayer _player;
     private bool _registered;
-    private bool _missingLogged;
+
+    public SkeletonAnimation() => _player = new SkeletonPlayer(this);
 
     /// <summary>A resource path read through <see cref="SkeletonSystem.Load"/> when no data is set.</summary>
     public string? SkeletonDataPath
     {
-        get => _dataPath;
-        set
-        {
-            _dataPath = value;
-            _missingLogged = false;
-        }
+        get => _player.DataPath;
+        set => _player.DataPath = value;
     }
 
     public SkeletonData? SkeletonData
     {
-        get => _data;
-        set => _data = value;
+        get => _player.Data;
+        set => _player.Data = value;
     }
 
     /// <summary>Skin applied when initialising (null: the default skin only).</summary>
-    public string? InitialSkinName { get; set; }
+    public string? InitialSkinName
+    {
+        get => _player.InitialSkinName;
+        set => _player.InitialSkinName = value;
+    }
 
     /// <summary>Whether animations set through <see cref="AnimationName"/> loop.</summary>
-    public bool Loop { get; set; } = true;
+    public bool Loop
+    {
+        get => _player.Loop;
+        set => _player.Loop = value;
+    }
 
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _player.TimeScale;
+        set => _player.TimeScale = value;
+    }
 
     /// <summary>Animate on real time (UI that plays while the game is paused).</summary>
     public bool UnscaledTime { get; set; }
@@ -57,11 +61,11 @@ public sealed class SkeletonAnimation : Renderer
     public Color BlackTint { get; set; } = Color.Black;
 
     /// <summary>Initialised with data.</summary>
-    public bool IsValid => _skeleton != null;
+    public bool IsValid => _player.Skeleton != null;
 
-    public Skeleton Skeleton => Ensure()._skeleton!;
+    public Skeleton Skeleton => Ensure().Skeleton!;
 
-    public AnimationState AnimationState => Ensure()._state!;
+    public AnimationState AnimationState => Ensure().State!;
 
     /// <summary>
     /// The current animation's name. Setting the name already playing does nothing (no restart); another name
@@ -69,122 +73,58 @@ public sealed class SkeletonAnimation : Renderer
     /// </summary>
     public string? AnimationName
     {
-        get
-        {
-            var cur = _state?.GetCurrent();
-            return cur == null ? _animationName : ReferenceEquals(cur.Animation, AnimationClip.Empty) ? null : cur.Animation.Name;
-        }
-        set
-        {
-            _animationName = value;
-            if (_state == null)
-                return;
-            var cur = _state.GetCurrent();
-            if (string.IsNullOrEmpty(value))
-            {
-                _state.ClearTrack();
-                return;
-            }
-            if (cur != null && cur.Animation.Name == value && !cur.IsEnded)
-                return;
-            _state.SetAnimation(0, value, Loop);
-        }
+        get => _player.AnimationName;
+        set => _player.AnimationName = value;
     }
 
     public override Bounds2D Bounds
     {
         get
         {
-            if (_skeleton == null)
+            var skeleton = _player.Skeleton;
+            if (skeleton == null)
             {
                 var p = Transform.Position;
                 return new Bounds2D(new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
             }
-            return _skeleton.GetBounds(Transform.LocalToWorld);
+            return skeleton.GetBounds(Transform.LocalToWorld);
         }
     }
 
     /// <summary>Builds the skeleton and state from the data; with <paramref name="overwrite"/> rebuilds them
     /// (a data swap). Without data it stays invalid and logs once.</summary>
-    public void Initialize(bool overwrite = false)
-    {
-        if (_skeleton != null && !overwrite)
-            return;
-        var data = _data;
-        if (data == null && !string.IsNullOrEmpty(_dataPath))
-        {
-            data = Runtime.Skeletons.TryLoad(_dataPath);
-            _data = data;
-        }
-        if (data == null)
-        {
-            if (!_missingLogged)
-                Runtime.Log.Warning("Skeleton", $"'{SceneObject.Path}' has no skeleton data");
-            _missingLogged = true;
-            _skeleton = null;
-            _state = null;
-            return;
-        }
-        _skeleton = new Skeleton(data);
-        if (!string.IsNullOrEmpty(InitialSkinName))
-            _skeleton.SetSkin(InitialSkinName);
-        _state = new AnimationState(data, Runtime.Log);
-        _state.Event += DispatchEvent;
-        if (!string.IsNullOrEmpty(_animationName) && data.FindAnimation(_animationName) != null)
-            _state.SetAnimation(0, _animationName, Loop);
-        _state.Apply(_skeleton);
-    }
+    public void Initialize(bool overwrite = false) => _player.Initialize(overwrite);
 
     /// <summary>Sets new data and rebuilds at once.</summary>
     public void SetSkeletonData(SkeletonData data)
     {
-        _data = data;
-        Initialize(overwrite: true);
+        _player.Data = data;
+        _player.Initialize(overwrite: true);
     }
 
     /// <summary>Runs <paramref name="action"/> whenever an event named <paramref name="eventName"/> fires
     /// (templates bind their relays here).</summary>
-    public void BindEvent(string eventName, Action<SkeletonEvent> action)
-    {
-        _bindings ??= new Dictionary<string, Action<SkeletonEvent>>(StringComparer.Ordinal);
-        _bindings[eventName] = _bindings.TryGetValue(eventName, out var existing) ? existing + action : action;
-    }
+    public void BindEvent(string eventName, Action<SkeletonEvent> action) => _player.BindEvent(eventName, action);
 
-    public void UnbindEvent(string eventName) => _bindings?.Remove(eventName);
+    public void UnbindEvent(string eventName) => _player.UnbindEvent(eventName);
 
     /// <summary>Bones and slots to the set-up pose, then the current animation applied again.</summary>
-    public void SetToSetupPose()
-    {
-        if (_skeleton == null)
-            return;
-        _skeleton.SetToSetupPose();
-        _state!.Apply(_skeleton);
-    }
+    public void SetToSetupPose() => _player.SetToSetupPose();
 
     /// <summary>Stops every animation; the pose stays.</summary>
-    public void ClearState() => _state?.ClearTracks();
+    public void ClearState() => _player.State?.ClearTracks();
 
     /// <summary>Advances and poses now by <paramref name="seconds"/> (before this component's time scale).</summary>
-    public void Advance(float seconds)
-    {
-        if (_skeleton == null)
-        {
-            Initialize();
-            if (_skeleton == null)
-                return;
-        }
-        _state!.Update(seconds * TimeScale);
-        if (_skeleton != null && !IsDestroyed)
-            _state.Apply(_skeleton);
-    }
+    public void Advance(float seconds) => _player.Advance(seconds);
 
     public override void Emit(DrawList list)
     {
-        if (_skeleton != null)
-            SkeletonDraw.Emit(list, _skeleton, Transform.LocalToWorld, Color, BlackTint);
+        var skeleton = _player.Skeleton;
+        if (skeleton != null)
+            SkeletonDraw.Emit(list, skeleton, Transform.LocalToWorld, Color, BlackTint);
     }
 
-    internal void Step(float scaledDelta, float unscaledDelta) => Advance(UnscaledTime ? unscaledDelta : scaledDelta);
+    void ISkeletonStepped.Step(float scaledDelta, float unscaledDelta) => Advance(UnscaledTime ? unscaledDelta : scaledDelta);
 
     protected override void Enabled()
     {
@@ -202,16 +142,10 @@ public sealed class SkeletonAnimation : Renderer
         Runtime.Skeletons.Remove(this);
     }
 
-    private SkeletonAnimation Ensure()
+    private SkeletonPlayer Ensure()
     {
-        if (_skeleton == null)
-            Initialize();
-        return _skeleton != null ? this : throw new InvalidOperationException($"'{SceneObject.Path}' has no skeleton data");
-    }
-
-    private void DispatchEvent(TrackEntry entry, SkeletonEvent e)
-    {
-        if (_bindings != null && _bindings.TryGetValue(e.Name, out var action))
-            action(e);
+        if (_player.Skeleton == null)
+            _player.Initialize(overwrite: false);
+        return _player.Skeleton != null ? _player : throw new InvalidOperationException($"'{SceneObject.Path}' has no skeleton data");
     }
 }

@@ -4,14 +4,14 @@ namespace Tolvane.Engine.Animation;
 
 /// <summary>
 /// Skeleton data by resource path (read once, shared) and the step that animates every enabled
-/// <see cref="SkeletonAnimation"/> in <see cref="FramePhase.Animate"/>, in the order they were enabled.
+/// <see cref="SkeletonAnimation"/> and UI skeleton graphic in <see cref="FramePhase.Animate"/>, in the order they were enabled.
 /// </summary>
 public sealed class SkeletonSystem : IFrameSystem
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, SkeletonData> _cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
-    private readonly List<SkeletonAnimation?> _live = [];
+    private readonly List<ISkeletonStepped?> _live = [];
     private bool _hasGaps;
 
     internal SkeletonSystem(Runtime runtime) => _runtime = runtime;
@@ -85,9 +85,9 @@ public sealed class SkeletonSystem : IFrameSystem
         }
     }
 
-    internal void Add(SkeletonAnimation animation) => _live.Add(animation);
+    internal void Add(ISkeletonStepped animation) => _live.Add(animation);
 
-    internal void Remove(SkeletonAnimation animation)
+    internal void Remove(ISkeletonStepped animation)
     {
         var i = _live.IndexOf(animation);
         if (i < 0)

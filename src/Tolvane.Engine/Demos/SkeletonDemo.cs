@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tolvane.Engine.Animation;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace Tolvane.Engine.Demos;
 
 /// <summary>
 /// The skeleton stand-in: six heroes built from shapes — idle with queued attacks and a flash on "shoot", skins
 /// swapping the weapon, colour and dark tints, a time-scale-0 freeze, a run-time data swap, and a mirrored
-/// hero mixing out to the set-up pose.
+/// hero mixing out to the set-up pose; a UI portrait in the middle swaps its data every 2 s.
 /// </summary>
 public sealed class SkeletonDemo : IDemoScene
 {
@@ -25,6 +27,20 @@ public sealed class SkeletonDemo : IDemoScene
         Hero(runtime, SkeletonDemoRole.Freeze, new Vector2(-3.4f, -6.4f), "time scale 1", "attack");
         Hero(runtime, SkeletonDemoRole.DataSwap, new Vector2(0f, -6.4f), "data: Demo/Hero", "idle");
         Hero(runtime, SkeletonDemoRole.EmptyMix, new Vector2(3.4f, -6.4f), "mirrored · empty mix", "attack", mirrored: true);
+        Portrait(runtime);
+    }
+
+    private static void Portrait(Runtime runtime)
+    {
+        var canvas = runtime.Ui.CreateCanvas("PortraitCanvas", 0);
+        var panel = UiDemoKit.Panel(canvas.Rect, "PortraitPanel", 390f, 960f, 300f, 280f, UiDemoKit.PanelColor);
+        panel.RaycastTarget = false;
+        var graphic = UiDemoKit.Rect(panel.Rect, "Portrait", 40f, 16f, 220f, 200f).SceneObject.Add<SkeletonGraphic>();
+        graphic.SkeletonDataPath = DemoHeroSkeleton.HeroPath;
+        graphic.AnimationName = "idle";
+        var caption = UiDemoKit.Label(panel.Rect, "PortraitCaption", 0f, 224f, 300f, 44f, "UI portrait: " + DemoHeroSkeleton.HeroPath,
+            24f, TextAnchor.MiddleCenter, UiDemoKit.Muted);
+        graphic.SceneObject.Add<SkeletonDemoPortrait>().Caption = caption;
     }
 
     private static void Hero(Runtime runtime, SkeletonDemoRole role, Vector2 position, string caption, string animation, bool mirrored = false)

@@ -1,12 +1,23 @@
 using System.Numerics;
+using Tolvane.Engine.Ui.RichText;
 
 namespace Tolvane.Engine.Rendering;
 
 /// <summary>World text (damage numbers, labels), centred on the object; <see cref="FontSize"/> is the line height
-/// in world units.</summary>
+/// in world units.
+/// <para>With <see cref="RichText"/> the text's tags are parsed by the shared <see cref="RichTextParser"/> and each
+/// styled run becomes one text command, laid out left to right (lines centred, the block centred on the object).
+/// <c>&lt;size=N&gt;</c> is in design pixels (100 per world unit); tagged colours keep this renderer's alpha. The
+/// runs and their layout are kept until the text or size changes. Inline sprites are not drawn.</para></summary>
 public sealed class TextRenderer : Renderer
 {
+    private const float PixelsPerUnit = 100f;
+
     private string _text = string.Empty;
+    private List<StyledRun>? _runs;
+    private RichTextLayout? _layout;
+    private string? _laidOutText;
+    private float _laidOutSize;
 
     public string Text
     {
@@ -21,14 +32,26 @@ public sealed class TextRenderer : Renderer
     /// <summary>Outline thickness in world units; 0 for none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>Parses rich-text tags; off by default, so plain text is drawn as one command without parsing.</summary>
+    public bool RichText { get; set; }
+
     public override Bounds2D Bounds
     {
         get
         {
             var p = Transform.Position;
             var scale = Transform.LossyScale;
-            // measured in design pixels at 100 per world unit
-            var measured = Runtime.Backend.TextMeasurer.Measure(_text, FontSize * 100f) / 100f;
+            Vector2 measured;
+            if (RichText)
+            {
+                var layout = EnsureLayout();
+                measured = new Vector2(layout.Width, layout.Height) / PixelsPerUnit;
+            }
+            else
+            {
+                // measured in design pixels at 100 per world unit
+                measured = Runtime.Backend.TextMeasurer.Measure(_text, FontSize * PixelsPerUnit) / PixelsPerUnit;
+            }
             return Bounds2D.FromCenter(new Vector2(p.X, p.Y), new Vector2(measured.X * MathF.Abs(scale.X), measured.Y * MathF.Abs(scale.Y)));
         }
     }
@@ -37,6 +60,11 @@ public sealed class TextRenderer : Renderer
     {
         if (_text.Length == 0)
             return;
+        if (RichText)
+        {
+            EmitRuns(list);
+            return;
+        }
         ref var cmd = ref list.Add();
         cmd.Kind = DrawCommandKind.Text;
         cmd.Transform = Transform.LocalToWorld;
@@ -46,5 +74,62 @@ public sealed class TextRenderer : Renderer
         cmd.OutlineColor = OutlineColor;
         cmd.OutlineWidth = OutlineWidth;
         cmd.Alignment = new Vector2(0.5f, 0.5f);
+    }
+
+    private void EmitRuns(DrawList list)
+    {
+        var layout = EnsureLayout();
+        var runs = _runs!;
+        var world = Transform.LocalToWorld;
+        var top = layout.Height * 0.5f;
+        var placed = layout.Runs;
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var p = placed[i];
+            var run = runs[p.RunIndex];
+            if (run.IsSprite || p.Text.Length == 0)
+                continue;
+            var x = -layout.Lines[p.Line].Width * 0.5f + p.X;
+            var y = top - p.Bottom;
+            if (run.Superscript)
+                y += p.Size / RichTextLayout.SuperscriptScale * 0.4f;
+            var local = Matrix3x2.CreateTranslation(x / PixelsPerUnit, y / PixelsPerUnit);
+            if (run.Italic)
+                local = Matrix3x2.CreateSkew(0.2f, 0f) * local;
+            var color = run.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color;
+            ref var cmd = ref list.Add();
+            cmd.Kind = DrawCommandKind.Text;
+            cmd.Transform = local * world;
+            cmd.Color = color;
+            cmd.Text = p.Text;
+            cmd.FontSize = p.Size / PixelsPerUnit;
+            cmd.Alignment = Vector2.Zero;
+            if (OutlineWidth > 0f)
+            {
+                cmd.OutlineColor = OutlineColor;
+                cmd.OutlineWidth = OutlineWidth;
+            }
+            else if (run.Bold)
+            {
+                // no bold face: a thin outline in the text's own colour thickens the strokes
+                cmd.OutlineColor = color;
+                cmd.OutlineWidth = p.Size * 0.04f / PixelsPerUnit;
+            }
+        }
+    }
+
+    /// <summary>The runs and layout of the current text, parsed and laid out again only when the text or size changed.</summary>
+    private RichTextLayout EnsureLayout()
+    {
+        _layout ??= new RichTextLayout();
+        _runs ??= [];
+        if (string.Equals(_laidOutText, _text, StringComparison.Ordinal) && _laidOutSize == FontSize)
+            return _layout;
+        if (!string.Equals(_laidOutText, _text, StringComparison.Ordinal))
+            RichTextParser.Parse(_text, _runs);
+        _laidOutText = _text;
+        _laidOutSize = FontSize;
+        _layout.Build(_runs, Runtime.Backend.TextMeasurer, FontSize * PixelsPerUnit, float.PositiveInfinity, wrap: false);
+        return _layout;
     }
 }

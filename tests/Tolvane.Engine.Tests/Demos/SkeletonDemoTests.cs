@@ -1,6 +1,7 @@
 using Tolvane.Engine.Animation;
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace Tolvane.Engine.Tests.Demos;
 
@@ -96,6 +97,9 @@ public class SkeletonDemoTests
 
         Assert.Equal(DemoHeroSkeleton.GnollPath, swap.Skeleton.Data.Name);
         Assert.Equal("idle", swap.AnimationName);
+        var portrait = DemoRun.Find<SkeletonGraphic>(runtime, "Portrait");
+        Assert.Equal(DemoHeroSkeleton.GnollPath, portrait.Skeleton.Data.Name); // swapped at 2 s
+        Assert.Equal("idle", portrait.AnimationName);
         Assert.True(tints.Color.A < 1f);
         Assert.NotEqual(Color.Black, tints.BlackTint);
     }
