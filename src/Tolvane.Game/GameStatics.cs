@@ -39,6 +39,7 @@ public static class GameStatics
         BlackMarketManager.DropInstance();
         GameNotifiManager.DropInstance();
         MapManager.instance = null;
+        PrefabsInGame.ResetStatics();
         PlayerPrefsMgr.Forget();
         SaveGameController.PlayerSave = new PlayerSaveModel();
         SaveGameController.ListKeyNameNeedLoad.Clear();

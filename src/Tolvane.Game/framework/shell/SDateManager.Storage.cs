@@ -6,6 +6,9 @@ namespace Master;
 
 public sealed partial class SDateManager
 {
+    /// <summary>The last Unix second whose next midnights a DateTime can still hold.</summary>
+    private const long MaxRecordTime = 253402300799 - 3 * 86400;
+
     private const string DefaultRecordText = "1555100000,0,0,0";
 
     /// <summary>Writes the record and asks for the preferences flush of this frame.</summary>
@@ -52,6 +55,11 @@ public sealed partial class SDateManager
                 Util.EngineWarning(Tag, $"the time record \"{SaveKey}\" holds a field that is not a number; starting from the default record");
                 return;
             }
+        }
+        if (values[0] < 0 || values[0] > MaxRecordTime)
+        {
+            Util.EngineWarning(Tag, $"the time record \"{SaveKey}\" holds a time out of range; starting from the default record");
+            return;
         }
         _data.time = values[0];
         _data.createTime = values[1];

@@ -124,9 +124,13 @@ public sealed partial class PlayerManager
         }
         if (!renumbered)
             return map;
-        autoBox.DeleteAll<AllyHeroesDBModel>();
-        foreach (var row in map.Values)
-            autoBox.Insert(row);
+        // one transaction: a crash part-way must not leave the table emptied
+        autoBox.InTransaction(() =>
+        {
+            autoBox.DeleteAll<AllyHeroesDBModel>();
+            foreach (var row in map.Values)
+                autoBox.Insert(row);
+        });
         return map;
     }
 
@@ -150,6 +154,9 @@ public sealed partial class PlayerManager
         {
             if (hero.evolutionLevel <= 0)
                 hero.evolutionLevel = 1;
+            // a row without an index joins after the highest one stored; the writes run in order, so earlier new rows count
+            if (hero.indexHero == 0)
+                hero.indexHero = autoBox.All<AllyHeroesDBModel>().Select(r => r.indexHero).DefaultIfEmpty(0).Max() + 1;
             autoBox.SaveByKey(hero, hero.indexHero);
             MarkChanged(nameof(AllyHeroesDBModel));
         });

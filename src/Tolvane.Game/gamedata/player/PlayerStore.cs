@@ -128,6 +128,24 @@ public sealed class PlayerStore
     /// <summary>Inserts a row; a row of an auto-numbered table gets its new key written back.</summary>
     public void Insert<T>(T row) => Table<T>().Insert(row);
 
+    /// <summary>Runs <paramref name="work"/> as one transaction: either all of it is stored or, after a throw or a
+    /// crash, none of it.</summary>
+    public void InTransaction(Action work)
+    {
+        var db = Database;
+        db.BeginTrans();
+        try
+        {
+            work();
+            db.Commit();
+        }
+        catch
+        {
+            db.Rollback();
+            throw;
+        }
+    }
+
     public bool Update<T>(T row) => Table<T>().Update(row);
 
     public bool Delete<T>(int key) => Table<T>().Delete(key);

@@ -21,7 +21,15 @@ public sealed class PrefabsInGame : Component
         var live = LiveInstance.Of(_scene);
         if (live != null)
             return live;
+        // a reference test on purpose: a component on no object compares equal to null through ==
         return _detached ??= new PrefabsInGame();
+    }
+
+    /// <summary>Forgets the scene's and the detached registry (tests, a new run).</summary>
+    internal static void ResetStatics()
+    {
+        _scene = null;
+        _detached = null;
     }
 
     public Template? GetPrefabCrit() => prefabsCritDamage;

@@ -210,6 +210,8 @@ public class SDateManagerTests : GameTestBase
     [InlineData("YWJjLDEsMiwz")]
     [InlineData("MTU1NTEwMDAwMCwxMg==")]
     [InlineData("MSwyLDMsZm91cg==")]
+    [InlineData("OTk5OTk5OTk5OTk5OTksMCwwLDA=")] // "99999999999999,0,0,0": past what a date can hold
+    [InlineData("LTk5OTk5OTk5OTk5LDAsMCww")] // "-99999999999,0,0,0"
     public void DamagedOrTruncatedRecordIsLoggedAndLeavesTheDefaultRecord(string stored)
     {
         if (stored.Length > 0)

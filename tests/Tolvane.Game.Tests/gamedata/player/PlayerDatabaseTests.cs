@@ -9,6 +9,21 @@ namespace Tolvane.Game.Tests.gamedata.player;
 public sealed class PlayerDatabaseTests
 {
     [Fact]
+    public void TwoNewAlliesSavedWithoutAnIndexAreBothKept()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        var manager = PlayerManager.GetInstance();
+        manager.SaveAllyHeroes(new AllyHeroesDBModel { charID = 6, level = 1 });
+        manager.SaveAllyHeroes(new AllyHeroesDBModel { charID = 7, level = 1 });
+        host.Step();
+
+        var stored = manager.autoBox.All<AllyHeroesDBModel>();
+        Assert.Equal(2, stored.Count);
+        Assert.Equal(2, stored.Select(r => r.indexHero).Distinct().Count());
+    }
+
+    [Fact]
     public void NewPlayerIsCreatedFromTheConfigurationWithTheFirstStartRows()
     {
         using var host = new GameTestHost();
