@@ -153,7 +153,8 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Refresh();
-        Matrix3x2.Invert(_world, out var inverse);
+        if (!Matrix3x2.Invert(_world, out var inverse))
+            inverse = default; // a zero scale collapses every point to the origin
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         var z = _lossyScale.Z == 0f ? 0f : (world.Z - _worldZ) / _lossyScale.Z;
         return new Vector3(p, z);

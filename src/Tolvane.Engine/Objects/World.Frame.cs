@@ -237,6 +237,7 @@ internal sealed partial class World
         }
         obj.ActiveInHierarchy = false;
         obj.IsDestroyed = true;
+        obj.Pool?.Pool.NoteDestroyed(obj.Pool);
         _objectsNeedCompaction = true;
         runtime.NotifyObjectDestroyed(obj);
     }

@@ -18,7 +18,6 @@ internal sealed partial class World(Runtime runtime)
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<SceneObject> _buildObjects = [];
-    private readonly List<SceneObject> _scratchObjects = [];
     private readonly Stack<List<SceneObject>> _flipLists = new();
     private int _nextObjectId = 1;
     private long _nextComponentSequence = 1;
@@ -56,22 +55,30 @@ internal sealed partial class World(Runtime runtime)
     {
         if (--_buildDepth > 0)
             return;
-        _scratchObjects.Clear();
-        _scratchObjects.AddRange(_buildObjects);
+        // hooks may build further templates, so each build works on a list of its own
+        var built = _flipLists.Count > 0 ? _flipLists.Pop() : new List<SceneObject>();
+        built.AddRange(_buildObjects);
         _buildObjects.Clear();
-        foreach (var obj in _scratchObjects)
-            obj.InBuild = false;
-        foreach (var obj in _scratchObjects)
+        try
         {
-            if (obj.ActiveInHierarchy && !obj.IsDestroying)
-                CreateComponents(obj);
+            foreach (var obj in built)
+                obj.InBuild = false;
+            foreach (var obj in built)
+            {
+                if (obj.ActiveInHierarchy && !obj.IsDestroying)
+                    CreateComponents(obj);
+            }
+            foreach (var obj in built)
+            {
+                if (obj.ActiveInHierarchy && !obj.IsDestroying)
+                    EnableComponents(obj);
+            }
         }
-        foreach (var obj in _scratchObjects)
+        finally
         {
-            if (obj.ActiveInHierarchy && !obj.IsDestroying)
-                EnableComponents(obj);
+            built.Clear();
+            _flipLists.Push(built);
         }
-        _scratchObjects.Clear();
     }
 
     public void AttachComponent(SceneObject obj, Component component)
@@ -83,8 +90,8 @@ internal sealed partial class World(Runtime runtime)
         Register(component);
         if (obj.InBuild || !obj.ActiveInHierarchy)
             return;
-        runtime.Call(component, "Created", static c => c.RunCreated());
         component.WasCreated = true;
+        runtime.Call(component, "Created", static c => c.RunCreated());
         if (component.IsEnabled && obj.ActiveInHierarchy && !component.IsRemoved)
             CallEnabled(component);
     }
@@ -109,6 +116,9 @@ internal sealed partial class World(Runtime runtime)
         {
             obj.RootScene.RemoveRoot(obj);
         }
+        // a marked child moved out of a dying parent still goes at the destroy pass
+        if (obj.IsDestroying && !obj.IsDestroyed && (parent == null || !parent.SceneObject.IsDestroying))
+            _destroyQueue.Add(obj);
         UpdateHierarchyState(obj);
         runtime.NotifyHierarchyChanged(obj);
     }

@@ -108,6 +108,15 @@ public sealed class ObjectPool
         }
     }
 
+    internal void NoteDestroyed(PoolMembership m)
+    {
+        if (m.Spawned)
+        {
+            m.Spawned = false;
+            _spawnedCount--;
+        }
+    }
+
     private SceneObject? TakeParked(Template template)
     {
         if (!_parked.TryGetValue(template, out var stack))

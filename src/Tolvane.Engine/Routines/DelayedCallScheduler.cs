@@ -29,6 +29,9 @@ public sealed class DelayedCallScheduler
         }
     }
 
+    /// <summary>Calls held, fired and cancelled ones included until the list is compacted.</summary>
+    internal int StoredCount => _calls.Count + _added.Count;
+
     /// <summary>Adds a call without an owner; it lives until it fires or is cancelled.</summary>
     public DelayedCall Schedule(float delaySeconds, Action action) => Add(null, null, delaySeconds, -1f, action);
 
@@ -74,12 +77,18 @@ public sealed class DelayedCallScheduler
         var now = time.TimeAsDouble;
         var frame = time.FrameCount;
         var count = _calls.Count;
+        var dead = 0;
         for (var i = 0; i < count; i++)
         {
             var call = _calls[i];
-            if (!call.IsPending || frame <= call.LastFrame || now < call.DueTime)
+            if (!call.IsPending)
+            {
+                dead++;
                 continue;
-            if (call.Owner != null && call.Owner.IsDestroyed)
+            }
+            if (frame <= call.LastFrame || now < call.DueTime)
+                continue;
+            if (!ReferenceEquals(call.Owner, null) && call.Owner.IsDestroyed) // == would call a destroyed owner null
             {
                 call.IsPending = false;
                 continue;
@@ -99,7 +108,7 @@ public sealed class DelayedCallScheduler
             if (!call.IsPending)
                 _cancelled++;
         }
-        if (_cancelled > 64)
+        if (_cancelled > 64 || dead > 64)
         {
             _calls.RemoveAll(static c => !c.IsPending);
             _cancelled = 0;

@@ -180,12 +180,16 @@ public sealed class SceneManager
         {
             _runtime.Log.Error("Scenes", "a SceneUnloading handler failed", ex);
         }
-        _scratch.Clear();
-        _scratch.AddRange(scene.Roots);
-        foreach (var root in _scratch)
-            _runtime.Destroy(root);
-        _scratch.Clear();
-        _runtime.World.RunDestroyPass();
+        // Destroyed hooks may create objects in the closing scene; they go too
+        for (var round = 0; round < 8 && scene.Roots.Count > 0; round++)
+        {
+            _scratch.Clear();
+            _scratch.AddRange(scene.Roots);
+            foreach (var root in _scratch)
+                _runtime.Destroy(root);
+            _scratch.Clear();
+            _runtime.World.RunDestroyPass();
+        }
         scene.IsLoaded = false;
         if (scene == ActiveScene)
             ActiveScene = new Scene("Untitled", _nextHandle++, persistent: false);

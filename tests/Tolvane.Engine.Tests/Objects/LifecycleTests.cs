@@ -176,7 +176,67 @@ public class LifecycleTests
         Assert.IsType<DerivedRecorder>(runtime.FindAll<HookRecorder>(includeInactive: true)[0]);
     }
 
+    [Fact]
+    public void InstantiatingFromACreatedHookDuringABuildStillCreatesTheWholeOuterHierarchy()
+    {
+        var runtime = TestRuntime.Create();
+        var journal = new List<string>();
+        var inner = runtime.Templates.Register("inner", _ => { });
+        var outer = runtime.Templates.Register("outer", root =>
+        {
+            root.Add<SpawnsOnCreated>().OnCreated = () => runtime.Instantiate(inner);
+            root.CreateChild("child").Add<HookRecorder>().Journal = journal;
+        });
+
+        Assert.Null(Record.Exception(() => runtime.Instantiate(outer)));
+        Assert.Equal(["r:Created", "r:Enabled"], journal);
+    }
+
+    [Fact]
+    public void CreatedRunsOnceWhenItTogglesItsOwnObject()
+    {
+        var runtime = TestRuntime.Create();
+        var c = runtime.CreateObject("o").Add<TogglesInCreated>();
+        Assert.Equal(1, c.CreatedCount);
+    }
+
+    [Fact]
+    public void AChildMovedOutOfADestroyedParentIsStillDestroyed()
+    {
+        var runtime = TestRuntime.Create();
+        var parent = runtime.CreateObject("p");
+        var child = parent.CreateChild("c");
+        var journal = new List<string>();
+        child.Add<HookRecorder>().Journal = journal;
+
+        runtime.Destroy(parent);
+        child.Transform.SetParent(null);
+        runtime.StepFrames(2);
+
+        Assert.True(child == null);
+        Assert.Contains("r:Destroyed", journal);
+    }
+
     private sealed class DerivedRecorder : HookRecorder;
+
+    private sealed class SpawnsOnCreated : Tolvane.Engine.Components.Component
+    {
+        public Action? OnCreated { get; set; }
+
+        protected override void Created() => OnCreated?.Invoke();
+    }
+
+    private sealed class TogglesInCreated : Tolvane.Engine.Components.Component
+    {
+        public int CreatedCount { get; private set; }
+
+        protected override void Created()
+        {
+            CreatedCount++;
+            SceneObject.SetActive(false);
+            SceneObject.SetActive(true);
+        }
+    }
 }
 
 internal static class HookRecorderExtensions

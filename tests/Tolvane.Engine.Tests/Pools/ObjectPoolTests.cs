@@ -97,6 +97,21 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void DestroyingASpawnedInstanceLowersTheSpawnedCount()
+    {
+        var runtime = TestRuntime.Create();
+        var pool = runtime.Pools.Create("Bullet");
+        var template = runtime.Templates.Register("b", _ => { });
+        var a = pool.Spawn(template, Vector3.Zero);
+        pool.Spawn(template, Vector3.Zero);
+
+        runtime.Destroy(a);
+        runtime.Step(Dt);
+
+        Assert.Equal(1, pool.SpawnedCount);
+    }
+
+    [Fact]
     public void SpawnOfALiveObjectSpawnsItsTemplate()
     {
         var runtime = TestRuntime.Create();

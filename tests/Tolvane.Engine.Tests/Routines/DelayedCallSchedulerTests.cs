@@ -70,6 +70,34 @@ public class DelayedCallSchedulerTests
     }
 
     [Fact]
+    public void ACallAddedAfterItsObjectWasDestroyedNeverFires()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = false;
+        runtime.Destroy(probe.SceneObject);
+        probe.Invoke("late", 0.05f, () => fired = true);
+
+        runtime.StepFrames(10, Dt);
+
+        Assert.False(fired);
+    }
+
+    [Fact]
+    public void CancelledHandlesAreDroppedFromTheScheduler()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        for (var i = 0; i < 1000; i++)
+        {
+            probe.Schedule(1f, () => { }).Cancel();
+            runtime.Step(Dt);
+        }
+
+        Assert.True(runtime.DelayedCalls.StoredCount < 200, $"{runtime.DelayedCalls.StoredCount} dead calls kept");
+    }
+
+    [Fact]
     public void ScaledDelayedCallsFreezeAtTimeScaleZero()
     {
         var runtime = TestRuntime.Create();

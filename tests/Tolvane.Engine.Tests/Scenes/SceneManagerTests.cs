@@ -116,6 +116,26 @@ public class SceneManagerTests
         Assert.Equal(1.5f, runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void ObjectsThatDestroyedHooksCreateDuringALoadDoNotSurviveIt()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Scenes.Register("A", r => r.CreateObject("a").Add<CreatesOnDestroyed>());
+        runtime.Scenes.Register("B", r => r.CreateObject("b"));
+        runtime.Scenes.LoadScene("A");
+        runtime.Step(Dt);
+
+        runtime.Scenes.LoadScene("B");
+        runtime.Step(Dt);
+
+        Assert.DoesNotContain(runtime.World.Objects, o => o.IsAlive && o.Name == "leftover");
+    }
+
+    private sealed class CreatesOnDestroyed : Component
+    {
+        protected override void Destroyed() => Runtime.CreateObject("leftover");
+    }
+
     private sealed class FrameCounter : Component
     {
         public int Count { get; private set; }
