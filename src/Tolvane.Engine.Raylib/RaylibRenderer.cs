@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly SpriteTextures _textures;
     private readonly ShapeDrawer _shapes = new();
     private readonly SpriteDrawer _sprites;
-    private readonly LineDrawer _lines = new();
+    private readonly LineDrawer _lines;
     private readonly ScissorState _scissor = new();
     private Image _capture;
     private bool _hasCapture;
@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IRenderer
         _log = log;
         _textures = new SpriteTextures(log);
         _sprites = new SpriteDrawer(_textures);
+        _lines = new LineDrawer(_textures);
     }
 
     public int FramesRendered { get; private set; }

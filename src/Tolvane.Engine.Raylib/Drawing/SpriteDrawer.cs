@@ -15,8 +15,9 @@ internal sealed class SpriteDrawer(SpriteTextures textures)
         float h = Math.Max(1, native.Height);
         var u0 = r.X / w;
         var u1 = (r.X + r.Width) / w;
-        var vTop = r.Y / h;
-        var vBottom = (r.Y + r.Height) / h;
+        // pixel rects count rows from the bottom (y up); texture rows run from the top
+        var vTop = (h - (r.Y + r.Height)) / h;
+        var vBottom = (h - r.Y) / h;
         if (flipX)
             (u0, u1) = (u1, u0);
         if (flipY)

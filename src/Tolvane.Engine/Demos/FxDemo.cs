@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
 using Tolvane.Engine.Tweens;
 
 namespace Tolvane.Engine.Demos;
@@ -67,6 +68,7 @@ public sealed class FxDemo : IDemoScene
         line.SetPositions([new Vector3(-4.8f, 0.9f, 0f), new Vector3(4.8f, 0.9f, 0f)]);
         line.StartColor = Color.FromHex("#FF006E");
         line.EndColor = Color.FromHex("#FB5607");
+        line.Texture = runtime.Resources.TryLoad<Sprite>("Demo/laser");
         line.TextureMode = LineTextureMode.Tile;
         line.TextureScale = new Vector2(2f, 1f);
         line.OrderInLayer = 3;
