@@ -37,6 +37,9 @@ internal sealed class ColliderIndex
     private int[] _cellStart = new int[2];
     private int[] _cursor = new int[1];
     private int[] _items = new int[64];
+
+    /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
+    private Box[] _cellBoxes = new Box[64];
     private readonly int[] _layerCounts = new int[Layers.Count + 1];
     private readonly int[] _runStart = new int[Layers.Count + 1];
     private readonly int[] _runLayer = new int[Layers.Count];
@@ -253,6 +256,8 @@ internal sealed class ColliderIndex
             previous = layer;
         }
         _runStart[runs] = end;
+        var items = _items.AsSpan();
+        var cellBoxes = _cellBoxes.AsSpan();
         for (var ra = 0; ra < runs; ra++)
         {
             var mask = meets[_runLayer[ra]];
@@ -265,14 +270,18 @@ internal sealed class ColliderIndex
                 var bEnd = _runStart[rb + 1];
                 for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
                 {
-                    var a = _items[i];
+                    ref readonly var ba = ref cellBoxes[i];
                     for (var j = ra == rb ? i + 1 : _runStart[rb]; j < bEnd; j++)
                     {
-                        var b = _items[j];
+                        ref readonly var bb = ref cellBoxes[j];
+                        if (!ba.Meets(bb))
+                            continue;
+                        var a = items[i];
+                        var b = items[j];
                         // A pair is reported only in the cell holding the low corner of the overlap of its bounds.
                         if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
                             continue;
-                        if (Touch(a, b))
+                        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(_shapes[a], _shapes[b]))
                             output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
                     }
                 }
@@ -367,7 +376,10 @@ internal sealed class ColliderIndex
         for (var c = 1; c <= cells; c++)
             _cellStart[c] += _cellStart[c - 1];
         if (_items.Length < total)
+        {
             _items = new int[Math.Max(total, _items.Length * 2)];
+            _cellBoxes = new Box[_items.Length];
+        }
         Array.Copy(_cellStart, _cursor, cells);
         for (var k = 0; k < _count; k++)
         {
@@ -375,10 +387,15 @@ internal sealed class ColliderIndex
             if (_isLarge[s])
                 continue;
             var r = _ranges[s];
+            ref readonly var box = ref _boxes[s];
             for (var cy = r.Y0; cy <= r.Y1; cy++)
             {
                 for (var cx = r.X0; cx <= r.X1; cx++)
-                    _items[_cursor[cy * _cols + cx]++] = s;
+                {
+                    var at = _cursor[cy * _cols + cx]++;
+                    _items[at] = s;
+                    _cellBoxes[at] = box;
+                }
             }
         }
     }
