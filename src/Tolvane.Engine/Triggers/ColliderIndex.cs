@@ -47,6 +47,10 @@ internal sealed class ColliderIndex
     private int _largeCount;
     private int _cols;
     private int _rows;
+    private float _minX = float.MaxValue;
+    private float _minY = float.MaxValue;
+    private float _maxX = float.MinValue;
+    private float _maxY = float.MinValue;
     private float _originX;
     private float _originY;
     private float _cell = CellSize;
@@ -69,6 +73,8 @@ internal sealed class ColliderIndex
         _count = 0;
         _largeCount = 0;
         _cols = _rows = 0;
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
     }
 
     /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
@@ -81,7 +87,25 @@ internal sealed class ColliderIndex
         collider.ComputeShape(out shape);
         if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
             return; // a NaN or infinite position touches nothing, and must not size the grid
-        _boxes[_count] = new Box(shape, 1u << layer);
+        ref var box = ref _boxes[_count];
+        box = new Box(shape, 1u << layer);
+        var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                    || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                    || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
+        _isLarge[_count] = large;
+        if (large)
+        {
+            if (_largeCount == _large.Length)
+                Array.Resize(ref _large, _largeCount * 2);
+            _large[_largeCount++] = _count;
+        }
+        else
+        {
+            _minX = MathF.Min(_minX, box.MinX);
+            _minY = MathF.Min(_minY, box.MinY);
+            _maxX = MathF.Max(_maxX, box.MaxX);
+            _maxY = MathF.Max(_maxY, box.MaxY);
+        }
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
         _layers[_count] = layer;
@@ -94,36 +118,12 @@ internal sealed class ColliderIndex
     public void Finish()
     {
         OrderByLayer();
-        var minX = float.MaxValue;
-        var minY = float.MaxValue;
-        var maxX = float.MinValue;
-        var maxY = float.MinValue;
-        _largeCount = 0;
-        for (var s = 0; s < _count; s++)
-        {
-            ref readonly var box = ref _boxes[s];
-            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
-                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
-                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
-            _isLarge[s] = large;
-            if (large)
-            {
-                if (_largeCount == _large.Length)
-                    Array.Resize(ref _large, _largeCount * 2);
-                _large[_largeCount++] = s;
-                continue;
-            }
-            minX = MathF.Min(minX, box.MinX);
-            minY = MathF.Min(minY, box.MinY);
-            maxX = MathF.Max(maxX, box.MaxX);
-            maxY = MathF.Max(maxY, box.MaxY);
-        }
         if (_largeCount == _count)
         {
             _cols = _rows = 0;
             return;
         }
-        SizeGrid(minX, minY, maxX, maxY);
+        SizeGrid(_minX, _minY, _maxX, _maxY);
         FillGrid();
     }
 
