@@ -185,6 +185,7 @@ internal sealed class ColliderIndex
             var items = _items.AsSpan();
             var cellStart = _cellStart.AsSpan();
             var boxes = _boxes.AsSpan();
+            var cellBoxes = _cellBoxes.AsSpan();
             for (var cy = y0; cy <= y1; cy++)
             {
                 var row = cy * _cols;
@@ -192,9 +193,12 @@ internal sealed class ColliderIndex
                 {
                     // A collider spanning several cells of the range is seen more than once; the bit set keeps
                     // one copy, and the test below skips one already taken.
-                    var s = items[i];
-                    ref readonly var box = ref boxes[s];
+                    // The cell's copy of the box has the bounds; the slot's own box says whether it went stale.
+                    ref readonly var box = ref cellBoxes[i];
                     if ((box.LayerBit & bits) == 0 || !box.Meets(q))
+                        continue;
+                    var s = items[i];
+                    if (boxes[s].LayerBit == 0)
                         continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
