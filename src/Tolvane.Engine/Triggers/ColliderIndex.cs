@@ -249,9 +249,12 @@ internal sealed class ColliderIndex
     {
         var runs = 0;
         var previous = -1;
+        var items = _items.AsSpan();
+        var cellBoxes = _cellBoxes.AsSpan();
         for (var i = start; i < end; i++)
         {
-            var layer = _layers[_items[i]];
+            // The cell's copies are taken at the build, when no slot is stale yet: the bit names the layer.
+            var layer = BitOperations.TrailingZeroCount(cellBoxes[i].LayerBit);
             if (layer == previous)
                 continue;
             _runStart[runs] = i;
@@ -260,8 +263,6 @@ internal sealed class ColliderIndex
             previous = layer;
         }
         _runStart[runs] = end;
-        var items = _items.AsSpan();
-        var cellBoxes = _cellBoxes.AsSpan();
         for (var ra = 0; ra < runs; ra++)
         {
             var mask = meets[_runLayer[ra]];
