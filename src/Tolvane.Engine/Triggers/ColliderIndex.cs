@@ -37,6 +37,9 @@ internal sealed class ColliderIndex
     private int[] _cellStart = new int[2];
     private int[] _cursor = new int[1];
     private int[] _items = new int[64];
+
+    /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
+    private Box[] _cellBoxes = new Box[64];
     private readonly int[] _layerCounts = new int[Layers.Count + 1];
     private readonly int[] _runStart = new int[Layers.Count + 1];
     private readonly int[] _runLayer = new int[Layers.Count];
@@ -44,6 +47,10 @@ internal sealed class ColliderIndex
     private int _largeCount;
     private int _cols;
     private int _rows;
+    private float _minX = float.MaxValue;
+    private float _minY = float.MaxValue;
+    private float _maxX = float.MinValue;
+    private float _maxY = float.MinValue;
     private float _originX;
     private float _originY;
     private float _cell = CellSize;
@@ -66,6 +73,8 @@ internal sealed class ColliderIndex
         _count = 0;
         _largeCount = 0;
         _cols = _rows = 0;
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
     }
 
     /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
@@ -78,7 +87,25 @@ internal sealed class ColliderIndex
         collider.ComputeShape(out shape);
         if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
             return; // a NaN or infinite position touches nothing, and must not size the grid
-        _boxes[_count] = new Box(shape, 1u << layer);
+        ref var box = ref _boxes[_count];
+        box = new Box(shape, 1u << layer);
+        var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                    || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                    || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
+        _isLarge[_count] = large;
+        if (large)
+        {
+            if (_largeCount == _large.Length)
+                Array.Resize(ref _large, _largeCount * 2);
+            _large[_largeCount++] = _count;
+        }
+        else
+        {
+            _minX = MathF.Min(_minX, box.MinX);
+            _minY = MathF.Min(_minY, box.MinY);
+            _maxX = MathF.Max(_maxX, box.MaxX);
+            _maxY = MathF.Max(_maxY, box.MaxY);
+        }
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
         _layers[_count] = layer;
@@ -91,36 +118,12 @@ internal sealed class ColliderIndex
     public void Finish()
     {
         OrderByLayer();
-        var minX = float.MaxValue;
-        var minY = float.MaxValue;
-        var maxX = float.MinValue;
-        var maxY = float.MinValue;
-        _largeCount = 0;
-        for (var s = 0; s < _count; s++)
-        {
-            ref readonly var box = ref _boxes[s];
-            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
-                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
-                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
-            _isLarge[s] = large;
-            if (large)
-            {
-                if (_largeCount == _large.Length)
-                    Array.Resize(ref _large, _largeCount * 2);
-                _large[_largeCount++] = s;
-                continue;
-            }
-            minX = MathF.Min(minX, box.MinX);
-            minY = MathF.Min(minY, box.MinY);
-            maxX = MathF.Max(maxX, box.MaxX);
-            maxY = MathF.Max(maxY, box.MaxY);
-        }
         if (_largeCount == _count)
         {
             _cols = _rows = 0;
             return;
         }
-        SizeGrid(minX, minY, maxX, maxY);
+        SizeGrid(_minX, _minY, _maxX, _maxY);
         FillGrid();
     }
 
@@ -182,6 +185,7 @@ internal sealed class ColliderIndex
             var items = _items.AsSpan();
             var cellStart = _cellStart.AsSpan();
             var boxes = _boxes.AsSpan();
+            var cellBoxes = _cellBoxes.AsSpan();
             for (var cy = y0; cy <= y1; cy++)
             {
                 var row = cy * _cols;
@@ -189,9 +193,12 @@ internal sealed class ColliderIndex
                 {
                     // A collider spanning several cells of the range is seen more than once; the bit set keeps
                     // one copy, and the test below skips one already taken.
-                    var s = items[i];
-                    ref readonly var box = ref boxes[s];
+                    // The cell's copy of the box has the bounds; the slot's own box says whether it went stale.
+                    ref readonly var box = ref cellBoxes[i];
                     if ((box.LayerBit & bits) == 0 || !box.Meets(q))
+                        continue;
+                    var s = items[i];
+                    if (boxes[s].LayerBit == 0)
                         continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
@@ -242,9 +249,12 @@ internal sealed class ColliderIndex
     {
         var runs = 0;
         var previous = -1;
+        var items = _items.AsSpan();
+        var cellBoxes = _cellBoxes.AsSpan();
         for (var i = start; i < end; i++)
         {
-            var layer = _layers[_items[i]];
+            // The cell's copies are taken at the build, when no slot is stale yet: the bit names the layer.
+            var layer = BitOperations.TrailingZeroCount(cellBoxes[i].LayerBit);
             if (layer == previous)
                 continue;
             _runStart[runs] = i;
@@ -265,14 +275,18 @@ internal sealed class ColliderIndex
                 var bEnd = _runStart[rb + 1];
                 for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
                 {
-                    var a = _items[i];
+                    ref readonly var ba = ref cellBoxes[i];
                     for (var j = ra == rb ? i + 1 : _runStart[rb]; j < bEnd; j++)
                     {
-                        var b = _items[j];
+                        ref readonly var bb = ref cellBoxes[j];
+                        if (!ba.Meets(bb))
+                            continue;
+                        var a = items[i];
+                        var b = items[j];
                         // A pair is reported only in the cell holding the low corner of the overlap of its bounds.
                         if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
                             continue;
-                        if (Touch(a, b))
+                        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(_shapes[a], _shapes[b]))
                             output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
                     }
                 }
@@ -367,7 +381,10 @@ internal sealed class ColliderIndex
         for (var c = 1; c <= cells; c++)
             _cellStart[c] += _cellStart[c - 1];
         if (_items.Length < total)
+        {
             _items = new int[Math.Max(total, _items.Length * 2)];
+            _cellBoxes = new Box[_items.Length];
+        }
         Array.Copy(_cellStart, _cursor, cells);
         for (var k = 0; k < _count; k++)
         {
@@ -375,10 +392,15 @@ internal sealed class ColliderIndex
             if (_isLarge[s])
                 continue;
             var r = _ranges[s];
+            ref readonly var box = ref _boxes[s];
             for (var cy = r.Y0; cy <= r.Y1; cy++)
             {
                 for (var cx = r.X0; cx <= r.X1; cx++)
-                    _items[_cursor[cy * _cols + cx]++] = s;
+                {
+                    var at = _cursor[cy * _cols + cx]++;
+                    _items[at] = s;
+                    _cellBoxes[at] = box;
+                }
             }
         }
     }
