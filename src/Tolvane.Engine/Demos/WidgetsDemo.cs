@@ -112,11 +112,7 @@ public sealed class WidgetsDemo : IDemoScene
         var scroll = view.SceneObject.Add<ScrollRect>();
         scroll.Horizontal = false;
         var content = view.SceneObject.CreateChild("Content").Add<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
+        content.StretchAcrossTop();
         var layout = content.SceneObject.Add<VerticalLayoutGroup>();
         layout.Spacing = 6f;
         layout.Padding = RectOffset.All(8f);

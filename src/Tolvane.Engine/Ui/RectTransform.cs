@@ -244,6 +244,19 @@ public sealed class RectTransform : Component
         Recalculate();
     }
 
+    /// <summary>
+    /// Pins the element to its parent's top edge, as wide as the parent and <paramref name="height"/> high, pivot
+    /// at the top centre: the usual content of a vertical scroll view, grown downwards by a layout and a fitter.
+    /// </summary>
+    public void StretchAcrossTop(float height = 0f)
+    {
+        AnchorMin = new Vector2(0f, 1f);
+        AnchorMax = new Vector2(1f, 1f);
+        Pivot = new Vector2(0.5f, 1f);
+        SizeDelta = new Vector2(0f, height);
+        AnchoredPosition = Vector2.Zero;
+    }
+
     /// <summary>The corners of the rectangle in canvas space (design pixels on screen canvases), counter-clockwise
     /// from bottom-left.</summary>
     public void GetWorldCorners(Span<Vector2> corners)

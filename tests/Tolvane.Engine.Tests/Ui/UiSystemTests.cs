@@ -195,11 +195,7 @@ public class UiSystemTests
         var scroll = view.SceneObject.Add<ScrollRect>();
         scroll.Horizontal = false;
         content = view.SceneObject.CreateChild("content").Add<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 3000f);
-        content.AnchoredPosition = Vector2.Zero;
+        content.StretchAcrossTop(3000f);
         scroll.Content = content;
         return scroll;
     }
