@@ -11,6 +11,10 @@ namespace Tolvane.Engine.Rendering;
 /// runs and their layout are kept until the text or size changes. Inline sprites are not drawn.</para></summary>
 public sealed class TextRenderer : Renderer
 {
+    private string? _measuredText;
+    private float _measuredFontSize;
+    private Vector2 _measured;
+
     private const float PixelsPerUnit = 100f;
 
     private string _text = string.Empty;
@@ -49,11 +53,24 @@ public sealed class TextRenderer : Renderer
             }
             else
             {
-                // measured in design pixels at 100 per world unit
-                measured = Runtime.Backend.TextMeasurer.Measure(_text, FontSize * PixelsPerUnit) / PixelsPerUnit;
+                measured = PlainSize();
             }
             return Bounds2D.FromCenter(new Vector2(p.X, p.Y), new Vector2(measured.X * MathF.Abs(scale.X), measured.Y * MathF.Abs(scale.Y)));
         }
+    }
+
+    /// <summary>The plain text's size in world units, measured again only when the text or its size changes
+    /// (the view pass and the draw both ask every frame).</summary>
+    private Vector2 PlainSize()
+    {
+        if (!ReferenceEquals(_measuredText, _text) || _measuredFontSize != FontSize)
+        {
+            // measured in design pixels at 100 per world unit
+            _measured = Runtime.Backend.TextMeasurer.Measure(_text, FontSize * PixelsPerUnit) / PixelsPerUnit;
+            _measuredText = _text;
+            _measuredFontSize = FontSize;
+        }
+        return _measured;
     }
 
     public override void Emit(DrawList list)
