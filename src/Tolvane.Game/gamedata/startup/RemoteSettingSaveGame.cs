@@ -61,37 +61,11 @@ public sealed class RemoteSettingSaveGame : Component
     public void LoadDefault()
     {
         var p = Runtime.Prefs;
-        SaveGame = p.GetInt("SaveGame", 0) > 0;
-        speedX2 = p.GetInt("SpeedX2", 1) > 0;
-        pushLocal = p.GetInt("PushLocal", 1) > 0;
-        speedUpLevel = p.GetInt("SpeedUpLevel", 20);
-        adsHardCorePlayer = p.GetInt("AdsHardCorePlayer", 1) > 0;
-        LuckySpinPurchaseUser = p.GetFloat("LuckySpinPurchaseUser", 1f);
-        LuckySpinNormalUser = p.GetFloat("LuckySpinNormalUser", 1f);
-        LuckySpinADSUser = p.GetFloat("LuckySpinADSUser", 1f);
-        LuckySpinHardCoreUser = p.GetFloat("LuckySpinHardCoreUser", 1f);
-        LuckySpinPlayLessUser = p.GetFloat("LuckySpinPlayLessUser", 1f);
-        numbAdsInterstitial = p.GetInt("NumbAdsInterstitial", 3);
+        ReadValues(p.GetInt, p.GetFloat);
         listNumbLuckySpinByZone.Clear();
         FillLuckySpin(p.GetString("NumbLuckySpinByZone", DefaultLuckySpinByZone));
         if (numbAdsInterstitial <= 0)
             numbAdsInterstitial = 1;
-        SaveGame = false;
-        adsSwitch = p.GetInt("AdsSwitch", 1) > 0;
-        numbAdsAdmob = p.GetInt("NumbAdsAdmob", 5);
-        numbAdsVrenn = p.GetInt("NumbAdsVrenn", 2);
-        saleOff = p.GetInt("SaleOff", 0) > 0;
-        spendUserSaleOff = p.GetInt("SpendUserSaleOff", 1) > 0;
-        showEvent = p.GetInt("showEvent", 0) > 0;
-        showTopUser = p.GetInt("showTopUser", 0) > 0;
-        showOfflineCoins = p.GetInt("showOfflineCoins", 1) > 0;
-        replayValue = p.GetFloat("replayValue", 1f);
-        bossHunterDaily = p.GetInt("bossHunterDaily", 3);
-        gemResetBossHunter = p.GetInt("gemResetBossHunter", 100);
-        numbAdsBossHunter = p.GetInt("numbAdsBossHunter", 2);
-        day1CoinsGift = p.GetInt("day1CoinsGift", 20000);
-        bossHunterEnable = p.GetInt("bossHunterEnable", 0) == 1;
-        adsInterstitial = p.GetInt("AdsInterstitial", 0) == 1;
         RemoteSettingsService.For(Runtime).Completed += HandleRemoteSettings;
     }
 
@@ -100,17 +74,7 @@ public sealed class RemoteSettingSaveGame : Component
     {
         var r = RemoteSettingsService.For(Runtime);
         var p = Runtime.Prefs;
-        SaveGame = r.GetInt("SaveGame", 0) > 0;
-        speedX2 = r.GetInt("SpeedX2", 1) > 0;
-        pushLocal = r.GetInt("PushLocal", 1) > 0;
-        speedUpLevel = r.GetInt("SpeedUpLevel", 20);
-        adsHardCorePlayer = r.GetInt("AdsHardCorePlayer", 1) > 0;
-        numbAdsInterstitial = r.GetInt("NumbAdsInterstitial", 3);
-        LuckySpinPurchaseUser = r.GetFloat("LuckySpinPurchaseUser", 1f);
-        LuckySpinNormalUser = r.GetFloat("LuckySpinNormalUser", 1f);
-        LuckySpinADSUser = r.GetFloat("LuckySpinADSUser", 1f);
-        LuckySpinHardCoreUser = r.GetFloat("LuckySpinHardCoreUser", 1f);
-        LuckySpinPlayLessUser = r.GetFloat("LuckySpinPlayLessUser", 1f);
+        ReadValues(r.GetInt, r.GetFloat);
         var spins = r.GetString("NumbLuckySpinByZone", DefaultLuckySpinByZone);
         if (!string.IsNullOrEmpty(spins))
         {
@@ -118,22 +82,6 @@ public sealed class RemoteSettingSaveGame : Component
             FillLuckySpin(spins);
             p.SetString("NumbLuckySpinByZone", spins);
         }
-        SaveGame = false;
-        adsSwitch = r.GetInt("AdsSwitch", 1) > 0;
-        numbAdsAdmob = r.GetInt("NumbAdsAdmob", 5);
-        numbAdsVrenn = r.GetInt("NumbAdsVrenn", 2);
-        saleOff = r.GetInt("SaleOff", 0) > 0;
-        spendUserSaleOff = r.GetInt("SpendUserSaleOff", 1) > 0;
-        showEvent = r.GetInt("showEvent", 0) > 0;
-        showTopUser = r.GetInt("showTopUser", 0) > 0;
-        showOfflineCoins = r.GetInt("showOfflineCoins", 1) > 0;
-        replayValue = r.GetFloat("replayValue", 1f);
-        bossHunterDaily = r.GetInt("bossHunterDaily", 3);
-        gemResetBossHunter = r.GetInt("gemResetBossHunter", 100);
-        numbAdsBossHunter = r.GetInt("numbAdsBossHunter", 2);
-        bossHunterEnable = r.GetInt("bossHunterEnable", 0) == 1;
-        day1CoinsGift = r.GetInt("day1CoinsGift", 20000);
-        adsInterstitial = r.GetInt("AdsInterstitial", 0) == 1;
 
         p.SetInt("SpeedX2", r.GetInt("SpeedX2", 1));
         p.SetInt("NumbAdsInterstitial", numbAdsInterstitial);
@@ -155,6 +103,38 @@ public sealed class RemoteSettingSaveGame : Component
         p.SetInt("AdsInterstitial", r.GetInt("AdsInterstitial", 0));
         isGetDataFromServer = true;
         p.Save();
+    }
+
+    /// <summary>Every setting with its default, from the kept preferences or from the fetch. "SaveGame" is
+    /// always off on this build, whatever either holds.</summary>
+    private void ReadValues(Func<string, int, int> getInt, Func<string, float, float> getFloat)
+    {
+        SaveGame = false;
+        speedX2 = getInt("SpeedX2", 1) > 0;
+        pushLocal = getInt("PushLocal", 1) > 0;
+        speedUpLevel = getInt("SpeedUpLevel", 20);
+        adsHardCorePlayer = getInt("AdsHardCorePlayer", 1) > 0;
+        numbAdsInterstitial = getInt("NumbAdsInterstitial", 3);
+        LuckySpinPurchaseUser = getFloat("LuckySpinPurchaseUser", 1f);
+        LuckySpinNormalUser = getFloat("LuckySpinNormalUser", 1f);
+        LuckySpinADSUser = getFloat("LuckySpinADSUser", 1f);
+        LuckySpinHardCoreUser = getFloat("LuckySpinHardCoreUser", 1f);
+        LuckySpinPlayLessUser = getFloat("LuckySpinPlayLessUser", 1f);
+        adsSwitch = getInt("AdsSwitch", 1) > 0;
+        numbAdsAdmob = getInt("NumbAdsAdmob", 5);
+        numbAdsVrenn = getInt("NumbAdsVrenn", 2);
+        saleOff = getInt("SaleOff", 0) > 0;
+        spendUserSaleOff = getInt("SpendUserSaleOff", 1) > 0;
+        showEvent = getInt("showEvent", 0) > 0;
+        showTopUser = getInt("showTopUser", 0) > 0;
+        showOfflineCoins = getInt("showOfflineCoins", 1) > 0;
+        replayValue = getFloat("replayValue", 1f);
+        bossHunterDaily = getInt("bossHunterDaily", 3);
+        gemResetBossHunter = getInt("gemResetBossHunter", 100);
+        numbAdsBossHunter = getInt("numbAdsBossHunter", 2);
+        day1CoinsGift = getInt("day1CoinsGift", 20000);
+        bossHunterEnable = getInt("bossHunterEnable", 0) == 1;
+        adsInterstitial = getInt("AdsInterstitial", 0) == 1;
     }
 
     protected override void FirstFrame()
