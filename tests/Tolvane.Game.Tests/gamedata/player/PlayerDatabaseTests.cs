@@ -179,15 +179,33 @@ public sealed class PlayerDatabaseTests
         using var host = new GameTestHost();
         var type = row.GetType();
         var store = PlayerStore.Shared(host.DataDirectory, new Logger(), host.Clock);
-        var mapper = store.Database.Mapper;
-        store.Database.GetCollection(type.Name).Insert(mapper.ToDocument(type, row));
+        typeof(PlayerStore).GetMethod(nameof(PlayerStore.Insert))!.MakeGenericMethod(type).Invoke(store, [row]);
         store.Close();
 
-        var document = Assert.Single(store.Database.GetCollection(type.Name).FindAll());
-        var back = mapper.ToObject(type, document);
+        var back = Assert.Single((System.Collections.IList)typeof(PlayerStore).GetMethod(nameof(PlayerStore.All))!.MakeGenericMethod(type).Invoke(store, null)!);
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"SELECT typeof({KeyOf(type)}), doc FROM {type.Name}";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read());
+        var document = System.Text.Json.Nodes.JsonNode.Parse(reader.GetString(1))!.AsObject();
 
-        Assert.True(document["_id"].IsInt32);
+        Assert.Equal("integer", reader.GetString(0));
         foreach (var property in type.GetProperties())
+        {
             Assert.Equal(property.GetValue(row), property.GetValue(back));
+            // the document holds every stored property by its own name; nulls are left out
+            Assert.Equal(property.GetValue(row) != null, document.ContainsKey(property.Name));
+        }
+        Assert.Equal(type.GetProperties().Count(p => p.GetValue(row) != null), document.Count);
     }
+
+    private static string KeyOf(Type type) => type.Name switch
+    {
+        nameof(AllyHeroesDBModel) => "indexHero",
+        nameof(MainHeroesDBModel) => "charID",
+        nameof(ItemsDBModel) => "counterID",
+        nameof(PlayerQuestData) => "questID",
+        nameof(BossHunterDetailModel) => "bossId",
+        _ => "id",
+    };
 }
