@@ -36,6 +36,7 @@ public sealed class GameDataBenchmarks : IBenchmark
     private static void LoadAndOpen(TextWriter output)
     {
         var samples = new List<double>();
+        var first = 0.0;
         for (var i = 0; i < Loads + 3; i++)
         {
             var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
@@ -46,6 +47,8 @@ public sealed class GameDataBenchmarks : IBenchmark
                 GameDataManager.GetInstance();
                 PlayerManager.GetInstance().GetPlayerData();
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (i == 0)
+                    first = ms;
                 if (i >= 3)
                     samples.Add(ms);
                 runtime.Shutdown();
@@ -56,6 +59,7 @@ public sealed class GameDataBenchmarks : IBenchmark
                 Directory.Delete(folder, recursive: true);
             }
         }
+        output.WriteLine($"{"the same, first in the process (cold start)",-48} {first,8:0.000} ms");
         Print(output, "load all tables + open database (new player)", samples.ToArray());
     }
 
