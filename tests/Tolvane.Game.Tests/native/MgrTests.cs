@@ -19,6 +19,30 @@ public class MgrTests : GameTestBase
     }
 
     [Fact]
+    public void ADamagedConfigurationFileIsNamedInOneWarningAndTheEmptyProxyServes()
+    {
+        var root = Directory.CreateTempSubdirectory("tolvane-sdk-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "Sdk"));
+            File.WriteAllText(Path.Combine(root, "Sdk", "BridgeConfig.json"), "{ \"fixed\": { \"h5_tss_url\": ");
+            CreateRuntime(out var logs, root);
+
+            Assert.IsType<EmptyProxy>(Mgr.GetBridge());
+
+            var warning = Assert.Single(logs.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains($"\"{BridgeConfig.ResourcePath}\"", warning.Message);
+            Assert.Null(warning.Exception);
+            Assert.DoesNotContain('\n', warning.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void EveryVerbWritesOneBridgeLineWhileLoggingIsOn()
     {
         SdkTest.NeedLog = true;
