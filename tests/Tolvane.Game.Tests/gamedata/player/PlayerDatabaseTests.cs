@@ -112,6 +112,61 @@ public sealed class PlayerDatabaseTests
     }
 
     [Fact]
+    public void AFramesQueuedWritesAreOneCommit()
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var manager = PlayerManager.GetInstance();
+        var store = manager.autoBox;
+        host.Step();
+        var commits = 0;
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, _ =>
+        {
+            commits++;
+            return 0;
+        }, null);
+        data.playerData._playerdata.money = 321;
+        manager.SavePlayerData();
+        manager.SaveCraft(new CraftDBModel { id = 7, craftID = 201, craftNumb = 1 });
+        manager.SaveItems(new ItemsDBModel { counterID = 40, id = 601, level = 1, numb = 1 });
+        manager.SaveGameStats();
+
+        host.Step();
+
+        Assert.Equal(1, commits);
+        Assert.Equal(321, store.FindById<PlayerDataModel>(1)!.money);
+        Assert.NotNull(store.FindById<CraftDBModel>(7));
+        Assert.NotNull(store.FindById<ItemsDBModel>(40));
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
+    }
+
+    [Fact]
+    public void AWriteThatThrowsInTheFramesBatchIsUndoneAndLoggedWhileTheOthersAreKept()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        var store = PlayerManager.GetInstance().autoBox;
+        var log = new Logger();
+        var sink = new CaptureLogSink();
+        log.AddSink(sink);
+
+        store.RunBatch(
+        [
+            () => store.Insert(new CraftDBModel { id = 1, craftID = 201, craftNumb = 1 }),
+            () =>
+            {
+                store.Insert(new CraftDBModel { id = 2, craftID = 202, craftNumb = 1 });
+                throw new InvalidOperationException("a write that fails half-way");
+            },
+            () => store.Insert(new CraftDBModel { id = 3, craftID = 203, craftNumb = 1 }),
+        ], log);
+
+        Assert.Equal([1, 3], store.All<CraftDBModel>().Select(c => c.id));
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Error && e.Exception is InvalidOperationException);
+        Assert.Equal(1, SQLitePCL.raw.sqlite3_get_autocommit(store.Connection.Handle));
+    }
+
+    [Fact]
     public void EachQueuedSaveWritesTheValuesTheRowHoldsWhenItRuns()
     {
         using var host = new GameTestHost();
