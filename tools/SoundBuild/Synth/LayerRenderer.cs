@@ -71,7 +71,8 @@ internal static class LayerRenderer
                     v = 1.0 - 4.0 * Math.Abs(shifted - Math.Floor(shifted) - 0.5);
                     break;
                 case WaveKind.Square:
-                    v = phase < layer.Duty ? 1.0 : -1.0;
+                    // centred on zero whatever the duty, so thin pulses carry no offset into the mix
+                    v = (phase < layer.Duty ? 1.0 : -1.0) + (1.0 - 2.0 * layer.Duty);
                     break;
                 case WaveKind.Saw:
                     v = 2.0 * phase - 1.0;
