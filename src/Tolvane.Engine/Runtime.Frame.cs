@@ -22,19 +22,6 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Steps with a fixed delta until <paramref name="condition"/> holds; returns the frames stepped.
-    /// Throws after <paramref name="maxFrames"/> so a test never hangs.</summary>
-    public int StepUntil(Func<bool> condition, float deltaSeconds = 1f / 60, int maxFrames = 10_000)
-    {
-        for (var frames = 1; frames <= maxFrames; frames++)
-        {
-            Step(deltaSeconds);
-            if (condition())
-                return frames;
-        }
-        throw new TimeoutException($"condition not met after {maxFrames} frames");
-    }
-
     public void StepFrames(int frames, float deltaSeconds = 1f / 60)
     {
         for (var i = 0; i < frames; i++)

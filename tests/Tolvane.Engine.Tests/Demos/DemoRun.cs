@@ -2,7 +2,7 @@ using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -3,6 +3,7 @@ using Tolvane.Engine.Demos;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Rendering;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Input;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -1,5 +1,5 @@
 using Tolvane.Engine.Demos;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

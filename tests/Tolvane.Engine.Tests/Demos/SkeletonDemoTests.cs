@@ -2,6 +2,7 @@ using Tolvane.Engine.Animation;
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui.Widgets;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -1,6 +1,6 @@
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Input;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Input;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Ui.Widgets;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Demos;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Effects;
 

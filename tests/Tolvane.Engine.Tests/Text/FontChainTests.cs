@@ -1,6 +1,6 @@
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Text;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Text;
 

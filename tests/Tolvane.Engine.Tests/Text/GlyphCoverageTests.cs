@@ -1,7 +1,7 @@
 using System.Text;
 using Tolvane.Engine.Demos;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Text;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Text;
 

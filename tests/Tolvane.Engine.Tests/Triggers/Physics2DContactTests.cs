@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Tests.Objects;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 

@@ -4,8 +4,8 @@ using Tolvane.Engine.Input;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Tests.Objects;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 

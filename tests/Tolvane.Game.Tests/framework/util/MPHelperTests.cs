@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tolvane.Engine.Randomness;
 using Tolvane.Game.Tests.Support;
 using tolvane;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 

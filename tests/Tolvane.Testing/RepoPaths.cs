@@ -1,4 +1,4 @@
-namespace Tolvane.Engine.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>Folders of the checkout the tests run from, found by walking up to the solution file.</summary>
 public static class RepoPaths

@@ -1,6 +1,7 @@
+using Tolvane.Engine;
 using Tolvane.Engine.Triggers;
 
-namespace Tolvane.Engine.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>Every contact event the runtime delivers, one line per side: "frame Begin self>other" (object names).</summary>
 public sealed class ContactLog

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tolvane.Game.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>Runs a block under another culture and restores the previous one.</summary>
 public sealed class CultureScope : IDisposable

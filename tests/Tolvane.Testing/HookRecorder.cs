@@ -1,7 +1,7 @@
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Triggers;
 
-namespace Tolvane.Engine.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>Writes every hook it receives into a shared journal as "name:Hook".</summary>
 public class HookRecorder : Component

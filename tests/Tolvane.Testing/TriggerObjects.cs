@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Triggers;
 
-namespace Tolvane.Engine.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>Builders for objects with one trigger collider.</summary>
 public static class TriggerObjects

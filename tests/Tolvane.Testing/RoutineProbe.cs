@@ -2,7 +2,7 @@ using System.Collections;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Routines;
 
-namespace Tolvane.Engine.Tests.Support;
+namespace Tolvane.Testing;
 
 /// <summary>A bare component to host routines and delayed calls in tests.</summary>
 public sealed class RoutineProbe : Component

@@ -1,4 +1,6 @@
-namespace Tolvane.Engine.Platform;
+using Tolvane.Engine.Platform;
+
+namespace Tolvane.Testing.Doubles;
 
 /// <summary>Reachability that tests set by hand.</summary>
 public sealed class FixedNetwork(bool reachable = true) : INetwork

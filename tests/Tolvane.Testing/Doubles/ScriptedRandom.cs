@@ -1,4 +1,6 @@
-namespace Tolvane.Engine.Randomness;
+using Tolvane.Engine.Randomness;
+
+namespace Tolvane.Testing.Doubles;
 
 /// <summary>
 /// Plays a fixed list of values in [0, 1] (exactly 0 and exactly 1 included), cycling when it runs out.

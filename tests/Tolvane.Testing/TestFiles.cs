@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 
-namespace Tolvane.Engine.Tests.Resources;
+namespace Tolvane.Testing;
 
-/// <summary>Small files with the right headers, for loaders that only read headers.</summary>
-internal static class TestFiles
+/// <summary>Small files with the right headers, for loaders that only read headers: the one PNG builder of the tests.</summary>
+public static class TestFiles
 {
     /// <summary>A PNG signature, header chunk and end chunk: enough for a size, not a decodable picture.</summary>
     public static byte[] Png(int width, int height)

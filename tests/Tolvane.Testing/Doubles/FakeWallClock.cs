@@ -1,4 +1,6 @@
-namespace Tolvane.Engine.Platform;
+using Tolvane.Engine.Platform;
+
+namespace Tolvane.Testing.Doubles;
 
 /// <summary>A settable clock for tests: UTC time plus a chosen time zone.</summary>
 public sealed class FakeWallClock(DateTime utcNow, TimeZoneInfo? zone = null) : IWallClock
