@@ -1,7 +1,7 @@
 using sdk;
 using sdk.bridge;
+using Tolvane.Demos;
 using Tolvane.Engine;
-using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
