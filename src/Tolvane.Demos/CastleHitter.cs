@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Effects;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Tweens;
@@ -14,6 +15,9 @@ public sealed class CastleHitter : Component
     public const float HitEverySeconds = 1.5f;
     public const float FlightSeconds = 0.5f;
     public const string ShakePreset = "CastleTakeHitPreset";
+
+    /// <summary>The demo's castle-hit shake: 0.25 s, 0.12 x 0.18 world units, 30 Hz, quadratic fade.</summary>
+    public static readonly CameraShakePreset Shake = new(ShakePreset, 0.25f, 0.12f, 0.18f, 30f, 2f);
 
     public SpriteRenderer Wall { get; set; } = null!;
 

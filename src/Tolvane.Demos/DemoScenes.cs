@@ -12,7 +12,13 @@ public static class DemoScenes
     public static void RegisterAll(Runtime runtime)
     {
         foreach (var demo in All)
-            runtime.Scenes.Register(Prefix + demo.Name, demo.Build);
+        {
+            runtime.Scenes.Register(Prefix + demo.Name, r =>
+            {
+                DemoLayers.ApplyMatrix(r.Physics);
+                demo.Build(r);
+            });
+        }
     }
 
     private static IReadOnlyList<IDemoScene> Discover() =>

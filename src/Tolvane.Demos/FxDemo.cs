@@ -24,6 +24,7 @@ public sealed class FxDemo : IDemoScene
 
     public void Build(Runtime runtime)
     {
+        runtime.CameraShake.Presets.Add(CastleHitter.Shake);
         PresentationDemoKit.Camera(runtime);
         PresentationDemoKit.Title(runtime, "Fx", "particles · laser · lightning · trail · shake");
         BuildBursts(runtime);

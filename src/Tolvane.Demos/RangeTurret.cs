@@ -39,7 +39,7 @@ internal sealed class RangeTurret : Component
         var pool = Runtime.Pools.Get("Bullet");
         var p = Transform.Position;
         var origin = new Vector2(p.X, p.Y);
-        Runtime.Physics.OverlapCircleAll(origin, RangeRadius + 6f, LayerMask.Of(Layers.Enemy), _targets);
+        Runtime.Physics.OverlapCircleAll(origin, RangeRadius + 6f, LayerMask.Of(DemoLayers.Enemy), _targets);
         for (var i = 0; i < ShotsPerFrame && pool.SpawnedCount < MaxBullets; i++)
         {
             var random = Runtime.Random;

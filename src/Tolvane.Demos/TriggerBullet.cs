@@ -35,7 +35,7 @@ internal sealed class TriggerBullet : Component
     protected override void ContactBegin(Collider2D other)
     {
         var layer = other.SceneObject.Layer;
-        if (layer == Layers.Enemy)
+        if (layer == DemoLayers.Enemy)
         {
             var enemy = other.Get<WalkingEnemy>();
             if (enemy != null)
@@ -43,7 +43,7 @@ internal sealed class TriggerBullet : Component
             HitsDelivered++;
             Return();
         }
-        else if (layer == Layers.Border)
+        else if (layer == DemoLayers.Border)
         {
             Return();
         }

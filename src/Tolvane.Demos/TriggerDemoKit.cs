@@ -25,7 +25,7 @@ internal static class TriggerDemoKit
     /// <summary>An enemy body: a circle sprite with a circle trigger of the same size on the Enemy layer.</summary>
     public static WalkingEnemy BuildEnemy(SceneObject root, float radius)
     {
-        root.Layer = Layers.Enemy;
+        root.Layer = DemoLayers.Enemy;
         root.Tag = "Enemy";
         var sprite = root.Add<SpriteRenderer>();
         sprite.Shape = ShapeKind.Circle;

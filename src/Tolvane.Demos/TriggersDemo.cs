@@ -27,7 +27,7 @@ public sealed class TriggersDemo : IDemoScene
         AddBorders(runtime);
 
         var range = runtime.CreateObject("Range");
-        range.Layer = Layers.Area;
+        range.Layer = DemoLayers.Area;
         range.Transform.Position = new Vector3(CastleCenter, 0f);
         range.Add<CircleCollider2D>().Radius = RangeRadius;
         var ring = range.Add<SpriteRenderer>();
@@ -48,7 +48,7 @@ public sealed class TriggersDemo : IDemoScene
 
         var bullet = runtime.Templates.Register("Demo/Triggers/Bullet", root =>
         {
-            root.Layer = Layers.HeroShot;
+            root.Layer = DemoLayers.HeroShot;
             root.Add<CircleCollider2D>().Radius = 0.1f;
             var sprite = root.Add<SpriteRenderer>();
             sprite.Shape = ShapeKind.Circle;
@@ -59,7 +59,7 @@ public sealed class TriggersDemo : IDemoScene
         });
         runtime.Pools.Create("Bullet").Preload(bullet, BulletCount);
 
-        var castle = TriggerDemoKit.AddArea(runtime, "Castle", Layers.Castle, CastleCenter, new Vector2(10.8f, 1.6f), new Color(0.45f, 0.5f, 0.6f), order: 0);
+        var castle = TriggerDemoKit.AddArea(runtime, "Castle", DemoLayers.Castle, CastleCenter, new Vector2(10.8f, 1.6f), new Color(0.45f, 0.5f, 0.6f), order: 0);
         castle.Tag = "Castle";
         var turret = castle.Add<RangeTurret>();
         turret.BulletTemplate = bullet;
@@ -70,8 +70,8 @@ public sealed class TriggersDemo : IDemoScene
     private static void AddBorders(Runtime runtime)
     {
         var color = new Color(0.3f, 0.3f, 0.35f);
-        TriggerDemoKit.AddArea(runtime, "Border Top", Layers.Border, new Vector2(0f, 10.1f), new Vector2(12f, 1f), color).Tag = "Boder";
-        TriggerDemoKit.AddArea(runtime, "Border Left", Layers.Border, new Vector2(-5.9f, 0f), new Vector2(1f, 21f), color).Tag = "Boder";
-        TriggerDemoKit.AddArea(runtime, "Border Right", Layers.Border, new Vector2(5.9f, 0f), new Vector2(1f, 21f), color).Tag = "Boder";
+        TriggerDemoKit.AddArea(runtime, "Border Top", DemoLayers.Border, new Vector2(0f, 10.1f), new Vector2(12f, 1f), color).Tag = "Boder";
+        TriggerDemoKit.AddArea(runtime, "Border Left", DemoLayers.Border, new Vector2(-5.9f, 0f), new Vector2(1f, 21f), color).Tag = "Boder";
+        TriggerDemoKit.AddArea(runtime, "Border Right", DemoLayers.Border, new Vector2(5.9f, 0f), new Vector2(1f, 21f), color).Tag = "Boder";
     }
 }

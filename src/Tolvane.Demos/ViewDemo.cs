@@ -26,7 +26,7 @@ public sealed class ViewDemo : IDemoScene
         var shaker = camera.SceneObject.Add<CameraShaker>();
         var top = camera.OrthographicSize;
 
-        TriggerDemoKit.AddArea(runtime, "Range", Layers.Area, new Vector2(0f, -top / 2f), new Vector2(10.8f, top), new Color(0.95f, 0.85f, 0.2f, 0.15f));
+        TriggerDemoKit.AddArea(runtime, "Range", DemoLayers.Area, new Vector2(0f, -top / 2f), new Vector2(10.8f, top), new Color(0.95f, 0.85f, 0.2f, 0.15f));
 
         var enemy = runtime.Templates.Register("Demo/View/Enemy", root =>
         {

@@ -111,12 +111,12 @@ internal sealed class WalkingEnemy : Component
         if (ColliderOnlyInView && LifeEnterViews == 0)
             ContactsBeforeView++;
         var layer = other.SceneObject.Layer;
-        if (layer == Layers.Area)
+        if (layer == DemoLayers.Area)
         {
             _areas++;
             AreaBegins++;
         }
-        else if (layer == Layers.Castle)
+        else if (layer == DemoLayers.Castle)
         {
             _castles++;
         }
@@ -125,9 +125,9 @@ internal sealed class WalkingEnemy : Component
     protected override void ContactEnd(Collider2D other)
     {
         var layer = other.SceneObject.Layer;
-        if (layer == Layers.Area)
+        if (layer == DemoLayers.Area)
             _areas = Math.Max(0, _areas - 1);
-        else if (layer == Layers.Castle)
+        else if (layer == DemoLayers.Castle)
             _castles = Math.Max(0, _castles - 1);
     }
 

@@ -1,3 +1,5 @@
+using Tolvane.Engine.Text;
+
 namespace Tolvane.Engine.Raylib;
 
 /// <summary>How the desktop window opens.</summary>
@@ -20,6 +22,9 @@ public sealed class RaylibHostOptions
 
     /// <summary>Folder of the shipped resources (fonts are looked up in its Fonts folder first).</summary>
     public required string ResourceRoot { get; init; }
+
+    /// <summary>The font chain the window draws text with, primary font first.</summary>
+    public required IReadOnlyList<FontSlot> Fonts { get; init; }
 
     /// <summary>Let raylib's own log lines through (they go to standard output).</summary>
     public bool VerboseNativeLog { get; init; }

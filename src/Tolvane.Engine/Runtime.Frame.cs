@@ -40,12 +40,28 @@ public sealed partial class Runtime
         _current = this;
         World.ForEachComponent(HookMask.App, c => Call(c, "AppQuit", static x => x.RunAppQuit()));
         ShutdownStarting?.Invoke();
-        NativeCallbacks.DrainAll();
-        DatabaseWrites.DrainAll();
+        DrainQueues(all: true);
         ShutdownDraining?.Invoke();
-        NativeCallbacks.DrainAll();
-        DatabaseWrites.DrainAll();
+        DrainQueues(all: true);
         Prefs.Flush();
+    }
+
+    /// <summary>The general queue, then the added ones in order; <paramref name="all"/> also runs what the running
+    /// actions post.</summary>
+    private void DrainQueues(bool all)
+    {
+        var queues = _queues;
+        if (all)
+            MainThread.DrainAll();
+        else
+            MainThread.Drain();
+        foreach (var queue in queues)
+        {
+            if (all)
+                queue.DrainAll();
+            else
+                queue.Drain();
+        }
     }
 
     /// <summary>Raised during <see cref="Shutdown"/> after <c>AppQuit</c>, before the queues drain.</summary>
@@ -54,7 +70,7 @@ public sealed partial class Runtime
     /// <summary>Raised during <see cref="Shutdown"/> after the queues drained once (close databases here).</summary>
     public event Action? ShutdownDraining;
 
-    internal Threading.MainThreadSyncContext SyncContext => _syncContext ??= new Threading.MainThreadSyncContext(NativeCallbacks);
+    internal Threading.MainThreadSyncContext SyncContext => _syncContext ??= new Threading.MainThreadSyncContext(MainThread);
 
     private Threading.MainThreadSyncContext? _syncContext;
 
@@ -128,8 +144,7 @@ public sealed partial class Runtime
         Scenes.BeginFrame(Time.FrameCount);
 
         // 2. main-thread queues
-        NativeCallbacks.Drain();
-        DatabaseWrites.Drain();
+        DrainQueues(all: false);
 
         // 3. input and app events
         Input.Poll(Backend.Input);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvane.Engine;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Rendering;

@@ -1,4 +1,3 @@
-using Tolvane.Engine;
 using Tolvane.Testing;
 
 namespace Tolvane.Demos.Tests;

@@ -1,4 +1,3 @@
-using Tolvane.Engine;
 using Tolvane.Engine.Input;
 using Tolvane.Testing;
 

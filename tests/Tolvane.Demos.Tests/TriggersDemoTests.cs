@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvane.Engine;
 using Tolvane.Engine.Triggers;
 using Tolvane.Testing;
 
@@ -117,7 +116,7 @@ public class TriggersDemoTests
         var runtime = DemoRun.Load("Triggers");
         runtime.StepFrames(90, DemoRun.FrameDt);
         var center = new Vector2(0f, 2f);
-        var mask = LayerMask.Of(Layers.Enemy, Layers.HeroShot);
+        var mask = LayerMask.Of(DemoLayers.Enemy, DemoLayers.HeroShot);
 
         var found = runtime.Physics.OverlapCircleAll(center, 3f, mask);
         var expected = runtime.FindAll<CircleCollider2D>()

@@ -2,6 +2,7 @@ using System.Text;
 using Tolvane.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Text;
+using Tolvane.Game;
 using Tolvane.Testing;
 
 namespace Tolvane.Desktop.Tests;
@@ -18,7 +19,7 @@ public class GlyphCoverageTests
     [MemberData(nameof(Chains))]
     public void FontChainCoversEveryShippedCodePoint(string chainName)
     {
-        var slots = chainName == "bold" ? FontLocator.BoldChain : FontLocator.RegularChain;
+        var slots = chainName == "bold" ? GameFonts.Bold : GameFonts.Regular;
         var chain = FontLocator.LoadChain(slots, RepoPaths.GameResources, new Logger()) ?? throw new InvalidOperationException("no fonts");
         Assert.Equal(4, chain.Fonts.Count);
 

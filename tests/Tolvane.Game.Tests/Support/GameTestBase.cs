@@ -51,9 +51,14 @@ public abstract class GameTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>A runtime over this test's clock and preferences; it becomes <see cref="Runtime.Current"/>.</summary>
-    protected Runtime CreateRuntime(out CaptureLogSink logs, string? resourceRoot = null, IRandom? random = null) =>
-        TestRuntime.Create(out logs, prefs: Prefs, resourceRoot: resourceRoot, clock: Clock, network: Network, random: random);
+    /// <summary>A runtime over this test's clock and preferences, set up as the program sets it up
+    /// (<see cref="GameSetup.Install"/>); it becomes <see cref="Runtime.Current"/>.</summary>
+    protected Runtime CreateRuntime(out CaptureLogSink logs, string? resourceRoot = null, IRandom? random = null)
+    {
+        var runtime = TestRuntime.Create(out logs, prefs: Prefs, resourceRoot: resourceRoot, clock: Clock, network: Network, random: random);
+        GameSetup.Install(runtime);
+        return runtime;
+    }
 
     /// <summary>Steps frames of <paramref name="dt"/>, moving the wall clock with them.</summary>
     protected void StepWithClock(int frames, float dt)

@@ -90,6 +90,7 @@ public sealed class GameTestHost : IDisposable
     private Runtime CreateRuntime()
     {
         var runtime = TestRuntime.Create(out var logs, prefs: PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory);
+        GameSetup.Install(runtime);
         Logs = logs;
         return runtime;
     }

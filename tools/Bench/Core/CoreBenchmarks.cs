@@ -138,7 +138,7 @@ public sealed class CoreBenchmarks : IBenchmark
             for (var i = 0; i < 10_000; i++)
             {
                 var n = i;
-                runtime.NativeCallbacks.Post(() => seen.Add(n));
+                runtime.MainThread.Post(() => seen.Add(n));
             }
         });
         var frames = 0;
@@ -146,7 +146,7 @@ public sealed class CoreBenchmarks : IBenchmark
         {
             runtime.Step(Dt);
             frames++;
-            if (worker.IsCompleted && runtime.NativeCallbacks.Count == 0 && seen.Count < 10_000)
+            if (worker.IsCompleted && runtime.MainThread.Count == 0 && seen.Count < 10_000)
                 break;
         }
         var inOrder = seen.Select((v, i) => v == i).All(b => b);

@@ -1,5 +1,6 @@
 using sdk;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace Master;
 
@@ -36,7 +37,7 @@ public partial class SPlayer
         Step("UI package settings: enhanced text outline, modal layer " + ModalLayerColor);
 
         // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.
-        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks.Name + ")");
+        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks().Name + ")");
 
         SDataManager.instance.CheckInit();
         var date = SDateManager.instance;
