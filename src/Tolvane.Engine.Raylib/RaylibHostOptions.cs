@@ -26,6 +26,6 @@ public sealed class RaylibHostOptions
     /// <summary>The font chain the window draws text with, primary font first.</summary>
     public required IReadOnlyList<FontSlot> Fonts { get; init; }
 
-    /// <summary>Let raylib's own log lines through (they go to standard output).</summary>
+    /// <summary>Let raylib's own info lines into the log, as debug lines (its warnings and errors always go there).</summary>
     public bool VerboseNativeLog { get; init; }
 }
