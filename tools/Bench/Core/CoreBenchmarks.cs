@@ -119,8 +119,7 @@ public sealed class CoreBenchmarks : IBenchmark
                 if (store.Writes != before + 1)
                     throw new InvalidOperationException($"expected one write per frame, saw {store.Writes - before}");
             }
-            samples.Sort();
-            output.WriteLine($"{"preferences: 600 keys, 20 saves in a frame",-44} one write a frame, frame with write mean {samples.Average():0.000} ms, p95 {samples[47]:0.000} ms");
+            output.WriteLine($"{"preferences: 600 keys, 20 saves in a frame",-44} one write a frame, frame with write mean {samples.Average():0.000} ms, p95 {Percentiles.P95(samples):0.000} ms");
         }
         finally
         {
