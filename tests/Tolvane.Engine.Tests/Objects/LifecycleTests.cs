@@ -20,8 +20,8 @@ public class LifecycleTests
             ["r:Created", "r:Enabled", "r:FirstFrame", "r:FrameStep", "r:LateStep", "r:Disabled", "r:Enabled", "r:FrameStep", "r:LateStep"]
         },
         {
-            // Destroy marks at once: the rest of the frame skips the object, the destroy pass ends it
-            "destroyed by its own frame step on frame 1",
+            // by its own FrameStep; Destroy marks at once: the rest of the frame skips the object, the destroy pass ends it
+            "destroyed during frame 1",
             ["r:Created", "r:Enabled", "r:FirstFrame", "r:FrameStep", "r:Disabled", "r:Destroyed"]
         },
         {
@@ -60,7 +60,7 @@ public class LifecycleTests
                 obj.SetActive(true);
                 runtime.StepFrames(1);
                 break;
-            case "destroyed by its own frame step on frame 1":
+            case "destroyed during frame 1":
                 obj.SetActive(false);
                 var recorder = obj.Add<HookRecorder>();
                 recorder.Journal = journal;
