@@ -1,3 +1,4 @@
+using Tolvane.Testing;
 using Tolvane.SoundBuild;
 using Tolvane.SoundBuild.Recipes;
 
@@ -21,7 +22,7 @@ public sealed class SoundProjectTests : IDisposable
         { "groups": { "Beep Name": { "clip": "beep" } }, "playlists": { "Tune": { "songs": [ "song" ] } } }
         """;
 
-    private readonly string _dir = Directory.CreateTempSubdirectory("tolvane-sound-").FullName;
+    private readonly TempDataDir _data = TempDataDir.Create("tolvane-sound-");
 
     public SoundProjectTests()
     {
@@ -54,7 +55,7 @@ public sealed class SoundProjectTests : IDisposable
     {
         Write(file, content);
 
-        var ex = Assert.Throws<RecipeException>(() => SoundProject.Make(_dir));
+        var ex = Assert.Throws<RecipeException>(() => SoundProject.Make(_data.Path));
 
         Assert.Contains(expected, ex.Message);
     }
@@ -62,8 +63,8 @@ public sealed class SoundProjectTests : IDisposable
     [Fact]
     public void TheCheckListsEveryFileOutOfStepAndTheBuildMendsThem()
     {
-        var project = SoundProject.Make(_dir);
-        var resources = Path.Combine(_dir, "out");
+        var project = SoundProject.Make(_data.Path);
+        var resources = Path.Combine(_data.Path, "out");
         SoundOutput.Write(project, resources, TextWriter.Null);
         Assert.Empty(SoundOutput.Differences(project, resources));
 
@@ -84,7 +85,7 @@ public sealed class SoundProjectTests : IDisposable
     [Fact]
     public void TheMapReadsBackInTheEngineAndTheSongLoops()
     {
-        var project = SoundProject.Make(_dir);
+        var project = SoundProject.Make(_data.Path);
 
         var manifest = Tolvane.Engine.Audio.AudioManifest.Parse(System.Text.Encoding.UTF8.GetString(project.Files["Config/audio.json"]), "test");
 
@@ -96,12 +97,7 @@ public sealed class SoundProjectTests : IDisposable
         Assert.Equal(2.0, project.Clips.Single(c => c.Name == "song").Seconds);
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _data.Dispose();
 
-    private void Write(string relative, string content)
-    {
-        var file = Path.Combine(_dir, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, content);
-    }
+    private void Write(string relative, string content) => _data.Write(relative, content);
 }
