@@ -4,6 +4,7 @@ using tolvane.model;
 using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Preferences;
+using Tolvane.Game;
 
 namespace Tolvane.DataTool;
 
@@ -54,7 +55,7 @@ public static class SaveStreamCommand
             model._playerdata.IncreaseMoney(1, CurrencyDestination.Others);
             model.SavePlayerData();
             var line = string.Create(CultureInfo.InvariantCulture, $"commit {row.counterID} {model._playerdata.money} {runtime.Prefs.GetInt(PlayerDataModel.TotalCoinsKey)}");
-            runtime.DatabaseWrites.Post(() => Print(output, line));
+            runtime.DatabaseWrites().Post(() => Print(output, line));
             runtime.Step(1f / 60);
         }
         return 0;

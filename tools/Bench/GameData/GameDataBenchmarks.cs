@@ -184,9 +184,8 @@ public sealed class GameDataBenchmarks : IBenchmark
 
     private static void Print(TextWriter output, string name, double[] samples)
     {
-        Array.Sort(samples);
-        var median = samples[samples.Length / 2];
-        var p95 = samples[Math.Min(samples.Length - 1, (int)(samples.Length * 0.95))];
+        var median = Percentiles.Of(samples, 0.5);
+        var p95 = Percentiles.P95(samples);
         output.WriteLine($"{name,-48} median {median,8:0.000} ms   p95 {p95,8:0.000} ms   mean {samples.Average(),8:0.000} ms");
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using tolvane.model;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace tolvane.DataManager;
 
@@ -63,7 +64,7 @@ public sealed partial class PlayerManager
     public static void FlushAndClose(Runtime runtime)
     {
         _instance?.SavePlayerData();
-        runtime.DatabaseWrites.DrainAll();
+        runtime.DatabaseWrites().DrainAll();
         PlayerStore.CloseShared();
         runtime.Prefs.Flush();
     }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace tolvane.DataManager;
 
@@ -31,7 +32,7 @@ internal sealed class PlayerWriteBatch
             var writes = new List<Action> { write };
             _pending = writes;
             _store = store;
-            runtime.DatabaseWrites.Post(() => Run(runtime, store, writes));
+            runtime.DatabaseWrites().Post(() => Run(runtime, store, writes));
         }
     }
 

@@ -4,9 +4,10 @@ using System.Text;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 using Xunit.Abstractions;
 
 namespace Tolvane.Game.Tests.gamedata.player;
@@ -40,7 +41,8 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
     {
         var seed = Environment.TickCount;
         var random = new Random(seed);
-        var dataDir = Directory.CreateTempSubdirectory("tolvane-crash-").FullName;
+        using var data = TempDataDir.Create("tolvane-crash-");
+        var dataDir = data.Path;
         var timing = new Timing();
         var landed = new Dictionary<string, int>();
         var committed = 0;
@@ -113,7 +115,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         finally
         {
             PlayerStore.CloseShared();
-            Directory.Delete(dataDir, recursive: true);
         }
     }
 
