@@ -2,6 +2,7 @@ using sdk;
 using sdk.bridge;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Native;
 
@@ -21,25 +22,17 @@ public class MgrTests : GameTestBase
     [Fact]
     public void ADamagedConfigurationFileIsNamedInOneWarningAndTheEmptyProxyServes()
     {
-        var root = Directory.CreateTempSubdirectory("tolvane-sdk-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, "Sdk"));
-            File.WriteAllText(Path.Combine(root, "Sdk", "BridgeConfig.json"), "{ \"fixed\": { \"h5_tss_url\": ");
-            CreateRuntime(out var logs, root);
+        using var root = TempDataDir.Create("tolvane-sdk-");
+        root.Write("Sdk/BridgeConfig.json", "{ \"fixed\": { \"h5_tss_url\": ");
+        CreateRuntime(out var logs, root.Path);
 
-            Assert.IsType<EmptyProxy>(Mgr.GetBridge());
+        Assert.IsType<EmptyProxy>(Mgr.GetBridge());
 
-            var warning = Assert.Single(logs.Entries, e => e.Level >= LogLevel.Warning);
-            Assert.Equal(LogLevel.Warning, warning.Level);
-            Assert.Contains($"\"{BridgeConfig.ResourcePath}\"", warning.Message);
-            Assert.Null(warning.Exception);
-            Assert.DoesNotContain('\n', warning.Message);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var warning = Assert.Single(logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"\"{BridgeConfig.ResourcePath}\"", warning.Message);
+        Assert.Null(warning.Exception);
+        Assert.DoesNotContain('\n', warning.Message);
     }
 
     [Fact]
