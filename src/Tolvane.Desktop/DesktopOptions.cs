@@ -12,7 +12,8 @@ public sealed class DesktopOptions
           --frames N            stop after N frames
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
-          --level Z_S[_M]       start in a level, e.g. 1_1 (kept for the game's boot)
+          --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
+          --auto-fire           in a battle, the developer stand-in for the hero fires on its own
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
@@ -43,6 +44,8 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public bool Bench { get; private set; }
+
+    public bool AutoFire { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -78,6 +81,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
+                    break;
+                case "--auto-fire":
+                    o.AutoFire = true;
                     break;
                 case "--bench":
                     o.Bench = true;

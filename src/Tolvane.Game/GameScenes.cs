@@ -1,4 +1,5 @@
 using Master;
+using tolvane.battle;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
@@ -12,6 +13,8 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Boot, BuildBoot);
+        BattleScene.Register(runtime);
+        BattleLaunch.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

@@ -4,6 +4,9 @@ using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
 using sdk;
+using tolvane.battle;
+using tolvane.enemy;
+using Tolvane.Base;
 using sdk.bridge;
 
 namespace Tolvane.Game;
@@ -44,5 +47,12 @@ public static class GameStatics
         SaveGameController.PlayerSave = new PlayerSaveModel();
         SaveGameController.ListKeyNameNeedLoad.Clear();
         GameDataManager.QuietLoginLastUser = null;
+        GamePlayController.ResetStatics();
+        CastleIngameController.ResetStatics();
+        EnemyWaveManager.ResetStatics();
+        GamePopupInGameController.ResetStatics();
+        GameTouchScreen.ResetStatics();
+        EnemyBulf.ResetStatics();
+        BattleDebugHero.AutoFire = false;
     }
 }
