@@ -50,7 +50,27 @@ internal static class ContactSheet
             using var dst = src.Resize(new SKImageInfo((int)(src.Width * scale), (int)(src.Height * scale)), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             Png.Save(dst, Path.Combine(folder, Path.GetFileName(file)));
         }
+        Grid(paths, folder, "battlefield_", "all_battlefields.png");
+        Grid(paths, folder, "zone_map_", "all_zone_maps.png");
         Console.WriteLine($"{folder}: pictures written");
+    }
+
+    private static void Grid(ArtPaths paths, string folder, string prefix, string name)
+    {
+        var files = Directory.GetFiles(paths.Textures, prefix + "*.png").OrderBy(f => f, NaturalOrder.Instance).ToList();
+        if (files.Count == 0)
+            return;
+        const int cellW = 216;
+        using var first = SKBitmap.Decode(files[0]);
+        var cellH = cellW * first.Height / first.Width;
+        using var grid = Png.NewCanvas(cellW * 5, cellH * ((files.Count + 4) / 5));
+        using var canvas = new SKCanvas(grid);
+        for (var i = 0; i < files.Count; i++)
+        {
+            using var img = SKImage.FromEncodedData(files[i]);
+            canvas.DrawImage(img, SKRect.Create(i % 5 * cellW, i / 5 * cellH, cellW, cellH), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+        Png.Save(grid, Path.Combine(folder, name));
     }
 
     private static SKBitmap Section(ArtPaths paths, string name, string sidecar, SKFont font, SKFont title)
@@ -64,6 +84,7 @@ internal static class ContactSheet
         canvas.Clear(new SKColor(58, 66, 78));
         using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var cellBg = new SKPaint { Color = new SKColor(78, 88, 102) };
+        using var image = SKImage.FromBitmap(sheet);
         canvas.DrawText($"Sprites/{name}  ({sprites.Count} sprites, {sheet.Width}x{sheet.Height})", 6, 22, title, text);
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -76,7 +97,6 @@ internal static class ContactSheet
             canvas.DrawRect(SKRect.Create(ox + 2, oy + 2, Box - 4, Box - 4), cellBg);
             var k = Math.Min((Box - 8f) / w, (Box - 8f) / h);
             var dst = SKRect.Create(ox + (Box - w * k) / 2f, oy + (Box - h * k) / 2f, w * k, h * k);
-            using var image = SKImage.FromBitmap(sheet);
             canvas.DrawImage(image, src, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
             var label = s.GetProperty("name").GetString()!;
             while (label.Length > 4 && font.MeasureText(label) > Box - 4)
