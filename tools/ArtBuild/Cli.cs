@@ -1,5 +1,3 @@
-using Tolvane.ArtBuild.Sheets;
-
 namespace Tolvane.ArtBuild;
 
 /// <summary>The tool's commands.</summary>

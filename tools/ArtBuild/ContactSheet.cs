@@ -30,7 +30,7 @@ internal static class ContactSheet
             var y = 0;
             foreach (var s in sections)
             {
-                canvas.DrawBitmap(s, 0, y);
+                canvas.DrawBitmap(s, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), null);
                 y += s.Height;
             }
         }
@@ -85,7 +85,7 @@ internal static class ContactSheet
         using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var cellBg = new SKPaint { Color = new SKColor(78, 88, 102) };
         using var image = SKImage.FromBitmap(sheet);
-        canvas.DrawText($"Sprites/{name}  ({sprites.Count} sprites, {sheet.Width}x{sheet.Height})", 6, 22, title, text);
+        canvas.DrawText($"Sprites/{name}  ({sprites.Count} sprites, {sheet.Width}x{sheet.Height})", 6, 22, SKTextAlign.Left, title, text);
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
@@ -101,7 +101,7 @@ internal static class ContactSheet
             var label = s.GetProperty("name").GetString()!;
             while (label.Length > 4 && font.MeasureText(label) > Box - 4)
                 label = label[..^2] + "…";
-            canvas.DrawText(label, ox + 3, oy + Box + 11, font, text);
+            canvas.DrawText(label, ox + 3, oy + Box + 11, SKTextAlign.Left, font, text);
         }
         return bitmap;
     }

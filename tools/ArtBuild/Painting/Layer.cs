@@ -1,5 +1,7 @@
 namespace Tolvane.ArtBuild.Painting;
 
+#pragma warning disable CS0649 // recipe fields are set by the JSON reader
+
 /// <summary>
 /// One drawn layer of a picture recipe: an icon ("set:name") or a shape, placed in a box given as fractions of
 /// the canvas (x, y from the top-left, y down). Lengths (outline, shadow, stroke, corner radius) are fractions of

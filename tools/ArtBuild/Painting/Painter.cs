@@ -36,7 +36,8 @@ internal sealed class Painter(IReadOnlyDictionary<string, IconSet> sets)
         effects.ColorFilter = BuildColorFilter(layer);
         if (layer.opacity < 1f)
             effects.Color = SKColors.White.WithAlpha((byte)(255 * layer.opacity));
-        canvas.SaveLayer(effects);
+        // the layer covers only what the picture and its effects can reach: a whole-canvas layer per icon is slow
+        canvas.SaveLayer(Reach(rect, layer, unit), effects);
         canvas.Save();
         var cx = rect.MidX;
         var cy = rect.MidY;
@@ -186,6 +187,20 @@ internal sealed class Painter(IReadOnlyDictionary<string, IconSet> sets)
             return null;
         parts.Add(SKImageFilter.CreateOffset(0, 0));
         return SKImageFilter.CreateMerge([.. parts]);
+    }
+
+    /// <summary>The box turned any way, grown by the outline, glow and shadow (blur to four sigma) and a pixel.</summary>
+    private static SKRect Reach(SKRect rect, Layer layer, float unit)
+    {
+        var reach = 0f;
+        if (layer.outline is { } o)
+            reach += o.width;
+        if (layer.glow is { } g)
+            reach += g.width + 4f * g.blur;
+        if (layer.shadow is { } s)
+            reach += MathF.Max(MathF.Abs(s.dx), MathF.Abs(s.dy)) + 4f * s.blur;
+        var half = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f + reach * unit + 2f;
+        return new SKRect(rect.MidX - half, rect.MidY - half, rect.MidX + half, rect.MidY + half);
     }
 
     private static SKRect Inflate(SKRect r, float scale)

@@ -7,26 +7,26 @@ internal static class Shapes
 {
     public static SKPath Path(Layer layer, SKRect r, float unit)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         switch (layer.shape)
         {
             case "rect":
-                path.AddRect(r);
+                path.AddRect(r, SKPathDirection.Clockwise);
                 break;
             case "round":
-                path.AddRoundRect(r, layer.radius * unit, layer.radius * unit);
+                path.AddRoundRect(r, layer.radius * unit, layer.radius * unit, SKPathDirection.Clockwise);
                 break;
             case "circle":
             case "ellipse":
-                path.AddOval(r);
+                path.AddOval(r, SKPathDirection.Clockwise);
                 break;
             case "ring":
-                path.AddOval(r);
+                path.AddOval(r, SKPathDirection.Clockwise);
                 var t = layer.radius * unit;
                 path.AddOval(SKRect.Create(r.Left + t, r.Top + t, r.Width - 2 * t, r.Height - 2 * t), SKPathDirection.CounterClockwise);
                 break;
             case "frame":
-                path.AddRoundRect(r, layer.radius * unit, layer.radius * unit);
+                path.AddRoundRect(r, layer.radius * unit, layer.radius * unit, SKPathDirection.Clockwise);
                 var w = layer.inner * unit;
                 var innerRect = SKRect.Create(r.Left + w, r.Top + w, r.Width - 2 * w, r.Height - 2 * w);
                 var ir = MathF.Max(0f, layer.radius * unit - w);
@@ -68,10 +68,10 @@ internal static class Shapes
             default:
                 throw new InvalidDataException($"shape \"{layer.shape}\" is not one of rect, round, circle, ellipse, ring, frame, star, diamond, hexagon, shield, drop, polygon, ribbon, arrow");
         }
-        return path;
+        return path.Detach();
     }
 
-    private static void Star(SKPath path, SKRect r, int points, float inner)
+    private static void Star(SKPathBuilder path, SKRect r, int points, float inner)
     {
         for (var i = 0; i < points * 2; i++)
         {
@@ -86,7 +86,7 @@ internal static class Shapes
         path.Close();
     }
 
-    private static void Poly(SKPath path, SKRect r, float[] pts)
+    private static void Poly(SKPathBuilder path, SKRect r, float[] pts)
     {
         if (pts.Length < 6 || pts.Length % 2 != 0)
             throw new InvalidDataException("a polygon needs at least three x, y pairs");

@@ -111,11 +111,12 @@ internal sealed class CastleArtist(Painter painter, string sources)
 
     private static void Roof(SKCanvas c, SKRect tower, SKColor color)
     {
-        using var path = new SKPath();
-        path.MoveTo(tower.Left - 8, tower.Top - 14);
-        path.LineTo(tower.MidX, tower.Top - 84);
-        path.LineTo(tower.Right + 8, tower.Top - 14);
-        path.Close();
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(tower.Left - 8, tower.Top - 14);
+        outline.LineTo(tower.MidX, tower.Top - 84);
+        outline.LineTo(tower.Right + 8, tower.Top - 14);
+        outline.Close();
+        using var path = outline.Detach();
         using var fill = new SKPaint { IsAntialias = true };
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(tower.Left, 0), new SKPoint(tower.Right, 0), [Colors.Shade(color, 1.2f), Colors.Shade(color, 0.75f)], SKShaderTileMode.Clamp);
         using var ink = new SKPaint { IsAntialias = true, Color = Colors.Parse("#1d1a2b"), Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeJoin = SKStrokeJoin.Round };
@@ -134,12 +135,13 @@ internal sealed class CastleArtist(Painter painter, string sources)
     private static void Gate(SKCanvas c, SKRect g)
     {
         var r = SKRect.Create(g.MidX - 40, g.Bottom - 86, 80, 86);
-        using var path = new SKPath();
-        path.MoveTo(r.Left, r.Bottom);
-        path.LineTo(r.Left, r.Top + 40);
-        path.ArcTo(SKRect.Create(r.Left, r.Top, r.Width, 80), 180, 180, false);
-        path.LineTo(r.Right, r.Bottom);
-        path.Close();
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(r.Left, r.Bottom);
+        outline.LineTo(r.Left, r.Top + 40);
+        outline.ArcTo(SKRect.Create(r.Left, r.Top, r.Width, 80), 180, 180, false);
+        outline.LineTo(r.Right, r.Bottom);
+        outline.Close();
+        using var path = outline.Detach();
         using var fill = new SKPaint { IsAntialias = true, Color = Colors.Parse("#5a3214") };
         using var bars = new SKPaint { IsAntialias = true, Color = Colors.Parse("#2a1a0a"), StrokeWidth = 4, Style = SKPaintStyle.Stroke };
         using var ink = new SKPaint { IsAntialias = true, Color = Colors.Parse("#1d1a2b"), Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
@@ -156,13 +158,14 @@ internal sealed class CastleArtist(Painter painter, string sources)
 
     private static void Banner(SKCanvas c, float x, float top, SKColor color, string? trim)
     {
-        using var path = new SKPath();
-        path.MoveTo(x - 13, top);
-        path.LineTo(x + 13, top);
-        path.LineTo(x + 13, top + 56);
-        path.LineTo(x, top + 44);
-        path.LineTo(x - 13, top + 56);
-        path.Close();
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(x - 13, top);
+        outline.LineTo(x + 13, top);
+        outline.LineTo(x + 13, top + 56);
+        outline.LineTo(x, top + 44);
+        outline.LineTo(x - 13, top + 56);
+        outline.Close();
+        using var path = outline.Detach();
         using var fill = new SKPaint { IsAntialias = true };
         fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, top + 56), [Colors.Shade(color, 1.2f), Colors.Shade(color, 0.8f)], SKShaderTileMode.Clamp);
         using var ink = new SKPaint { IsAntialias = true, Color = Colors.Parse(trim ?? "#1d1a2b"), Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f };

@@ -25,17 +25,18 @@ internal sealed partial class SceneArtist
             c.DrawOval((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, 40 + 70 * (float)rng.NextDouble(), 25 + 40 * (float)rng.NextDouble(), blob);
         }
         // the trail joining the ten level spots, bottom to top
-        using var trail = new SKPath();
+        using var route = new SKPathBuilder();
         var nodes = MapNodes.Select(n => new SKPoint(n.X * w, n.Y * h)).ToArray();
-        trail.MoveTo(nodes[0].X, h);
-        trail.LineTo(nodes[0]);
+        route.MoveTo(nodes[0].X, h);
+        route.LineTo(nodes[0]);
         for (var i = 1; i < nodes.Length; i++)
         {
             var a = nodes[i - 1];
             var b = nodes[i];
-            trail.CubicTo(a.X, (a.Y + b.Y) / 2f, b.X, (a.Y + b.Y) / 2f, b.X, b.Y);
+            route.CubicTo(a.X, (a.Y + b.Y) / 2f, b.X, (a.Y + b.Y) / 2f, b.X, b.Y);
         }
-        trail.LineTo(nodes[^1].X, 0);
+        route.LineTo(nodes[^1].X, 0);
+        using var trail = route.Detach();
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 30, StrokeCap = SKStrokeCap.Round, Color = Colors.Shade(Colors.Parse(t.road[1]), 0.75f) })
             c.DrawPath(trail, edge);
         using (var road = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 24, StrokeCap = SKStrokeCap.Round, Color = Colors.Parse(t.road[0]) })
@@ -81,8 +82,9 @@ internal sealed partial class SceneArtist
         using var c = new SKCanvas(bmp);
         c.Clear(SKColors.Transparent);
         var frame = SKRect.Create(4, 4, w - 8, h - 8);
-        using var clip = new SKPath();
-        clip.AddRoundRect(SKRect.Create(16, 16, w - 32, h - 32), 26, 26);
+        using var clipShape = new SKPathBuilder();
+        clipShape.AddRoundRect(SKRect.Create(16, 16, w - 32, h - 32), 26, 26);
+        using var clip = clipShape.Detach();
         using (var rim = new SKPaint { IsAntialias = true })
         {
             rim.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [Colors.Parse("#ffe36b"), Colors.Parse("#b8700c")], SKShaderTileMode.Clamp);
@@ -94,7 +96,7 @@ internal sealed partial class SceneArtist
         c.ClipPath(clip, antialias: true);
         c.Translate(16, 16);
         using (var scene = Battlefield(t, w - 32, (int)((w - 32) * 1.78f)))
-            c.DrawBitmap(scene, 0, -(scene.Height - (h - 32)) * 0.25f);
+            c.DrawBitmap(scene, 0, -(scene.Height - (h - 32)) * 0.25f, new SKSamplingOptions(SKFilterMode.Nearest), null);
         if (t.emblem != null)
         {
             c.Save();

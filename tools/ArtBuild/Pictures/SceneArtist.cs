@@ -77,9 +77,9 @@ internal sealed partial class SceneArtist(Painter painter, Themes themes)
     {
         for (var layer = 0; layer < 2; layer++)
         {
-            using var path = new SKPath();
+            using var outline = new SKPathBuilder();
             var baseY = h * (horizon + 0.01f * layer);
-            path.MoveTo(0, baseY);
+            outline.MoveTo(0, baseY);
             var steps = t.peaks ? 9 : 6;
             for (var i = 0; i <= steps; i++)
             {
@@ -88,17 +88,18 @@ internal sealed partial class SceneArtist(Painter painter, Themes themes)
                 var y = baseY - h * t.hillHeight * (0.45f + 0.55f * peak) * (layer == 0 ? 1f : 0.6f);
                 if (t.peaks)
                 {
-                    path.LineTo(x - w / steps / 2f, y);
-                    path.LineTo(x, baseY - h * t.hillHeight * 0.25f);
+                    outline.LineTo(x - w / steps / 2f, y);
+                    outline.LineTo(x, baseY - h * t.hillHeight * 0.25f);
                 }
                 else
                 {
-                    path.QuadTo(x - w / steps / 2f, y, x, baseY - h * t.hillHeight * 0.3f);
+                    outline.QuadTo(x - w / steps / 2f, y, x, baseY - h * t.hillHeight * 0.3f);
                 }
             }
-            path.LineTo(w, baseY + 6);
-            path.LineTo(0, baseY + 6);
-            path.Close();
+            outline.LineTo(w, baseY + 6);
+            outline.LineTo(0, baseY + 6);
+            outline.Close();
+            using var path = outline.Detach();
             using var p = new SKPaint { IsAntialias = true, Color = Colors.Parse(t.hills[layer]) };
             c.DrawPath(path, p);
         }
@@ -123,14 +124,14 @@ internal sealed partial class SceneArtist(Painter painter, Themes themes)
 
     private static SKPath RoadPath(float w, float h, float horizon)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         var top = h * horizon;
         path.MoveTo(w * 0.36f, top);
         path.CubicTo(w * 0.3f, h * 0.35f, w * 0.12f, h * 0.55f, w * 0.06f, h * 0.82f);
         path.LineTo(w * 0.94f, h * 0.82f);
         path.CubicTo(w * 0.88f, h * 0.55f, w * 0.7f, h * 0.35f, w * 0.64f, top);
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     private static void Road(SKCanvas c, ZoneTheme t, float w, float h, float horizon, Random rng)

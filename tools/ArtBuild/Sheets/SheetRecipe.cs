@@ -2,6 +2,8 @@ using Tolvane.ArtBuild.Painting;
 
 namespace Tolvane.ArtBuild.Sheets;
 
+#pragma warning disable CS0649 // recipe fields are set by the JSON reader
+
 /// <summary>
 /// A sprite sheet recipe (one file per sheet): the cells to draw, each a stack of layers over an optional style
 /// (shared layers named in styles.json), at the sheet's cell size unless the cell gives its own.

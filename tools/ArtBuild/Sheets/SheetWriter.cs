@@ -31,7 +31,7 @@ internal static class SheetWriter
         {
             canvas.Clear(SKColors.Transparent);
             for (var i = 0; i < cells.Count; i++)
-                canvas.DrawBitmap(cells[i].Bitmap, places[i].X, places[i].Y);
+                canvas.DrawBitmap(cells[i].Bitmap, places[i].X, places[i].Y, new SKSamplingOptions(SKFilterMode.Nearest), null);
         }
         Directory.CreateDirectory(folder);
         Png.Save(sheet, Path.Combine(folder, sheetName + ".png"));
