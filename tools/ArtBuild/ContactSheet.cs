@@ -107,5 +107,5 @@ internal static class ContactSheet
     }
 
     public static SKFont Font(ArtPaths paths, float size) =>
-        new(SKTypeface.FromFile(Path.Combine(paths.Resources, "Fonts", "DejaVuSans.ttf")), size);
+        new(SKTypeface.FromFile(Path.Combine(paths.Fonts, "DejaVuSans.ttf")), size);
 }

@@ -18,12 +18,13 @@ internal static class Manifest
     {
         var sb = new StringBuilder();
         sb.Append("{\n  \"note\": \"Written by tools/ArtBuild build; do not edit.\",\n  \"sources\": {\n");
-        AppendHashes(sb, paths.Sources, Files(paths.Sources).Where(f => f != FileName && f != "README.md"));
+        AppendHashes(sb, paths.Sources, Files(paths.Sources).Where(f => f != FileName && f != ReadmeLists.FileName));
         sb.Append("  },\n  \"outputs\": {\n");
         var outputs = OutputFolders.SelectMany(folder => Files(Path.Combine(paths.Resources, folder)).Select(f => folder + "/" + f));
         AppendHashes(sb, paths.Resources, outputs);
         sb.Append("  }\n}\n");
-        File.WriteAllText(Path.Combine(paths.Sources, FileName), sb.ToString());
+        Directory.CreateDirectory(paths.Generated);
+        File.WriteAllText(Path.Combine(paths.Generated, FileName), sb.ToString());
     }
 
     private static void AppendHashes(StringBuilder sb, string root, IEnumerable<string> relative)

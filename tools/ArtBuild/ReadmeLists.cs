@@ -7,6 +7,8 @@ namespace Tolvane.ArtBuild;
 /// <summary>Rewrites the generated part of the recipes' README: every sheet's sprite names, the pictures and skeletons.</summary>
 internal static partial class ReadmeLists
 {
+    public const string FileName = "README.md";
+
     private const string Begin = "<!-- generated: begin -->";
     private const string End = "<!-- generated: end -->";
 
@@ -52,14 +54,15 @@ internal static partial class ReadmeLists
             sb.Append($"- `Anim/{Path.GetFileNameWithoutExtension(f)}`\n");
         sb.Append('\n').Append(End);
 
-        var readme = Path.Combine(paths.Sources, "README.md");
-        var text = File.Exists(readme) ? File.ReadAllText(readme) : "# Art recipes\n\n" + Begin + "\n" + End + "\n";
+        var readme = Path.Combine(paths.Sources, FileName);
+        var text = File.Exists(readme) ? File.ReadAllText(readme).Replace("\r", "", StringComparison.Ordinal) : "# Art recipes\n\n" + Begin + "\n" + End + "\n";
         var start = text.IndexOf(Begin, StringComparison.Ordinal);
         var stop = text.IndexOf(End, StringComparison.Ordinal);
         text = start >= 0 && stop > start
             ? text[..start] + sb + text[(stop + End.Length)..]
             : text.TrimEnd() + "\n\n" + sb + "\n";
-        File.WriteAllText(readme, text);
+        Directory.CreateDirectory(paths.Generated);
+        File.WriteAllText(Path.Combine(paths.Generated, FileName), text);
     }
 
     /// <summary>"item_12" and "item_3" share the family "item_#"; "btn_green" stays itself unless digits end it.</summary>
