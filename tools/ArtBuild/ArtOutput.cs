@@ -7,20 +7,23 @@ namespace Tolvane.ArtBuild;
 /// </summary>
 internal static class ArtOutput
 {
-    /// <summary>Owned files by their path under src/Tolvane.Game, to their full path under <paramref name="paths"/>.</summary>
+    private const string ResourcesPrefix = "src/Tolvane.Game/Resources/";
+    private const string GeneratedPrefix = "ResourceSources/art/";
+
+    /// <summary>Owned files by their path in the repository, to their full path under <paramref name="paths"/>.</summary>
     public static SortedDictionary<string, string> Owned(ArtPaths paths)
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var folder in Manifest.OutputFolders)
         {
             foreach (var f in Manifest.Files(Path.Combine(paths.Resources, folder)))
-                files[$"Resources/{folder}/{f}"] = Path.Combine(paths.Resources, folder, f);
+                files[$"{ResourcesPrefix}{folder}/{f}"] = Path.Combine(paths.Resources, folder, f);
         }
         foreach (var name in new[] { Manifest.FileName, ReadmeLists.FileName })
         {
             var file = Path.Combine(paths.Generated, name);
             if (File.Exists(file))
-                files["ResourceSources/art/" + name] = file;
+                files[GeneratedPrefix + name] = file;
         }
         return files;
     }
@@ -70,9 +73,9 @@ internal static class ArtOutput
     }
 
     private static string Target(ArtPaths committed, string name) =>
-        name.StartsWith("Resources/", StringComparison.Ordinal)
-            ? Path.Combine(committed.Resources, name["Resources/".Length..])
-            : Path.Combine(committed.Generated, name["ResourceSources/art/".Length..]);
+        name.StartsWith(ResourcesPrefix, StringComparison.Ordinal)
+            ? Path.Combine(committed.Resources, name[ResourcesPrefix.Length..])
+            : Path.Combine(committed.Generated, name[GeneratedPrefix.Length..]);
 
     private static bool Same(string a, string b)
     {

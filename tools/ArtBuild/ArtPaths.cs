@@ -9,7 +9,7 @@ internal sealed class ArtPaths
     public ArtPaths(string repoRoot, string? cache, string? staging = null)
     {
         Repo = repoRoot;
-        Sources = Path.Combine(repoRoot, "src", "Tolvane.Game", "ResourceSources", "art");
+        Sources = Path.Combine(repoRoot, "ResourceSources", "art");
         var resources = Path.Combine(repoRoot, "src", "Tolvane.Game", "Resources");
         Fonts = Path.Combine(resources, "Fonts");
         Resources = staging == null ? resources : Path.Combine(staging, "Resources");

@@ -21,7 +21,7 @@ public sealed class ShippedArtTests
 
     private static readonly string[] OutputFolders = ["Sprites", "Textures", "Anim"];
 
-    private static string ArtSources => Path.Combine(RepoPaths.Root, "src", "Tolvane.Game", "ResourceSources", "art");
+    private static string ArtSources => Path.Combine(RepoPaths.Root, "ResourceSources", "art");
 
     private static string Resources => RepoPaths.GameResources;
 
