@@ -44,10 +44,10 @@ public sealed class ShippedDataTests
     [Fact]
     public void EveryReadableSourceHasItsEncodedFile()
     {
-        var sources = Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Sources, f).Replace('\\', '/')[..^".json".Length]).Order().ToList();
+        var sources = Tolvane.DataTool.EncodedFiles.Sources(Sources)
+            .Select(f => Path.GetRelativePath(Sources, f).Replace('\\', '/')[..^".json".Length]).Order(StringComparer.Ordinal).ToList();
 
-        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).ToList());
+        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).Order(StringComparer.Ordinal).ToList());
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class ShippedDataTests
             Tolvane.DataTool.EncodedFiles.EncodeTree(Sources, Path.Combine(work, "res"), TextWriter.Null);
             Tolvane.DataTool.EncodedFiles.DecodeTree(Path.Combine(work, "res"), Path.Combine(work, "out"), TextWriter.Null);
 
-            foreach (var source in Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories))
+            foreach (var source in Tolvane.DataTool.EncodedFiles.Sources(Sources))
             {
                 var back = Path.Combine(work, "out", Path.GetRelativePath(Sources, source));
                 Assert.True(JsonNode.DeepEquals(JsonNode.Parse(File.ReadAllText(source)), JsonNode.Parse(File.ReadAllText(back))));
@@ -77,13 +77,13 @@ public sealed class ShippedDataTests
         var copy = CopyOfResources();
         try
         {
-            var file = Path.Combine(copy, "Items", "GameItemsArmor.json");
+            var file = Path.Combine(copy, "Data", "GameItemsArmor.json");
             File.WriteAllText(file, File.ReadAllText(file).Replace("\"armorBulf\"", "\"armorBluf\"", StringComparison.Ordinal));
             using var host = new GameTestHost(resourceRoot: copy);
 
             var error = Assert.Throws<GameDataException>(() => host.Boot());
 
-            Assert.Contains("Items/GameItemsArmor", error.Message);
+            Assert.Contains("Data/GameItemsArmor", error.Message);
             Assert.Contains("unknown key \"armorBluf\"", error.Message);
             var report = ValidateCommand.Validate(copy);
             Assert.Contains(report.Errors, e => e.Contains("armorBluf", StringComparison.Ordinal));
@@ -100,17 +100,17 @@ public sealed class ShippedDataTests
         var copy = CopyOfResources();
         try
         {
-            Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 1,", "\"itemID\": 150,");
-            Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_9_9\"");
-            Edit(copy, "Items/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
-            var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 2,", "\"enemyID\": 77,", StringComparison.Ordinal);
+            Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 3,", "\"itemID\": 150,");
+            Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_19_9\"");
+            Edit(copy, "Data/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
+            var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 4,", "\"enemyID\": 77,", StringComparison.Ordinal);
             File.WriteAllText(Path.Combine(copy, "Level", "Level_1_1.txt"), StringToolbox.Base64ZipEncodeString(source));
             File.WriteAllText(Path.Combine(copy, "ShopItem.json"), "[{\"ProductId\":0},{\"ProductId\":2}]");
 
             var errors = ValidateCommand.Validate(copy).Errors;
 
             Assert.Contains(errors, e => e.Contains("product 150 is not an item", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.Contains("\"Level/Level_9_9\" does not exist", StringComparison.Ordinal));
+            Assert.Contains(errors, e => e.Contains("\"Level/Level_19_9\" does not exist", StringComparison.Ordinal));
             Assert.Contains(errors, e => e.Contains("id=450: item id is outside 201-400", StringComparison.Ordinal));
             Assert.Contains(errors, e => e.Contains("wave enemy 77", StringComparison.Ordinal));
             Assert.Contains(errors, e => e.StartsWith("ShopItem", StringComparison.Ordinal));
