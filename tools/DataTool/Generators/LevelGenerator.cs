@@ -26,11 +26,19 @@ public sealed class LevelGenerator
     /// <summary>Global stage number of (zone, stage).</summary>
     public static int Stage(int zone, int stage) => (zone - 1) * 10 + stage;
 
-    public double Z(int n) => Math.Pow(_r.zoneFactor, n - 1);
+    public double Z(int n)
+    {
+        if (_r.zoneGrowth.Count == 0)
+            return Math.Pow(_r.zoneFactor, n - 1);
+        var z = 1.0;
+        for (var k = 2; k <= n; k++)
+            z *= _r.zoneGrowth[Math.Min((k - 1) / 10, _r.zoneGrowth.Count - 1)];
+        return z;
+    }
 
     public double M(int n) => Math.Pow(_r.coinFactor, n - 1);
 
-    public double BossZ(int n) => Math.Pow(_r.bossFactor, n - 1);
+    public double BossZ(int n) => Z(n) * _r.bossFactor;
 
     /// <summary>The 100 campaign levels in play order, keyed by their file name.</summary>
     public IEnumerable<(string Name, LevelModel Level)> Campaign()
@@ -127,7 +135,8 @@ public sealed class LevelGenerator
     private List<WaveModel> Waves(ZoneRecipe zone, int stage, LevelType type, StageRandom random)
     {
         var count = stage == 10 ? 10 : (int)Math.Round(zone.waves[0] + (zone.waves[1] - zone.waves[0]) * (stage - 1) / 8.0);
-        var perWave = (int)Math.Round(_r.enemiesPerWave.@base + _r.enemiesPerWave.perZone * zone.zone + _r.enemiesPerWave.perThirdStage * (stage / 3));
+        var size = _r.enemiesPerWave;
+        var perWave = (int)Math.Round(size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage));
         var t = (stage - 1) / 9.0;
         var weights = zone.mixFirst.Zip(zone.mixLast, (a, b) => a + (b - a) * t).ToArray();
         var waves = new List<WaveModel>();

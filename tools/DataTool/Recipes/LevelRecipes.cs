@@ -8,8 +8,11 @@ namespace Tolvane.DataTool;
 /// </summary>
 public sealed class LevelRecipes
 {
-    /// <summary>Z(n) = zoneFactor^(n - 1): enemy hit points and damage.</summary>
+    /// <summary>Z(n) = zoneFactor^(n - 1): enemy hit points and damage; see <see cref="zoneGrowth"/>.</summary>
     public float zoneFactor;
+
+    /// <summary>When given, Z grows per stage by the factor of the stage's zone (entry zone - 1) instead.</summary>
+    public List<float> zoneGrowth = [];
 
     /// <summary>M(n) = coinFactor^(n - 1): coins.</summary>
     public float coinFactor;
@@ -48,11 +51,11 @@ public sealed class LevelRecipes
     /// <summary>Grid rows enemies spawn on (inclusive range) of the 21-column grid.</summary>
     public List<int> spawnRows = [];
 
-    /// <summary>Enemies per wave = base + perZone x zone + perThirdStage x (stage / 3).</summary>
+    /// <summary>Enemies per wave = base + perZone x zone + perThirdStage x (stage / 3) + perStage x n.</summary>
     public WaveSize enemiesPerWave = new();
 
-    /// <summary>Campaign bosses' and mini bosses' hit points grow with this factor per global stage instead of Z.</summary>
-    public float bossFactor;
+    /// <summary>Campaign bosses' and mini bosses' zone goal relative to the stage's Z (1 = the same).</summary>
+    public float bossFactor = 1f;
 
     public List<ZoneRecipe> zones = [];
     public SpecialLevelRecipe tutorial = new();
@@ -77,6 +80,9 @@ public sealed class WaveSize
     public float @base;
     public float perZone;
     public float perThirdStage;
+
+    /// <summary>Added per global stage number, for a count that grows smoothly over zone boundaries.</summary>
+    public float perStage;
 }
 
 /// <summary>One zone: its texts, stamina cost, wave counts (stage 1 to stage 9; stage 10 has ten) and enemy pool.</summary>
