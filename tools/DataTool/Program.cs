@@ -5,6 +5,7 @@ namespace Tolvane.DataTool;
 /// own readers and checks the cross-references; <c>encode SRC DIR</c> and <c>decode DIR OUT</c> turn readable JSON
 /// sources into the encoded files and back; <c>savestream DATA</c> saves without end (used by the crash test);
 /// <c>build SRC DIR</c> writes every data file from its readable source or recipe, <c>levels SRC DIR</c> only the levels;
+/// <c>check SRC DIR</c> fails when the committed output differs from what <c>build</c> makes;
 /// <c>balance SRC DIR OUT</c> writes the balance report.
 /// </summary>
 public static class Program
@@ -23,6 +24,7 @@ public static class Program
                 "savestream" when args.Length == 2 => SaveStreamCommand.Run(args[1], Console.Out),
                 "build" when args.Length == 3 => BuildCommand.Run(args[1], args[2], Console.Out),
                 "levels" when args.Length == 3 => BuildCommand.RunLevels(args[1], args[2], Console.Out),
+                "check" when args.Length == 3 => CheckCommand.Run(args[1], args[2], Console.Out),
                 "balance" when args.Length == 4 => BalanceCommand.Run(args[1], args[2], args[3], Console.Out),
                 _ => Usage(),
             };
@@ -42,6 +44,7 @@ public static class Program
         Console.Error.WriteLine("       DataTool savestream <data-dir>");
         Console.Error.WriteLine("       DataTool build <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool levels <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool balance <sources-dir> <resources-dir> <out-dir>");
         return 2;
     }

@@ -52,6 +52,34 @@ public sealed class ShippedDataTests
     }
 
     [Fact]
+    public void TheCommittedDataIsWhatTheDataToolBuilds()
+    {
+        var output = new StringWriter();
+
+        var status = CheckCommand.Run(Sources, GameTestHost.ShippedResources, output);
+
+        Assert.True(status == 0, output.ToString());
+    }
+
+    [Fact]
+    public void TheCheckNamesAGeneratedFileThatWasEditedByHand()
+    {
+        using var temp = TempDataDir.Create("tolvane-check-");
+        File.WriteAllText(temp.File("a.json"), "{}");
+        File.WriteAllText(temp.File("b.json"), "{}");
+        using var built = TempDataDir.Create("tolvane-check-");
+        File.WriteAllText(built.File("a.json"), "{ }");
+        File.WriteAllText(built.File("c.json"), "{}");
+
+        var lines = CheckCommand.Compare(temp.Path, built.Path).ToList();
+
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(lines, l => l.EndsWith("a.json: differs from what the build makes", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("b.json: the build does not make it (stale)", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("c.json: missing (the build makes it)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EncodeThenDecodeReproducesTheSources()
     {
         using var temp = TempDataDir.Create("tolvane-encode-");
