@@ -140,7 +140,7 @@ public sealed class ShippedDataTests
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
     }
 
-    private static TempDataDir CopyOfResources()
+    internal static TempDataDir CopyOfResources()
     {
         var target = TempDataDir.Create("tolvane-res-");
         foreach (var file in Directory.EnumerateFiles(GameTestHost.ShippedResources, "*", SearchOption.AllDirectories))
