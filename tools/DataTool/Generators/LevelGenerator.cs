@@ -136,7 +136,8 @@ public sealed class LevelGenerator
     {
         var count = stage == 10 ? 10 : (int)Math.Round(zone.waves[0] + (zone.waves[1] - zone.waves[0]) * (stage - 1) / 8.0);
         var size = _r.enemiesPerWave;
-        var perWave = (int)Math.Round(size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage));
+        var scale = type switch { LevelType.bigBoss => _r.bossStageWaveSize, LevelType.MiniBoss => _r.miniBossStageWaveSize, _ => 1f };
+        var perWave = (int)Math.Round(scale * (size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage)));
         var t = (stage - 1) / 9.0;
         var weights = zone.mixFirst.Zip(zone.mixLast, (a, b) => a + (b - a) * t).ToArray();
         var waves = new List<WaveModel>();

@@ -57,6 +57,12 @@ public sealed class LevelRecipes
     /// <summary>Campaign bosses' and mini bosses' zone goal relative to the stage's Z (1 = the same).</summary>
     public float bossFactor = 1f;
 
+    /// <summary>Wave size on big-boss stages (ten waves) relative to the stage's usual size.</summary>
+    public float bossStageWaveSize = 1f;
+
+    /// <summary>Wave size on mini-boss stages relative to the stage's usual size.</summary>
+    public float miniBossStageWaveSize = 1f;
+
     public List<ZoneRecipe> zones = [];
     public SpecialLevelRecipe tutorial = new();
     public SpecialLevelRecipe trial = new();
