@@ -17,9 +17,12 @@ public sealed class GameTestHost : IDisposable
     public const float Frame = 1f / 64;
 
     private readonly bool _ownsData;
+    private readonly IPreferenceStore? _preferenceStore;
 
-    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null)
+    /// <summary>A host; <paramref name="preferenceStore"/> replaces the in-memory <see cref="PrefsStore"/> (a file store, say).</summary>
+    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null, IPreferenceStore? preferenceStore = null)
     {
+        _preferenceStore = preferenceStore;
         ResetSingletons();
         _ownsData = dataDirectory == null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("tolvane-test-").FullName;
@@ -107,7 +110,7 @@ public sealed class GameTestHost : IDisposable
             Backend = EngineBackend.Headless(),
             Logger = logger,
             Random = new SeededRandom(1234),
-            PreferenceStore = PrefsStore,
+            PreferenceStore = _preferenceStore ?? PrefsStore,
             ResourceRoot = ResourceRoot,
             WallClock = Clock,
             Network = new FixedNetwork(true),
