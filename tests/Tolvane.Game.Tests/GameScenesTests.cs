@@ -17,7 +17,6 @@ public class GameScenesTests : GameTestBase
         "SPlayer->boot: main-thread queue of native callbacks ready",
         "SPlayer->boot: data options and date service initialised, hooks registered",
         "SPlayer->boot: persistent object \"SPlayer\" created",
-        "SPlayer->boot: tween capacity 750 tweens, 300 sequences",
         "SPlayer->boot: presenters started: 0",
         "SPlayer->boot: server-time requests armed",
         "SPlayer->boot: main scene entered",
@@ -41,6 +40,11 @@ public class GameScenesTests : GameTestBase
         Assert.True(Util.IsLog);
         Assert.True(IndexOfLine("UBridge:[On]--GameInit--0--") < indices[1]);
         Assert.Equal(60, Runtime.Backend.Window.TargetFrameRate);
+        var ui = Runtime.Ui.Packages.Config;
+        Assert.True(ui.EnhancedTextOutline);
+        Assert.Equal(SPlayer.ModalLayerColor, ui.ModalLayerColor);
+        // a step the boot cannot do yet is not reported as done
+        Assert.Equal(-1, IndexOfLine("tween capacity"));
     }
 
     [Fact]

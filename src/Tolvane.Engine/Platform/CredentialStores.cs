@@ -7,7 +7,7 @@ public static class CredentialStores
 {
     /// <summary>
     /// The desktop keyring (Secret Service) when it answers; otherwise the sealed file store in
-    /// <paramref name="dataFolder"/>; with no data folder, a store that lives only as long as the process.
+    /// <paramref name="dataFolder"/>; with no data folder, a store that remembers nothing.
     /// </summary>
     public static ICredentialStore Open(string? dataFolder, string application, Logger log)
     {
@@ -16,7 +16,7 @@ public static class CredentialStores
             return keyring;
         if (!string.IsNullOrEmpty(dataFolder))
             return new FileCredentialStore(dataFolder, log);
-        log.Warning("Credentials", "no data folder: a remembered sign-in lasts only for this run");
-        return new MemoryCredentialStore();
+        log.Warning("Credentials", "no data folder: no sign-in is remembered");
+        return new NoCredentialStore();
     }
 }

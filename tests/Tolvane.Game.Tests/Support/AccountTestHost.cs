@@ -6,6 +6,7 @@ using Tolvane.Engine;
 using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
 using Tolvane.GameServer;
+using Tolvane.Testing;
 using UserLogin;
 
 namespace Tolvane.Game.Tests.Support;
@@ -20,7 +21,7 @@ public sealed class AccountTestHost : IDisposable
 {
     private static readonly TimeSpan RealTimeLimit = TimeSpan.FromSeconds(20);
 
-    public AccountTestHost(LocalServerFixture fixture, string? baseUrl = null, IPreferenceStore? preferenceStore = null, bool boot = true)
+    public AccountTestHost(LocalGameServer fixture, string? baseUrl = null, IPreferenceStore? preferenceStore = null, bool boot = true)
     {
         Fixture = fixture;
         Server.Reset();
@@ -43,7 +44,7 @@ public sealed class AccountTestHost : IDisposable
             Host.Boot();
     }
 
-    public LocalServerFixture Fixture { get; }
+    public LocalGameServer Fixture { get; }
 
     public GameServerHost Server => Fixture.Server;
 
@@ -80,7 +81,7 @@ public sealed class AccountTestHost : IDisposable
                 Assert.Fail($"{what}: nothing within {RealTimeLimit.TotalSeconds} s of real time");
             Host.Step();
             if (!done())
-                SpinWait.SpinUntil(() => Runtime.NativeCallbacks.Count > 0 || GameHttp.InFlight == 0, 20);
+                SpinWait.SpinUntil(() => Runtime.MainThread.Count > 0 || GameHttp.InFlight == 0, 20);
         }
     }
 

@@ -37,13 +37,13 @@ public static class NetClient
         if (settings is not { HasKeys: true })
         {
             Util.EngineWarning(Tag, $"{GameHttp.ForLog(url)}: no game-server keys are configured; the request is not sent");
-            runtime.NativeCallbacks.Post(() => resp(false, new T()));
+            runtime.MainThread.Post(() => resp(false, new T()));
             return;
         }
         var request = Build(parameter, settings, LocalTimeSpan());
         var sending = GameHttp.PostAsync(url, request.Content, request.Headers, Timeout);
         sending.ContinueWith(
-            task => runtime.NativeCallbacks.Post(() => Receive(url, task.Result, settings, resp)),
+            task => runtime.MainThread.Post(() => Receive(url, task.Result, settings, resp)),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 

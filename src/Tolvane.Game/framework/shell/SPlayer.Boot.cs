@@ -1,5 +1,6 @@
 using sdk;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace Master;
 
@@ -10,8 +11,8 @@ public partial class SPlayer
     /// <summary>
     /// The one-time boot, in order: native bridge; log settings; screen kept awake; 60 frames per second; UI
     /// package settings; the main-thread queue of native callbacks; data options and the date service with the
-    /// shell's hooks; the persistent "SPlayer" object; tween capacity; presenters and their three start passes;
-    /// the first server-time request armed. Later calls return at once.
+    /// shell's hooks; the persistent "SPlayer" object; presenters and their three start passes; the first
+    /// server-time request armed. Later calls return at once.
     /// </summary>
     public void CheckInit()
     {
@@ -32,11 +33,13 @@ public partial class SPlayer
         runtime.Backend.Window.TargetFrameRate = 60;
         Step("target frame rate 60");
 
-        // TODO: the UI package applies EnhancedTextOutline and ModalLayerColor when it lands.
-        Step("UI package settings: enhanced text outline, modal layer " + ModalLayerColor);
+        var ui = runtime.Ui.Packages.Config;
+        ui.EnhancedTextOutline = EnhancedTextOutline;
+        ui.ModalLayerColor = ModalLayerColor;
+        Step("UI package settings: enhanced text outline " + ui.EnhancedTextOutline + ", modal layer " + ui.ModalLayerColor);
 
         // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.
-        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks.Name + ")");
+        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks().Name + ")");
 
         SDataManager.instance.CheckInit();
         var date = SDateManager.instance;
@@ -55,8 +58,7 @@ public partial class SPlayer
         shell.Add<UserLogin.WebPayManager>();
         Step("persistent object \"SPlayer\" created");
 
-        // TODO: set the tween facade's capacity to 750 tweens and 300 sequences when it lands.
-        Step("tween capacity 750 tweens, 300 sequences");
+        // TODO: set the tween facade's capacity to 750 tweens and 300 sequences (and log the step) when the facade lands.
 
         LoadAllPresenter();
         RunPresenterPasses();

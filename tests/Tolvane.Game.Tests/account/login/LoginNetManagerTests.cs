@@ -1,11 +1,12 @@
 using Master;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 using UserLogin;
 
 namespace Tolvane.Game.Tests.account.login;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class LoginNetManagerTests(LocalServerFixture fixture) : IClassFixture<LocalServerFixture>
+public sealed class LoginNetManagerTests(LocalGameServer fixture) : IClassFixture<LocalGameServer>
 {
     private const string Email = "ada@example.com";
     private const string Password = "correct-horse";
