@@ -26,6 +26,8 @@ public sealed class AccountTestHost : IDisposable
         Fixture = fixture;
         Server.Reset();
         Host = new GameTestHost(preferenceStore: preferenceStore);
+        // Every developer line is written, so the secret checks read all of them.
+        Master.Util.IsLog = true;
         fixture.Clock = () => new DateTimeOffset(Host.Clock.UtcNow);
         var keys = fixture.Keys;
         Settings = new ServerSettings
@@ -41,7 +43,12 @@ public sealed class AccountTestHost : IDisposable
         Credentials = new FileCredentialStore(Host.DataDirectory, Host.Runtime.Log);
         LoginUIManager.Credentials = Credentials;
         if (boot)
+        {
+            GameScenes.RegisterAll(Runtime);
             Host.Boot();
+            Runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
+            Host.Step();
+        }
     }
 
     public LocalGameServer Fixture { get; }
@@ -91,6 +98,17 @@ public sealed class AccountTestHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             SpinWait.SpinUntil(() => GameHttp.InFlight == 0, 2000);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Steps frames worth <paramref name="seconds"/> of game time, moving the wall clock with them.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / GameTestHost.Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Clock.Advance(TimeSpan.FromSeconds(GameTestHost.Frame));
             Host.Step();
         }
     }
