@@ -21,11 +21,11 @@ public sealed class AccountTestHost : IDisposable
 {
     private static readonly TimeSpan RealTimeLimit = TimeSpan.FromSeconds(20);
 
-    public AccountTestHost(LocalGameServer fixture, string? baseUrl = null, IPreferenceStore? preferenceStore = null, bool boot = true)
+    public AccountTestHost(LocalGameServer fixture, string? baseUrl = null, IPreferenceStore? preferenceStore = null, bool boot = true, string? dataDirectory = null)
     {
         Fixture = fixture;
         Server.Reset();
-        Host = new GameTestHost(preferenceStore: preferenceStore);
+        Host = new GameTestHost(dataDirectory: dataDirectory, preferenceStore: preferenceStore);
         // Every developer line is written, so the secret checks read all of them.
         Master.Util.IsLog = true;
         fixture.Clock = () => new DateTimeOffset(Host.Clock.UtcNow);
