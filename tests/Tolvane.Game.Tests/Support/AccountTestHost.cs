@@ -28,6 +28,7 @@ public sealed class AccountTestHost : IDisposable
         Host = new GameTestHost(dataDirectory: dataDirectory, preferenceStore: preferenceStore);
         // Every developer line is written, so the secret checks read all of them.
         Master.Util.IsLog = true;
+        sdk.SdkTest.NeedLog = true;
         fixture.Clock = () => new DateTimeOffset(Host.Clock.UtcNow);
         var keys = fixture.Keys;
         Settings = new ServerSettings
