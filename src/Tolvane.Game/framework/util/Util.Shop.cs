@@ -21,8 +21,17 @@ public static partial class Util
     public static void ShopItemInit()
     {
         var text = Runtime.Current.Resources.LoadText("ShopItem").Text;
-        var rows = JsonSerializer.Deserialize<List<ShopItemCfg.Row>>(text, s_catalogueJson)
-            ?? throw new JsonException("\"ShopItem\" holds no row list");
+        List<ShopItemCfg.Row>? rows;
+        try
+        {
+            rows = JsonSerializer.Deserialize<List<ShopItemCfg.Row>>(text, s_catalogueJson);
+        }
+        catch (JsonException ex)
+        {
+            throw new JsonException($"\"ShopItem\" is not a valid catalogue: {ex.Message}", ex);
+        }
+        if (rows == null)
+            throw new JsonException("\"ShopItem\" holds no row list");
         var map = new Dictionary<int, ShopItemCfg.Row>();
         foreach (var row in rows)
         {
