@@ -1,4 +1,5 @@
 using Master;
+using UserLogin;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
@@ -6,7 +7,7 @@ namespace Tolvane.Game;
 /// <summary>The game's scenes. The program calls <see cref="RegisterAll"/> once, then loads <see cref="Boot"/>.</summary>
 public static class GameScenes
 {
-    /// <summary>The first scene: the boot object starts the app shell, the switcher moves on to "Splash".</summary>
+    /// <summary>The first scene: the account root starts the app shell, the switcher moves on to "Splash".</summary>
     public const string Boot = "Boot";
 
     public static void RegisterAll(Runtime runtime)
@@ -16,7 +17,7 @@ public static class GameScenes
 
     private static void BuildBoot(Runtime runtime)
     {
-        runtime.CreateObject(BootObject.ObjectName).Add<BootObject>();
+        runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }

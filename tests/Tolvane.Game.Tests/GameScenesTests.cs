@@ -78,7 +78,7 @@ public class GameScenesTests : GameTestBase
         // The shell and the boot object live on across the load.
         Assert.Equal(BootSwitcher.NextScene, Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(Runtime.FindFirst<SPlayer.SPlayerComponent>());
-        Assert.NotNull(Runtime.FindFirst<BootObject>());
+        Assert.NotNull(Runtime.FindFirst<UserLogin.UserLoginObj>());
     }
 
     [Fact]

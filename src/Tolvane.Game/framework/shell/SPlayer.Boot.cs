@@ -53,8 +53,9 @@ public partial class SPlayer
         runtime.Scenes.KeepAcrossLoads(shell);
         _component = shell.Add<SPlayerComponent>();
         _component.Bind(this);
-        // TODO: the framework audio and vibration components (SAudioManager, SVibrationManager) and the web-shop
-        // component (WebPayManager) are added here, in that order, when they land.
+        // TODO: the framework audio and vibration components (SAudioManager, SVibrationManager) are added here,
+        // before the web-shop component, when they land.
+        shell.Add<UserLogin.WebPayManager>();
         Step("persistent object \"SPlayer\" created");
 
         // TODO: set the tween facade's capacity to 750 tweens and 300 sequences (and log the step) when the facade lands.

@@ -26,5 +26,6 @@ public static partial class Util
         trimFormats.Clear();
         generalProductItemDatas = null;
         shopItemCfg = null;
+        shopGoodItems = null;
     }
 }
