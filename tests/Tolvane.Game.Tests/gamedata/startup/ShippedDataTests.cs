@@ -157,10 +157,10 @@ public sealed class ShippedDataTests
     {
         [("Data/gameCharacters", 0)] = "listCharacters",
         [("Data/gameAllies", 0)] = "listCharacters",
-        [("Items/GameItemsWeapon", 0)] = "listItemModel",
-        [("Items/GameItemsArmor", 0)] = "listItemModel",
-        [("Items/GameItemsArtifact", 0)] = "listItemModel",
-        [("Items/GameItemsMaterial", 0)] = "listItemModel",
+        [("Data/GameItemsWeapon", 0)] = "listItemModel",
+        [("Data/GameItemsArmor", 0)] = "listItemModel",
+        [("Data/GameItemsArtifact", 0)] = "listItemModel",
+        [("Data/GameItemsMaterial", 0)] = "listItemModel",
         [("Data/gameEnemies", 0)] = "listEnemy",
         [("Data/ListAllLevel", 0)] = "listLevelSaveModel",
         [("Data/ListCompleteQuest", 0)] = "listQuestModel",
@@ -175,6 +175,7 @@ public sealed class ShippedDataTests
         [("Data/gameCastle", 0)] = "listCastle",
         [("BlackMarket", 0)] = "listItems",
         [("BlackMarket", 1)] = "listSlotPruchase",
+        [("language_config", 0)] = "",
         [("ShopItem", 0)] = "",
         [("Level/ListSkill", 0)] = "",
     };
@@ -230,11 +231,18 @@ public sealed class ShippedDataTests
                 var json = System.Text.Json.JsonSerializer.Serialize(new List<tolvane.model.SkillModel> { skill, skill }, FileUtils.NewSerializer());
                 File.WriteAllText(Path.Combine(root, "Level", "ListSkill.txt"), StringToolbox.Base64ZipEncodeString(json));
                 return;
+            case "Data/game_craft_material_recipe":
+                // shipped without rows: two copies of a weapon recipe
+                var weapon = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "Data", "game_craft_weapon_recipe.json")))!;
+                var recipe = weapon["listCraftModel"]![0]!;
+                var table = new JsonObject { ["listCraftModel"] = new JsonArray(recipe.DeepClone(), recipe.DeepClone()) };
+                File.WriteAllText(Path.Combine(root, file + ".json"), table.ToJsonString());
+                return;
         }
         var path = Path.Combine(root, file + ".json");
         var document = JsonNode.Parse(File.ReadAllText(path))!;
         var node = document;
-        foreach (var step in rows.Split('/'))
+        foreach (var step in rows.Split('/', StringSplitOptions.RemoveEmptyEntries))
             node = int.TryParse(step, out var index) ? node[index]! : node[step]!;
         var list = node.AsArray();
         list.Add(list[0]!.DeepClone());
