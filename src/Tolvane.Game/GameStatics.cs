@@ -1,3 +1,4 @@
+using Language2;
 using Master;
 using tolvane;
 using tolvane.DataManager;
@@ -23,6 +24,12 @@ public static class GameStatics
         SCameraAdjust.ResetStatics();
         SceneHelper.ResetStatics();
         StaticResets.RunAll();
+        tw.ResetStatics();
+        SQelwynGUIExtend.ResetStatics();
+        STopUILayer.ResetStatics();
+        BigTips.ResetStatics();
+        LanguageMgr.ResetStatics();
+        SDialogManager.ResetStatics();
         Mgr.ResetStatics();
         SdkTest.ResetStatics();
         SdkAb.ResetStatics();
