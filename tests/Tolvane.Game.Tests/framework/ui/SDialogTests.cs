@@ -1,5 +1,4 @@
 using Master;
-using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Package;
 using Tolvane.Game.Tests.Support;
 using tolvane;
