@@ -30,6 +30,10 @@ public static class GameStatics
         BigTips.ResetStatics();
         LanguageMgr.ResetStatics();
         SDialogManager.ResetStatics();
+        Lang.ResetStatics();
+        SoundManager.ResetStatics();
+        SAudioManager.ResetStatics();
+        SVibrationManager.ResetStatics();
         Mgr.ResetStatics();
         SdkTest.ResetStatics();
         SdkAb.ResetStatics();

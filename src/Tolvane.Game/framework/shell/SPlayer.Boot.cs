@@ -10,8 +10,9 @@ public partial class SPlayer
     /// <summary>
     /// The one-time boot, in order: native bridge; log settings; screen kept awake; 60 frames per second; UI
     /// package settings; the main-thread queue of native callbacks; data options and the date service with the
-    /// shell's hooks; the persistent "SPlayer" object; tween capacity; presenters and their three start passes;
-    /// the first server-time request armed. Later calls return at once.
+    /// shell's hooks; the persistent "SPlayer" object with the framework audio and vibration components; tween
+    /// capacity; presenters and their three start passes; the first server-time request armed. Later calls
+    /// return at once.
     /// </summary>
     public void CheckInit()
     {
@@ -32,8 +33,10 @@ public partial class SPlayer
         runtime.Backend.Window.TargetFrameRate = 60;
         Step("target frame rate 60");
 
-        // TODO: the UI package applies EnhancedTextOutline and ModalLayerColor when it lands.
-        Step("UI package settings: enhanced text outline, modal layer " + ModalLayerColor);
+        var ui = runtime.Ui.Packages.Config;
+        ui.EnhancedTextOutline = EnhancedTextOutline;
+        ui.ModalLayerColor = ModalLayerColor;
+        Step("UI package settings: enhanced text outline on, modal layer " + ModalLayerColor);
 
         // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.
         Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks.Name + ")");
@@ -50,12 +53,13 @@ public partial class SPlayer
         runtime.Scenes.KeepAcrossLoads(shell);
         _component = shell.Add<SPlayerComponent>();
         _component.Bind(this);
-        // TODO: the framework audio and vibration components (SAudioManager, SVibrationManager) and the web-shop
-        // component (WebPayManager) are added here, in that order, when they land.
-        Step("persistent object \"SPlayer\" created");
+        shell.Add<SAudioManager>();
+        shell.Add<SVibrationManager>();
+        // TODO: the web-shop component (WebPayManager) joins them here when the account module lands.
+        Step("persistent object \"SPlayer\" created with the framework audio and vibration components");
 
-        // TODO: set the tween facade's capacity to 750 tweens and 300 sequences when it lands.
-        Step("tween capacity 750 tweens, 300 sequences");
+        tw.SetCapacity(runtime);
+        Step($"tween capacity {tw.TweenCapacity} tweens, {tw.SequenceCapacity} sequences asked of the tween core (it grows past them as needed)");
 
         LoadAllPresenter();
         RunPresenterPasses();
