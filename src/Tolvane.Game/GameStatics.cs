@@ -34,6 +34,16 @@ public static class GameStatics
         SoundManager.ResetStatics();
         SAudioManager.ResetStatics();
         SVibrationManager.ResetStatics();
+        MainController.ResetStatics();
+        tolvane.ui.GameUIManager.ResetStatics();
+        SplashController.ResetStatics();
+        GameUi.ResetStatics();
+        GameLinks.ResetStatics();
+        DeviceProfile.ResetStatics();
+        ScreenOrientationController.ResetStatics();
+        tolvane.BaseController.SettingController.ResetStatics();
+        ButtonSound.TouchEffect = null;
+        tw.CurrencyText = tw.DefaultCurrency;
         Mgr.ResetStatics();
         SdkTest.ResetStatics();
         SdkAb.ResetStatics();

@@ -30,7 +30,7 @@ public class GameScenesTests : GameTestBase
     public void BootLogsItsStepsInOrderWithTheLoggingSwitchOn()
     {
         SdkTest.NeedLog = true;
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(5, 0.1f);
@@ -46,7 +46,7 @@ public class GameScenesTests : GameTestBase
     [Fact]
     public void BootIsQuietWithTheLoggingSwitchOff()
     {
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(5, 0.1f);
@@ -80,7 +80,7 @@ public class GameScenesTests : GameTestBase
     [Fact]
     public void BootSwitcherStaysWithoutASplashScene()
     {
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(10, 0.1f);

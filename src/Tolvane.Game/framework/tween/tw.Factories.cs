@@ -41,6 +41,9 @@ public static partial class tw
     /// </summary>
     public static Func<double, bool, string> CurrencyText { get; set; } = DefaultCurrencyText;
 
+    /// <summary>The formatter used until the currency module sets its own.</summary>
+    public static Func<double, bool, string> DefaultCurrency => DefaultCurrencyText;
+
     public static TWAction Sequence(params TWAction[] actions) => new TWSequence(actions);
 
     public static TWAction Delay(float duration = 0f) => new TWDelay(duration);
