@@ -1,7 +1,7 @@
 using sdk;
 using sdk.bridge;
+using Tolvane.Demos;
 using Tolvane.Engine;
-using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
@@ -56,7 +56,13 @@ internal sealed class DesktopSession(DesktopOptions options)
     private int RunWindow(Logger log, string dataDirectory)
     {
         var resourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
-        using var host = RaylibHost.Open(new RaylibHostOptions { ResourceRoot = resourceRoot, VerboseNativeLog = options.LogLevel == LogLevel.Debug, Mute = options.Mute }, log);
+        using var host = RaylibHost.Open(new RaylibHostOptions
+        {
+            ResourceRoot = resourceRoot,
+            Fonts = GameFonts.Regular,
+            VerboseNativeLog = options.LogLevel == LogLevel.Debug,
+            Mute = options.Mute,
+        }, log);
         var runtime = new Runtime(new RuntimeOptions
         {
             Backend = host.Backend,
@@ -65,6 +71,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             DataDirectory = dataDirectory,
             PreferenceStore = new FilePreferenceStore(dataDirectory, log),
         });
+        GameSetup.Install(runtime);
         DemoScenes.RegisterAll(runtime);
         GameScenes.RegisterAll(runtime);
         BridgeConfig.LinkLauncher = new ProcessUrlLauncher();

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Tolvane.Demos;
 using Tolvane.Engine;
-using Tolvane.Engine.Demos;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Raylib;
 using Tolvane.Engine.Rendering;

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Raylib.Audio;
@@ -55,9 +54,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window and builds the font atlases; throws when no window can be opened.</summary>
     public static RaylibHost Open(RaylibHostOptions options, Logger log)
     {
-        RL.SetTraceLogLevel(options.VerboseNativeLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var chain = FontLocator.LoadChain(FontLocator.RegularChain, options.ResourceRoot, log)
-            ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", FontLocator.RegularChain.Select(s => s.FileName))}) was found");
+        RaylibLog.Route(log, options.VerboseNativeLog);
+        var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log)
+            ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
         var window = new RaylibWindow();
         window.Open(options);
         try
@@ -86,7 +85,7 @@ public sealed class RaylibHost : IDisposable
         return (drawer.BuildMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
     }
 
-    /// <summary>The regular font chain the window draws with.</summary>
+    /// <summary>The font chain the window draws with.</summary>
     public FontChain Fonts => _chain;
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using Tolvane.Engine.Text;
+
 namespace Tolvane.Engine.Raylib;
 
 /// <summary>How the desktop window opens.</summary>
@@ -21,6 +23,9 @@ public sealed class RaylibHostOptions
     /// <summary>Folder of the shipped resources (fonts are looked up in its Fonts folder first).</summary>
     public required string ResourceRoot { get; init; }
 
-    /// <summary>Let raylib's own log lines through (they go to standard output).</summary>
+    /// <summary>The font chain the window draws text with, primary font first.</summary>
+    public required IReadOnlyList<FontSlot> Fonts { get; init; }
+
+    /// <summary>Let raylib's own info lines into the log, as debug lines (its warnings and errors always go there).</summary>
     public bool VerboseNativeLog { get; init; }
 }

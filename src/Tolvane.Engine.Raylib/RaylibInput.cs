@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tolvane.Engine.Input;
 
@@ -27,7 +26,7 @@ public sealed class RaylibInput : IInputSource
         if (!down)
             _ignoringPress = false;
 
-        frame.PointerPosition = new Vector2(mouse.X - viewport.X, viewport.Y + viewport.Height - mouse.Y);
+        frame.PointerPosition = viewport.WindowToViewport(mouse.X, mouse.Y);
         frame.PointerInViewport = inside;
         frame.PointerHeld = down && !_ignoringPress;
         frame.WheelDelta = RL.GetMouseWheelMove();

@@ -22,19 +22,6 @@ public sealed partial class Runtime
         }
     }
 
-    /// <summary>Steps with a fixed delta until <paramref name="condition"/> holds; returns the frames stepped.
-    /// Throws after <paramref name="maxFrames"/> so a test never hangs.</summary>
-    public int StepUntil(Func<bool> condition, float deltaSeconds = 1f / 60, int maxFrames = 10_000)
-    {
-        for (var frames = 1; frames <= maxFrames; frames++)
-        {
-            Step(deltaSeconds);
-            if (condition())
-                return frames;
-        }
-        throw new TimeoutException($"condition not met after {maxFrames} frames");
-    }
-
     public void StepFrames(int frames, float deltaSeconds = 1f / 60)
     {
         for (var i = 0; i < frames; i++)
@@ -53,12 +40,28 @@ public sealed partial class Runtime
         _current = this;
         World.ForEachComponent(HookMask.App, c => Call(c, "AppQuit", static x => x.RunAppQuit()));
         ShutdownStarting?.Invoke();
-        NativeCallbacks.DrainAll();
-        DatabaseWrites.DrainAll();
+        DrainQueues(all: true);
         ShutdownDraining?.Invoke();
-        NativeCallbacks.DrainAll();
-        DatabaseWrites.DrainAll();
+        DrainQueues(all: true);
         Prefs.Flush();
+    }
+
+    /// <summary>The general queue, then the added ones in order; <paramref name="all"/> also runs what the running
+    /// actions post.</summary>
+    private void DrainQueues(bool all)
+    {
+        var queues = _queues;
+        if (all)
+            MainThread.DrainAll();
+        else
+            MainThread.Drain();
+        foreach (var queue in queues)
+        {
+            if (all)
+                queue.DrainAll();
+            else
+                queue.Drain();
+        }
     }
 
     /// <summary>Raised during <see cref="Shutdown"/> after <c>AppQuit</c>, before the queues drain.</summary>
@@ -67,7 +70,7 @@ public sealed partial class Runtime
     /// <summary>Raised during <see cref="Shutdown"/> after the queues drained once (close databases here).</summary>
     public event Action? ShutdownDraining;
 
-    internal Threading.MainThreadSyncContext SyncContext => _syncContext ??= new Threading.MainThreadSyncContext(NativeCallbacks);
+    internal Threading.MainThreadSyncContext SyncContext => _syncContext ??= new Threading.MainThreadSyncContext(MainThread);
 
     private Threading.MainThreadSyncContext? _syncContext;
 
@@ -141,8 +144,7 @@ public sealed partial class Runtime
         Scenes.BeginFrame(Time.FrameCount);
 
         // 2. main-thread queues
-        NativeCallbacks.Drain();
-        DatabaseWrites.Drain();
+        DrainQueues(all: false);
 
         // 3. input and app events
         Input.Poll(Backend.Input);

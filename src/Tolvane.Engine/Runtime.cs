@@ -26,7 +26,8 @@ namespace Tolvane.Engine;
 /// <list type="number">
 /// <item>Clocks advance (scaled delta = min(delta, MaxDelta) x TimeScale; frame count + 1); finished scene
 /// operations report done.</item>
-/// <item>The main-thread queues drain: native callbacks, then player-database writes.</item>
+/// <item>The main-thread queues drain: <see cref="MainThread"/>, then the queues added with <see cref="GetQueue"/>,
+/// in the order they were added.</item>
 /// <item>Input is polled; app pause and focus changes are reported.</item>
 /// <item><c>FirstFrame</c> for components enabled since the last frame.</item>
 /// <item>Input systems (UI pointer events), then <c>Tapped</c> for a world collider under a new press.</item>
@@ -45,7 +46,14 @@ public sealed partial class Runtime
     [ThreadStatic]
     private static Runtime? _current;
 
+    /// <summary>The name of <see cref="MainThread"/>.</summary>
+    public const string MainThreadQueueName = "main thread";
+
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
+    private readonly object _queueGate = new();
+
+    /// <summary>The added queues; replaced whole when one is added, so the frame reads it without a lock.</summary>
+    private MainThreadQueue[] _queues = [];
     private Camera? _mainCamera;
     private bool _wasMinimized;
     private bool _wasFocused = true;
@@ -72,8 +80,7 @@ public sealed partial class Runtime
         Input = new InputState(this);
         Resources = new ResourceStore(options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"), Log);
         Prefs = new Prefs(options.PreferenceStore ?? new MemoryPreferenceStore(), Log);
-        NativeCallbacks = new MainThreadQueue("native callbacks", Log);
-        DatabaseWrites = new MainThreadQueue("database writes", Log);
+        MainThread = new MainThreadQueue(MainThreadQueueName, Log);
         MainThreadId = Environment.CurrentManagedThreadId;
         _current = this;
     }
@@ -117,11 +124,32 @@ public sealed partial class Runtime
 
     public DelayedCallScheduler DelayedCalls { get; }
 
-    /// <summary>Callbacks from native code and worker threads, drained first each frame.</summary>
-    public MainThreadQueue NativeCallbacks { get; }
+    /// <summary>The general main-thread queue: actions posted from any thread, and <c>await</c> continuations of
+    /// code running inside a frame. Drained first each frame.</summary>
+    public MainThreadQueue MainThread { get; }
 
-    /// <summary>Queued player-database writes, run in order on the next frame.</summary>
-    public MainThreadQueue DatabaseWrites { get; }
+    /// <summary>
+    /// The main-thread queue of that name, added on first use (any thread). Added queues drain after
+    /// <see cref="MainThread"/>, in the order they were added, each frame and at <see cref="Shutdown"/>; the owner
+    /// of a queue adds it at start-up so the order is fixed.
+    /// </summary>
+    public MainThreadQueue GetQueue(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (_queueGate)
+        {
+            foreach (var queue in _queues)
+            {
+                if (queue.Name == name)
+                    return queue;
+            }
+            if (name == MainThreadQueueName)
+                return MainThread;
+            var added = new MainThreadQueue(name, Log);
+            _queues = [.. _queues, added];
+            return added;
+        }
+    }
 
     public int MainThreadId { get; }
 

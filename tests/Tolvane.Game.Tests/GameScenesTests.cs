@@ -16,7 +16,7 @@ public class GameScenesTests : GameTestBase
         "SPlayer->boot: UI package settings",
         "SPlayer->boot: main-thread queue of native callbacks ready",
         "SPlayer->boot: data options and date service initialised, hooks registered",
-        "SPlayer->boot: persistent object \"SPlayer\" created",
+        "SPlayer->boot: persistent object \"SPlayer\" created with the framework audio and vibration components",
         "SPlayer->boot: tween capacity 750 tweens, 300 sequences",
         "SPlayer->boot: presenters started: 0",
         "SPlayer->boot: server-time requests armed",
@@ -41,6 +41,9 @@ public class GameScenesTests : GameTestBase
         Assert.True(Util.IsLog);
         Assert.True(IndexOfLine("UBridge:[On]--GameInit--0--") < indices[1]);
         Assert.Equal(60, Runtime.Backend.Window.TargetFrameRate);
+        var ui = Runtime.Ui.Packages.Config;
+        Assert.True(ui.EnhancedTextOutline);
+        Assert.Equal(SPlayer.ModalLayerColor, ui.ModalLayerColor);
     }
 
     [Fact]

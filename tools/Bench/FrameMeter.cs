@@ -42,13 +42,7 @@ public sealed class FrameMeter
 
     public double MeanMs => _milliseconds.Count == 0 ? 0 : _milliseconds.Average();
 
-    public double Percentile(double p)
-    {
-        if (_milliseconds.Count == 0)
-            return 0;
-        var sorted = _milliseconds.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
-    }
+    public double Percentile(double p) => Percentiles.Of(_milliseconds, p);
 
     public double BytesPerFrame => _milliseconds.Count == 0 ? 0 : (double)_bytes / _milliseconds.Count;
 

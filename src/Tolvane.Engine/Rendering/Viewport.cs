@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tolvane.Engine.Rendering;
 
 /// <summary>
@@ -28,6 +30,12 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
 
     /// <summary>Design pixels per viewport pixel.</summary>
     public float DesignScale => DesignWidth / (float)Width;
+
+    /// <summary>
+    /// A window point (pixels, origin top-left, y down, as the mouse reports it) in viewport pixels: origin at the
+    /// viewport's bottom-left, y up. Points on the bars land outside 0..Width x 0..Height.
+    /// </summary>
+    public Vector2 WindowToViewport(float windowX, float windowY) => new(windowX - X, Y + Height - windowY);
 
     public bool Contains(float windowX, float windowY) =>
         windowX >= X && windowX < X + Width && windowY >= Y && windowY < Y + Height;

@@ -1,21 +1,12 @@
 namespace Tolvane.Engine.Text;
 
 /// <summary>
-/// Finds the font files of the fallback chains: the copies shipped in Resources/Fonts first, then the usual
-/// system font folders (by file name), so a checkout that lost a font still draws with the system's copy.
+/// Finds the font files of a fallback chain (a list of <see cref="FontSlot"/>s the program hands over at start-up):
+/// the copies shipped in Resources/Fonts first, then the usual system font folders (by file name), so a checkout
+/// that lost a font still draws with the system's copy.
 /// </summary>
 public static class FontLocator
 {
-    /// <summary>
-    /// Latin, Vietnamese, Cyrillic and the currency signs; then Thai; then Korean Hangul (that font only for
-    /// Hangul, so Chinese characters keep one style); then Chinese and Japanese.
-    /// </summary>
-    public static IReadOnlyList<FontSlot> RegularChain { get; } =
-        [new("DejaVuSans.ttf"), new("Waree.ttf"), new("NanumSquareR.ttf", IsHangul), new("DroidSansFallbackFull.ttf")];
-
-    public static IReadOnlyList<FontSlot> BoldChain { get; } =
-        [new("DejaVuSans-Bold.ttf"), new("Waree-Bold.ttf"), new("NanumSquareB.ttf", IsHangul), new("DroidSansFallbackFull.ttf")];
-
     /// <summary>Resource-relative folder of the shipped fonts.</summary>
     public const string ResourceFolder = "Fonts";
 

@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Triggers;
 /// <summary>
 /// The broad phase: a snapshot of the enabled colliders' world shapes in a uniform grid, rebuilt from scratch
 /// (no allocation once its arrays have grown). Slots follow collider id order. Colliders whose bounds are larger
-/// than a few cells (castle, border, range and lava areas) stay out of the grid and are tested against all.
+/// than a few cells (a wall, a border, a wide area) stay out of the grid and are tested against all.
 /// Inside a cell, entries are grouped by layer so that only runs of layers that meet are paired.
 /// </summary>
 internal sealed class ColliderIndex
@@ -40,9 +40,9 @@ internal sealed class ColliderIndex
 
     /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
     private Box[] _cellBoxes = new Box[64];
-    private readonly int[] _layerCounts = new int[Layers.Count + 1];
-    private readonly int[] _runStart = new int[Layers.Count + 1];
-    private readonly int[] _runLayer = new int[Layers.Count];
+    private readonly int[] _layerCounts = new int[LayerMask.Count + 1];
+    private readonly int[] _runStart = new int[LayerMask.Count + 1];
+    private readonly int[] _runLayer = new int[LayerMask.Count];
     private int _count;
     private int _largeCount;
     private int _cols;
@@ -328,7 +328,7 @@ internal sealed class ColliderIndex
     /// counts <see cref="Add"/> kept).</summary>
     private void OrderByLayer()
     {
-        for (var l = 1; l <= Layers.Count; l++)
+        for (var l = 1; l <= LayerMask.Count; l++)
             _layerCounts[l] += _layerCounts[l - 1];
         for (var s = 0; s < _count; s++)
             _byLayer[_layerCounts[_layers[s]]++] = s;

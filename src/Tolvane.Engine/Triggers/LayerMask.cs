@@ -1,8 +1,14 @@
 namespace Tolvane.Engine.Triggers;
 
-/// <summary>Bit masks of layers for the overlap queries: bit n stands for layer n.</summary>
+/// <summary>
+/// Bit masks of layers for the overlap queries: bit n stands for layer n. The name lookups read the names of the
+/// current runtime (<see cref="Runtime.Current"/>, <see cref="LayerNames"/>).
+/// </summary>
 public static class LayerMask
 {
+    /// <summary>Object layers are numbered 0..31.</summary>
+    public const int Count = 32;
+
     public const int All = -1;
     public const int None = 0;
 
@@ -20,25 +26,20 @@ public static class LayerMask
         return mask;
     }
 
-    /// <summary>The mask of named layers; an unknown name throws, naming it.</summary>
-    public static int GetMask(params ReadOnlySpan<string> names)
-    {
-        var mask = 0;
-        foreach (var name in names)
-        {
-            var layer = Layers.NameToLayer(name);
-            if (layer < 0)
-                throw new ArgumentException($"no layer named \"{name}\"", nameof(names));
-            mask |= 1 << layer;
-        }
-        return mask;
-    }
+    /// <summary>The mask of named layers of the current runtime; an unknown name throws, naming it.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names) => Runtime.Current.Physics.LayerNames.GetMask(names);
 
-    public static bool Contains(int mask, int layer) => layer is >= 0 and < Layers.Count && (mask & (1 << layer)) != 0;
+    /// <summary>The current runtime's name of the layer, or "".</summary>
+    public static string LayerToName(int layer) => Runtime.Current.Physics.LayerNames.LayerToName(layer);
+
+    /// <summary>The current runtime's layer of that name, or -1.</summary>
+    public static int NameToLayer(string name) => Runtime.Current.Physics.LayerNames.NameToLayer(name);
+
+    public static bool Contains(int mask, int layer) => layer is >= 0 and < Count && (mask & (1 << layer)) != 0;
 
     internal static void CheckLayer(int layer)
     {
-        if (layer is < 0 or >= Layers.Count)
+        if (layer is < 0 or >= Count)
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "layer must be 0..31");
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class Physics2D
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
-    private readonly uint[] _meets = new uint[Layers.Count];
+    private readonly uint[] _meets = new uint[LayerMask.Count];
     private int _nextId = 1;
 
     /// <summary>Counts index builds; a collider is dirty while its <see cref="Collider2D.DirtyEpoch"/> equals it.</summary>
@@ -29,11 +29,10 @@ public sealed partial class Physics2D
     private bool _indexBuilt;
     private bool _hasRemovals;
 
-    internal Physics2D(Runtime runtime)
-    {
-        _runtime = runtime;
-        ResetLayerMatrix();
-    }
+    internal Physics2D(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The names of the layers; the owner of a layer registers its name.</summary>
+    public LayerNames LayerNames { get; } = new();
 
     /// <summary>Colliders alive in the world, enabled or not.</summary>
     public int ColliderCount => _byId.Count - _retired.Count;
@@ -70,19 +69,9 @@ public sealed partial class Physics2D
         return (int)_meets[layer];
     }
 
-    /// <summary>Back to the game's matrix: HeroShot meets Enemy, EnemyShot and Border; EnemyShot meets Castle and
-    /// Border; Enemy meets Castle and Area. Nothing else meets, Default included.</summary>
-    public void ResetLayerMatrix()
-    {
-        Array.Clear(_meets);
-        SetLayersMeet(Layers.HeroShot, Layers.Enemy, true);
-        SetLayersMeet(Layers.HeroShot, Layers.EnemyShot, true);
-        SetLayersMeet(Layers.HeroShot, Layers.Border, true);
-        SetLayersMeet(Layers.EnemyShot, Layers.Castle, true);
-        SetLayersMeet(Layers.EnemyShot, Layers.Border, true);
-        SetLayersMeet(Layers.Enemy, Layers.Castle, true);
-        SetLayersMeet(Layers.Enemy, Layers.Area, true);
-    }
+    /// <summary>Back to the start: no two layers meet, a layer and itself included. Whoever owns the layers sets the
+    /// pairs that meet with <see cref="SetLayersMeet"/>.</summary>
+    public void ResetLayerMatrix() => Array.Clear(_meets);
 
     /// <summary>Tests every pair instead of using the grid: the reference the grid is checked against.</summary>
     internal bool UseAllPairs { get; set; }

@@ -1,6 +1,7 @@
 using sdk.bridge;
 using Tolvane.Engine;
 using Tolvane.Engine.Threading;
+using Tolvane.Game;
 
 namespace sdk;
 
@@ -26,7 +27,7 @@ public static class SdkAb
     {
         if (_onAction != null)
             return;
-        _mainThread = Runtime.Current.NativeCallbacks;
+        _mainThread = Runtime.Current.NativeCallbacks();
         _onAction = OnAction;
         Mgr.addAction(_onAction);
         UpdateAllowGameFun();
@@ -36,7 +37,7 @@ public static class SdkAb
     /// thread.</summary>
     public static void OnAction(string key, int intValue, string strValue)
     {
-        var queue = _mainThread ?? Runtime.Current.NativeCallbacks;
+        var queue = _mainThread ?? Runtime.Current.NativeCallbacks();
         queue.Post(() => HandleEvent(key));
     }
 

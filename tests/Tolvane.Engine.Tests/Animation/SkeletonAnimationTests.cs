@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tolvane.Engine.Animation;
-using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Animation;
 
@@ -162,37 +161,27 @@ public class SkeletonAnimationTests
     [Fact]
     public void DataAndPicturesAreReadThroughResourcesOnceAndMissingDataLogsOnce()
     {
-        var dir = Directory.CreateTempSubdirectory("tolvane-skeleton-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir.FullName, "Heroes"));
-            File.WriteAllText(Path.Combine(dir.FullName, "Heroes", "Archer.json"), TestSkeletons.Archer.Replace("\"shape\": \"Diamond\"", "\"path\": \"Heroes/axe\""));
-            // a 4 x 2 red PNG
-            File.WriteAllBytes(Path.Combine(dir.FullName, "Heroes", "axe.png"), Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAQAAAACCAYAAAB/qH1jAAAAEklEQVR4nGP4z8DwHxkzoAsAAA8hD/EEN8afAAAAAElFTkSuQmCC"));
-            var logs = new CaptureLogSink();
-            var logger = new Logger();
-            logger.AddSink(logs);
-            var runtime = new Runtime(new RuntimeOptions { Backend = EngineBackend.Headless(), Logger = logger, ResourceRoot = dir.FullName });
+        using var dir = TempDataDir.Create("tolvane-skeleton-");
+        Directory.CreateDirectory(Path.Combine(dir.Path, "Heroes"));
+        File.WriteAllText(Path.Combine(dir.Path, "Heroes", "Archer.json"), TestSkeletons.Archer.Replace("\"shape\": \"Diamond\"", "\"path\": \"Heroes/axe\""));
+        // a 4 x 2 red PNG
+        File.WriteAllBytes(Path.Combine(dir.Path, "Heroes", "axe.png"), Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAQAAAACCAYAAAB/qH1jAAAAEklEQVR4nGP4z8DwHxkzoAsAAA8hD/EEN8afAAAAAElFTkSuQmCC"));
+        var runtime = TestRuntime.Create(out var logs, resourceRoot: dir.Path);
 
-            var data = runtime.Skeletons.Load("Heroes/Archer");
-            Assert.Same(data, runtime.Skeletons.Load("Heroes/Archer"));
-            Assert.Equal("axe", data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Sprite!.Name); // the attachment's picture
-            var anim = runtime.CreateObject("a").Add<SkeletonAnimation>();
-            anim.SkeletonDataPath = "Heroes/Archer";
-            anim.AnimationName = "idle";
-            runtime.Step(Dt);
-            Assert.True(anim.IsValid);
-            Assert.Equal("idle", anim.AnimationName);
+        var data = runtime.Skeletons.Load("Heroes/Archer");
+        Assert.Same(data, runtime.Skeletons.Load("Heroes/Archer"));
+        Assert.Equal("axe", data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Sprite!.Name); // the attachment's picture
+        var anim = runtime.CreateObject("a").Add<SkeletonAnimation>();
+        anim.SkeletonDataPath = "Heroes/Archer";
+        anim.AnimationName = "idle";
+        runtime.Step(Dt);
+        Assert.True(anim.IsValid);
+        Assert.Equal("idle", anim.AnimationName);
 
-            var missing = runtime.CreateObject("b").Add<SkeletonAnimation>();
-            missing.SkeletonDataPath = "Heroes/Nobody";
-            runtime.StepFrames(3, Dt);
-            Assert.False(missing.IsValid);
-            Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Heroes/Nobody"));
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        var missing = runtime.CreateObject("b").Add<SkeletonAnimation>();
+        missing.SkeletonDataPath = "Heroes/Nobody";
+        runtime.StepFrames(3, Dt);
+        Assert.False(missing.IsValid);
+        Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Heroes/Nobody"));
     }
 }

@@ -1,6 +1,7 @@
 using Tolvane.Engine.Audio;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Audio;
 
@@ -80,30 +81,20 @@ public class AudioSystemTests
     [Fact]
     public void ManifestLoadsFromResourcesAndFaultsNameTheEntry()
     {
-        var dir = Directory.CreateTempSubdirectory("tolvane-audio-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir.FullName, "Audio"));
-            File.WriteAllText(Path.Combine(dir.FullName, "Audio", "AudioManifest.json"), AudioTestKit.Manifest);
-            File.WriteAllBytes(Path.Combine(dir.FullName, "Audio", "bell.wav"), WavInfo.Tone(100f, 0.1f));
-            var logs = new CaptureLogSink();
-            var logger = new Logger();
-            logger.AddSink(logs);
-            var runtime = new Runtime(new RuntimeOptions { Backend = EngineBackend.Headless(), Logger = logger, ResourceRoot = dir.FullName });
+        using var dir = TempDataDir.Create("tolvane-audio-");
+        Directory.CreateDirectory(Path.Combine(dir.Path, "Audio"));
+        File.WriteAllText(Path.Combine(dir.Path, "Audio", "AudioManifest.json"), AudioTestKit.Manifest);
+        File.WriteAllBytes(Path.Combine(dir.Path, "Audio", "bell.wav"), WavInfo.Tone(100f, 0.1f));
+        var runtime = TestRuntime.Create(out var logs, resourceRoot: dir.Path);
 
-            Assert.True(runtime.Audio.LoadManifest());
-            Assert.True(runtime.Audio.SoundGroups.HasGroup("Coin"));
-            var bell = runtime.Audio.LoadClip("Audio/bell");
-            Assert.NotNull(bell);
-            Assert.Equal(1f * bell!.LengthSeconds, runtime.Audio.LoadClip("Audio/bell.wav")!.LengthSeconds); // the ending may be given
-            Assert.Contains(((HeadlessAudioDevice)runtime.Backend.Audio).Calls, c => c.Kind == AudioCallKind.LoadSound && c.Name == "Audio/bell.wav");
-            Assert.Equal(0, runtime.Audio.SoundGroups.PlaySound("Coin")); // its clip is not there
-            Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"Test/coin\""));
-        }
-        finally
-        {
-            dir.Delete(recursive: true);
-        }
+        Assert.True(runtime.Audio.LoadManifest());
+        Assert.True(runtime.Audio.SoundGroups.HasGroup("Coin"));
+        var bell = runtime.Audio.LoadClip("Audio/bell");
+        Assert.NotNull(bell);
+        Assert.Equal(1f * bell!.LengthSeconds, runtime.Audio.LoadClip("Audio/bell.wav")!.LengthSeconds); // the ending may be given
+        Assert.Contains(((HeadlessAudioDevice)runtime.Backend.Audio).Calls, c => c.Kind == AudioCallKind.LoadSound && c.Name == "Audio/bell.wav");
+        Assert.Equal(0, runtime.Audio.SoundGroups.PlaySound("Coin")); // its clip is not there
+        Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"Test/coin\""));
     }
 
     [Theory]

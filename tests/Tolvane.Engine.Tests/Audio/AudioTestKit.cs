@@ -1,7 +1,7 @@
 using Tolvane.Engine.Audio;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Platform;
-using Tolvane.Engine.Tests.Platform;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Engine.Tests.Diagnostics;
 

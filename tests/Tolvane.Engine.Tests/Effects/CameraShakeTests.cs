@@ -2,13 +2,23 @@ using System.Numerics;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Effects;
 
 public class CameraShakeTests
 {
     private const float Dt = 1f / 64;
+
+    /// <summary>A short, sharp shake: 0.25 s, 0.12 x 0.18 world units, 30 Hz, quadratic fade.</summary>
+    private static readonly CameraShakePreset Hit = new("HitPreset", 0.25f, 0.12f, 0.18f, 30f, 2f);
+
+    private static Runtime RuntimeWithHitPreset()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.CameraShake.Presets.Add(Hit);
+        return runtime;
+    }
 
     private static Camera MakeCamera(Runtime runtime)
     {
@@ -21,12 +31,12 @@ public class CameraShakeTests
     [Fact]
     public void ShakeMovesThePictureButNeverTheCamera()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = RuntimeWithHitPreset();
         var camera = MakeCamera(runtime);
         var view = camera.ViewRect;
         var largest = 0f;
 
-        runtime.CameraShake.Play("CastleTakeHitPreset");
+        runtime.CameraShake.Play("HitPreset");
         for (var i = 0; i < 10; i++)
         {
             runtime.Step(Dt);
@@ -64,11 +74,11 @@ public class CameraShakeTests
     [Fact]
     public void OffsetsSetByOthersAreKept()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = RuntimeWithHitPreset();
         var camera = MakeCamera(runtime);
         camera.ShakeOffset = new Vector2(0.3f, 0f);
 
-        runtime.CameraShake.Play("CastleTakeHitPreset");
+        runtime.CameraShake.Play("HitPreset");
         runtime.StepFrames(40, Dt);
 
         Assert.Equal(0.3f, camera.ShakeOffset.X, 5);
@@ -79,6 +89,7 @@ public class CameraShakeTests
     public void UnknownPresetWarnsAndPresetsLoadFromJson()
     {
         var runtime = TestRuntime.Create(out var logs);
+        Assert.Empty(runtime.CameraShake.Presets.Names);
         runtime.CameraShake.Play("Nope");
         Assert.True(logs.Contains(LogLevel.Warning, "\"Nope\""));
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Effects;
 

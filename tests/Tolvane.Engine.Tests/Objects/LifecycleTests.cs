@@ -1,5 +1,5 @@
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Objects;
 
@@ -20,8 +20,14 @@ public class LifecycleTests
             ["r:Created", "r:Enabled", "r:FirstFrame", "r:FrameStep", "r:LateStep", "r:Disabled", "r:Enabled", "r:FrameStep", "r:LateStep"]
         },
         {
+            // by its own FrameStep; Destroy marks at once: the rest of the frame skips the object, the destroy pass ends it
             "destroyed during frame 1",
-            ["r:Created", "r:Enabled", "r:FirstFrame", "r:FrameStep", "r:LateStep", "r:Disabled", "r:Destroyed"]
+            ["r:Created", "r:Enabled", "r:FirstFrame", "r:FrameStep", "r:Disabled", "r:Destroyed"]
+        },
+        {
+            // Destroy marks at once: no FirstFrame or FrameStep in the frame it was called before
+            "destroyed before frame 1",
+            ["r:Created", "r:Enabled", "r:Disabled", "r:Destroyed"]
         },
     };
 
@@ -56,13 +62,21 @@ public class LifecycleTests
                 break;
             case "destroyed during frame 1":
                 obj.SetActive(false);
+                var recorder = obj.Add<HookRecorder>();
+                recorder.Journal = journal;
+                recorder.OnFrameStep = r => r.Runtime.Destroy(r.SceneObject);
+                obj.SetActive(true);
+                runtime.StepFrames(2);
+                break;
+            case "destroyed before frame 1":
+                obj.SetActive(false);
                 obj.Add<HookRecorder>().Journal = journal;
                 obj.SetActive(true);
                 runtime.Destroy(obj);
-                // Destroy marks at once: no FrameStep this frame
-                expected = ["r:Created", "r:Enabled", "r:Disabled", "r:Destroyed"];
                 runtime.StepFrames(2);
                 break;
+            default:
+                throw new ArgumentException($"no scenario \"{scenario}\"", nameof(scenario));
         }
 
         Assert.Equal(expected, journal);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Objects;
 

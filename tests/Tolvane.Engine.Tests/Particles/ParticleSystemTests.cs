@@ -2,7 +2,7 @@ using System.Numerics;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Particles;
 

@@ -1,4 +1,5 @@
 using Tolvane.Engine.Platform;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Platform;
 

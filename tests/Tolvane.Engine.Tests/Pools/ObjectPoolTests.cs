@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Pools;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Preferences;
-using Tolvane.Engine.Tests.Platform;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Preferences;
 

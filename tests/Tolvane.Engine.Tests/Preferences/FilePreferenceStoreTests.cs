@@ -1,6 +1,6 @@
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Preferences;
-using Tolvane.Engine.Tests.Platform;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Preferences;
 

@@ -1,4 +1,4 @@
-using Tolvane.Engine.Randomness;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Engine.Tests.Randomness;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Resources;
-using Tolvane.Engine.Tests.Platform;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Resources;
 

@@ -1,4 +1,4 @@
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Routines;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tolvane.Engine.Routines;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Routines;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Scenes;
-using Tolvane.Engine.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Scenes;
 

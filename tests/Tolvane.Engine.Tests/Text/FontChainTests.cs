@@ -1,6 +1,6 @@
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Text;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Text;
 
@@ -12,7 +12,11 @@ public class FontChainTests
     private const int Hangul = 2;
     private const int Cjk = 3;
 
-    private static readonly Lazy<FontChain> Shared = new(() => Load(FontLocator.RegularChain));
+    /// <summary>The test chain: the program's regular fonts, which ship with the game's resources.</summary>
+    private static readonly IReadOnlyList<FontSlot> Slots =
+        [new("DejaVuSans.ttf"), new("Waree.ttf"), new("NanumSquareR.ttf", FontLocator.IsHangul), new("DroidSansFallbackFull.ttf")];
+
+    private static readonly Lazy<FontChain> Shared = new(() => Load(Slots));
 
     internal static FontChain Load(IReadOnlyList<FontSlot> slots) =>
         FontLocator.LoadChain(slots, RepoPaths.GameResources, new Logger()) ?? throw new InvalidOperationException("no fonts");

@@ -1,5 +1,5 @@
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Text;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Text;
 

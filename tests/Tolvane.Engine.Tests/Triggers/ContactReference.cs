@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Tests.Triggers;
 /// <summary>
 /// A brute-force model of the contact pass for circles and unturned boxes at scale 1: it snapshots every
 /// collider just before the pass (it runs in the Animate phase), tests all pairs with its own geometry and writes
-/// the events the pass must deliver, in the <see cref="Support.ContactLog"/> format. Valid while callbacks change
+/// the events the pass must deliver, in the <see cref="Tolvane.Testing.ContactLog"/> format. Valid while callbacks change
 /// nothing and no collider is turned off and on again within one frame.
 /// </summary>
 internal sealed class ContactReference(List<Collider2D> colliders) : IFrameSystem

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Tests.Objects;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 
@@ -14,7 +14,7 @@ public class Physics2DContactTests
     [InlineData(3)]
     public void EventSequenceEqualsBruteForceReferenceOverScriptedRun(int seed)
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var log = new ContactLog(runtime);
         var colliders = RandomWalkers.Build(runtime, seed, walkers: 80);
         var reference = new ContactReference(colliders);
@@ -32,7 +32,7 @@ public class Physics2DContactTests
     {
         List<string> Run(bool allPairs)
         {
-            var runtime = TestRuntime.Create();
+            var runtime = TestLayers.Apply(TestRuntime.Create());
             runtime.Physics.UseAllPairs = allPairs;
             var log = new ContactLog(runtime);
             RandomWalkers.Build(runtime, seed: 7, walkers: 150);
@@ -46,14 +46,14 @@ public class Physics2DContactTests
     [Fact]
     public void EndsComeBeforeBeginsInColliderIdOrderLowerSideFirst()
     {
-        var runtime = TestRuntime.Create();
-        runtime.Physics.SetLayersMeet(Layers.Default, Layers.Default, true);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Physics.SetLayersMeet(TestLayers.Default, TestLayers.Default, true);
         var log = new ContactLog(runtime);
         // ids follow creation: c1 < c2 < c3 < c4, placed so the grid meets them out of id order
-        var c1 = runtime.Circle("c1", Layers.Default, 4f, 4f, 0.5f);
-        var c2 = runtime.Circle("c2", Layers.Default, -4f, -4f, 0.5f);
-        var c3 = runtime.Circle("c3", Layers.Default, 4f, 4.5f, 0.5f);
-        var c4 = runtime.Circle("c4", Layers.Default, -4f, -4.5f, 0.5f);
+        var c1 = runtime.Circle("c1", TestLayers.Default, 4f, 4f, 0.5f);
+        var c2 = runtime.Circle("c2", TestLayers.Default, -4f, -4f, 0.5f);
+        var c3 = runtime.Circle("c3", TestLayers.Default, 4f, 4.5f, 0.5f);
+        var c4 = runtime.Circle("c4", TestLayers.Default, -4f, -4.5f, 0.5f);
         runtime.Step(1f / 60);
         Assert.Equal(["Begin c1>c3", "Begin c3>c1", "Begin c2>c4", "Begin c4>c2"], log.Events);
         log.Clear();
@@ -76,18 +76,18 @@ public class Physics2DContactTests
     [InlineData("the enemy destroys the bullet")]
     public void BulletTouchingTwoEnemiesInOneFrameHitsOnlyTheFirst(string how)
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var hits = new List<string>();
         runtime.Templates.Register("Enemy", root =>
         {
-            root.Layer = Layers.Enemy;
+            root.Layer = TestLayers.Enemy;
             root.Add<CircleCollider2D>().Radius = 0.4f;
             root.Add<HitTaker>().Setup(hits, how);
         });
         var pool = runtime.Pools.Create("Bullet");
         var bulletTemplate = runtime.Templates.Register("Bullet", root =>
         {
-            root.Layer = Layers.HeroShot;
+            root.Layer = TestLayers.HeroShot;
             root.Add<CircleCollider2D>().Radius = 0.1f;
             root.Add<Bullet>().Setup(hits, how);
         });
@@ -119,14 +119,14 @@ public class Physics2DContactTests
     [MemberData(nameof(TurningOneSideOff))]
     public void TurningOneSideOffEndsTheContactForThePartnerOnly(string how, string[] expected)
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var journal = new List<string>();
-        var area = runtime.Box("area", Layers.Area, 0f, 0f, 8f, 8f);
+        var area = runtime.Box("area", TestLayers.Area, 0f, 0f, 8f, 8f);
         area.Add<HookRecorder>().Set(journal, "area");
         var pool = runtime.Pools.Create("Enemy");
         var template = runtime.Templates.Register("e", root =>
         {
-            root.Layer = Layers.Enemy;
+            root.Layer = TestLayers.Enemy;
             root.Add<CircleCollider2D>().Radius = 0.4f;
             root.Add<HookRecorder>().Set(journal, "e");
         });
@@ -147,7 +147,7 @@ public class Physics2DContactTests
             case "collider component destroyed": runtime.Destroy(collider); break;
             case "area collider disabled": area.IsEnabled = false; break;
             case "collider shrunk away": collider.Radius = 0.1f; break;
-            case "layer no longer meets": enemy.Layer = Layers.EnemyShot; break;
+            case "layer no longer meets": enemy.Layer = TestLayers.EnemyShot; break;
         }
         runtime.StepFrames(3);
 
@@ -168,12 +168,12 @@ public class Physics2DContactTests
     [MemberData(nameof(TurnedOffAndOnInOneFrame))]
     public void TurningOffAndOnInOneFrameEndsAndBeginsAgain(string how)
     {
-        var runtime = TestRuntime.Create();
-        runtime.Box("area", Layers.Area, 0f, 0f, 8f, 8f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Box("area", TestLayers.Area, 0f, 0f, 8f, 8f);
         var pool = runtime.Pools.Create("Enemy");
         var template = runtime.Templates.Register("e", root =>
         {
-            root.Layer = Layers.Enemy;
+            root.Layer = TestLayers.Enemy;
             root.Add<CircleCollider2D>().Radius = 0.4f;
         });
         var enemy = pool.Spawn(template, Vector3.Zero);
@@ -204,9 +204,9 @@ public class Physics2DContactTests
     [Fact]
     public void ColliderEnabledInsideAnAreaBeginsAtTheNextPass()
     {
-        var runtime = TestRuntime.Create();
-        runtime.Box("range", Layers.Area, 0f, 0f, 8f, 8f);
-        var enemy = runtime.Circle("e", Layers.Enemy, 1f, 1f, 0.4f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Box("range", TestLayers.Area, 0f, 0f, 8f, 8f);
+        var enemy = runtime.Circle("e", TestLayers.Enemy, 1f, 1f, 0.4f);
         enemy.IsEnabled = false;
         var log = new ContactLog(runtime);
         runtime.StepFrames(3);
@@ -222,10 +222,10 @@ public class Physics2DContactTests
     [Fact]
     public void NothingHappensAtTimeScaleZeroAndEndsStillArriveAfterIt()
     {
-        var runtime = TestRuntime.Create();
-        var area = runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
-        var e1 = runtime.Circle("e1", Layers.Enemy, 10f, 0f, 0.4f);
-        var e2 = runtime.Circle("e2", Layers.Enemy, 1f, 0f, 0.4f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var area = runtime.Box("area", TestLayers.Area, 0f, 0f, 4f, 4f);
+        var e1 = runtime.Circle("e1", TestLayers.Enemy, 10f, 0f, 0.4f);
+        var e2 = runtime.Circle("e2", TestLayers.Enemy, 1f, 0f, 0.4f);
         var log = new ContactLog(runtime);
         runtime.Step(1f / 60);
         log.Clear();
@@ -249,10 +249,10 @@ public class Physics2DContactTests
     [Fact]
     public void ContactsReachEveryEnabledComponentAndSurviveAThrowingOne()
     {
-        var runtime = TestRuntime.Create(out var logs);
+        var runtime = TestLayers.Apply(TestRuntime.Create(out var logs));
         var journal = new List<string>();
-        var area = runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
-        var enemy = runtime.Circle("e", Layers.Enemy, 0f, 0f, 0.4f);
+        var area = runtime.Box("area", TestLayers.Area, 0f, 0f, 4f, 4f);
+        var enemy = runtime.Circle("e", TestLayers.Enemy, 0f, 0f, 0.4f);
         enemy.Add<Thrower>();
         enemy.Add<HookRecorder>().Set(journal, "first");
         var off = enemy.Add<HookRecorder>().Set(journal, "off");
@@ -268,12 +268,12 @@ public class Physics2DContactTests
     [Fact]
     public void ChildColliderFollowsItsMovingParent()
     {
-        var runtime = TestRuntime.Create();
-        runtime.Box("area", Layers.Area, 0f, 0f, 2f, 2f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
         var parent = runtime.CreateObject("parent");
         parent.Transform.Position = new Vector3(5f, 0f, 0f);
         var child = parent.CreateChild("child");
-        child.Layer = Layers.Enemy;
+        child.Layer = TestLayers.Enemy;
         child.Add<CircleCollider2D>().Radius = 0.2f;
         var log = new ContactLog(runtime);
         runtime.Step(1f / 60);
@@ -288,7 +288,7 @@ public class Physics2DContactTests
     [Fact]
     public void ColliderIdsFollowCreationAndSurvivePoolReuse()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var pool = runtime.Pools.Create("Bullet");
         var template = runtime.Templates.Register("b", root => root.Add<CircleCollider2D>());
         var first = pool.Spawn(template, Vector3.Zero).Get<CircleCollider2D>()!;
@@ -310,16 +310,16 @@ public class Physics2DContactTests
     [InlineData(1e30f)]
     public void ColliderFarAwayOrNotFiniteTouchesNothingAndKeepsTheGridSmall(float x)
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var log = new ContactLog(runtime);
-        runtime.Box("area", Layers.Area, 0f, 0f, 2f, 2f);
-        runtime.Circle("lost", Layers.Enemy, x, 0f, 0.4f);
-        runtime.Circle("home", Layers.Enemy, 0f, 0f, 0.4f);
+        runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
+        runtime.Circle("lost", TestLayers.Enemy, x, 0f, 0.4f);
+        runtime.Circle("home", TestLayers.Enemy, 0f, 0f, 0.4f);
 
         runtime.StepFrames(2);
 
         Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
-        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(Layers.Enemy)));
+        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy)));
         Assert.Equal(1.5f, runtime.Physics.GridCellSize);
     }
 

@@ -4,8 +4,8 @@ using Tolvane.Engine.Input;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Tests.Objects;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 
@@ -14,13 +14,13 @@ public class Physics2DQueryTests
     [Fact]
     public void QueriesReturnIdOrderAndRespectTheMask()
     {
-        var runtime = TestRuntime.Create();
-        var layers = new[] { Layers.Enemy, Layers.HeroShot, Layers.Area, Layers.Enemy, Layers.Default };
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var layers = new[] { TestLayers.Enemy, TestLayers.HeroShot, TestLayers.Area, TestLayers.Enemy, TestLayers.Default };
         var made = new List<Collider2D>();
         for (var i = 0; i < 40; i++)
             made.Add(runtime.Circle($"c{i}", layers[i % layers.Length], (i * 7 % 11) - 5f, (i * 5 % 13) - 6f, 0.3f));
-        made.Add(runtime.Box("big", Layers.Area, 0f, 0f, 12f, 2f));
-        var mask = LayerMask.Of(Layers.Enemy, Layers.Area);
+        made.Add(runtime.Box("big", TestLayers.Area, 0f, 0f, 12f, 2f));
+        var mask = LayerMask.Of(TestLayers.Enemy, TestLayers.Area);
         var expected = made.Where(c => LayerMask.Contains(mask, c.SceneObject.Layer) && c.OverlapsCircle(Vector2.Zero, 5f)).ToList();
 
         var found = runtime.Physics.OverlapCircleAll(Vector2.Zero, 5f, mask);
@@ -33,7 +33,7 @@ public class Physics2DQueryTests
         Assert.Equal(found.Length, count);
         Assert.Equal(found.OrderBy(c => c.Id), found);
         Assert.Same(found[0], runtime.Physics.OverlapCircle(Vector2.Zero, 5f, mask));
-        Assert.Empty(runtime.Physics.OverlapCircleAll(Vector2.Zero, 5f, LayerMask.Of(Layers.Castle)));
+        Assert.Empty(runtime.Physics.OverlapCircleAll(Vector2.Zero, 5f, LayerMask.Of(TestLayers.Castle)));
     }
 
     [Theory]
@@ -41,8 +41,8 @@ public class Physics2DQueryTests
     [InlineData(40)]
     public void QueriesSeeCurrentPositionsNotTheLastPass(int moved)
     {
-        var runtime = TestRuntime.Create();
-        var colliders = Enumerable.Range(0, 50).Select(i => runtime.Circle($"c{i}", Layers.Enemy, -5f + i * 0.2f, 8f, 0.1f)).ToList();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var colliders = Enumerable.Range(0, 50).Select(i => runtime.Circle($"c{i}", TestLayers.Enemy, -5f + i * 0.2f, 8f, 0.1f)).ToList();
         runtime.Step(1f / 60);
         Assert.Empty(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f));
 
@@ -56,12 +56,12 @@ public class Physics2DQueryTests
     [Fact]
     public void QueriesInterleavedWithChangesMatchATestOfEveryCollider()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var random = new SeededRandom(42);
         var colliders = new List<Collider2D>();
         for (var i = 0; i < 150; i++)
-            colliders.Add(runtime.Circle($"c{i}", i % 3 == 0 ? Layers.HeroShot : Layers.Enemy, random.Range(-5f, 5f), random.Range(-9f, 9f), random.Range(0.1f, 0.5f)));
-        colliders.Add(runtime.Box("range", Layers.Area, 0f, -4f, 9f, 6f));
+            colliders.Add(runtime.Circle($"c{i}", i % 3 == 0 ? TestLayers.HeroShot : TestLayers.Enemy, random.Range(-5f, 5f), random.Range(-9f, 9f), random.Range(0.1f, 0.5f)));
+        colliders.Add(runtime.Box("range", TestLayers.Area, 0f, -4f, 9f, 6f));
         var mismatches = 0;
         var results = new List<Collider2D>();
         for (var step = 0; step < 2000; step++)
@@ -71,14 +71,14 @@ public class Physics2DQueryTests
             {
                 case 0: c.IsEnabled = !c.IsEnabled; break;
                 case 1: c.SceneObject.SetActive(!c.SceneObject.ActiveSelf); break;
-                case 2: c.SceneObject.Layer = random.Value < 0.5f ? Layers.Enemy : Layers.HeroShot; break;
+                case 2: c.SceneObject.Layer = random.Value < 0.5f ? TestLayers.Enemy : TestLayers.HeroShot; break;
                 default: c.MoveTo(random.Range(-6f, 6f), random.Range(-10f, 10f)); break;
             }
             if (step % 50 == 0)
                 runtime.Step(1f / 60);
             var center = new Vector2(random.Range(-5f, 5f), random.Range(-9f, 9f));
             var radius = random.Range(0.2f, 3f);
-            var mask = random.Value < 0.5f ? LayerMask.All : LayerMask.Of(Layers.Enemy);
+            var mask = random.Value < 0.5f ? LayerMask.All : LayerMask.Of(TestLayers.Enemy);
             runtime.Physics.OverlapCircleAll(center, radius, mask, results);
             var expected = colliders.Where(x => x.IsActiveAndEnabled && LayerMask.Contains(mask, x.SceneObject.Layer) && x.OverlapsCircle(center, radius));
             if (!expected.SequenceEqual(results))
@@ -91,11 +91,11 @@ public class Physics2DQueryTests
     [Fact]
     public void QueriesLeaveOutDisabledInactiveAndDestroyingColliders()
     {
-        var runtime = TestRuntime.Create();
-        var on = runtime.Circle("on", Layers.Enemy, 0f, 0f, 0.5f);
-        var disabled = runtime.Circle("disabled", Layers.Enemy, 0f, 0f, 0.5f);
-        var inactive = runtime.Circle("inactive", Layers.Enemy, 0f, 0f, 0.5f);
-        var destroying = runtime.Circle("destroying", Layers.Enemy, 0f, 0f, 0.5f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var on = runtime.Circle("on", TestLayers.Enemy, 0f, 0f, 0.5f);
+        var disabled = runtime.Circle("disabled", TestLayers.Enemy, 0f, 0f, 0.5f);
+        var inactive = runtime.Circle("inactive", TestLayers.Enemy, 0f, 0f, 0.5f);
+        var destroying = runtime.Circle("destroying", TestLayers.Enemy, 0f, 0f, 0.5f);
         runtime.Step(1f / 60);
 
         disabled.IsEnabled = false;
@@ -112,9 +112,9 @@ public class Physics2DQueryTests
     [InlineData(true)]
     public void CollidersTurnedOffInsideATemplateBuildLeaveQueriesAndContacts(bool hideRoot)
     {
-        var runtime = TestRuntime.Create();
-        runtime.Physics.SetLayersMeet(Layers.Default, Layers.Area, true);
-        runtime.Box("area", Layers.Area, 0f, 0f, 4f, 4f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Physics.SetLayersMeet(TestLayers.Default, TestLayers.Area, true);
+        runtime.Box("area", TestLayers.Area, 0f, 0f, 4f, 4f);
         var log = new ContactLog(runtime);
         int before = -1, after = -1;
         var template = runtime.Templates.Register("swarm", root =>
@@ -140,9 +140,9 @@ public class Physics2DQueryTests
     [Fact]
     public void QueryFromAContactCallbackSeesTheWorld()
     {
-        var runtime = TestRuntime.Create();
-        var enemies = Enumerable.Range(0, 5).Select(i => runtime.Circle($"e{i}", Layers.Enemy, i * 0.5f, 0f, 0.2f)).ToList();
-        var bullet = runtime.Circle("bullet", Layers.HeroShot, 0f, 0f, 0.1f);
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var enemies = Enumerable.Range(0, 5).Select(i => runtime.Circle($"e{i}", TestLayers.Enemy, i * 0.5f, 0f, 0.2f)).ToList();
+        var bullet = runtime.Circle("bullet", TestLayers.HeroShot, 0f, 0f, 0.1f);
         var burst = bullet.SceneObject.Add<Burst>();
 
         runtime.Step(1f / 60);
@@ -154,19 +154,19 @@ public class Physics2DQueryTests
     public void TapGoesToTheTopmostColliderWithATapHandler()
     {
         var input = new ScriptedInputSource();
-        var runtime = TestRuntime.Create(out _, input);
+        var runtime = TestLayers.Apply(TestRuntime.Create(out _, input));
         var camera = runtime.CreateObject("camera");
         camera.Tag = "MainCamera";
         camera.Add<Camera>();
         var journal = new List<string>();
-        runtime.Box("range", Layers.Area, 0f, 0f, 10f, 10f);
-        var low = runtime.Circle("low", Layers.Default, 0f, 0f, 1f);
+        runtime.Box("range", TestLayers.Area, 0f, 0f, 10f, 10f);
+        var low = runtime.Circle("low", TestLayers.Default, 0f, 0f, 1f);
         low.SceneObject.Add<SpriteRenderer>().OrderInLayer = 1;
         low.SceneObject.Add<HookRecorder>().Set(journal, "low");
-        var high = runtime.Circle("high", Layers.Default, 0.5f, 0f, 1f);
+        var high = runtime.Circle("high", TestLayers.Default, 0.5f, 0f, 1f);
         high.SceneObject.Add<SpriteRenderer>().OrderInLayer = 5;
         high.SceneObject.Add<HookRecorder>().Set(journal, "high");
-        var bare = runtime.Circle("bare", Layers.Default, 0f, 0f, 1f);
+        var bare = runtime.Circle("bare", TestLayers.Default, 0f, 0f, 1f);
         bare.SceneObject.Add<HookRecorder>().Set(journal, "bare");
 
         Assert.Same(high, runtime.Physics.FindTapTarget(new Vector2(0.2f, 0f)));
@@ -190,7 +190,7 @@ public class Physics2DQueryTests
         protected override void ContactBegin(Collider2D other)
         {
             if (Found.Count == 0)
-                Runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(Layers.Enemy), Found);
+                Runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy), Found);
         }
     }
 }

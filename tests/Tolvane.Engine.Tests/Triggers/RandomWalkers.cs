@@ -2,8 +2,8 @@ using System.Numerics;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Randomness;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 
@@ -15,17 +15,17 @@ namespace Tolvane.Engine.Tests.Triggers;
 /// </summary>
 internal static class RandomWalkers
 {
-    private static readonly int[] MovingLayers = [Layers.Enemy, Layers.HeroShot, Layers.EnemyShot];
+    private static readonly int[] MovingLayers = [TestLayers.Enemy, TestLayers.HeroShot, TestLayers.EnemyShot];
 
     public static List<Collider2D> Build(Runtime runtime, int seed, int walkers)
     {
         var random = new SeededRandom(seed);
         var colliders = new List<Collider2D>();
         runtime.CreateObject("director").Add<Director>().Setup(random, colliders);
-        colliders.Add(runtime.Box("castle", Layers.Castle, 0f, -8.5f, 10f, 2f));
-        colliders.Add(runtime.Box("range", Layers.Area, 0f, -3f, 8f, 8f));
-        colliders.Add(runtime.Box("lava", Layers.Area, 2f, 4f, 3f, 1.5f));
-        colliders.Add(runtime.Box("border", Layers.Border, 0f, 10.5f, 12f, 1f));
+        colliders.Add(runtime.Box("castle", TestLayers.Castle, 0f, -8.5f, 10f, 2f));
+        colliders.Add(runtime.Box("range", TestLayers.Area, 0f, -3f, 8f, 8f));
+        colliders.Add(runtime.Box("lava", TestLayers.Area, 2f, 4f, 3f, 1.5f));
+        colliders.Add(runtime.Box("border", TestLayers.Border, 0f, 10.5f, 12f, 1f));
         for (var i = 0; i < walkers; i++)
             colliders.Add(AddWalker(runtime, random, $"w{i}"));
         return colliders;

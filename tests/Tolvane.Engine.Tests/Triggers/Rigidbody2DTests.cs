@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 
@@ -9,7 +9,7 @@ public class Rigidbody2DTests
     [Fact]
     public void DragFollowsTheDecayRuleAndTheSpinTurnsTheObject()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var body = runtime.CreateObject("wheel").Add<Rigidbody2D>();
         body.AngularDrag = 0.5f;
         body.AddTorque(360f, ForceMode2D.Impulse);
@@ -25,7 +25,7 @@ public class Rigidbody2DTests
     [Fact]
     public void SpinStopsAtExactlyZeroAfterHalfASecondBelowTwoDegreesPerSecond()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var body = runtime.CreateObject("wheel").Add<Rigidbody2D>();
         body.AngularDrag = 0f;
         body.AngularVelocity = 1.5f;
@@ -40,7 +40,7 @@ public class Rigidbody2DTests
     [Fact]
     public void TorqueActsOverTheNextStepAndNotWhileFrozenOrPaused()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var body = runtime.CreateObject("wheel").Add<Rigidbody2D>();
         body.AngularDrag = 0f;
         body.Inertia = 2f;
@@ -62,10 +62,10 @@ public class Rigidbody2DTests
     [Fact]
     public void MovePositionIsSeenByTheNextPassAndByQueries()
     {
-        var runtime = TestRuntime.Create();
+        var runtime = TestLayers.Apply(TestRuntime.Create());
         var log = new ContactLog(runtime);
-        runtime.Box("castle", Layers.Castle, 0f, -8f, 10f, 2f);
-        var shot = runtime.Circle("shot", Layers.Enemy, 0f, 5f, 0.2f);
+        runtime.Box("castle", TestLayers.Castle, 0f, -8f, 10f, 2f);
+        var shot = runtime.Circle("shot", TestLayers.Enemy, 0f, 5f, 0.2f);
         var body = shot.SceneObject.Add<Rigidbody2D>();
         shot.Transform.LocalPosition = new Vector3(0f, 5f, 3f);
         runtime.Step(1f / 60);
@@ -73,7 +73,7 @@ public class Rigidbody2DTests
         body.MovePosition(new Vector2(0f, -7.5f));
 
         Assert.Equal(new Vector3(0f, -7.5f, 3f), shot.Transform.Position);
-        Assert.Same(shot, runtime.Physics.OverlapCircle(new Vector2(0f, -7.5f), 0.1f, LayerMask.Of(Layers.Enemy)));
+        Assert.Same(shot, runtime.Physics.OverlapCircle(new Vector2(0f, -7.5f), 0.1f, LayerMask.Of(TestLayers.Enemy)));
         runtime.Step(1f / 60);
         Assert.Equal(["Begin castle>shot", "Begin shot>castle"], log.Events);
     }

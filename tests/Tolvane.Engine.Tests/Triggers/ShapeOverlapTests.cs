@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Triggers;
 

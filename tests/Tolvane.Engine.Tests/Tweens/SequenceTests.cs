@@ -1,5 +1,5 @@
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Tweens;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Tweens;
 

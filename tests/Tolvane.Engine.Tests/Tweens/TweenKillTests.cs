@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Tweens;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Tweens;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tolvane.Engine.Input;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Tests.Support;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Ui;
 
@@ -13,23 +13,8 @@ internal sealed class UiTestKit
     public UiTestKit(int canvasOrder = 0, string? resourceRoot = null)
     {
         Input = new ScriptedInputSource();
-        if (resourceRoot == null)
-        {
-            Runtime = TestRuntime.Create(out var logs, Input);
-            Logs = logs;
-        }
-        else
-        {
-            var logger = new Engine.Diagnostics.Logger { DebugEnabled = true };
-            Logs = new Engine.Diagnostics.CaptureLogSink();
-            logger.AddSink(Logs);
-            Runtime = new Runtime(new RuntimeOptions
-            {
-                Backend = Backend.EngineBackend.Headless(Input),
-                Logger = logger,
-                ResourceRoot = resourceRoot,
-            });
-        }
+        Runtime = TestRuntime.Create(out var logs, Input, resourceRoot: resourceRoot);
+        Logs = logs;
         Canvas = Runtime.Ui.CreateCanvas("Canvas", canvasOrder);
     }
 

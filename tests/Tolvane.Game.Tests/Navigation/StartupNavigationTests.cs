@@ -3,6 +3,7 @@ using tolvane;
 using tolvane.DataManager;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Navigation;
 
@@ -66,30 +67,22 @@ public sealed class StartupNavigationTests : IDisposable
     [Fact]
     public void AStartUpStepThatFailsIsLoggedAndShownAndTheButtonStaysOff()
     {
-        var resources = Directory.CreateTempSubdirectory("tolvane-res-").FullName;
-        try
-        {
-            CopyTree(GameTestHost.ShippedResources, resources);
-            File.WriteAllText(Path.Combine(resources, "Data", "gameCharacters.json"), "{ \"listCharacters\": [ { \"nope\": 1 } ] }");
-            var host = Boot(resources);
-            var runtime = host.Runtime;
-            runtime.StepFrames(600, Dt);
+        using var resources = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        resources.Write("Data/gameCharacters.json", "{ \"listCharacters\": [ { \"nope\": 1 } ] }");
+        var host = Boot(resources.Path);
+        var runtime = host.Runtime;
+        runtime.StepFrames(600, Dt);
 
-            var splash = Splash(host);
-            Assert.Equal(3, splash.FailedStep);
-            Assert.False(splash.IsReady);
-            Assert.False(splash._btnStart!.Interactable);
-            Assert.Contains("loading step 4 of 11", splash._txtError!.Text);
-            var error = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error);
-            Assert.Contains("start-up step 3", error.Message);
-            Assert.Contains("gameCharacters", error.Message);
-        }
-        finally
-        {
-            _host?.Dispose();
-            _host = null;
-            Directory.Delete(resources, recursive: true);
-        }
+        var splash = Splash(host);
+        Assert.Equal(3, splash.FailedStep);
+        Assert.False(splash.IsReady);
+        Assert.False(splash._btnStart!.Interactable);
+        Assert.Contains("loading step 4 of 11", splash._txtError!.Text);
+        var error = Assert.Single(host.Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("start-up step 3", error.Message);
+        Assert.Contains("gameCharacters", error.Message);
+        host.Dispose();
+        _host = null;
     }
 
     [Fact]
@@ -111,13 +104,5 @@ public sealed class StartupNavigationTests : IDisposable
             Assert.Equal(rate, host.Runtime.Backend.Window.TargetFrameRate);
             Assert.Equal(pref, PlayerPrefsMgr.GetInt(PlayerPreferDefined.HIGH_FRAME_RATE, -1));
         }
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

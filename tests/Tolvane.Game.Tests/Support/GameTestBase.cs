@@ -1,10 +1,10 @@
 using System.Globalization;
 using Tolvane.Engine;
-using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Randomness;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.Support;
 
@@ -17,7 +17,7 @@ namespace Tolvane.Game.Tests.Support;
 public abstract class GameTestBase : IDisposable
 {
     /// <summary>2024-03-14 12:00:00 UTC.</summary>
-    public static readonly DateTime DefaultStart = new(2024, 3, 14, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime DefaultStart = TestRuntime.DefaultStart;
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
@@ -51,22 +51,13 @@ public abstract class GameTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>A runtime over this test's clock and preferences; it becomes <see cref="Runtime.Current"/>.</summary>
+    /// <summary>A runtime over this test's clock and preferences, set up as the program sets it up
+    /// (<see cref="GameSetup.Install"/>); it becomes <see cref="Runtime.Current"/>.</summary>
     protected Runtime CreateRuntime(out CaptureLogSink logs, string? resourceRoot = null, IRandom? random = null)
     {
-        var logger = new Logger { DebugEnabled = true };
-        logs = new CaptureLogSink();
-        logger.AddSink(logs);
-        return new Runtime(new RuntimeOptions
-        {
-            Backend = EngineBackend.Headless(),
-            Logger = logger,
-            Random = random ?? new SeededRandom(1234),
-            PreferenceStore = Prefs,
-            ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
-            WallClock = Clock,
-            Network = Network,
-        });
+        var runtime = TestRuntime.Create(out logs, prefs: Prefs, resourceRoot: resourceRoot, clock: Clock, network: Network, random: random);
+        GameSetup.Install(runtime);
+        return runtime;
     }
 
     /// <summary>Steps frames of <paramref name="dt"/>, moving the wall clock with them.</summary>

@@ -1,10 +1,9 @@
 using tolvane.DataManager;
 using Tolvane.Engine;
-using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
-using Tolvane.Engine.Randomness;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.Support;
 
@@ -14,15 +13,15 @@ namespace Tolvane.Game.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    public const float Frame = 1f / 64;
+    public const float Frame = TestRuntime.Frame;
 
-    private readonly bool _ownsData;
+    private readonly TempDataDir? _ownData;
 
     public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null)
     {
         ResetSingletons();
-        _ownsData = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("tolvane-test-").FullName;
+        _ownData = dataDirectory == null ? TempDataDir.Create() : null;
+        DataDirectory = dataDirectory ?? _ownData!.Path;
         ResourceRoot = resourceRoot ?? ShippedResources;
         Clock = new FakeWallClock(localStart ?? new DateTime(2025, 3, 7, 9, 5, 2, DateTimeKind.Utc), TimeZoneInfo.Utc);
         PrefsStore = prefs ?? new MemoryPreferenceStore();
@@ -82,16 +81,7 @@ public sealed class GameTestHost : IDisposable
         Runtime.Shutdown();
         ResetSingletons();
         PlayerStore.CloseShared();
-        if (_ownsData)
-        {
-            try
-            {
-                Directory.Delete(DataDirectory, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
+        _ownData?.Dispose();
     }
 
     /// <summary>Forgets every game singleton, as a new process would start.</summary>
@@ -99,19 +89,9 @@ public sealed class GameTestHost : IDisposable
 
     private Runtime CreateRuntime()
     {
-        var logger = new Logger { DebugEnabled = true };
-        Logs = new CaptureLogSink();
-        logger.AddSink(Logs);
-        return new Runtime(new RuntimeOptions
-        {
-            Backend = EngineBackend.Headless(),
-            Logger = logger,
-            Random = new SeededRandom(1234),
-            PreferenceStore = PrefsStore,
-            ResourceRoot = ResourceRoot,
-            WallClock = Clock,
-            Network = new FixedNetwork(true),
-            DataDirectory = DataDirectory,
-        });
+        var runtime = TestRuntime.Create(out var logs, prefs: PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory);
+        GameSetup.Install(runtime);
+        Logs = logs;
+        return runtime;
     }
 }

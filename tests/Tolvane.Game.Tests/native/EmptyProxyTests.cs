@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using sdk.bridge;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Native;
 
@@ -41,18 +42,11 @@ public class EmptyProxyTests : GameTestBase
     [Fact]
     public void MissingConfigurationFileFallsBackToTheEmptyProxyAndSaysSo()
     {
-        var empty = Directory.CreateTempSubdirectory("tolvane-noconfig-");
-        try
-        {
-            CreateRuntime(out var logs, empty.FullName);
+        using var empty = TempDataDir.Create("tolvane-noconfig-");
+        CreateRuntime(out var logs, empty.Path);
 
-            Assert.True(Mgr.IsEmptyPackage);
-            Assert.IsType<EmptyProxy>(Mgr.GetBridge());
-            Assert.True(logs.Contains(LogLevel.Warning, "the fixed bridge proxy could not be created"));
-        }
-        finally
-        {
-            empty.Delete(recursive: true);
-        }
+        Assert.True(Mgr.IsEmptyPackage);
+        Assert.IsType<EmptyProxy>(Mgr.GetBridge());
+        Assert.True(logs.Contains(LogLevel.Warning, "the fixed bridge proxy could not be created"));
     }
 }

@@ -119,8 +119,7 @@ public sealed class CoreBenchmarks : IBenchmark
                 if (store.Writes != before + 1)
                     throw new InvalidOperationException($"expected one write per frame, saw {store.Writes - before}");
             }
-            samples.Sort();
-            output.WriteLine($"{"preferences: 600 keys, 20 saves in a frame",-44} one write a frame, frame with write mean {samples.Average():0.000} ms, p95 {samples[47]:0.000} ms");
+            output.WriteLine($"{"preferences: 600 keys, 20 saves in a frame",-44} one write a frame, frame with write mean {samples.Average():0.000} ms, p95 {Percentiles.P95(samples):0.000} ms");
         }
         finally
         {
@@ -138,7 +137,7 @@ public sealed class CoreBenchmarks : IBenchmark
             for (var i = 0; i < 10_000; i++)
             {
                 var n = i;
-                runtime.NativeCallbacks.Post(() => seen.Add(n));
+                runtime.MainThread.Post(() => seen.Add(n));
             }
         });
         var frames = 0;
@@ -146,7 +145,7 @@ public sealed class CoreBenchmarks : IBenchmark
         {
             runtime.Step(Dt);
             frames++;
-            if (worker.IsCompleted && runtime.NativeCallbacks.Count == 0 && seen.Count < 10_000)
+            if (worker.IsCompleted && runtime.MainThread.Count == 0 && seen.Count < 10_000)
                 break;
         }
         var inOrder = seen.Select((v, i) => v == i).All(b => b);

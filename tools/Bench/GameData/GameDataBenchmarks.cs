@@ -53,8 +53,7 @@ public sealed class GameDataBenchmarks : IBenchmark
                 Directory.Delete(folder, recursive: true);
             }
         }
-        samples.Sort();
-        output.WriteLine($"{"load all tables + open database (new player)",-48} mean {samples.Average(),8:0.000} ms   p95 {samples[(int)(samples.Count * 0.95)],8:0.000} ms");
+        output.WriteLine($"{"load all tables + open database (new player)",-48} mean {samples.Average(),8:0.000} ms   p95 {Percentiles.P95(samples),8:0.000} ms");
     }
 
     private static void PlayerSave(TextWriter output)
@@ -117,8 +116,7 @@ public sealed class GameDataBenchmarks : IBenchmark
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        Array.Sort(samples);
-        return (samples.Average(), samples[(int)(Saves * 0.95)]);
+        return (samples.Average(), Percentiles.P95(samples));
     }
 
     private static Runtime NewRuntime(string folder)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Tolvane.Engine.Triggers;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Triggers;
 
@@ -54,9 +54,9 @@ public sealed class ContactPassBenchmark : IBenchmark
     {
         var field = new TriggerField(seed);
         field.AddAreas();
-        foreach (var c in field.AddMovers("enemy", Enemies, Layers.Enemy, 0.4f, new Vector2(0f, -1f), 0.8f))
+        foreach (var c in field.AddMovers("enemy", Enemies, GameLayers.Enemy, 0.4f, new Vector2(0f, -1f), 0.8f))
             c.SceneObject.Add<ContactCounter>();
-        foreach (var c in field.AddMovers("bullet", Bullets, Layers.HeroShot, 0.1f, new Vector2(0f, 1f), 6f))
+        foreach (var c in field.AddMovers("bullet", Bullets, GameLayers.HeroShot, 0.1f, new Vector2(0f, 1f), 6f))
             c.SceneObject.Add<ContactCounter>();
         return field;
     }

@@ -5,6 +5,7 @@ using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Triggers;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Triggers;
 
@@ -19,13 +20,14 @@ internal sealed class EngineBattle
     public EngineBattle(BattleWorld world)
     {
         _runtime = new Runtime(new RuntimeOptions { Logger = new Logger(), PreferenceStore = new MemoryPreferenceStore() });
+        GameLayers.Register(_runtime.Physics);
         var camera = _runtime.CreateObject("camera");
         camera.Tag = "MainCamera";
         camera.Add<Camera>();
         for (var i = 0; i < BattleWorld.Enemies; i++)
         {
             var obj = _runtime.CreateObject("enemy");
-            obj.Layer = Layers.Enemy;
+            obj.Layer = GameLayers.Enemy;
             obj.Transform.Position = new Vector3(world.EnemyStart[i], 0f);
             obj.Add<CircleCollider2D>().Radius = BattleWorld.EnemyRadius;
             obj.Add<Walker>().Velocity = world.EnemyVelocity[i];
@@ -33,7 +35,7 @@ internal sealed class EngineBattle
         for (var i = 0; i < BattleWorld.Projectiles; i++)
         {
             var obj = _runtime.CreateObject("projectile");
-            obj.Layer = Layers.HeroShot;
+            obj.Layer = GameLayers.HeroShot;
             obj.Transform.Position = new Vector3(world.ProjectileStart[i], 0f);
             obj.Add<CircleCollider2D>().Radius = BattleWorld.ProjectileRadius;
             obj.Add<Projectile>().Setup(world, _score);
@@ -85,7 +87,7 @@ internal sealed class EngineBattle
 
         protected override void ContactBegin(Collider2D other)
         {
-            if (_hit || other.SceneObject.Layer != Layers.Enemy)
+            if (_hit || other.SceneObject.Layer != GameLayers.Enemy)
                 return;
             _hit = true;
             _score.Hits++;
@@ -105,7 +107,7 @@ internal sealed class EngineBattle
 
         protected override void FrameStep()
         {
-            var mask = LayerMask.Of(Layers.Enemy);
+            var mask = LayerMask.Of(GameLayers.Enemy);
             for (var q = 0; q < BattleWorld.QueriesPerFrame; q++)
             {
                 var center = _world.QueryCenters[_next++ % _world.QueryCenters.Length];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.Triggers;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Triggers;
 
@@ -20,7 +21,7 @@ public sealed class OverlapQueryBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var field = new TriggerField(seed: 3);
-        field.AddMovers("enemy", Colliders, Layers.Enemy, 0.4f, new Vector2(0f, -1f), 0.8f);
+        field.AddMovers("enemy", Colliders, GameLayers.Enemy, 0.4f, new Vector2(0f, -1f), 0.8f);
         var centers = new Vector2[QueriesPerFrame];
         var mixed = new float[QueriesPerFrame];
         for (var i = 0; i < QueriesPerFrame; i++)
@@ -29,7 +30,7 @@ public sealed class OverlapQueryBenchmark : IBenchmark
             mixed[i] = field.Random.Range(0.5f, 3f);
         }
         var results = new List<Collider2D>(Colliders);
-        var mask = LayerMask.Of(Layers.Enemy);
+        var mask = LayerMask.Of(GameLayers.Enemy);
         var moving = Measure(field, centers, mixed, results, mask, move: true, out var found);
         output.WriteLine($"{QueriesPerFrame} queries/frame, radii 0.5..3, enemies moving: {moving.Summary}, {found / (double)(Frames * QueriesPerFrame):0.0} results/query");
         foreach (var radius in new[] { 0.5f, 1f, 2f, 3f })

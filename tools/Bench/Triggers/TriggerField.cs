@@ -5,6 +5,7 @@ using Tolvane.Engine.Objects;
 using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Triggers;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Triggers;
 
@@ -29,6 +30,7 @@ internal sealed class TriggerField
             Random = new SeededRandom(seed),
             PreferenceStore = new MemoryPreferenceStore(),
         });
+        GameLayers.Register(Runtime.Physics);
         Random = new SeededRandom(seed);
     }
 
@@ -38,16 +40,16 @@ internal sealed class TriggerField
 
     public void AddAreas()
     {
-        AddBox("castle", Layers.Castle, new Vector2(0f, -8.6f), new Vector2(10.8f, 1.6f));
-        AddBox("border-top", Layers.Border, new Vector2(0f, HalfHeight + 0.5f), new Vector2(12.8f, 1f));
-        AddBox("border-bottom", Layers.Border, new Vector2(0f, -HalfHeight - 0.5f), new Vector2(12.8f, 1f));
-        AddBox("border-left", Layers.Border, new Vector2(-HalfWidth - 0.5f, 0f), new Vector2(1f, 21.2f));
-        AddBox("border-right", Layers.Border, new Vector2(HalfWidth + 0.5f, 0f), new Vector2(1f, 21.2f));
+        AddBox("castle", GameLayers.Castle, new Vector2(0f, -8.6f), new Vector2(10.8f, 1.6f));
+        AddBox("border-top", GameLayers.Border, new Vector2(0f, HalfHeight + 0.5f), new Vector2(12.8f, 1f));
+        AddBox("border-bottom", GameLayers.Border, new Vector2(0f, -HalfHeight - 0.5f), new Vector2(12.8f, 1f));
+        AddBox("border-left", GameLayers.Border, new Vector2(-HalfWidth - 0.5f, 0f), new Vector2(1f, 21.2f));
+        AddBox("border-right", GameLayers.Border, new Vector2(HalfWidth + 0.5f, 0f), new Vector2(1f, 21.2f));
         var range = Runtime.CreateObject("range");
-        range.Layer = Layers.Area;
+        range.Layer = GameLayers.Area;
         range.Transform.Position = new Vector3(0f, -8f, 0f);
         range.Add<CircleCollider2D>().Radius = 5f;
-        AddBox("lava", Layers.Area, new Vector2(0f, 2f), new Vector2(12f, 2f));
+        AddBox("lava", GameLayers.Area, new Vector2(0f, 2f), new Vector2(12f, 2f));
     }
 
     /// <summary>Adds circles at random places, moving at <paramref name="speed"/> in random directions around

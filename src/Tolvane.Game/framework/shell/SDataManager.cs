@@ -124,8 +124,7 @@ public sealed class SDataManager
             if (_needFlushData)
             {
                 _needFlushData = false;
-                // TODO: flush through PlayerPrefsMgr.Save once the preferences wrapper lands.
-                Runtime.Current.Prefs.Save();
+                PlayerPrefsMgr.Save();
             }
         }
     }

@@ -17,8 +17,7 @@ public sealed partial class SDateManager
         _lastSaveTime = _data.time;
         var text = string.Join(",", _data.time.ToString(CultureInfo.InvariantCulture), _data.createTime.ToString(CultureInfo.InvariantCulture),
             _data.playTime.ToString(CultureInfo.InvariantCulture), _data.loginTime.ToString(CultureInfo.InvariantCulture));
-        // TODO: write through PlayerPrefsMgr (it remembers keys for account moves) once the preferences wrapper lands.
-        Runtime.Current.Prefs.SetString(SaveKey, Convert.ToBase64String(Encoding.ASCII.GetBytes(text)));
+        PlayerPrefsMgr.SetString(SaveKey, Convert.ToBase64String(Encoding.ASCII.GetBytes(text)));
         _isDirty = false;
         _saveInterval = 1;
         SDataManager.NeedFlushData();

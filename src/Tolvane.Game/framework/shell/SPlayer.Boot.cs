@@ -1,5 +1,6 @@
 using sdk;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace Master;
 
@@ -36,10 +37,10 @@ public partial class SPlayer
         var ui = runtime.Ui.Packages.Config;
         ui.EnhancedTextOutline = EnhancedTextOutline;
         ui.ModalLayerColor = ModalLayerColor;
-        Step("UI package settings: enhanced text outline on, modal layer " + ModalLayerColor);
+        Step("UI package settings: enhanced text outline " + ui.EnhancedTextOutline + ", modal layer " + ui.ModalLayerColor);
 
         // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.
-        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks.Name + ")");
+        Step("main-thread queue of native callbacks ready (" + runtime.NativeCallbacks().Name + ")");
 
         SDataManager.instance.CheckInit();
         var date = SDateManager.instance;

@@ -4,6 +4,7 @@ using System.Text;
 using Tolvane.Base.Extensions;
 using Tolvane.Engine;
 using Tolvane.Engine.Resources;
+using Tolvane.Engine.Ui;
 
 namespace tolvane;
 
@@ -151,8 +152,15 @@ public static partial class MPHelper
         }
     }
 
-    // TODO: GetWorldRect (a UI rectangle's world corner and scaled size) waits for the UI package's rectangles;
-    // nothing calls it yet.
+    /// <summary>The world position of the bottom-left corner of <paramref name="rt"/>, with the rectangle's own
+    /// width and height times <paramref name="scale"/>.</summary>
+    public static UiRect GetWorldRect(RectTransform rt, Vector2 scale)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rt.GetWorldCorners(corners);
+        var size = rt.Rect.Size;
+        return new UiRect(corners[0].X, corners[0].Y, size.X * scale.X, size.Y * scale.Y);
+    }
 
     /// <summary>Each vector as "x_y_z" (general format of the current culture), joined by "#".</summary>
     public static string SerializeVector3Array(Vector3[] aVectors)

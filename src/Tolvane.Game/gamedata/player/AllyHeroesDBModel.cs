@@ -3,7 +3,7 @@ using tolvane.DataManager;
 namespace tolvane.model;
 
 /// <summary>One ally the player owns (stored; key <c>indexHero</c>, which castle slots refer to).</summary>
-public class AllyHeroesDBModel
+public class AllyHeroesDBModel : IHeroItemSlots
 {
     public int indexHero { get; set; }
     public int charID { get; set; }
@@ -20,33 +20,13 @@ public class AllyHeroesDBModel
 
     public void EquipItem(ItemModel? newItem, ItemModel? curItem)
     {
-        if (newItem != null)
-            SetSlot(newItem.itemType, newItem.counterID);
-        else if (curItem != null)
-            SetSlot(curItem.itemType, 0);
+        HeroItemSlots.Equip(this, newItem, curItem);
         PlayerManager.GetInstance().SaveAllyHeroes(this);
     }
 
     public void UnEquipItem(ItemModel? curItem)
     {
-        if (curItem != null)
-            SetSlot(curItem.itemType, 0);
+        HeroItemSlots.UnEquip(this, curItem);
         PlayerManager.GetInstance().SaveAllyHeroes(this);
-    }
-
-    private void SetSlot(ItemType type, int counter)
-    {
-        switch (type)
-        {
-            case ItemType.Artifact:
-                itemArtifact = counter;
-                break;
-            case ItemType.Armor:
-                itemArmor = counter;
-                break;
-            case ItemType.Weapon:
-                itemWeapon = counter;
-                break;
-        }
     }
 }

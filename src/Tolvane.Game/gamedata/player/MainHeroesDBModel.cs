@@ -3,7 +3,7 @@ using tolvane.DataManager;
 namespace tolvane.model;
 
 /// <summary>One main hero the player owns (stored; key <c>charID</c>).</summary>
-public class MainHeroesDBModel
+public class MainHeroesDBModel : IHeroItemSlots
 {
     public int charID { get; set; }
     public int level { get; set; }
@@ -77,17 +77,13 @@ public class MainHeroesDBModel
 
     public void EquipItem(ItemModel? newItem, ItemModel? curItem)
     {
-        if (newItem != null)
-            SetSlot(newItem.itemType, newItem.counterID);
-        else if (curItem != null)
-            SetSlot(curItem.itemType, 0);
+        HeroItemSlots.Equip(this, newItem, curItem);
         PlayerManager.GetInstance().SaveMainHeroes(this);
     }
 
     public void UnEquipItem(ItemModel? curItem)
     {
-        if (curItem != null)
-            SetSlot(curItem.itemType, 0);
+        HeroItemSlots.UnEquip(this, curItem);
         PlayerManager.GetInstance().SaveMainHeroes(this);
     }
 
@@ -98,20 +94,4 @@ public class MainHeroesDBModel
         3 => skill3Level,
         _ => null,
     };
-
-    private void SetSlot(ItemType type, int counter)
-    {
-        switch (type)
-        {
-            case ItemType.Artifact:
-                itemArtifact = counter;
-                break;
-            case ItemType.Armor:
-                itemArmor = counter;
-                break;
-            case ItemType.Weapon:
-                itemWeapon = counter;
-                break;
-        }
-    }
 }

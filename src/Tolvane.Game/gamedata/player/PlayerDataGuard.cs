@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace tolvane.DataManager;
 
@@ -22,7 +23,7 @@ internal sealed class PlayerDataGuard : IFrameSystem
         runtime.ShutdownStarting += () => PlayerManager.InstanceOrNull?.SavePlayerData();
         runtime.ShutdownDraining += () =>
         {
-            runtime.DatabaseWrites.DrainAll();
+            runtime.DatabaseWrites().DrainAll();
             PlayerStore.CloseShared();
         };
     }

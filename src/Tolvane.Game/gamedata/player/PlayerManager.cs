@@ -1,6 +1,7 @@
 using System.Globalization;
 using tolvane.model;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace tolvane.DataManager;
 
@@ -62,7 +63,7 @@ public sealed partial class PlayerManager
     public static void FlushAndClose(Runtime runtime)
     {
         _instance?.SavePlayerData();
-        runtime.DatabaseWrites.DrainAll();
+        runtime.DatabaseWrites().DrainAll();
         PlayerStore.CloseShared();
         runtime.Prefs.Flush();
     }
@@ -134,7 +135,7 @@ public sealed partial class PlayerManager
             bookkeeping.ChangeDataOnDB(table);
     }
 
-    private static void Queue(Action write) => Runtime.Current.DatabaseWrites.Post(write);
+    private static void Queue(Action write) => Runtime.Current.DatabaseWrites().Post(write);
 
     private PlayerDataModel? PlayerRecord()
     {

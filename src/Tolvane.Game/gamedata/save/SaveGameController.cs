@@ -53,14 +53,7 @@ public sealed class SaveGameController : Component
 
     protected override void Created()
     {
-        var current = Instance;
-        if (current != null && current != this)
-        {
-            Runtime.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        LiveInstance.Claim(ref _instance, this);
     }
 
     protected override void FirstFrame()

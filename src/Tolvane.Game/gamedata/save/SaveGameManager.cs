@@ -34,14 +34,8 @@ public class SaveGameManager : Component
 
     protected override void Created()
     {
-        var current = Instance;
-        if (current != null && current != this)
-        {
-            Runtime.Destroy(SceneObject);
+        if (!LiveInstance.Claim(ref _instance, this))
             return;
-        }
-        _instance = this;
-        Runtime.Scenes.KeepAcrossLoads(SceneObject);
         mSaveState = SaveState.None;
     }
 }

@@ -17,4 +17,23 @@ internal static class LiveInstance
         var current = Runtime.CurrentOrNull;
         return current != null && ReferenceEquals(component.Runtime, current) ? component : null;
     }
+
+    /// <summary>
+    /// The first instance wins: while another live instance holds <paramref name="slot"/>, the candidate's object is
+    /// destroyed and false is returned; otherwise the candidate takes the slot, its object is kept across scene
+    /// loads, and true is returned (also when it already held the slot).
+    /// </summary>
+    public static bool Claim<T>(ref T? slot, T candidate)
+        where T : Component
+    {
+        var current = Of(slot);
+        if (current != null && current != candidate)
+        {
+            candidate.Runtime.Destroy(candidate.SceneObject);
+            return false;
+        }
+        slot = candidate;
+        candidate.Runtime.Scenes.KeepAcrossLoads(candidate.SceneObject);
+        return true;
+    }
 }

@@ -139,14 +139,8 @@ public sealed class RemoteSettingSaveGame : Component
 
     protected override void FirstFrame()
     {
-        var current = instance;
-        if (current != null && current != this)
-        {
-            Runtime.Destroy(SceneObject);
+        if (!LiveInstance.Claim(ref _instance, this))
             return;
-        }
-        _instance = this;
-        Runtime.Scenes.KeepAcrossLoads(SceneObject);
         LoadDefault();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tolvane.Engine;
+using Tolvane.Game;
 
 namespace tolvane.DataManager;
 
@@ -56,7 +57,7 @@ public sealed class RemoteSettingsService
         if (_fetchStarted)
             return;
         _fetchStarted = true;
-        _runtime.NativeCallbacks.Post(() =>
+        _runtime.NativeCallbacks().Post(() =>
         {
             var changed = LoadOverrides();
             _completed?.Invoke(false, changed, 0);

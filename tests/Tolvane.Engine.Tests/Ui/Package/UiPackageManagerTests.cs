@@ -1,5 +1,6 @@
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Ui.Package;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Ui.Package;
 
@@ -8,9 +9,9 @@ public class UiPackageManagerTests
     [Fact]
     public void AddPackageTwiceLoadsOnce()
     {
-        using var res = new TempResources();
+        using var res = TempDataDir.Create("tolvane-ui-");
         res.Write("qelwyngui/Json.json", TestPackages.Json);
-        var kit = new UiTestKit(resourceRoot: res.Root);
+        var kit = new UiTestKit(resourceRoot: res.Path);
         var packages = kit.Runtime.Ui.Packages;
 
         var first = packages.AddPackage("Json");
@@ -25,8 +26,8 @@ public class UiPackageManagerTests
     [Fact]
     public void AMissingPackageFailsNamingItsPath()
     {
-        using var res = new TempResources();
-        var kit = new UiTestKit(resourceRoot: res.Root);
+        using var res = TempDataDir.Create("tolvane-ui-");
+        var kit = new UiTestKit(resourceRoot: res.Path);
 
         var ex = Assert.Throws<UiPackageException>(() => kit.Runtime.Ui.Packages.AddPackage("UserLogin"));
 
@@ -42,9 +43,9 @@ public class UiPackageManagerTests
     [InlineData("""{ "items": [ """, "invalid")]
     public void ABadPackageFileFailsWithItsItemAndKey(string json, string fragment)
     {
-        using var res = new TempResources();
+        using var res = TempDataDir.Create("tolvane-ui-");
         res.Write("qelwyngui/Bad.json", json);
-        var kit = new UiTestKit(resourceRoot: res.Root);
+        var kit = new UiTestKit(resourceRoot: res.Path);
 
         var ex = Assert.Throws<UiPackageException>(() => kit.Runtime.Ui.Packages.AddPackage("Bad"));
 
@@ -55,9 +56,9 @@ public class UiPackageManagerTests
     [Fact]
     public void ObjectsComeFromUrlsAndDottedPathsFindNestedChildren()
     {
-        using var res = new TempResources();
+        using var res = TempDataDir.Create("tolvane-ui-");
         res.Write("qelwyngui/Json.json", TestPackages.Json);
-        var kit = new UiTestKit(resourceRoot: res.Root);
+        var kit = new UiTestKit(resourceRoot: res.Path);
         var packages = kit.Runtime.Ui.Packages;
         packages.AddPackage("Json");
 
@@ -78,12 +79,12 @@ public class UiPackageManagerTests
     [Fact]
     public void ItemNamesAreUsedVerbatimInUrls()
     {
-        using var res = new TempResources();
+        using var res = TempDataDir.Create("tolvane-ui-");
         res.Write("qelwyngui/Common.json", """
             { "items": [ { "name": "新通用提示", "type": "component", "extension": "Label", "width": 600, "height": 90,
                            "children": [ { "name": "title", "type": "text", "text": "" } ] } ] }
             """);
-        var kit = new UiTestKit(resourceRoot: res.Root);
+        var kit = new UiTestKit(resourceRoot: res.Path);
         var packages = kit.Runtime.Ui.Packages;
         packages.AddPackage("Common");
         packages.SetPackageItemExtension<Toast>("ui://Common/新通用提示");

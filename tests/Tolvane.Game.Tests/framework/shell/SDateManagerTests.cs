@@ -122,6 +122,7 @@ public class SDateManagerTests : GameTestBase
         Assert.Equal(1, newDays);
         Assert.Equal(0, Date.offlineTime);
         Assert.StartsWith(t + ",", StoredRecord());
+        Assert.True(PlayerPrefsMgr.strKey.ContainsKey(SDateManager.SaveKey)); // written through the wrapper, so account moves take it
     }
 
     [Theory]

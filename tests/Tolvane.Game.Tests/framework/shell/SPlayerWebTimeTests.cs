@@ -1,6 +1,7 @@
 using System.Net;
 using Master;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Framework.Shell;
 

@@ -63,7 +63,14 @@ public class TaskTests : GameTestBase
     {
         var task = BackgroundTask.Run(() => { }, 0);
         task.Wait();
-        task.SetExpression(() => { });
+        var ran = false;
+        task.SetExpression(() => ran = true);
+
         task.Wait();
+
+        Assert.NotNull(task.TrackedThread);
+        Assert.True((task.TrackedThread.ThreadState & ThreadState.Unstarted) != 0); // Wait neither started nor joined it
+        Assert.False(ran);
+        Assert.Equal(0, BackgroundTask.PendingCount);
     }
 }

@@ -1,6 +1,7 @@
 using Master;
 using Tolvane.Engine.Ui.Package;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 using tolvane;
 
 namespace Tolvane.Game.Tests.framework.ui;

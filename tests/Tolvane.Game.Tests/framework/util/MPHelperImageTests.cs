@@ -1,25 +1,26 @@
 using Tolvane.Game.Tests.Support;
 using tolvane;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 
 public class MPHelperImageTests : GameTestBase
 {
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("tolvane-images-");
+    private readonly TempDataDir _root = TempDataDir.Create("tolvane-images-");
 
     public MPHelperImageTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root.FullName, "Skill"));
-        File.WriteAllBytes(Path.Combine(_root.FullName, "Skill", "Icons.png"), PngBytes.Of(128, 64));
-        File.WriteAllText(Path.Combine(_root.FullName, "Skill", "Icons.sheet.json"),
+        Directory.CreateDirectory(Path.Combine(_root.Path, "Skill"));
+        File.WriteAllBytes(Path.Combine(_root.Path, "Skill", "Icons.png"), TestFiles.Png(128, 64));
+        File.WriteAllText(Path.Combine(_root.Path, "Skill", "Icons.sheet.json"),
             """{"sprites": [{"name": "fire", "x": 0, "y": 0, "width": 64, "height": 64}, {"name": "ice", "x": 64, "y": 0, "width": 64, "height": 64}]}""");
-        File.WriteAllText(Path.Combine(_root.FullName, "notes.txt"), "not a picture");
-        CreateRuntime(out _, _root.FullName);
+        File.WriteAllText(Path.Combine(_root.Path, "notes.txt"), "not a picture");
+        CreateRuntime(out _, _root.Path);
     }
 
     public override void Dispose()
     {
-        _root.Delete(recursive: true);
+        _root.Dispose();
         base.Dispose();
     }
 
@@ -39,9 +40,9 @@ public class MPHelperImageTests : GameTestBase
     [Fact]
     public void PngFileLoadsWithItsSizeAndOtherFilesGiveNull()
     {
-        var texture = MPHelper.LoadPNG(Path.Combine(_root.FullName, "Skill", "Icons.png"));
+        var texture = MPHelper.LoadPNG(Path.Combine(_root.Path, "Skill", "Icons.png"));
         Assert.Equal((128, 64), (texture!.Width, texture.Height));
-        Assert.Null(MPHelper.LoadPNG(Path.Combine(_root.FullName, "none.png")));
-        Assert.Null(MPHelper.LoadPNG(Path.Combine(_root.FullName, "notes.txt")));
+        Assert.Null(MPHelper.LoadPNG(Path.Combine(_root.Path, "none.png")));
+        Assert.Null(MPHelper.LoadPNG(Path.Combine(_root.Path, "notes.txt")));
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Tolvane.Engine.Randomness;
 using Tolvane.Game.Tests.Support;
 using tolvane;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 
@@ -159,5 +160,20 @@ public class MPHelperTests : GameTestBase
         Assert.Equal("", MPHelper.SerializeVector3Array([]));
         var ex = Assert.Throws<FormatException>(() => MPHelper.DeserializeVector3Array(["1_2"]));
         Assert.Equal("component count mismatch. Expected 3 components but got 2", ex.Message);
+    }
+
+    [Fact]
+    public void WorldRectIsTheBottomLeftCornerWithTheScaledOwnSize()
+    {
+        var canvas = Runtime.Ui.CreateCanvas("Canvas");
+        var rect = canvas.SceneObject.CreateChild("panel").Add<Tolvane.Engine.Ui.RectTransform>();
+        rect.SizeDelta = new Vector2(200f, 100f);
+        rect.AnchoredPosition = new Vector2(50f, -30f);
+
+        var world = MPHelper.GetWorldRect(rect, new Vector2(2f, 0.5f));
+
+        Assert.Equal(rect.GetWorldCorners()[0], world.Min);
+        Assert.Equal(new Vector2(400f, 50f), world.Size);
+        Assert.Equal(rect.LocalToCanvas(new Vector2(-100f, -50f)), world.Min); // the centred pivot: half the size below and left
     }
 }

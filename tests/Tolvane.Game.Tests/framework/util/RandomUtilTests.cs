@@ -1,6 +1,7 @@
 using Master;
 using Tolvane.Engine.Randomness;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 

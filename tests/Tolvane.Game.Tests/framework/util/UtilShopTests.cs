@@ -1,24 +1,25 @@
 using System.Text.Json;
 using Tolvane.Game.Tests.Support;
 using Master;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 
 public class UtilShopTests : GameTestBase
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("tolvane-shop-").FullName;
+    private readonly TempDataDir _root = TempDataDir.Create("tolvane-shop-");
 
     public override void Dispose()
     {
-        Directory.Delete(_root, recursive: true);
+        _root.Dispose();
         base.Dispose();
     }
 
     private void Catalogue(params int[] ids)
     {
         var rows = ids.Select(id => $$"""{"ProductId": {{id}}, "ProductTitle": "Gems {{id}}", "IapProductId": "gems.{{id}}", "Price": 0.99, "PriceType": "USD", "propCount": {{id * 100}}, "ProductDescribe": "", "QGuiItemUrl": "icon{{id}}", "ItemImageName": "gem", "itemType": 1}""");
-        File.WriteAllText(Path.Combine(_root, "ShopItem.json"), "[" + string.Join(",", rows) + "]");
-        CreateRuntime(out _, _root);
+        File.WriteAllText(_root.File("ShopItem.json"), "[" + string.Join(",", rows) + "]");
+        CreateRuntime(out _, _root.Path);
     }
 
     [Fact]
@@ -53,8 +54,8 @@ public class UtilShopTests : GameTestBase
     [Fact]
     public void UnknownFieldFails()
     {
-        File.WriteAllText(Path.Combine(_root, "ShopItem.json"), """[{"ProductId": 0, "Colour": "red"}]""");
-        CreateRuntime(out _, _root);
+        File.WriteAllText(_root.File("ShopItem.json"), """[{"ProductId": 0, "Colour": "red"}]""");
+        CreateRuntime(out _, _root.Path);
         Assert.Throws<JsonException>(Util.ShopItemInit);
     }
 }

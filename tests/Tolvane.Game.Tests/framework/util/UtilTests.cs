@@ -1,5 +1,6 @@
 using Tolvane.Game.Tests.Support;
 using Master;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Framework.Utils;
 

@@ -1,6 +1,6 @@
 using tolvane.model;
 using Tolvane.Engine;
-using Tolvane.Engine.Randomness;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.gamedata.defs;
 

@@ -3,8 +3,9 @@ using System.Globalization;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Diagnostics;
-using Tolvane.Engine.Platform;
+using Tolvane.Testing.Doubles;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.gamedata.player;
 
@@ -16,7 +17,8 @@ public sealed class CrashSafetyTests
     [Fact]
     public void KilledMidStreamTheDatabaseReopensWithEveryCommittedSave()
     {
-        var dataDir = Directory.CreateTempSubdirectory("tolvane-crash-").FullName;
+        using var data = TempDataDir.Create("tolvane-crash-");
+        var dataDir = data.Path;
         try
         {
             var lastCounter = 0;
@@ -39,7 +41,6 @@ public sealed class CrashSafetyTests
         finally
         {
             PlayerStore.CloseShared();
-            Directory.Delete(dataDir, recursive: true);
         }
     }
 

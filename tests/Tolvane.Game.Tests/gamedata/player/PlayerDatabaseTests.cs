@@ -122,7 +122,7 @@ public sealed class PlayerDatabaseTests
         {
             data.playerData._playerdata.money = i;
             manager.SavePlayerData();
-            host.Runtime.DatabaseWrites.Post(() => writes.Add(manager.autoBox.FindById<PlayerDataModel>(1)!.money));
+            host.Runtime.DatabaseWrites().Post(() => writes.Add(manager.autoBox.FindById<PlayerDataModel>(1)!.money));
         }
         data.playerData._playerdata.money = 10;
 

@@ -1,8 +1,9 @@
 using tolvane;
 using tolvane.DataManager;
 using tolvane.model;
-using Tolvane.Engine.Platform;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.gamedata.save;
 

@@ -1,5 +1,6 @@
 using tolvane.DataManager;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.gamedata.startup;
 
@@ -57,7 +58,7 @@ public sealed class GameDataManagerTests
         GameDataManager.QuietLoginLastUser = () => loggedIn++;
         host.Runtime.Prefs.SetInt("IsIpad", 1);
         var done = false;
-        var runner = host.Runtime.CreateObject("splash").Add<Support.RoutineHost>();
+        var runner = host.Runtime.CreateObject("splash").Add<RoutineProbe>();
         runner.StartRoutine(Wrap());
 
         var frames = host.Runtime.StepUntil(() => done, GameTestHost.Frame, 200);

@@ -3,6 +3,7 @@ using Qorn.Common.Utils;
 using tolvane.DataManager;
 using Tolvane.DataTool;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.gamedata.startup;
 
@@ -53,72 +54,54 @@ public sealed class ShippedDataTests
     [Fact]
     public void EncodeThenDecodeReproducesTheSources()
     {
-        var work = Directory.CreateTempSubdirectory("tolvane-encode-").FullName;
-        try
-        {
-            Tolvane.DataTool.EncodedFiles.EncodeTree(Sources, Path.Combine(work, "res"), TextWriter.Null);
-            Tolvane.DataTool.EncodedFiles.DecodeTree(Path.Combine(work, "res"), Path.Combine(work, "out"), TextWriter.Null);
+        using var temp = TempDataDir.Create("tolvane-encode-");
+        var work = temp.Path;
+        Tolvane.DataTool.EncodedFiles.EncodeTree(Sources, Path.Combine(work, "res"), TextWriter.Null);
+        Tolvane.DataTool.EncodedFiles.DecodeTree(Path.Combine(work, "res"), Path.Combine(work, "out"), TextWriter.Null);
 
-            foreach (var source in Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories))
-            {
-                var back = Path.Combine(work, "out", Path.GetRelativePath(Sources, source));
-                Assert.True(JsonNode.DeepEquals(JsonNode.Parse(File.ReadAllText(source)), JsonNode.Parse(File.ReadAllText(back))));
-            }
-        }
-        finally
+        foreach (var source in Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories))
         {
-            Directory.Delete(work, recursive: true);
+            var back = Path.Combine(work, "out", Path.GetRelativePath(Sources, source));
+            Assert.True(JsonNode.DeepEquals(JsonNode.Parse(File.ReadAllText(source)), JsonNode.Parse(File.ReadAllText(back))));
         }
     }
 
     [Fact]
     public void AMisspelledKeyFailsStartUpNamingTheFileAndTheKey()
     {
-        var copy = CopyOfResources();
-        try
-        {
-            var file = Path.Combine(copy, "Items", "GameItemsArmor.json");
-            File.WriteAllText(file, File.ReadAllText(file).Replace("\"armorBulf\"", "\"armorBluf\"", StringComparison.Ordinal));
-            using var host = new GameTestHost(resourceRoot: copy);
+        using var temp = CopyOfResources();
+        var copy = temp.Path;
+        var file = Path.Combine(copy, "Items", "GameItemsArmor.json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"armorBulf\"", "\"armorBluf\"", StringComparison.Ordinal));
+        using var host = new GameTestHost(resourceRoot: copy);
 
-            var error = Assert.Throws<GameDataException>(() => host.Boot());
+        var error = Assert.Throws<GameDataException>(() => host.Boot());
 
-            Assert.Contains("Items/GameItemsArmor", error.Message);
-            Assert.Contains("unknown key \"armorBluf\"", error.Message);
-            var report = ValidateCommand.Validate(copy);
-            Assert.Contains(report.Errors, e => e.Contains("armorBluf", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
+        Assert.Contains("Items/GameItemsArmor", error.Message);
+        Assert.Contains("unknown key \"armorBluf\"", error.Message);
+        var report = ValidateCommand.Validate(copy);
+        Assert.Contains(report.Errors, e => e.Contains("armorBluf", StringComparison.Ordinal));
     }
 
     [Fact]
     public void TheValidatorCollectsEveryBrokenCrossReference()
     {
-        var copy = CopyOfResources();
-        try
-        {
-            Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 1,", "\"itemID\": 150,");
-            Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_9_9\"");
-            Edit(copy, "Items/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
-            var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 2,", "\"enemyID\": 77,", StringComparison.Ordinal);
-            File.WriteAllText(Path.Combine(copy, "Level", "Level_1_1.txt"), StringToolbox.Base64ZipEncodeString(source));
-            File.WriteAllText(Path.Combine(copy, "ShopItem.json"), "[{\"ProductId\":0},{\"ProductId\":2}]");
+        using var temp = CopyOfResources();
+        var copy = temp.Path;
+        Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 1,", "\"itemID\": 150,");
+        Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_9_9\"");
+        Edit(copy, "Items/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
+        var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 2,", "\"enemyID\": 77,", StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(copy, "Level", "Level_1_1.txt"), StringToolbox.Base64ZipEncodeString(source));
+        File.WriteAllText(Path.Combine(copy, "ShopItem.json"), "[{\"ProductId\":0},{\"ProductId\":2}]");
 
-            var errors = ValidateCommand.Validate(copy).Errors;
+        var errors = ValidateCommand.Validate(copy).Errors;
 
-            Assert.Contains(errors, e => e.Contains("product 150 is not an item", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.Contains("\"Level/Level_9_9\" does not exist", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.Contains("id=450: item id is outside 201-400", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.Contains("wave enemy 77", StringComparison.Ordinal));
-            Assert.Contains(errors, e => e.StartsWith("ShopItem", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
+        Assert.Contains(errors, e => e.Contains("product 150 is not an item", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("\"Level/Level_9_9\" does not exist", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("id=450: item id is outside 201-400", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("wave enemy 77", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("ShopItem", StringComparison.Ordinal));
     }
 
     private static void Edit(string root, string file, string from, string to)
@@ -129,12 +112,12 @@ public sealed class ShippedDataTests
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
     }
 
-    private static string CopyOfResources()
+    private static TempDataDir CopyOfResources()
     {
-        var target = Directory.CreateTempSubdirectory("tolvane-res-").FullName;
+        var target = TempDataDir.Create("tolvane-res-");
         foreach (var file in Directory.EnumerateFiles(GameTestHost.ShippedResources, "*", SearchOption.AllDirectories))
         {
-            var to = Path.Combine(target, Path.GetRelativePath(GameTestHost.ShippedResources, file));
+            var to = target.File(Path.GetRelativePath(GameTestHost.ShippedResources, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
         }

@@ -1,7 +1,0 @@
-namespace Tolvane.Engine.Platform;
-
-/// <summary>Reachability that tests set by hand.</summary>
-public sealed class FixedNetwork(bool reachable = true) : INetwork
-{
-    public bool IsReachable { get; set; } = reachable;
-}

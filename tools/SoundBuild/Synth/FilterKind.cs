@@ -1,0 +1,8 @@
+namespace Tolvane.SoundBuild.Synth;
+
+internal enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}
