@@ -48,7 +48,7 @@ public sealed class ShippedDataTests
         var sources = Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Sources, f).Replace('\\', '/')[..^".json".Length]).Order().ToList();
 
-        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).ToList());
+        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).Order().ToList());
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class ShippedDataTests
     [Fact]
     public void AMisspelledKeyFailsStartUpNamingTheFileAndTheKey()
     {
-        using var temp = CopyOfResources();
+        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
         var copy = temp.Path;
         var file = Path.Combine(copy, "Items", "GameItemsArmor.json");
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"armorBulf\"", "\"armorBluf\"", StringComparison.Ordinal));
@@ -86,7 +86,7 @@ public sealed class ShippedDataTests
     [Fact]
     public void TheValidatorCollectsEveryBrokenCrossReference()
     {
-        using var temp = CopyOfResources();
+        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
         var copy = temp.Path;
         Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 1,", "\"itemID\": 150,");
         Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_9_9\"");
@@ -110,17 +110,5 @@ public sealed class ShippedDataTests
         var text = File.ReadAllText(path);
         Assert.Contains(from, text);
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
-    }
-
-    private static TempDataDir CopyOfResources()
-    {
-        var target = TempDataDir.Create("tolvane-res-");
-        foreach (var file in Directory.EnumerateFiles(GameTestHost.ShippedResources, "*", SearchOption.AllDirectories))
-        {
-            var to = target.File(Path.GetRelativePath(GameTestHost.ShippedResources, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return target;
     }
 }
