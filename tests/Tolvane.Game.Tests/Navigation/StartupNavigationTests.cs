@@ -30,6 +30,8 @@ public sealed class StartupNavigationTests : IDisposable
     public void BootReachesTheSplashLoadsElevenStepsAndThePlayButtonLeadsBehindTheCoverToTheHomeScene()
     {
         var host = Boot();
+        var logins = new List<bool>();
+        SplashController.QuiteLoginLastUser = () => logins.Add(GameDataManager.InstanceOrNull?.playerData?._playerdata != null);
         var runtime = host.Runtime;
         runtime.StepUntil(() => runtime.FindFirst<SplashController>() != null, Dt, 60);
         runtime.Step(Dt);
@@ -42,6 +44,7 @@ public sealed class StartupNavigationTests : IDisposable
         Assert.Equal(SplashController.StepCount, splash.StepsDone);
         Assert.Equal(1f, splash._progressFill!.FillAmount);
         Assert.True(splash._btnStart.Interactable);
+        Assert.Equal([true], logins);
         Assert.Equal(Lang.getString("tap_play"), splash._txtLoading!.Text);
         Assert.NotNull(MainController.InstanceOrNull);
         Assert.False(string.IsNullOrEmpty(GameDataManager.GetInstance().playerData._playerdata.lastTimePlay));

@@ -227,6 +227,7 @@ public sealed partial class MainController : Component
         }
         yield return Wait.Seconds(1.5f);
         EndSceneChange();
+        Runtime.Log.Info("MainController", $"scene change to \"{sceneName}\" done");
     }
 
     private void FailLoad(string sceneName, string why)
