@@ -36,9 +36,6 @@ public static class GameScenes
         GameTextAssets.RegisterTemplate(runtime);
         MainControllerTemplate.Register(runtime);
         GamePrefabsTemplate.Register(runtime);
-#if DEV_BUILD
-        Tolvane.Debug.DeveloperTemplates.Register(runtime);
-#endif
     }
 
     private static void BuildBoot(Runtime runtime)
