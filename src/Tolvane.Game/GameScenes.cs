@@ -1,6 +1,7 @@
 using Master;
 using tolvane;
 using tolvane.DataManager;
+using UserLogin;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
@@ -11,7 +12,7 @@ namespace Tolvane.Game;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>The first scene: the boot object starts the app shell, the switcher moves on to "Splash".</summary>
+    /// <summary>The first scene: the account root starts the app shell, the switcher moves on to "Splash".</summary>
     public const string Boot = "Boot";
 
     public const string Splash = SplashScreen.SceneName;
@@ -40,7 +41,7 @@ public static class GameScenes
 
     private static void BuildBoot(Runtime runtime)
     {
-        runtime.CreateObject(BootObject.ObjectName).Add<BootObject>();
+        runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }

@@ -6,6 +6,8 @@ using tolvane.model;
 using tolvane.ui;
 using sdk;
 using sdk.bridge;
+using Net;
+using UserLogin;
 
 namespace Tolvane.Game;
 
@@ -65,5 +67,14 @@ public static class GameStatics
         SaveGameController.PlayerSave = new PlayerSaveModel();
         SaveGameController.ListKeyNameNeedLoad.Clear();
         GameDataManager.QuietLoginLastUser = null;
+        PlayerDataModel.ResetStatics();
+        ServerSettings.ResetStatics();
+        NetClient.ResetStatics();
+        WebPayManager.ResetStatics();
+        LoginNetManager.ResetStatics();
+        LoginUIManager.ResetStatics();
+        UserLoginObj.ResetStatics();
+        TopUserManager.ResetStatics();
+        TopUserLocalServerManager.ResetStatics();
     }
 }

@@ -16,7 +16,7 @@ public class GameScenesTests : GameTestBase
         "SPlayer->boot: UI package settings",
         "SPlayer->boot: main-thread queue of native callbacks ready",
         "SPlayer->boot: data options and date service initialised, hooks registered",
-        "SPlayer->boot: persistent object \"SPlayer\" created with the framework audio and vibration components",
+        "SPlayer->boot: persistent object \"SPlayer\" created with the framework audio, vibration and web-shop components",
         "SPlayer->boot: tween capacity 750 tweens, 300 sequences",
         "SPlayer->boot: presenters started: 0",
         "SPlayer->boot: server-time requests armed",
@@ -77,7 +77,7 @@ public class GameScenesTests : GameTestBase
         // The shell and the boot object live on across the load.
         Assert.Equal(BootSwitcher.NextScene, Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(Runtime.FindFirst<SPlayer.SPlayerComponent>());
-        Assert.NotNull(Runtime.FindFirst<BootObject>());
+        Assert.NotNull(Runtime.FindFirst<UserLogin.UserLoginObj>());
     }
 
     [Fact]

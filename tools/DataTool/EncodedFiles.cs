@@ -25,6 +25,12 @@ public static class EncodedFiles
         return FileUtils.Deserialize<LevelModel>(serializer, json, resourcePath);
     }
 
+    /// <summary>
+    /// The text as it is encoded: CRLF and CR become LF, and nothing else changes (line and paragraph separators
+    /// and next-line characters inside strings are kept).
+    /// </summary>
+    public static string NormalizeLineBreaks(string text) => text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n');
+
     /// <summary>Every encoded file under a resource folder, as (resource path, full file path).</summary>
     public static IEnumerable<(string ResourcePath, string File)> Find(string resourcesDir)
     {
@@ -45,7 +51,7 @@ public static class EncodedFiles
         foreach (var source in Directory.EnumerateFiles(sourcesDir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var resourcePath = ToResourcePath(sourcesDir, source);
-            var text = File.ReadAllText(source).ReplaceLineEndings("\n");
+            var text = NormalizeLineBreaks(File.ReadAllText(source));
             Read(resourcePath, text);
             var target = Path.Combine(resourcesDir, resourcePath + ".txt");
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

@@ -71,8 +71,9 @@ public sealed class GameTables
             {
                 tables.Encoded[resourcePath] = EncodedFiles.Read(resourcePath, FileUtils.DecodeText(File.ReadAllText(file), resourcePath));
             }
-            catch (Exception ex) when (ex is GameDataException or JsonException)
+            catch (Exception ex) when (ex is GameDataException or JsonException or IOException or UnauthorizedAccessException)
             {
+                // one damaged file is one error: the others are still read and checked
                 report.Error(resourcePath, ex.Message);
             }
         }

@@ -5,9 +5,10 @@ namespace Tolvane.Engine.Preferences;
 /// <summary>
 /// Preferences in one JSON file in the data folder (layout: <see cref="PreferenceFile"/>).
 /// <para>
-/// <see cref="Write"/> writes "&lt;file&gt;.tmp" in the same folder, forces it to disk, moves the current file to
-/// "&lt;file&gt;.bak" and renames the temporary file over the current one. A crash at any point leaves the old or
-/// the new set readable, never half a file.
+/// <see cref="Write"/> writes "&lt;file&gt;.tmp" in the same folder, forces it to disk, and replaces the current
+/// file with it in one rename, keeping the current file as "&lt;file&gt;.bak" (<see cref="File.Replace(string, string, string?)"/>:
+/// the current file stays in place until the rename). A crash at any point leaves the old or the new set as the
+/// current file, never half a file and never no file.
 /// </para>
 /// <para>
 /// <see cref="Load"/> tries the file, then the backup, then starts empty. A file that cannot be read as a whole is
@@ -67,9 +68,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        // Moving the current file away first would leave no current file to a crash before the second move.
         if (File.Exists(FilePath))
-            File.Move(FilePath, BackupPath, overwrite: true);
-        File.Move(TempPath, FilePath, overwrite: true);
+            File.Replace(TempPath, FilePath, BackupPath);
+        else
+            File.Move(TempPath, FilePath, overwrite: true);
     }
 
     private bool TryLoad(string path, out Dictionary<string, PreferenceValue> entries)

@@ -41,11 +41,20 @@ public sealed class BridgeConfig
         }
     }
 
-    /// <summary>Reads the data file; throws when it is missing or lacks a section.</summary>
+    /// <summary>Reads the data file; throws, naming it, when it is missing, is not JSON or lacks a section.</summary>
     public static BridgeConfig Load()
     {
         var text = Runtime.Current.Resources.LoadText(ResourcePath).Text;
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException($"\"{ResourcePath}\" is not a JSON object");
+        JsonNode? parsed;
+        try
+        {
+            parsed = JsonNode.Parse(text);
+        }
+        catch (JsonException ex)
+        {
+            throw new JsonException($"\"{ResourcePath}\" is not valid JSON: {ex.Message}", ex);
+        }
+        var root = parsed as JsonObject ?? throw new JsonException($"\"{ResourcePath}\" is not a JSON object");
         foreach (var section in new[] { FixedSection, DefaultSection, "header" })
         {
             if (root[section] is not JsonObject)

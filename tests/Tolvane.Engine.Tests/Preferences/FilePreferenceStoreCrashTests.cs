@@ -27,7 +27,8 @@ public class FilePreferenceStoreCrashTests
             log.AddSink(sink);
             var prefs = new Prefs(new FilePreferenceStore(data.Path, log), log);
 
-            Assert.DoesNotContain(sink.Entries, e => e.Level == LogLevel.Error);
+            // not even the backup's warning: a kill never leaves the folder without its current file
+            Assert.DoesNotContain(sink.Entries, e => e.Level >= LogLevel.Warning);
             var n = prefs.GetInt("n");
             Assert.True(n >= acknowledged, $"kill {kill}: loaded write {n}, but write {acknowledged} had finished");
             Assert.True(n > lastLoaded, $"kill {kill}: loaded write {n}, not newer than {lastLoaded}");

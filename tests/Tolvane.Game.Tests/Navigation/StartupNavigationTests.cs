@@ -31,7 +31,7 @@ public sealed class StartupNavigationTests : IDisposable
     {
         var host = Boot();
         var logins = new List<bool>();
-        SplashController.QuiteLoginLastUser = () => logins.Add(GameDataManager.InstanceOrNull?.playerData?._playerdata != null);
+        GameDataManager.QuietLoginLastUser = () => logins.Add(GameDataManager.InstanceOrNull?.playerData?._playerdata != null);
         var runtime = host.Runtime;
         runtime.StepUntil(() => runtime.FindFirst<SplashController>() != null, Dt, 60);
         runtime.Step(Dt);

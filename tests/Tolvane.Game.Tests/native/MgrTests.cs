@@ -2,6 +2,7 @@ using sdk;
 using sdk.bridge;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.Native;
 
@@ -16,6 +17,22 @@ public class MgrTests : GameTestBase
         Assert.IsType<FixedAndroidProxy>(bridge);
         Assert.Same(bridge, Mgr.GetBridge());
         Assert.False(Sdk.IsEmptyPackage);
+    }
+
+    [Fact]
+    public void ADamagedConfigurationFileIsNamedInOneWarningAndTheEmptyProxyServes()
+    {
+        using var root = TempDataDir.Create("tolvane-sdk-");
+        root.Write("Sdk/BridgeConfig.json", "{ \"fixed\": { \"h5_tss_url\": ");
+        CreateRuntime(out var logs, root.Path);
+
+        Assert.IsType<EmptyProxy>(Mgr.GetBridge());
+
+        var warning = Assert.Single(logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains($"\"{BridgeConfig.ResourcePath}\"", warning.Message);
+        Assert.Null(warning.Exception);
+        Assert.DoesNotContain('\n', warning.Message);
     }
 
     [Fact]

@@ -10,9 +10,10 @@ using Tolvane.Engine.Diagnostics;
 namespace Tolvane.Bench.GameData;
 
 /// <summary>
-/// The player data's costs on a fresh data folder: loading every table and opening the database (cold start of the
-/// static data with a new player), one player save through the queued database write, and the same rows written as
-/// one plain JSON file with an atomic replace, for comparison.
+/// The player data's costs: loading every table and opening the database on a fresh folder (cold start of the
+/// static data with a new player); the start-up open of an existing database holding a played game; one player
+/// save through the queued database write, and a frame of several queued writes, each committed in the next frame;
+/// the same rows written as one plain JSON file with an atomic replace, for comparison.
 /// </summary>
 public sealed class GameDataBenchmarks : IBenchmark
 {
@@ -22,17 +23,20 @@ public sealed class GameDataBenchmarks : IBenchmark
 
     private const float Dt = 1f / 60;
     private const int Loads = 30;
+    private const int Opens = 60;
     private const int Saves = 500;
 
     public static void Run(TextWriter output)
     {
         LoadAndOpen(output);
+        OpenExisting(output);
         PlayerSave(output);
     }
 
     private static void LoadAndOpen(TextWriter output)
     {
         var samples = new List<double>();
+        var first = 0.0;
         for (var i = 0; i < Loads + 3; i++)
         {
             var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
@@ -43,6 +47,8 @@ public sealed class GameDataBenchmarks : IBenchmark
                 GameDataManager.GetInstance();
                 PlayerManager.GetInstance().GetPlayerData();
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (i == 0)
+                    first = ms;
                 if (i >= 3)
                     samples.Add(ms);
                 runtime.Shutdown();
@@ -53,7 +59,53 @@ public sealed class GameDataBenchmarks : IBenchmark
                 Directory.Delete(folder, recursive: true);
             }
         }
-        output.WriteLine($"{"load all tables + open database (new player)",-48} mean {samples.Average(),8:0.000} ms   p95 {Percentiles.P95(samples),8:0.000} ms");
+        output.WriteLine($"{"the same, first in the process (cold start)",-48} {first,8:0.000} ms");
+        Print(output, "load all tables + open database (new player)", samples.ToArray());
+    }
+
+    /// <summary>Opens a database that holds a played game (items, heroes, stages, quests), as the next start does.</summary>
+    private static void OpenExisting(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
+        try
+        {
+            var runtime = NewRuntime(folder);
+            var data = GameDataManager.GetInstance();
+            var model = data.playerData;
+            var manager = PlayerManager.GetInstance();
+            manager.GetPlayerData();
+            for (var i = 0; i < 300; i++)
+                model.AddNewItems(data.lisItemWeaponModel.listItemModel[i % data.lisItemWeaponModel.listItemModel.Count], 1, 1 + i % 5);
+            var stages = GameStageManager.GetInstance();
+            for (var zone = 1; zone <= 10; zone++)
+            {
+                for (var stage = 1; stage <= 10; stage++)
+                    stages.SaveGameStage(new GameStageDBModel { zoneID = zone, stageID = stage, numbStar = 3 });
+            }
+            for (var enemy = 1; enemy <= 40; enemy++)
+                manager.SaveKillQuestData(new Dictionary<int, int> { [enemy] = enemy });
+            runtime.Shutdown();
+            var size = new FileInfo(Path.Combine(folder, PlayerStore.FileName)).Length;
+
+            var samples = new double[Opens];
+            for (var i = 0; i < Opens + 5; i++)
+            {
+                PlayerStore.CloseShared();
+                var start = Stopwatch.GetTimestamp();
+                var store = PlayerStore.Shared(folder, new Logger(), runtime.WallClock);
+                if (store.Count<PlayerDataModel>() != 1)
+                    throw new InvalidOperationException("the benchmark database lost its player row");
+                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (i >= 5)
+                    samples[i - 5] = ms;
+            }
+            Print(output, $"open an existing database ({size / 1024} KiB, 300 items)", samples);
+        }
+        finally
+        {
+            Reset();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void PlayerSave(TextWriter output)
@@ -69,13 +121,25 @@ public sealed class GameDataBenchmarks : IBenchmark
             runtime.Step(Dt);
             var manager = PlayerManager.GetInstance();
 
-            var database = Time(() =>
+            Print(output, "one player save (queued, committed next frame)", Time(() =>
             {
                 model._playerdata.money++;
                 manager.SavePlayerData();
                 runtime.Step(Dt);
-            });
-            output.WriteLine($"{"one player save (queued, committed next frame)",-48} mean {database.Mean,8:0.000} ms   p95 {database.P95,8:0.000} ms");
+            }));
+            var hero = model.listMainHeroesDB.Values.First();
+            var item = model.listAllItemsDB.Values.First();
+            Print(output, "a frame of 4 writes (player, hero, item, stats)", Time(() =>
+            {
+                model._playerdata.money++;
+                hero.level++;
+                item.numb++;
+                manager.SavePlayerData();
+                manager.SaveMainHeroes(hero);
+                manager.SaveItems(item);
+                manager.SaveGameStats();
+                runtime.Step(Dt);
+            }));
 
             var path = Path.Combine(folder, "player.json");
             var options = new JsonSerializerOptions { IncludeFields = true };
@@ -93,8 +157,7 @@ public sealed class GameDataBenchmarks : IBenchmark
                     }
                     File.Move(temp, path, overwrite: true);
                 });
-                var name = fsync ? "the same rows as one JSON file, with fsync" : "the same rows as one JSON file (atomic replace)";
-                output.WriteLine($"{name,-48} mean {json.Mean,8:0.000} ms   p95 {json.P95,8:0.000} ms");
+                Print(output, fsync ? "the same rows as one JSON file, with fsync" : "the same rows as one JSON file (atomic replace)", json);
             }
             runtime.Shutdown();
         }
@@ -105,7 +168,7 @@ public sealed class GameDataBenchmarks : IBenchmark
         }
     }
 
-    private static (double Mean, double P95) Time(Action action)
+    private static double[] Time(Action action)
     {
         for (var i = 0; i < 20; i++)
             action();
@@ -116,7 +179,14 @@ public sealed class GameDataBenchmarks : IBenchmark
             action();
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return (samples.Average(), Percentiles.P95(samples));
+        return samples;
+    }
+
+    private static void Print(TextWriter output, string name, double[] samples)
+    {
+        var median = Percentiles.Of(samples, 0.5);
+        var p95 = Percentiles.P95(samples);
+        output.WriteLine($"{name,-48} median {median,8:0.000} ms   p95 {p95,8:0.000} ms   mean {samples.Average(),8:0.000} ms");
     }
 
     private static Runtime NewRuntime(string folder)

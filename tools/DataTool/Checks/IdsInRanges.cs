@@ -4,7 +4,7 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// Item and recipe ids lie in the range of their table (1-200 weapons, 201-400 armour, 401-600 artifacts, 601-1000
-/// materials) and agree with the item kind; ids are unique within each table.
+/// materials) and agree with the item kind. (That ids are unique is <see cref="KeysAreUnique"/>'s rule.)
 /// </summary>
 internal sealed class IdsInRanges : IDataCheck
 {
@@ -36,7 +36,6 @@ internal sealed class IdsInRanges : IDataCheck
                 if (item.itemType != kind)
                     report.Error(table, item.itemID, $"item kind {item.itemType} in the {kind} table");
             }
-            Unique(table, items.listItemModel.Select(i => i.itemID), report);
         }
         foreach (var (table, recipes) in tables.Recipes)
         {
@@ -46,21 +45,6 @@ internal sealed class IdsInRanges : IDataCheck
                 if (recipe.craftId < min || recipe.craftId > max)
                     report.Error(table, recipe.craftId, $"recipe id is outside {min}-{max}");
             }
-            Unique(table, recipes.listCraftModel.Select(r => r.craftId), report);
         }
-        if (tables.Heroes != null)
-            Unique("gameCharacters", tables.Heroes.listCharacters.Select(h => h.charID), report);
-        if (tables.Allies != null)
-            Unique("gameAllies", tables.Allies.listCharacters.Select(h => h.charID), report);
-        if (tables.Enemies != null)
-            Unique("gameEnemies", tables.Enemies.listEnemy.Select(e => e.charID), report);
-        if (tables.LootBoxes != null)
-            Unique("TreasureBox", tables.LootBoxes.listTreaSureModel.Select(b => b.id), report);
-    }
-
-    private static void Unique(string table, IEnumerable<int> ids, DataReport report)
-    {
-        foreach (var group in ids.GroupBy(i => i).Where(g => g.Count() > 1))
-            report.Error(table, group.Key, $"id appears {group.Count()} times");
     }
 }

@@ -56,8 +56,8 @@ public partial class SPlayer
         _component.Bind(this);
         shell.Add<SAudioManager>();
         shell.Add<SVibrationManager>();
-        // TODO: the web-shop component (WebPayManager) joins them here when the account module lands.
-        Step("persistent object \"SPlayer\" created with the framework audio and vibration components");
+        shell.Add<UserLogin.WebPayManager>();
+        Step("persistent object \"SPlayer\" created with the framework audio, vibration and web-shop components");
 
         tw.SetCapacity(runtime);
         Step($"tween capacity {tw.TweenCapacity} tweens, {tw.SequenceCapacity} sequences asked of the tween core (it grows past them as needed)");

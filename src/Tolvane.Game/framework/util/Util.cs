@@ -29,5 +29,6 @@ public static partial class Util
         trimFormats.Clear();
         generalProductItemDatas = null;
         shopItemCfg = null;
+        shopGoodItems = null;
     }
 }

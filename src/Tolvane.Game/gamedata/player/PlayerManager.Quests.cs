@@ -206,20 +206,20 @@ public sealed partial class PlayerManager
         });
     }
 
-    /// <summary>Loads the stored counters; on a later day than the last play each day's count is zeroed.</summary>
+    /// <summary>
+    /// Loads the stored counters. A counter whose day is not today has its day's count zeroed (and saved), as the
+    /// writers do; one counted today keeps it, however often the game restarts that day.
+    /// </summary>
     private void UpdateQuestDatabase()
     {
         if (autoBox.Count<PlayerQuestData>() == 0)
             return;
         _questData = [];
-        var record = PlayerRecord();
-        var lastPlay = record?.lastTimePlay;
-        if (!StoredDates.TryParse(lastPlay, out var lastPlayed))
-            lastPlayed = Runtime.Current.WallClock.LocalNow;
-        var today = Today();
+        PlayerRecord();
+        var today = _currentDate.ToString(DateFormat, CultureInfo.InvariantCulture);
         foreach (var row in autoBox.All<PlayerQuestData>())
         {
-            if (!string.IsNullOrEmpty(lastPlay) && _currentDate > lastPlayed)
+            if (!StoredDates.IsDay(row.DailyDate, _currentDate))
             {
                 row.ResetDaily(today);
                 SaveQuestData(row);

@@ -8,7 +8,8 @@ namespace tolvane.DataManager;
 /// <summary>
 /// Owns the player database (<see cref="PlayerStore"/>, shared by the process) and the rows kept in memory.
 /// Saves that other code asks for are queued on the runtime's database-write queue and run, in order, during the
-/// next frame; the store's own bookkeeping writes (first-start rows, quest counters, repairs) go to it at once.
+/// next frame, all of a frame's in one transaction; the store's own bookkeeping writes (first-start rows, quest
+/// counters, repairs) go to it at once.
 /// </summary>
 public sealed partial class PlayerManager
 {
@@ -77,7 +78,7 @@ public sealed partial class PlayerManager
             return;
         var folder = runtime.DataDirectory ?? throw new InvalidOperationException("the runtime has no player data folder for the player database");
         var store = PlayerStore.Shared(folder, runtime.Log, runtime.WallClock);
-        _ = store.Database;
+        _ = store.Connection;
         autoBox = store;
         PlayerDataGuard.Attach(runtime);
     }
@@ -135,7 +136,7 @@ public sealed partial class PlayerManager
             bookkeeping.ChangeDataOnDB(table);
     }
 
-    private static void Queue(Action write) => Runtime.Current.DatabaseWrites().Post(write);
+    private void Queue(Action write) => PlayerWriteBatch.Post(Runtime.Current, autoBox, write);
 
     private PlayerDataModel? PlayerRecord()
     {

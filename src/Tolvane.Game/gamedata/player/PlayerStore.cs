@@ -1,36 +1,43 @@
 using System.Globalization;
-using System.Linq.Expressions;
-using LiteDB;
-using tolvane.model;
+using Microsoft.Data.Sqlite;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Platform;
 
 namespace tolvane.DataManager;
 
 /// <summary>
-/// The player database: one LiteDB file in the player's data folder, shared by the whole process and opened on
-/// first use. Each stored record class is one collection named after the class, keyed by its integer key field.
-/// A file that cannot be read is reported, renamed aside (never deleted) and replaced by a new database. The
+/// The player database: one SQLite file in the player's data folder (WAL journal, synchronous NORMAL, held
+/// exclusively by this process), shared by the whole process and opened on first use. Each stored record class is
+/// one table named after the class, keyed by its integer key field, with the record kept as a JSON document.
+/// A file that <c>PRAGMA quick_check</c> or the layout check finds damaged is moved aside unchanged under a dated
+/// name, reported, and replaced by a new database; the store never overwrites or deletes the player's file. The
 /// handle can be closed (quit, minimise) and opens again on the next use.
 /// </summary>
-public sealed class PlayerStore
+public sealed partial class PlayerStore
 {
     public const string FileName = "player.db";
 
     /// <summary>
-    /// Layout version kept in the file's user version. History:
-    /// 1 (2025-06-01): 19 tables named after their record classes, keyed by their integer key field;
-    ///   PlayerQuestData and GameStageDBModel rows numbered by the database.
+    /// Layout version kept in the file's <c>PRAGMA user_version</c>. Change log:
+    /// 1 (2026-12-30): SQLite. One STRICT table per stored record class, named after the class, with two columns:
+    ///   the record's integer key (INTEGER PRIMARY KEY, named after its key field) and "doc", the record as a
+    ///   JSON object of its public properties by name, nulls left out. Rows of PlayerQuestData and
+    ///   GameStageDBModel inserted with key 0 are numbered one above the highest key.
     /// </summary>
     public const int SchemaVersion = 1;
 
     private const string Tag = "PlayerStore";
+    private const string NewSuffix = ".new";
+    private static readonly string[] Companions = ["-wal", "-shm"];
     private static readonly object Gate = new();
     private static PlayerStore? _shared;
 
     private Logger _log;
     private IWallClock _clock;
-    private LiteDatabase? _db;
+    private SqliteConnection? _connection;
+    private readonly Dictionary<(Type Table, Statement Kind), SqliteCommand> _commands = [];
+    private int _transactionDepth;
+    private string? _damageNotice;
 
     private PlayerStore(string folder, Logger log, IWallClock clock)
     {
@@ -43,23 +50,29 @@ public sealed class PlayerStore
 
     public string FilePath => Path.Combine(Folder, FileName);
 
-    public bool IsOpen => _db != null;
+    public bool IsOpen => _connection != null;
 
     /// <summary>Where the last damaged file was moved to, or null.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>The open database (opening it when closed).</summary>
-    public LiteDatabase Database
+    /// <summary>True from the moment a damaged file was set aside until <see cref="TakeDamageNotice"/> is called.</summary>
+    public bool DamageNoticePending => _damageNotice != null;
+
+    /// <summary>The open connection (opening the store when closed).</summary>
+    public SqliteConnection Connection
     {
         get
         {
             lock (Gate)
             {
                 EnsureOpen();
-                return _db!;
+                return _connection!;
             }
         }
     }
+
+    /// <summary>The layout version stored in the file.</summary>
+    public int UserVersion => Convert.ToInt32(Scalar("PRAGMA user_version"), CultureInfo.InvariantCulture);
 
     /// <summary>The process's store for <paramref name="folder"/>; a store of another folder is closed first.</summary>
     public static PlayerStore Shared(string folder, Logger log, IWallClock clock)
@@ -86,202 +99,355 @@ public sealed class PlayerStore
             _shared?.Close();
     }
 
-    /// <summary>The mapping of every stored record class onto its collection and key.</summary>
-    public static BsonMapper CreateMapper()
+    /// <summary>
+    /// The dated path a damaged file was moved to, once, for the next screen that can tell the player; null when
+    /// nothing was set aside since the last call.
+    /// </summary>
+    public string? TakeDamageNotice()
     {
-        var mapper = new BsonMapper { EmptyStringToNull = false, TrimWhitespace = false, SerializeNullValues = false };
-        mapper.Entity<PlayerDataModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<AllyHeroesDBModel>().Id(x => x.indexHero, autoId: false);
-        mapper.Entity<PlayerSaveLoginDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<GameStatsDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<PackSaleOffDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<EventDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<BossHunterDetailModel>().Id(x => x.bossId, autoId: false);
-        mapper.Entity<BossHunterDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<CraftDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<MainHeroesDBModel>().Id(x => x.charID, autoId: false);
-        mapper.Entity<ItemsDBModel>().Id(x => x.counterID, autoId: false);
-        mapper.Entity<ZoneDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<GameStageDBModel>().Id(x => x.id, autoId: true);
-        mapper.Entity<LootBoxDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<PlayerQuestData>().Id(x => x.questID, autoId: true);
-        mapper.Entity<CastleDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<BlackMarketDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<SpecialOfferDBModel>().Id(x => x.id, autoId: false);
-        mapper.Entity<BonusPackDBModel>().Id(x => x.id, autoId: false);
-        return mapper;
+        var notice = _damageNotice;
+        _damageNotice = null;
+        return notice;
     }
 
-    public ILiteCollection<T> Table<T>() => Database.GetCollection<T>(typeof(T).Name);
-
-    public int Count<T>() => Table<T>().Count();
-
-    /// <summary>Every row in stored (key) order.</summary>
-    public List<T> All<T>() => Table<T>().FindAll().ToList();
-
-    public T? FindById<T>(int key)
-        where T : class => Table<T>().FindById(key);
-
-    /// <summary>Rows matching a typed query; the values are passed to the database as parameters.</summary>
-    public List<T> Find<T>(Expression<Func<T, bool>> predicate) => Table<T>().Find(predicate).ToList();
-
-    /// <summary>Inserts a row; a row of an auto-numbered table gets its new key written back.</summary>
-    public void Insert<T>(T row) => Table<T>().Insert(row);
-
-    /// <summary>Runs <paramref name="work"/> as one transaction: either all of it is stored or, after a throw or a
-    /// crash, none of it.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> as one transaction (a savepoint inside an open one): either all of it is stored
+    /// or, after a throw or a crash, none of it.
+    /// </summary>
     public void InTransaction(Action work)
     {
-        var db = Database;
-        db.BeginTrans();
+        var connection = Connection;
+        var depth = _transactionDepth;
+        Execute(connection, depth == 0 ? "BEGIN IMMEDIATE" : $"SAVEPOINT s{depth}");
+        _transactionDepth = depth + 1;
         try
         {
             work();
-            db.Commit();
         }
         catch
         {
-            db.Rollback();
+            _transactionDepth = depth;
+            Abandon(connection, depth);
             throw;
         }
+        _transactionDepth = depth;
+        Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
     }
 
-    public bool Update<T>(T row) => Table<T>().Update(row);
-
-    public bool Delete<T>(int key) => Table<T>().Delete(key);
-
-    public int DeleteAll<T>() => Table<T>().DeleteAll();
-
-    /// <summary>Updates the row stored under <paramref name="key"/>, or inserts it when there is none.</summary>
-    public void SaveByKey<T>(T row, int key)
-        where T : class
+    /// <summary>
+    /// Runs a frame's queued writes in one transaction, each in its own savepoint: a write that throws is logged
+    /// and undone, the others are kept.
+    /// </summary>
+    public void RunBatch(IReadOnlyList<Action> writes, Logger log)
     {
-        if (FindById<T>(key) != null)
-            Update(row);
-        else
-            Insert(row);
+        InTransaction(() =>
+        {
+            foreach (var write in writes)
+            {
+                try
+                {
+                    InTransaction(write);
+                }
+                catch (Exception ex)
+                {
+                    log.Error(Tag, "a queued player-database write failed and was undone; the frame's other writes are kept", ex);
+                }
+            }
+        });
     }
 
-    /// <summary>Writes the log into the data file and closes it; the next use opens it again.</summary>
+    /// <summary>Checkpoints the journal into the file and closes it; the next use opens it again.</summary>
     public void Close()
     {
         lock (Gate)
         {
-            if (_db == null)
+            if (_connection == null)
                 return;
+            foreach (var command in _commands.Values)
+                command.Dispose();
+            _commands.Clear();
             try
             {
-                _db.Dispose();
+                _connection.Dispose();
             }
-            catch (Exception ex)
+            catch (SqliteException ex)
             {
-                _log.Error(Tag, "closing the player database failed", ex);
+                _log.Error(Tag, $"closing the player database \"{FilePath}\" failed", ex);
             }
-            _db = null;
+            _connection = null;
+            _transactionDepth = 0;
         }
     }
 
     private void EnsureOpen()
     {
-        if (_db != null)
+        if (_connection != null)
             return;
         Directory.CreateDirectory(Folder);
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
-        ThrowIfInUse();
-        // Opening may write to the file (header, log replay), so a copy of it as it was is kept until the open succeeds.
-        var backups = Backup();
-        try
+        DiscardUnfinishedCreation();
+        if (File.Exists(FilePath))
         {
-            _db = OpenAndVerify();
-            foreach (var (_, copy) in backups)
-                File.Delete(copy);
+            var damage = Inspect(FilePath);
+            if (damage != null)
+                SetAside(damage);
         }
-        catch (Exception ex)
-        {
-            SetAsidePath = SetAside(backups);
-            _log.Error(Tag, $"the player database could not be read; it was moved to \"{SetAsidePath}\" and a new one was started", ex);
-            _db = OpenAndVerify();
-        }
-        Migrate(_db);
+        else
+            SetAsideOrphanedJournal();
+        if (!File.Exists(FilePath))
+            CreateNew();
+        _connection = OpenMain();
     }
 
-    /// <summary>Opens the file and reads every document of every collection.</summary>
-    private LiteDatabase OpenAndVerify()
+    /// <summary>
+    /// What is wrong with the file, or null when it is a sound player database. Reads it through a read-only
+    /// connection, so nothing is written to it. A file held by another process is an error, not damage.
+    /// </summary>
+    private string? Inspect(string path)
     {
-        var db = new LiteDatabase(new ConnectionString { Filename = FilePath, Connection = ConnectionType.Direct }, CreateMapper());
+        var length = new FileInfo(path).Length;
+        if (length == 0)
+            return "the file is empty";
         try
         {
-            foreach (var name in db.GetCollectionNames())
+            using var check = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+            check.Open();
+            var problems = Rows(check, "PRAGMA quick_check(20)");
+            if (problems.Count != 1 || problems[0] != "ok")
+                return "quick_check found: " + string.Join("; ", problems);
+            return CheckLayout(check);
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
+        {
+            return $"{ex.Message.TrimEnd('.')} ({length} bytes)";
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            throw new IOException($"the player database \"{path}\" is in use by another program", ex);
+        }
+        catch (SqliteException ex)
+        {
+            throw new IOException($"the player database \"{path}\" could not be read: {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>Null when every table of the file is a player table of the expected shape.</summary>
+    private static string? CheckLayout(SqliteConnection connection)
+    {
+        var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        if (version == 0)
+            return "it is not a player database (layout version 0)";
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name FROM sqlite_schema WHERE name NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
+        var objects = new List<(string Type, string Name)>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                objects.Add((reader.GetString(0), reader.GetString(1)));
+        }
+        if (!objects.Any(o => o.Type == "table" && FindTable(o.Name) != null))
+            return "it holds none of the player tables";
+        foreach (var (type, name) in objects)
+        {
+            if (type != "table")
+                return $"it holds a {type} \"{name}\" that is not part of the player database";
+            var table = FindTable(name);
+            if (table == null)
             {
-                foreach (var _ in db.GetCollection(name).FindAll())
-                {
-                }
+                // A newer game may have added tables; this one keeps them as they are.
+                if (version > SchemaVersion)
+                    continue;
+                return $"it holds a table \"{name}\" that is not part of the player database";
             }
-            return db;
+            var columns = Columns(connection, name);
+            var expected = new[] { (table.KeyColumn, "INTEGER", true), (DocColumn, "TEXT", false) };
+            if (!columns.SequenceEqual(expected))
+                return $"its table \"{name}\" has columns ({string.Join(", ", columns.Select(c => c.Name + " " + c.Type))}), not ({table.KeyColumn} INTEGER key, {DocColumn} TEXT)";
+        }
+        return null;
+    }
+
+    private static List<(string Name, string Type, bool Key)> Columns(SqliteConnection connection, string table)
+    {
+        var columns = new List<(string, string, bool)>();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA table_info({Quote(table)})";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            columns.Add((reader.GetString(1), reader.GetString(2).ToUpperInvariant(), reader.GetInt32(5) == 1));
+        return columns;
+    }
+
+    /// <summary>Moves the file and its journal files, byte for byte, to a dated name and reports it.</summary>
+    private void SetAside(string damage)
+    {
+        var target = DatedName(FileName + ".damaged-");
+        File.Move(FilePath, target);
+        foreach (var suffix in Companions)
+        {
+            if (File.Exists(FilePath + suffix))
+                File.Move(FilePath + suffix, target + suffix);
+        }
+        SetAsidePath = target;
+        _damageNotice = target;
+        _log.Error(Tag, $"the player database \"{FilePath}\" is damaged: {damage}; it was moved to \"{target}\" and a new database was started");
+    }
+
+    /// <summary>A journal without its database would be replayed into the new one: it is moved aside first.</summary>
+    private void SetAsideOrphanedJournal()
+    {
+        string? target = null;
+        foreach (var suffix in Companions)
+        {
+            if (!File.Exists(FilePath + suffix))
+                continue;
+            target ??= DatedName(FileName + ".orphaned-");
+            File.Move(FilePath + suffix, target + suffix);
+        }
+        if (target != null)
+            _log.Warning(Tag, $"the player database's journal was found without \"{FilePath}\"; it was moved to \"{target}-wal\"");
+    }
+
+    private string DatedName(string prefix)
+    {
+        var stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(Folder, prefix + stamp);
+        for (var n = 2; File.Exists(target) || Companions.Any(s => File.Exists(target + s)); n++)
+            target = Path.Combine(Folder, prefix + stamp + "-" + n);
+        return target;
+    }
+
+    /// <summary>
+    /// Builds a new, empty database under a temporary name and renames it into place, so that a crash during the
+    /// first start leaves either no database or a whole one.
+    /// </summary>
+    private void CreateNew()
+    {
+        var temp = FilePath + NewSuffix;
+        using (var connection = new SqliteConnection(ConnectionString(temp, SqliteOpenMode.ReadWriteCreate)))
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "BEGIN IMMEDIATE");
+            foreach (var table in Tables)
+                Execute(connection, table.CreateSql);
+            Execute(connection, $"PRAGMA user_version={SchemaVersion}");
+            Execute(connection, "COMMIT");
+        }
+        // The connection's close wrote the journal into the file and removed it.
+        File.Move(temp, FilePath);
+    }
+
+    /// <summary>A temporary database left by a first start that was cut short holds nothing: it is removed.</summary>
+    private void DiscardUnfinishedCreation()
+    {
+        var temp = FilePath + NewSuffix;
+        foreach (var file in new[] { temp, temp + "-wal", temp + "-shm", temp + "-journal" })
+        {
+            if (File.Exists(file))
+                File.Delete(file);
+        }
+    }
+
+    private SqliteConnection OpenMain()
+    {
+        var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWrite));
+        try
+        {
+            connection.Open();
+            // Exclusive: no other process can write the player's file while the game runs.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            if (!string.Equals((string?)Scalar(connection, "PRAGMA journal_mode=WAL"), "wal", StringComparison.OrdinalIgnoreCase))
+                throw new IOException($"the player database \"{FilePath}\" could not be switched to its write-ahead journal");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Migrate(connection);
+            return connection;
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED)
+        {
+            connection.Dispose();
+            throw new IOException($"the player database \"{FilePath}\" is in use by another program", ex);
         }
         catch
         {
-            db.Dispose();
+            connection.Dispose();
             throw;
         }
     }
 
-    private void ThrowIfInUse()
+    /// <summary>Adds the tables a file lacks (a table added to the game) and records the layout version.</summary>
+    private void Migrate(SqliteConnection connection)
     {
-        if (!File.Exists(FilePath))
-            return;
+        var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        if (version > SchemaVersion)
+            _log.Warning(Tag, $"the player database \"{FilePath}\" has layout {version}, newer than this game's {SchemaVersion}; it is used as it is");
+        Execute(connection, "BEGIN IMMEDIATE");
         try
         {
-            using var probe = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            foreach (var table in Tables)
+                Execute(connection, table.CreateSql);
+            if (version < SchemaVersion)
+                Execute(connection, $"PRAGMA user_version={SchemaVersion}");
+            Execute(connection, "COMMIT");
         }
-        catch (IOException ex)
+        catch
         {
-            throw new IOException($"the player database \"{FilePath}\" is in use by another program", ex);
+            Execute(connection, "ROLLBACK");
+            throw;
         }
     }
 
-    private string LogFilePath => Path.Combine(Folder, Path.GetFileNameWithoutExtension(FileName) + "-log" + Path.GetExtension(FileName));
-
-    /// <summary>Copies the data file and its log, as they are, next to them: (original, copy).</summary>
-    private List<(string Original, string Copy)> Backup()
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
-        var copies = new List<(string, string)>();
-        foreach (var file in new[] { FilePath, LogFilePath })
-        {
-            if (!File.Exists(file))
-                continue;
-            var copy = file + ".opening";
-            File.Copy(file, copy, overwrite: true);
-            copies.Add((file, copy));
-        }
-        return copies;
-    }
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+        Cache = SqliteCacheMode.Private,
+    }.ToString();
 
-    /// <summary>Moves the file as it was before the failed open (and its log) to a dated name; returns the data file's new path.</summary>
-    private string SetAside(List<(string Original, string Copy)> backups)
+    private void Abandon(SqliteConnection connection, int depth)
     {
-        var stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = FilePath + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(target); n++)
-            target = FilePath + ".damaged-" + stamp + "-" + n;
-        foreach (var (original, copy) in backups)
+        // A failed statement may already have ended the whole transaction (a full disk, say).
+        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
         {
-            var destination = original == FilePath ? target : target + "-log";
-            File.Move(copy, destination);
-            File.Delete(original);
-        }
-        return target;
-    }
-
-    private void Migrate(LiteDatabase db)
-    {
-        var version = db.UserVersion;
-        if (version > SchemaVersion)
-        {
-            _log.Warning(Tag, $"the player database has layout {version}, newer than this game's {SchemaVersion}; it is used as it is");
+            _transactionDepth = 0;
             return;
         }
-        if (version < SchemaVersion)
-            db.UserVersion = SchemaVersion;
+        if (depth == 0)
+            Execute(connection, "ROLLBACK");
+        else
+        {
+            Execute(connection, $"ROLLBACK TO s{depth}");
+            Execute(connection, $"RELEASE s{depth}");
+        }
     }
+
+    private object? Scalar(string sql) => Scalar(Connection, sql);
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static List<string> Rows(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add(reader.IsDBNull(0) ? "" : reader.GetValue(0).ToString() ?? "");
+        return rows;
+    }
+
+    private static string Quote(string identifier) => "\"" + identifier.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 }

@@ -44,26 +44,36 @@ public static class FileUtils
 
     public static bool FileExists(string path) => Runtime.Current.Resources.Exists(path);
 
-    /// <summary>Decodes an encoded file's text; a text that is not Base64 of one zlib stream fails naming the file.</summary>
+    /// <summary>
+    /// Decodes an encoded file's text; a text that is not Base64 of one whole zlib stream of UTF-8 text fails naming
+    /// the file.
+    /// </summary>
     public static string DecodeText(string encoded, string source)
     {
         try
         {
             return StringToolbox.Base64ZipDecodeString(encoded);
         }
-        catch (Exception ex) when (ex is FormatException or InvalidDataException)
+        catch (FormatException ex)
         {
-            throw new GameDataException($"data file \"{source}\" is not Base64 of a zlib stream: {ex.Message}", ex);
+            throw new GameDataException($"data file \"{source}\" is not Base64: {ex.Message}", ex);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new GameDataException($"data file \"{source}\" is not a whole encoded text: {ex.Message}", ex);
         }
     }
 
     /// <summary>Reads one record from JSON text; <paramref name="source"/> names the file in error messages.</summary>
-    public static T Deserialize<T>(JsonSerializerOptions serializer, string json, string source)
+    public static T Deserialize<T>(JsonSerializerOptions serializer, string json, string source) =>
+        DeserializeOrNull<T>(serializer, json, source) ?? throw new GameDataException($"data file \"{source}\" holds null instead of a {typeof(T).Name}");
+
+    /// <summary>As <see cref="Deserialize{T}"/>, but a JSON <c>null</c> gives null.</summary>
+    public static T? DeserializeOrNull<T>(JsonSerializerOptions serializer, string json, string source)
     {
-        T? result;
         try
         {
-            result = JsonSerializer.Deserialize<T>(json, serializer);
+            return JsonSerializer.Deserialize<T>(json, serializer);
         }
         catch (JsonException ex)
         {
@@ -73,7 +83,6 @@ public static class FileUtils
         {
             throw new GameDataException($"data file \"{source}\": {ex.Message}", ex);
         }
-        return result ?? throw new GameDataException($"data file \"{source}\" holds null instead of a {typeof(T).Name}");
     }
 
     /// <summary>A table read from a file on disk (the editor's item picker); null when the file does not exist.</summary>

@@ -45,16 +45,10 @@ public sealed class SplashController : BaseGameController
     public string saveGameDefault = "1";
     public DateTime _timeNow;
 
-    /// <summary>The daily-events service's start (subsystem 7 sets it); run in the castle step, its failures swallowed.</summary>
+    /// <summary>The daily-events service's start (the events module sets it); run in the castle step, its failures swallowed.</summary>
     public static Action? StartDailyEvents { get; set; }
 
-    /// <summary>
-    /// The silent re-login of the last account (the account module sets it to its quiet login); run once the
-    /// player records are loaded. Unset, nothing is asked of the server and the stored gems stay as they are.
-    /// </summary>
-    public static Action? QuiteLoginLastUser { get; set; }
-
-    /// <summary>The sale-off service's start (subsystem 7 sets it); run in the last step.</summary>
+    /// <summary>The sale-off service's start (the events module sets it); run in the last step.</summary>
     public static Action? StartSaleOffers { get; set; }
 
     /// <summary>Steps done so far (0 to 11).</summary>
@@ -96,7 +90,6 @@ public sealed class SplashController : BaseGameController
     {
         StartDailyEvents = null;
         StartSaleOffers = null;
-        QuiteLoginLastUser = null;
     }
 
     protected override void SetUp()
@@ -204,7 +197,6 @@ public sealed class SplashController : BaseGameController
                 return Wait.Seconds(0.25f);
             case 6:
                 PlayerManager.GetInstance().GetPlayerData();
-                QuiteLoginLastUser?.Invoke();
                 return Wait.Seconds(0.5f);
             case 7:
                 GameStageManager.GetInstance();

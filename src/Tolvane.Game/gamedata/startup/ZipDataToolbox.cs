@@ -22,16 +22,19 @@ public static class ZipDataToolbox
         }
     }
 
-    /// <summary>Null for an empty text; otherwise the decoded record. Errors pass to the caller.</summary>
+    /// <summary>Null for an empty text or an encoded JSON <c>null</c>; otherwise the decoded record. Errors pass to the caller.</summary>
     public static T? LoadZipJsonData<T>(string? data)
         where T : class
     {
         if (string.IsNullOrEmpty(data))
             return null;
-        return FileUtils.Deserialize<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
+        return FileUtils.DeserializeOrNull<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
     }
 
-    /// <summary>Null for an empty text; otherwise appends the decoded record to <paramref name="list"/> (left unchanged on any error).</summary>
+    /// <summary>
+    /// Null for an empty text; otherwise appends the decoded record to <paramref name="list"/> (left unchanged on any
+    /// error, and for an encoded JSON <c>null</c>).
+    /// </summary>
     public static List<T>? LoadZipJsonData<T>(List<T> list, string? data)
         where T : class
     {
@@ -39,7 +42,9 @@ public static class ZipDataToolbox
             return null;
         try
         {
-            list.Add(FileUtils.Deserialize<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name));
+            var record = FileUtils.DeserializeOrNull<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
+            if (record != null)
+                list.Add(record);
         }
         catch (Exception ex) when (ex is GameDataException or FormatException or InvalidDataException)
         {

@@ -45,6 +45,17 @@ public class UtilShopTests : GameTestBase
     }
 
     [Fact]
+    public void ADamagedCatalogueFailsNamingItself()
+    {
+        File.WriteAllText(_root.File("ShopItem.json"), "[{\"ProductId\": 0,");
+        CreateRuntime(out _, _root.Path);
+
+        var error = Assert.Throws<JsonException>(Util.ShopItemInit);
+
+        Assert.StartsWith("\"ShopItem\"", error.Message);
+    }
+
+    [Fact]
     public void RepeatedIdFails()
     {
         Catalogue(0, 1, 1);

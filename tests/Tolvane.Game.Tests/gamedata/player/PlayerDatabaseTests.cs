@@ -112,6 +112,61 @@ public sealed class PlayerDatabaseTests
     }
 
     [Fact]
+    public void AFramesQueuedWritesAreOneCommit()
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var manager = PlayerManager.GetInstance();
+        var store = manager.autoBox;
+        host.Step();
+        var commits = 0;
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, _ =>
+        {
+            commits++;
+            return 0;
+        }, null);
+        data.playerData._playerdata.money = 321;
+        manager.SavePlayerData();
+        manager.SaveCraft(new CraftDBModel { id = 7, craftID = 201, craftNumb = 1 });
+        manager.SaveItems(new ItemsDBModel { counterID = 40, id = 601, level = 1, numb = 1 });
+        manager.SaveGameStats();
+
+        host.Step();
+
+        Assert.Equal(1, commits);
+        Assert.Equal(321, store.FindById<PlayerDataModel>(1)!.money);
+        Assert.NotNull(store.FindById<CraftDBModel>(7));
+        Assert.NotNull(store.FindById<ItemsDBModel>(40));
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
+    }
+
+    [Fact]
+    public void AWriteThatThrowsInTheFramesBatchIsUndoneAndLoggedWhileTheOthersAreKept()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        var store = PlayerManager.GetInstance().autoBox;
+        var log = new Logger();
+        var sink = new CaptureLogSink();
+        log.AddSink(sink);
+
+        store.RunBatch(
+        [
+            () => store.Insert(new CraftDBModel { id = 1, craftID = 201, craftNumb = 1 }),
+            () =>
+            {
+                store.Insert(new CraftDBModel { id = 2, craftID = 202, craftNumb = 1 });
+                throw new InvalidOperationException("a write that fails half-way");
+            },
+            () => store.Insert(new CraftDBModel { id = 3, craftID = 203, craftNumb = 1 }),
+        ], log);
+
+        Assert.Equal([1, 3], store.All<CraftDBModel>().Select(c => c.id));
+        Assert.Contains(sink.Entries, e => e.Level == LogLevel.Error && e.Exception is InvalidOperationException);
+        Assert.Equal(1, SQLitePCL.raw.sqlite3_get_autocommit(store.Connection.Handle));
+    }
+
+    [Fact]
     public void EachQueuedSaveWritesTheValuesTheRowHoldsWhenItRuns()
     {
         using var host = new GameTestHost();
@@ -179,15 +234,33 @@ public sealed class PlayerDatabaseTests
         using var host = new GameTestHost();
         var type = row.GetType();
         var store = PlayerStore.Shared(host.DataDirectory, new Logger(), host.Clock);
-        var mapper = store.Database.Mapper;
-        store.Database.GetCollection(type.Name).Insert(mapper.ToDocument(type, row));
+        typeof(PlayerStore).GetMethod(nameof(PlayerStore.Insert))!.MakeGenericMethod(type).Invoke(store, [row]);
         store.Close();
 
-        var document = Assert.Single(store.Database.GetCollection(type.Name).FindAll());
-        var back = mapper.ToObject(type, document);
+        var back = Assert.Single((System.Collections.IList)typeof(PlayerStore).GetMethod(nameof(PlayerStore.All))!.MakeGenericMethod(type).Invoke(store, null)!);
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"SELECT typeof({KeyOf(type)}), doc FROM {type.Name}";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read());
+        var document = System.Text.Json.Nodes.JsonNode.Parse(reader.GetString(1))!.AsObject();
 
-        Assert.True(document["_id"].IsInt32);
+        Assert.Equal("integer", reader.GetString(0));
         foreach (var property in type.GetProperties())
+        {
             Assert.Equal(property.GetValue(row), property.GetValue(back));
+            // the document holds every stored property by its own name; nulls are left out
+            Assert.Equal(property.GetValue(row) != null, document.ContainsKey(property.Name));
+        }
+        Assert.Equal(type.GetProperties().Count(p => p.GetValue(row) != null), document.Count);
     }
+
+    private static string KeyOf(Type type) => type.Name switch
+    {
+        nameof(AllyHeroesDBModel) => "indexHero",
+        nameof(MainHeroesDBModel) => "charID",
+        nameof(ItemsDBModel) => "counterID",
+        nameof(PlayerQuestData) => "questID",
+        nameof(BossHunterDetailModel) => "bossId",
+        _ => "id",
+    };
 }

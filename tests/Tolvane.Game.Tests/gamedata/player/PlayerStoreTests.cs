@@ -8,28 +8,62 @@ namespace Tolvane.Game.Tests.gamedata.player;
 [Collection(GameStaticsCollection.Name)]
 public sealed class PlayerStoreTests
 {
+    public static TheoryData<string> Damages =>
+    [
+        "empty", "23 bytes of text", "100 bytes", "8,191 bytes", "half a valid file", "a third of a valid file",
+        "a garbage page", "a garbage header", "another schema", "a player table of another shape",
+    ];
+
     [Theory]
-    [InlineData("garbage header")]
-    [InlineData("truncated")]
-    public void ADamagedDatabaseIsReportedSetAsideAndReplaced(string damage)
+    [MemberData(nameof(Damages))]
+    public void ADamagedDatabaseIsSetAsideUnchangedReportedAndReplaced(string damage)
     {
         using var host = new GameTestHost();
-        host.Boot();
+        var played = host.Boot();
+        for (var i = 0; i < 120; i++)
+            played.playerData.AddNewItems(played.GetItemWithId(601)!, 1, 1);
         host.Step();
         host.Restart();
         var file = Path.Combine(host.DataDirectory, PlayerStore.FileName);
-        var original = File.ReadAllBytes(file);
-        Damage(file, original, damage);
-        var damagedBytes = File.ReadAllBytes(file);
+        var damagedBytes = Damage(file, File.ReadAllBytes(file), damage);
 
         var data = host.Boot();
 
         var store = PlayerManager.GetInstance().autoBox;
-        Assert.NotNull(store.SetAsidePath);
-        Assert.Equal(damagedBytes, File.ReadAllBytes(store.SetAsidePath!));
-        Assert.True(host.Logs.Contains(LogLevel.Error, "could not be read"));
+        var expected = Path.Combine(host.DataDirectory, "player.db.damaged-20250307-090502");
+        Assert.Equal(expected, store.SetAsidePath);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(expected));
+        var report = Assert.Single(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(LogLevel.Error, report.Level);
+        Assert.Null(report.Exception);
+        Assert.Contains($"\"{file}\" is damaged", report.Message);
+        Assert.Contains(expected, report.Message);
         Assert.Equal(1, store.Count<PlayerDataModel>());
+        Assert.Equal(0, store.Count<ItemsDBModel>());
         Assert.Equal(data.gameConfig.initialCoins, data.playerData._playerdata.money);
+        Assert.True(store.DamageNoticePending);
+        Assert.Equal(expected, store.TakeDamageNotice());
+        Assert.False(store.DamageNoticePending);
+
+        // the new database is whole: the next start keeps it
+        host.Restart();
+        host.Boot();
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Single(Directory.GetFiles(host.DataDirectory, "player.db.damaged-*"), expected);
+    }
+
+    [Fact]
+    public void AJournalWithoutItsDatabaseIsMovedAsideBeforeANewDatabaseStarts()
+    {
+        using var host = new GameTestHost();
+        var stray = Path.Combine(host.DataDirectory, PlayerStore.FileName + "-wal");
+        File.WriteAllBytes(stray, [1, 2, 3]);
+
+        var data = host.Boot();
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(host.DataDirectory, "player.db.orphaned-20250307-090502-wal")));
+        Assert.True(host.Logs.Contains(LogLevel.Warning, "without"));
+        Assert.Equal(data.gameConfig.initialCoins, PlayerManager.GetInstance().autoBox.FindById<PlayerDataModel>(1)!.money);
     }
 
     [Fact]
@@ -42,8 +76,8 @@ public sealed class PlayerStoreTests
         PlayerManager.ClearInstance();
 
         Assert.Same(first, PlayerManager.GetInstance().autoBox);
-        Assert.Same(first.Database, PlayerManager.GetInstance().autoBox.Database);
-        Assert.Equal(PlayerStore.SchemaVersion, first.Database.UserVersion);
+        Assert.Same(first.Connection, PlayerManager.GetInstance().autoBox.Connection);
+        Assert.Equal(PlayerStore.SchemaVersion, first.UserVersion);
     }
 
     [Fact]
@@ -74,7 +108,11 @@ public sealed class PlayerStoreTests
         var store = manager.autoBox;
         store.Insert(new AllyHeroesDBModel { indexHero = 2, charID = 1, evolutionLevel = 0 });
         store.Insert(new AllyHeroesDBModel { indexHero = 7, charID = 2, evolutionLevel = 2 });
-        store.Database.GetCollection(nameof(AllyHeroesDBModel)).Insert(new LiteDB.BsonDocument { ["_id"] = 0, ["charID"] = 3 });
+        using (var raw = store.Connection.CreateCommand())
+        {
+            raw.CommandText = "INSERT INTO AllyHeroesDBModel (indexHero, doc) VALUES (0, '{\"charID\":3}')";
+            raw.ExecuteNonQuery();
+        }
 
         var map = manager.GetListAllyHeroes();
 
@@ -130,16 +168,73 @@ public sealed class PlayerStoreTests
         Assert.Equal(expected, PlayerManager.GetInstance()._gameStatsDBModel!.dayActive);
     }
 
-    private static void Damage(string file, byte[] original, string how)
+    /// <summary>Writes the damaged file over the sound one and returns its bytes.</summary>
+    private static byte[] Damage(string file, byte[] original, string how)
     {
-        if (how == "truncated")
+        var random = new Random(how.Length);
+        byte[] Noise(int length)
         {
-            File.WriteAllBytes(file, original[..(original.Length / 3)]);
-            return;
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            return bytes;
         }
-        var bytes = (byte[])original.Clone();
-        for (var i = 0; i < 64; i++)
-            bytes[i] = (byte)(0xA5 ^ i);
-        File.WriteAllBytes(file, bytes);
+        var pageSize = (original[16] << 8) | original[17];
+        byte[] damaged;
+        switch (how)
+        {
+            case "empty":
+                damaged = [];
+                break;
+            case "23 bytes of text":
+                damaged = System.Text.Encoding.ASCII.GetBytes("my notes, not the game\n");
+                break;
+            case "100 bytes":
+                damaged = Noise(100);
+                break;
+            case "8,191 bytes":
+                damaged = Noise(8191);
+                break;
+            case "half a valid file":
+                damaged = original[..(original.Length / pageSize / 2 * pageSize)];
+                break;
+            case "a third of a valid file":
+                damaged = original[..(original.Length / 3)];
+                break;
+            case "a garbage page":
+                damaged = (byte[])original.Clone();
+                Noise(pageSize).CopyTo(damaged, damaged.Length - pageSize);
+                break;
+            case "a garbage header":
+                damaged = (byte[])original.Clone();
+                for (var i = 0; i < 64; i++)
+                    damaged[i] = (byte)(0xA5 ^ i);
+                break;
+            case "another schema":
+                damaged = OtherDatabase(file, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT); INSERT INTO notes VALUES (1, 'a')", userVersion: 3);
+                break;
+            case "a player table of another shape":
+                damaged = OtherDatabase(file, "CREATE TABLE ItemsDBModel (counterID INTEGER PRIMARY KEY, id INTEGER, level INTEGER); INSERT INTO ItemsDBModel VALUES (1, 601, 1)", PlayerStore.SchemaVersion);
+                break;
+            default:
+                throw new ArgumentException(how);
+        }
+        File.WriteAllBytes(file, damaged);
+        return damaged;
+    }
+
+    /// <summary>The bytes of a sound SQLite file that is not a player database.</summary>
+    private static byte[] OtherDatabase(string besides, string sql, int userVersion)
+    {
+        var path = besides + ".other";
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = $"{sql}; PRAGMA user_version={userVersion};";
+            command.ExecuteNonQuery();
+        }
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        return bytes;
     }
 }

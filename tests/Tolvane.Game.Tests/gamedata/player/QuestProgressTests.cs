@@ -109,6 +109,39 @@ public sealed class QuestProgressTests
     }
 
     [Fact]
+    public void TodaysProgressSurvivesRestartsThatDayAndOnlyItsDailyPartIsGoneTheNextDay()
+    {
+        // the player was made on 7 March; the game is played on 8 March and restarted that afternoon
+        using var host = new GameTestHost();
+        host.Boot();
+        host.Restart();
+        host.Clock.Advance(TimeSpan.FromHours(25));
+        host.Boot();
+        PlayerManager.GetInstance().SaveKillQuestData(new Dictionary<int, int> { [5] = 10 });
+        host.Restart();
+        host.Clock.Advance(TimeSpan.FromHours(3));
+
+        host.Boot();
+        host.Step();
+
+        var manager = PlayerManager.GetInstance();
+        Assert.Equal(10, manager.GetCurrentKillQuest(QuestSequenceType.Daily, 5));
+        Assert.Equal(10, manager.GetCurrentKillQuest(QuestSequenceType.Complete, 5));
+        Assert.Equal((10, "03/08/2025"), (Assert.Single(manager.autoBox.All<PlayerQuestData>()).DailyCurrentValue, manager._questData[0].DailyDate));
+
+        host.Restart();
+        host.Clock.Advance(TimeSpan.FromHours(12));
+        host.Boot();
+        host.Step();
+
+        manager = PlayerManager.GetInstance();
+        Assert.Equal(0, manager.GetCurrentKillQuest(QuestSequenceType.Daily, 5));
+        Assert.Equal(10, manager.GetCurrentKillQuest(QuestSequenceType.Complete, 5));
+        var stored = Assert.Single(manager.autoBox.All<PlayerQuestData>());
+        Assert.Equal((10, 0, "03/09/2025"), (stored.Value1, stored.DailyCurrentValue, stored.DailyDate));
+    }
+
+    [Fact]
     public void DailyResetZeroesCountsAndTodaysStatistics()
     {
         using var host = new GameTestHost();

@@ -34,7 +34,7 @@ public sealed class ShippedDataTests
     public void EachEncodedFileDecodesToItsReadableSource(string resourcePath)
     {
         var encoded = File.ReadAllText(Path.Combine(GameTestHost.ShippedResources, resourcePath + ".txt"));
-        var source = File.ReadAllText(Path.Combine(Sources, resourcePath + ".json")).ReplaceLineEndings("\n");
+        var source = Tolvane.DataTool.EncodedFiles.NormalizeLineBreaks(File.ReadAllText(Path.Combine(Sources, resourcePath + ".json")));
 
         var decoded = StringToolbox.Base64ZipDecodeString(encoded);
 
@@ -102,6 +102,115 @@ public sealed class ShippedDataTests
         Assert.Contains(errors, e => e.Contains("id=450: item id is outside 201-400", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.Contains("wave enemy 77", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("ShopItem", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheValidatorReportsEveryDamagedEncodedFileInOneRun()
+    {
+        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        var copy = temp.Path;
+        var cut = Path.Combine(copy, "Level", "Level_1_2.txt");
+        var bytes = Convert.FromBase64String(File.ReadAllText(cut));
+        File.WriteAllText(cut, Convert.ToBase64String(bytes[..(bytes.Length / 2)]));
+        // a zlib stream that asks for a preset dictionary
+        File.WriteAllText(Path.Combine(copy, "Level", "Level_1_5.txt"), Convert.ToBase64String([0x78, 0xBB, 0, 0, 0, 1, 3, 0, 0, 0, 0, 1]));
+        var output = new StringWriter();
+
+        var exit = ValidateCommand.Run(copy, output);
+
+        var lines = output.ToString().Split('\n');
+        Assert.Equal(1, exit);
+        Assert.Contains(lines, l => l.StartsWith("Level/Level_1_2: data file \"Level/Level_1_2\" is not a whole encoded text", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Level/Level_1_5: data file \"Level/Level_1_5\" is not a whole encoded text", StringComparison.Ordinal) && l.Contains("preset dictionary", StringComparison.Ordinal));
+    }
+
+    /// <summary>Where each keyed table's rows are in its file: a path of member names and list indexes from the root.</summary>
+    private static readonly Dictionary<(string File, int Occurrence), string> RowLists = new()
+    {
+        [("Data/gameCharacters", 0)] = "listCharacters",
+        [("Data/gameAllies", 0)] = "listCharacters",
+        [("Items/GameItemsWeapon", 0)] = "listItemModel",
+        [("Items/GameItemsArmor", 0)] = "listItemModel",
+        [("Items/GameItemsArtifact", 0)] = "listItemModel",
+        [("Items/GameItemsMaterial", 0)] = "listItemModel",
+        [("Data/gameEnemies", 0)] = "listEnemy",
+        [("Data/ListAllLevel", 0)] = "listLevelSaveModel",
+        [("Data/ListCompleteQuest", 0)] = "listQuestModel",
+        [("Data/ListCompleteQuest", 1)] = "listQuestModel/0/listQuestType",
+        [("Data/ListDailyQuest", 0)] = "listQuestModel",
+        [("Data/ListDailyQuest", 1)] = "listQuestModel/0/listQuestType",
+        [("Data/game_craft_weapon_recipe", 0)] = "listCraftModel",
+        [("Data/game_craft_armor_recipe", 0)] = "listCraftModel",
+        [("Data/game_craft_artifact_recipe", 0)] = "listCraftModel",
+        [("Data/game_craft_material_recipe", 0)] = "listCraftModel",
+        [("Data/TreasureBox", 0)] = "listTreaSureModel",
+        [("Data/gameCastle", 0)] = "listCastle",
+        [("BlackMarket", 0)] = "listItems",
+        [("BlackMarket", 1)] = "listSlotPruchase",
+        [("ShopItem", 0)] = "",
+        [("Level/ListSkill", 0)] = "",
+    };
+
+    public static TheoryData<string, int> KeyedTables()
+    {
+        var data = new TheoryData<string, int>();
+        var seen = new Dictionary<string, int>();
+        foreach (var table in KeysAreUnique.Keys)
+        {
+            var occurrence = seen.GetValueOrDefault(table.File);
+            seen[table.File] = occurrence + 1;
+            data.Add(table.File, occurrence);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeyedTables))]
+    public void TheValidatorRefusesADuplicatedRowInEachKeyedTable(string file, int occurrence)
+    {
+        Assert.True(RowLists.TryGetValue((file, occurrence), out var rows), $"no test case for the rows of {file} (#{occurrence}): add one to {nameof(RowLists)}");
+        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        var copy = temp.Path;
+        var before = ValidateCommand.Validate(copy).Errors.Count(e => e.StartsWith(file + ":", StringComparison.Ordinal));
+        Duplicate(copy, file, rows);
+
+        var errors = ValidateCommand.Validate(copy).Errors.Where(e => e.StartsWith(file + ":", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(0, before);
+        Assert.Contains(errors, e => e.EndsWith(" appears 2 times", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryTableTheValidatorReadsHasItsKeyOrSaysWhyItHasNone()
+    {
+        var members = typeof(GameTables).GetFields().Select(f => f.Name).Order(StringComparer.Ordinal).ToList();
+        var covered = KeysAreUnique.Keys.Select(k => k.Member).Concat(KeysAreUnique.Unkeyed.Keys).Distinct().Order(StringComparer.Ordinal).ToList();
+
+        Assert.Equal(members, covered);
+    }
+
+    /// <summary>Copies the first row of the list at <paramref name="rows"/> to its end; a table not shipped is written with two equal rows.</summary>
+    private static void Duplicate(string root, string file, string rows)
+    {
+        switch (file)
+        {
+            case "ShopItem":
+                File.WriteAllText(Path.Combine(root, "ShopItem.json"), "[{\"ProductId\":0},{\"ProductId\":0}]");
+                return;
+            case "Level/ListSkill":
+                var skill = new tolvane.model.SkillModel { skillID = 4, name = "Frost", level = 1 };
+                var json = System.Text.Json.JsonSerializer.Serialize(new List<tolvane.model.SkillModel> { skill, skill }, FileUtils.NewSerializer());
+                File.WriteAllText(Path.Combine(root, "Level", "ListSkill.txt"), StringToolbox.Base64ZipEncodeString(json));
+                return;
+        }
+        var path = Path.Combine(root, file + ".json");
+        var document = JsonNode.Parse(File.ReadAllText(path))!;
+        var node = document;
+        foreach (var step in rows.Split('/'))
+            node = int.TryParse(step, out var index) ? node[index]! : node[step]!;
+        var list = node.AsArray();
+        list.Add(list[0]!.DeepClone());
+        File.WriteAllText(path, document.ToJsonString());
     }
 
     private static void Edit(string root, string file, string from, string to)
