@@ -88,7 +88,7 @@ public sealed class LoginNetManagerTests(LocalGameServer fixture) : IClassFixtur
         game.StepSeconds(0.5f);
         Assert.Equal("Untitled", game.Runtime.Scenes.ActiveScene.Name);
         game.StepSeconds(0.3f);
-        Assert.Equal(GameScenes.Boot, game.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(GameScenes.Splash, game.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(GameDataManager.InstanceOrNull);
     }
 

@@ -257,15 +257,5 @@ public sealed class ShippedDataTests
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
     }
 
-    internal static TempDataDir CopyOfResources()
-    {
-        var target = TempDataDir.Create("tolvane-res-");
-        foreach (var file in Directory.EnumerateFiles(GameTestHost.ShippedResources, "*", SearchOption.AllDirectories))
-        {
-            var to = target.File(Path.GetRelativePath(GameTestHost.ShippedResources, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return target;
-    }
+    internal static TempDataDir CopyOfResources() => TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
 }
