@@ -14,6 +14,8 @@ public sealed class DesktopOptions
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start in a level, e.g. 1_1 (kept for the game's boot)
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
+          --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
+                                e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
@@ -33,6 +35,11 @@ public sealed class DesktopOptions
     public LevelSelection? Level { get; private set; }
 
     public float? FixedDeltaSeconds { get; private set; }
+
+    /// <summary>Button object names to press in order, each once it can be tapped.</summary>
+    public IReadOnlyList<string> Taps => _taps;
+
+    private readonly List<string> _taps = [];
 
     public bool Mute { get; private set; }
 
@@ -78,6 +85,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
+                    break;
+                case "--tap":
+                    o._taps.Add(NonEmpty(arg, Value()));
                     break;
                 case "--bench":
                     o.Bench = true;
