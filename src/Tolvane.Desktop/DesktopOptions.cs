@@ -15,6 +15,8 @@ public sealed class DesktopOptions
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
           --auto-fire           in a battle, the developer stand-in for the hero fires on its own
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
+          --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
+                                e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
@@ -34,6 +36,11 @@ public sealed class DesktopOptions
     public LevelSelection? Level { get; private set; }
 
     public float? FixedDeltaSeconds { get; private set; }
+
+    /// <summary>Button object names to press in order, each once it can be tapped.</summary>
+    public IReadOnlyList<string> Taps => _taps;
+
+    private readonly List<string> _taps = [];
 
     public bool Mute { get; private set; }
 
@@ -84,6 +91,9 @@ public sealed class DesktopOptions
                     break;
                 case "--auto-fire":
                     o.AutoFire = true;
+                    break;
+                case "--tap":
+                    o._taps.Add(NonEmpty(arg, Value()));
                     break;
                 case "--bench":
                     o.Bench = true;

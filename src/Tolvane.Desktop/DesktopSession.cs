@@ -98,6 +98,8 @@ internal sealed class DesktopSession(DesktopOptions options)
             return 1;
         }
         runtime.Scenes.LoadScene(scene);
+        if (options.Taps.Count > 0)
+            runtime.CreateObject("ScriptedTaps").Add<ScriptedTaps>().Enqueue(options.Taps);
         log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
 
         var (render, steps) = RunFrames(runtime, host);

@@ -1,25 +1,50 @@
 using Master;
 using tolvane.battle;
+using tolvane;
+using tolvane.DataManager;
+using UserLogin;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
 
-/// <summary>The game's scenes. The program calls <see cref="RegisterAll"/> once, then loads <see cref="Boot"/>.</summary>
+/// <summary>
+/// The game's scenes and the templates they build from. The program calls <see cref="RegisterAll"/> once, then
+/// loads <see cref="Boot"/>: boot, then "Splash", then the home scene "Home_scene_2" (also reached as "HomeScene").
+/// </summary>
 public static class GameScenes
 {
-    /// <summary>The first scene: the boot object starts the app shell, the switcher moves on to "Splash".</summary>
+    /// <summary>The first scene: the account root starts the app shell, the switcher moves on to "Splash".</summary>
     public const string Boot = "Boot";
+
+    public const string Splash = SplashScreen.SceneName;
+
+    public const string Home = HomePlaceholderScene.SceneName;
 
     public static void RegisterAll(Runtime runtime)
     {
-        runtime.Scenes.Register(Boot, BuildBoot);
+        RegisterBoot(runtime);
         BattleScene.Register(runtime);
         BattleLaunch.Register(runtime);
+        RegisterTemplates(runtime);
+        runtime.Scenes.Register(Splash, SplashScreen.Build);
+        runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
+        runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
+    }
+
+    /// <summary>Only the boot scene (its switcher then stays where it is).</summary>
+    public static void RegisterBoot(Runtime runtime) => runtime.Scenes.Register(Boot, BuildBoot);
+
+    /// <summary>The templates the start-up instantiates: text assets, the hub with its cover and popups, the registry.</summary>
+    public static void RegisterTemplates(Runtime runtime)
+    {
+        GameTextAssets.RegisterTemplate(runtime);
+        MainControllerTemplate.Register(runtime);
+        GamePrefabsTemplate.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)
     {
-        runtime.CreateObject(BootObject.ObjectName).Add<BootObject>();
+        runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }

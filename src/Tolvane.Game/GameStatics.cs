@@ -1,3 +1,4 @@
+using Language2;
 using Master;
 using tolvane;
 using tolvane.DataManager;
@@ -8,6 +9,8 @@ using tolvane.battle;
 using tolvane.enemy;
 using Tolvane.Base;
 using sdk.bridge;
+using Net;
+using UserLogin;
 
 namespace Tolvane.Game;
 
@@ -26,6 +29,26 @@ public static class GameStatics
         SCameraAdjust.ResetStatics();
         SceneHelper.ResetStatics();
         StaticResets.RunAll();
+        tw.ResetStatics();
+        SQelwynGUIExtend.ResetStatics();
+        STopUILayer.ResetStatics();
+        BigTips.ResetStatics();
+        LanguageMgr.ResetStatics();
+        SDialogManager.ResetStatics();
+        Lang.ResetStatics();
+        SoundManager.ResetStatics();
+        SAudioManager.ResetStatics();
+        SVibrationManager.ResetStatics();
+        MainController.ResetStatics();
+        tolvane.ui.GameUIManager.ResetStatics();
+        SplashController.ResetStatics();
+        GameUi.ResetStatics();
+        GameLinks.ResetStatics();
+        DeviceProfile.ResetStatics();
+        ScreenOrientationController.ResetStatics();
+        tolvane.BaseController.SettingController.ResetStatics();
+        ButtonSound.TouchEffect = null;
+        tw.CurrencyText = tw.DefaultCurrency;
         Mgr.ResetStatics();
         SdkTest.ResetStatics();
         SdkAb.ResetStatics();
@@ -54,5 +77,14 @@ public static class GameStatics
         GameTouchScreen.ResetStatics();
         EnemyBulf.ResetStatics();
         BattleDebugHero.AutoFire = false;
+        PlayerDataModel.ResetStatics();
+        ServerSettings.ResetStatics();
+        NetClient.ResetStatics();
+        WebPayManager.ResetStatics();
+        LoginNetManager.ResetStatics();
+        LoginUIManager.ResetStatics();
+        UserLoginObj.ResetStatics();
+        TopUserManager.ResetStatics();
+        TopUserLocalServerManager.ResetStatics();
     }
 }

@@ -16,7 +16,8 @@ public class GameScenesTests : GameTestBase
         "SPlayer->boot: UI package settings",
         "SPlayer->boot: main-thread queue of native callbacks ready",
         "SPlayer->boot: data options and date service initialised, hooks registered",
-        "SPlayer->boot: persistent object \"SPlayer\" created",
+        "SPlayer->boot: persistent object \"SPlayer\" created with the framework audio, vibration and web-shop components",
+        "SPlayer->boot: tween capacity 750 tweens, 300 sequences",
         "SPlayer->boot: presenters started: 0",
         "SPlayer->boot: server-time requests armed",
         "SPlayer->boot: main scene entered",
@@ -29,7 +30,7 @@ public class GameScenesTests : GameTestBase
     public void BootLogsItsStepsInOrderWithTheLoggingSwitchOn()
     {
         SdkTest.NeedLog = true;
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(5, 0.1f);
@@ -43,14 +44,12 @@ public class GameScenesTests : GameTestBase
         var ui = Runtime.Ui.Packages.Config;
         Assert.True(ui.EnhancedTextOutline);
         Assert.Equal(SPlayer.ModalLayerColor, ui.ModalLayerColor);
-        // a step the boot cannot do yet is not reported as done
-        Assert.Equal(-1, IndexOfLine("tween capacity"));
     }
 
     [Fact]
     public void BootIsQuietWithTheLoggingSwitchOff()
     {
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(5, 0.1f);
@@ -78,13 +77,13 @@ public class GameScenesTests : GameTestBase
         // The shell and the boot object live on across the load.
         Assert.Equal(BootSwitcher.NextScene, Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(Runtime.FindFirst<SPlayer.SPlayerComponent>());
-        Assert.NotNull(Runtime.FindFirst<BootObject>());
+        Assert.NotNull(Runtime.FindFirst<UserLogin.UserLoginObj>());
     }
 
     [Fact]
     public void BootSwitcherStaysWithoutASplashScene()
     {
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
 
         Runtime.StepFrames(10, 0.1f);

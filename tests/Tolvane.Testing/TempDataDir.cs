@@ -29,6 +29,16 @@ public sealed class TempDataDir : IDisposable
         return full;
     }
 
+    /// <summary>Copies every file and folder under <paramref name="source"/> into this folder.</summary>
+    public TempDataDir CopyFrom(string source)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(source, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(File(System.IO.Path.GetRelativePath(source, dir)));
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            System.IO.File.Copy(file, File(System.IO.Path.GetRelativePath(source, file)));
+        return this;
+    }
+
     /// <summary>Writes UTF-8 text (no byte order mark), creating its folders.</summary>
     public string Write(string relative, string text) => Write(relative, System.Text.Encoding.UTF8.GetBytes(text));
 

@@ -16,9 +16,12 @@ public sealed class GameTestHost : IDisposable
     public const float Frame = TestRuntime.Frame;
 
     private readonly TempDataDir? _ownData;
+    private readonly IPreferenceStore? _preferenceStore;
 
-    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null)
+    /// <summary>A host; <paramref name="preferenceStore"/> replaces the in-memory <see cref="PrefsStore"/> (a file store, say).</summary>
+    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null, IPreferenceStore? preferenceStore = null)
     {
+        _preferenceStore = preferenceStore;
         ResetSingletons();
         _ownData = dataDirectory == null ? TempDataDir.Create() : null;
         DataDirectory = dataDirectory ?? _ownData!.Path;
@@ -89,7 +92,7 @@ public sealed class GameTestHost : IDisposable
 
     private Runtime CreateRuntime()
     {
-        var runtime = TestRuntime.Create(out var logs, prefs: PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory);
+        var runtime = TestRuntime.Create(out var logs, prefs: _preferenceStore ?? PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory);
         GameSetup.Install(runtime);
         Logs = logs;
         return runtime;

@@ -11,8 +11,9 @@ public partial class SPlayer
     /// <summary>
     /// The one-time boot, in order: native bridge; log settings; screen kept awake; 60 frames per second; UI
     /// package settings; the main-thread queue of native callbacks; data options and the date service with the
-    /// shell's hooks; the persistent "SPlayer" object; presenters and their three start passes; the first
-    /// server-time request armed. Later calls return at once.
+    /// shell's hooks; the persistent "SPlayer" object with the framework audio and vibration components; tween
+    /// capacity; presenters and their three start passes; the first server-time request armed. Later calls
+    /// return at once.
     /// </summary>
     public void CheckInit()
     {
@@ -53,11 +54,13 @@ public partial class SPlayer
         runtime.Scenes.KeepAcrossLoads(shell);
         _component = shell.Add<SPlayerComponent>();
         _component.Bind(this);
-        // TODO: the framework audio and vibration components (SAudioManager, SVibrationManager) and the web-shop
-        // component (WebPayManager) are added here, in that order, when they land.
-        Step("persistent object \"SPlayer\" created");
+        shell.Add<SAudioManager>();
+        shell.Add<SVibrationManager>();
+        shell.Add<UserLogin.WebPayManager>();
+        Step("persistent object \"SPlayer\" created with the framework audio, vibration and web-shop components");
 
-        // TODO: set the tween facade's capacity to 750 tweens and 300 sequences (and log the step) when the facade lands.
+        tw.SetCapacity(runtime);
+        Step($"tween capacity {tw.TweenCapacity} tweens, {tw.SequenceCapacity} sequences asked of the tween core (it grows past them as needed)");
 
         LoadAllPresenter();
         RunPresenterPasses();

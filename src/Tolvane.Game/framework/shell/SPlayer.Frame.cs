@@ -81,7 +81,17 @@ public partial class SPlayer
             Util.EngineError(Tag, "the data-option step failed", ex);
         }
 
-        // TODO: while isRunning, advance the tween facade's manually driven tweens by dt once it lands.
+        if (isRunning)
+        {
+            try
+            {
+                tw.UpdateTweenX(dt);
+            }
+            catch (Exception ex)
+            {
+                Util.EngineError(Tag, "the manually driven tweens failed", ex);
+            }
+        }
     }
 
     /// <summary>Date-service hook: a trusted time was accepted.</summary>

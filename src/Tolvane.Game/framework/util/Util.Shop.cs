@@ -14,6 +14,7 @@ public static partial class Util
 
     private static List<GeneralProductItemData>? generalProductItemDatas;
     private static Dictionary<int, ShopItemCfg.Row>? shopItemCfg;
+    private static List<UserLogin.WebPayManager.ShopGoodItem>? shopGoodItems;
 
     /// <summary>Reads the "ShopItem" resource into the catalogue map by <c>ProductId</c>. A repeated id fails,
     /// and the map is only replaced once every row is in.</summary>
@@ -71,7 +72,23 @@ public static partial class Util
         return list;
     }
 
-    // TODO: GetShopGoodItem builds WebPayManager.ShopGoodItem rows the same way (type 0, icon address
-    // "ui://UserLogin/" + QGuiItemUrl, price through WebPayManager.ToCurrencyWithUSD); it lands with the web-shop
-    // manager, which owns those types.
+    /// <summary>The web shop's goods list, rows taken by ProductId 0..n-1 as gem items with their UI package icons;
+    /// built once. A catalogue with a gap fails every time, and a half-built list is never kept.</summary>
+    public static List<UserLogin.WebPayManager.ShopGoodItem> GetShopGoodItem()
+    {
+        if (shopGoodItems != null)
+            return shopGoodItems;
+        if (shopItemCfg == null || shopItemCfg.Count == 0)
+            ShopItemInit();
+        var map = shopItemCfg!;
+        var list = new List<UserLogin.WebPayManager.ShopGoodItem>(map.Count);
+        for (var k = 0; k < map.Count; k++)
+        {
+            if (!map.TryGetValue(k, out var row))
+                throw new KeyNotFoundException($"\"ShopItem\" has no row with ProductId {k}; ids must run from 0 without gaps");
+            list.Add(new UserLogin.WebPayManager.ShopGoodItem(0, row.ProductId, row.propCount, row.Price, row.QGuiItemUrl, "ui://UserLogin/" + row.QGuiItemUrl, row.itemType));
+        }
+        shopGoodItems = list;
+        return list;
+    }
 }

@@ -12,6 +12,9 @@ public static partial class Util
     /// </summary>
     public static bool IsLog;
 
+    /// <summary>The native bridge's test mode (developer switches such as the language button).</summary>
+    public static bool IsTestMode => sdk.SdkTest.TestMode;
+
     public static bool IsIOS => false;
 
     public static bool IsAndroid => false;
@@ -26,5 +29,6 @@ public static partial class Util
         trimFormats.Clear();
         generalProductItemDatas = null;
         shopItemCfg = null;
+        shopGoodItems = null;
     }
 }

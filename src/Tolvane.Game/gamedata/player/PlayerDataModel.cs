@@ -45,6 +45,10 @@ public class PlayerDataModel
     public int bossHunterDaily { get; set; }
     public int numbAdsBossHunter { get; set; }
 
+    /// <summary>Raised after each change of the gem balance by <see cref="SetDiamond"/>, <see cref="IncreaseDiamond"/>
+    /// or <see cref="DecreaseDiamond"/>, with the changed record; the account service uploads a signed-in balance.</summary>
+    public static event Action<PlayerDataModel>? DiamondChanged;
+
     /// <summary>Sets the gem balance to |value| (after a server login); the total becomes the balance; saves the row.</summary>
     public void SetDiamond(int value)
     {
@@ -57,6 +61,7 @@ public class PlayerDataModel
         if (header != null)
             header.UpdatePlayerData();
         PlayerManager.GetInstance().SavePlayerData();
+        DiamondChanged?.Invoke(this);
     }
 
     /// <summary>Adds |value| gems; a shop purchase counts a shop-quest step; saves the row.</summary>
@@ -71,6 +76,7 @@ public class PlayerDataModel
         PlayerManager.GetInstance().SavePlayerData();
         prefs.SetInt(TotalDiamondKey, SaturatingAdd(total, v));
         prefs.Save();
+        DiamondChanged?.Invoke(this);
     }
 
     /// <summary>Spends |value| gems (floored at 0, never failing); counts the using quest with the value as given. The caller saves.</summary>
@@ -83,6 +89,7 @@ public class PlayerDataModel
         if (IsShopSpend(destination))
             player.SaveCurrentShopQuest((int)QuestModel.ShopQuestTarget.Gem, (int)QuestModel.ShopQuestAction.Buy, v);
         AddToTotal(DiamondUsedKey, v);
+        DiamondChanged?.Invoke(this);
     }
 
     /// <summary>Adds |value| coins. No quest counts it and the caller saves the row.</summary>
@@ -135,6 +142,8 @@ public class PlayerDataModel
             return baseCoins + 25;
         return baseCoins;
     }
+
+    internal static void ResetStatics() => DiamondChanged = null;
 
     private static bool IsShopSpend(CurrencyDestination destination) =>
         destination is CurrencyDestination.Shop or CurrencyDestination.BlackMarket or CurrencyDestination.Lootbox;

@@ -14,7 +14,7 @@ public class SPlayerTests : GameTestBase
 
     private void BootShell()
     {
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.Step(0.1f);
     }

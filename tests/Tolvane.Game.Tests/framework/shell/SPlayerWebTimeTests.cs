@@ -12,7 +12,7 @@ public class SPlayerWebTimeTests : GameTestBase
     private SPlayer.SPlayerComponent BootWith(Func<string, Task<HttpResponseMessage>> send)
     {
         SPlayer.useNetworkTime = false;
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.Step(0.1f);
         var component = SPlayer.instance.component!;

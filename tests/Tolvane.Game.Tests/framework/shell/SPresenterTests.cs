@@ -75,7 +75,7 @@ public class SPresenterTests : GameTestBase
     private void Boot(params Type[] presenterTypes)
     {
         SPlayer.PresenterDiscovery = () => presenterTypes;
-        GameScenes.RegisterAll(Runtime);
+        GameScenes.RegisterBoot(Runtime);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.Step(0.1f);
     }

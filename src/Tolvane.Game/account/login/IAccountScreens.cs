@@ -1,0 +1,23 @@
+namespace UserLogin;
+
+/// <summary>
+/// What the account services ask of the account screens: open and close a dialog, lock the UI while a request
+/// runs, mark the login form's fields and show a toast. The dialog layer implements it; until then
+/// <see cref="HeadlessAccountScreens"/> stands in.
+/// </summary>
+public interface IAccountScreens
+{
+    /// <summary>Opens <paramref name="dialog"/>; <paramref name="args"/> are the dialog's own (a reward count, say).</summary>
+    void Open(AccountDialog dialog, params object[] args);
+
+    void Close(AccountDialog dialog);
+
+    /// <summary>Makes the whole UI root touchable or not.</summary>
+    void SetUiTouchable(bool touchable);
+
+    /// <summary>The login dialog's e-mail and password error marks.</summary>
+    void ShowLoginErrorMarks();
+
+    /// <summary>A short toast ("Login Successful").</summary>
+    void ShowToast(string text);
+}

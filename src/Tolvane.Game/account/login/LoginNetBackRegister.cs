@@ -1,0 +1,4 @@
+namespace UserLogin;
+
+/// <summary>A reply record without members (registration replies are read as plain JSON values).</summary>
+public class LoginNetBackRegister;

@@ -1,0 +1,7 @@
+namespace UserLogin;
+
+/// <summary>The server-side wallet of an account.</summary>
+public sealed class Wallet
+{
+    public int gem;
+}

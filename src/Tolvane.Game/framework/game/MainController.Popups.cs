@@ -1,0 +1,363 @@
+using Master;
+using tolvane.model;
+using Tolvane.Engine.Objects;
+
+namespace tolvane;
+
+public sealed partial class MainController
+{
+    public const int TemplateSellItems = 1;
+    public const int TemplateLuckySpinGold = 6;
+    public const int TemplateRating = 7;
+    public const int Template7DayGift = 8;
+    public const int TemplateMoneyNotification = 10;
+    public const int TemplateRaidLevel = 14;
+    public const int TemplateLoading = 15;
+    public const int TemplateAlliesDetail = 16;
+    public const int TemplateTopUser = 17;
+    public const int TemplateProfile = 18;
+    public const int TemplateEvent = 19;
+
+    public SceneObject? popupMoney;
+    public SceneObject? popupAlert;
+    public SceneObject? popupAlertVideoAds;
+    public SceneObject? popupConfirm;
+    public SceneObject? popupItemDetail;
+    public SceneObject? popupNoMoney;
+    public SceneObject? popupExchangeGem;
+    public SceneObject? popupNoGem;
+    public SceneObject? popupQuitGame;
+    public SceneObject? popupAddMoney;
+    public SceneObject? popupBonusPack;
+    public SceneObject? popupBonusStartPack;
+    public SceneObject? popupBonusSpecialPack;
+    public SceneObject? popupLuckySpin;
+    public SceneObject? popupBonusIAPPack;
+    public SceneObject? popupIAPSubscribe;
+    public SceneObject? popupDetailSubscribe;
+    public SceneObject? popupPackAllies;
+    public SceneObject? popupSellItem;
+    public SceneObject? popupLuckySpinGold;
+    public SceneObject? popupNotificationMoney;
+    public SceneObject? popupRaidLevel;
+    public SceneObject? popupAlliesDetail;
+    public SceneObject? popupTopUser;
+    public SceneObject? popupProfile;
+    public SceneObject? popupEvent;
+    public SceneObject? _popupRating;
+    public SceneObject? _popup7dayGift;
+    public SceneObject? loadingPopup;
+
+    private readonly HashSet<string> _missingPopups = new(StringComparer.Ordinal);
+
+    public void ShowAlert(string title, string content)
+    {
+        if (!Require(popupAlert, nameof(popupAlert)))
+            return;
+        Show(popupAlert!);
+        popupAlert!.Get<AlertController>()?.ShowAlert(title, content);
+        popupAlert.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>Counts the opening; shows the localised "not enough coins" text whatever content is given.</summary>
+    public void ShowAlertNoCoins(string title, string content)
+    {
+        Count("NoCoinsCount");
+        if (!Require(popupNoMoney, nameof(popupNoMoney)))
+            return;
+        Show(popupNoMoney!);
+        popupNoMoney!.Get<AlertController>()?.ShowAlert(title, Lang.getString("alert_no_coins"));
+        popupNoMoney.Transform.SetAsLastSibling();
+    }
+
+    public void ShowAlertNoGem(string title, string content)
+    {
+        Count("NoGemCount");
+        if (!Require(popupNoGem, nameof(popupNoGem)))
+            return;
+        Show(popupNoGem!);
+        popupNoGem!.Get<AlertController>()?.ShowAlert(title, Lang.getString("alert_no_gem"));
+    }
+
+    /// <summary>The confirm box with both captions passed on (an empty one keeps the template's caption).</summary>
+    public void ShowPopupConfirm(string title, string content, string? btnYes, Action? yesAction, Action? noAction, string? btnNo = null)
+    {
+        if (!Require(popupConfirm, nameof(popupConfirm)))
+            return;
+        Show(popupConfirm!);
+        var confirm = popupConfirm!.Get<PopupConfirmController>();
+        if (confirm == null)
+            return;
+        confirm.ShowPopupConfirm(title, content, btnYes, btnNo);
+        confirm.yesAction = yesAction;
+        confirm.noAction = noAction;
+    }
+
+    public void ShowAlertVideoAds()
+    {
+        if (!Require(popupAlertVideoAds, nameof(popupAlertVideoAds)))
+            return;
+        Show(popupAlertVideoAds!);
+        // TODO: mark the loading text through AlertAdsController.ShowPopupAlertAds once the advert alert lands.
+    }
+
+    public void ShowAlertVideoAdsFailed()
+    {
+        // TODO: AlertAdsController.ShowErrorLoadingAds on the advert alert once it lands.
+    }
+
+    public void ClosePopupAlertAds()
+    {
+        if (popupAlertVideoAds)
+            popupAlertVideoAds!.Get<PopupController>()?.ClosePopup();
+    }
+
+    public void ShowPopupMoney()
+    {
+        Count("NumbOpenShop");
+        if (!Require(popupMoney, nameof(popupMoney)))
+            return;
+        Show(popupMoney!);
+        popupMoney!.Transform.SetAsLastSibling();
+    }
+
+    public void ShowPopupExchangeGem()
+    {
+        if (Require(popupExchangeGem, nameof(popupExchangeGem)))
+            Show(popupExchangeGem!);
+        Count("ShowPopupExchange");
+    }
+
+    /// <summary>The item detail popup at child index 2; any failure inside is swallowed.</summary>
+    public void ShowPopupItemDetail(BonusItems item)
+    {
+        try
+        {
+            // TODO: fill the popup through DetailGameItemController.ShowGameItemDetail(item) once the item screens land.
+            ShowItemDetailPopup();
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Debug("MainController", "the item detail failed: " + ex.Message);
+        }
+    }
+
+    public void ShowPopupRecipe(CraftModel item) => ShowItemDetailPopup();
+
+    public void ShowItemDetail(ItemModel item) => ShowItemDetailPopup();
+
+    public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowItemDetailPopup();
+
+    public void ShowPopupSellItems(ItemModel items, int sellGems, int sellCoins)
+    {
+        var popup = FromTemplate(ref popupSellItem, TemplateSellItems);
+        if (popup == null)
+            return;
+        popup.Transform.SetAsFirstSibling();
+        Show(popup);
+        // TODO: PopupSellItem.SetItemDetail(items, sellGems, sellCoins) once the sell popup lands.
+    }
+
+    public void ShowPopupQuitGame()
+    {
+        if (Require(popupQuitGame, nameof(popupQuitGame)))
+            Show(popupQuitGame!);
+    }
+
+    /// <summary>The money-added popup, activated without animation or sound, in front.</summary>
+    public void ShowPopupAddMoney(long coins, long gem, long stamina, long raidticket, string vipText)
+    {
+        if (!Require(popupAddMoney, nameof(popupAddMoney)))
+            return;
+        popupAddMoney!.SetActive(true);
+        // TODO: PopupAddMoneyUI.SetAddMoney(coins, gem, stamina, raidticket, vipText) once the reward popups land.
+        popupAddMoney.Transform.SetAsLastSibling();
+    }
+
+    public void ShowPopupNotificationMoneyPush()
+    {
+        var popup = FromTemplate(ref popupNotificationMoney, TemplateMoneyNotification);
+        if (popup == null)
+            return;
+        popup.Transform.SetAsFirstSibling();
+        if (!popup.ActiveSelf)
+            Show(popup);
+    }
+
+    public void ShowPopupLuckySpinGold()
+    {
+        var popup = FromTemplate(ref popupLuckySpinGold, TemplateLuckySpinGold);
+        if (popup == null)
+            return;
+        if (popupLuckySpin)
+            popupLuckySpin!.SetActive(false);
+        popup.Transform.SetAsFirstSibling();
+        Show(popup);
+    }
+
+    public void ShowPopupRate()
+    {
+        var popup = FromTemplate(ref _popupRating, TemplateRating);
+        if (popup == null)
+            return;
+        popup.Transform.SetAsLastSibling();
+        Show(popup);
+    }
+
+    public void ShowPopup7DayGift() => ShowAtBack(ref _popup7dayGift, Template7DayGift);
+
+    public void ShowPopupRaidLevel(LevelModel level, LevelSaveModel levelModel, object? curLevelCell)
+    {
+        var popup = FromTemplate(ref popupRaidLevel, TemplateRaidLevel);
+        if (popup == null)
+            return;
+        popup.SetActive(true);
+        Show(popup);
+        // TODO: RaidLevelController.SetLevelData(level, levelModel) once the raid popup lands.
+        popup.Transform.SetSiblingIndex(3);
+    }
+
+    public void ShowPopupAlliesDetail(CharacterModel allies)
+    {
+        var popup = FromTemplate(ref popupAlliesDetail, TemplateAlliesDetail);
+        if (popup == null)
+            return;
+        popup.Transform.SetSiblingIndex(4);
+        Show(popup);
+        // TODO: PopupAlliesDetailControl.SetAlliesData(allies) once the ally screens land.
+    }
+
+    public void ShowPopupTopUser() => ShowAtBack(ref popupTopUser, TemplateTopUser, keepPosition: true);
+
+    public void ShowPopupProfile() => ShowAtBack(ref popupProfile, TemplateProfile, keepPosition: true);
+
+    public void ShowPopupEvent() => ShowAtBack(ref popupEvent, TemplateEvent, keepPosition: true);
+
+    /// <summary>The loading overlay: made at the top level on first use and kept across loads.</summary>
+    public void ShowPopupLoading(bool show)
+    {
+        if (!show)
+        {
+            if (loadingPopup)
+                loadingPopup!.SetActive(false);
+            return;
+        }
+        if (!loadingPopup)
+        {
+            var template = popupByID.GetGameObjectByID(TemplateLoading);
+            if (template == null)
+            {
+                WarnMissing("template " + TemplateLoading);
+                return;
+            }
+            loadingPopup = Runtime.Instantiate(template);
+            Runtime.Scenes.KeepAcrossLoads(loadingPopup);
+        }
+        loadingPopup!.SetActive(true);
+    }
+
+    public void ShowPopupBonusPack(object bonusModel)
+    {
+    }
+
+    public void ShowPopupBonusStartPack()
+    {
+    }
+
+    public void ShowPopupBonusSpecialPack()
+    {
+    }
+
+    public void ShowPopupBonusIAPPack(int pack)
+    {
+    }
+
+    public void ShowPopupLuckySpin()
+    {
+    }
+
+    /// <summary>Does nothing: the desktop has no subscription store.</summary>
+    public void ShowPopupSubscribe()
+    {
+    }
+
+    public void ShowPopupDetailSubscribe()
+    {
+    }
+
+    public void showPopupAlliesPack()
+    {
+    }
+
+    public void RequestInterstitial()
+    {
+    }
+
+    /// <summary>False: the desktop shows no ads.</summary>
+    public bool ShowAds() => false;
+
+    private static void Show(SceneObject popup)
+    {
+        var controller = popup.Get<PopupController>();
+        if (controller != null)
+            controller.ShowPopup();
+        else
+            popup.SetActive(true);
+    }
+
+    private static void Count(string key)
+    {
+        PlayerPrefsMgr.SetInt(key, PlayerPrefsMgr.GetInt(key, 0) + 1);
+        PlayerPrefsMgr.Save();
+    }
+
+    private void ShowItemDetailPopup()
+    {
+        if (!Require(popupItemDetail, nameof(popupItemDetail)))
+            return;
+        Show(popupItemDetail!);
+        popupItemDetail!.Transform.SetSiblingIndex(2);
+    }
+
+    private void ShowAtBack(ref SceneObject? field, int id, bool keepPosition = false)
+    {
+        var popup = FromTemplate(ref field, id, keepPosition);
+        if (popup == null)
+            return;
+        popup.Transform.SetAsFirstSibling();
+        Show(popup);
+    }
+
+    /// <summary>The popup of a template id, made on first use as a child of the hub (scale 1, position zero unless kept).</summary>
+    private SceneObject? FromTemplate(ref SceneObject? field, int id, bool keepPosition = false)
+    {
+        if (field)
+            return field;
+        var template = popupByID.GetGameObjectByID(id);
+        if (template == null)
+        {
+            WarnMissing("template " + id);
+            return null;
+        }
+        var popup = Runtime.Instantiate(template, Transform);
+        popup.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (!keepPosition)
+            popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        field = popup;
+        return popup;
+    }
+
+    private bool Require(SceneObject? popup, string name)
+    {
+        if (popup)
+            return true;
+        WarnMissing(name);
+        return false;
+    }
+
+    private void WarnMissing(string what)
+    {
+        if (_missingPopups.Add(what))
+            Runtime.Log.Warning("MainController", $"the hub has no {what} yet; nothing is shown");
+    }
+}

@@ -1,0 +1,78 @@
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Animating;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane;
+
+/// <summary>
+/// The common shape of the game's popups: a full-screen dimming layer that takes the touches behind it, a framed
+/// panel in the middle, the popup animator states and a <see cref="PopupController"/>; and the alert and confirm
+/// layouts built on it. Popups are made inactive.
+/// </summary>
+public static class PopupLayout
+{
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>A popup root over <paramref name="parent"/> with a centred panel of the given size.</summary>
+    public static RectTransform Frame(RectTransform parent, string name, float width, float height, out PopupController popup, float top = -1f)
+    {
+        var root = GameUi.Rect(parent, name, 0f, 0f, 1080f, 1920f);
+        root.Stretch();
+        root.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        var dim = root.SceneObject.Add<Image>();
+        dim.Color = Dim;
+        dim.Shape = ShapeKind.Rectangle;
+        PopupClips.AddPopupStates(root.SceneObject.Add<Animator>());
+        popup = root.SceneObject.Add<PopupController>();
+        var y = top >= 0f ? top : (1920f - height) * 0.5f;
+        var edge = GameUi.Panel(root, "Edge", (1080f - width) * 0.5f - 6f, y - 6f, width + 12f, height + 12f, GameUi.PanelEdge);
+        edge.RaycastTarget = false;
+        var panel = GameUi.Panel(root, "Panel", (1080f - width) * 0.5f, y, width, height, GameUi.PanelColor, "Sprites/ui+panel", sliced: true);
+        root.SceneObject.SetActive(false);
+        return panel.Rect;
+    }
+
+    /// <summary>An alert: title, text and a close button captioned "close".</summary>
+    public static AlertController Alert(RectTransform parent, string name, string title, string content)
+    {
+        var panel = Frame(parent, name, 900f, 640f, out var popup);
+        var alert = popup.SceneObject.Add<AlertController>();
+        alert.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, title, 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        alert.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, content, 44f);
+        var close = GameUi.Button(panel, "BtnClose", 240f, 470f, 420f, 130f, Lang.getString("close"), GameUi.Blue, "Sprites/ui+button_blue");
+        close.OnClick.AddListener(alert.CloseAction);
+        alert.lblClose = GameUi.Caption(close);
+        return alert;
+    }
+
+    /// <summary>The confirm box: title, text, yes (green) and no (red) buttons.</summary>
+    public static PopupConfirmController Confirm(RectTransform parent, string name)
+    {
+        var panel = Frame(parent, name, 900f, 640f, out var popup);
+        var confirm = popup.SceneObject.Add<PopupConfirmController>();
+        confirm.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        confirm.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, "", 44f);
+        var yes = GameUi.Button(panel, "BtnYes", 60f, 470f, 370f, 130f, Lang.getString("yes"), GameUi.Green, "Sprites/ui+button_green");
+        yes.OnClick.AddListener(confirm.YesAction);
+        confirm.lblYes = GameUi.Caption(yes);
+        var no = GameUi.Button(panel, "BtnNo", 470f, 470f, 370f, 130f, Lang.getString("no"), GameUi.Red, "Sprites/ui+button_red");
+        no.OnClick.AddListener(confirm.NoAction);
+        confirm.lblNo = GameUi.Caption(no);
+        return confirm;
+    }
+
+    /// <summary>The quit-game alert: quitting closes the window; staying closes the alert.</summary>
+    public static AlertController QuitGame(RectTransform parent, string name)
+    {
+        var panel = Frame(parent, name, 900f, 560f, out var popup);
+        var alert = popup.SceneObject.Add<AlertController>();
+        alert.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, "Quit", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        alert.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 200f, "Do you want to leave the game?", 46f);
+        var quit = GameUi.Button(panel, "BtnQuit", 60f, 390f, 370f, 130f, "Quit", GameUi.Red, "Sprites/ui+button_red");
+        quit.OnClick.AddListener(alert.QuitGameAction);
+        var stay = GameUi.Button(panel, "BtnStay", 470f, 390f, 370f, 130f, "Stay", GameUi.Green, "Sprites/ui+button_green");
+        stay.OnClick.AddListener(alert.CloseAction);
+        return alert;
+    }
+}

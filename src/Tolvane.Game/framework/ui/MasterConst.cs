@@ -1,0 +1,23 @@
+namespace Configure.Master;
+
+/// <summary>
+/// Framework switches. The customer-support chat settings are deployment settings, shipped empty: nothing in the
+/// game reads them, and a build that uses the chat service sets them from its own configuration.
+/// </summary>
+public static class MasterConst
+{
+    public const bool UseNetworkTime = true;
+    public const int RequestNetworkTimeMode = 0;
+    public const bool TestAllowFunGameSwitch = true;
+    public const float TestAllowFunGameSwitchInterval = 5.0f;
+
+    public static bool ValidPausePhysic2D = false;
+    public static bool ValidPausePhysic3D = false;
+    public static float FlyRewardCashSize = 98f;
+    public static float FlyRewardGoldSize = 78f;
+    public static bool UseCurrency = true;
+
+    public static string AI_HELPER_KEY = "";
+    public static string AI_HELPER_DOMAIN = "";
+    public static string AI_HELPER_APP_ID = "";
+}

@@ -1,0 +1,188 @@
+using Master;
+using tolvane;
+using tolvane.DataManager;
+using tolvane.ui;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.framework.game;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class MainControllerTests : IDisposable
+{
+    private readonly GameTestHost _host = new();
+
+    public MainControllerTests()
+    {
+        GameScenes.RegisterAll(_host.Runtime);
+        _host.Runtime.Scenes.Register("Start", r => r.CreateObject("StartMarker"));
+        _host.Runtime.Scenes.LoadScene("Start");
+        _host.Runtime.Instantiate(MainControllerTemplate.Name);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private MainController Hub => MainController.GetInstance();
+
+    private void StepUntilSettled() =>
+        _host.Runtime.StepUntil(() => !Hub.IsChangingScene && Hub.Cover is { SceneObject.ActiveSelf: false }, 1200, "the scene change settles");
+
+    [Fact]
+    public void ASecondSceneChangeAskedForWhileOneRunsIsIgnored()
+    {
+        var otherBuilt = false;
+        _host.Runtime.Scenes.Register("Other", _ => otherBuilt = true);
+
+        Hub.goToScecen(GameScenes.Home, false);
+        _host.Step(5);
+        Hub.goToScecen("Other", false);
+        StepUntilSettled();
+
+        Assert.Equal(GameScenes.Home, _host.Runtime.Scenes.ActiveScene.Name);
+        Assert.False(otherBuilt);
+        // once the first change is over, the next one is taken
+        Hub.goToScecen("Other", false);
+        StepUntilSettled();
+        Assert.True(otherBuilt);
+    }
+
+    [Fact]
+    public void ASceneThatCannotBeLoadedTakesTheCoverDownAndFallsBackToTheHomeScene()
+    {
+        const string scene = "NoSuchScene";
+
+        Hub.goToScecen(scene, false);
+        StepUntilSettled();
+
+        Assert.Equal(GameScenes.Home, _host.Runtime.Scenes.ActiveScene.Name);
+        Assert.False(Hub.Cover!.SceneObject.ActiveSelf);
+        Assert.Contains(_host.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(scene, StringComparison.Ordinal));
+        // and the hub still takes scene changes
+        Hub.goToScecen("Start", false);
+        StepUntilSettled();
+        Assert.Equal("Start", _host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheOtherNameOfTheHomeSceneLoadsIt()
+    {
+        Hub.goToScecen(HomePlaceholderScene.Alias, false);
+        StepUntilSettled();
+
+        Assert.NotNull(_host.Runtime.FindFirst<HomePlaceholder>());
+    }
+
+    [Fact]
+    public void StaminaGrowsByOneEveryThirtySecondsOfRealTimeUpToZoneTimesTwentyPlusEighty()
+    {
+        _host.Boot();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        player.zoneID = 2;
+        player.stamina = 118;
+        _host.Runtime.Time.TimeScale = 0f;
+        var online = PlayerPrefsMgr.GetInt(MainController.TimeOnlineKey, 0);
+
+        _host.Runtime.StepFrames(60 * 29, GameTestHost.Frame);
+        Assert.Equal(118, player.stamina);
+        _host.Runtime.StepFrames(60 * 31, GameTestHost.Frame);
+        Assert.Equal(119, player.stamina);
+        _host.Runtime.StepFrames(60 * 90, GameTestHost.Frame);
+
+        Assert.Equal(120, player.stamina);
+        Assert.Equal(online + 4 * 30, PlayerPrefsMgr.GetInt(MainController.TimeOnlineKey, 0));
+    }
+
+    [Fact]
+    public void APopupShownAgainWithinItsHideDelayStaysUp()
+    {
+        Hub.ShowAlert("first", "one");
+        _host.Step(30);
+        Hub.popupAlert!.Get<PopupController>()!.ClosePopup();
+        _host.Step(10);
+        Hub.ShowAlert("second", "two");
+        _host.Step(60);
+
+        Assert.True(Hub.popupAlert.ActiveSelf);
+        Assert.Equal("two", Hub.popupAlert.Get<AlertController>()!.lblContent!.Text);
+    }
+
+    [Fact]
+    public void TheCoverShownAgainWhileItHidesStaysUp()
+    {
+        Hub.goToScecen(GameScenes.Home, false);
+        StepUntilSettled();
+        var cover = Hub.Cover!;
+        cover.SceneObject.SetActive(true);
+        cover.ShowCoverScene(false);
+        _host.Step(10);
+        cover.ShowCoverScene(true);
+        _host.Step(120);
+
+        Assert.True(cover.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, "no")]
+    [InlineData("Keep it", "Keep it")]
+    public void TheConfirmBoxTakesTheCallersNoCaption(string? btnNo, string shownNo)
+    {
+        var noPressed = false;
+
+        Hub.ShowPopupConfirm("Sell", "Sell this item?", "Sell", null, () => noPressed = true, btnNo);
+        var confirm = Hub.popupConfirm!.Get<PopupConfirmController>()!;
+        confirm.NoAction();
+
+        Assert.Equal("Sell", confirm.lblYes!.Text);
+        Assert.Equal(btnNo == null ? Lang.getString(shownNo) : shownNo, confirm.lblNo!.Text);
+        Assert.True(noPressed);
+    }
+
+    public static TheoryData<bool, bool, bool, bool, string> BackKeyCases => new()
+    {
+        // hub popup open, in battle, home popup open, cover up -> what the key does
+        { true, false, true, false, "hub popup closed" },
+        { false, false, true, false, "home popup closed" },
+        { false, false, false, false, "quit popup shown" },
+        { false, true, true, false, "nothing" },
+        { true, true, false, false, "hub popup closed" },
+        { false, false, true, true, "nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKeyCases))]
+    public void TheBackKeyClosesTheHubPopupThenTheHomePopupThenAsksToQuit(bool hubPopup, bool inBattle, bool homePopup, bool coverUp, string expected)
+    {
+        if (hubPopup)
+            Hub.ShowAlert("t", "c");
+        if (coverUp)
+        {
+            Hub.goToScecen(GameScenes.Home, false);
+            _host.Step(5);
+        }
+        GameUIManager.inGamePlay = inBattle;
+        var homeOpen = homePopup;
+        var homeClosed = false;
+        GameUIManager.CloseHomePopup = () =>
+        {
+            if (!homeOpen)
+                return false;
+            homeOpen = false;
+            homeClosed = true;
+            return true;
+        };
+
+        GameUIManager.OnBackKey();
+
+        var actual = (hubPopup && !Hub.popupAlert!.ActiveSelf, homeClosed, Hub.popupQuitGame!.ActiveSelf) switch
+        {
+            (true, false, false) => "hub popup closed",
+            (false, true, false) => "home popup closed",
+            (false, false, true) => "quit popup shown",
+            (false, false, false) => "nothing",
+            var other => other.ToString(),
+        };
+        Assert.Equal(expected, actual);
+    }
+}

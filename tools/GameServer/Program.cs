@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Tolvane.GameServer;
+
+/// <summary>
+/// The command line of the local game server.
+/// <code>
+/// GameServer [serve] [--port N] [--accounts FILE] [--keys FILE] [--client-config FILE] [--mailbox FILE] [--encrypt-payloads]
+/// GameServer keygen --out FILE [--rsa-bits N]
+/// </code>
+/// </summary>
+public static class Program
+{
+    public const string Usage = """
+        usage: GameServer [serve] [options]     run the local game server on 127.0.0.1 until Ctrl+C
+          --port N                 the port (default 5080; 0 takes a free one)
+          --accounts FILE          keep accounts in FILE (default: in memory)
+          --keys FILE              the envelope key set (default: a new set for this run; give
+                                   --client-config to hand its shared half to the game)
+          --client-config FILE     write the game's settings for this server to FILE (point TOLVANE_SERVER_CONFIG
+                                   at it, or save it as server.local.json at the repository root and build)
+          --mailbox FILE           where password-reset codes are "mailed" (default: gameserver-mailbox.txt)
+          --encrypt-payloads       send account reply payloads as encrypted text
+        usage: GameServer keygen --out FILE [--rsa-bits N]   write a new key set (RSA 512 bits unless told)
+        """;
+
+    public static async Task<int> Main(string[] args)
+    {
+        try
+        {
+            var list = args.ToList();
+            if (list.Count > 0 && list[0] == "keygen")
+                return KeyGen(Options(list.Skip(1)));
+            if (list.Count > 0 && list[0] == "serve")
+                list.RemoveAt(0);
+            return await Serve(Options(list)).ConfigureAwait(false);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine("GameServer: " + ex.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+    }
+
+    private static int KeyGen(Dictionary<string, string?> options)
+    {
+        var path = options.GetValueOrDefault("--out") ?? throw new ArgumentException("keygen needs --out FILE");
+        var bits = options.TryGetValue("--rsa-bits", out var text) ? int.Parse(text!, CultureInfo.InvariantCulture) : 512;
+        ServerKeys.Generate(bits).Save(path);
+        Console.WriteLine($"a new key set was written to {Path.GetFullPath(path)} (owner-only)");
+        return 0;
+    }
+
+    private static async Task<int> Serve(Dictionary<string, string?> options)
+    {
+        var port = options.TryGetValue("--port", out var portText) ? int.Parse(portText!, CultureInfo.InvariantCulture) : 5080;
+        var keys = options.TryGetValue("--keys", out var keysPath) ? ServerKeys.Load(keysPath!) : ServerKeys.Generate();
+        var mailbox = options.GetValueOrDefault("--mailbox") ?? "gameserver-mailbox.txt";
+        await using var host = await GameServerHost.StartAsync(new GameServerOptions
+        {
+            Port = port,
+            AccountsFile = options.GetValueOrDefault("--accounts"),
+            Keys = keys,
+            EncryptPlainPayloads = options.ContainsKey("--encrypt-payloads"),
+            LogRequests = true,
+        }).ConfigureAwait(false);
+        host.SecureCodeMailed += (email, code) =>
+        {
+            File.AppendAllText(mailbox, $"{email}: {code}{Environment.NewLine}");
+            Console.WriteLine($"a secure code for {email} was written to {Path.GetFullPath(mailbox)}");
+        };
+        if (options.GetValueOrDefault("--client-config") is { } clientConfig)
+        {
+            File.WriteAllBytes(clientConfig, keys.ClientSettingsJson(host.BaseUrl));
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(clientConfig, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Console.WriteLine($"the game's settings for this server were written to {Path.GetFullPath(clientConfig)}");
+        }
+        Console.WriteLine($"game server listening on {host.BaseUrl}; Ctrl+C stops it");
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.TrySetResult();
+        };
+        await stop.Task.ConfigureAwait(false);
+        return 0;
+    }
+
+    private static Dictionary<string, string?> Options(IEnumerable<string> args)
+    {
+        var result = new Dictionary<string, string?>(StringComparer.Ordinal);
+        using var e = args.GetEnumerator();
+        while (e.MoveNext())
+        {
+            var name = e.Current;
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+                throw new ArgumentException($"unexpected \"{name}\"");
+            if (name == "--encrypt-payloads")
+            {
+                result[name] = null;
+                continue;
+            }
+            if (!e.MoveNext())
+                throw new ArgumentException($"{name} needs a value");
+            result[name] = e.Current;
+        }
+        return result;
+    }
+}
