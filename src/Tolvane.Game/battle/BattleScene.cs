@@ -32,6 +32,9 @@ public static class BattleScene
     public const float GridLeftX = -5f;
     public const float GridColumnStep = 0.5f;
 
+    /// <summary>The object that holds the boss positions and the Tomb Keeper's egg.</summary>
+    public const string BossFieldTag = "BossField";
+
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Name, r => Build(r, trial: false));
@@ -79,6 +82,7 @@ public static class BattleScene
     }
 
     private const string DeathTemplate = "Battle/EnemyDeath";
+    private const string SandEggTemplate = "Battle/SandEgg";
 
     private static void RegisterTemplates(Runtime runtime)
     {
@@ -107,6 +111,29 @@ public static class BattleScene
                 BattleLook.Picture(obj, "Sprites/fx+enemy_thorn", new Vector2(0.18f, 0.45f), ShapeKind.Triangle, new Color(0.55f, 0.9f, 0.3f), BattleLook.Field);
                 obj.Add<CircleCollider2D>().Radius = 0.12f;
                 obj.Add<ThornBullet>();
+            });
+        }
+        if (!templates.Contains(BossShots.FireBallTemplate))
+        {
+            templates.Register(BossShots.FireBallTemplate, obj =>
+            {
+                obj.Tag = BigFireBall.Tag;
+                obj.Layer = GameLayers.EnemyShot;
+                BattleLook.Picture(obj, "Sprites/fx+big_fireball", new Vector2(1.1f, 1.1f), ShapeKind.Circle, new Color(1f, 0.45f, 0.1f), BattleLook.Field);
+                obj.Add<CircleCollider2D>().Radius = 0.45f;
+                obj.Add<BigFireBall>().explorePrefabs = templates.TryGet(BossShots.BurstTemplate);
+            });
+            templates.Register(BossShots.BurstTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+big_fireball_burst", new Vector2(3f, 3f), ShapeKind.Ring, new Color(1f, 0.6f, 0.2f, 0.7f), BattleLook.Field));
+        }
+        if (!templates.Contains(SandEggTemplate))
+        {
+            templates.Register(SandEggTemplate, obj =>
+            {
+                BattleLook.Picture(obj, "Sprites/fx+egg_sand", new Vector2(0.6f, 0.7f), ShapeKind.Circle, new Color(0.9f, 0.8f, 0.55f), BattleLook.Field);
+                var crack = BattleLook.Child(obj, "Crack", new Vector3(0f, 0f, -0.01f));
+                BattleLook.Picture(crack, "Sprites/fx+egg_crack", new Vector2(0.6f, 0.7f), ShapeKind.Ring, new Color(0.3f, 0.2f, 0.1f), BattleLook.Field).OrderInLayer = 1;
+                crack.SetActive(false);
             });
         }
         if (!templates.Contains(DeathTemplate))
@@ -147,12 +174,27 @@ public static class BattleScene
                 BattleLook.Child(obj, "Cell" + (col + row * EnemyWaveManager.GridColumns), new Vector3(GridLeftX + col * GridColumnStep, GridBottomY + row * GridRowStep, 0f));
         }
         var waves = obj.Add<EnemyWaveManager>();
+        waves.bossPos = BuildBossField(runtime);
         waves._coinGroup = hud.Coins;
         waves._panelWaveStep = hud.Banner;
         waves._waveProgressBar = hud.Progress;
         waves.lblWaveNumb = hud.WaveLabel;
         waves.lblLevelName = hud.LevelLabel;
         return waves;
+    }
+
+    /// <summary>Three boss arrival positions across the top of the field, and the hidden egg the Tomb Keeper copies.</summary>
+    private static Tolvane.Engine.Objects.Transform[] BuildBossField(Runtime runtime)
+    {
+        var field = runtime.CreateObject("BossField");
+        field.Tag = BossFieldTag;
+        var positions = new Tolvane.Engine.Objects.Transform[3];
+        for (var i = 0; i < positions.Length; i++)
+            positions[i] = BattleLook.Child(field, "BossPos" + i, new Vector3(-2.5f + 2.5f * i, i == 1 ? 5f : 4.2f, 0f)).Transform;
+        var egg = runtime.Instantiate(SandEggTemplate, field.Transform, new Vector3(0f, 3f, -0.5f));
+        egg.Name = BossTombKeeper.EggsName;
+        egg.SetActive(false);
+        return positions;
     }
 
     private static CastleIngameController BuildCastle(Runtime runtime, SceneObject waves)
