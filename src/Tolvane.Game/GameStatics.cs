@@ -74,6 +74,8 @@ public static class GameStatics
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
+        InGameAreaClick.ResetStatics();
+        Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
         GameTouchScreen.ResetStatics();
         EnemyBulf.ResetStatics();
         BattleDebugHero.AutoFire = false;
