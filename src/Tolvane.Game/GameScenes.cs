@@ -26,6 +26,7 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
         runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
+        ProgressionScreenScene.Register(runtime);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>

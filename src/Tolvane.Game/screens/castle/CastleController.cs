@@ -41,6 +41,7 @@ public class CastleController : SingletonClass<CastleController>
     public SceneObject? infoSkillObj;
     public SceneObject? gemPriceObj;
     public SceneObject? coinPriceObj;
+    public Image? imgCastle;
     public Image? imgSkillShield;
     public Image? imgSkillLarva;
 
@@ -71,6 +72,11 @@ public class CastleController : SingletonClass<CastleController>
         Set(lblArmor, c.armor.ToString(CultureInfo.InvariantCulture));
         Set(lblRegain, c.regain.ToString(CultureInfo.InvariantCulture));
         Set(lblInfo, c.description ?? "");
+        if (imgCastle != null && !string.IsNullOrEmpty(c.spritePath) && GameUi.Picture(c.spritePath) is { } picture)
+        {
+            imgCastle.Sprite = picture;
+            imgCastle.Color = Color.White;
+        }
         castleSlotUI?.LoadHeroSlotOnCastle();
         if (curCastleModel.level < curCastleModel.listLevelUp.Count)
         {
