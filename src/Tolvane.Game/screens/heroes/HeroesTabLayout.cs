@@ -212,14 +212,16 @@ public static class HeroesTabLayout
     /// <summary>A small hero detail inside the evolution popup: portrait, name, stars and stats.</summary>
     private static HeroUIController Preview(RectTransform panel, string name, float x)
     {
-        var box = GameUi.Panel(panel, name, x, 130f, 420f, 500f, GameUi.Dark, "Sprites/ui+panel_light", sliced: true);
+        var box = GameUi.Panel(panel, name, x, 130f, 420f, 500f, GameUi.Dark, "Sprites/ui+panel_dark", sliced: true);
         box.RaycastTarget = false;
         var hero = box.SceneObject.Add<HeroUIController>();
         hero._heroUI = Portrait(box.Rect, 110f, 20f, 200f);
         hero._evolutionStars = Stars(box.Rect, 90f, 230f, 4, 56f);
         hero._txtHeroName = GameUi.Text(box.Rect, "Name", 10f, 290f, 400f, 56f, "", 40f, TextAnchor.MiddleCenter, GameUi.Gold);
-        hero.lblDamage = GameUi.Text(box.Rect, "Damage", 20f, 350f, 380f, 44f, "", 32f, TextAnchor.MiddleLeft);
-        hero.lblBlood = GameUi.Text(box.Rect, "Blood", 20f, 395f, 380f, 44f, "", 32f, TextAnchor.MiddleLeft);
+        GameUi.Text(box.Rect, "DamageName", 20f, 350f, 200f, 44f, Lang.getString("damage"), 32f, TextAnchor.MiddleLeft, GameUi.Muted);
+        hero.lblDamage = GameUi.Text(box.Rect, "Damage", 200f, 350f, 200f, 44f, "", 32f, TextAnchor.MiddleRight);
+        GameUi.Text(box.Rect, "BloodName", 20f, 395f, 200f, 44f, Lang.getString("blood"), 32f, TextAnchor.MiddleLeft, GameUi.Muted);
+        hero.lblBlood = GameUi.Text(box.Rect, "Blood", 200f, 395f, 200f, 44f, "", 32f, TextAnchor.MiddleRight);
         hero._txtCP = GameUi.Text(box.Rect, "CP", 20f, 440f, 380f, 50f, "", 34f, TextAnchor.MiddleLeft, GameUi.Gold);
         return hero;
     }
