@@ -26,6 +26,9 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     public RectTransform? _listAllies;
     public RectTransform? _listAlliesMat;
     public Func<RectTransform, HeroCellTabCastleUI>? alliesCell;
+
+    /// <summary>The material list's cells; the ally list's template when unset.</summary>
+    public Func<RectTransform, HeroCellTabCastleUI>? materialCell;
     public HeroCellTabCastleUI? heroUpgradate;
     public HeroCellTabCastleUI? heroMat1;
     public HeroCellTabCastleUI? heroMat2;
@@ -55,6 +58,7 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     public CharacterModel? mat2HeroModel;
     public float totalPecent;
     public float pecentAdd;
+    private bool _started;
 
     /// <summary>Outcome of the last attempt: true success, false failure, null none yet.</summary>
     public bool? LastResult { get; private set; }
@@ -66,16 +70,22 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         ResetMainHero();
         Set(lblHeroName, "");
         Set(lblSuccessRate, "--|--");
+        _started = true;
+        ReloadListAllies();
     }
 
-    protected override void Enabled() => ReloadListAllies();
+    protected override void Enabled()
+    {
+        if (_started)
+            ReloadListAllies();
+    }
 
     protected override void Disabled() => GameDataManager.GetInstance().listNewAlliesID.Clear();
 
     public void ReloadListAllies()
     {
         listAlliesHero = ListAlliesUI.SortedOwnedAllies(byRarity: false);
-        Fill(listAlliesHero, listAlliesCell, _listAllies, SelectHero);
+        Fill(listAlliesHero, listAlliesCell, _listAllies, SelectHero, alliesCell);
     }
 
     public void ReloadListAlliesFromBuyNew() => ReloadListAllies();
@@ -285,19 +295,20 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
             ally.level = row.level;
             listAlliesHeroMat.Add(ally);
         }
-        Fill(listAlliesHeroMat, listAlliesCellMat, _listAlliesMat, SelectHeroMat);
+        Fill(listAlliesHeroMat, listAlliesCellMat, _listAlliesMat, SelectHeroMat, materialCell ?? alliesCell);
         Set(lblAlert, listAlliesHeroMat.Count > 0 ? "" : "No hero avaiable");
     }
 
-    private void Fill(List<CharacterModel> allies, List<HeroCellTabCastleUI> pool, RectTransform? parent, Action<HeroCellTabCastleUI> onSelect)
+    private void Fill(List<CharacterModel> allies, List<HeroCellTabCastleUI> pool, RectTransform? parent, Action<HeroCellTabCastleUI> onSelect,
+        Func<RectTransform, HeroCellTabCastleUI>? template)
     {
         for (var i = 0; i < allies.Count; i++)
         {
             if (i >= pool.Count)
             {
-                if (alliesCell == null || parent == null)
+                if (template == null || parent == null)
                     break;
-                var made = alliesCell(parent);
+                var made = template(parent);
                 made.onSelect = onSelect;
                 pool.Add(made);
             }

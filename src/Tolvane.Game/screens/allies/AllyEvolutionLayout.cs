@@ -58,6 +58,7 @@ public static class AllyEvolutionLayout
         GameUi.Text(root, "MaterialTitle", 40f, 1435f, 1000f, 50f, Lang.getString("sellect_allies_material"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
         evo._listAlliesMat = GameUi.Rect(root, "MaterialList", 20f, 1490f, 1040f, 260f);
         evo.alliesCell = HeroCellLayout.Template(Columns);
+        evo.materialCell = HeroCellLayout.Template(Columns, "MatCell");
         root.SceneObject.SetActive(true);
         return evo;
     }

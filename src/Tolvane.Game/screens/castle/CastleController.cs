@@ -45,7 +45,10 @@ public class CastleController : SingletonClass<CastleController>
     public Image? imgSkillShield;
     public Image? imgSkillLarva;
 
-    protected override void FirstFrame()
+    protected override void FirstFrame() => TakeCastle();
+
+    /// <summary>Loads the castle and takes the definition and record that the castle manager holds.</summary>
+    private void TakeCastle()
     {
         var castle = CastleManager.GetInstance();
         castle.GetCastleData();
@@ -119,6 +122,8 @@ public class CastleController : SingletonClass<CastleController>
             HomeScreens.Alert(Lang.getString("alert_unlock") + "5");
             return;
         }
+        if (curCastleModel == null)
+            TakeCastle();
         if (curCastleModel == null || curCastleDBModel == null || curCastleModel.level >= curCastleModel.listLevelUp.Count)
             return;
         var n = curCastleModel.listLevelUp[curCastleModel.level];

@@ -14,14 +14,14 @@ public static class HeroCellLayout
     public const float Gap = 10f;
 
     /// <summary>A cell factory for a container <paramref name="columns"/> cells wide.</summary>
-    public static Func<RectTransform, HeroCellTabCastleUI> Template(int columns, bool showCp = true) =>
-        parent => Cell(parent, parent.Transform.ChildCount, columns, showCp);
+    public static Func<RectTransform, HeroCellTabCastleUI> Template(int columns, string prefix = "HeroCell", bool showCp = true) =>
+        parent => Cell(parent, parent.Transform.ChildCount, columns, prefix, showCp);
 
-    public static HeroCellTabCastleUI Cell(RectTransform parent, int index, int columns, bool showCp = true)
+    public static HeroCellTabCastleUI Cell(RectTransform parent, int index, int columns, string prefix = "HeroCell", bool showCp = true)
     {
         var x = index % columns * (Width + Gap);
         var y = index / columns * (Height + Gap);
-        var button = GameUi.Button(parent, "HeroCell" + index, x, y, Width, Height, "", GameUi.PanelColor, "Sprites/ui+cell_frame");
+        var button = GameUi.Button(parent, prefix + index, x, y, Width, Height, "", GameUi.PanelColor, "Sprites/ui+cell_frame");
         GameUi.Caption(button).SceneObject.SetActive(false);
         var cell = button.SceneObject.Add<HeroCellTabCastleUI>();
         cell.selectHero = button.SceneObject.Get<Image>();
