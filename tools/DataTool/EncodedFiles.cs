@@ -21,7 +21,7 @@ public static class EncodedFiles
         if (resourcePath == "Level/ListSkill")
             return FileUtils.Deserialize<List<SkillModel>>(serializer, json, resourcePath);
         if (resourcePath == "Level/ListAllBoss")
-            return System.Text.Json.Nodes.JsonNode.Parse(json);
+            return FileUtils.Deserialize<ListBossModel>(serializer, json, resourcePath);
         return FileUtils.Deserialize<LevelModel>(serializer, json, resourcePath);
     }
 
@@ -44,11 +44,16 @@ public static class EncodedFiles
         }
     }
 
+    /// <summary>The readable sources of the encoded files: the JSON files under the encoded folders of a source tree.</summary>
+    public static IEnumerable<string> Sources(string sourcesDir) =>
+        Folders.Select(f => Path.Combine(sourcesDir, f)).Where(Directory.Exists)
+            .SelectMany(d => Directory.EnumerateFiles(d, "*.json", SearchOption.AllDirectories)).Order(StringComparer.Ordinal);
+
     /// <summary>Checks each source with its reader, then writes its text, encoded, under the resource folder.</summary>
     public static int EncodeTree(string sourcesDir, string resourcesDir, TextWriter output)
     {
         var count = 0;
-        foreach (var source in Directory.EnumerateFiles(sourcesDir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var source in Sources(sourcesDir))
         {
             var resourcePath = ToResourcePath(sourcesDir, source);
             var text = NormalizeLineBreaks(File.ReadAllText(source));

@@ -23,6 +23,9 @@ public sealed class GameTables
     public ListCastle? Castles;
     public BlackMarketModel? BlackMarket;
     public JsonArray? ShopItems;
+    public AssetManifest? Assets;
+    public List<Dictionary<string, string>>? LanguageConfig;
+    public JsonObject? AudioMap;
 
     /// <summary>Decoded encoded files by resource path.</summary>
     public Dictionary<string, object?> Encoded = new(StringComparer.Ordinal);
@@ -65,6 +68,9 @@ public sealed class GameTables
         tables.Castles = Table<ListCastle>(resources, holder["gameCastle"], report);
         tables.BlackMarket = Table<BlackMarketModel>(resources, BlackMarketManager.DataFile, report);
         tables.ShopItems = LoadShopItems(resources, report);
+        tables.Assets = Table<AssetManifest>(resources, AssetManifest.ResourcePath, report);
+        tables.LanguageConfig = Table<List<Dictionary<string, string>>>(resources, "language_config", report);
+        tables.AudioMap = LoadJsonObject(resources, "Config/audio", report);
         foreach (var (resourcePath, file) in EncodedFiles.Find(resourcesDir))
         {
             try
@@ -97,6 +103,26 @@ public sealed class GameTables
             report.Error(path, ex.Message);
             return null;
         }
+    }
+
+    private static JsonObject? LoadJsonObject(ResourceStore resources, string path, DataReport report)
+    {
+        if (!resources.Exists(path))
+        {
+            report.Error(path, "the file is missing");
+            return null;
+        }
+        try
+        {
+            if (JsonNode.Parse(resources.LoadText(path).Text) is JsonObject obj)
+                return obj;
+            report.Error(path, "the file is not a JSON object");
+        }
+        catch (JsonException ex)
+        {
+            report.Error(path, ex.Message);
+        }
+        return null;
     }
 
     /// <summary>The optional "ShopItem" catalogue: a JSON array of rows, or an object with one array.</summary>

@@ -3,7 +3,10 @@ namespace Tolvane.DataTool;
 /// <summary>
 /// The data tool: <c>validate DIR</c> loads every table and encoded file under a resource folder with the game's
 /// own readers and checks the cross-references; <c>encode SRC DIR</c> and <c>decode DIR OUT</c> turn readable JSON
-/// sources into the encoded files and back; <c>savestream DATA</c> saves without end (used by the crash test).
+/// sources into the encoded files and back; <c>savestream DATA</c> saves without end (used by the crash test);
+/// <c>build SRC DIR</c> writes every data file from its readable source or recipe, <c>levels SRC DIR</c> only the levels;
+/// <c>check SRC DIR</c> fails when the committed output differs from what <c>build</c> makes;
+/// <c>balance SRC DIR OUT</c> writes the balance report.
 /// </summary>
 public static class Program
 {
@@ -19,10 +22,14 @@ public static class Program
                 "encode" when args.Length == 3 => EncodedFiles.EncodeTree(args[1], args[2], Console.Out),
                 "decode" when args.Length == 3 => EncodedFiles.DecodeTree(args[1], args[2], Console.Out),
                 "savestream" when args.Length == 2 => SaveStreamCommand.Run(args[1], Console.Out),
+                "build" when args.Length == 3 => BuildCommand.Run(args[1], args[2], Console.Out),
+                "levels" when args.Length == 3 => BuildCommand.RunLevels(args[1], args[2], Console.Out),
+                "check" when args.Length == 3 => CheckCommand.Run(args[1], args[2], Console.Out),
+                "balance" when args.Length == 4 => BalanceCommand.Run(args[1], args[2], args[3], Console.Out),
                 _ => Usage(),
             };
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or tolvane.DataManager.GameDataException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or tolvane.DataManager.GameDataException or InvalidDataException)
         {
             Console.Error.WriteLine(ex.Message);
             return 1;
@@ -35,6 +42,10 @@ public static class Program
         Console.Error.WriteLine("       DataTool encode <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool decode <resources-dir> <out-dir>");
         Console.Error.WriteLine("       DataTool savestream <data-dir>");
+        Console.Error.WriteLine("       DataTool build <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool levels <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool balance <sources-dir> <resources-dir> <out-dir>");
         return 2;
     }
 }

@@ -15,10 +15,10 @@ internal sealed class KeysAreUnique : IDataCheck
     [
         Table(nameof(GameTables.Heroes), "Data/gameCharacters", t => t.Heroes?.listCharacters, h => $"charID={h.charID}"),
         Table(nameof(GameTables.Allies), "Data/gameAllies", t => t.Allies?.listCharacters, h => $"charID={h.charID}"),
-        Table(nameof(GameTables.Items), "Items/GameItemsWeapon", t => t.Items.GetValueOrDefault("GameItemsWeapon")?.listItemModel, i => $"itemID={i.itemID}"),
-        Table(nameof(GameTables.Items), "Items/GameItemsArmor", t => t.Items.GetValueOrDefault("GameItemsArmor")?.listItemModel, i => $"itemID={i.itemID}"),
-        Table(nameof(GameTables.Items), "Items/GameItemsArtifact", t => t.Items.GetValueOrDefault("GameItemsArtifact")?.listItemModel, i => $"itemID={i.itemID}"),
-        Table(nameof(GameTables.Items), "Items/GameItemsMaterial", t => t.Items.GetValueOrDefault("GameItemsMaterial")?.listItemModel, i => $"itemID={i.itemID}"),
+        Table(nameof(GameTables.Items), "Data/GameItemsWeapon", t => t.Items.GetValueOrDefault("GameItemsWeapon")?.listItemModel, i => $"itemID={i.itemID}"),
+        Table(nameof(GameTables.Items), "Data/GameItemsArmor", t => t.Items.GetValueOrDefault("GameItemsArmor")?.listItemModel, i => $"itemID={i.itemID}"),
+        Table(nameof(GameTables.Items), "Data/GameItemsArtifact", t => t.Items.GetValueOrDefault("GameItemsArtifact")?.listItemModel, i => $"itemID={i.itemID}"),
+        Table(nameof(GameTables.Items), "Data/GameItemsMaterial", t => t.Items.GetValueOrDefault("GameItemsMaterial")?.listItemModel, i => $"itemID={i.itemID}"),
         Table(nameof(GameTables.Enemies), "Data/gameEnemies", t => t.Enemies?.listEnemy, e => $"charID={e.charID}"),
         Table(nameof(GameTables.Levels), "Data/ListAllLevel", t => t.Levels?.listLevelSaveModel, l => $"zoneID={l.zoneID} id={l.id}"),
         Table(nameof(GameTables.CompleteQuests), "Data/ListCompleteQuest", t => t.CompleteQuests?.listQuestModel, q => $"id={q.id}"),
@@ -34,6 +34,7 @@ internal sealed class KeysAreUnique : IDataCheck
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listItems, i => $"itemID={i.itemID}"),
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listSlotPruchase, s => $"slotID={s.slotID}"),
         Table(nameof(GameTables.ShopItems), "ShopItem", t => t.ShopItems?.OfType<JsonObject>(), r => $"ProductId={r["ProductId"]?.ToJsonString()}"),
+        Table(nameof(GameTables.LanguageConfig), "language_config", t => t.LanguageConfig, r => $"textKey={r.GetValueOrDefault("textKey")}"),
         Table(nameof(GameTables.Encoded), "Level/ListSkill", t => t.Encoded.GetValueOrDefault("Level/ListSkill") as List<SkillModel>, s => $"skillID={s.skillID}"),
     ];
 
@@ -41,6 +42,8 @@ internal sealed class KeysAreUnique : IDataCheck
     public static readonly IReadOnlyDictionary<string, string> Unkeyed = new Dictionary<string, string>
     {
         [nameof(GameTables.Configuration)] = "one record, no rows",
+        [nameof(GameTables.Assets)] = "one manifest: its picture lists are read by position, its colours are fields",
+        [nameof(GameTables.AudioMap)] = "written by the sound tool, whose check holds it to its recipes; its names are object keys",
         [nameof(GameTables.Encoded)] = "besides the skill list: one level per level file, the boss list read as plain JSON, and language files are maps whose repeated keys the reader refuses",
     };
 

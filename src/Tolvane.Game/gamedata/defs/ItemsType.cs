@@ -14,13 +14,13 @@ public abstract class ItemsType
     public int prevIndex = -1;
     public List<string> listNamesItems = [];
 
-    /// <summary>The item table's file name under "Resources/Items/".</summary>
+    /// <summary>The item table's file name under "Resources/Data/".</summary>
     protected abstract string FileName { get; }
 
     /// <summary>Reads the table below <paramref name="dataFolder"/>; an empty list when the file is missing.</summary>
     public List<ItemModel> GetListItemModel(string dataFolder)
     {
-        var path = Path.Combine(dataFolder, "Resources", "Items", FileName);
+        var path = Path.Combine(dataFolder, "Resources", "Data", FileName);
         var table = FileUtils.LoadJsonFileFromDisk<ListItemModel>(path);
         _lisItemModel = table == null ? [] : table.listItemModel;
         return _lisItemModel;

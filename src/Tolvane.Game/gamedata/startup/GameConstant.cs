@@ -30,7 +30,7 @@ public static class GameConstant
     /// <summary>Zone names by zone - 1; also the zone map's picture keys.</summary>
     public static readonly string[] zoneName =
     [
-        "Mirkwood", "Dead Swamp", "Plateau of Gorgoroth", "Last Desert", "Misty Mountains",
+        "Elderwood Vale", "Dead Swamp", "Ashen Plateau", "Last Desert", "Greymist Peaks",
         "Ices Mountains", "Dead Desert", "Plateau Wind", "Dark Forest", "Dead Swamp II",
     ];
 

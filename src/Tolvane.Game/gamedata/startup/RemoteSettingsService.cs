@@ -8,12 +8,12 @@ namespace tolvane.DataManager;
 
 /// <summary>
 /// Remote tuning values on a platform without a remote-settings server: typed reads with defaults, served from
-/// the shipped override file "Config/RemoteSettings" (a JSON object of key -> number or text). The first
+/// the shipped file "Config/remote_defaults" (a JSON object of key -> number or text). The first
 /// subscriber starts a fetch, which completes on the next frame on the main thread.
 /// </summary>
 public sealed class RemoteSettingsService
 {
-    public const string OverrideResource = "Config/RemoteSettings";
+    public const string OverrideResource = "Config/remote_defaults";
 
     private static readonly ConditionalWeakTable<Runtime, RemoteSettingsService> PerRuntime = new();
 

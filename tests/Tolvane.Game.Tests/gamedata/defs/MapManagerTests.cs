@@ -12,7 +12,10 @@ public sealed class MapManagerTests
         using var host = new GameTestHost();
         var data = host.Boot();
         var map = MapManager.GetInstance();
-        var withExtension = data.listLevelSave.GetLevel(1, 2)!;
+        var listed = data.listLevelSave.GetLevel(1, 2)!;
+        var withExtension = new LevelSaveModel();
+        withExtension.CopyFromOther(listed);
+        withExtension.levelJsonPath = listed.levelJsonPath + ".json";
         var plain = new LevelSaveModel { levelJsonPath = "Level_1_2" };
 
         var a = map.GetLevel(withExtension)!;
@@ -24,8 +27,8 @@ public sealed class MapManagerTests
         Assert.Same(a, map.GetLevel(withExtension));
         Assert.Null(map.GetLevel(null));
         map.GetListLevelData();
-        Assert.Equal(12, map.dictAllLevel.Count);
+        Assert.Equal(data.listLevelSave.listLevelSaveModel.Count + 1, map.dictAllLevel.Count);
         Assert.Equal(withExtension.totalBlood, a.GetTotalBlood());
-        Assert.Null(data.listLevelSave.GetLevel(3, 1));
+        Assert.Null(data.listLevelSave.GetLevel(11, 1));
     }
 }

@@ -55,11 +55,13 @@ public sealed class CastleAndCraftTests
         using var host = new GameTestHost();
         var data = host.Boot();
         var model = data.playerData;
-        model.listCraftModel = [new CraftDBModel { id = 1, craftID = 1, craftNumb = 2 }, new CraftDBModel { id = 2, craftID = 2, craftNumb = 1 }, new CraftDBModel { id = 3, craftID = 605, craftNumb = 1 }];
-        model.AddNewItems(data.GetItemWithId(601)!, 1, 1);
-        model.AddNewItems(data.GetItemWithId(601)!, 1, 1);
-        model.AddNewItems(data.GetItemWithId(602)!, 3, 1);
-        model.AddNewItems(data.GetItemWithId(602)!, 9, 1);
+        // recipe 10 needs 604 x2 and 605 x2, recipe 12 needs 605 x2 and 638 x3, recipe 3 also needs 606
+        model.listCraftModel = [new CraftDBModel { id = 1, craftID = 10, craftNumb = 2 }, new CraftDBModel { id = 2, craftID = 12, craftNumb = 1 }, new CraftDBModel { id = 3, craftID = 3, craftNumb = 1 }];
+        model.AddNewItems(data.GetItemWithId(604)!, 1, 1);
+        model.AddNewItems(data.GetItemWithId(604)!, 1, 1);
+        model.AddNewItems(data.GetItemWithId(605)!, 3, 1);
+        model.AddNewItems(data.GetItemWithId(605)!, 9, 1);
+        model.AddNewItems(data.GetItemWithId(638)!, 3, 1);
         CraftManager.ResetData();
         var craft = CraftManager.GetInstance();
         var notices = GameNotifiManager.GetInstance();
@@ -67,20 +69,20 @@ public sealed class CastleAndCraftTests
         craft.CheckCanCraftItem();
 
         Assert.Equal(2, craft.numbCanCraft);
-        Assert.True(craft.GetCraftModelByID(1)!.canCraft);
-        Assert.True(craft.GetCraftModelByID(2)!.canCraft);
+        Assert.True(craft.GetCraftModelByID(10)!.canCraft);
+        Assert.True(craft.GetCraftModelByID(12)!.canCraft);
         Assert.False(craft.GetCraftModelByID(3)!.canCraft);
-        Assert.True(craft.GetCraftModelByID(1)!.isHave);
-        Assert.Same(craft.GetCraftModelByID(1), craft.GetListCraftWeapon()[0]);
-        Assert.Contains(craft.GetCraftModelByID(1)!, craft.GetListCraftArcher());
+        Assert.True(craft.GetCraftModelByID(10)!.isHave);
+        Assert.Same(craft.GetCraftModelByID(3), craft.GetListCraftWeapon()[0]);
+        Assert.Contains(craft.GetCraftModelByID(12)!, craft.GetListCraftArcher());
         Assert.True(notices.changeItemRecipe);
 
         notices.changeItemRecipe = false;
         craft.CheckCanCraftItem();
         Assert.False(notices.changeItemRecipe);
         Assert.Null(craft.GetCraftModelByID(1001));
-        Assert.False(craft.CheckMaterialCraft(new CraftItem { itemId = 602, numbItem = 3 }));
-        Assert.True(craft.CheckMaterialCraft(new CraftItem { itemId = 601, numbItem = 2 }));
+        Assert.False(craft.CheckMaterialCraft(new CraftItem { itemId = 605, numbItem = 3 }));
+        Assert.True(craft.CheckMaterialCraft(new CraftItem { itemId = 604, numbItem = 2 }));
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public sealed class CastleAndCraftTests
         using var host = new GameTestHost();
         host.Boot();
         var craft = CraftManager.GetInstance();
-        var recipe = craft.GetCraftModelByID(201)!;
+        var recipe = craft.GetCraftModelByID(203)!;
         recipe.listCraftItems.Clear();
         recipe.numbCraft = 2;
 

@@ -59,7 +59,7 @@ public sealed class PlayerDatabaseTests
         model._playerdata.Tutorial = 0;
         model.SavePlayerData();
         store.Insert(new MainHeroesDBModel { charID = 3, level = 12, evolutionLevel = 2, skill1Level = 4, skill2Level = 2, skill3Level = 1 });
-        var bow = model.AddNewItems(data.GetItemWithId(1)!, 1, 5);
+        var bow = model.AddNewItems(data.GetItemWithId(11)!, 1, 5);
         var wood = model.AddNewItems(data.GetItemWithId(601)!, 7, 1);
         var vest = model.AddNewItems(data.GetItemWithId(201)!, 1, 2);
         store.Insert(new AllyHeroesDBModel { indexHero = 4, charID = 6, level = 9, evolutionLevel = 0, itemWeapon = bow.counterID, items = "", skillLevel = "1" });
@@ -80,8 +80,8 @@ public sealed class PlayerDatabaseTests
         Assert.Equal((5, 1), (rebuilt.listAllItemsDB[bow.counterID]._itemModel!.level, rebuilt.listAllItemsDB[bow.counterID]._itemModel!.equip));
         Assert.Equal(7, Assert.Single(rebuilt.listItemMaterialModel!.listItemModel).numb);
         Assert.Equal(2, rebuilt.listItemAllModel!.listItemModel.Count);
-        Assert.Contains(rebuilt.listItemArcherModel!.listItemModel, i => i.itemID == 1);
-        Assert.NotSame(data.GetItemWithId(1), rebuilt.listAllItemsDB[bow.counterID]._itemModel);
+        Assert.Contains(rebuilt.listItemArcherModel!.listItemModel, i => i.itemID == 11);
+        Assert.NotSame(data.GetItemWithId(11), rebuilt.listAllItemsDB[bow.counterID]._itemModel);
         Assert.Equal(wood.counterID + 1, rebuilt.GetItemCounterID() - 1);
     }
 

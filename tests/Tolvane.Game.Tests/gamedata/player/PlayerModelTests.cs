@@ -59,7 +59,7 @@ public sealed class PlayerModelTests
         using var host = new GameTestHost();
         var data = host.Boot();
         var model = data.playerData;
-        var staff = data.GetItemWithId(3)!;
+        var staff = data.GetItemWithId(21)!;
 
         var a = model.AddNewItems(staff, 1, 2);
         var b = model.AddNewItems(staff, 1, 2);
@@ -67,8 +67,8 @@ public sealed class PlayerModelTests
         a.equip = 1;
 
         Assert.Equal(4, model.GetItemCounterID());
-        Assert.Same(b, model.GetItemModelWithID(3));
-        Assert.Equal([b.counterID, 3], model.GetItemCraftWithID(3).Select(r => r.counterID));
+        Assert.Same(b, model.GetItemModelWithID(21));
+        Assert.Equal([b.counterID, 3], model.GetItemCraftWithID(21).Select(r => r.counterID));
         Assert.Null(model.GetItemModelWithID(2));
         Assert.Equal([1, 2, 3], data.listNewItemID);
         Assert.Equal(3, model.listItemArtifactModel!.listItemModel.Count + model.listItemWeapontModel!.listItemModel.Count);

@@ -41,10 +41,10 @@ public sealed class GamePrefabsManagerTests
     [Fact]
     public void NamedPicturesMatchWithoutRegardToCase()
     {
-        var mirkwood = Pic("zone");
-        var data = new SpriteDataByString { Sprites = [new SpriteSettingByString { Key = "Mirkwood", Image = mirkwood }] };
+        var elderwood = Pic("zone");
+        var data = new SpriteDataByString { Sprites = [new SpriteSettingByString { Key = "Elderwood Vale", Image = elderwood }] };
 
-        Assert.Same(mirkwood, data.GetSprite("mirkwood"));
+        Assert.Same(elderwood, data.GetSprite("elderwood vale"));
         Assert.Null(data.GetSprite("Dead Swamp"));
         Assert.Equal("HIGH_FRAME_RATE", PlayerPreferDefined.REVICE_LOCAL_NOTIFICATION);
     }

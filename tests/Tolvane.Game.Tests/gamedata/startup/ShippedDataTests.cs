@@ -45,10 +45,38 @@ public sealed class ShippedDataTests
     [Fact]
     public void EveryReadableSourceHasItsEncodedFile()
     {
-        var sources = Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Sources, f).Replace('\\', '/')[..^".json".Length]).Order().ToList();
+        var sources = Tolvane.DataTool.EncodedFiles.Sources(Sources)
+            .Select(f => Path.GetRelativePath(Sources, f).Replace('\\', '/')[..^".json".Length]).Order(StringComparer.Ordinal).ToList();
 
-        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).Order().ToList());
+        Assert.Equal(sources, Tolvane.DataTool.EncodedFiles.Find(GameTestHost.ShippedResources).Select(f => f.ResourcePath).Order(StringComparer.Ordinal).ToList());
+    }
+
+    [Fact]
+    public void TheCommittedDataIsWhatTheDataToolBuilds()
+    {
+        var output = new StringWriter();
+
+        var status = CheckCommand.Run(Sources, GameTestHost.ShippedResources, output);
+
+        Assert.True(status == 0, output.ToString());
+    }
+
+    [Fact]
+    public void TheCheckNamesAGeneratedFileThatWasEditedByHand()
+    {
+        using var temp = TempDataDir.Create("tolvane-check-");
+        File.WriteAllText(temp.File("a.json"), "{}");
+        File.WriteAllText(temp.File("b.json"), "{}");
+        using var built = TempDataDir.Create("tolvane-check-");
+        File.WriteAllText(built.File("a.json"), "{ }");
+        File.WriteAllText(built.File("c.json"), "{}");
+
+        var lines = CheckCommand.Compare(temp.Path, built.Path).ToList();
+
+        Assert.Equal(3, lines.Count);
+        Assert.Contains(lines, l => l.EndsWith("a.json: differs from what the build makes", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("b.json: the build does not make it (stale)", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("c.json: missing (the build makes it)", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -59,7 +87,7 @@ public sealed class ShippedDataTests
         Tolvane.DataTool.EncodedFiles.EncodeTree(Sources, Path.Combine(work, "res"), TextWriter.Null);
         Tolvane.DataTool.EncodedFiles.DecodeTree(Path.Combine(work, "res"), Path.Combine(work, "out"), TextWriter.Null);
 
-        foreach (var source in Directory.EnumerateFiles(Sources, "*.json", SearchOption.AllDirectories))
+        foreach (var source in Tolvane.DataTool.EncodedFiles.Sources(Sources))
         {
             var back = Path.Combine(work, "out", Path.GetRelativePath(Sources, source));
             Assert.True(JsonNode.DeepEquals(JsonNode.Parse(File.ReadAllText(source)), JsonNode.Parse(File.ReadAllText(back))));
@@ -69,15 +97,15 @@ public sealed class ShippedDataTests
     [Fact]
     public void AMisspelledKeyFailsStartUpNamingTheFileAndTheKey()
     {
-        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        using var temp = CopyOfResources();
         var copy = temp.Path;
-        var file = Path.Combine(copy, "Items", "GameItemsArmor.json");
+        var file = Path.Combine(copy, "Data", "GameItemsArmor.json");
         File.WriteAllText(file, File.ReadAllText(file).Replace("\"armorBulf\"", "\"armorBluf\"", StringComparison.Ordinal));
         using var host = new GameTestHost(resourceRoot: copy);
 
         var error = Assert.Throws<GameDataException>(() => host.Boot());
 
-        Assert.Contains("Items/GameItemsArmor", error.Message);
+        Assert.Contains("Data/GameItemsArmor", error.Message);
         Assert.Contains("unknown key \"armorBluf\"", error.Message);
         var report = ValidateCommand.Validate(copy);
         Assert.Contains(report.Errors, e => e.Contains("armorBluf", StringComparison.Ordinal));
@@ -86,19 +114,19 @@ public sealed class ShippedDataTests
     [Fact]
     public void TheValidatorCollectsEveryBrokenCrossReference()
     {
-        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        using var temp = CopyOfResources();
         var copy = temp.Path;
-        Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 1,", "\"itemID\": 150,");
-        Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_9_9\"");
-        Edit(copy, "Items/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
-        var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 2,", "\"enemyID\": 77,", StringComparison.Ordinal);
+        Edit(copy, "Data/game_craft_weapon_recipe.json", "\"itemID\": 3,", "\"itemID\": 150,");
+        Edit(copy, "Data/ListAllLevel.json", "\"levelJsonPath\": \"Level_1_3\"", "\"levelJsonPath\": \"Level_19_9\"");
+        Edit(copy, "Data/GameItemsArmor.json", "\"itemID\": 202,", "\"itemID\": 450,");
+        var source = File.ReadAllText(Path.Combine(Sources, "Level", "Level_1_1.json")).Replace("\"enemyID\": 4,", "\"enemyID\": 77,", StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(copy, "Level", "Level_1_1.txt"), StringToolbox.Base64ZipEncodeString(source));
         File.WriteAllText(Path.Combine(copy, "ShopItem.json"), "[{\"ProductId\":0},{\"ProductId\":2}]");
 
         var errors = ValidateCommand.Validate(copy).Errors;
 
         Assert.Contains(errors, e => e.Contains("product 150 is not an item", StringComparison.Ordinal));
-        Assert.Contains(errors, e => e.Contains("\"Level/Level_9_9\" does not exist", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("\"Level/Level_19_9\" does not exist", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.Contains("id=450: item id is outside 201-400", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.Contains("wave enemy 77", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("ShopItem", StringComparison.Ordinal));
@@ -107,7 +135,7 @@ public sealed class ShippedDataTests
     [Fact]
     public void TheValidatorReportsEveryDamagedEncodedFileInOneRun()
     {
-        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        using var temp = CopyOfResources();
         var copy = temp.Path;
         var cut = Path.Combine(copy, "Level", "Level_1_2.txt");
         var bytes = Convert.FromBase64String(File.ReadAllText(cut));
@@ -129,10 +157,10 @@ public sealed class ShippedDataTests
     {
         [("Data/gameCharacters", 0)] = "listCharacters",
         [("Data/gameAllies", 0)] = "listCharacters",
-        [("Items/GameItemsWeapon", 0)] = "listItemModel",
-        [("Items/GameItemsArmor", 0)] = "listItemModel",
-        [("Items/GameItemsArtifact", 0)] = "listItemModel",
-        [("Items/GameItemsMaterial", 0)] = "listItemModel",
+        [("Data/GameItemsWeapon", 0)] = "listItemModel",
+        [("Data/GameItemsArmor", 0)] = "listItemModel",
+        [("Data/GameItemsArtifact", 0)] = "listItemModel",
+        [("Data/GameItemsMaterial", 0)] = "listItemModel",
         [("Data/gameEnemies", 0)] = "listEnemy",
         [("Data/ListAllLevel", 0)] = "listLevelSaveModel",
         [("Data/ListCompleteQuest", 0)] = "listQuestModel",
@@ -147,6 +175,7 @@ public sealed class ShippedDataTests
         [("Data/gameCastle", 0)] = "listCastle",
         [("BlackMarket", 0)] = "listItems",
         [("BlackMarket", 1)] = "listSlotPruchase",
+        [("language_config", 0)] = "",
         [("ShopItem", 0)] = "",
         [("Level/ListSkill", 0)] = "",
     };
@@ -169,7 +198,7 @@ public sealed class ShippedDataTests
     public void TheValidatorRefusesADuplicatedRowInEachKeyedTable(string file, int occurrence)
     {
         Assert.True(RowLists.TryGetValue((file, occurrence), out var rows), $"no test case for the rows of {file} (#{occurrence}): add one to {nameof(RowLists)}");
-        using var temp = TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
+        using var temp = CopyOfResources();
         var copy = temp.Path;
         var before = ValidateCommand.Validate(copy).Errors.Count(e => e.StartsWith(file + ":", StringComparison.Ordinal));
         Duplicate(copy, file, rows);
@@ -202,11 +231,18 @@ public sealed class ShippedDataTests
                 var json = System.Text.Json.JsonSerializer.Serialize(new List<tolvane.model.SkillModel> { skill, skill }, FileUtils.NewSerializer());
                 File.WriteAllText(Path.Combine(root, "Level", "ListSkill.txt"), StringToolbox.Base64ZipEncodeString(json));
                 return;
+            case "Data/game_craft_material_recipe":
+                // shipped without rows: two copies of a weapon recipe
+                var weapon = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "Data", "game_craft_weapon_recipe.json")))!;
+                var recipe = weapon["listCraftModel"]![0]!;
+                var table = new JsonObject { ["listCraftModel"] = new JsonArray(recipe.DeepClone(), recipe.DeepClone()) };
+                File.WriteAllText(Path.Combine(root, file + ".json"), table.ToJsonString());
+                return;
         }
         var path = Path.Combine(root, file + ".json");
         var document = JsonNode.Parse(File.ReadAllText(path))!;
         var node = document;
-        foreach (var step in rows.Split('/'))
+        foreach (var step in rows.Split('/', StringSplitOptions.RemoveEmptyEntries))
             node = int.TryParse(step, out var index) ? node[index]! : node[step]!;
         var list = node.AsArray();
         list.Add(list[0]!.DeepClone());
@@ -220,4 +256,6 @@ public sealed class ShippedDataTests
         Assert.Contains(from, text);
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
     }
+
+    internal static TempDataDir CopyOfResources() => TempDataDir.Create("tolvane-res-").CopyFrom(GameTestHost.ShippedResources);
 }

@@ -1,0 +1,144 @@
+using System.Text.Json.Nodes;
+using Qorn.Common.Utils;
+using Tolvane.DataTool;
+using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.gamedata.startup;
+
+/// <summary>Each row damages one file of a copy of the shipped resources; the validator must name the file and the fault.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ValidatorRulesTests
+{
+    private sealed record Damage(string File, Action<JsonNode> Edit, string Error);
+
+    private static JsonNode Hero(JsonNode n, int id) => n["listCharacters"]!.AsArray().First(c => (int)c!["charID"]! == id)!;
+
+    private static JsonNode Ally(JsonNode n, int id) => Hero(n, id);
+
+    private static JsonNode Enemy(JsonNode n, int id) => n["listEnemy"]!.AsArray().First(c => (int)c!["charID"]! == id)!;
+
+    private static JsonObject Item(JsonNode n, int id) => n["listItemModel"]!.AsArray().First(c => (int)c!["itemID"]! == id)!.AsObject();
+
+    private static JsonNode Recipe(JsonNode n, int id) => n["listCraftModel"]!.AsArray().First(c => (int)c!["craftId"]! == id)!;
+
+    private static JsonArray Waves(JsonNode n) => n["listWaveLevel"]!.AsArray();
+
+    private static JsonNode FirstEntry(JsonNode n) => Waves(n)[0]!["listEnemy"]![0]!;
+
+    private static JsonNode ArmourReward(JsonNode n) =>
+        n["listTreaSureModel"]!.AsArray().SelectMany(b => new[] { "listItemsNormal", "listItemsMedium", "listItemsHard", "listItemsSuperHard" }.SelectMany(t => b![t]?.AsArray() ?? []))
+            .Select(r => r!["items"]!).First(i => (string?)i["bonusItemTypes"] == "ItemArmor");
+
+    private static void Remove(JsonArray array, Func<JsonNode, bool> which) => array.Remove(array.First(n => which(n!)));
+
+    private static readonly Dictionary<string, Damage> Cases = new()
+    {
+        ["run-time field"] = new("Data/gameCharacters.json", n => Hero(n, 1)["equip"] = true, "Data/gameCharacters: \"equip\" is set by the game at load"),
+        ["hero missing"] = new("Data/gameCharacters.json", n => Remove(n["listCharacters"]!.AsArray(), c => (int)c["charID"]! == 4), "gameCharacters id=4: the id is missing"),
+        ["hero class"] = new("Data/gameCharacters.json", n => Hero(n, 2)["characterTypes"] = "Archer", "gameCharacters id=2: the hero is Archer, the game treats it as Knight"),
+        ["ally rarity"] = new("Data/gameAllies.json", n => Ally(n, 9)["gameItemType"] = "Epic", "gameAllies id=9: the ally is Epic, the game treats it as Legendary"),
+        ["enemy ids gap"] = new("Data/gameEnemies.json", n => Enemy(n, 5)["charID"] = 30, "ids must run 1, 2, 3"),
+        ["material missing"] = new("Data/GameItemsMaterial.json", n => Remove(n["listItemModel"]!.AsArray(), i => (int)i["itemID"]! == 640), "exactly 601-640"),
+        ["item gap"] = new("Data/GameItemsWeapon.json", n => Item(n, 30)["itemID"] = 35, "GameItemsWeapon id=30: ids must run from 1 without a gap"),
+        ["named item rarity"] = new("Data/GameItemsWeapon.json", n => Item(n, 5)["gameItemType"] = "Common", "items id=5: the gifts give it as Epic"),
+        ["named item class"] = new("Data/GameItemsArmor.json", n => Item(n, 209)["characterType"] = "Knight", "items id=209: ids 209-216 are Archer items"),
+        ["castle id"] = new("Data/gameCastle.json", n => n["listCastle"]![0]!["castleId"] = 2, "exactly one castle with id 1"),
+        ["recipe 401 missing"] = new("Data/game_craft_artifact_recipe.json", n => Remove(n["listCraftModel"]!.AsArray(), r => (int)r["craftId"]! == 401), "id=401: the recipe is missing"),
+        ["box 3 missing"] = new("Data/TreasureBox.json", n => Remove(n["listTreaSureModel"]!.AsArray(), b => (int)b["id"]! == 3), "TreasureBox id=3: the loot box is missing"),
+        ["reward above cap"] = new("Data/TreasureBox.json", n => ArmourReward(n)["levelBonus"] = 99, "at level 99 is above the item's cap"),
+        ["reward of the wrong kind"] = new("Data/TreasureBox.json", n => ArmourReward(n)["bonusItemTypes"] = "ItemArtifact", "is an item of kind Armor"),
+        ["level list order"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![0]!["id"] = 3, "is out of play order"),
+        ["level list length"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]!.AsArray().RemoveAt(99), "99 entries"),
+        ["level list unsafe name"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![4]!["levelJsonPath"] = "../Level_1_5", "unsafe level file name"),
+        ["level list materials"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![0]!["materialID"] = new JsonArray(601), "the drop table says [604]"),
+        ["level list totals"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![0]!["totalBlood"] = 1, "the totals differ from the file's"),
+        ["level list type"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![9]!["levelType"] = "Normal", "type Normal, the file says bigBoss"),
+        ["empty wave"] = new("Level/Level_1_1", n => Waves(n)[1]!["listEnemy"] = new JsonArray(), "Level/Level_1_1 id=2: the wave is empty"),
+        ["no enemy goal"] = new("Level/Level_1_1", n => n["listEnemyGoal"]!.AsArray().RemoveAt(0), "has no enemy goal"),
+        ["cell off the grid"] = new("Level/Level_1_2", n => FirstEntry(n)["posX"] = 21, "is outside the 21 x 15 grid"),
+        ["stamina"] = new("Level/Level_1_3", n => n["stamina"] = 0, "stamina 0 is outside 1-100"),
+        ["daily plays"] = new("Level/Level_1_3", n => n["dailyPlay"] = 0, "daily plays 0"),
+        ["boss out of wave 10"] = new("Level/Level_1_10", n => Waves(n).RemoveAt(9), "has its boss in wave 10"),
+        ["boss mark"] = new("Level/Level_1_4", n => FirstEntry(n)["isBoss"] = true, "marked as a boss but is not one"),
+        ["unlocked ally"] = new("Level/Level_1_3", n => n["unlockAlliesID"] = 12, "unlocked ally 12 does not exist"),
+        ["dropped recipe"] = new("Level/Level_1_10", n => n["listBonusRecipe"]![0]!["recipeID"] = 999, "dropped recipe 999 does not exist"),
+        ["wave enemy"] = new("Level/Level_1_1", n => FirstEntry(n)["enemyID"] = 77, "wave enemy 77"),
+        ["raid range"] = new("Level/Level_1_6", n => n["maxCoinRaid"] = 1, "raid coins: max 1 is below min"),
+        ["drop rate"] = new("Level/Level_1_6", n => n["listBonusMaterial"]![0]!["materialRateHard"] = 120, "rate 120 is outside 0-100"),
+        ["hunt reserved cell"] = new("Level/MiniWave_1_0", n => { FirstEntry(n)["posX"] = 12; FirstEntry(n)["posY"] = 12; }, "spawns on reserved cell 264"),
+        ["hunt boss goal"] = new("Level/MiniWave_1_0", n => n["listEnemyGoal"]!.AsArray().Add(new JsonObject { ["enemyID"] = 21, ["enemyZoneValue"] = 1, ["moneyZoneValue"] = 1 }), "boss 21 has an enemy goal"),
+        ["hunt stars"] = new("Level/ListAllBoss", n => n["listBossModel"]![0]!["listBossModel"]!.AsArray().RemoveAt(9), "9 star entries"),
+        ["hunt skill id"] = new("Level/ListSkill", n => n[0]!["skillID"] = 13, "boss skill ids are 1-12"),
+        ["recipe id"] = new("Data/game_craft_weapon_recipe.json", n => Recipe(n, 3)["craftId"] = 4, "a recipe's id is its product's id"),
+        ["recipe owned"] = new("Data/game_craft_armor_recipe.json", n => n["listCraftModel"]![0]!["numbCraft"] = 2, "a recipe starts unowned"),
+        ["recipe class"] = new("Data/game_craft_weapon_recipe.json", n => Recipe(n, 3)["characterType"] = "Magic", "the recipe is listed as Magic, its product is Knight"),
+        ["tutorial recipe"] = new("Data/game_craft_weapon_recipe.json", n => Recipe(n, 10)["listCraftItems"]![0]!["itemId"] = 606, "the tutorial recipe uses only materials 604 and 605"),
+        ["castle levels"] = new("Data/gameCastle.json", n => n["listCastle"]![0]!["listLevelUp"]!.AsArray().RemoveAt(9), "9 levels, the castle has exactly 10"),
+        ["castle shrinks"] = new("Data/gameCastle.json", n => n["listCastle"]![0]!["listLevelUp"]![5]!["armor"] = 0, "level 6 has fewer slots, hit points, armour or regeneration than level 5"),
+        ["box tier rates"] = new("Data/TreasureBox.json", n => n["listTreaSureModel"]![0]!["normalRare"] = 1, "the tier rates add up to"),
+        ["enemy coins"] = new("Data/gameEnemies.json", n => Enemy(n, 1)["maxcoinRefund"] = 0, "enemy 1 coins: max 0 is below min"),
+        ["stage count"] = new("Data/gameCharacters.json", n => Hero(n, 1)["evolutionList"]!.AsArray().RemoveAt(3), "gameCharacters id=1: 3 stages"),
+        ["stage rate"] = new("Data/gameAllies.json", n => Ally(n, 2)["evolutionList"]![1]!["atkRate"] = 0, "gameAllies id=2: stage 2 has attack rate 0"),
+        ["stage 1 price"] = new("Data/gameAllies.json", n => Ally(n, 1)["evolutionList"]![0]!["goldEvolution"] = 5, "stage 1 has an evolution price"),
+        ["stage falls"] = new("Data/gameCharacters.json", n => Hero(n, 2)["evolutionList"]![2]!["damage"] = 1, "stage 3 has a lower base stat than stage 2"),
+        ["skill order"] = new("Data/gameCharacters.json", n => Hero(n, 1)["skillList"]![2]!["skillID"] = 4, "skills [1, 2, 4]"),
+        ["duration growth"] = new("Data/gameCharacters.json", n => Hero(n, 1)["skillList"]![1]!["lvUpDuaration"] = 0.1, "grows its duration per level"),
+        ["cool-down floor"] = new("Data/gameAllies.json", n => Ally(n, 1)["skillList"]![0]!["lvUpCoolDown"] = 5, "has a cool-down below 1 s"),
+        ["tutorial hero"] = new("Data/gameCharacters.json", n => Hero(n, 3)["evolutionList"]![2]!["maxLevel"] = 30, "the tutorial plays hero 3 at stage 3 level 35"),
+        ["tutorial ally"] = new("Data/gameAllies.json", n => Ally(n, 7)["skillList"]![0]!["characterEvolution"] = 3, "the tutorial needs this ally's skill by stage 2"),
+        ["passive count"] = new("Data/gameCharacters.json", n => Hero(n, 1)["Passive"]!["ValueToActive"] = 0, "a passive after X shots needs X above 0"),
+        ["hero 3 passive"] = new("Data/gameCharacters.json", n => { Hero(n, 3)["Passive"]!["ActiveType"] = "AfterXShootTurn"; Hero(n, 3)["Passive"]!["ValueToActive"] = 3; }, "hero 3's passive cannot be shot-counted"),
+        ["enemy speed"] = new("Data/gameEnemies.json", n => Enemy(n, 4)["speed"] = 0, "only the thorn stands still"),
+        ["boss kind"] = new("Data/gameEnemies.json", n => Enemy(n, 22)["enemyType"] = "Knight", "ids 21-27 are bosses"),
+        ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
+        ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
+        ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
+        ["empty text"] = new("Language/Japanese", n => n["close"] = "", "Language/Japanese: key \"close\" has an empty text"),
+        ["language config"] = new("language_config.json", n => n[3]!.AsObject().Remove("vi"), "has no \"vi\" text"),
+        ["manifest icons"] = new("Config/assets.json", n => n["GamePrefabsManager"]!["listImgItemWeapon"]!.AsArray().RemoveAt(0), "listImgItemWeapon has 29 entries, the game looks up 30"),
+        ["manifest enemy templates"] = new("Config/assets.json", n => n["listEnemyAssets"]!.AsArray().RemoveAt(26), "listEnemyAssets has 26 entries"),
+        ["manifest zone picture"] = new("Config/assets.json", n => n["SpriteDataByString"]!.AsArray().RemoveAt(0), "SpriteDataByString has no picture for zone"),
+        ["sound name"] = new("Config/audio.json", n => n["groups"]!.AsObject().Remove("Sell"), "sound \"Sell\" is not in the map"),
+        ["sound clip"] = new("Config/audio.json", n => n["groups"]!["Sell"]!["variations"]![0]!["clip"] = "Audio/Sfx/nothing", "clip \"Audio/Sfx/nothing\" does not exist"),
+        ["playlist"] = new("Config/audio.json", n => n["playlists"]!["HomeMusic"]!["songs"] = new JsonArray(), "playlist \"HomeMusic\" has no track"),
+        ["skill picture"] = new("Data/gameAllies.json", n => Ally(n, 1)["skillList"]![0]!["spritePath"] = "Sprites/skill_icon", "is not a sheet cell"),
+    };
+
+    public static TheoryData<string> CaseNames() => [.. Cases.Keys];
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void TheValidatorNamesTheFileAndTheRuleOfEachDamagedCopy(string name)
+    {
+        var damage = Cases[name];
+        using var temp = ShippedDataTests.CopyOfResources();
+        var encoded = !damage.File.EndsWith(".json", StringComparison.Ordinal);
+        var file = temp.File(encoded ? damage.File + ".txt" : damage.File);
+        var text = File.ReadAllText(file);
+        var node = JsonNode.Parse(encoded ? StringToolbox.Base64ZipDecodeString(text) : text)!;
+        damage.Edit(node);
+        var json = node.ToJsonString();
+        File.WriteAllText(file, encoded ? StringToolbox.Base64ZipEncodeString(json) : json);
+
+        var errors = ValidateCommand.Validate(temp.Path).Errors;
+
+        var file0 = damage.File.Replace(".json", "", StringComparison.Ordinal);
+        Assert.True(errors.Any(e => e.Contains(damage.Error, StringComparison.Ordinal)),
+            $"expected \"{damage.Error}\" for {file0}, got:\n" + string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void APictureTheDataNamesMustBeACellOfAShippedSheet()
+    {
+        using var temp = ShippedDataTests.CopyOfResources();
+        Directory.CreateDirectory(temp.File("Sprites"));
+        File.WriteAllBytes(temp.File("Sprites/portraits.png"), TestFiles.Png(4, 4));
+        File.WriteAllText(temp.File("Sprites/portraits.sheet.json"), "{\"pixelsPerUnit\": 100, \"sprites\": [{\"name\": \"hero_1\", \"x\": 0, \"y\": 0, \"width\": 4, \"height\": 4}]}");
+
+        var errors = ValidateCommand.Validate(temp.Path).Errors;
+
+        Assert.Contains(errors, e => e.StartsWith("Data/gameCharacters.json: asset \"Sprites/portraits+hero_2\" does not exist", StringComparison.Ordinal));
+        Assert.DoesNotContain(errors, e => e.Contains("\"Sprites/portraits+hero_1\"", StringComparison.Ordinal));
+    }
+}
