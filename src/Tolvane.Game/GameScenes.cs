@@ -26,7 +26,6 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
         runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
-        runtime.Scenes.Register(AccountScreensPreview.SceneName, AccountScreensPreview.Build);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>

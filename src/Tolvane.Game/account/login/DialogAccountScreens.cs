@@ -97,7 +97,7 @@ public sealed class DialogAccountScreens : IAccountScreens
         BigTips.ShowTips(text);
     }
 
-    private static T? TryOpen<T>(T? open, Func<T> create)
+    private static T? TryOpen<T>(T? open, Func<T> create, params object[] args)
         where T : LoadingDialog
     {
         if (open is { isOpen: true })
@@ -105,7 +105,7 @@ public sealed class DialogAccountScreens : IAccountScreens
         var dialog = create();
         try
         {
-            dialog.Open();
+            dialog.Open(args);
             return dialog;
         }
         catch (Exception ex)
@@ -117,17 +117,8 @@ public sealed class DialogAccountScreens : IAccountScreens
         }
     }
 
-    /// <summary>One view per reward, each above the last: the arguments are the count and the icon address.</summary>
-    private static void OpenReward(object[] args)
-    {
-        var reward = args is [PayNetReward given, ..] ? given : new PayNetReward
-        {
-            itemCount = Util.TryGetArgs(args, 0, 0),
-            iconUrl = Util.TryGetArgs(args, 1, WebPayManager.GoodsIconUrl),
-        };
-        var view = TryOpen<RewardView>(null, static () => new RewardView());
-        view?.SetData(reward);
-    }
+    /// <summary>One view per reward, each above the last: the arguments are the reward, or its count and icon address.</summary>
+    private static void OpenReward(object[] args) => TryOpen<RewardView>(null, static () => new RewardView(), args);
 
     private SceneObject LockLayer(Runtime runtime)
     {
