@@ -43,6 +43,7 @@ public static class GameScenes
     private static void BuildBoot(Runtime runtime)
     {
         runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
+        DialogMask.Create(runtime);
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }
