@@ -83,7 +83,6 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Zone = level.Zone;
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
-            BattleDebugHero.AutoFire = options.AutoFire;
         }
 
         if (options.Bench)

@@ -78,7 +78,6 @@ public static class GameStatics
         Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
         GameTouchScreen.ResetStatics();
         EnemyBulf.ResetStatics();
-        BattleDebugHero.AutoFire = false;
         PlayerDataModel.ResetStatics();
         ServerSettings.ResetStatics();
         NetClient.ResetStatics();

@@ -1,6 +1,5 @@
 using System.Collections;
 using tolvane.model;
-using Tolvane.Base;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Routines;

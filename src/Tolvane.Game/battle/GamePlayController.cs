@@ -168,6 +168,19 @@ public sealed class GamePlayController : Component
 
     public float GetTimePlay() => timePlay;
 
+    public SceneObject? popupUpgrade;
+
+    /// <summary>The hero-upgrade popup of the battle, when the scene has one.</summary>
+    public void ShowPopupUpgrade()
+    {
+        if (popupUpgrade == null)
+        {
+            Runtime.Log.Debug("Battle", "this battle scene has no upgrade popup");
+            return;
+        }
+        popupUpgrade.SetActive(true);
+    }
+
     public void UpdateSkillUI() => _skillGroup?.UpdateSideArea();
 
     /// <summary>A buff on the main hero: its effect (the skill's effect template, when it has one) and its icon.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using tolvane.battle;
-using tolvane.Character;
 using tolvane.hero;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using tolvane.battle;
-using tolvane.bullet;
 using Tolvane.Engine.Templates;
 using Tolvane.Character;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
-using tolvane.enemy;
 using tolvane.hero;
 using tolvane.model;
 using tolvane.UI;
