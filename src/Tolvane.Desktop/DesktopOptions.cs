@@ -13,6 +13,8 @@ public sealed class DesktopOptions
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
+          --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
+                                evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -35,6 +37,8 @@ public sealed class DesktopOptions
     public string? Scene { get; private set; }
 
     public LevelSelection? Level { get; private set; }
+
+    public HeroSelection? Hero { get; private set; }
 
     public float? FixedDeltaSeconds { get; private set; }
 
@@ -88,6 +92,10 @@ public sealed class DesktopOptions
                 case "--level":
                     var text = Value();
                     o.Level = LevelSelection.TryParse(text, out var level) ? level : throw new OptionsException($"--level \"{text}\" is not ZONE_STAGE or ZONE_STAGE_MODE, e.g. 1_1");
+                    break;
+                case "--hero":
+                    var heroText = Value();
+                    o.Hero = HeroSelection.TryParse(heroText, out var hero) ? hero : throw new OptionsException($"--hero \"{heroText}\" is not ID, ID_LEVEL or ID_LEVEL_EVOLUTION, e.g. 4_10_2");
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

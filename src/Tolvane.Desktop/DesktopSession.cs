@@ -83,6 +83,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Zone = level.Zone;
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
+            BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
         }
 
         if (options.Bench)

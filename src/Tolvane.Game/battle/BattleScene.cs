@@ -243,11 +243,11 @@ public static class BattleScene
         var red = BattleLook.Child(circle, "Red", Vector3.Zero);
         BattleLook.Picture(red, "Sprites/fx+aim_circle", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 0.3f, 0.3f, 0.7f), BattleLook.Field).OrderInLayer = 35;
         var strike = BattleLook.Child(circle, "Strike", Vector3.Zero);
-        BattleLook.Picture(strike, "Sprites/fx+strike_mark", new Vector2(2f, 2f), ShapeKind.Circle, new Color(1f, 0.8f, 0.3f, 0.7f), BattleLook.Field).OrderInLayer = 35;
         strike.SetActive(false);
         var aoe = circle.Add<tolvane.UI.AoeSkillControll>();
         aoe.redCycle = red;
         aoe.aoeSkill = strike;
+        aoe.aoeSkillTemplate = tolvane.hero.HeroTemplates.Effect(runtime, "Hero/ArrowRain", "Sprites/fx+strike_mark", new Vector2(2f, 2f));
         circle.SetActive(false);
         skills.aoeSkill = circle;
         skills.aoeSkillControll = aoe;
@@ -278,11 +278,11 @@ public static class BattleScene
         return castles.curCastleModel?.level ?? 1;
     }
 
-    /// <summary>Projectile ends: below the castle and at both sides.</summary>
+    /// <summary>Projectile ends: below the castle, at both sides and above the spawn grid.</summary>
     private static void BuildBorders(Runtime runtime)
     {
         foreach (var (name, pos, size) in (ReadOnlySpan<(string, Vector2, Vector2)>)
-                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
+                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderTop", new(0f, 12.5f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
         {
             var border = runtime.CreateObject(name);
             border.Tag = ThornBullet.BorderTag;

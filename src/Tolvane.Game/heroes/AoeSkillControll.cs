@@ -14,11 +14,16 @@ public sealed class AoeSkillControll : Component
 
     public SceneObject? redCycle;
     public SceneObject? aoeSkill;
+
+    /// <summary>The strike effect's template; its copy is left in place at each strike.</summary>
+    public Tolvane.Engine.Templates.Template? aoeSkillTemplate;
     public HeroDataModel? _skillDataModel;
     public SkillHeroInGameUI? skillInGameControll;
 
     /// <summary>Strikes so far, for tests and the developer panel.</summary>
     public int Strikes { get; private set; }
+
+    public int Hits { get; private set; }
 
     public void SetAoeSkillData(HeroDataModel skillDataModel, SkillHeroInGameUI? skillInGame)
     {
@@ -38,10 +43,11 @@ public sealed class AoeSkillControll : Component
     public void ShowAoeSkillData()
     {
         ApplicationHelper.SetActive(redCycle, false);
-        if (aoeSkill != null)
+        if (aoeSkillTemplate != null)
         {
-            var clone = Runtime.Instantiate(aoeSkill, Transform);
-            clone.Transform.Position = aoeSkill.Transform.Position;
+            var clone = Runtime.Instantiate(aoeSkillTemplate, Transform.Parent, Transform.Position);
+            var r = _skillDataModel?.atkRange ?? 1f;
+            clone.Transform.LocalScale = new Vector3(r, r, 1f);
             clone.SetActive(true);
             Runtime.Destroy(clone, 5f);
         }
@@ -54,7 +60,7 @@ public sealed class AoeSkillControll : Component
         yield return Wait.Seconds(0.5f);
         skillInGameControll?.CoundownSkill();
         if (_skillDataModel != null)
-            tolvane.hero.SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
+            Hits += tolvane.hero.SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
         Strikes++;
         yield return Wait.Seconds(0.5f);
         SceneObject.SetActive(false);

@@ -75,6 +75,9 @@ public sealed class MainHeroIngame : Component
             return;
         _mainHeroController.SetMainHero(hero);
         _mainHeroController.BulletPool = bulletPool;
+        // the aiming line starts at the hero's muzzle
+        if (_skillIngamecontroller?.lineSkill is { } line)
+            line.Transform.Position = _mainHeroController.Muzzle() with { Z = line.Transform.Position.Z };
         SkillHeroInGameUI?[] buttons = [_skill1UI, _skill2UI, _skill3UI];
         for (var i = 0; i < 3 && i < hero.skillList.Count; i++)
             buttons[i]?.SetSkillData(hero.skillList[i], hero);
