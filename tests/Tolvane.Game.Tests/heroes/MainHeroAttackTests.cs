@@ -1,6 +1,4 @@
 using System.Numerics;
-using tolvane.battle;
-using tolvane.bullet;
 using tolvane.gun;
 using tolvane.hero;
 using Tolvane.Game.Tests.Support;
@@ -29,7 +27,7 @@ public sealed class MainHeroAttackTests
         var hero = world.Hero;
         world.Runtime.FindFirst<MainHeroAuto>()!.autoAttack = false;
         var enemy = world.Spawn(BattleWorld.Enemy(1, 1e7f), new Vector2(0f, 3f));
-        hero.CurHero!.Passive = null;
+        hero.CurHero!.Passive.ValueToActive = 1000;
         var attacks = 0;
         var last = hero._passiveTurnCount;
         for (var frame = 0; frame < 64 * 4; frame++)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using tolvane.battle;
 using tolvane.bullet;
-using tolvane.DataManager;
 using tolvane.gun;
 using tolvane.hero;
 using Tolvane.Engine;
