@@ -13,10 +13,13 @@ public sealed class DesktopOptions
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
-          --auto-fire           in a battle, the developer stand-in for the hero fires on its own
+          --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
+                                evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
+          --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
+                                RewardView or DialogMask (a reward view held by the dialog manager, over its backdrop)
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
@@ -35,12 +38,17 @@ public sealed class DesktopOptions
 
     public LevelSelection? Level { get; private set; }
 
+    public HeroSelection? Hero { get; private set; }
+
     public float? FixedDeltaSeconds { get; private set; }
 
     /// <summary>Button object names to press in order, each once it can be tapped.</summary>
     public IReadOnlyList<string> Taps => _taps;
 
     private readonly List<string> _taps = [];
+
+    /// <summary>The account screen to open over the splash (one of <see cref="AccountScreenOpener.Screens"/>).</summary>
+    public string? AccountScreen { get; private set; }
 
     public bool Mute { get; private set; }
 
@@ -52,7 +60,6 @@ public sealed class DesktopOptions
 
     public bool Bench { get; private set; }
 
-    public bool AutoFire { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -86,14 +93,21 @@ public sealed class DesktopOptions
                     var text = Value();
                     o.Level = LevelSelection.TryParse(text, out var level) ? level : throw new OptionsException($"--level \"{text}\" is not ZONE_STAGE or ZONE_STAGE_MODE, e.g. 1_1");
                     break;
+                case "--hero":
+                    var heroText = Value();
+                    o.Hero = HeroSelection.TryParse(heroText, out var hero) ? hero : throw new OptionsException($"--hero \"{heroText}\" is not ID, ID_LEVEL or ID_LEVEL_EVOLUTION, e.g. 4_10_2");
+                    break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
                     break;
-                case "--auto-fire":
-                    o.AutoFire = true;
-                    break;
                 case "--tap":
                     o._taps.Add(NonEmpty(arg, Value()));
+                    break;
+                case "--account-screen":
+                    var screen = Value();
+                    o.AccountScreen = AccountScreenOpener.Screens.Contains(screen)
+                        ? screen
+                        : throw new OptionsException($"--account-screen \"{screen}\" is not one of {string.Join(", ", AccountScreenOpener.Screens)}");
                     break;
                 case "--bench":
                     o.Bench = true;

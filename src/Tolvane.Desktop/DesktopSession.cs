@@ -83,7 +83,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Zone = level.Zone;
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
-            BattleDebugHero.AutoFire = options.AutoFire;
+            BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
         }
 
         if (options.Bench)
@@ -100,6 +100,8 @@ internal sealed class DesktopSession(DesktopOptions options)
         runtime.Scenes.LoadScene(scene);
         if (options.Taps.Count > 0)
             runtime.CreateObject("ScriptedTaps").Add<ScriptedTaps>().Enqueue(options.Taps);
+        if (options.AccountScreen != null)
+            runtime.CreateObject(nameof(AccountScreenOpener)).Add<AccountScreenOpener>().Open(options.AccountScreen);
         log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
 
         var (render, steps) = RunFrames(runtime, host);

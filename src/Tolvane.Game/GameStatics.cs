@@ -74,9 +74,10 @@ public static class GameStatics
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
+        InGameAreaClick.ResetStatics();
+        Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
         GameTouchScreen.ResetStatics();
         EnemyBulf.ResetStatics();
-        BattleDebugHero.AutoFire = false;
         PlayerDataModel.ResetStatics();
         ServerSettings.ResetStatics();
         NetClient.ResetStatics();

@@ -65,6 +65,9 @@ public static class BattleScene
 
         var registry = runtime.CreateObject(nameof(PrefabsInGame)).Add<PrefabsInGame>();
         registry.prefabsEnemyDie = runtime.Templates.Get(DeathTemplate);
+        registry.prefabsEnemyHitBlood = runtime.Templates.Get(HitBloodTemplate);
+        registry.prefabsMainHero = tolvane.hero.HeroTemplates.RegisterMainHeroes(runtime);
+        runtime.CreateObject(nameof(InGameAreaClick)).Add<InGameAreaClick>();
 
         var range = runtime.CreateObject("EnemyOnRange");
         range.Layer = GameLayers.Area;
@@ -77,12 +80,18 @@ public static class BattleScene
         var castle = BuildCastle(runtime, waves.SceneObject);
         controller.castle = castle.Transform;
         BuildBorders(runtime);
-        BattleHud.BuildPopups(runtime);
-        runtime.CreateObject(nameof(BattleDebugHero)).Add<BattleDebugHero>();
+        var popups = BattleHud.BuildPopups(runtime);
+        BattleResultUi.Build(runtime, popups);
+        BuildHero(runtime, controller, castle);
     }
 
     private const string DeathTemplate = "Battle/EnemyDeath";
     private const string SandEggTemplate = "Battle/SandEgg";
+    private const string HitBloodTemplate = "Battle/EnemyHitBlood";
+    private const string ArrivalTemplate = "Battle/HeroArrival";
+
+    /// <summary>World position of the main hero on the castle wall.</summary>
+    public static readonly Vector3 HeroSlot = new(0f, -6.2f, -1f);
 
     private static void RegisterTemplates(Runtime runtime)
     {
@@ -135,6 +144,16 @@ public static class BattleScene
                 BattleLook.Picture(crack, "Sprites/fx+egg_crack", new Vector2(0.6f, 0.7f), ShapeKind.Ring, new Color(0.3f, 0.2f, 0.1f), BattleLook.Field).OrderInLayer = 1;
                 crack.SetActive(false);
             });
+        }
+        if (!templates.Contains(HitBloodTemplate))
+        {
+            templates.Register(HitBloodTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+hit_blood", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(0.9f, 0.2f, 0.2f, 0.7f), BattleLook.Field).OrderInLayer = 40);
+        }
+        if (!templates.Contains(ArrivalTemplate))
+        {
+            templates.Register(ArrivalTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+arrival_flash", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 1f, 0.7f, 0.7f), BattleLook.Field).OrderInLayer = 19);
         }
         if (!templates.Contains(DeathTemplate))
         {
@@ -249,6 +268,49 @@ public static class BattleScene
         return castle;
     }
 
+    /// <summary>The main hero's slot on the wall, its automatic attack, the skill aims and the battle screen's controls.</summary>
+    private static void BuildHero(Runtime runtime, GamePlayController controller, CastleIngameController castle)
+    {
+        var skillsObj = runtime.CreateObject(nameof(tolvane.BaseController.SkillIngameController));
+        skillsObj.Transform.Position = new Vector3(0f, 0f, -1f);
+        skillsObj.SetActive(false);
+        var skills = skillsObj.Add<tolvane.BaseController.SkillIngameController>();
+        var line = BattleLook.Child(skillsObj, "LineSkill", Vector3.Zero);
+        line.Transform.Position = HeroSlot + new Vector3(0f, 1f, 0f);
+        var lineLook = BattleLook.Child(line, "Look", new Vector3(0f, 5f, 0f));
+        BattleLook.Picture(lineLook, "Sprites/fx+aim_line", new Vector2(0.7f, 10f), ShapeKind.Rectangle, new Color(1f, 1f, 1f, 0.45f), BattleLook.Field).OrderInLayer = 35;
+        line.SetActive(false);
+        skills.lineSkill = line;
+        var circle = BattleLook.Child(skillsObj, "AoeSkill", Vector3.Zero);
+        var red = BattleLook.Child(circle, "Red", Vector3.Zero);
+        BattleLook.Picture(red, "Sprites/fx+aim_circle", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 0.3f, 0.3f, 0.7f), BattleLook.Field).OrderInLayer = 35;
+        var strike = BattleLook.Child(circle, "Strike", Vector3.Zero);
+        strike.SetActive(false);
+        var aoe = circle.Add<tolvane.UI.AoeSkillControll>();
+        aoe.redCycle = red;
+        aoe.aoeSkill = strike;
+        aoe.aoeSkillTemplate = tolvane.hero.HeroTemplates.Effect(runtime, "Hero/ArrowRain", "Sprites/fx+strike_mark", new Vector2(2f, 2f));
+        circle.SetActive(false);
+        skills.aoeSkill = circle;
+        skills.aoeSkillControll = aoe;
+        skillsObj.SetActive(true);
+
+        var slotObj = BattleLook.Child(castle.SceneObject, "MainHeroSlot", Vector3.Zero);
+        slotObj.Transform.Position = HeroSlot;
+        slotObj.SetActive(false);
+        var slot = slotObj.Add<tolvane.BaseController.MainHeroIngame>();
+        slot._skillIngamecontroller = skills;
+        castle.mainHero = slot;
+        castle.showHeroParticle = runtime.Templates.Get(ArrivalTemplate);
+        var autoObj = BattleLook.Child(slotObj, "MainHeroAuto", new Vector3(0f, 1.3f, 0f));
+        var auto = autoObj.Add<tolvane.gun.MainHeroAuto>();
+        auto.gun = autoObj.Transform;
+        auto.enemyOnRange = controller.EnemyOnRange;
+        auto._mainHeroIngame = slot;
+        BattleUi.Build(runtime, controller, skills, slot, auto);
+        slotObj.SetActive(true);
+    }
+
     private static int CastleManagerLevel()
     {
         if (GameDataManager.InstanceOrNull == null)
@@ -258,11 +320,11 @@ public static class BattleScene
         return castles.curCastleModel?.level ?? 1;
     }
 
-    /// <summary>Projectile ends: below the castle and at both sides.</summary>
+    /// <summary>Projectile ends: below the castle, at both sides and above the spawn grid.</summary>
     private static void BuildBorders(Runtime runtime)
     {
         foreach (var (name, pos, size) in (ReadOnlySpan<(string, Vector2, Vector2)>)
-                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
+                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderTop", new(0f, 12.5f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
         {
             var border = runtime.CreateObject(name);
             border.Tag = ThornBullet.BorderTag;

@@ -117,12 +117,25 @@ public sealed partial class CastleIngameController
         _borrowedMainHero = -1;
     }
 
+    /// <summary>A flash on a slot as its hero arrives, gone after 3 s.</summary>
+    private void ShowArrival(Tolvane.Engine.Objects.Transform? slot)
+    {
+        if (slot == null || showHeroParticle == null)
+            return;
+        var fx = Runtime.Instantiate(showHeroParticle, null, slot.Position);
+        Runtime.Destroy(fx, 3f);
+    }
+
     private IEnumerator Loading()
     {
         yield return Wait.Seconds(0.1f);
         if (!isTutorial)
             yield return Wait.Seconds(1f);
+        ShowArrival(mainHero?.Transform);
         yield return Wait.Seconds(0.3f);
+        var hero = _mainHeroData?.GetCurHero() ?? GameDataManager.InstanceOrNull?.GetMainHero();
+        if (mainHero != null && hero != null)
+            mainHero.SetMainHero(hero);
         BattleSounds.Play(BattleSounds.Equip);
         for (var slot = 1; slot <= 4; slot++)
         {

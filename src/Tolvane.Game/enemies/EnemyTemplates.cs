@@ -197,7 +197,8 @@ public static class EnemyTemplates
     private static void AddStun(SceneObject obj, Enemy enemy, float scale)
     {
         var stun = obj.CreateChild("Stun");
-        stun.Transform.LocalPosition = new Vector3(0f, 1.3f * scale, -0.03f);
+        // at head height: the main hero aims at this marker
+        stun.Transform.LocalPosition = new Vector3(0f, 0.9f * scale, -0.03f);
         var sprite = stun.Add<SpriteRenderer>();
         sprite.Shape = ShapeKind.Diamond;
         sprite.Size = new Vector2(0.3f, 0.3f);

@@ -32,6 +32,11 @@ public sealed class BattleWorld : IDisposable
 
     public GamePopupInGameController Popups => GamePopupInGameController.GetInstance()!;
 
+    /// <summary>The main hero in its slot on the wall.</summary>
+    public tolvane.hero.MainHeroIngameController Hero => Castle.mainHero!.Hero!;
+
+    public tolvane.BaseController.MainHeroIngame Slot => Castle.mainHero!;
+
     public float Time => Runtime.Time.Time;
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
