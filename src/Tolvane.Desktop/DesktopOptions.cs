@@ -15,6 +15,7 @@ public sealed class DesktopOptions
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
           --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
                                 evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
+          --allies IDS          with --level, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -39,6 +40,23 @@ public sealed class DesktopOptions
     public LevelSelection? Level { get; private set; }
 
     public HeroSelection? Hero { get; private set; }
+
+    /// <summary>Ally ids for the castle's slots 1 to 4 in a battle started with --level.</summary>
+    public int[]? Allies { get; private set; }
+
+    private static int[]? ParseAllies(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length is 0 or > 4)
+            return null;
+        var ids = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out ids[i]) || ids[i] is < 1 or > 9)
+                return null;
+        }
+        return ids;
+    }
 
     public float? FixedDeltaSeconds { get; private set; }
 
@@ -96,6 +114,10 @@ public sealed class DesktopOptions
                 case "--hero":
                     var heroText = Value();
                     o.Hero = HeroSelection.TryParse(heroText, out var hero) ? hero : throw new OptionsException($"--hero \"{heroText}\" is not ID, ID_LEVEL or ID_LEVEL_EVOLUTION, e.g. 4_10_2");
+                    break;
+                case "--allies":
+                    var alliesText = Value();
+                    o.Allies = ParseAllies(alliesText) ?? throw new OptionsException($"--allies \"{alliesText}\" is not up to four ally ids 1 to 9, e.g. 9,6,7,8");
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

@@ -84,6 +84,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
             BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
+            BattleLaunch.Allies = options.Allies;
         }
 
         if (options.Bench)

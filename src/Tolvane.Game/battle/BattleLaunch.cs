@@ -25,6 +25,9 @@ public sealed class BattleLaunch : Component
     /// <summary>The main hero to fight with (id, level, evolution), owned by the player at that level; null keeps the player's.</summary>
     public static (int Id, int Level, int Evolution)? Hero { get; set; }
 
+    /// <summary>Ally ids for castle slots 1 to 4, fielded in place of the player's team (not stored); null keeps the team.</summary>
+    public static int[]? Allies { get; set; }
+
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneName, r => r.CreateObject(nameof(BattleLaunch)).Add<BattleLaunch>());
 

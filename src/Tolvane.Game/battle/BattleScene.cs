@@ -83,6 +83,7 @@ public static class BattleScene
         var popups = BattleHud.BuildPopups(runtime);
         BattleResultUi.Build(runtime, popups);
         BuildHero(runtime, controller, castle);
+        BattleAllies.Build(runtime, controller, castle, registry);
     }
 
     private const string DeathTemplate = "Battle/EnemyDeath";

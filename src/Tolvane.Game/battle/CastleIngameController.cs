@@ -60,6 +60,10 @@ public sealed partial class CastleIngameController : Component
     public SceneObject? castleLarva;
     public SceneObject? enemyWaveManager;
     public tolvane.BaseController.MainHeroIngame? mainHero;
+    public tolvane.BaseController.AlliesHeroIngame? leftHero1;
+    public tolvane.BaseController.AlliesHeroIngame? leftHero2;
+    public tolvane.BaseController.AlliesHeroIngame? rightHero1;
+    public tolvane.BaseController.AlliesHeroIngame? rightHero2;
     public Tolvane.Engine.Templates.Template? showHeroParticle;
     public bool isUsedShield;
     public bool shieldEffect;
