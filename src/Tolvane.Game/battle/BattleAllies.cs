@@ -12,7 +12,7 @@ public static class BattleAllies
     /// <summary>Slot keys 1 to 4: left, right, far left, far right of the main hero.</summary>
     public static readonly Vector3[] SlotPositions =
     [
-        new(-2f, -6.35f, -1f), new(2f, -6.35f, -1f), new(-3.9f, -6.45f, -1f), new(3.9f, -6.45f, -1f),
+        new(-1.75f, -6.35f, -1f), new(1.75f, -6.35f, -1f), new(-3.35f, -6.45f, -1f), new(3.35f, -6.45f, -1f),
     ];
 
     public static void Build(Runtime runtime, GamePlayController controller, CastleIngameController castle, PrefabsInGame registry)
