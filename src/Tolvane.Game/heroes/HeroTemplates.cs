@@ -61,6 +61,7 @@ public static class HeroTemplates
             relay.skeletonAnimation = skeleton;
             relay.eventName = "shoot";
             relay.eventAction.Add(hero.SpinAttackEndEvent);
+            obj.Add<Tolvane.ZT.Hero.HeroWeaponManager>();
         }
         else
         {

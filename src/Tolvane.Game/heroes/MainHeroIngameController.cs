@@ -405,9 +405,26 @@ public partial class MainHeroIngameController : Component
         });
     }
 
+    /// <summary>The weapon managers on the hero object, collected when it is first activated.</summary>
+    public Tolvane.ZT.Hero.HeroWeaponManager[] _weapon2Manager = [];
+
+    protected override void Enabled()
+    {
+        if (_weapon2Manager.Length == 0)
+            _weapon2Manager = [.. SceneObject.GetAll<Tolvane.ZT.Hero.HeroWeaponManager>()];
+    }
+
+    /// <summary>Puts the equipped weapon item's picture on every weapon manager; without a weapon nothing changes.</summary>
     public void UpdateWeapon()
     {
-        // weapon attachments follow the equipped weapon's picture; without one the hero keeps its own
+        var item = _heroData?.listItems.FirstOrDefault(i => i.itemType == ItemType.Weapon);
+        if (item?.spritePath is not { Length: > 0 } path)
+            return;
+        var key = Tolvane.Base.Extensions.StringExtensions.RemoveRedundantResourceLink(path);
+        var sprite = Runtime.Resources.Exists<Tolvane.Engine.Resources.Sprite>(key) ? Runtime.Resources.TryLoad<Tolvane.Engine.Resources.Sprite>(key) : null;
+        var asset = new Tolvane.ZT.Hero.EquipAsset(Tolvane.ZT.Hero.EquipType.Sword, sprite);
+        foreach (var manager in _weapon2Manager)
+            manager.Equip(asset);
     }
 
     /// <summary>The last published damage-per-second estimate.</summary>
