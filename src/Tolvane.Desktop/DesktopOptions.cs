@@ -15,6 +15,7 @@ public sealed class DesktopOptions
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
           --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
                                 evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
+          --weapon ID           with --hero, the hero wears that weapon item (owned and stored), e.g. 5
           --allies IDS          with --level, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
@@ -40,6 +41,8 @@ public sealed class DesktopOptions
     public LevelSelection? Level { get; private set; }
 
     public HeroSelection? Hero { get; private set; }
+
+    public int? Weapon { get; private set; }
 
     /// <summary>Ally ids for the castle's slots 1 to 4 in a battle started with --level.</summary>
     public int[]? Allies { get; private set; }
@@ -114,6 +117,12 @@ public sealed class DesktopOptions
                 case "--hero":
                     var heroText = Value();
                     o.Hero = HeroSelection.TryParse(heroText, out var hero) ? hero : throw new OptionsException($"--hero \"{heroText}\" is not ID, ID_LEVEL or ID_LEVEL_EVOLUTION, e.g. 4_10_2");
+                    break;
+                case "--weapon":
+                    var weaponText = Value();
+                    o.Weapon = int.TryParse(weaponText, NumberStyles.None, CultureInfo.InvariantCulture, out var weapon) && weapon is >= 1 and <= 200
+                        ? weapon
+                        : throw new OptionsException($"--weapon \"{weaponText}\" is not a weapon item id 1 to 200");
                     break;
                 case "--allies":
                     var alliesText = Value();

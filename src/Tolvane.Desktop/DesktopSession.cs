@@ -85,6 +85,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Mode = level.Mode;
             BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
             BattleLaunch.Allies = options.Allies;
+            BattleLaunch.Weapon = options.Weapon;
         }
 
         if (options.Bench)

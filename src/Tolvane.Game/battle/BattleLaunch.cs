@@ -25,6 +25,9 @@ public sealed class BattleLaunch : Component
     /// <summary>The main hero to fight with (id, level, evolution), owned by the player at that level; null keeps the player's.</summary>
     public static (int Id, int Level, int Evolution)? Hero { get; set; }
 
+    /// <summary>A weapon item id the launched main hero wears (owned and stored); null leaves its items.</summary>
+    public static int? Weapon { get; set; }
+
     /// <summary>Ally ids for castle slots 1 to 4, fielded in place of the player's team (not stored); null keeps the team.</summary>
     public static int[]? Allies { get; set; }
 
@@ -79,14 +82,20 @@ public sealed class BattleLaunch : Component
         }
         row.level = level;
         row.evolutionLevel = evolution;
+        if (Weapon is { } weaponId && data.GetItemWithId(weaponId) is { itemType: ItemType.Weapon } weapon)
+        {
+            var owned = player.AddNewItems(weapon, 1, 1);
+            owned.equip = 1;
+            row.itemWeapon = owned.counterID;
+        }
         PlayerManager.GetInstance().SaveMainHeroes(row);
-        var owned = player.listMainCharacter ??= new ListCharacter();
-        var hero = owned.listCharacters.FirstOrDefault(h => h.charID == id);
+        var heroes = player.listMainCharacter ??= new ListCharacter();
+        var hero = heroes.listCharacters.FirstOrDefault(h => h.charID == id);
         if (hero == null)
         {
             hero = new CharacterModel();
             hero.CopyDataFromOtherChar(definition);
-            owned.listCharacters.Add(hero);
+            heroes.listCharacters.Add(hero);
         }
         hero.level = level;
         hero.evolutionLevel = evolution;

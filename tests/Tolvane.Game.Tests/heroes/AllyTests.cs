@@ -1,7 +1,6 @@
 using System.Numerics;
 using tolvane.BaseController;
 using tolvane.bullet;
-using tolvane.Character;
 using tolvane.DataManager;
 using tolvane.enemy;
 using tolvane.hero;
