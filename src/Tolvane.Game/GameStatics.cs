@@ -22,6 +22,11 @@ public static class GameStatics
 {
     public static void ResetAll()
     {
+        tolvane.ui.HeroStatManager.ResetStatics();
+#if TOLVANE_DEV
+        tolvane.ui.HeroDPSDebug.ResetStatics();
+        Tolvane.Debug.CheatPanel.ResetStatics();
+#endif
         Util.ResetStatics();
         SPlayer.ResetStatics();
         SDateManager.ResetStatics();

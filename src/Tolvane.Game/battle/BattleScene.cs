@@ -84,7 +84,36 @@ public static class BattleScene
         BattleResultUi.Build(runtime, popups);
         BuildHero(runtime, controller, castle);
         BattleAllies.Build(runtime, controller, castle, registry);
+#if TOLVANE_DEV
+        BuildDpsOverlay(runtime);
+#endif
     }
+
+#if TOLVANE_DEV
+    /// <summary>The developer overlay: hero damage so far, seconds since the first hit, the main hero's estimate.</summary>
+    private static void BuildDpsOverlay(Runtime runtime)
+    {
+        var obj = runtime.CreateObject(nameof(tolvane.ui.HeroDPSDebug));
+        obj.Transform.Position = new Vector3(-4.2f, 5.9f, -3f);
+        var overlay = obj.Add<tolvane.ui.HeroDPSDebug>();
+        overlay.lbTotalDamage = OverlayLine(obj, "Total", 0f, "0");
+        overlay.lblTime = OverlayLine(obj, "Time", -0.4f, "0s");
+        overlay.lblDPS = OverlayLine(obj, "Dps", -0.8f, "0");
+        // a hidden hold-to-open button over the overlay opens the cheat panel
+        var canvas = GameUi.Canvas(runtime, "DevCanvas", 40);
+        var hold = GameUi.Rect(canvas.Rect, "BtnCheat", 0f, 1500f, 220f, 140f).SceneObject;
+        var look = hold.Add<Tolvane.Engine.Ui.Widgets.Image>();
+        look.Color = Color.Clear;
+        hold.Add<Tolvane.Engine.Ui.Widgets.Button>();
+        hold.Add<Tolvane.Debug.ButtonCheat>();
+    }
+
+    private static TextRenderer OverlayLine(SceneObject parent, string name, float y, string text)
+    {
+        var line = BattleLook.Child(parent, name, new Vector3(0f, y, 0f));
+        return BattleLook.Text(line, text, 0.3f, new Color(1f, 1f, 0.6f), BattleLook.Hud);
+    }
+#endif
 
     private const string DeathTemplate = "Battle/EnemyDeath";
     private const string SandEggTemplate = "Battle/SandEgg";

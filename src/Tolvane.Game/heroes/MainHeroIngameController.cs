@@ -439,6 +439,9 @@ public partial class MainHeroIngameController : Component
         if (log != null)
             Runtime.Log.Debug("Hero", log + dps);
         LastDps = dps;
+#if TOLVANE_DEV
+        tolvane.ui.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
+#endif
         return dps;
     }
 
