@@ -1,0 +1,3 @@
+using Tolvane.ArtBuild;
+
+return Cli.Run(args);
