@@ -39,6 +39,9 @@ public class PlayerController : Component
 
     protected override void Enabled() => Redraw();
 
+    // Built in code, the header is enabled before its labels are set; the first frame shows the values.
+    protected override void FirstFrame() => Redraw();
+
     private void Redraw()
     {
         var data = GameDataManager.InstanceOrNull;

@@ -52,9 +52,7 @@ public sealed class LevelCell : Component
             cell.SceneObject.SetActive(show);
             if (!show)
                 continue;
-            var drop = level.listBonusRecipe[i];
-            drop.numbRecipe = drop.maxNumbRecipe;
-            cell.ShowRecipeDetail(drop);
+            cell.ShowRecipeDetail(DropPreview.Recipe(level.listBonusRecipe[i]));
         }
         for (var i = 0; i < listMaterialsItemUI.Length; i++)
         {
@@ -62,7 +60,7 @@ public sealed class LevelCell : Component
             var show = i < level.listBonusMaterial.Count;
             cell.SceneObject.SetActive(show);
             if (show)
-                cell.ShowItemBonusDetail(level.listBonusMaterial[i]);
+                cell.ShowItemBonusDetail(DropPreview.Material(level.listBonusMaterial[i]));
         }
         for (var i = 0; i < listStar.Length; i++)
             listStar[i].IsOn = i < gameStageDBModel.numbStar;

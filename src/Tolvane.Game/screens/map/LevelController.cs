@@ -66,6 +66,8 @@ public sealed class LevelController : BaseGameController
             if (cell == null)
                 break;
             cell.SceneObject.SetActive(true);
+            if (cell.isShow)
+                cell.ShowLevelDetail(false);
             var level = MapManager.GetInstance().GetLevel(entry);
             if (level != null)
             {
@@ -186,6 +188,10 @@ public sealed class LevelController : BaseGameController
         var button = made.Get<Button>();
         if (button != null)
             button.OnClick.AddListener(() => owner.SelectCell(cell));
+        if (cell.btnRaidX1 != null)
+            cell.btnRaidX1.OnClick.AddListener(() => owner.RaidLevel(1));
+        if (cell.btnRaidX10 != null)
+            cell.btnRaidX10.OnClick.AddListener(() => owner.RaidLevel(10));
         listLevelCell.Add(cell);
         return cell;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using tolvane.DataManager;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Resources;
+using Tolvane.ZT.Setting;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -19,11 +19,9 @@ public sealed class MapSelectorCell : Component
     public Button? btnSelect;
     public MapZoneUI? mapZoneUI;
     public Image? imgMap;
+    public SpriteDataByString? mapSprite;
     public RectTransform? _imgBG;
     public bool isUnlock;
-
-    /// <summary>The picture of a zone, looked up by its name; null when none is shipped.</summary>
-    public static Func<string, Sprite?>? ZonePicture { get; set; }
 
     public void SetScale(float scale)
     {
@@ -37,11 +35,14 @@ public sealed class MapSelectorCell : Component
         if (mapZoneUI == null)
             return;
         var popup = mapZoneUI.Get<PopupController>();
+        mapZoneUI.SceneObject.SetActive(true);
         if (popup != null)
             popup.ShowPopup();
-        else
-            mapZoneUI.SceneObject.SetActive(true);
         mapZoneUI.UpgradeMapDataWithZone(zoneID);
+        // The back key closes the zone map like the host's other popups.
+        var host = GamePopupController.GetInstance();
+        if (host != null)
+            host.SetCurPopup(mapZoneUI.SceneObject);
     }
 
     protected override void FirstFrame()
@@ -53,7 +54,7 @@ public sealed class MapSelectorCell : Component
         var name = zoneID >= 1 && zoneID <= GameConstant.zoneName.Length ? GameConstant.zoneName[zoneID - 1] : "";
         if (lblName != null)
             lblName.Text = name;
-        var picture = ZonePicture?.Invoke(name);
+        var picture = mapSprite?.GetSprite(name);
         if (imgMap != null && picture != null)
             imgMap.Sprite = picture;
         if (!isUnlock)

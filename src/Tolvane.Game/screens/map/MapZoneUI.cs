@@ -1,6 +1,6 @@
 using tolvane.DataManager;
 using Tolvane.Engine.Components;
-using Tolvane.Engine.Resources;
+using Tolvane.ZT.Setting;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -11,6 +11,7 @@ public sealed class MapZoneUI : Component
     public MapLevel[] listMapLevel = [];
     public Label? lblMapName;
     public Image? imgMap;
+    public SpriteDataByString? mapSprite;
     public LevelController? stageList;
     public bool isUpdataData;
 
@@ -26,7 +27,7 @@ public sealed class MapZoneUI : Component
         var name = zoneID >= 1 && zoneID <= GameConstant.zoneName.Length ? GameConstant.zoneName[zoneID - 1] : "";
         if (lblMapName != null)
             lblMapName.Text = name;
-        Sprite? picture = MapSelectorCell.ZonePicture?.Invoke(name);
+        var picture = mapSprite?.GetSprite(name);
         if (imgMap != null && picture != null)
             imgMap.Sprite = picture;
     }

@@ -4,6 +4,7 @@ using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Resources;
+using Tolvane.Engine.Templates;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -42,6 +43,7 @@ public sealed class RaidLevelController : Component
     public Label? langEasy;
     public Label? langNormal;
     public Label? langHard;
+    public Template? raidPopup;
     public PopupRaid? _raidPopup;
 
     public bool IsInRaid => _isInRaid;
@@ -133,22 +135,22 @@ public sealed class RaidLevelController : Component
         Show(itemCoins, currentLevel.maxCoinRaid > 0);
         Show(itemGems, currentLevel.gemRaidRate > 0 && currentLevel.maxGemRaid > 0);
         if (itemCoins != null && currentLevel.maxCoinRaid > 0)
-            itemCoins.ShowAmount(currentLevel.maxCoinRaid);
+            itemCoins.ShowAmount(DropPreview.Largest(currentLevel.minCoinRaid, currentLevel.maxCoinRaid));
         if (itemGems != null && currentLevel.maxGemRaid > 0)
-            itemGems.ShowAmount(currentLevel.maxGemRaid);
+            itemGems.ShowAmount(DropPreview.Largest(currentLevel.minGemRaid, currentLevel.maxGemRaid));
         for (var i = 0; i < listMaterialsItemUI.Length; i++)
         {
             var show = i < currentLevel.listBonusMaterial.Count;
             Show(listMaterialsItemUI[i], show);
             if (show)
-                listMaterialsItemUI[i].ShowItemBonusDetail(currentLevel.listBonusMaterial[i]);
+                listMaterialsItemUI[i].ShowItemBonusDetail(DropPreview.Material(currentLevel.listBonusMaterial[i]));
         }
         for (var i = 0; i < listBonusRecipeUI.Length; i++)
         {
             var show = i < currentLevel.listBonusRecipe.Count;
             Show(listBonusRecipeUI[i], show);
             if (show)
-                listBonusRecipeUI[i].ShowRecipeDetail(currentLevel.listBonusRecipe[i]);
+                listBonusRecipeUI[i].ShowRecipeDetail(DropPreview.Recipe(currentLevel.listBonusRecipe[i]));
         }
     }
 
@@ -230,6 +232,7 @@ public sealed class RaidLevelController : Component
             foreach (var material in currentLevel.GetListBonusMaterial())
                 AddBonusMaterial(material);
         }
+        EnsureRaidPopup();
         if (_raidPopup != null)
             _raidPopup.Show(listRecipeRaid, listItemsRaid, coins, gems);
         _myplayer.IncreaseMoney(coins, CurrencyDestination.Raid);
@@ -315,6 +318,17 @@ public sealed class RaidLevelController : Component
     {
         _isInRaid = false;
         LoadLanguage();
+    }
+
+    /// <summary>The raid result popup, made on the first raid under this popup's parent and reused.</summary>
+    private void EnsureRaidPopup()
+    {
+        if (_raidPopup != null || raidPopup == null)
+            return;
+        var made = Runtime.Instantiate(raidPopup, Transform.Parent ?? Transform);
+        made.Transform.LocalScale = System.Numerics.Vector3.One;
+        made.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        _raidPopup = made.Get<PopupRaid>();
     }
 
     private void HighlightMode()
