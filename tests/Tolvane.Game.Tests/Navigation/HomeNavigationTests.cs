@@ -1,4 +1,3 @@
-using Master;
 using tolvane;
 using tolvane.DataManager;
 using tolvane.ui;
