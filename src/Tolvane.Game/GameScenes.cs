@@ -27,6 +27,7 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
+        ProgressionScreenScene.Register(runtime);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>
@@ -45,6 +46,7 @@ public static class GameScenes
     private static void BuildBoot(Runtime runtime)
     {
         runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
+        DialogMask.Create(runtime);
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }
