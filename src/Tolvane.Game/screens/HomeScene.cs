@@ -57,11 +57,11 @@ public static class HomeScene
         zoneMap.stageList = MapLayout.StageList(hostRect, runtime.Templates.Get(MapLayout.LevelCellTemplate));
         host.popupSetting = SettingsPanelLayout.Build(hostRect).SceneObject;
 
-        home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap);
-        home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap);
-        home.fightTab = HomeTabScreens.Build(HomeController.HomeTab.Fight, tabs, zoneMap);
-        home.heroesTab = HomeTabScreens.Build(HomeController.HomeTab.Heroes, tabs, zoneMap);
-        home.upgradeTab = HomeTabScreens.Build(HomeController.HomeTab.Upgrade, tabs, zoneMap);
+        home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
+        home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
+        home.fightTab = HomeTabScreens.Build(HomeController.HomeTab.Fight, tabs, zoneMap, hostRect);
+        home.heroesTab = HomeTabScreens.Build(HomeController.HomeTab.Heroes, tabs, zoneMap, hostRect);
+        home.upgradeTab = HomeTabScreens.Build(HomeController.HomeTab.Upgrade, tabs, zoneMap, hostRect);
         var fight = home.fightTab.Get<FightTabController>();
         if (fight != null)
         {

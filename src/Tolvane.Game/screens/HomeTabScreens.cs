@@ -2,6 +2,8 @@ using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 
+using tolvane.BaseController;
+
 namespace tolvane.ui;
 
 /// <summary>
@@ -13,15 +15,16 @@ public static class HomeTabScreens
     public const string SettingsButtonName = "BtnSettings";
     public const string QuestButtonName = "BtnQuest";
 
-    public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap)
+    /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
+    public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
     {
         var screen = tab switch
         {
             HomeController.HomeTab.Fight => Fight(tabs, zoneMap),
             HomeController.HomeTab.Shop => Later(tabs, "ShopTab", "shop"),
             HomeController.HomeTab.Craft => Later(tabs, "CraftTab", "craft"),
-            HomeController.HomeTab.Heroes => Later(tabs, "HeroesTab", "heroes"),
-            HomeController.HomeTab.Upgrade => Later(tabs, "UpgradeTab", "castle"),
+            HomeController.HomeTab.Heroes => Hosted(tabs, "HeroesScreen", 1570f, content => HeroesTabLayout.Build(content, popups)),
+            HomeController.HomeTab.Upgrade => Hosted(tabs, "UpgradeScreen", 1750f, content => CastleTabLayout.Build(content)),
             _ => throw new ArgumentOutOfRangeException(nameof(tab), tab, "no screen for this tab"),
         };
         screen.SetActive(false);
@@ -52,6 +55,17 @@ public static class HomeTabScreens
         var host = GamePopupController.GetInstance();
         if (host != null)
             host.ShowPopupSetting();
+    }
+
+    /// <summary>A screen laid out for a taller area, scaled down about its top centre to fit between header and bar.</summary>
+    private static SceneObject Hosted(RectTransform tabs, string name, float contentHeight, Action<RectTransform> build)
+    {
+        var root = Screen(tabs, name);
+        var scale = Math.Min(1f, HomeScene.TabHeight / contentHeight);
+        var content = GameUi.Rect(root, "Content", 1080f * (1f - scale) * 0.5f, 0f, 1080f, contentHeight);
+        content.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        build(content);
+        return root.SceneObject;
     }
 
     private static SceneObject Later(RectTransform tabs, string name, string titleKey)
