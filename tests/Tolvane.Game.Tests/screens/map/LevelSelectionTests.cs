@@ -274,6 +274,38 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.False(popup.listLevelModeSelect[2].ActiveSelf);
     }
 
+    [Fact]
+    public void AMaterialsDropSourcesOpenTheLevelPopupAndRaidOnlyWhereHardIsWon()
+    {
+        var levels = MapManager.GetInstance().listMaterialDrop[604 - MapCollectController.FirstMaterial];
+        Assert.Contains(1, levels);
+        var panel = _host.Runtime.CreateObject("Sources").Add<MapCollectController>();
+        panel.listCollectCell = Enumerable.Range(0, levels.Length + 1).Select(i =>
+        {
+            var cell = panel.SceneObject.CreateChild("Cell" + i);
+            cell.Add<RectTransform>();
+            var source = cell.Add<MapCollectCell>();
+            source.lblMapName = cell.CreateChild("Name").Add<Label>();
+            source.btnPlay = Chest(cell, "Play");
+            source.btnRaid = Chest(cell, "Raid");
+            return source;
+        }).ToArray();
+        GameStageManager.GetInstance().GetGameStage(1, 1).hardMode = 1;
+
+        panel.SetItemId(GameDataManager.GetInstance().GetItemWithId(604)!);
+
+        var first = panel.listCollectCell[Array.IndexOf(levels, 1)];
+        Assert.Equal("Zone: <color=yellow>1</color>  Map: <color=yellow>1</color>", first.lblMapName!.Text);
+        Assert.True(first.btnPlay!.Interactable && first.btnRaid!.Interactable);
+        Assert.False(panel.listCollectCell[^1].SceneObject.ActiveSelf);
+        Assert.All(panel.listCollectCell.Take(levels.Length).Where(c => c.zoneID > 1), c => Assert.False(c.btnPlay!.Interactable));
+
+        first.RaidAction();
+        Assert.Same(first.currentLevel, MainController.GetInstance().popupRaidLevel!.Get<RaidLevelController>()!.currentLevel);
+        panel.SetItemId(GameDataManager.GetInstance().GetItemWithId(1)!);
+        Assert.Empty(panel.Levels);
+    }
+
     private LevelController StageList()
     {
         var root = _host.Runtime.CreateObject("StageList");
