@@ -145,4 +145,27 @@ public sealed class HomeScreensTests : IDisposable
         var alert = MainController.GetInstance().popupAlert!;
         Assert.Equal(!opens, alert.ActiveSelf && alert.Get<AlertController>()!.lblContent!.Text == "Feature unlock at level 10");
     }
+
+    [Fact]
+    public void APushedAllyIsGivenOnceAsANewRecordAndTheCheckStops()
+    {
+        var model = GameDataManager.GetInstance().playerData;
+        var allies = model.listAllyHeroesDB.Count;
+        PlayerPrefsMgr.SetInt(HomeController.UnlockHeroKey, 2);
+        var home = LoadHome();
+
+        Runtime.StepFrames(80, TestRuntime.Frame);
+
+        Assert.Equal(allies + 1, model.listAllyHeroesDB.Count);
+        Assert.Equal(2, model.listAllyHeroesDB.Values.OrderBy(a => a.indexHero).Last().charID);
+        Assert.Equal(0, PlayerPrefsMgr.GetInt(HomeController.UnlockHeroKey, -1));
+        Assert.Contains(model.listAllyHeroesDB.Keys.Max(), GameDataManager.GetInstance().listNewAlliesID);
+
+        PlayerPrefsMgr.SetInt(HomeController.UnlockHeroKey, 2);
+        Runtime.StepFrames(64 * 31, TestRuntime.Frame);
+        Assert.True(home.isShowPush);
+        Assert.Equal(allies + 2, model.listAllyHeroesDB.Count);
+        Runtime.StepFrames(64 * 31, TestRuntime.Frame);
+        Assert.Equal(allies + 2, model.listAllyHeroesDB.Count);
+    }
 }
