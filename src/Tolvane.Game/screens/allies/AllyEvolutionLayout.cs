@@ -12,16 +12,17 @@ public static class AllyEvolutionLayout
 {
     public const string Name = "AllyEvolution";
     public const int Columns = 5;
+    public const string BackButtonName = "BtnEvolutionBack";
 
-    public static AlliesEvolutionControl Build(RectTransform parent)
+    public static AlliesEvolutionControl Build(RectTransform parent, Action back)
     {
         var root = GameUi.Rect(parent, Name, 0f, 0f, 1080f, 1750f);
         root.SceneObject.SetActive(false);
         var evo = root.SceneObject.Add<AlliesEvolutionControl>();
         var top = GameUi.Panel(root, "EvolutionPanel", 20f, 0f, 1040f, 800f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         top.RaycastTarget = false;
-        var back = GameUi.Button(top.Rect, "BtnBack", 20f, 20f, 180f, 90f, Lang.getString("back"), GameUi.Red, "Sprites/ui+btn_red", 36f);
-        back.OnClick.AddListener(() => back.Runtime.Scenes.LoadScene(ProgressionScreenScene.Allies));
+        var backButton = GameUi.Button(top.Rect, BackButtonName, 20f, 20f, 180f, 90f, Lang.getString("back"), GameUi.Red, "Sprites/ui+btn_red", 36f);
+        backButton.OnClick.AddListener(back);
         GameUi.Text(top.Rect, "Title", 220f, 20f, 600f, 90f, Lang.getString("evolution"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
 
         evo.heroUpgradate = Slot(top.Rect, "Target", 400f, 130f, out var targetEmpty, out _);
