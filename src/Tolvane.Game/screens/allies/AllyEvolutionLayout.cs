@@ -52,11 +52,13 @@ public static class AllyEvolutionLayout
         evo.coinsEvoObj = HeroesTabLayout.Price(button.Rect, "CoinPrice", 20f, 100f, 230f, "coin", out evo.lblCoinsEvo);
         evo.gemEvoObj = HeroesTabLayout.Price(button.Rect, "GemPrice", 260f, 100f, 230f, "gem", out evo.lblGemEvo);
         button.OnClick.AddListener(evo.EvolutionHeroAction);
-        evo.lblAlert = GameUi.Text(root, "Alert", 40f, 810f, 1000f, 50f, "", 34f, TextAnchor.MiddleCenter, GameUi.Muted);
+        var lists = GameUi.Panel(root, "ListsPanel", 20f, 805f, 1040f, 945f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        lists.RaycastTarget = false;
+        evo.lblAlert = GameUi.Text(root, "Alert", 40f, 815f, 1000f, 50f, "", 40f, TextAnchor.MiddleCenter, GameUi.Muted);
 
-        GameUi.Text(root, "AlliesTitle", 40f, 860f, 1000f, 50f, Lang.getString("sellect_allies"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
+        GameUi.Text(root, "AlliesTitle", 40f, 860f, 1000f, 50f, Lang.getString("sellect_allies"), 42f, TextAnchor.MiddleLeft, GameUi.Gold);
         evo._listAllies = GameUi.Rect(root, "AllyList", 20f, 915f, 1040f, 510f);
-        GameUi.Text(root, "MaterialTitle", 40f, 1435f, 1000f, 50f, Lang.getString("sellect_allies_material"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
+        GameUi.Text(root, "MaterialTitle", 40f, 1435f, 1000f, 50f, Lang.getString("sellect_allies_material"), 42f, TextAnchor.MiddleLeft, GameUi.Gold);
         evo._listAlliesMat = GameUi.Rect(root, "MaterialList", 20f, 1490f, 1040f, 260f);
         evo.alliesCell = HeroCellLayout.Template(Columns);
         evo.materialCell = HeroCellLayout.Template(Columns, "MatCell");
