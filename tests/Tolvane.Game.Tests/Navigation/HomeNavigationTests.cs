@@ -41,6 +41,9 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.True(home.fightTab!.ActiveSelf);
         var header = Runtime.FindFirst<PlayerController>()!;
         Assert.Equal(MPHelper.FormatGameMoney(player.money), header.lblMoney!.Text);
+        Runtime.Tap("BtnSkill1");
+        var skillPopup = Runtime.FindFirst<SkillDetailUI>()!;
+        Assert.True(skillPopup.SceneObject.ActiveInHierarchy);
         Assert.Equal(MPHelper.FormatGameMoney(player.diamond), header.lblGem!.Text);
         Assert.Equal(MPHelper.FormatGameMoney(player.stamina), header.lblstamina!.Text);
         Assert.Equal(Lang.getString("battle"), home._tabbar!._arrayTitleText[(int)GameTabbar.Tabbar.Fight].Text);
