@@ -111,6 +111,18 @@ public sealed class BattleWorld : IDisposable
 
     public Enemy Spawn(EnemyModel model, Vector2 position) => Spawn<Enemy>(model, position);
 
+    /// <summary>A bare castle: no armour and no regeneration, so each hit lands whole and stays.</summary>
+    public CastleIngameController BareCastle()
+    {
+        var castle = Castle;
+        castle.castleArmor = 0f;
+        castle._castleLevel = new CastleLevelupModel { blood = castle._castleLevel.blood };
+        castle.regainBuff = 0f;
+        castle.regainBuffSkill = 0f;
+        castle._additionRegenHP = 0f;
+        return castle;
+    }
+
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
