@@ -45,6 +45,7 @@ public sealed class GamePopupInGameController : Component
             SaveStats();
         if (winInfo != null)
             winInfo.Text = ResultText(castle);
+        Runtime.Log.Debug("Popups", "win");
         Open(popupWin);
         ResultShown?.Invoke(true);
     }
@@ -54,6 +55,7 @@ public sealed class GamePopupInGameController : Component
         SaveStats();
         if (loseInfo != null)
             loseInfo.Text = ResultText(CastleIngameController.Instance);
+        Runtime.Log.Debug("Popups", "lose");
         Open(popupLose);
         ResultShown?.Invoke(false);
     }
