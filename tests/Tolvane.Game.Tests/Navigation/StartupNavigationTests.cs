@@ -62,7 +62,7 @@ public sealed class StartupNavigationTests : IDisposable
         runtime.StepUntil(() => !cover.SceneObject.ActiveSelf, Dt, 600);
 
         Assert.False(hub.IsChangingScene);
-        Assert.NotNull(runtime.FindFirst<HomePlaceholder>());
+        Assert.NotNull(runtime.FindFirst<tolvane.ui.HomeController>());
         Assert.Null(GameTextAssets.instance);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }

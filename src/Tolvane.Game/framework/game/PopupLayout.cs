@@ -18,6 +18,14 @@ public static class PopupLayout
     public static RectTransform Frame(RectTransform parent, string name, float width, float height, out PopupController popup, float top = -1f)
     {
         var root = GameUi.Rect(parent, name, 0f, 0f, 1080f, 1920f);
+        var panel = FrameOn(root, width, height, out popup, top);
+        root.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Makes <paramref name="root"/> itself a full-screen popup (left active) and returns its centred panel.</summary>
+    public static RectTransform FrameOn(RectTransform root, float width, float height, out PopupController popup, float top = -1f)
+    {
         root.Stretch();
         root.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         var dim = root.SceneObject.Add<Image>();
@@ -29,7 +37,6 @@ public static class PopupLayout
         var edge = GameUi.Panel(root, "Edge", (1080f - width) * 0.5f - 6f, y - 6f, width + 12f, height + 12f, GameUi.PanelEdge);
         edge.RaycastTarget = false;
         var panel = GameUi.Panel(root, "Panel", (1080f - width) * 0.5f, y, width, height, GameUi.PanelColor, "Sprites/ui+panel", sliced: true);
-        root.SceneObject.SetActive(false);
         return panel.Rect;
     }
 
