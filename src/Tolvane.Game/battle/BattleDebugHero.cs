@@ -25,7 +25,7 @@ public sealed class BattleDebugHero : Component
     {
         _auto = AutoFire;
         var hero = new HeroData();
-        var main = GameDataManager.InstanceOrNull?.GetMainHero();
+        var main = CastleIngameController.Instance?.mainHeroModel ?? GameDataManager.InstanceOrNull?.GetMainHero();
         if (main != null && main.evolutionList.Count > 0)
         {
             hero.SetHeroModel(main);

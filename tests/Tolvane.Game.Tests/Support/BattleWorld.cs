@@ -35,7 +35,7 @@ public sealed class BattleWorld : IDisposable
     public float Time => Runtime.Time.Time;
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
-    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null)
+    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null, string scene = BattleScene.Name)
     {
         var host = new GameTestHost();
         var world = new BattleWorld(host);
@@ -47,7 +47,7 @@ public sealed class BattleWorld : IDisposable
         data.curLevelSelect = entry;
         before?.Invoke(data);
         BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(BattleScene.Name);
+        host.Runtime.Scenes.LoadScene(scene);
         try
         {
             host.Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the castle loads and the waves open");
