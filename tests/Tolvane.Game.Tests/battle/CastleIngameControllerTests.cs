@@ -19,7 +19,7 @@ public sealed class CastleIngameControllerTests
         var castle = world.Castle;
         var definition = data.GetMainHeroWithId(Borrowed)!;
         var castles = CastleManager.GetInstance();
-        var shared = castles.curCastleModel.listLevelUp[^1];
+        var shared = castles.curCastleModel!.listLevelUp[^1];
 
         Assert.True(world.Controller.isTutorial && world.Controller.isTrial);
         Assert.NotEqual(Borrowed, own);
