@@ -1,4 +1,5 @@
 using Master;
+using tolvane.battle;
 using tolvane;
 using tolvane.DataManager;
 using UserLogin;
@@ -23,6 +24,8 @@ public static class GameScenes
     public static void RegisterAll(Runtime runtime)
     {
         RegisterBoot(runtime);
+        BattleScene.Register(runtime);
+        BattleLaunch.Register(runtime);
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
