@@ -41,9 +41,6 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.True(home.fightTab!.ActiveSelf);
         var header = Runtime.FindFirst<PlayerController>()!;
         Assert.Equal(MPHelper.FormatGameMoney(player.money), header.lblMoney!.Text);
-        Runtime.Tap("BtnSkill1");
-        var skillPopup = Runtime.FindFirst<SkillDetailUI>()!;
-        Assert.True(skillPopup.SceneObject.ActiveInHierarchy);
         Assert.Equal(MPHelper.FormatGameMoney(player.diamond), header.lblGem!.Text);
         Assert.Equal(MPHelper.FormatGameMoney(player.stamina), header.lblstamina!.Text);
         Assert.Equal(Lang.getString("battle"), home._tabbar!._arrayTitleText[(int)GameTabbar.Tabbar.Fight].Text);
@@ -138,6 +135,17 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.Equal((2, shown), (hero.curHero!.level, MPHelper.FormatGameMoney(money - player.money)));
         Assert.Equal(MPHelper.FormatGameMoney(player.money), header.lblMoney!.Text);
 
+        // its first skill opens in the skill popup and is upgraded for the price shown there
+        Runtime.Tap("BtnSkill1");
+        var skillPopup = Runtime.FindFirst<SkillDetailUI>()!;
+        Assert.True(skillPopup.SceneObject.ActiveInHierarchy);
+        var heroSkill = skillPopup.curSkill!;
+        (money, shown) = (player.money, skillPopup.lblGoldUpgrade!.Text);
+        Runtime.Tap("BtnUpgradeSkill");
+        Assert.Equal((2, shown), (heroSkill.level, MPHelper.FormatGameMoney(money - player.money)));
+        skillPopup.CloseAction();
+        Runtime.StepUntil(() => !skillPopup.SceneObject.ActiveInHierarchy, 120, "the skill popup closes");
+
         // the allies side: the first ally is shown; its level-up and skill upgrade cost what their buttons show
         Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
         Assert.Equal((HeroHomeTab.HeroTabType.AlliesHero, false, true), (tab.curTab, tab.mainHeroPage.ActiveSelf, tab.alliesPage.ActiveSelf));
@@ -210,7 +218,8 @@ public sealed class HomeNavigationTests : IDisposable
         CastleManager.GetInstance().GetCastleData();
         var saved = GameDataManager.GetInstance().playerData;
         Assert.Equal((coins, diamonds), (saved._playerdata.money, saved._playerdata.diamond));
-        Assert.Equal(heroLevel, saved.listMainCharacter!.listCharacters.First(h => h.charID == saved._playerdata.mainHero).level);
+        var savedHero = saved.listMainCharacter!.listCharacters.First(h => h.charID == saved._playerdata.mainHero);
+        Assert.Equal((heroLevel, 2), (savedHero.level, savedHero.skillList[0].level));
         var ally = saved.GetAlliesHeroWithID(allies[0])!;
         Assert.Equal((2, 2, skillLevel), (ally.level, ally.evolutionLevel, ally.skillList[0].level));
         Assert.Equal([allies[0]], saved.listAllyHeroesDB.Keys);
