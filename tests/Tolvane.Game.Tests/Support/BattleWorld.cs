@@ -40,7 +40,7 @@ public sealed class BattleWorld : IDisposable
     public float Time => Runtime.Time.Time;
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
-    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null)
+    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null, string scene = BattleScene.Name)
     {
         var host = new GameTestHost();
         var world = new BattleWorld(host);
@@ -52,7 +52,7 @@ public sealed class BattleWorld : IDisposable
         data.curLevelSelect = entry;
         before?.Invoke(data);
         BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(BattleScene.Name);
+        host.Runtime.Scenes.LoadScene(scene);
         try
         {
             host.Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the castle loads and the waves open");
@@ -115,6 +115,18 @@ public sealed class BattleWorld : IDisposable
     }
 
     public Enemy Spawn(EnemyModel model, Vector2 position) => Spawn<Enemy>(model, position);
+
+    /// <summary>A bare castle: no armour and no regeneration, so each hit lands whole and stays.</summary>
+    public CastleIngameController BareCastle()
+    {
+        var castle = Castle;
+        castle.castleArmor = 0f;
+        castle._castleLevel = new CastleLevelupModel { blood = castle._castleLevel.blood };
+        castle.regainBuff = 0f;
+        castle.regainBuffSkill = 0f;
+        castle._additionRegenHP = 0f;
+        return castle;
+    }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
 

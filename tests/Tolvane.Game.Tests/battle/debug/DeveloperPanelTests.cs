@@ -1,7 +1,6 @@
 #if TOLVANE_DEV
 using System.Numerics;
 using tolvane.Character;
-using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
 using Tolvane.Debug;
