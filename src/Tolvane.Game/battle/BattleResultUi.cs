@@ -50,6 +50,7 @@ public static class BattleResultUi
         }
         win.listStar = [.. stars];
         win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        win.lblRank.RichText = true;
         win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
 
         var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
@@ -90,6 +91,7 @@ public static class BattleResultUi
         var rect = obj.Get<RectTransform>()!;
         var lose = obj.Add<PopupLoseController>();
         lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        lose.lblRank.RichText = true;
         lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
         lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
         lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");

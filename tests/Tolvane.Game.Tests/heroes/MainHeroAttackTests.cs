@@ -49,7 +49,7 @@ public sealed class MainHeroAttackTests
     [InlineData(0f, 5f)]
     public void TheAutomaticAttackReachesAnEnemyAnywhereInRange(float x, float y)
     {
-        using var world = BattleWorld.Start();
+        using var world = BattleWorld.Start(heroFights: true);
         var enemy = world.Spawn(BattleWorld.Enemy(1, 1e6f), new Vector2(x, y));
         world.StepSeconds(6f);
 
