@@ -3,6 +3,7 @@ using tolvane.battle;
 using tolvane;
 using tolvane.DataManager;
 using UserLogin;
+using tolvane.ui;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
@@ -18,7 +19,7 @@ public static class GameScenes
 
     public const string Splash = SplashScreen.SceneName;
 
-    public const string Home = HomePlaceholderScene.SceneName;
+    public const string Home = HomeScene.SceneName;
 
     public static void RegisterAll(Runtime runtime)
     {
@@ -27,8 +28,8 @@ public static class GameScenes
         BattleLaunch.Register(runtime);
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
-        runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
-        runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
+        runtime.Scenes.Register(Home, HomeScene.Build);
+        runtime.Scenes.Alias(HomeScene.Alias, Home);
         ProgressionScreenScene.Register(runtime);
     }
 
@@ -41,6 +42,8 @@ public static class GameScenes
         GameTextAssets.RegisterTemplate(runtime);
         MainControllerTemplate.Register(runtime);
         GamePrefabsTemplate.Register(runtime);
+        MapLayout.Register(runtime);
+        RaidLevelLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

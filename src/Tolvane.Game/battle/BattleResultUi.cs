@@ -3,6 +3,8 @@ using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 
+using tolvane.Items;
+
 namespace tolvane.battle;
 
 /// <summary>The win, lose and ally-unlock popups of a battle, on their own canvas above the field; design pixels.</summary>

@@ -42,6 +42,7 @@ public sealed partial class CastleIngameController
         if (data != null)
             data.trialTestHero = 0;
         var hero = data?.GetMainHero();
+        mainHeroModel = hero;
         if (hero != null)
             _mainHeroData.SetHeroModel(hero);
         _castleLevel = LevelEntry(curCastleModel, curCastleModel.level);
@@ -50,15 +51,13 @@ public sealed partial class CastleIngameController
 
     /// <summary>
     /// The tutorial fights with borrowed strength on copies: the castle's level entry, the main hero and the allies
-    /// are cloned, so no shared definition or stored record changes; the player's main hero is put back when the
-    /// scene ends, whichever way it is left.
+    /// are cloned, so no shared definition or stored record changes. The borrowed hero is this battle's
+    /// <see cref="mainHeroModel"/> only: the player's own main hero stays in the player record, so a save during or
+    /// after the battle never stores the borrowed id.
     /// </summary>
     private void SetUpTutorial(GameDataManager data, CastleManager castles)
     {
-        var player = data.playerData._playerdata;
-        data.curMainHero = player.mainHero;
-        _borrowedMainHero = player.mainHero;
-        player.mainHero = data.trialTestHero;
+        data.curMainHero = data.playerData._playerdata.mainHero;
         var list = curCastleModel.listLevelUp;
         var entry = new CastleLevelupModel();
         if (list.Count > 0)
@@ -90,6 +89,7 @@ public sealed partial class CastleIngameController
         borrowed.level = TutorialHeroLevel;
         borrowed.evolutionLevel = TutorialHeroEvolution;
         borrowed.skillList = CloneSkills(hero.skillList, 40, 30, 40);
+        mainHeroModel = borrowed;
         _mainHeroData = new HeroData();
         _mainHeroData.SetHeroModel(borrowed);
     }
@@ -107,14 +107,13 @@ public sealed partial class CastleIngameController
         return result;
     }
 
-    private void RestoreBorrowedHero()
+    /// <summary>The tutorial's scene end: auto-attack back off for the next battle, preferences saved.</summary>
+    private void EndTutorial()
     {
-        if (_borrowedMainHero < 0)
+        if (!isTutorial)
             return;
-        var data = GameDataManager.InstanceOrNull;
-        if (data != null)
-            data.playerData._playerdata.mainHero = _borrowedMainHero;
-        _borrowedMainHero = -1;
+        Runtime.Prefs.SetInt("AutoAttack", 0);
+        Runtime.Prefs.Save();
     }
 
     /// <summary>A flash on a slot as its hero arrives, gone after 3 s.</summary>

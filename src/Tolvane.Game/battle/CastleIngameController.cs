@@ -39,6 +39,9 @@ public sealed partial class CastleIngameController : Component
     public TextRenderer? lblBlood;
     public bool isGameOver;
     public HeroData? _mainHeroData;
+
+    /// <summary>The main hero this battle fights with: the player's, or in the tutorial and trial a borrowed copy.</summary>
+    public CharacterModel? mainHeroModel;
     public float blood;
     public float curBlood;
     public float castleArmor;
@@ -69,7 +72,6 @@ public sealed partial class CastleIngameController : Component
     private RoutineHandle? _skillBulfEnumerator;
     private RoutineHandle? _larvaTrapEnumerator;
     private bool _shakeBlocked;
-    private int _borrowedMainHero = -1;
 
     public static CastleIngameController? Instance =>
         instance != null && ReferenceEquals(instance.Runtime, Runtime.CurrentOrNull) ? instance : null;
@@ -95,7 +97,7 @@ public sealed partial class CastleIngameController : Component
 
     protected override void Destroyed()
     {
-        RestoreBorrowedHero();
+        EndTutorial();
         if (instance == this)
             instance = null;
     }

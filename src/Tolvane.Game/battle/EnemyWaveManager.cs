@@ -306,6 +306,7 @@ public sealed class EnemyWaveManager : Component
         if (lblWaveNumb != null)
             lblWaveNumb.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", curWave + 1, total);
         var nextIndex = curWave + 1;
+        Runtime.Log.Debug("Waves", $"wave {nextIndex}/{total}: {wave.listEnemy.Count} enemies");
         for (var i = 0; i < wave.listEnemy.Count; i++)
             StartRoutine(SpawnStep(wave.listEnemy[i], i == 0, nextIndex));
         curWave++;

@@ -44,6 +44,8 @@ public sealed class EnemyDevilFrog : Enemy
             if (EnemyDistances.VerticalToCastle(this) <= _distanceToStopMove)
             {
                 yield return Attack();
+                // An attack that could not start (off screen, invisible) must not spin the loop within one frame.
+                yield return null;
                 continue;
             }
             var walker = _moveObj;

@@ -41,7 +41,8 @@ public sealed class BattleWorld : IDisposable
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
     /// <remarks>The main hero stands in its slot with automatic attack and skills off unless <paramref name="heroFights"/>.</remarks>
-    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null, bool heroFights = false)
+    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null,
+        string scene = BattleScene.Name, bool heroFights = false)
     {
         var host = new GameTestHost();
         var world = new BattleWorld(host);
@@ -53,7 +54,7 @@ public sealed class BattleWorld : IDisposable
         data.curLevelSelect = entry;
         before?.Invoke(data);
         BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(BattleScene.Name);
+        host.Runtime.Scenes.LoadScene(scene);
         try
         {
             host.Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the castle loads and the waves open");
@@ -121,6 +122,18 @@ public sealed class BattleWorld : IDisposable
     }
 
     public Enemy Spawn(EnemyModel model, Vector2 position) => Spawn<Enemy>(model, position);
+
+    /// <summary>A bare castle: no armour and no regeneration, so each hit lands whole and stays.</summary>
+    public CastleIngameController BareCastle()
+    {
+        var castle = Castle;
+        castle.castleArmor = 0f;
+        castle._castleLevel = new CastleLevelupModel { blood = castle._castleLevel.blood };
+        castle.regainBuff = 0f;
+        castle.regainBuffSkill = 0f;
+        castle._additionRegenHP = 0f;
+        return castle;
+    }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
 

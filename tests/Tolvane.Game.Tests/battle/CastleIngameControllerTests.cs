@@ -10,6 +10,39 @@ namespace Tolvane.Game.Tests.battle;
 public sealed class CastleIngameControllerTests
 {
     [Fact]
+    public void TheTrialFightsWithBorrowedCopiesAndLeavesThePlayersHeroDefinitionsAndCastleAlone()
+    {
+        const int Borrowed = 2;
+        using var world = BattleWorld.Start(scene: BattleScene.TrialName, before: data => data.trialTestHero = Borrowed);
+        var data = GameDataManager.GetInstance();
+        var own = data.playerData._playerdata.mainHero;
+        var castle = world.Castle;
+        var definition = data.GetMainHeroWithId(Borrowed)!;
+        var castles = CastleManager.GetInstance();
+        var shared = castles.curCastleModel!.listLevelUp[^1];
+
+        Assert.True(world.Controller.isTutorial && world.Controller.isTrial);
+        Assert.NotEqual(Borrowed, own);
+        Assert.Equal(Borrowed, castle.mainHeroModel!.charID);
+        Assert.Equal(35, castle.mainHeroModel.level);
+        Assert.NotEqual(35, definition.level);
+        Assert.Equal(500f, castle._castleLevel.armor);
+        Assert.NotEqual(500f, shared.armor);
+        Assert.True(castle.castleArmor >= 500f);
+        Assert.All(castles.listSupportHeroTutorial.Values, ally => Assert.NotEqual(25, ally!.level));
+
+        PlayerManager.GetInstance().SavePlayerData();
+        Assert.Equal(own, data.playerData._playerdata.mainHero);
+
+        world.Runtime.Prefs.SetInt("AutoAttack", 1);
+        world.Runtime.Scenes.Register("Empty", _ => { });
+        world.Runtime.Scenes.LoadScene("Empty");
+        world.Step(3);
+        Assert.Equal(0, world.Runtime.Prefs.GetInt("AutoAttack", 1));
+        Assert.Equal(own, data.playerData._playerdata.mainHero);
+    }
+
+    [Fact]
     public void HitPointsAndArmourAreTheMainHerosPlusTheCastleLevelsPlusTheAllies()
     {
         using var world = BattleWorld.Start(before: data =>

@@ -77,6 +77,8 @@ public sealed class EnemyWaveManagerTests
         Assert.Equal(GameStatus.Win, world.Controller.gameStatus);
         Assert.Equal(3, waves.numbEnemyKill);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.True(world.Popups.popupWin!.ActiveInHierarchy, "the win popup is open");
+        Assert.True(world.Popups.blackFilter!.ActiveInHierarchy, "the battlefield is dimmed behind it");
     }
 
     [Fact]

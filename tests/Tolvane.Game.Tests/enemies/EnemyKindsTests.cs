@@ -39,7 +39,7 @@ public sealed class EnemyKindsTests
         {
             var near = world.Spawn<EnemyThorn>(BattleWorld.Enemy(2, 100f, atkRange: 3f, atkRate: 2f, damage: 20f), new Vector2(-2f, CastleY + 3f));
             var far = world.Spawn<EnemyThorn>(BattleWorld.Enemy(2, 100f, atkRange: 3f), new Vector2(2f, CastleY + 3.1f));
-            world.Castle.castleArmor = 0f;
+            world.BareCastle();
             var hp = world.Castle.curBlood;
             world.StepSeconds(1.5f);
             Assert.Equal(Enemy.EnemyStatus.Attack, near.enemyStatus);
@@ -49,14 +49,14 @@ public sealed class EnemyKindsTests
         ["devil frog"] = world =>
         {
             var hopper = world.Spawn<EnemyDevilFrog>(BattleWorld.Enemy(8, 100f, speed: 9f), new Vector2(-2f, CastleY + 7f));
-            var shooter = world.Spawn<EnemyDevilFrog>(BattleWorld.Enemy(8, 100f, speed: 9f), new Vector2(2f, CastleY + 6f));
+            var shooter = world.Spawn<EnemyDevilFrog>(BattleWorld.Enemy(8, 100f, speed: 9f), new Vector2(3f, CastleY + 5.5f));
             var y = hopper.Transform.Position.Y;
-            var shots = world.Runtime.Pools.Get(tolvane.bullet.ThornBullet.Pool);
+            var hp = world.BareCastle().curBlood;
             world.StepSeconds(0.8f);
             Assert.True(shooter._isAttacking);
             Assert.False(hopper._isAttacking);
-            Assert.True(shots.SpawnedCount >= 1);
             world.StepSeconds(1f);
+            Assert.True(world.Castle.curBlood < hp, "the near frog's spit hits the castle");
             Assert.True(hopper.Transform.Position.Y < y, "the far frog hops toward the castle");
         },
         ["gargoyle"] = world =>
@@ -100,8 +100,9 @@ public sealed class EnemyKindsTests
         },
         ["orc rider"] = world =>
         {
-            var far = world.Spawn<EnemyOrcRider>(BattleWorld.Enemy(18, 100f), new Vector2(0f, CastleY + 6.5f));
-            var near = world.Spawn<EnemyOrcRider>(BattleWorld.Enemy(18, 100f), new Vector2(2f, CastleY + 5.9f));
+            // The straight distance counts: x 2 and y 5.9 above the castle is still more than 6 away.
+            var far = world.Spawn<EnemyOrcRider>(BattleWorld.Enemy(18, 100f), new Vector2(2f, CastleY + 5.9f));
+            var near = world.Spawn<EnemyOrcRider>(BattleWorld.Enemy(18, 100f), new Vector2(0f, CastleY + 5.9f));
             Assert.True(far.Get<MoveObject>()!.UseHighSpeed);
             Assert.False(near.Get<MoveObject>()!.UseHighSpeed);
         },
@@ -133,7 +134,7 @@ public sealed class EnemyKindsTests
         ["harpy"] = world =>
         {
             var harpy = world.Spawn<EnemyHarpy>(BattleWorld.Enemy(12, 100f, speed: 8f, damage: 30f), new Vector2(0f, CastleY + 6.5f));
-            world.Castle.castleArmor = 0f;
+            world.BareCastle();
             var hp = world.Castle.curBlood;
             world.StepUntil(() => harpy._reachToAttack, 3f, "the harpy reaches 6 units from the castle");
             Assert.False(harpy.Get<MoveObject>()!.IsEnabled);
@@ -170,7 +171,7 @@ public sealed class EnemyKindsTests
     {
         var enemy = world.Spawn(BattleWorld.Enemy(id, 100f, speed: 40f, damage: 25f), new Vector2(0f, CastleY + 3f));
         Assert.IsType<T>(enemy);
-        world.Castle.castleArmor = 0f;
+        world.BareCastle();
         var hp = world.Castle.curBlood;
         world.StepUntil(() => enemy.enemyStatus == Enemy.EnemyStatus.Attack, 3f, "it walks to the castle and attacks");
         Assert.Equal(hp - 25f, world.Castle.curBlood, 3);
