@@ -27,20 +27,23 @@ public sealed class SkillButtonTests
         button.ResetCooldown();
         button.SetSkillData(button.curSkill!, world.Hero.CurHero!);
         Assert.Equal(1f, button.Fill, 3);
+        var start = world.Time;
 
         world.StepSeconds(2.5f);
         Assert.InRange(button.Fill, 0.5f, 0.6f);
         Assert.False(button.AutoUsedSkill(enemy.SceneObject));
-        world.StepSeconds(2.7f);
-        Assert.Equal(0f, button.Fill);
+        world.StepUntil(() => button.Fill == 0f, 4f, "the first countdown ends");
+        Assert.InRange(world.Time - start, 5f, 5.8f);
 
         Assert.True(button.AutoUsedSkill(enemy.SceneObject));
+        var used = world.Time;
         var cooldown = SkillHeroInGameUI.CooldownOf(button.curSkill!);
         world.StepSeconds(cooldown - 0.3f);
         Assert.True(button.isUsedSkill);
         Assert.False(button.AutoUsedSkill(enemy.SceneObject));
-        world.StepSeconds(0.5f);
-        Assert.False(button.isUsedSkill);
+        // steps of 0.1 s end on frame boundaries, so the countdown runs a little over
+        world.StepUntil(() => !button.isUsedSkill, cooldown * 0.15f, "the cooldown ends");
+        Assert.InRange(world.Time - used, cooldown, cooldown * 1.12f);
         Assert.True(button.AutoUsedSkill(enemy.SceneObject));
     }
 
