@@ -83,12 +83,21 @@ internal sealed class ColliderIndex
     {
         if (_count == _shapes.Length)
             Grow();
-        ref var shape = ref _shapes[_count];
-        collider.ComputeShape(out shape);
-        if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
-            return; // a NaN or infinite position touches nothing, and must not size the grid
         ref var box = ref _boxes[_count];
-        box = new Box(shape, 1u << layer);
+        if (collider is CircleCollider2D circle)
+        {
+            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
+            circle.ComputeCircle(out var center, out var radius);
+            box = new Box(center, radius, 1u << layer);
+        }
+        else
+        {
+            ref var shape = ref _shapes[_count];
+            collider.ComputeShape(out shape);
+            box = new Box(shape, 1u << layer);
+        }
+        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
+            return; // a NaN or infinite position touches nothing, and must not size the grid
         var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
                     || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
                     || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
@@ -164,7 +173,9 @@ internal sealed class ColliderIndex
 
     /// <summary>
     /// Slots whose shape overlaps <paramref name="query"/>, on layers in <paramref name="mask"/>, whose collider
-    /// is still enabled and unchanged since the build, in slot (id) order. Returns how many were written.
+    /// is unchanged since the build, in slot (id) order. Returns how many were written. Only the index's own
+    /// arrays are read: every collider in it took part at the build, and anything that stops it taking part
+    /// (disabled, deactivated, destroyed) marks its slot stale first.
     /// </summary>
     public int Query(in ColliderShape query, int mask, ref int[] output)
     {
@@ -202,7 +213,7 @@ internal sealed class ColliderIndex
                         continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
-                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query) || !_colliders[s].Collider.Participates)
+                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query))
                         continue;
                     accepted[word] |= bit;
                     lowWord = Math.Min(lowWord, word);
@@ -215,7 +226,7 @@ internal sealed class ColliderIndex
             var s = _large[li];
             if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
                 continue;
-            if (!Overlaps(_boxes[s], q, s, query) || !_colliders[s].Collider.Participates)
+            if (!Overlaps(_boxes[s], q, s, query))
                 continue;
             var word = s >> 6;
             accepted[word] |= 1UL << (s & 63);
@@ -286,7 +297,7 @@ internal sealed class ColliderIndex
                         // A pair is reported only in the cell holding the low corner of the overlap of its bounds.
                         if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
                             continue;
-                        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(_shapes[a], _shapes[b]))
+                        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b)))
                             output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
                     }
                 }
@@ -316,13 +327,20 @@ internal sealed class ColliderIndex
             return false;
         if (ba.Radius >= 0f && bb.Radius >= 0f)
             return ba.CirclesMeet(bb);
-        return ShapeOverlap.Overlaps(_shapes[a], _shapes[b]);
+        return ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b));
     }
 
     /// <summary>The exact test of slot <paramref name="s"/> against a query whose bounds it meets.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Overlaps(in Box box, in Box q, int s, in ColliderShape query) =>
-        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(_shapes[s], query);
+        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(ShapeOf(s), query);
+
+    /// <summary>The full shape of slot <paramref name="s"/>; a circle's is rebuilt from its box.</summary>
+    private ColliderShape ShapeOf(int s)
+    {
+        ref readonly var box = ref _boxes[s];
+        return box.Radius >= 0f ? ColliderShape.Circle(new Vector2(box.CenterX, box.CenterY), box.Radius) : _shapes[s];
+    }
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
     /// counts <see cref="Add"/> kept).</summary>
@@ -453,6 +471,19 @@ internal sealed class ColliderIndex
             CenterX = shape.P0.X;
             CenterY = shape.P0.Y;
             Radius = !shape.IsBox && shape.P0 == shape.P1 ? shape.Radius : -1f;
+        }
+
+        /// <summary>A circle's box, equal to the one <see cref="ColliderShape.Circle"/> would give.</summary>
+        public Box(Vector2 center, float radius, uint layerBit)
+        {
+            MinX = center.X - radius;
+            MinY = center.Y - radius;
+            MaxX = center.X + radius;
+            MaxY = center.Y + radius;
+            LayerBit = layerBit;
+            CenterX = center.X;
+            CenterY = center.Y;
+            Radius = radius;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
