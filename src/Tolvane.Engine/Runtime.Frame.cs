@@ -194,6 +194,7 @@ public sealed partial class Runtime
         {
             Log.Error("Runtime", "drawing the frame failed", ex);
         }
+        Rendering.EndFrame();
         RunSystems(FramePhase.AfterDraw);
 
         // 12. end of frame
