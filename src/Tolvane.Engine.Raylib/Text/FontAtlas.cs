@@ -6,7 +6,8 @@ using Tolvane.Engine.Text;
 namespace Tolvane.Engine.Raylib.Text;
 
 /// <summary>
-/// One font's glyphs rasterised into a texture with mipmaps, so smaller text stays smooth: at
+/// One font's glyphs rasterised into a texture with mipmaps, so smaller text stays smooth (raylib's two-channel
+/// coverage format; the glyph bitmaps it makes on the way are freed once the texture is up): at
 /// <see cref="BaseSize"/> pixels for the primary font, and at the size that gives the same em for the others. Holds only the code points asked for; a new one marks the atlas dirty and the next
 /// <see cref="Rebuild"/> (at most once a frame) builds it again with the new glyphs.
 /// </summary>
@@ -85,7 +86,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         if (_loaded)
-            RL.UnloadFont(_native);
+            Unload(_native);
         _native = font;
         _loaded = true;
         PixelSize = pixelSize;
@@ -97,6 +98,9 @@ internal sealed unsafe class FontAtlas : IDisposable
             var r = font.Recs[i];
             _glyphs[g.Value] = new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
         }
+        // raylib keeps a bitmap of every glyph beside the texture; drawing needs only the rectangles kept above.
+        RL.UnloadFontData(_native.Glyphs, _native.GlyphCount);
+        _native.Glyphs = null;
         _log.Debug("Fonts", $"atlas \"{_font.Name}\": {_glyphs.Count} glyphs at {pixelSize} px, {font.Texture.Width}x{font.Texture.Height}, {clock.ElapsedMilliseconds} ms");
     }
 
@@ -109,10 +113,20 @@ internal sealed unsafe class FontAtlas : IDisposable
         return Math.Clamp(fitting, 16, NominalPixelSize);
     }
 
+    /// <summary>Frees what <see cref="Rebuild"/> kept of a raylib font: the texture, the rectangles, the glyphs if
+    /// still there.</summary>
+    private static void Unload(Font font)
+    {
+        if (font.Glyphs != null)
+            RL.UnloadFontData(font.Glyphs, font.GlyphCount);
+        RL.MemFree(font.Recs);
+        RL.UnloadTexture(font.Texture);
+    }
+
     public void Dispose()
     {
         if (_loaded)
-            RL.UnloadFont(_native);
+            Unload(_native);
         _loaded = false;
         _glyphs.Clear();
     }
