@@ -16,6 +16,8 @@ public sealed class DesktopOptions
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
+          --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
+                                RewardView or DialogMask (a reward view held by the dialog manager, over its backdrop)
           --mute                no sound
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
@@ -40,6 +42,9 @@ public sealed class DesktopOptions
     public IReadOnlyList<string> Taps => _taps;
 
     private readonly List<string> _taps = [];
+
+    /// <summary>The account screen to open over the splash (one of <see cref="AccountScreenOpener.Screens"/>).</summary>
+    public string? AccountScreen { get; private set; }
 
     public bool Mute { get; private set; }
 
@@ -88,6 +93,12 @@ public sealed class DesktopOptions
                     break;
                 case "--tap":
                     o._taps.Add(NonEmpty(arg, Value()));
+                    break;
+                case "--account-screen":
+                    var screen = Value();
+                    o.AccountScreen = AccountScreenOpener.Screens.Contains(screen)
+                        ? screen
+                        : throw new OptionsException($"--account-screen \"{screen}\" is not one of {string.Join(", ", AccountScreenOpener.Screens)}");
                     break;
                 case "--bench":
                     o.Bench = true;

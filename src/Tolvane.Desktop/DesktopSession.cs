@@ -94,6 +94,8 @@ internal sealed class DesktopSession(DesktopOptions options)
         runtime.Scenes.LoadScene(scene);
         if (options.Taps.Count > 0)
             runtime.CreateObject("ScriptedTaps").Add<ScriptedTaps>().Enqueue(options.Taps);
+        if (options.AccountScreen != null)
+            runtime.CreateObject(nameof(AccountScreenOpener)).Add<AccountScreenOpener>().Open(options.AccountScreen);
         log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
 
         var (render, steps) = RunFrames(runtime, host);

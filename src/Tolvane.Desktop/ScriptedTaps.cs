@@ -1,12 +1,13 @@
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Ui.Package;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace Tolvane.Desktop;
 
 /// <summary>
-/// Taps buttons by object name, one after another, for automated runs: each as soon as a button of that name is
-/// active, interactable and the topmost thing under its centre (a cover or popup over it blocks the tap, as it
-/// would block the player's).
+/// Taps buttons by object name, one after another, for automated runs: each as soon as a button of that name (a
+/// canvas button, or a UI package button such as a dialog's) is active, interactable and the topmost thing under
+/// its centre (a cover, popup or lock over it blocks the tap, as it would block the player's).
 /// </summary>
 public sealed class ScriptedTaps : Component
 {
@@ -36,6 +37,36 @@ public sealed class ScriptedTaps : Component
             Runtime.Log.Info("Desktop", $"tap: pressed \"{name}\" on frame {Time.FrameCount}");
             return;
         }
+        var packageButton = FindPackageButton(Runtime.Ui.Root, name);
+        if (packageButton == null)
+            return;
+        _names.Dequeue();
+        packageButton.FireClick();
+        Runtime.Log.Info("Desktop", $"tap: pressed \"{name}\" on frame {Time.FrameCount}");
+    }
+
+    private GButton? FindPackageButton(GComponent parent, string name)
+    {
+        if (!parent.Visible || !parent.Touchable)
+            return null;
+        for (var i = parent.NumChildren - 1; i >= 0; i--)
+        {
+            var child = parent.GetChildAt(i);
+            if (child.IsDisposed || !child.Visible || !child.Touchable)
+                continue;
+            if (child is GButton button && button.Name == name && button.OnStage && IsTopmost(button))
+                return button;
+            if (child is GComponent component && FindPackageButton(component, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private bool IsTopmost(GButton button)
+    {
+        var centre = Runtime.Ui.Root.RootToCanvas(button.LocalToGlobal(new System.Numerics.Vector2(button.Width * 0.5f, button.Height * 0.5f)));
+        var hit = Runtime.Ui.Raycast(centre);
+        return hit != null && hit.Transform.IsChildOf(button.Node.Transform);
     }
 
     private bool IsTopmost(Button button)

@@ -26,6 +26,7 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
         runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
+        ProgressionScreenScene.Register(runtime);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>
@@ -42,6 +43,7 @@ public static class GameScenes
     private static void BuildBoot(Runtime runtime)
     {
         runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
+        DialogMask.Create(runtime);
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }
 }

@@ -8,7 +8,7 @@ public class DesktopOptionsTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var o = DesktopOptions.Parse(["--data-dir", "/tmp/t", "--frames=120", "--screenshot", "/tmp/t/s.png", "--scene", "Demo/Text",
-            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench"]);
+            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench", "--account-screen", "RewardView"]);
 
         Assert.Equal("/tmp/t", o.DataDirectory);
         Assert.Equal(120, o.Frames);
@@ -19,6 +19,7 @@ public class DesktopOptionsTests
         Assert.True(o.Mute);
         Assert.True(o.Bench);
         Assert.Equal(LogLevel.Debug, o.LogLevel);
+        Assert.Equal("RewardView", o.AccountScreen);
     }
 
     [Fact]
@@ -42,6 +43,7 @@ public class DesktopOptionsTests
     [InlineData("--level", "1_1_x")]
     [InlineData("--log-level", "loud")]
     [InlineData("--scene", " ")]
+    [InlineData("--account-screen", "LoginDialog")]
     [InlineData("--colour", "red")]
     public void BadValuesAreRefusedWithAMessage(string option, string value)
     {

@@ -83,6 +83,14 @@ public sealed class RectTransform : Component
             SyncFromTransform();
             _pivot = value;
             Recalculate();
+            // children are placed from this rectangle's corner, which moved relative to its origin
+            var children = ChildRects;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child != null && !child.IsDestroyed)
+                    child.ParentSizeChanged();
+            }
         }
     }
 

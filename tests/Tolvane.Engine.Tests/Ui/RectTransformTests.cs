@@ -40,6 +40,24 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ChildrenKeepTheirPlaceInTheRectangleWhenItsPivotChanges()
+    {
+        var kit = new UiTestKit();
+        var panel = UiTestKit.Child(kit.Root, "panel", Vector2.Zero, new Vector2(400f, 300f));
+        var corner = UiTestKit.Child(panel, "corner", Vector2.Zero, new Vector2(50f, 50f));
+        corner.AnchorMin = corner.AnchorMax = Vector2.Zero;
+        corner.Pivot = Vector2.Zero;
+        corner.AnchoredPosition = new Vector2(10f, 20f);
+        var before = panel.GetWorldCorners()[0];
+
+        panel.Pivot = Vector2.One;
+
+        var panelMin = panel.GetWorldCorners()[0];
+        Assert.Equal(panelMin + new Vector2(10f, 20f), corner.GetWorldCorners()[0]);
+        Assert.NotEqual(before, panelMin);
+    }
+
+    [Fact]
     public void StretchedChildFollowsItsParentsSize()
     {
         var kit = new UiTestKit();

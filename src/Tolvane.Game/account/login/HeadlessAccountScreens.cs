@@ -2,7 +2,7 @@ using Master;
 
 namespace UserLogin;
 
-/// <summary>Stands in for the account screens where there are none: every call only writes a developer log line.</summary>
+/// <summary>Stands in for the account screens before the account root is up: every call only writes a developer log line.</summary>
 public sealed class HeadlessAccountScreens : IAccountScreens
 {
     private const string Tag = "AccountScreens";

@@ -2,8 +2,8 @@ namespace UserLogin;
 
 /// <summary>
 /// What the account services ask of the account screens: open and close a dialog, lock the UI while a request
-/// runs, mark the login form's fields and show a toast. The dialog layer implements it; until then
-/// <see cref="HeadlessAccountScreens"/> stands in.
+/// runs, mark the login form's fields and show a toast. <see cref="DialogAccountScreens"/> does it on the dialog
+/// layer once the account root is up; before that, and in headless runs, <see cref="HeadlessAccountScreens"/> logs.
 /// </summary>
 public interface IAccountScreens
 {

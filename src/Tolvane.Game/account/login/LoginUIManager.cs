@@ -27,7 +27,7 @@ public static class LoginUIManager
     private static ICredentialStore? _credentials;
     private static bool _requestingTips;
 
-    /// <summary>The account screens; a stand-in that only logs until the dialog layer sets its own.</summary>
+    /// <summary>The account screens: the account root puts the dialog-layer ones here; until then a stand-in that logs.</summary>
     public static IAccountScreens Screens
     {
         get => _screens ??= new HeadlessAccountScreens();

@@ -6,12 +6,16 @@ namespace UserLogin;
 
 /// <summary>
 /// The account module's root and the boot object of the first scene: the first one is kept across scene loads.
-/// Each one, a later duplicate too, runs the app shell's one-time boot and hands the start-up routine the silent
-/// sign-in; its first frame tells the shell that the main scene was entered.
+/// Each one, a later duplicate too, runs the app shell's one-time boot, loads the account screens' package, puts
+/// the account screens on the dialog layer and hands the start-up routine the silent sign-in; its first frame
+/// tells the shell that the main scene was entered.
 /// </summary>
 public sealed class UserLoginObj : Component
 {
     public const string ObjectName = "UserLoginObj";
+
+    /// <summary>The account screens' UI package.</summary>
+    public const string PackageName = UserLoginPackage.Name;
 
     private static UserLoginObj? instance;
 
@@ -30,7 +34,9 @@ public sealed class UserLoginObj : Component
             Runtime.Scenes.KeepAcrossLoads(SceneObject);
         }
         SPlayer.instance.CheckInit();
-        // TODO: load the account screens' UI package "UserLogin" here once the dialog layer and its package loader land.
+        LoadManager.AddZqvPackage(PackageName);
+        if (LoginUIManager.Screens is HeadlessAccountScreens)
+            LoginUIManager.Screens = new DialogAccountScreens();
         GameDataManager.QuietLoginLastUser ??= static () => LoginNetManager.Instance.QuiteLoginLastUser();
     }
 

@@ -27,8 +27,8 @@ public sealed class TopUserManager
     public int topStar;
     public long topCombatPower;
 
-    /// <summary>The localised text of a key; every key reads as itself until the game's texts are wired in.</summary>
-    public static Func<string, string> Texts { get; set; } = static key => key;
+    /// <summary>The localised text of a key: the game's current language table.</summary>
+    public static Func<string, string> Texts { get; set; } = Lang.getString;
 
     /// <summary>How many enemies the battle's wave manager still lists; 0 until the battle wires it in.</summary>
     public static Func<int> CurrentEnemyCount { get; set; } = static () => 0;
@@ -116,6 +116,9 @@ public sealed class TopUserManager
         Util.LogDebug("TopUser", "total pecent: " + score.ToString(CultureInfo.InvariantCulture));
         return Format(key, Red, Close, Show(score));
     }
+
+    /// <summary>The rank text after a won boss hunt of <paramref name="curBossHunter"/> at its current star level.</summary>
+    public string CheckTopOnWinBoss(BossHunterModel curBossHunter) => CheckTopOnWinBoss(curBossHunter.bossID, curBossHunter.curLevel);
 
     /// <summary>The rank text after a won boss hunt of boss <paramref name="bossID"/> at star level <paramref name="curLevel"/>.</summary>
     public string CheckTopOnWinBoss(int bossID, int curLevel)
@@ -206,7 +209,7 @@ public sealed class TopUserManager
     internal static void ResetStatics()
     {
         _instance = null;
-        Texts = static key => key;
+        Texts = Lang.getString;
         CurrentEnemyCount = static () => 0;
     }
 }

@@ -37,6 +37,7 @@ public partial class SPlayer
         var ui = runtime.Ui.Packages.Config;
         ui.EnhancedTextOutline = EnhancedTextOutline;
         ui.ModalLayerColor = ModalLayerColor;
+        runtime.Ui.Packages.SpriteResolver = tolvane.GameUi.Picture;
         Step("UI package settings: enhanced text outline " + ui.EnhancedTextOutline + ", modal layer " + ui.ModalLayerColor);
 
         // The runtime owns the queue of native callbacks; the UI capture camera comes with the UI package.

@@ -13,11 +13,16 @@ public static class LoadManager
 {
     public static UiPackage AddZqvPackage(string pkgName) => AddZqvPackage(pkgName, pkgName);
 
-    /// <summary>The loaded package <paramref name="pkgName"/>, read from "qelwyngui/" + name the first time.</summary>
+    /// <summary>
+    /// The loaded package <paramref name="pkgName"/>; the first time it is built by <see cref="GamePackages"/>, or
+    /// read from "qelwyngui/" + name when the game builds none of that name.
+    /// </summary>
     public static UiPackage AddZqvPackage(string abName, string pkgName)
     {
         var packages = Runtime.Current.Ui.Packages;
-        return packages.GetPackage(pkgName) ?? packages.AddPackage(pkgName);
+        if (packages.GetPackage(pkgName) is { } loaded)
+            return loaded;
+        return GamePackages.TryBuild(pkgName) is { } built ? packages.AddPackage(built) : packages.AddPackage(pkgName);
     }
 
     public static object? Load(string fileName) => Load(fileName, typeof(TextAsset));

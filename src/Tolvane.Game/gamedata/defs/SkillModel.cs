@@ -5,7 +5,8 @@ namespace tolvane.model;
 
 /// <summary>
 /// One skill with its level-scaled values. Each getter raises a stored level of 0 or less to 1, then returns
-/// base + growth x (level - 1); the cool-down and the duration shrink with the level instead.
+/// base + growth x (level - 1), as the battle applies them; the cool-down shrinks with the level instead. The kill
+/// bonus grows by its upgrade step x level, the multiplier the battle's kill counter uses.
 /// </summary>
 public class SkillModel
 {
@@ -87,7 +88,7 @@ public class SkillModel
 
     public float GetSkillRepel() => Grow(fallBack, lvUpFallBack);
 
-    public float GetSkillDuration() => Shrink(duaration, lvUpDuaration);
+    public float GetSkillDuration() => Grow(duaration, lvUpDuaration);
 
     public float GetSkillDpsDamage() => Grow(dpsDamage, lvUpDpsDamage);
 
@@ -105,7 +106,7 @@ public class SkillModel
 
     public float GetSkillCritBulf() => Grow(critBuf, lvUpCritBuf);
 
-    public float GetBonusDamageKill() => Grow(bonusDamageKill, bonusDamageKillUpgrade);
+    public float GetBonusDamageKill() => bonusDamageKill + bonusDamageKillUpgrade * LevelAtLeastOne();
 
     public float GetCastleRegainBuff() => Grow(castleRegainBuff, castleRegainBuffUpgrade);
 

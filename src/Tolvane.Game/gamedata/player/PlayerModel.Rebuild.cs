@@ -89,6 +89,27 @@ public partial class PlayerModel
             model.index = row.indexHero;
             listSupportCharacter.listCharacters.Add(model);
         }
+        ApplyStoredSkillLevels();
+    }
+
+    /// <summary>
+    /// An ally kind's skill is one object shared by all its allies: it takes the highest level stored for the kind
+    /// (at least 1, at most the skill's cap).
+    /// </summary>
+    private void ApplyStoredSkillLevels()
+    {
+        var best = new Dictionary<int, int>();
+        foreach (var row in listAllyHeroesDB.Values)
+        {
+            if (!int.TryParse(row.skillLevel, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level < 1)
+                continue;
+            best[row.charID] = Math.Max(level, best.GetValueOrDefault(row.charID));
+        }
+        foreach (var kind in GameDataManager.GetInstance().GetlistSupportCharacter().listCharacters)
+        {
+            if (kind.skillList.Count > 0 && best.TryGetValue(kind.charID, out var level))
+                kind.skillList[0].level = Math.Min(level, Math.Max(1, kind.skillList[0].maxLevel));
+        }
     }
 
     private void BuildItems(PlayerManager manager)

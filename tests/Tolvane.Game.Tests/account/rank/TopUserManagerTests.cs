@@ -1,3 +1,5 @@
+using System.Globalization;
+using tolvane;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
@@ -52,6 +54,58 @@ public sealed class TopUserManagerTests : GameTestBase
         Assert.Equal(0, manager.topCombatPower);
         Assert.Equal(12, Runtime.Prefs.GetInt(TopUserManager.TopLevelKey));
         Assert.False(Runtime.Prefs.HasKey(TopUserManager.TopCombatPowerKey));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Vietnamese")]
+    [InlineData("Brazilian")]
+    [InlineData("Chinese")]
+    [InlineData("Indonesian")]
+    [InlineData("Japanese")]
+    [InlineData("Russian")]
+    [InlineData("Thai")]
+    public void EveryShippedRankTextShowsTheScore(string language)
+    {
+        TopUserManager.Texts = Lang.getString;
+        Lang.setLanguage(language);
+        var manager = TopUserManager.GetInstance();
+
+        Assert.Contains("99.99%", manager.CheckTopOnWinBoss(new BossHunterModel { bossID = 24, curLevel = 8 }));
+        Assert.Contains("46%", manager.CheckTopOnWin(Level(5, 3, LevelMode.Normal), 120f, 80f));
+        foreach (var n in Enumerable.Range(1, 6))
+        {
+            var text = Lang.getString("win_rank_" + n);
+            object[] args = n == 6 ? ["<r>", "</r>", "<c>", "</c>", "46"] : ["<c>", "</c>", "46"];
+            Assert.Contains("<c>46%</c>", string.Format(CultureInfo.InvariantCulture, text, args));
+        }
+        foreach (var n in Enumerable.Range(1, 5))
+            Assert.Contains("<r>46%</r>", string.Format(CultureInfo.InvariantCulture, Lang.getString("lose_rank_" + n), "<r>", "</r>", "46"));
+    }
+
+    [Fact]
+    public void WithALinkedAccountOnlyABetterLevelOrPowerIsWrittenAndAnEqualStarTotalIsWrittenAgain()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        PlayerManager.GetInstance()._playerSaveLoginDBModel!.login = 1;
+        var prefs = host.Runtime.Prefs;
+        var manager = TopUserManager.GetInstance();
+        manager.topLevel = 25;
+        manager.topCombatPower = 500;
+
+        manager.CheckTopLevel(5, 3);
+        manager.CheckTopCP(500);
+        manager.CheckTopStar();
+        Assert.False(prefs.HasKey(TopUserManager.TopLevelKey));
+        Assert.False(prefs.HasKey(TopUserManager.TopCombatPowerKey));
+        Assert.True(prefs.HasKey(TopUserManager.TopStarKey));
+
+        manager.CheckTopLevel(6, 3);
+        manager.CheckTopCP(1200);
+        Assert.Equal(26, prefs.GetInt(TopUserManager.TopLevelKey));
+        Assert.Equal("1200", prefs.GetString(TopUserManager.TopCombatPowerKey, ""));
+        Assert.Equal((26, 1200L), (manager.topLevel, manager.topCombatPower));
     }
 
     private static LevelModel Level(int id, int zone, LevelMode mode) => new()

@@ -1,0 +1,91 @@
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.BaseController;
+
+/// <summary>
+/// The allies screen's widget tree: the owned-ally list (two rows of five cells) over the ally detail with its
+/// level-up and skill panel, and the way to the evolution screen. Built into a 1080 x 1750 content area.
+/// </summary>
+public static class AlliesTabLayout
+{
+    public const string Name = "AlliesTab";
+    public const int Columns = 5;
+
+    public static ListAlliesUI Build(RectTransform parent, bool withEvolution = true)
+    {
+        var root = GameUi.Rect(parent, Name, 0f, 0f, 1080f, 1750f);
+        root.SceneObject.SetActive(false);
+        var list = root.SceneObject.Add<ListAlliesUI>();
+        list.listAllies = GameUi.Rect(root, "AllyList", 20f, 10f, 1040f, 520f);
+        list.alliesCellPrefabs = HeroCellLayout.Template(Columns);
+        var panel = GameUi.Panel(root, "AllyDetail", 20f, 550f, 1040f, 1180f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        panel.RaycastTarget = false;
+        list.alliesUI = BuildDetail(panel.Rect, withEvolution);
+        root.SceneObject.SetActive(true);
+        return list;
+    }
+
+    public static HeroSupportDetailUI BuildDetail(RectTransform panel, bool withEvolution)
+    {
+        var d = panel.SceneObject.Add<HeroSupportDetailUI>();
+        d._heroUI = HeroesTabLayout.Portrait(panel, 40f, 40f, 280f);
+        d.lblHeroName = GameUi.Text(panel, "Name", 350f, 30f, 650f, 80f, "", 60f, TextAnchor.MiddleLeft, GameUi.Gold);
+        d._evolutionStars = HeroesTabLayout.Stars(panel, 350f, 115f, 4, 56f);
+        d.lvlLevel = GameUi.Text(panel, "Level", 650f, 115f, 350f, 56f, "", 44f, TextAnchor.MiddleRight);
+        d.lblCP = GameUi.Text(panel, "CP", 350f, 180f, 650f, 64f, "", 50f, TextAnchor.MiddleLeft, GameUi.Gold);
+        d.lblDes = GameUi.Text(panel, "Description", 350f, 245f, 650f, 80f, "", 28f, TextAnchor.UpperLeft, GameUi.Muted);
+        var gains = GameUi.Rect(panel, "Gains", 0f, 0f, 1040f, 480f);
+        d.lvUpObj = gains.SceneObject;
+        d.lblDamage = Stat(panel, gains, "Damage", "damage", 40f, 340f, out d.lblLvUpDamage);
+        d.lblAttachSpeed = Stat(panel, gains, "Rate", "attack_speed", 530f, 340f, out d.lblLvUpRate);
+        d.lblCrit = Stat(panel, gains, "Crit", "crit", 40f, 410f, out d.lblLvUpCrit);
+        d.lblBlood = Stat(panel, gains, "Blood", "blood", 530f, 410f, out d.lblLvUpBlood);
+
+        var up = GameUi.Button(panel, "BtnAllyLevelUp", 40f, 490f, 470f, 160f, "", GameUi.Green, "Sprites/ui+btn_green", 44f);
+        d.lblUpgrade = GameUi.Caption(up);
+        d.lblUpgrade.Rect.Stretch(16f, 70f, 16f, 8f);
+        d.coinUpgrade = HeroesTabLayout.Price(up.Rect, "CoinPrice", 110f, 92f, 250f, "coin", out d.lblCoinUpgrade);
+        d.gemUpgrade = HeroesTabLayout.Price(up.Rect, "GemPrice", 110f, 92f, 250f, "gem", out d.lblGemUpgrade);
+        up.OnClick.AddListener(d.UpgradeHero);
+        if (withEvolution)
+        {
+            var evolve = GameUi.Button(panel, "BtnOpenEvolution", 540f, 490f, 460f, 160f, Lang.getString("evolution"), GameUi.Blue, "Sprites/ui+btn_purple", 48f);
+            evolve.OnClick.AddListener(() => evolve.Runtime.Scenes.LoadScene(ProgressionScreenScene.AllyEvolution));
+        }
+        d.allieSkillUI = BuildSkill(panel);
+        return d;
+    }
+
+    private static SkillAlliesUI BuildSkill(RectTransform panel)
+    {
+        var box = GameUi.Panel(panel, "AllySkill", 40f, 680f, 960f, 470f, GameUi.Dark, "Sprites/ui+panel_light", sliced: true);
+        box.RaycastTarget = false;
+        var s = box.SceneObject.Add<SkillAlliesUI>();
+        GameUi.Text(box.Rect, "Title", 30f, 16f, 400f, 50f, Lang.getString("skills"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
+        s.imgSkill = GameUi.Panel(box.Rect, "Icon", 30f, 80f, 160f, 160f, GameUi.Muted);
+        s.imgSkill.RaycastTarget = false;
+        var lockMark = GameUi.Panel(box.Rect, "Lock", 140f, 70f, 60f, 60f, GameUi.Red, "Sprites/icons+lock");
+        lockMark.RaycastTarget = false;
+        s.lockObj = lockMark.SceneObject;
+        s.lblName = GameUi.Text(box.Rect, "Name", 220f, 70f, 560f, 60f, "", 42f, TextAnchor.MiddleLeft);
+        s.lblLevel = GameUi.Text(box.Rect, "Level", 780f, 70f, 150f, 60f, "", 40f, TextAnchor.MiddleRight, GameUi.Gold);
+        s.lblDes = GameUi.Text(box.Rect, "Description", 220f, 135f, 710f, 120f, "", 30f, TextAnchor.UpperLeft, GameUi.Muted);
+        s.lblRequest = GameUi.Text(box.Rect, "Request", 30f, 262f, 900f, 50f, "", 32f, TextAnchor.MiddleCenter, GameUi.Red);
+        var upgrade = GameUi.Button(box.Rect, "BtnAllySkillUp", 230f, 310f, 500f, 140f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_green", 42f);
+        GameUi.Caption(upgrade).Rect.Stretch(16f, 64f, 16f, 8f);
+        s.lblUpgradePrice = GameUi.Text(upgrade.Rect, "Price", 10f, 80f, 480f, 54f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
+        upgrade.OnClick.AddListener(s.UpgradeSkill);
+        s.btnUpgrade = upgrade;
+        return s;
+    }
+
+    private static Label Stat(RectTransform panel, RectTransform gains, string name, string key, float x, float y, out Label? gain)
+    {
+        var icon = GameUi.Panel(panel, name + "Icon", x, y + 5f, 50f, 50f, GameUi.Muted, "Sprites/icons+stat_" + name);
+        icon.RaycastTarget = false;
+        GameUi.Text(panel, name + "Name", x + 60f, y, 200f, 60f, Lang.getString(key), 32f, TextAnchor.MiddleLeft, GameUi.Muted);
+        gain = GameUi.Text(gains, name + "Gain", x + 370f, y, 110f, 60f, "", 30f, TextAnchor.MiddleLeft, GameUi.Green);
+        return GameUi.Text(panel, name + "Value", x + 230f, y, 130f, 60f, "", 36f, TextAnchor.MiddleRight);
+    }
+}

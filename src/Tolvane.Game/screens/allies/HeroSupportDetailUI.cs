@@ -1,0 +1,158 @@
+using System.Globalization;
+using tolvane.Character;
+using tolvane.DataManager;
+using tolvane.model;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui.Widgets;
+using static tolvane.BaseController.HeroUIController;
+
+namespace tolvane.BaseController;
+
+/// <summary>
+/// The ally detail: name, description, stars, stats of its stage and level, the level-up gains and price (gems
+/// when the stage has a gem factor, else coins), the skill panel and the castle equip button. Only an owned ally
+/// (one with a stored record) levels up.
+/// </summary>
+public class HeroSupportDetailUI : Component
+{
+    public CharacterModel? curHero;
+    public readonly HeroData _heroData = new();
+    public HeroOutGameUI? _heroUI;
+    public SkillAlliesUI? allieSkillUI;
+    public Label? lblHeroName;
+    public Label? lblDes;
+    public Label? lblBlood;
+    public Label? lblDamage;
+    public Label? lblAttachSpeed;
+    public Label? lblCrit;
+    public Label? lvlLevel;
+    public Label? lblUpgrade;
+    public Label? lblLvUpBlood;
+    public Label? lblLvUpDamage;
+    public Label? lblLvUpCrit;
+    public Label? lblLvUpRate;
+    public Label? lblCoinUpgrade;
+    public Label? lblGemUpgrade;
+    public Label? langEquip;
+    public Label? lblCP;
+    public SceneObject? lvUpObj;
+    public SceneObject? gemUpgrade;
+    public SceneObject? coinUpgrade;
+    public SceneObject? btnEquip;
+    public Image?[] _evolutionStars = [];
+
+    /// <summary>Shows the ally; with <paramref name="evolutionLevel"/> above 0 the stars and base stats are that stage's.</summary>
+    public void SetHeroData(CharacterModel hero, int evolutionLevel)
+    {
+        curHero = hero;
+        Set(lblDes, Lang.getString("allies_" + hero.charID + "_des"));
+        var shownStage = evolutionLevel > 0 ? evolutionLevel : Math.Max(1, hero.evolutionLevel);
+        for (var i = 0; i < _evolutionStars.Length; i++)
+        {
+            if (_evolutionStars[i] is { } star)
+                star.Color = i < shownStage ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
+        }
+        Set(lblHeroName, HomeScreens.DisplayName(hero));
+        Set(lvlLevel, "Lv " + hero.level.ToString(CultureInfo.InvariantCulture));
+        var own = HomeScreens.Stage(hero);
+        if (own == null)
+        {
+            Set(lblDamage, MPHelper.FormatGameMoney(hero.damage));
+            Set(lblAttachSpeed, MPHelper.FormatGameMoney(hero.atkRate * 100f));
+            Set(lblCrit, MPHelper.FormatGameMoney(hero.crit));
+            SetActive(lvUpObj, false);
+        }
+        else
+        {
+            var s = hero.evolutionList[Math.Min(shownStage, hero.evolutionList.Count) - 1];
+            var g = s._levelUpModel;
+            var a = hero.level - 1;
+            Set(lblDamage, MPHelper.FormatGameMoney(s.damage + g.damage * a));
+            Set(lblAttachSpeed, MPHelper.FormatGameMoney((s.atkRate + g.atkRate * a) * 100f));
+            Set(lblCrit, MPHelper.FormatGameMoney(s.crit + g.crit * a));
+            Set(lblBlood, MPHelper.FormatGameMoney(s.blood + g.blood * a));
+            ShowPrice(hero, own);
+        }
+        allieSkillUI?.SetSkillDetail(hero);
+        _heroUI?.setHeroData(hero);
+        SetActive(btnEquip, HomeScreens.IsOwned(hero));
+        Set(langEquip, Lang.getString(hero.equip ? "un_equip" : "equip"));
+        _heroData.SetAlliesHeroModel(hero);
+        Set(lblCP, "CP " + MPHelper.FormatGameMoney(UpgradePrices.CombatPower(_heroData)));
+    }
+
+    /// <summary>Empties the panel (no owned ally).</summary>
+    public void Clear()
+    {
+        curHero = null;
+        Set(lblHeroName, "");
+        Set(lblDes, "No ally yet");
+        SetActive(lvUpObj, false);
+        SetActive(btnEquip, false);
+    }
+
+    /// <summary>One level for an owned ally below its stage's cap.</summary>
+    public void UpgradeHero()
+    {
+        var hero = curHero;
+        var stage = hero == null ? null : HomeScreens.Stage(hero);
+        if (hero == null || stage == null || hero.level >= stage.maxLevel)
+            return;
+        var player = HomeScreens.Player;
+        if (!player.listAllyHeroesDB.TryGetValue(hero.index, out var row))
+            return;
+        var record = player._playerdata;
+        var (coins, gems) = UpgradePrices.AllyLevelUp(stage, hero.level);
+        if (gems > record.diamond)
+        {
+            HomeScreens.AlertNoGem();
+            return;
+        }
+        if (coins > record.money)
+        {
+            HomeScreens.AlertNoCoins();
+            return;
+        }
+        if (gems > 0)
+            record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
+        else
+            record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
+        hero.level += 1;
+        var manager = PlayerManager.GetInstance();
+        manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Allies, 1);
+        manager.SavePlayerData();
+        row.level = hero.level;
+        manager.SaveAllyHeroes(row);
+        HomeScreens.RefreshAfterPurchase();
+        SetHeroData(hero, 0);
+        HomeScreens.PlaySound(SoundManager.LevelUpItem);
+    }
+
+    public CharacterModel? GetCurentHero() => curHero;
+
+    private void ShowPrice(CharacterModel hero, EvolutionLevel own)
+    {
+        var (coins, gems) = UpgradePrices.AllyLevelUp(own, hero.level);
+        if (hero.level + 1 > own.maxLevel)
+        {
+            SetActive(lvUpObj, false);
+            Set(lblUpgrade, "MAX");
+            SetActive(coinUpgrade, false);
+            SetActive(gemUpgrade, false);
+            return;
+        }
+        SetActive(lvUpObj, true);
+        var g = own._levelUpModel;
+        Set(lblUpgrade, Lang.getString("level_up"));
+        Set(lblLvUpDamage, "+" + g.damage.ToString(CultureInfo.InvariantCulture));
+        Set(lblLvUpRate, "+" + (g.atkRate * 100f).ToString(CultureInfo.InvariantCulture));
+        Set(lblLvUpCrit, "+" + g.crit.ToString(CultureInfo.InvariantCulture));
+        Set(lblLvUpBlood, "+" + g.blood.ToString(CultureInfo.InvariantCulture));
+        SetActive(coinUpgrade, own.gemLvUp <= 0);
+        SetActive(gemUpgrade, own.gemLvUp > 0);
+        Set(lblCoinUpgrade, MPHelper.FormatGameMoney(coins));
+        Set(lblGemUpgrade, MPHelper.FormatGameMoney(gems));
+    }
+}

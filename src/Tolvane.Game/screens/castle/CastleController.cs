@@ -1,0 +1,209 @@
+using System.Globalization;
+using Master;
+using tolvane.DataManager;
+using tolvane.model;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui.Widgets;
+using static tolvane.BaseController.HeroUIController;
+
+namespace tolvane.BaseController;
+
+/// <summary>
+/// The castle tab: the castle's level and stats, the next level's gains and price, the shield and lava-trap skills.
+/// Locked until stage 5 of zone 1; the first level-up is free and gives a first ally to a player who owns none;
+/// the last level of the table is the cap.
+/// </summary>
+public class CastleController : SingletonClass<CastleController>
+{
+    public const int ShieldLevel = 4;
+    public const int LavaLevel = 8;
+    public static readonly Color LockedTint = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public CastleModel? curCastleModel;
+    public CastleDBModel? curCastleDBModel;
+    public CastleSlotUI? castleSlotUI;
+    public Label? lblCastleName;
+    public Label? lblCastleLevel;
+    public Label? lblHP;
+    public Label? lblArmor;
+    public Label? lblRegain;
+    public Label? lblInfo;
+    public Label? lblUpgradeGem;
+    public Label? lblUpgradeCoin;
+    public Label? lblUpgradeHP;
+    public Label? lblUpgradeArmor;
+    public Label? lblUpgradeRegain;
+    public Label? lbbShield;
+    public Label? lblLarvaTrap;
+    public Label? lblSkillDetail;
+    public SceneObject? upgradeInfoObj;
+    public SceneObject? infoSkillObj;
+    public SceneObject? gemPriceObj;
+    public SceneObject? coinPriceObj;
+    public Image? imgCastle;
+    public Image? imgSkillShield;
+    public Image? imgSkillLarva;
+
+    protected override void FirstFrame() => TakeCastle();
+
+    /// <summary>Loads the castle and takes the definition and record that the castle manager holds.</summary>
+    private void TakeCastle()
+    {
+        var castle = CastleManager.GetInstance();
+        castle.GetCastleData();
+        curCastleModel = castle.curCastleModel;
+        curCastleDBModel = castle.curCastleDBModel;
+        LoadCastleInfo();
+    }
+
+    protected override void Disabled()
+    {
+        CancelInvoke("HideSkill");
+        SetActive(infoSkillObj, false);
+    }
+
+    public void LoadCastleInfo()
+    {
+        if (curCastleModel == null || curCastleModel.listLevelUp.Count == 0)
+            return;
+        var level = Math.Clamp(curCastleModel.level, 1, curCastleModel.listLevelUp.Count);
+        var c = curCastleModel.listLevelUp[level - 1];
+        Set(lblCastleName, curCastleModel.name ?? "");
+        Set(lblCastleLevel, "Lv " + curCastleModel.level.ToString(CultureInfo.InvariantCulture));
+        Set(lblHP, c.blood.ToString(CultureInfo.InvariantCulture));
+        Set(lblArmor, c.armor.ToString(CultureInfo.InvariantCulture));
+        Set(lblRegain, c.regain.ToString(CultureInfo.InvariantCulture));
+        Set(lblInfo, c.description ?? "");
+        if (imgCastle != null && !string.IsNullOrEmpty(c.spritePath) && GameUi.Picture(c.spritePath) is { } picture)
+        {
+            imgCastle.Sprite = picture;
+            imgCastle.Color = Color.White;
+        }
+        castleSlotUI?.LoadHeroSlotOnCastle();
+        if (curCastleModel.level < curCastleModel.listLevelUp.Count)
+        {
+            var n = curCastleModel.listLevelUp[curCastleModel.level];
+            Set(lblUpgradeGem, MPHelper.FormatMoney(n.gemUpgrade));
+            Set(lblUpgradeCoin, MPHelper.FormatGameMoney(n.coinUpgrade));
+            SetActive(upgradeInfoObj, true);
+            Set(lblUpgradeHP, "+" + MPHelper.FormatGameMoney(n.blood - c.blood));
+            Set(lblUpgradeArmor, "+" + MPHelper.FormatGameMoney(n.armor - c.armor));
+            Set(lblUpgradeRegain, "+" + MPHelper.FormatGameMoney(n.regain - c.regain));
+            // the first level-up is free whatever the table says
+            var free = curCastleModel.level == 1;
+            SetActive(gemPriceObj, !free && n.gemUpgrade > 0);
+            SetActive(coinPriceObj, free || n.coinUpgrade > 0);
+            if (free)
+                Set(lblUpgradeCoin, "Free");
+        }
+        else
+        {
+            Set(lblUpgradeGem, "Max level");
+            Set(lblUpgradeCoin, "Max level");
+            SetActive(upgradeInfoObj, false);
+        }
+        CheckSkillCastle();
+    }
+
+    public void CheckSkillCastle()
+    {
+        var level = curCastleModel?.level ?? 1;
+        ShowSkill(imgSkillShield, lbbShield, level >= ShieldLevel, "Shield", "Castle lv 4");
+        ShowSkill(imgSkillLarva, lblLarvaTrap, level >= LavaLevel, "Lava Trap", "Castle lv 8");
+    }
+
+    /// <summary>One castle level: gated by stage 5 of zone 1, free from level 1, else gems then coins tested.</summary>
+    public void UpgradeCastle()
+    {
+        var record = HomeScreens.Record;
+        if (record.zoneID == 1 && record.stageID <= 4)
+        {
+            HomeScreens.Alert(Lang.getString("alert_unlock") + "5");
+            return;
+        }
+        if (curCastleModel == null)
+            TakeCastle();
+        if (curCastleModel == null || curCastleDBModel == null || curCastleModel.level >= curCastleModel.listLevelUp.Count)
+            return;
+        var n = curCastleModel.listLevelUp[curCastleModel.level];
+        if (curCastleModel.level == 1)
+        {
+            RaiseLevel(n);
+            if (HomeScreens.Player.listAllyHeroesDB.Count == 0)
+                AllyRecords.Create(1, 1, markNew: true);
+            Finish();
+            return;
+        }
+        if (record.diamond < n.gemUpgrade)
+        {
+            HomeScreens.AlertNoGem();
+            return;
+        }
+        if (record.money < n.coinUpgrade)
+        {
+            HomeScreens.AlertNoCoins();
+            return;
+        }
+        record.DecreaseMoney(n.coinUpgrade, CurrencyDestination.Castle);
+        record.DecreaseDiamond(n.gemUpgrade, CurrencyDestination.Castle);
+        RaiseLevel(n);
+        Finish();
+    }
+
+    /// <summary>The tutorial's entry: only from level 1 to 2, without the stage gate and without the first ally.</summary>
+    public void UpgradeCastleTutorial()
+    {
+        if (curCastleModel == null || curCastleDBModel == null || curCastleModel.level != 1 || curCastleModel.listLevelUp.Count < 2)
+            return;
+        RaiseLevel(curCastleModel.listLevelUp[1]);
+        Finish();
+    }
+
+    public void ShowSkillShieldData() => ShowSkillBubble("castle_skill_shield");
+
+    public void ShowSkillLarvarTrapData() => ShowSkillBubble("castle_skill_lava");
+
+    /// <summary>A main hero chosen in the castle tab's hero list; allies show in the ally detail instead.</summary>
+    public void SelectHero(CharacterModel hero, HeroCellTabCastleUI cell)
+    {
+        _ = cell;
+        _ = hero;
+    }
+
+    private void RaiseLevel(CastleLevelupModel next)
+    {
+        curCastleModel!.level += 1;
+        curCastleDBModel!.level = curCastleModel.level;
+        curCastleModel.slot = next.slot;
+    }
+
+    private void Finish()
+    {
+        LoadCastleInfo();
+        var manager = PlayerManager.GetInstance();
+        manager.SavePlayerData();
+        tolvane.ui.PlayerController.Find()?.UpdatePlayerData();
+        CastleManager.GetInstance().UpdateCastle(curCastleDBModel!);
+        HomeScreens.PlaySound(SoundManager.LevelUpItem);
+        manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Castle, 1);
+        var allies = SingletonClass<ListAlliesUI>.Instance;
+        if (allies != null)
+            allies.ReloadListAllies();
+    }
+
+    private void ShowSkillBubble(string key)
+    {
+        SetActive(infoSkillObj, true);
+        Set(lblSkillDetail, Lang.getString(key));
+        CancelInvoke("HideSkill");
+        Invoke("HideSkill", 4f, () => SetActive(infoSkillObj, false));
+    }
+
+    private static void ShowSkill(Image? image, Label? label, bool unlocked, string name, string lockedText)
+    {
+        Set(label, unlocked ? name : lockedText);
+        if (image != null)
+            image.Color = unlocked ? Color.White : LockedTint;
+    }
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using Master;
+using tolvane.Character;
+using tolvane.DataManager;
+using tolvane.model;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.BaseController;
+
+/// <summary>
+/// The hero detail panel: name, class, level, stars, stats, combat power, the equipment row (read-only here), the
+/// skills, the display, and for an owned hero the level-up block, evolution and use as main hero. The shown hero is
+/// the caller's object: level-up and evolution change it in place. Every view reference is optional.
+/// </summary>
+public class HeroUIController : Component
+{
+    public CharacterModel? curHero;
+    public readonly HeroData _heroData = new();
+    public HeroOutGameUI? _heroUI;
+    public UpgradeHeroController? upgradeHeroController;
+    public ListSkillUIController? listSkillUI;
+    public EvolutionHeroUI? evolutionPopup;
+
+    public Label? _txtHeroName;
+    public Label? _txtLevel;
+    public Label? _txtCP;
+    public Label? lblClass;
+    public Label? lblDamage;
+    public Label? lblAttachSpeed;
+    public Label? lblCrit;
+    public Label? lblAmor;
+    public Label? lblBlood;
+    public Label? lblHeroDes;
+    public Label? lblUpgradeTitle;
+    public Label? btnUsed;
+    public Button? _btnUseState;
+    public Button? btnEvolution;
+    public SceneObject? btnLevelUp;
+    public SceneObject? listBtnUpgrade;
+    public SceneObject? listBtnBuy;
+    public SceneObject? goldEvolution;
+    public SceneObject? gemEvolution;
+    public Label? lblGoldEvolution;
+    public Label? lblGemEvolution;
+    public Label?[] lblEquipSlots = new Label?[3];
+    public Image?[] _evolutionStars = [];
+    public Label? langLevelUp;
+    public Label? langUpgradeMax;
+    public Label? langEquipment;
+    public Label? langSkills;
+    public Label? langEvolution;
+
+    /// <summary>How many evolution effects were played (the effect itself is a flash of the stars).</summary>
+    public int EvolutionEffects { get; private set; }
+
+    public void SetHeroData(CharacterModel? hero)
+    {
+        if (hero == null)
+            return;
+        var owned = HomeScreens.IsOwned(hero);
+        if (owned && ReferenceEquals(hero, curHero))
+        {
+            ReloadData();
+            return;
+        }
+        curHero = hero;
+        SetActive(listBtnUpgrade, owned);
+        SetActive(listBtnBuy, !owned);
+        _heroData.SetHeroModel(hero);
+        ReloadListSkill();
+        ShowItems();
+        _heroUI?.setHeroData(hero);
+        UpdateHeroInfo();
+        ShowLevelBlock();
+        upgradeHeroController?.SetHeroData(hero, this);
+        UpdateButtonUseState();
+        ShowStars();
+    }
+
+    public void ReloadData()
+    {
+        if (curHero == null)
+            return;
+        _heroData.SetHeroModel(curHero);
+        ShowItems();
+        UpdateHeroInfo();
+        var owned = HomeScreens.IsOwned(curHero);
+        SetActive(listBtnUpgrade, owned);
+        SetActive(listBtnBuy, !owned);
+        ShowLevelBlock();
+        upgradeHeroController?.SetHeroData(curHero, this);
+        UpdateButtonUseState();
+        ShowStars();
+    }
+
+    public void UpdateHeroInfo()
+    {
+        if (curHero == null)
+            return;
+        var d = _heroData.GetHeroDamage();
+        var r = _heroData.GetHeroAtkRate();
+        var cr = _heroData.GetHeroCritRate();
+        Set(_txtCP, "CP " + MPHelper.FormatNumber(UpgradePrices.CombatPower(_heroData)));
+        Set(lblDamage, MPHelper.FormatGameMoney(d));
+        Set(lblAttachSpeed, MPHelper.FormatGameMoney(r * 100f));
+        Set(lblCrit, string.Format(CultureInfo.InvariantCulture, "{0}%", MPHelper.FormatGameMoney(cr)));
+        Set(lblAmor, MPHelper.FormatGameMoney(_heroData.GetHeroArmor()));
+        Set(lblBlood, MPHelper.FormatGameMoney(_heroData.GetHeroBlood()));
+        Set(_txtHeroName, HomeScreens.DisplayName(curHero));
+        Set(lblClass, curHero.characterTypes.ToString());
+        Set(lblHeroDes, curHero.isSupport ? Lang.getString("allies_" + curHero.charID + "_des") : curHero.description ?? "");
+        Set(_txtLevel, string.Format(CultureInfo.InvariantCulture, "Level {0}", curHero.level));
+    }
+
+    /// <summary>Opens the evolution popup for the shown hero.</summary>
+    public void EvolutionHero()
+    {
+        if (curHero == null || evolutionPopup == null)
+            return;
+        evolutionPopup.Get<PopupController>()?.ShowPopup();
+        if (!evolutionPopup.SceneObject.ActiveSelf)
+            evolutionPopup.SceneObject.SetActive(true);
+        evolutionPopup.SetHeroData(curHero, this);
+    }
+
+    public void EvolutionSuccess() => EvolutionEffects++;
+
+    public void ReloadListSkill()
+    {
+        if (listSkillUI != null && curHero != null)
+            listSkillUI.SetListSkillData(curHero);
+    }
+
+    /// <summary>Makes the shown hero the main hero.</summary>
+    public void UsedHeroAction()
+    {
+        if (curHero == null || curHero.isSupport || !HomeScreens.IsOwned(curHero))
+            return;
+        HomeScreens.Record.mainHero = curHero.charID;
+        PlayerManager.GetInstance().SavePlayerData();
+        var list = SingletonClass<ListHeroesController>.Instance;
+        if (list != null)
+            list.UpdateHeroUIStates();
+        else
+            UpdateButtonUseState();
+    }
+
+    public void UpdateButtonUseState()
+    {
+        if (btnUsed == null)
+            return;
+        var using_ = curHero != null && !curHero.isSupport && curHero.charID == HomeScreens.Record.mainHero;
+        btnUsed.Text = using_ ? "Using" : "Use";
+        if (_btnUseState != null)
+            _btnUseState.Interactable = !using_;
+    }
+
+    /// <summary>After an item was put on or taken off elsewhere: the counted items, the display, a redraw.</summary>
+    public void EquipItem(ItemModel? newItem, ItemModel? oldItem)
+    {
+        if (newItem != null)
+        {
+            _heroData.listItems.Add(newItem);
+            if (newItem.itemType == ItemType.Weapon)
+                _heroUI?.UpdateAnimationWithItem(newItem, true);
+        }
+        if (oldItem != null)
+        {
+            _heroData.listItems.Remove(oldItem);
+            if (oldItem.itemType == ItemType.Weapon && !_heroData.listItems.Any(i => i.itemType == ItemType.Weapon))
+                _heroUI?.UpdateToDefaultWeapon();
+        }
+        ReloadData();
+    }
+
+    public CharacterModel? GetCurentHero() => curHero;
+
+    protected override void Enabled() => LoadLanguage();
+
+    public void LoadLanguage()
+    {
+        Set(langLevelUp, Lang.getString("level_up"));
+        Set(langUpgradeMax, Lang.getString("upgrade_max"));
+        Set(langEquipment, Lang.getString("equipments"));
+        Set(langSkills, Lang.getString("skills"));
+        Set(langEvolution, Lang.getString("evolution"));
+    }
+
+    private void ShowLevelBlock()
+    {
+        var stage = curHero == null ? null : HomeScreens.Stage(curHero);
+        if (curHero == null || stage == null)
+            return;
+        if (curHero.level < stage.maxLevel)
+        {
+            SetActive(btnLevelUp, true);
+            Set(lblUpgradeTitle, Lang.getString("upgrade"));
+            SetActive(btnEvolution?.SceneObject, false);
+            SetActive(upgradeHeroController?.SceneObject, true);
+            return;
+        }
+        Set(lblUpgradeTitle, Lang.getString("max_level"));
+        SetActive(btnLevelUp, lblUpgradeTitle != null || curHero.isSupport);
+        var next = HomeScreens.NextStage(curHero);
+        // allies evolve on their own screen
+        SetActive(btnEvolution?.SceneObject, next != null && !curHero.isSupport);
+        if (next != null)
+        {
+            SetActive(goldEvolution, next.goldEvolution > 0);
+            SetActive(gemEvolution, next.gemEvolution > 0);
+            Set(lblGoldEvolution, MPHelper.FormatGameMoney(next.goldEvolution));
+            Set(lblGemEvolution, MPHelper.FormatGameMoney(next.gemEvolution));
+        }
+        SetActive(upgradeHeroController?.SceneObject, false);
+    }
+
+    private void ShowItems()
+    {
+        for (var i = 0; i < lblEquipSlots.Length; i++)
+        {
+            var type = (ItemType)(i + 1);
+            var item = _heroData.listItems.LastOrDefault(x => x.itemType == type);
+            Set(lblEquipSlots[i], item?.name ?? "-");
+        }
+    }
+
+    private void ShowStars()
+    {
+        for (var i = 0; i < _evolutionStars.Length; i++)
+        {
+            if (_evolutionStars[i] is { } star)
+                star.Color = curHero != null && i < curHero.evolutionLevel ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
+        }
+    }
+
+    internal static void Set(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+
+    internal static void SetActive(SceneObject? target, bool active)
+    {
+        if (target != null && target.ActiveSelf != active)
+            target.SetActive(active);
+    }
+}

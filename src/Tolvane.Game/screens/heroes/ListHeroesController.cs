@@ -1,0 +1,81 @@
+using Master;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.BaseController;
+
+/// <summary>
+/// The row of main-hero icons over the hero detail: icon i stands for hero id i + 1, showing the owned hero or,
+/// when not owned, its definition; picking an icon shows that hero in the detail panel.
+/// </summary>
+public class ListHeroesController : SingletonClass<ListHeroesController>
+{
+    public List<SmallHeroUI> heroSmallIcons = [];
+    public List<Image?> iconMarks = [];
+    public HeroUIController? _heroUISelect;
+    public List<HeroUIController> listHero = [];
+    public bool showHeroUnlock = true;
+    public int numbHero = -1;
+
+    protected override void FirstFrame()
+    {
+        var data = GameDataManager.GetInstance();
+        var heroId = data.trialTestHero > 0 && showHeroUnlock ? data.trialTestHero : HomeScreens.Record.mainHero;
+        if (Owned(heroId) == null)
+            heroId = HomeScreens.Record.mainHero;
+        RebuildIcons();
+        OnSelectHero(heroId);
+    }
+
+    protected override void Enabled()
+    {
+        if (Owned().Count != numbHero)
+            RebuildIcons();
+    }
+
+    public void OnSelectHero(int heroSelect)
+    {
+        var hero = Owned(heroSelect) ?? GameDataManager.GetInstance().GetMainHeroWithId(heroSelect);
+        if (hero == null)
+            return;
+        GameDataManager.GetInstance().trialTestHero = heroSelect;
+        _heroUISelect?.SetHeroData(hero);
+        for (var i = 0; i < iconMarks.Count; i++)
+        {
+            if (iconMarks[i] is { } mark)
+                mark.Color = i + 1 == heroSelect ? GameUi.Gold : GameUi.PanelColor;
+        }
+    }
+
+    public HeroUIController? GetCurrentHero() => _heroUISelect;
+
+    public void UpdateHeroUIStates()
+    {
+        foreach (var panel in listHero)
+            panel.UpdateButtonUseState();
+        _heroUISelect?.UpdateButtonUseState();
+    }
+
+    public void SeLectHero(int heroIndex)
+    {
+    }
+
+    private void RebuildIcons()
+    {
+        var owned = Owned();
+        var definitions = GameDataManager.GetInstance().GetListMainCharacter().listCharacters;
+        for (var i = 0; i < heroSmallIcons.Count; i++)
+        {
+            var hero = Owned(i + 1) ?? (showHeroUnlock && i < definitions.Count ? definitions[i] : null);
+            HeroUIController.SetActive(heroSmallIcons[i].SceneObject, hero != null);
+            heroSmallIcons[i].SetHeroData(hero);
+        }
+        numbHero = owned.Count;
+    }
+
+    private static List<CharacterModel> Owned() => HomeScreens.Player.listMainCharacter?.listCharacters ?? [];
+
+    private static CharacterModel? Owned(int heroId) => Owned().FirstOrDefault(h => h.charID == heroId);
+}
