@@ -73,6 +73,8 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
             // A child run: one side, one round, then a line the parent reads.
             var result = _side == "engine" ? EngineDraw.Run(s) : RawDraw.Run(s);
             output.WriteLine($"{_side}: {result}");
+            if (result.Parts.Length > 0)
+                output.WriteLine($"{_side} parts: {result.Parts}");
             var measured = result with { PeakMiB = PeakMemoryMiB() };
             output.WriteLine(measured.ToLine());
             return;
@@ -94,6 +96,7 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
             raw.Add(DrawChild.Run("raw", _options));
         }
         output.WriteLine($"engine: {Best(engine)}, peak memory {engine.Max(r => r.PeakMiB):0} MiB");
+        output.WriteLine($"        {Best(engine).Parts}");
         output.WriteLine($"raw:    {Best(raw)}, peak memory {raw.Max(r => r.PeakMiB):0} MiB");
         output.WriteLine($"ratio engine / raw: {Best(engine).MeanMs / Best(raw).MeanMs:0.00}");
     }

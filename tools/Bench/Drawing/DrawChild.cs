@@ -18,9 +18,17 @@ internal static class DrawChild
         start.ArgumentList.Add(side);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the benchmark could not start itself");
         DrawResult? result = null;
+        var parts = "";
+        var partsTag = $"{side} parts: ";
         while (process.StandardOutput.ReadLine() is { } line)
+        {
             result ??= DrawResult.Parse(line);
+            if (line.StartsWith(partsTag, StringComparison.Ordinal))
+                parts = line[partsTag.Length..];
+        }
         process.WaitForExit();
-        return result ?? throw new InvalidOperationException($"the {side} run stopped without a result (exit code {process.ExitCode})");
+        return result is null
+            ? throw new InvalidOperationException($"the {side} run stopped without a result (exit code {process.ExitCode})")
+            : result with { Parts = parts };
     }
 }

@@ -6,6 +6,9 @@ namespace Tolvane.Bench.Drawing;
 /// memory of the process that drew it.</summary>
 internal sealed record DrawResult(double MeanMs, double P95Ms, double BytesPerFrame, int Frames, double PeakMiB = 0)
 {
+    /// <summary>Where the engine's frame went, when known; not passed to the parent.</summary>
+    public string Parts { get; init; } = "";
+
     private const string Tag = "draw-result";
 
     public static DrawResult From(FrameMeter meter) => new(meter.MeanMs, meter.Percentile(0.95), meter.BytesPerFrame, meter.Frames);

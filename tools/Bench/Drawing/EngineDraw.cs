@@ -62,14 +62,18 @@ internal static class EngineDraw
         for (var warm = System.Diagnostics.Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < DrawSettings.WarmUpSeconds;)
             Frame(host, runtime);
         var meter = new FrameMeter();
+        double build = 0, submit = 0, present = 0;
         for (var i = 0; i < settings.Frames; i++)
         {
             meter.Begin();
             Frame(host, runtime);
             meter.End();
+            var t = host.Renderer.LastTimings;
+            (build, submit, present) = (build + t.BuildMs, submit + t.SubmitMs, present + t.PresentMs);
         }
         runtime.Shutdown();
-        return DrawResult.From(meter);
+        var n = settings.Frames;
+        return DrawResult.From(meter) with { Parts = $"draw list build + sort {build / n:0.000} ms, submit {submit / n:0.000} ms, flush + swap {present / n:0.000} ms" };
     }
 
     private static void Frame(RaylibHost host, Runtime runtime)
