@@ -77,13 +77,14 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         var clock = Stopwatch.StartNew();
         var pixelSize = FittingPixelSize(codePoints.Length);
-        var font = RL.LoadFontFromMemory(".ttf", _font.Data, pixelSize, codePoints, codePoints.Length);
+        var font = Rasterise(pixelSize, codePoints);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _log.Error("Fonts", $"rasterising {codePoints.Length} glyphs of \"{_font.Name}\" failed; its text is not drawn");
+            if (font.Glyphs != null || font.Recs != null)
+                Unload(font);
             return;
         }
-        RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         if (_loaded)
             Unload(_native);
@@ -102,6 +103,29 @@ internal sealed unsafe class FontAtlas : IDisposable
         RL.UnloadFontData(_native.Glyphs, _native.GlyphCount);
         _native.Glyphs = null;
         _log.Debug("Fonts", $"atlas \"{_font.Name}\": {_glyphs.Count} glyphs at {pixelSize} px, {font.Texture.Width}x{font.Texture.Height}, {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>
+    /// What raylib's LoadFontFromMemory does, with the mipmaps made on the CPU before the one upload: the GL
+    /// driver's own mipmap generation costs a software renderer about 100 ms on first use, the CPU path a few.
+    /// </summary>
+    private Font Rasterise(int pixelSize, int[] codePoints)
+    {
+        const int padding = 4; // raylib's glyph padding for TrueType fonts
+        var font = new Font { BaseSize = pixelSize, GlyphCount = codePoints.Length };
+        fixed (byte* data = _font.Data)
+        fixed (int* points = codePoints)
+            font.Glyphs = RL.LoadFontData(data, _font.Data.Length, pixelSize, points, codePoints.Length, FontType.Default);
+        if (font.Glyphs == null)
+            return default;
+        font.GlyphPadding = padding;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, pixelSize, padding, 0);
+        font.Recs = recs;
+        RL.ImageMipmaps(&atlas);
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>The nominal size, or smaller when that many glyphs would not fit one <see cref="PageSize"/> page.</summary>
