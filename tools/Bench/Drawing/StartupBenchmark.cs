@@ -9,7 +9,7 @@ namespace Tolvane.Bench.Drawing;
 /// Cold start: the game's executable run directly in a fresh process until its first frame is drawn and it exits
 /// (<c>--frames 1</c>, a new data folder, no sound), against a raw Raylib-cs program doing the same (open a
 /// 540 x 960 window, clear it, draw one frame, close). Runs alternate; the medians are printed, with the ratio on
-/// the last line. Needs a display, as <see cref="DrawBenchmark"/> does. Options: <c>--runs N</c> (7), <c>--game
+/// the last line. A run that exits with an error is left out and named. Needs a display, as <see cref="DrawBenchmark"/> does. Options: <c>--runs N</c> (7), <c>--game
 /// PATH</c> (the Release build of the desktop program in this repository).
 /// </summary>
 public sealed class StartupBenchmark : IConfiguredBenchmark
@@ -53,19 +53,24 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
             throw new FileNotFoundException($"no game executable at {_game} (build src/Tolvane.Desktop in Release, or pass --game)");
         var game = new List<double>();
         var raw = new List<double>();
+        var failed = new List<string>();
         for (var run = 0; run < _runs; run++)
         {
             var folder = Directory.CreateTempSubdirectory("tolvane-start-").FullName;
             try
             {
-                game.Add(Time(_game, ["--frames", "1", "--mute", "--data-dir", folder]));
+                Add(game, failed, "game", Time(_game, ["--frames", "1", "--mute", "--data-dir", folder]));
             }
             finally
             {
                 Directory.Delete(folder, recursive: true);
             }
-            raw.Add(Time(Environment.ProcessPath!, SelfArguments()));
+            Add(raw, failed, "raw", Time(Environment.ProcessPath!, SelfArguments()));
         }
+        if (failed.Count > 0)
+            output.WriteLine($"runs left out, with their exit codes: {string.Join(", ", failed)}");
+        if (game.Count == 0 || raw.Count == 0)
+            throw new InvalidOperationException("no run of one side finished");
         output.WriteLine($"game executable, start to first frame and exit: median {Median(game):0} ms (runs: {string.Join(", ", game.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"raw Raylib-cs program, the same:               median {Median(raw):0} ms (runs: {string.Join(", ", raw.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
@@ -82,7 +87,15 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         return args;
     }
 
-    private static double Time(string program, IEnumerable<string> arguments)
+    private static void Add(List<double> times, List<string> failed, string side, (double Ms, int ExitCode) run)
+    {
+        if (run.ExitCode == 0)
+            times.Add(run.Ms);
+        else
+            failed.Add($"{side} {run.ExitCode}");
+    }
+
+    private static (double Ms, int ExitCode) Time(string program, IEnumerable<string> arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments)
@@ -94,10 +107,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         process.WaitForExit();
-        var ms = clock.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(program)} exited with code {process.ExitCode}");
-        return ms;
+        return (clock.Elapsed.TotalMilliseconds, process.ExitCode);
     }
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
