@@ -13,15 +13,16 @@ namespace tolvane.DataManager;
 /// </summary>
 public static class FileUtils
 {
-    /// <summary>The game's one serializer for its data tables (see <see cref="NewSerializer"/>), read-only, with
-    /// build-time metadata for the start-up tables and reflection for any other type. One object, so each type's
-    /// metadata is made once per process.</summary>
+    /// <summary>The game's one serializer for its data tables (see <see cref="NewSerializer"/>), read-only. One
+    /// object, so each record type's metadata is made once per process rather than once per file read.</summary>
+    /// <remarks>Build-time metadata (source generation) was measured here too: the generated code is compiled at
+    /// run time while the library's reflection path ships precompiled, so a cold start was no faster with it.</remarks>
     public static JsonSerializerOptions Serializer { get; } = CreateShared();
 
     private static JsonSerializerOptions CreateShared()
     {
         var options = NewSerializer();
-        options.TypeInfoResolver = JsonTypeInfoResolver.Combine(GameDataJsonContext.Default, new DefaultJsonTypeInfoResolver());
+        options.TypeInfoResolver = new DefaultJsonTypeInfoResolver();
         options.MakeReadOnly();
         return options;
     }

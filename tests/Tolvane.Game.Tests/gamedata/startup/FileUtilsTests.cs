@@ -5,8 +5,8 @@ namespace Tolvane.Game.Tests.gamedata.startup;
 
 public sealed class FileUtilsTests
 {
-    /// <summary>Every case twice: through a fresh serializer (reflection) and the game's shared one (build-time
-    /// metadata for the start-up tables), which must read alike.</summary>
+    /// <summary>Every case twice: through a fresh serializer and the game's shared, read-only one, which must read
+    /// alike.</summary>
     [Theory]
     [InlineData("{\"listCharacters\":[{\"charId\":1}]}", "unknown key \"charId\" at $.listCharacters[0].charId", false)]
     [InlineData("{\"listCharacters\":[{\"charId\":1}]}", "unknown key \"charId\" at $.listCharacters[0].charId", true)]
