@@ -12,7 +12,8 @@ public sealed class DesktopOptions
           --frames N            stop after N frames
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
-          --level Z_S[_M]       start in a level, e.g. 1_1 (kept for the game's boot)
+          --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
+          --auto-fire           in a battle, the developer stand-in for the hero fires on its own
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -56,6 +57,8 @@ public sealed class DesktopOptions
 
     public bool Bench { get; private set; }
 
+    public bool AutoFire { get; private set; }
+
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
@@ -90,6 +93,9 @@ public sealed class DesktopOptions
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
+                    break;
+                case "--auto-fire":
+                    o.AutoFire = true;
                     break;
                 case "--tap":
                     o._taps.Add(NonEmpty(arg, Value()));

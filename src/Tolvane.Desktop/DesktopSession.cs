@@ -7,6 +7,7 @@ using Tolvane.Engine.Platform;
 using Tolvane.Engine.Preferences;
 using Tolvane.Engine.Raylib;
 using Tolvane.Game;
+using tolvane.battle;
 
 namespace Tolvane.Desktop;
 
@@ -78,14 +79,19 @@ internal sealed class DesktopSession(DesktopOptions options)
         SdkTest.NeedLog = options.LogLevel == LogLevel.Debug;
         DrawBench.Register(runtime);
         if (options.Level is { } level)
-            log.Info("Desktop", $"--level {level} is noted; levels open once the game's boot exists, so {FirstScene} runs");
+        {
+            BattleLaunch.Zone = level.Zone;
+            BattleLaunch.Stage = level.Stage;
+            BattleLaunch.Mode = level.Mode;
+            BattleDebugHero.AutoFire = options.AutoFire;
+        }
 
         if (options.Bench)
         {
             host.Window.TargetFrameRate = 0;
             Console.WriteLine(DrawBench.MeasureAtlases(host, resourceRoot, log));
         }
-        var scene = options.Scene ?? (options.Bench ? DrawBench.SceneName : FirstScene);
+        var scene = options.Scene ?? (options.Bench ? DrawBench.SceneName : options.Level != null ? BattleLaunch.SceneName : FirstScene);
         if (!runtime.Scenes.Exists(scene))
         {
             log.Error("Desktop", $"no scene named \"{scene}\"; known scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");

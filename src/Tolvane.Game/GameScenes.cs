@@ -1,7 +1,9 @@
 using Master;
+using tolvane.battle;
 using tolvane;
 using tolvane.DataManager;
 using UserLogin;
+using tolvane.ui;
 using Tolvane.Engine;
 
 namespace Tolvane.Game;
@@ -17,16 +19,17 @@ public static class GameScenes
 
     public const string Splash = SplashScreen.SceneName;
 
-    public const string Home = HomePlaceholderScene.SceneName;
+    public const string Home = HomeScene.SceneName;
 
     public static void RegisterAll(Runtime runtime)
     {
         RegisterBoot(runtime);
+        BattleScene.Register(runtime);
+        BattleLaunch.Register(runtime);
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
-        runtime.Scenes.Register(Home, HomePlaceholderScene.Build);
-        runtime.Scenes.Alias(HomePlaceholderScene.Alias, Home);
-        ProgressionScreenScene.Register(runtime);
+        runtime.Scenes.Register(Home, HomeScene.Build);
+        runtime.Scenes.Alias(HomeScene.Alias, Home);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>
@@ -38,6 +41,8 @@ public static class GameScenes
         GameTextAssets.RegisterTemplate(runtime);
         MainControllerTemplate.Register(runtime);
         GamePrefabsTemplate.Register(runtime);
+        MapLayout.Register(runtime);
+        RaidLevelLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

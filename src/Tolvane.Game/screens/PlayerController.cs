@@ -1,14 +1,21 @@
+using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
 
 /// <summary>
-/// The currency header of the home screens. Currency changes of the player record ask it to redraw when it is on
-/// a loaded screen.
+/// The currency header of the home screens: the player's coins, gems and stamina in the header's number format,
+/// with the money-shop and gem-exchange buttons. Currency changes ask it to redraw when it is on a loaded screen;
+/// it also redraws whenever it becomes active.
 /// </summary>
 public class PlayerController : Component
 {
+    public Label? lblMoney;
+    public Label? lblGem;
+    public Label? lblstamina;
+
     /// <summary>How many redraws were asked since the header was created.</summary>
     public int RedrawCount { get; private set; }
 
@@ -20,5 +27,32 @@ public class PlayerController : Component
     }
 
     /// <summary>Redraws the money, gem and stamina labels from the player record.</summary>
-    public virtual void UpdatePlayerData() => RedrawCount++;
+    public virtual void UpdatePlayerData()
+    {
+        RedrawCount++;
+        Redraw();
+    }
+
+    public void AddMoneyAction() => MainController.GetInstance().ShowPopupMoney();
+
+    public void ExchangeAction() => MainController.GetInstance().ShowPopupExchangeGem();
+
+    protected override void Enabled() => Redraw();
+
+    // Built in code, the header is enabled before its labels are set; the first frame shows the values.
+    protected override void FirstFrame() => Redraw();
+
+    private void Redraw()
+    {
+        var data = GameDataManager.InstanceOrNull;
+        if (data == null)
+            return;
+        var player = data.playerData._playerdata;
+        if (lblMoney != null)
+            lblMoney.Text = MPHelper.FormatGameMoney(player.money);
+        if (lblGem != null)
+            lblGem.Text = MPHelper.FormatGameMoney(player.diamond);
+        if (lblstamina != null)
+            lblstamina.Text = MPHelper.FormatGameMoney(player.stamina);
+    }
 }

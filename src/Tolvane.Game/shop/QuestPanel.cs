@@ -19,6 +19,9 @@ public class QuestPanel : Component
 
     public virtual void UpdateNewClaimable(QuestType type) => ReportedKinds.Add(type);
 
+    /// <summary>Shows the panel.</summary>
+    public virtual void Show() => SceneObject.SetActive(true);
+
     protected override void Enabled() => _instance = this;
 
     protected override void Disabled()

@@ -34,6 +34,8 @@ public sealed class StartupNavigationTests : IDisposable
         GameDataManager.QuietLoginLastUser = () => logins.Add(GameDataManager.InstanceOrNull?.playerData?._playerdata != null);
         var runtime = host.Runtime;
         runtime.StepUntil(() => runtime.FindFirst<SplashController>() != null, Dt, 60);
+        // Off from the frame the splash appears, before its first loading step.
+        Assert.False(Splash(host)._btnStart!.Interactable);
         runtime.Step(Dt);
         var splash = Splash(host);
         Assert.False(splash._btnStart!.Interactable);
@@ -62,7 +64,7 @@ public sealed class StartupNavigationTests : IDisposable
         runtime.StepUntil(() => !cover.SceneObject.ActiveSelf, Dt, 600);
 
         Assert.False(hub.IsChangingScene);
-        Assert.NotNull(runtime.FindFirst<HomePlaceholder>());
+        Assert.NotNull(runtime.FindFirst<tolvane.ui.HomeController>());
         Assert.Null(GameTextAssets.instance);
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
@@ -107,5 +109,24 @@ public sealed class StartupNavigationTests : IDisposable
             Assert.Equal(rate, host.Runtime.Backend.Window.TargetFrameRate);
             Assert.Equal(pref, PlayerPrefsMgr.GetInt(PlayerPreferDefined.HIGH_FRAME_RATE, -1));
         }
+    }
+
+    [Fact]
+    public void ADamagedSaveIsSetAsideAndTheSplashTellsThePlayerOnce()
+    {
+        using var data = TempDataDir.Create("tolvane-data-");
+        data.Write(PlayerStore.FileName, "not a database");
+        _host = new GameTestHost(dataDirectory: data.Path);
+        GameScenes.RegisterAll(_host.Runtime);
+        _host.Runtime.Scenes.LoadScene(GameScenes.Boot);
+        var runtime = _host.Runtime;
+        runtime.StepUntil(() => runtime.FindFirst<SplashController>()?.IsReady == true, Dt, 900);
+
+        var toast = Assert.Single(BigTips.Moving);
+        Assert.Equal(Lang.getString("save_damaged"), toast.Title);
+        Assert.Single(Directory.GetFiles(data.Path, PlayerStore.FileName + ".damaged-*"), f => File.ReadAllText(f) == "not a database");
+        Assert.False(PlayerManager.GetInstance().autoBox.DamageNoticePending);
+        _host.Dispose();
+        _host = null;
     }
 }

@@ -1,3 +1,4 @@
+using tolvane.Items;
 using tolvane.model;
 
 namespace Tolvane.DataTool;
@@ -6,7 +7,7 @@ namespace Tolvane.DataTool;
 /// Each playable level: at least one wave and no empty wave; an enemy goal for every enemy it uses (else that enemy
 /// hits with its raw damage and is not zone-scaled); spawn cells inside the 21 x 15 grid; rewards not negative;
 /// at least one daily play; a stamina cost of 1 up to the zone's cap; the big boss in wave 10; boss marks exactly on
-/// boss enemies; an unlocked ally and the dropped recipes that exist.
+/// boss enemies; an unlocked ally and the dropped recipes that exist; no more drops than the reward cells that grant them.
 /// </summary>
 internal sealed class LevelFilesAreSound : IDataCheck
 {
@@ -48,6 +49,8 @@ internal sealed class LevelFilesAreSound : IDataCheck
                 report.Error(path, $"unlocked ally {level.unlockAlliesID} does not exist");
             foreach (var recipe in level.listBonusRecipe.Where(r => !recipes.Contains(r.recipeID)))
                 report.Error(path, $"dropped recipe {recipe.recipeID} does not exist");
+            if (level.listBonusMaterial.Count > RewardSlots.Materials || level.listBonusRecipe.Count > RewardSlots.Recipes)
+                report.Error(path, $"{level.listBonusMaterial.Count} material and {level.listBonusRecipe.Count} recipe drops; the reward cells hold {RewardSlots.Materials} and {RewardSlots.Recipes}");
         }
     }
 }

@@ -2,7 +2,10 @@ using tolvane.model;
 
 namespace Tolvane.DataTool;
 
-/// <summary>Item, hero and loot-box rewards of quests, loot boxes and the black market name goods that exist.</summary>
+/// <summary>
+/// Item, hero and loot-box rewards of quests, loot boxes and the black market name goods that exist; a loot box's
+/// tiers hold no coins, gems or boxes, which a draw would not grant.
+/// </summary>
 internal sealed class RewardsReferToGoods : IDataCheck
 {
     public void Run(GameTables tables, DataReport report)
@@ -25,7 +28,11 @@ internal sealed class RewardsReferToGoods : IDataCheck
         foreach (var box in tables.LootBoxes?.listTreaSureModel ?? [])
         {
             foreach (var reward in box.listItemsNormal.Concat(box.listItemsMedium).Concat(box.listItemsHard).Concat(box.listItemsSuperHard))
+            {
                 Check("TreasureBox", box.id, reward.items, items, allies, heroes, boxes, report);
+                if (reward.items.itemID != -1 && reward.items.bonusItemTypes is BonusItems.BonusItemType.Coins or BonusItems.BonusItemType.Gem or BonusItems.BonusItemType.LootBox)
+                    report.Error("TreasureBox", box.id, $"reward {reward.items.bonusItemTypes} {reward.items.itemID}: a loot-box draw grants no coins, gems or boxes");
+            }
         }
         foreach (var offer in tables.BlackMarket?.listItems ?? [])
             Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);

@@ -27,7 +27,7 @@ public static class CoverSceneTemplate
         GameUi.Fill(rect, "Shade", new Color(0f, 0f, 0f, 0.45f)).RaycastTarget = false;
         var cover = root.Add<CoverSceneController>();
         cover.lblLoading = GameUi.Text(rect, "Loading", 90f, 1230f, 900f, 110f, "Loading", 72f, TextAnchor.MiddleCenter, GameUi.Gold);
-        var tipPanel = GameUi.Panel(rect, "TipPanel", 70f, 1380f, 940f, 300f, new Color(0.08f, 0.12f, 0.22f, 0.85f), "Sprites/ui+panel", sliced: true);
+        var tipPanel = GameUi.Panel(rect, "TipPanel", 70f, 1380f, 940f, 300f, new Color(0.08f, 0.12f, 0.22f, 0.85f), "Sprites/ui+panel_dark", sliced: true);
         tipPanel.RaycastTarget = false;
         cover.lblNotes = GameUi.Text(tipPanel.Rect, "Tip", 40f, 30f, 860f, 240f, "", 44f);
         PopupClips.AddPopupStates(root.Add<Animator>());

@@ -213,7 +213,9 @@ public sealed partial class MainController
             return;
         popup.SetActive(true);
         Show(popup);
-        // TODO: RaidLevelController.SetLevelData(level, levelModel) once the raid popup lands.
+        var raid = popup.Get<tolvane.ui.RaidLevelController>();
+        if (raid != null)
+            raid.SetLevelData(level, levelModel);
         popup.Transform.SetSiblingIndex(3);
     }
 

@@ -49,6 +49,7 @@ public static class MainControllerTemplate
             [
                 new EnemyDataWithID { enemyID = MainController.TemplateRating, enemy = runtime.Templates.Get(RatingName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateLoading, enemy = runtime.Templates.Get(LoadingName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateRaidLevel, enemy = runtime.Templates.TryGet(tolvane.ui.RaidLevelLayout.TemplateName) },
             ],
         };
     }
@@ -60,7 +61,7 @@ public static class MainControllerTemplate
         root.Add<Image>().Color = PopupLayout.Dim;
         PopupClips.AddPopupStates(root.Add<Animator>());
         root.Add<PopupController>();
-        var panel = GameUi.Panel(rect, "Panel", 90f, 560f, 900f, 760f, GameUi.PanelColor, "Sprites/ui+panel", sliced: true).Rect;
+        var panel = GameUi.Panel(rect, "Panel", 90f, 560f, 900f, 760f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true).Rect;
         var rate = root.Add<PopupRateGame>();
         GameUi.Text(panel, "Title", 40f, 40f, 820f, 100f, "Do you enjoy the game?", 56f, TextAnchor.MiddleCenter, GameUi.Gold);
         var starOn = GameUi.Picture("Sprites/icons+star_on");
@@ -76,11 +77,11 @@ public static class MainControllerTemplate
         }
         rate.lblAllert = GameUi.Text(panel, "Message", 50f, 340f, 800f, 160f, "", 42f);
         rate.lblAllert.RichText = true;
-        var later = GameUi.Button(panel, "BtnLater", 60f, 560f, 370f, 130f, "", GameUi.Blue, "Sprites/ui+button_blue");
+        var later = GameUi.Button(panel, "BtnLater", 60f, 560f, 370f, 130f, "", GameUi.Blue, "Sprites/ui+btn_blue");
         later.OnClick.AddListener(rate.LaterAction);
         later.OnClick.AddListener(() => root.Get<PopupController>()!.ClosePopup());
         rate.langLater = GameUi.Caption(later);
-        var go = GameUi.Button(panel, "BtnRate", 470f, 560f, 370f, 130f, "", GameUi.Green, "Sprites/ui+button_green");
+        var go = GameUi.Button(panel, "BtnRate", 470f, 560f, 370f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
         go.OnClick.AddListener(rate.RateAction);
         rate.langRate = GameUi.Caption(go);
         root.SetActive(false);

@@ -59,8 +59,9 @@ public sealed class PopupController : Component
     public void ClosePopup(bool hideBlackFilter)
     {
         Close(curPopupType is PoopupType.PopupCenter ? HIDE_POPUP : HIDE_POPUP_ScaleHeight);
-        // TODO: hide the home screens' black filter (GamePopupController.HideBlackFilter) once the home hub lands.
-        _ = hideBlackFilter;
+        var host = tolvane.ui.GamePopupController.GetInstance();
+        if (hideBlackFilter && host != null)
+            host.HideBlackFilter();
     }
 
     public void HidePopup()

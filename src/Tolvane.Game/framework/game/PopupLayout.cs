@@ -18,6 +18,14 @@ public static class PopupLayout
     public static RectTransform Frame(RectTransform parent, string name, float width, float height, out PopupController popup, float top = -1f)
     {
         var root = GameUi.Rect(parent, name, 0f, 0f, 1080f, 1920f);
+        var panel = FrameOn(root, width, height, out popup, top);
+        root.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Makes <paramref name="root"/> itself a full-screen popup (left active) and returns its centred panel.</summary>
+    public static RectTransform FrameOn(RectTransform root, float width, float height, out PopupController popup, float top = -1f)
+    {
         root.Stretch();
         root.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         var dim = root.SceneObject.Add<Image>();
@@ -28,8 +36,7 @@ public static class PopupLayout
         var y = top >= 0f ? top : (1920f - height) * 0.5f;
         var edge = GameUi.Panel(root, "Edge", (1080f - width) * 0.5f - 6f, y - 6f, width + 12f, height + 12f, GameUi.PanelEdge);
         edge.RaycastTarget = false;
-        var panel = GameUi.Panel(root, "Panel", (1080f - width) * 0.5f, y, width, height, GameUi.PanelColor, "Sprites/ui+panel", sliced: true);
-        root.SceneObject.SetActive(false);
+        var panel = GameUi.Panel(root, "Panel", (1080f - width) * 0.5f, y, width, height, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         return panel.Rect;
     }
 
@@ -40,7 +47,7 @@ public static class PopupLayout
         var alert = popup.SceneObject.Add<AlertController>();
         alert.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, title, 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         alert.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, content, 44f);
-        var close = GameUi.Button(panel, "BtnClose", 240f, 470f, 420f, 130f, Lang.getString("close"), GameUi.Blue, "Sprites/ui+button_blue");
+        var close = GameUi.Button(panel, "BtnClose", 240f, 470f, 420f, 130f, Lang.getString("close"), GameUi.Blue, "Sprites/ui+btn_blue");
         close.OnClick.AddListener(alert.CloseAction);
         alert.lblClose = GameUi.Caption(close);
         return alert;
@@ -53,10 +60,10 @@ public static class PopupLayout
         var confirm = popup.SceneObject.Add<PopupConfirmController>();
         confirm.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         confirm.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, "", 44f);
-        var yes = GameUi.Button(panel, "BtnYes", 60f, 470f, 370f, 130f, Lang.getString("yes"), GameUi.Green, "Sprites/ui+button_green");
+        var yes = GameUi.Button(panel, "BtnYes", 60f, 470f, 370f, 130f, Lang.getString("yes"), GameUi.Green, "Sprites/ui+btn_green");
         yes.OnClick.AddListener(confirm.YesAction);
         confirm.lblYes = GameUi.Caption(yes);
-        var no = GameUi.Button(panel, "BtnNo", 470f, 470f, 370f, 130f, Lang.getString("no"), GameUi.Red, "Sprites/ui+button_red");
+        var no = GameUi.Button(panel, "BtnNo", 470f, 470f, 370f, 130f, Lang.getString("no"), GameUi.Red, "Sprites/ui+btn_red");
         no.OnClick.AddListener(confirm.NoAction);
         confirm.lblNo = GameUi.Caption(no);
         return confirm;
@@ -69,9 +76,9 @@ public static class PopupLayout
         var alert = popup.SceneObject.Add<AlertController>();
         alert.lblTitle = GameUi.Text(panel, "Title", 40f, 36f, 820f, 100f, "Quit", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         alert.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 200f, "Do you want to leave the game?", 46f);
-        var quit = GameUi.Button(panel, "BtnQuit", 60f, 390f, 370f, 130f, "Quit", GameUi.Red, "Sprites/ui+button_red");
+        var quit = GameUi.Button(panel, "BtnQuit", 60f, 390f, 370f, 130f, "Quit", GameUi.Red, "Sprites/ui+btn_red");
         quit.OnClick.AddListener(alert.QuitGameAction);
-        var stay = GameUi.Button(panel, "BtnStay", 470f, 390f, 370f, 130f, "Stay", GameUi.Green, "Sprites/ui+button_green");
+        var stay = GameUi.Button(panel, "BtnStay", 470f, 390f, 370f, 130f, "Stay", GameUi.Green, "Sprites/ui+btn_green");
         stay.OnClick.AddListener(alert.CloseAction);
         return alert;
     }

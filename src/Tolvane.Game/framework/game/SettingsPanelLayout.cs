@@ -28,7 +28,7 @@ public static class SettingsPanelLayout
         var panel = PopupLayout.Frame(parent, Name, 960f, 1560f, out var popup, top: 180f);
         var settings = popup.SceneObject.Add<SettingController>();
         settings.langTitle = GameUi.Text(panel, "Title", 40f, 30f, 880f, 110f, "SETTINGS", 68f, TextAnchor.MiddleCenter, GameUi.Gold);
-        var close = GameUi.Button(panel, "BtnClose", 840f, 24f, 100f, 100f, "X", GameUi.Red, "Sprites/ui+button_red", 56f);
+        var close = GameUi.Button(panel, "BtnClose", 840f, 24f, 100f, 100f, "X", GameUi.Red, "Sprites/ui+btn_red", 56f);
         close.OnClick.AddListener(settings.CloseAction);
 
         settings._tgSound = GameUi.Switch(panel, "ToggleSound", 60f, 160f, 840f, "SOUND", out settings.langSound, clickSound: false);
@@ -38,7 +38,7 @@ public static class SettingsPanelLayout
         settings._toggleFrameRate = GameUi.Switch(panel, "ToggleFrameRate", 60f, 380f, 840f, "FRAME_RATE", out settings.langHightFrameRate);
 
         settings.langSkillArea = GameUi.Text(panel, "SkillAreaLabel", 60f, 490f, 500f, 96f, "SKILL_AREA", 44f, TextAnchor.MiddleLeft);
-        settings._btnSkillArea = GameUi.Button(panel, "BtnSkillArea", 620f, 496f, 280f, 84f, "", GameUi.Blue, "Sprites/ui+button_blue", 40f);
+        settings._btnSkillArea = GameUi.Button(panel, "BtnSkillArea", 620f, 496f, 280f, 84f, "", GameUi.Blue, "Sprites/ui+btn_blue", 40f);
         settings._txtSkillArea = GameUi.Caption(settings._btnSkillArea);
 
         settings.lblLanguage = GameUi.Text(panel, "LanguageLabel", 60f, 610f, 560f, 90f, "Language", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
@@ -47,10 +47,10 @@ public static class SettingsPanelLayout
             settings.sprFlags.Sprites.Add(new SpriteSettingByString { Key = name, Image = FlagPicture(name) });
         BuildLanguageGrid(panel, settings);
 
-        var change = GameUi.Button(panel, "BtnChange", 250f, 1160f, 460f, 120f, "Change", GameUi.Green, "Sprites/ui+button_green", 48f);
+        var change = GameUi.Button(panel, "BtnChange", 250f, 1160f, 460f, 120f, "Change", GameUi.Green, "Sprites/ui+btn_green", 48f);
         change.OnClick.AddListener(settings.ApplyLanguage);
         settings.langChange = GameUi.Caption(change);
-        var contact = GameUi.Button(panel, "BtnContact", 250f, 1310f, 460f, 110f, "CONTACT_US", GameUi.Blue, "Sprites/ui+button_blue", 44f);
+        var contact = GameUi.Button(panel, "BtnContact", 250f, 1310f, 460f, 110f, "CONTACT_US", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         contact.OnClick.AddListener(settings.OpenContact);
         settings.langContactUs = GameUi.Caption(contact);
         settings._txtVersion = GameUi.Text(panel, "Version", 40f, 1450f, 880f, 70f, "", 34f, TextAnchor.MiddleCenter, GameUi.Muted);

@@ -120,4 +120,7 @@ public class SkillModel
             level = 1;
         return level;
     }
+
+    /// <summary>An independent copy of this skill (every field is a value or an immutable text).</summary>
+    public SkillModel Clone() => (SkillModel)MemberwiseClone();
 }

@@ -113,7 +113,18 @@ public sealed class GameStageManager
         listZoneID[zone] = created;
     }
 
-    public void SaveZoneDbModel(ZoneDBModel zoneDBModel) => autoBox.Update(zoneDBModel);
+    /// <summary>Stores a zone row; a row not yet stored (id 0) is numbered after the others and kept in memory.</summary>
+    public void SaveZoneDbModel(ZoneDBModel zoneDBModel)
+    {
+        if (zoneDBModel.id == 0)
+        {
+            zoneDBModel.id = listZoneID.Count + 1;
+            while (autoBox.FindById<ZoneDBModel>(zoneDBModel.id) != null)
+                zoneDBModel.id++;
+            listZoneID[zoneDBModel.zoneID] = zoneDBModel;
+        }
+        autoBox.SaveByKey(zoneDBModel, zoneDBModel.id);
+    }
 
     /// <summary>
     /// The next stage in play order. Past the last stage of a zone it opens the next zone once: the player moves

@@ -97,6 +97,8 @@ public static class DailyLoginCheck
         Stats(manager).dayActive += 1;
         manager.SaveGameStats();
         p.DailyQuest = "";
+        // Every stage's plays start again each calendar day, whether or not the login gift is claimed or online.
+        GameStageManager.GetInstance().ResetDailyPlay();
         PlayerPrefsMgr.Save();
         manager.SavePlayerData();
         manager.ResetDailyQuest();

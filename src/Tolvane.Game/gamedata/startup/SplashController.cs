@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Configure.Tips;
 using Master;
 using sdk;
 using tolvane.DataManager;
@@ -260,6 +261,16 @@ public sealed class SplashController : BaseGameController
             p.diamond = 100;
         IsReady = true;
         Runtime.Log.Info("Splash", "loading complete; the play button is enabled");
+        ShowDamagedSaveNotice();
+    }
+
+    /// <summary>Tells the player once when the player database was damaged and a new one was started.</summary>
+    private static void ShowDamagedSaveNotice()
+    {
+        if (PlayerManager.InstanceOrNull?.autoBox?.TakeDamageNotice() == null)
+            return;
+        LoadManager.AddZqvPackage(TipsConst.UiPkg);
+        BigTips.ShowTips(Lang.getString("save_damaged"));
     }
 
     private void Done(int step)

@@ -25,7 +25,7 @@ public static class SplashScreen
         splash._txtError = GameUi.Text(root, "Error", 60f, 1110f, 960f, 160f, "", 40f, TextAnchor.MiddleCenter, Color.FromHex("#FF8A80"));
         var bar = GameUi.Panel(root, "ProgressBar", 140f, 1300f, 800f, 60f, Color.FromHex("#0F1A2E"), "Sprites/ui+bar_bg", sliced: true);
         bar.ShapeParameter = 0.5f;
-        var fill = GameUi.Panel(bar.Rect, "Fill", 8f, 8f, 784f, 44f, GameUi.Gold, "Sprites/ui+bar_fill");
+        var fill = GameUi.Panel(bar.Rect, "Fill", 8f, 8f, 784f, 44f, GameUi.Gold, "Sprites/ui+bar_yellow");
         fill.ShapeParameter = 0.5f;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -33,7 +33,9 @@ public static class SplashScreen
         splash._progressFill = fill;
         splash._txtProgress = GameUi.Text(root, "Progress", 140f, 1370f, 800f, 70f, "0%", 44f);
 
-        var start = GameUi.Button(root, StartButtonName, 220f, 1480f, 640f, 190f, "Loading", GameUi.Green, "Sprites/ui+button_green", 64f);
+        var start = GameUi.Button(root, StartButtonName, 220f, 1480f, 640f, 190f, "Loading", GameUi.Green, "Sprites/ui+btn_green", 64f);
+        // Loading enables it; a press before the first step would leave for home with nothing loaded.
+        start.Interactable = false;
         start.OnClick.AddListener(splash.OnButtonStartClick);
         splash._btnStart = start;
         splash._txtLoading = GameUi.Caption(start);

@@ -68,10 +68,10 @@ public sealed class MainControllerTests : IDisposable
     [Fact]
     public void TheOtherNameOfTheHomeSceneLoadsIt()
     {
-        Hub.goToScecen(HomePlaceholderScene.Alias, false);
+        Hub.goToScecen(tolvane.ui.HomeScene.Alias, false);
         StepUntilSettled();
 
-        Assert.NotNull(_host.Runtime.FindFirst<HomePlaceholder>());
+        Assert.NotNull(_host.Runtime.FindFirst<tolvane.ui.HomeController>());
     }
 
     [Fact]

@@ -108,4 +108,28 @@ public sealed class DailyLoginCheckTests : IDisposable
         Assert.False(DailyLoginCheck.Run(_player, At("2025-03-05 20:00")));
         Assert.Equal(0, PlayerPrefsMgr.GetInt(DailyLoginCheck.OfflineMinutesKey, -1));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachNewDayStartsEveryStagesPlaysAgainOnlineOrNotAndWhateverTheGift(bool online)
+    {
+        LastPlayed(At("2025-03-05 10:00"));
+        ((FixedNetwork)_host.Runtime.Network).IsReachable = online;
+        var stages = GameStageManager.GetInstance();
+        var stored = stages.GetGameStage(2, 4);
+        stored.dailyPlay = 5;
+        stages.SaveGameStage(stored);
+        stages.GetGameStage(1, 1).dailyPlay = 3;
+
+        Assert.False(DailyLoginCheck.Run(_player, At("2025-03-05 18:00")));
+        Assert.Equal(5, stages.GetGameStage(2, 4).dailyPlay);
+
+        Assert.True(DailyLoginCheck.Run(_player, At("2025-03-06 08:00")));
+        Assert.Equal(0, stages.GetGameStage(2, 4).dailyPlay);
+        Assert.Equal(0, stages.GetGameStage(1, 1).dailyPlay);
+        Assert.Equal(online ? 1 : 0, PlayerPrefsMgr.GetInt("DailyGiftLogin", 0));
+        GameStageManager.ClearInstance();
+        Assert.Equal(0, GameStageManager.GetInstance().GetGameStage(2, 4).dailyPlay);
+    }
 }

@@ -48,6 +48,8 @@ public sealed class ValidatorRulesTests
         ["box 3 missing"] = new("Data/TreasureBox.json", n => Remove(n["listTreaSureModel"]!.AsArray(), b => (int)b["id"]! == 3), "TreasureBox id=3: the loot box is missing"),
         ["reward above cap"] = new("Data/TreasureBox.json", n => ArmourReward(n)["levelBonus"] = 99, "at level 99 is above the item's cap"),
         ["reward of the wrong kind"] = new("Data/TreasureBox.json", n => ArmourReward(n)["bonusItemTypes"] = "ItemArtifact", "is an item of kind Armor"),
+        ["box draws coins"] = new("Data/TreasureBox.json", n => ArmourReward(n)["bonusItemTypes"] = "Coins", "a loot-box draw grants no coins, gems or boxes"),
+        ["drops past the cells"] = new("Level/Level_1_1", n => n["listBonusRecipe"]!.AsArray().Add(n["listBonusRecipe"]![0]!.DeepClone()), "the reward cells hold 3 and 2"),
         ["level list order"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![0]!["id"] = 3, "is out of play order"),
         ["level list length"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]!.AsArray().RemoveAt(99), "99 entries"),
         ["level list unsafe name"] = new("Data/ListAllLevel.json", n => n["listLevelSaveModel"]![4]!["levelJsonPath"] = "../Level_1_5", "unsafe level file name"),

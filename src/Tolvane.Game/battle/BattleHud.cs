@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tolvane.Engine;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.UI.Ingame;
+using Tolvane.ZT.UI;
+
+namespace tolvane.battle;
+
+/// <summary>The battle HUD's widget tree: coin counter, wave and level labels, the banners and the progress bar.</summary>
+public sealed class BattleHud
+{
+    public CoinGroup Coins { get; private init; } = null!;
+    public PanelWaveStep Banner { get; private init; } = null!;
+    public WaveProgressBar Progress { get; private init; } = null!;
+    public TextRenderer WaveLabel { get; private init; } = null!;
+    public TextRenderer LevelLabel { get; private init; } = null!;
+
+    public static BattleHud Build(Runtime runtime)
+    {
+        var top = runtime.CreateObject("Hud");
+        top.Transform.Position = new Vector3(0f, 0f, -10f);
+        var strip = BattleLook.Child(top, "TopStrip", new Vector3(0f, 9.05f, 0f));
+        BattleLook.Shape(strip, new Vector2(10.8f, 1.1f), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.45f), BattleLook.Hud, -1);
+
+        var coinObj = BattleLook.Child(top, "Coins", new Vector3(-4.3f, 9.05f, 0f));
+        BattleLook.Picture(coinObj, "Sprites/icons+coin", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(1f, 0.8f, 0.15f), BattleLook.Hud);
+        var coinText = BattleLook.Child(coinObj, "Value", new Vector3(1f, 0f, 0f));
+        var coins = coinObj.Add<CoinGroup>();
+        coins._textContent = BattleLook.Text(coinText, "0", 0.5f, new Color(1f, 0.9f, 0.4f), BattleLook.Hud);
+
+        var waveObj = BattleLook.Child(top, "WaveLabel", new Vector3(0.6f, 9.25f, 0f));
+        var waveLabel = BattleLook.Text(waveObj, "", 0.42f, Color.White, BattleLook.Hud);
+        var levelObj = BattleLook.Child(top, "LevelLabel", new Vector3(0.6f, 8.8f, 0f));
+        var levelLabel = BattleLook.Text(levelObj, "", 0.3f, new Color(0.85f, 0.85f, 0.85f), BattleLook.Hud);
+
+        return new BattleHud
+        {
+            Coins = coins,
+            WaveLabel = waveLabel,
+            LevelLabel = levelLabel,
+            Banner = BuildBanner(top),
+            Progress = BuildProgress(top),
+        };
+    }
+
+    private static PanelWaveStep BuildBanner(SceneObject top)
+    {
+        var obj = BattleLook.Child(top, "PanelWaveStep", Vector3.Zero);
+        var panel = obj.Add<PanelWaveStep>();
+        var stage = BattleLook.Child(obj, "Stage", new Vector3(0f, 3.5f, 0f));
+        panel._stageFrame = stage;
+        panel._stageBack = BattleLook.Shape(stage, new Vector2(8f, 1.8f), ShapeKind.RoundedRectangle, new Color(0.1f, 0.08f, 0.05f, 0.8f), BattleLook.Banner);
+        panel._txtStage = BattleLook.Text(BattleLook.Child(stage, "Title", new Vector3(0f, 0.35f, 0f)), "", 0.7f, new Color(1f, 0.85f, 0.3f), BattleLook.Banner);
+        panel._txtStageContent = BattleLook.Text(BattleLook.Child(stage, "Content", new Vector3(0f, -0.45f, 0f)), "", 0.34f, Color.White, BattleLook.Banner);
+        stage.SetActive(false);
+        var wave = BattleLook.Child(obj, "Wave", new Vector3(0f, 1.2f, 0f));
+        panel._waveFrame = wave;
+        panel._waveBack = BattleLook.Shape(wave, new Vector2(6.5f, 1.3f), ShapeKind.RoundedRectangle, new Color(0.45f, 0.08f, 0.06f, 0.85f), BattleLook.Banner);
+        panel._txtWave = BattleLook.Text(BattleLook.Child(wave, "Text", new Vector3(0f, 0f, 0f)), "", 0.75f, Color.White, BattleLook.Banner);
+        wave.SetActive(false);
+        return panel;
+    }
+
+    private static WaveProgressBar BuildProgress(SceneObject top)
+    {
+        const float height = 6f;
+        var obj = BattleLook.Child(top, "WaveProgressBar", new Vector3(4.95f, 7.9f, 0f));
+        var bar = obj.Add<WaveProgressBar>();
+        bar._bgHeight = height;
+        var back = BattleLook.Child(obj, "Back", new Vector3(0f, -height / 2f, 0f));
+        BattleLook.Shape(back, new Vector2(0.34f, height + 0.1f), ShapeKind.RoundedRectangle, new Color(0.05f, 0.05f, 0.05f, 0.8f), BattleLook.Hud);
+        var fillObj = BattleLook.Child(obj, "Fill", Vector3.Zero);
+        var fill = fillObj.Add<ProgressBarFill>();
+        fill._fullHeight = height;
+        fill._imgFill = BattleLook.Shape(fillObj, new Vector2(0.22f, 0f), ShapeKind.Rectangle, new Color(0.95f, 0.55f, 0.15f), BattleLook.Hud, 1);
+        var pointerObj = BattleLook.Child(obj, "Pointer", Vector3.Zero);
+        var pointer = pointerObj.Add<WaveProgressPointer>();
+        var colors = new[] { new Color(1f, 1f, 1f), new Color(1f, 0.6f, 0.2f), new Color(1f, 0.2f, 0.2f) };
+        for (var i = 0; i < 3; i++)
+        {
+            var icon = BattleLook.Child(pointerObj, "Icon" + i, new Vector3(-0.35f, 0f, 0f));
+            BattleLook.Shape(icon, new Vector2(0.36f + i * 0.08f, 0.36f + i * 0.08f), i == 0 ? ShapeKind.Triangle : ShapeKind.Diamond, colors[i], BattleLook.Hud, 3);
+            icon.Transform.LocalRotation = i == 0 ? -90f : 0f;
+            icon.SetActive(i == 0);
+            pointer._imgIcons[i] = icon;
+        }
+        fill._pointer = pointer;
+        bar._fill = fill;
+        for (var i = 0; i < 12; i++)
+        {
+            var stone = BattleLook.Child(obj, "Mark" + i, Vector3.Zero);
+            BattleLook.Shape(stone, new Vector2(0.5f, 0.08f), ShapeKind.Rectangle, new Color(1f, 1f, 1f, 0.9f), BattleLook.Hud, 2);
+            stone.SetActive(false);
+            bar._stones.Add(stone);
+        }
+        var castleMark = BattleLook.Child(obj, "CastleEnd", new Vector3(0f, -height, 0f));
+        BattleLook.Shape(castleMark, new Vector2(0.5f, 0.3f), ShapeKind.RoundedRectangle, new Color(0.6f, 0.6f, 0.65f), BattleLook.Hud, 2);
+        return bar;
+    }
+
+    public static void BuildPopups(Runtime runtime)
+    {
+        var obj = runtime.CreateObject(nameof(GamePopupInGameController));
+        obj.Transform.Position = new Vector3(0f, 0f, -20f);
+        var host = obj.Add<GamePopupInGameController>();
+        var filter = BattleLook.Child(obj, "BlackFilter", Vector3.Zero);
+        BattleLook.Shape(filter, new Vector2(10.8f, 19.2f), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.6f), BattleLook.Popup);
+        filter.SetActive(false);
+        host.blackFilter = filter;
+        host.popupWin = Popup(obj, "PopupWin", "VICTORY", new Color(1f, 0.85f, 0.3f), out host.winInfo);
+        host.popupLose = Popup(obj, "PopupLose", "DEFEAT", new Color(1f, 0.35f, 0.3f), out host.loseInfo);
+        host.popupPause = Popup(obj, "PopupPause", "PAUSED", Color.White, out var pauseInfo);
+        pauseInfo.Text = "Esc: resume";
+    }
+
+    private static SceneObject Popup(SceneObject host, string name, string title, Color titleColor, out TextRenderer info)
+    {
+        var popup = BattleLook.Child(host, name, new Vector3(0f, 0.5f, 0f));
+        BattleLook.Picture(popup, "Sprites/ui+popup_frame", new Vector2(8.4f, 5.6f), ShapeKind.RoundedRectangle, new Color(0.18f, 0.13f, 0.09f, 0.96f), BattleLook.Popup + 1);
+        BattleLook.Text(BattleLook.Child(popup, "Title", new Vector3(0f, 1.8f, 0f)), title, 1f, titleColor, BattleLook.Popup + 1);
+        info = BattleLook.Text(BattleLook.Child(popup, "Info", new Vector3(0f, -0.5f, 0f)), "", 0.42f, Color.White, BattleLook.Popup + 1);
+        popup.SetActive(false);
+        return popup;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
+
+namespace tolvane.battle;
+
+/// <summary>Pictures of the battle screen by resource key, with a plain shape where a picture is not shipped.</summary>
+public static class BattleLook
+{
+    public const int Background = -10;
+    public const int Field = 0;
+    public const int Hud = 10;
+    public const int Banner = 11;
+    public const int Overlay = 15;
+    public const int Popup = 20;
+
+    /// <summary>A sprite of <paramref name="key"/> (e.g. "Sprites/icons+coin") at <paramref name="size"/>, else the shape.</summary>
+    public static SpriteRenderer Picture(SceneObject obj, string? key, Vector2 size, ShapeKind fallback, Color fallbackColor, int layer)
+    {
+        var sprite = obj.Add<SpriteRenderer>();
+        var picture = key != null && obj.Runtime.Resources.Exists<Sprite>(key) ? obj.Runtime.Resources.TryLoad<Sprite>(key) : null;
+        if (picture != null)
+        {
+            sprite.Sprite = picture;
+        }
+        else
+        {
+            sprite.Shape = fallback;
+            sprite.Color = fallbackColor;
+        }
+        sprite.Size = size;
+        sprite.SortingLayer = layer;
+        return sprite;
+    }
+
+    public static SpriteRenderer Shape(SceneObject obj, Vector2 size, ShapeKind shape, Color color, int layer, int order = 0)
+    {
+        var sprite = obj.Add<SpriteRenderer>();
+        sprite.Shape = shape;
+        sprite.Size = size;
+        sprite.Color = color;
+        sprite.SortingLayer = layer;
+        sprite.OrderInLayer = order;
+        return sprite;
+    }
+
+    public static TextRenderer Text(SceneObject obj, string text, float size, Color color, int layer, int order = 5)
+    {
+        var label = obj.Add<TextRenderer>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.OutlineColor = Color.Black;
+        label.OutlineWidth = size * 0.08f;
+        label.SortingLayer = layer;
+        label.OrderInLayer = order;
+        return label;
+    }
+
+    public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var child = parent.CreateChild(name);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+}

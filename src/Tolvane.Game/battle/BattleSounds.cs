@@ -1,0 +1,39 @@
+using Tolvane.Engine;
+
+namespace tolvane.battle;
+
+/// <summary>The battle's sound names, played through the sound groups of the audio manifest when present.</summary>
+public static class BattleSounds
+{
+    public const string BeingHit = "beinghit";
+    public const string CoinInGame = "Coins ingame";
+    public const string Equip = "Equip_sfx";
+    public const string ThornAttack = "Thorn attack";
+
+    private static readonly string[] CastleHits = ["castle_hit_1", "castle_hit_2", "castle_hit_3"];
+    private static int _nextCastleHit;
+
+    public static void Play(string name, float volume = 1f)
+    {
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime == null)
+            return;
+        var groups = runtime.Audio.SoundGroups;
+        if (groups.HasGroup(name))
+            groups.PlaySound(name, volume);
+    }
+
+    /// <summary>The next of the three castle-hit sounds in turn.</summary>
+    public static void PlayCastleAttack()
+    {
+        Play(CastleHits[_nextCastleHit], 1f);
+        _nextCastleHit = (_nextCastleHit + 1) % CastleHits.Length;
+    }
+
+    /// <summary>The death sound of enemy ids 1 to 20; other ids play nothing.</summary>
+    public static void PlayEnemyDie(int enemyId)
+    {
+        if (enemyId is >= 1 and <= 20)
+            Play("enemy_die_" + enemyId, 1f);
+    }
+}

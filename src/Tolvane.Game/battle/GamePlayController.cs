@@ -1,0 +1,238 @@
+using System.Numerics;
+using tolvane.DataManager;
+using tolvane.enemy;
+using Tolvane.Base;
+using Tolvane.Engine;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.ZT.Setting;
+
+namespace tolvane.battle;
+
+/// <summary>
+/// The hub of a battle scene: the battle status, play time, pause and resume, the Escape key, the speed-up toggle
+/// and the closing slow motion, and the floating damage numbers.
+/// </summary>
+public sealed class GamePlayController : Component
+{
+    public const string HomeSceneName = "Home_scene_2";
+    public const string DamageTextPool = "IngameItems";
+
+    private static GamePlayController? instance;
+
+    public GameStatus gameStatus = GameStatus.Idle;
+    public Transform? castle;
+    public ListEnemyOnRange? EnemyOnRange;
+    public float _slowDuration = 0.5f;
+    public float _slowMotionFactor = 0.05f;
+    public GameColorSetting _colorSettings = new();
+    public SceneObject? bgParent;
+    public bool hasSpeedButton = true;
+    public bool speedButtonLocked;
+    public float speedButtonAlpha = 0.5f;
+    public bool isTutorial;
+    public bool bossHunter;
+    public bool isTrial;
+    public bool _isSlowMotion;
+    public float timePlay;
+    public bool isSpeedUp;
+
+    private Action? _afterSlowMotionAction;
+
+    /// <summary>The rate the speed-up toggle chose for this level; pause, resume and slow motion restore it.</summary>
+    private float _speedUpRate = 1.5f;
+
+    public GameColorSetting Colors => _colorSettings;
+
+    public static GamePlayController? GetInstance() => instance != null && ReferenceEquals(instance.Runtime, Runtime.CurrentOrNull) ? instance : null;
+
+    internal static void ResetStatics() => instance = null;
+
+    protected override void Created()
+    {
+        GameDataManager.InstanceOrNull?._defauftTabIndex = 2;
+        EnemyBulf.GetInstance().ResetBulf();
+        instance = this;
+        gameStatus = GameStatus.Play;
+        Runtime.Time.TimeScale = 1f;
+        isSpeedUp = false;
+        speedButtonAlpha = 0.5f;
+        var prefs = Runtime.Prefs;
+        prefs.SetInt("AutoAttack", 1);
+        if (isTutorial)
+        {
+            prefs.SetInt("AutoSkill", isTrial ? 1 : 0);
+            return;
+        }
+        var remote = RemoteSettingSaveGame.GetInstance();
+        hasSpeedButton = remote.speedX2;
+        speedButtonLocked = PlayerStage() < remote.speedUpLevel;
+    }
+
+    protected override void FrameStep()
+    {
+        if (Runtime.Input.GetKeyDown(Tolvane.Engine.Input.Key.Escape) && !OnBackKey())
+            return;
+        if (gameStatus == GameStatus.Play)
+            timePlay += Time.DeltaTime;
+        if (_isSlowMotion)
+            StepSlowMotion();
+    }
+
+    protected override void AppPause(bool paused)
+    {
+        if (paused && gameStatus == GameStatus.Play && !_isSlowMotion)
+            ShowPause();
+    }
+
+    public void PauseGame()
+    {
+        if (!_isSlowMotion)
+            gameStatus = GameStatus.Pause;
+    }
+
+    public void ContinueGame()
+    {
+        if (_isSlowMotion)
+            return;
+        SetTimeScale(1f);
+        gameStatus = GameStatus.Play;
+    }
+
+    /// <summary>Starts the closing slow motion; <paramref name="after"/> runs when the time scale is back at 1.</summary>
+    public void DoSlowMotion(Action? after)
+    {
+        _afterSlowMotionAction = after;
+        if (_slowMotionFactor > 1f)
+            _slowMotionFactor = 1f;
+        Runtime.Time.TimeScale = _slowMotionFactor;
+        _isSlowMotion = true;
+    }
+
+    /// <summary>Sets the time scale; exactly 1 becomes the speed-up rate while the speed-up is on.</summary>
+    public void SetTimeScale(float timeScale)
+    {
+        Runtime.Time.TimeScale = timeScale;
+        if (timeScale != 1f || !hasSpeedButton)
+            return;
+        Runtime.Time.TimeScale = isSpeedUp ? _speedUpRate : 1f;
+        speedButtonAlpha = isSpeedUp ? 1f : 0.5f;
+    }
+
+    /// <summary>The speed-up toggle: 1.5 in zone 1, 1.3 in zone 2, 1.2 further on.</summary>
+    public void X2SpeedAction()
+    {
+        var remote = RemoteSettingSaveGame.GetInstance();
+        if (PlayerStage() < remote.speedUpLevel)
+        {
+            Runtime.Log.Info("Battle", "alert_unlock " + remote.speedUpLevel);
+            return;
+        }
+        isSpeedUp = !isSpeedUp;
+        if (!isSpeedUp)
+        {
+            Runtime.Time.TimeScale = 1f;
+            speedButtonAlpha = 0.5f;
+            return;
+        }
+        var zone = EnemyWaveManager.Instance?.currentLevel?.zoneId;
+        _speedUpRate = zone switch
+        {
+            null or 1 => 1.5f,
+            2 => 1.3f,
+            _ => 1.2f,
+        };
+        Runtime.Time.TimeScale = _speedUpRate;
+        speedButtonAlpha = 1f;
+    }
+
+    public void HomeScene() => BattleNavigation.GotoScene(Runtime, HomeSceneName);
+
+    public void ReplayGame()
+    {
+        if (_isSlowMotion)
+            return;
+        SetTimeScale(1f);
+        BattleNavigation.GotoScene(Runtime, BattleScene.Name);
+    }
+
+    public float GetTimePlay() => timePlay;
+
+    public void ShowTextDamage(int damage, bool isCrit, Vector3 position)
+    {
+        var text = SpawnText(position);
+        if (text != null)
+            text.Show(damage, isCrit);
+    }
+
+    public void ShowTextDamage(string content, bool isCrit, Vector3 position)
+    {
+        var text = SpawnText(position);
+        if (text != null)
+            text.Show(content, isCrit);
+    }
+
+    public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
+
+    /// <summary>The Escape key; false when the rest of the frame is skipped.</summary>
+    private bool OnBackKey()
+    {
+        switch (gameStatus)
+        {
+            case GameStatus.GameOver or GameStatus.Win:
+                HomeScene();
+                return true;
+            case GameStatus.Pause:
+                GamePopupInGameController.GetInstance()?.ClosePopup();
+                ContinueGame();
+                return true;
+            case GameStatus.Play:
+                if (_isSlowMotion)
+                    return false;
+                ShowPause();
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void ShowPause()
+    {
+        GamePopupInGameController.GetInstance()?.ShowPopupPause();
+        gameStatus = GameStatus.Pause;
+    }
+
+    private void StepSlowMotion()
+    {
+        var time = Runtime.Time;
+        time.TimeScale += 1f / _slowDuration * time.UnscaledDeltaTime;
+        if (time.TimeScale < 1f)
+            return;
+        _isSlowMotion = false;
+        _afterSlowMotionAction?.Invoke();
+        if (hasSpeedButton)
+        {
+            time.TimeScale = isSpeedUp ? _speedUpRate : 1f;
+            speedButtonAlpha = isSpeedUp ? 1f : 0.5f;
+        }
+        else
+        {
+            time.TimeScale = 1f;
+        }
+    }
+
+    private TextDamage? SpawnText(Vector3 position)
+    {
+        var pool = Runtime.Pools.TryGet(DamageTextPool);
+        var template = Runtime.Templates.TryGet(TextDamage.TemplateName);
+        if (pool == null || template == null)
+            return null;
+        return pool.Spawn(template, position + new Vector3(0f, 1f, 0f)).Get<TextDamage>();
+    }
+
+    private static int PlayerStage()
+    {
+        var player = GameDataManager.InstanceOrNull?.playerData._playerdata;
+        return player == null ? 0 : player.stageID + player.zoneID * 10 - 10;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using tolvane.enemy;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Triggers;
+
+namespace tolvane.battle;
+
+/// <summary>A trigger area that lists the enemies that entered it (until they die) and answers target queries.</summary>
+public sealed class ListEnemyOnRange : Component
+{
+    public readonly List<SceneObject> listEnemy = [];
+
+    private readonly List<SceneObject> _sorted = [];
+
+    /// <summary>The first listed enemy that is alive, active and whose collider is on.</summary>
+    public Enemy? TargetEnemy
+    {
+        get
+        {
+            foreach (var obj in listEnemy)
+            {
+                if (obj == null || !obj.ActiveInHierarchy)
+                    continue;
+                var enemy = obj.Get<Enemy>();
+                if (enemy != null && ColliderOn(enemy))
+                    return enemy;
+            }
+            return null;
+        }
+    }
+
+    protected override void ContactBegin(Collider2D other)
+    {
+        var obj = other.SceneObject;
+        if (!obj.CompareTag("Enemy") || listEnemy.Contains(obj))
+            return;
+        listEnemy.Add(obj);
+        if (obj.Get<Enemy>() is { } enemy)
+            enemy.OnEnemyDieing += OnEnemyDie;
+    }
+
+    public void OnEnemyDie(Enemy enemy)
+    {
+        listEnemy.Remove(enemy.SceneObject);
+        enemy.OnEnemyDieing -= OnEnemyDie;
+    }
+
+    /// <summary>The nearest other listed enemy to <paramref name="enemy"/>, ties in order of entry.</summary>
+    public Enemy? GetNearestEnemy(Enemy enemy)
+    {
+        if (listEnemy.Count == 0)
+            return null;
+        SortFrom(enemy);
+        _sorted.Remove(enemy.SceneObject);
+        return _sorted.Count == 0 ? null : _sorted[0].Get<Enemy>();
+    }
+
+    /// <summary>The nearest targetable enemy other than <paramref name="enemy"/> and those in <paramref name="listIgnore"/>.</summary>
+    public Enemy? GetNearestEnemy(Enemy enemy, List<Enemy> listIgnore)
+    {
+        if (listEnemy.Count == 0)
+            return null;
+        SortFrom(enemy);
+        foreach (var obj in _sorted)
+        {
+            if (obj == enemy.SceneObject)
+                continue;
+            var candidate = obj.Get<Enemy>();
+            if (candidate == null || listIgnore.Contains(candidate) || !ColliderOn(candidate) || candidate.IsInvisable())
+                continue;
+            return candidate;
+        }
+        return null;
+    }
+
+    private void SortFrom(Enemy enemy)
+    {
+        var p = enemy.Transform.Position;
+        var from = new Vector2(p.X, p.Y);
+        _sorted.Clear();
+        _sorted.AddRange(listEnemy);
+        // a stable insertion sort keeps the order of entry for ties
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var item = _sorted[i];
+            var d = Distance(item, from);
+            var j = i - 1;
+            while (j >= 0 && Distance(_sorted[j], from) > d)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = item;
+        }
+    }
+
+    private static float Distance(SceneObject obj, Vector2 from)
+    {
+        var p = obj.Transform.Position;
+        return Vector2.Distance(new Vector2(p.X, p.Y), from);
+    }
+
+    private static bool ColliderOn(Enemy enemy)
+    {
+        var collider = enemy.GetCollider();
+        return collider != null && collider.IsActiveAndEnabled;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Numerics;
+using tolvane.battle;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Tweens;
+
+namespace Tolvane.Base;
+
+/// <summary>A floating damage number or text: grows, drifts up, shrinks, fades and goes back to its pool.</summary>
+public sealed class TextDamage : Component
+{
+    public const string TemplateName = "Battle/TextDamage";
+
+    public TextRenderer? _txtNumber;
+    public Color _colorNormal = Color.White;
+    public Color _colorCrit = new(1f, 0.85f, 0.1f);
+
+    protected override void Created() => _txtNumber ??= Get<TextRenderer>();
+
+    public void Show(int damage, bool isCrit)
+    {
+        _txtNumber ??= Get<TextRenderer>();
+        Show(damage.ToString(CultureInfo.InvariantCulture), isCrit);
+    }
+
+    public void Show(string content, bool isCrit)
+    {
+        var text = _txtNumber;
+        if (text == null)
+            return;
+        text.Text = content;
+        text.KillTweens();
+        text.Color = isCrit ? _colorCrit : _colorNormal;
+        var t = Transform;
+        t.KillTweens();
+        t.LocalScale = Vector3.One;
+        t.TweenScale(1.5f, 0.2f).SetEase(Ease.OutQuart).OnComplete(() =>
+        {
+            t.TweenMoveBy(new Vector3(0f, 1f, 0f), 0.3f);
+            t.TweenScale(0.7f, 0.3f).SetEase(Ease.InCubic).OnComplete(() =>
+                text.TweenFade(0f, 0.3f).OnComplete(ReturnToPool));
+        });
+    }
+
+    private void ReturnToPool()
+    {
+        var pool = Runtime.Pools.TryGet(GamePlayController.DamageTextPool);
+        if (pool != null && pool.IsSpawned(SceneObject))
+            pool.Despawn(SceneObject);
+    }
+}

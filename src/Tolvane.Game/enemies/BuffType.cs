@@ -1,0 +1,7 @@
+namespace Tolvane.Base;
+
+public enum BuffType
+{
+    Armor = 0,
+    Damage = 1,
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using tolvane.battle;
+using Tolvane.Base;
+using Tolvane.Character;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Routines;
+using Tolvane.ZT.BuffDebuff;
+
+namespace tolvane.enemy;
+
+/// <summary>
+/// Burn and poison debuffs with their tick routine (which also holds the walker while the battle is not in Play),
+/// area armour buffs and stuns.
+/// </summary>
+public partial class Enemy
+{
+    /// <summary>A debuff's counter advances this much per processing; a step falls due at 1.</summary>
+    private const float TickStep = 0.1f;
+
+    /// <summary>Applies a hero passive after a projectile hit.</summary>
+    public void TakeDebuff(CharacterPassive? passive, float trueDamage)
+    {
+        if (passive == null)
+            return;
+        _listDebuff ??= [];
+        var effect = passive.AdditionEffect;
+        switch (effect.Type)
+        {
+            case AdditionAttackEffect.Fallback:
+                if (!_ignoreFallback && effect.AValue1 > 0f)
+                    FalbackWithSpace(effect.AValue1 / 100f);
+                break;
+            case AdditionAttackEffect.Burn:
+                BeginOrRefresh(Debuff.Type.Burn, passive.BaseHeroDamagePercent * trueDamage / 100f, effect.AValue1, 0f);
+                break;
+            case AdditionAttackEffect.Poison:
+                BeginOrRefresh(Debuff.Type.Poison, effect.AValue1 * trueDamage / 100f, effect.AValue2, effect.AValue3);
+                break;
+            case > AdditionAttackEffect.Poison or < AdditionAttackEffect.None:
+                throw new ArgumentOutOfRangeException(nameof(passive), effect.Type, "passive effect type outside 0 to 7");
+        }
+    }
+
+    /// <summary>Revives the first entry of the type (finished or not) with the new values, or adds one.</summary>
+    protected void BeginOrRefresh(Debuff.Type type, float damagePerStep, float duration, float slowPercent)
+    {
+        _listDebuff ??= [];
+        Debuff? entry = null;
+        foreach (var d in _listDebuff)
+        {
+            if (d.DebuffType == type)
+            {
+                entry = d;
+                break;
+            }
+        }
+        if (entry == null)
+        {
+            entry = new Debuff();
+            _listDebuff.Add(entry);
+        }
+        entry.Done = false;
+        entry.TempTimeCounter = 0f;
+        entry.DebuffType = type;
+        entry.DamagePerSecond = damagePerStep;
+        entry.Duration = duration;
+        entry.TempTimeCounterTotal = duration;
+        if (type == Debuff.Type.Poison)
+            entry.SlowPercent = slowPercent;
+    }
+
+    /// <summary>
+    /// Runs while the enemy is on the battlefield: holds the walker outside Play and deals the debuff steps. It is
+    /// (re)started when the enemy is enabled and when it comes into view, and stops when it leaves view, is
+    /// disabled or dies.
+    /// </summary>
+    public IEnumerator UpdateEnumator()
+    {
+        var tick = BattleWaits.Tick;
+        while (true)
+        {
+            if (!_isShowOnScene)
+                yield break;
+            var controller = _gamePlayController;
+            if (controller == null || _moveObj == null || enemyStatus == EnemyStatus.Die)
+            {
+                yield return tick;
+                if (controller == null || _moveObj == null)
+                    continue;
+            }
+            if (!isStun)
+                _moveObj.isMove = controller.gameStatus == GameStatus.Play && enemyStatus != EnemyStatus.Attack;
+            if (!HasRunningDebuff())
+            {
+                yield return tick;
+                continue;
+            }
+            for (var i = 0; i < _listDebuff!.Count; i++)
+            {
+                var entry = _listDebuff[i];
+                if (entry.Done)
+                    continue;
+                Process(entry);
+                yield return tick;
+                if (enemyStatus == EnemyStatus.Die || _listDebuff == null)
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The stun routine: frozen, walker held, marker shown for <paramref name="time"/> seconds.</summary>
+    public IEnumerator StunEnemyWithTime(float time)
+    {
+        var kept = SkeletonTimeScale;
+        ApplicationHelper.SetActive(stunObj, true);
+        isStun = true;
+        SkeletonTimeScale = 0f;
+        if (_moveObj != null)
+            _moveObj.isMove = false;
+        EnemyHadStun();
+        yield return Wait.Seconds(time);
+        ApplicationHelper.SetActive(stunObj, false);
+        isStun = false;
+        SkeletonTimeScale = kept > 0f ? kept : 1f;
+        if (_moveObj != null)
+            _moveObj.isMove = true;
+        EnemyHadStun();
+    }
+
+    /// <summary>An area's buff joins the list once; entering it again raises its stack.</summary>
+    protected void AddAreaBuff(SceneObject area, bool showIcon)
+    {
+        var buff = area.Get<EnemyBuff>();
+        if (buff == null)
+            return;
+        foreach (var held in _listBuff)
+        {
+            if (held.EnemyId == buff.BuffInfo.EnemyId)
+            {
+                held.Stack++;
+                return;
+            }
+        }
+        _listBuff.Add(buff.BuffInfo);
+        if (showIcon && _buffController != null)
+            _buffController.ShowBuff(_listBuff);
+    }
+
+    private bool HasRunningDebuff()
+    {
+        if (_listDebuff == null)
+            return false;
+        foreach (var d in _listDebuff)
+        {
+            if (!d.Done)
+                return true;
+        }
+        return false;
+    }
+
+    private void Process(Debuff entry)
+    {
+        switch (entry.DebuffType)
+        {
+            case Debuff.Type.Burn:
+                if (entry.TempTimeCounter >= 1f)
+                {
+                    entry.TempTimeCounter = 0f;
+                    entry.TempTimeCounterTotal -= 1f;
+                    if (entry.TempTimeCounterTotal <= 0f)
+                        entry.Done = true;
+                    DecreaseHP(entry.DamagePerSecond, Vector2.Zero, AdditionAttackEffect.Burn);
+                }
+                else
+                {
+                    entry.TempTimeCounter += TickStep;
+                }
+                break;
+            case Debuff.Type.Poison:
+                if (entry.TempTimeCounter >= 1f)
+                {
+                    entry.TempTimeCounter = 0f;
+                    entry.TempTimeCounterTotal -= 1f;
+                    if (entry.TempTimeCounterTotal <= 0f)
+                    {
+                        ApplyPoisonSlow(entry, 0f);
+                        entry.Done = true;
+                    }
+                    DecreaseHP(entry.DamagePerSecond, Vector2.Zero, AdditionAttackEffect.Poison);
+                }
+                else
+                {
+                    if (entry.TempTimeCounter <= 0f && entry.TempTimeCounterTotal >= entry.Duration)
+                        ApplyPoisonSlow(entry, entry.SlowPercent);
+                    entry.TempTimeCounter += TickStep;
+                }
+                break;
+            case Debuff.Type.Slow:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(entry), entry.DebuffType, "debuff type is not Burn, Poison or Slow");
+        }
+    }
+
+    /// <summary>Moves the walker's poison slow from what this entry applied to <paramref name="percent"/>.</summary>
+    private void ApplyPoisonSlow(Debuff entry, float percent)
+    {
+        var change = percent - entry.AppliedSlow;
+        if (change == 0f)
+            return;
+        entry.AppliedSlow = percent;
+        _slowPercent += change;
+        if (_moveObj != null)
+            _moveObj.IncreaseSlowDownPercent(change);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Tolvane.Engine.Routines;
+using Tolvane.Engine.Tweens;
+
+namespace tolvane.enemy;
+
+/// <summary>Hops toward the castle and, every second hop or once within range, spits a projectile down.</summary>
+public sealed class EnemyDevilFrog : Enemy
+{
+    public int _stepToAttack = 2;
+    public float _distanceToStopMove = 6f;
+    public int _stepCount;
+    public bool _isAttacking;
+
+    private RoutineHandle? _frogMoveEnumerator;
+
+    public override void EnemyMove()
+    {
+        if (_moveObj != null)
+        {
+            _moveObj.isMove = true;
+            _moveObj.IsEnabled = true;
+        }
+        enemyStatus = EnemyStatus.Moving;
+        SkeletonTimeScale = 1f;
+        if (_isAttacking || !SceneObject.ActiveInHierarchy)
+            return;
+        _frogMoveEnumerator?.Stop();
+        _frogMoveEnumerator = EnemyDistances.ToCastle(this) > _distanceToStopMove ? StartRoutine(Hop()) : StartRoutine(Attack());
+    }
+
+    protected override void Disabled()
+    {
+        base.Disabled();
+        _frogMoveEnumerator?.Stop();
+        _isAttacking = false;
+    }
+
+    private IEnumerator Hop()
+    {
+        while (true)
+        {
+            if (EnemyDistances.VerticalToCastle(this) <= _distanceToStopMove)
+            {
+                yield return Attack();
+                // An attack that could not start (off screen, invisible) must not spin the loop within one frame.
+                yield return null;
+                continue;
+            }
+            var walker = _moveObj;
+            if (walker == null || !walker.IsActiveAndEnabled || !walker.isMove || isStun)
+            {
+                yield return BattleWaitsOneSecond;
+                continue;
+            }
+            var t = SkeletonTimeScale <= 0f ? 1f : SkeletonTimeScale;
+            var d = AnimationDuration(move);
+            var y0 = Transform.Position.Y;
+            var y1 = y0 - (_curEnemy?.speed ?? 0f) * t * d / 5f;
+            if (EnemyDistances.TryCastle(out var castle) && y1 < castle.Y + 1.5f)
+                y1 += 1.5f;
+            SetAnimation(move, 1f, false);
+            var x = Transform.Position.X;
+            Transform.TweenMove(new Vector3(x, y1, y1), MathF.Max(0.05f, t * d - 0.4f)).SetDelay(0.3f);
+            yield return Wait.Seconds(t * d + 0.7f);
+            _stepCount++;
+            if (_stepCount < _stepToAttack)
+            {
+                yield return Wait.Seconds(0.5f);
+                continue;
+            }
+            yield return Attack();
+            _stepCount = 0;
+        }
+    }
+
+    private IEnumerator Attack()
+    {
+        if (!_isShowOnScene || IsInvisable())
+            yield break;
+        _isAttacking = true;
+        SetAnimation(attack, 1f, false);
+        yield return Wait.Seconds(0.6f);
+        if (IsDying)
+            yield break;
+        EnemyShots.Fire(Runtime, Transform.Position, new Vector3(0f, -1f, 0f), _curEnemy?.damage ?? 0f);
+        yield return Wait.Seconds(MathF.Max(0f, AnimationDuration(attack) - 0.6f));
+        yield return Wait.Seconds(1f);
+        _isAttacking = false;
+    }
+
+    private static readonly WaitSeconds BattleWaitsOneSecond = new(1f);
+}

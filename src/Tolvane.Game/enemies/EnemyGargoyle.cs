@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using tolvane.Character;
+using tolvane.battle;
+using Tolvane.Engine.Routines;
+
+namespace tolvane.enemy;
+
+/// <summary>Once per life, when a hit leaves it at half its hit points or less, becomes immune for 3 s.</summary>
+public sealed class EnemyGargoyle : Enemy
+{
+    public const string RageText = "Undying Rage!";
+
+    public bool _ActiveImortal;
+    public int _ActiveImortalCount;
+    public float _immortalDuration = 3f;
+
+    public override void ResetFromPool()
+    {
+        _ActiveImortal = false;
+        _ActiveImortalCount = 0;
+        base.ResetFromPool();
+    }
+
+    public override void AttachByHero(HeroDataModel? hero, bool isSkill)
+    {
+        if (IsDying || hero == null)
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
+        if (crit)
+            d += d * hero.crit / 100f;
+        if (Rage(d))
+            return;
+        TakeHitTintColor(Colors.EnemyHitColor);
+        blood -= d - d * shield;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            Kill(new Vector2(0f, 1f));
+            return;
+        }
+        Survive();
+        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
+    }
+
+    public override void AttachByHero(HeroDataModel? hero, Vector2 direction, bool isSkill, bool ignoreFallback)
+    {
+        if (IsDying)
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        var push = DeathPush(direction, ignoreFallback);
+        if (hero == null)
+            return;
+        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        if (Rage(d))
+            return;
+        d -= d * shield;
+        blood -= d;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            TakeHitTintColor(Colors.EnemyDefaultColor);
+            Kill(push);
+            return;
+        }
+        TakeHitTintColor(Colors.EnemyHitColor);
+        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        Survive();
+        TakeDebuff(hero.GetPassive(), d);
+        if (!roll)
+            return;
+        if (hero.slow > 0f && _moveObj != null)
+            _moveObj.SlowDown(hero.slow, hero.timeSlow);
+        if (hero.stun > 0f)
+            EnemyStun(hero.stun);
+        if (!_ignoreFallback)
+            FalbackWithSpace(hero.fallBack / 100f);
+    }
+
+    /// <summary>True when the hit is absorbed: immune now, or the rage starts (a hit that would not kill at half HP).</summary>
+    private bool Rage(float d)
+    {
+        if (_ActiveImortal)
+        {
+            ShowText(RageText);
+            return true;
+        }
+        if (d < blood && blood <= startBlood * 0.5f && _ActiveImortalCount == 0)
+        {
+            ShowText(RageText);
+            _ActiveImortal = true;
+            _ActiveImortalCount++;
+            SetTintColor(Colors.EnemyImmortalColor);
+            StartRoutine(EndRage());
+            return true;
+        }
+        return false;
+    }
+
+    private IEnumerator EndRage()
+    {
+        yield return Wait.Seconds(_immortalDuration);
+        _ActiveImortal = false;
+        if (!IsDying)
+            SetTintColor(Colors.EnemyDefaultColor);
+    }
+}

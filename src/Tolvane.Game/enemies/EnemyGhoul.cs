@@ -1,0 +1,67 @@
+using System.Numerics;
+using tolvane.Character;
+using tolvane.battle;
+
+namespace tolvane.enemy;
+
+/// <summary>Can ignore skill damage (a template setting); shows no damage number on skill hits.</summary>
+public sealed class EnemyGhoul : Enemy
+{
+    public bool _ignoreSkillDamage = true;
+
+    public override void AttachByHero(HeroDataModel? hero, bool isSkill)
+    {
+        if (IsDying || hero == null)
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        if (!(isSkill && _ignoreSkillDamage))
+        {
+            var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
+            var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
+            if (crit)
+                d += d * hero.crit / 100f;
+            TakeHitTintColor(Colors.EnemyHitColor);
+            blood -= d - d * shield;
+            if (blood <= 0f)
+            {
+                Kill(new Vector2(0f, 1f));
+                return;
+            }
+            Survive();
+        }
+        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
+    }
+
+    public override void AttachByHero(HeroDataModel? hero, Vector2 direction, bool isSkill, bool ignoreFallback)
+    {
+        if (IsDying || (isSkill && _ignoreSkillDamage))
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        var push = DeathPush(direction, ignoreFallback);
+        if (hero == null)
+            return;
+        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        d -= d * shield;
+        blood -= d;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            TakeHitTintColor(Colors.EnemyDefaultColor);
+            Kill(push);
+            return;
+        }
+        TakeHitTintColor(Colors.EnemyHitColor);
+        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        Survive();
+        TakeDebuff(hero.GetPassive(), d);
+        if (!roll)
+            return;
+        if (hero.slow > 0f && _moveObj != null)
+            _moveObj.SlowDown(hero.slow, hero.timeSlow);
+        if (hero.stun > 0f)
+            EnemyStun(hero.stun);
+        if (!_ignoreFallback)
+            FalbackWithSpace(hero.fallBack / 100f);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using tolvane.battle;
+using tolvane.Character;
+using tolvane.model;
+using Tolvane.Character;
+
+namespace tolvane.enemy;
+
+/// <summary>Dodges 30 % of hits with "Dodge!".</summary>
+public sealed class EnemyLizardRider : Enemy
+{
+    public const string DodgeText = "Dodge!";
+
+    public float _dodgePercent = 30f;
+
+    public override void AttachByHero(HeroDataModel? hero, bool isSkill)
+    {
+        if (IsDying)
+            return;
+        if (hero == null)
+        {
+            MPHelper.DebugLog("_skillDataModel = null");
+            return;
+        }
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        if (Dodged())
+            return;
+        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
+        if (crit)
+            d += d * hero.crit / 100f;
+        TakeHitTintColor(Colors.EnemyHitColor);
+        d = MathF.Max(d, 0f);
+        blood -= d - d * shield;
+        if (blood <= 0f)
+        {
+            Kill(new Vector2(0f, 1f));
+            return;
+        }
+        Survive();
+        if (!MPHelper.RandomPercent(hero.percentEffect / 100f))
+            return;
+        var factor = IsBoss ? 0.1f : 1f;
+        if (_moveObj != null)
+            _moveObj.SlowDown(hero.slow * factor, hero.timeSlow * factor);
+        if (hero.stun > 0f)
+            EnemyStun(hero.stun);
+        if (!_ignoreFallback && hero.fallBack > 0f)
+            FalbackWithSpace(hero.fallBack / 100f);
+    }
+
+    public override void AttachByHero(HeroDataModel? hero, Vector2 direction, bool isSkill, bool ignoreFallback)
+    {
+        if (IsDying)
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        var push = DeathPush(direction, ignoreFallback);
+        if (hero == null)
+        {
+            MPHelper.DebugLog("_skillDataModel = null");
+            return;
+        }
+        if (Dodged())
+            return;
+        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        d -= d * shield;
+        blood -= d;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            TakeHitTintColor(Colors.EnemyDefaultColor);
+            Kill(push);
+            return;
+        }
+        TakeHitTintColor(Colors.EnemyHitColor);
+        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        Survive();
+        TakeDebuff(hero.GetPassive(), d);
+        if (roll)
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
+    }
+
+    public override void TakeDamage(DamageType dmgType, float damage, Vector2 direction, CharacterPassive? characterPassive, string fromStr)
+    {
+        if (IsDying || characterPassive == null)
+            return;
+        BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
+        var d = PassiveDamage(characterPassive, damage);
+        if (!PassiveHitDealsDamage(characterPassive, d))
+            return;
+        if (Dodged())
+            return;
+        DecreaseHP(d, direction, characterPassive.AdditionEffect.Type);
+    }
+
+    private bool Dodged()
+    {
+        if (!MPHelper.GetDecision(_dodgePercent))
+            return false;
+        ShowText(DodgeText);
+        return true;
+    }
+}

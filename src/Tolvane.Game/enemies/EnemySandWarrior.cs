@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Numerics;
+using Tolvane.Engine.Routines;
+
+namespace tolvane.enemy;
+
+/// <summary>Rises once after its first death with a third of its model's hit points; the second death counts.</summary>
+public sealed class EnemySandWarrior : Enemy
+{
+    public bool _isRevived;
+
+    public override void EnemyDie(Vector2 direction)
+    {
+        if (IsDying)
+            return;
+        DieSequence(direction, 0.4f);
+        ApplicationHelper.SetActive(stunObj, false);
+        if (!_isRevived)
+        {
+            StopAttackRoutine();
+            StartRoutine(Revive());
+            return;
+        }
+        ApplicationHelper.SetActive(_shadow, false);
+        SpawnDeathEffect();
+        StopAllRoutines();
+        _isRevived = false;
+        RaiseDied();
+    }
+
+    public IEnumerator Revive()
+    {
+        MPHelper.DebugLog("Revive " + Name + " after " + AnimationDuration(die));
+        yield return Wait.Seconds(2f);
+        enemyStatus = EnemyStatus.Revive;
+        SetAnimation(idle, 0.5f, true);
+        yield return Wait.Seconds(0.5f);
+        ResetFromDead();
+        _isRevived = true;
+    }
+
+    public void ResetFromDead()
+    {
+        ApplicationHelper.SetActive(_shadow, true);
+        if (_curEnemy == null)
+            return;
+        blood = _curEnemy.blood / 3f;
+        SetTintColor(Colors.EnemyDefaultColor);
+        if (_moveObj != null)
+            _moveObj.IsEnabled = true;
+        if (_collider != null)
+            _collider.IsEnabled = true;
+        UpdateBar();
+        EnemyMove();
+    }
+}

@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using tolvane.enemy;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Routines;
+
+/// <summary>
+/// The walker beside every enemy: moves it each frame by its mode at its speed, less its slow, plus the battle-wide
+/// speed modifier; lower objects are drawn in front (z = y - 1). Enemies walk toward smaller y.
+/// </summary>
+public sealed class MoveObject : Component
+{
+    public enum Move
+    {
+        Horizontal = 0,
+        LoopHorizontal = 1,
+        Vertical = 2,
+        LoopVertical = 3,
+        ToPosition = 4,
+        ToPositionLoop = 5,
+        ToPositionLoopFromStart = 6,
+        FrogMove = 7,
+        ZigZagMove = 8,
+    }
+
+    public enum MoveZigZagType
+    {
+        ZigZagUp = 0,
+        ZigZagLeft = 1,
+        ZigZagRight = 2,
+    }
+
+    public bool isMove = true;
+    public Move move = Move.LoopVertical;
+    public float moveSpeed;
+    public float HighSpeed;
+    public bool UseHighSpeed;
+    public bool isMovingToPosition;
+    public bool isMoveRight;
+    public bool isMoveUp;
+    public EnemyBulf? enemyBulf;
+    public bool isRotation;
+    public float rotateSpeed;
+    public float originalSpeed;
+    public float slowDownPercent;
+    public MoveZigZagType moveZigZagType;
+    public float screenHeight;
+    public float screenWidth;
+
+    private Tolvane.Engine.Routines.RoutineHandle? _slowDownSpeed;
+
+    protected override void Created() => enemyBulf = EnemyBulf.GetInstance();
+
+    public void SetMoveSpeed(float speed, float extraHighSpeed)
+    {
+        originalSpeed = moveSpeed = speed;
+        HighSpeed = speed + extraHighSpeed;
+        slowDownPercent = 0f;
+        if (move == Move.ZigZagMove)
+        {
+            var random = Runtime.Random;
+            moveZigZagType = random.Value <= 0.35f
+                ? random.Value <= 0.5f ? MoveZigZagType.ZigZagLeft : MoveZigZagType.ZigZagRight
+                : MoveZigZagType.ZigZagUp;
+        }
+        if (Runtime.MainCamera is { } camera)
+        {
+            screenHeight = 2f * camera.OrthographicSize;
+            screenWidth = screenHeight * camera.Aspect;
+        }
+    }
+
+    /// <summary>A timed slow; it replaces the current slow and clears every slow when it ends.</summary>
+    public void SlowDown(float pecent, float time)
+    {
+        _slowDownSpeed?.Stop();
+        slowDownPercent = pecent;
+        _slowDownSpeed = StartRoutine(EndSlow(time));
+    }
+
+    /// <summary>Adds (or, negative, removes) a slow without a time limit.</summary>
+    public void IncreaseSlowDownPercent(float percent) => slowDownPercent += percent;
+
+    public void SetPostion(Vector3 pos)
+    {
+        Transform.Position = new Vector3(pos.X, pos.Y, pos.Y - 1f);
+    }
+
+    /// <summary>The distance of one frame's move at the current speed: never negative.</summary>
+    public float StepLength(float deltaTime)
+    {
+        var s = UseHighSpeed ? HighSpeed : moveSpeed;
+        var bulf = enemyBulf?.speedBulf ?? 0f;
+        var step = deltaTime * (s - s * slowDownPercent / 100f + s * bulf / 100f) / 10f;
+        return step < 0f ? 0f : step;
+    }
+
+    protected override void FrameStep()
+    {
+        if (isMove)
+            MoveStep();
+        if (isRotation)
+            Transform.LocalRotation += rotateSpeed * Time.DeltaTime * 20f;
+    }
+
+    private void MoveStep()
+    {
+        if (isMovingToPosition)
+            return;
+        var step = StepLength(Time.DeltaTime);
+        var t = Transform;
+        switch (move)
+        {
+            case Move.Horizontal:
+                LocalMove(step, 0f);
+                break;
+            case Move.LoopHorizontal:
+                LocalMove(isMoveRight ? step : -step, 0f);
+                break;
+            case Move.Vertical:
+                LocalMove(0f, step);
+                break;
+            case Move.LoopVertical:
+                t.Position += new Vector3(0f, isMoveUp ? step : -step, 0f);
+                break;
+            case Move.ToPosition or Move.ToPositionLoop:
+                isMovingToPosition = true;
+                return;
+            case Move.ToPositionLoopFromStart:
+                isMovingToPosition = true;
+                LocalMove(step, 0f);
+                break;
+            case Move.FrogMove:
+                break;
+            case Move.ZigZagMove:
+                ZigZag(step);
+                break;
+        }
+        var p = t.Position;
+        t.Position = new Vector3(p.X, p.Y, p.Y - 1f);
+    }
+
+    private void ZigZag(float step)
+    {
+        var x = Transform.Position.X;
+        var w = screenWidth;
+        if (moveZigZagType == MoveZigZagType.ZigZagLeft && x > w / 2f - 1f)
+            moveZigZagType = MoveZigZagType.ZigZagRight;
+        else if (moveZigZagType != MoveZigZagType.ZigZagLeft && x < 1f - w / 2f)
+            moveZigZagType = MoveZigZagType.ZigZagLeft;
+        switch (moveZigZagType)
+        {
+            case MoveZigZagType.ZigZagLeft:
+                LocalMove(step / 2.2f, -step / 1.4f);
+                break;
+            case MoveZigZagType.ZigZagRight:
+                LocalMove(-step / 2.2f, -step / 1.4f);
+                break;
+            default:
+                LocalMove(0f, isMoveUp ? step : -step);
+                break;
+        }
+    }
+
+    private void LocalMove(float a, float b)
+    {
+        var t = Transform;
+        var offset = t.TransformDirection(new Vector2(a, b));
+        t.Position += new Vector3(offset, 0f);
+    }
+
+    private IEnumerator EndSlow(float time)
+    {
+        yield return Wait.Seconds(time);
+        slowDownPercent = 0f;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Tolvane.Engine;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Layout;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.ui;
+
+/// <summary>
+/// The home scene "Home_scene_2" (also reached as "HomeScene"): the currency header on top, the five tab screens
+/// with the cover of their cross-fade, the tab bar at the bottom, and the popup host over them with the zone map,
+/// the stage list and the settings panel. The tab screens come from <see cref="HomeTabScreens"/>.
+/// </summary>
+public static class HomeScene
+{
+    public const string SceneName = "Home_scene_2";
+
+    /// <summary>The name other screens use for the same scene.</summary>
+    public const string Alias = "HomeScene";
+
+    public const float HeaderHeight = 170f;
+    public const float TabBarHeight = 200f;
+    public const float TabTop = HeaderHeight;
+    public const float TabHeight = 1920f - HeaderHeight - TabBarHeight;
+
+    /// <summary>Tab bar buttons in <see cref="GameTabbar.Tabbar"/> order: object name and icon.</summary>
+    public static readonly (string Name, string Icon)[] TabButtons =
+    [
+        ("TabShop", "tab_shop"), ("TabCraft", "tab_craft"), ("TabFight", "tab_battle"), ("TabHeroes", "tab_heroes"), ("TabUpgrade", "tab_castle"),
+    ];
+
+    public static void Build(Runtime runtime)
+    {
+        var canvas = GameUi.Canvas(runtime, "HomeCanvas", 0);
+        var root = canvas.Rect;
+        GameUi.Fill(root, "Background", Color.FromHex("#2F6B4F"), "Textures/home_bg");
+        var home = canvas.SceneObject.Add<HomeController>();
+
+        var tabs = GameUi.Rect(root, "Tabs", 0f, TabTop, 1080f, TabHeight);
+        var cover = GameUi.Rect(root, "TabCover", 0f, TabTop, 1080f, TabHeight);
+        var coverImage = cover.SceneObject.Add<Image>();
+        coverImage.Color = Color.FromHex("#14203A");
+        coverImage.RaycastTarget = false;
+        home.imgBg = cover.SceneObject.Add<CanvasGroup>();
+        home.imgBg.Alpha = 0f;
+
+        Header(root);
+        home._tabbar = TabBar(root);
+
+        var hostRect = GameUi.Rect(root, "PopupHost", 0f, 0f, 1080f, 1920f);
+        hostRect.Stretch();
+        var host = hostRect.SceneObject.Add<GamePopupController>();
+        host.blackFilter = GameUi.Fill(hostRect, "BlackFilter", PopupLayout.Dim);
+        host.blackFilter.SceneObject.SetActive(false);
+        var zoneMap = MapLayout.ZoneMap(hostRect);
+        zoneMap.stageList = MapLayout.StageList(hostRect, runtime.Templates.Get(MapLayout.LevelCellTemplate));
+        host.popupSetting = SettingsPanelLayout.Build(hostRect).SceneObject;
+
+        home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
+        home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
+        home.fightTab = HomeTabScreens.Build(HomeController.HomeTab.Fight, tabs, zoneMap, hostRect);
+        home.heroesTab = HomeTabScreens.Build(HomeController.HomeTab.Heroes, tabs, zoneMap, hostRect);
+        home.upgradeTab = HomeTabScreens.Build(HomeController.HomeTab.Upgrade, tabs, zoneMap, hostRect);
+        var fight = home.fightTab.Get<FightTabController>();
+        if (fight != null)
+        {
+            fight.bottomTabBar = home._tabbar;
+            if (fight.btnQuest != null)
+                home._btnQuest = fight.btnQuest.Get<Button>();
+        }
+        cover.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The currency header: coins, gems and stamina, with the money-shop and gem-exchange buttons.</summary>
+    private static PlayerController Header(RectTransform root)
+    {
+        var bar = GameUi.Panel(root, "Header", 0f, 0f, 1080f, HeaderHeight, GameUi.Dark, "Sprites/ui+header_bar", sliced: true);
+        var header = bar.SceneObject.Add<PlayerController>();
+        header.lblMoney = Pill(bar.Rect, "Coins", 20f, "Sprites/icons+coin", out var addMoney);
+        header.lblGem = Pill(bar.Rect, "Gems", 375f, "Sprites/icons+gem", out var exchange);
+        header.lblstamina = Pill(bar.Rect, "Stamina", 730f, "Sprites/icons+stamina", out _);
+        addMoney.OnClick.AddListener(header.AddMoneyAction);
+        exchange.OnClick.AddListener(header.ExchangeAction);
+        return header;
+    }
+
+    private static Label Pill(RectTransform parent, string name, float x, string icon, out Button plus)
+    {
+        var pill = GameUi.Panel(parent, name, x + 40f, 45f, 290f, 84f, GameUi.Dark, "Sprites/ui+pill_dark", sliced: true);
+        pill.RaycastTarget = false;
+        var label = GameUi.Text(pill.Rect, "Value", 70f, 0f, 160f, 84f, "0", 46f, TextAnchor.MiddleCenter);
+        var picture = GameUi.Panel(parent, name + "Icon", x, 30f, 112f, 112f, GameUi.Gold, icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        plus = GameUi.Button(pill.Rect, "BtnAdd" + name, 226f, 10f, 64f, 64f, "", GameUi.Green, "Sprites/ui+btn_plus");
+        return label;
+    }
+
+    /// <summary>The bottom tab bar: five buttons laid out in a row whose widths the bar tweens.</summary>
+    private static GameTabbar TabBar(RectTransform root)
+    {
+        var barImage = GameUi.Panel(root, "TabBar", 0f, 1920f - TabBarHeight, 1080f, TabBarHeight, GameUi.Dark, "Sprites/ui+tab_bar", sliced: true);
+        var bar = barImage.SceneObject.Add<GameTabbar>();
+        var layout = barImage.SceneObject.Add<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildControlHeight = true;
+        var n = TabButtons.Length;
+        bar._buttonTrans = new RectTransform[n];
+        bar._arrayTitleText = new Label[n];
+        bar._arrayIcons = new Image[n];
+        bar._Cursors = new TabbarCursor[n];
+        bar._activeColor = Color.White;
+        bar._inactiveColor = new Color(0.62f, 0.68f, 0.8f, 1f);
+        for (var i = 0; i < n; i++)
+        {
+            var index = i;
+            var rect = GameUi.Rect(barImage.Rect, TabButtons[i].Name, 0f, 0f, 1080f / n, TabBarHeight);
+            var hit = rect.SceneObject.Add<Image>();
+            hit.Color = new Color(0f, 0f, 0f, 0f);
+            var button = rect.SceneObject.Add<Button>();
+            rect.SceneObject.Add<ButtonSound>();
+            button.OnClick.AddListener(() => bar.OnTabButtonClicked(index));
+            var cursor = Centered(rect, "Cursor", 190f, 176f, -6f);
+            GameUi.Paint(cursor.SceneObject.Add<Image>(), GameUi.Gold, "Sprites/ui+tab_cursor", sliced: true);
+            cursor.SceneObject.Get<Image>()!.RaycastTarget = false;
+            bar._Cursors[i] = cursor.SceneObject.Add<TabbarCursor>();
+            cursor.SceneObject.SetActive(false);
+            var icon = Centered(rect, "Icon", 112f, 112f, -22f).SceneObject.Add<Image>();
+            GameUi.Paint(icon, GameUi.Muted, "Sprites/ui+" + TabButtons[i].Icon);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            bar._arrayIcons[i] = icon;
+            var title = Centered(rect, "Title", 260f, 56f, 62f).SceneObject.Add<Label>();
+            title.FontSize = 38f;
+            title.Alignment = TextAnchor.MiddleCenter;
+            title.OutlineColor = GameUi.Outline;
+            title.OutlineWidth = 2f;
+            title.RaycastTarget = false;
+            title.Color = GameUi.Gold;
+            title.SceneObject.SetActive(false);
+            bar._arrayTitleText[i] = title;
+            bar._buttonTrans[i] = rect;
+        }
+        return bar;
+    }
+
+    /// <summary>A child kept at its parent's centre (moved down by <paramref name="dy"/>) while the parent's width changes.</summary>
+    private static RectTransform Centered(RectTransform parent, string name, float width, float height, float dy)
+    {
+        var rect = parent.SceneObject.CreateChild(name).Add<RectTransform>();
+        rect.AnchorMin = new Vector2(0.5f, 0.5f);
+        rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchoredPosition = new Vector2(0f, -dy);
+        return rect;
+    }
+}

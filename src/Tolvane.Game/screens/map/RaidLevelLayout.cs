@@ -1,0 +1,126 @@
+using tolvane.Items;
+using Tolvane.Engine;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.ui;
+
+/// <summary>
+/// The level popup's template (the hub's popup 14) and the raid result's: title with today's plays, stars, the
+/// three mode buttons, the possible rewards, the raid tickets, play and the two raids; and the reward cell both use.
+/// </summary>
+public static class RaidLevelLayout
+{
+    public const string TemplateName = "PopupRaidLevel";
+    public const string RaidResultName = "PopupRaid";
+
+    public const string PlayButtonName = "BtnPlay";
+    public const string RaidOnceName = "BtnRaidX1";
+    public const string RaidTenName = "BtnRaidX10";
+    public const string CloseButtonName = "BtnCloseLevel";
+    public static readonly string[] ModeButtonNames = ["BtnEasy", "BtnNormal", "BtnHard"];
+
+    private static readonly Color s_modeColor = Color.FromHex("#24365C");
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Templates.Register(RaidResultName, BuildRaidResult);
+        runtime.Templates.Register(TemplateName, BuildLevelPopup);
+    }
+
+    /// <summary>A reward cell: rarity frame, picture and count; a tap opens the detail of what it shows.</summary>
+    public static ItemEndGameRewardUI RewardCell(RectTransform parent, string name, float x, float y, float size, string? picture = null)
+    {
+        var bg = GameUi.Panel(parent, name, x, y, size, size, GameUi.PanelColor, "Sprites/icons+rarity_bg_0");
+        var cell = bg.SceneObject.Add<ItemEndGameRewardUI>();
+        cell.imgCenter = bg;
+        cell.imgBoder = GameUi.Panel(bg.Rect, "Border", 0f, 0f, size, size, GameUi.PanelEdge, "Sprites/icons+rarity_border_0");
+        cell.imgBoder.RaycastTarget = false;
+        cell.imgItem = GameUi.Panel(bg.Rect, "Icon", size * 0.14f, size * 0.08f, size * 0.72f, size * 0.72f, GameUi.Muted, picture);
+        cell.imgItem.PreserveAspect = true;
+        cell.imgItem.RaycastTarget = false;
+        cell.lblNumb = GameUi.Text(bg.Rect, "Count", 0f, size * 0.68f, size, size * 0.32f, "", size * 0.26f, TextAnchor.MiddleCenter, GameUi.Ink);
+        bg.SceneObject.Add<Button>().OnClick.AddListener(cell.ShowItemsDetail);
+        return cell;
+    }
+
+    private static void BuildLevelPopup(SceneObject root)
+    {
+        var panel = PopupLayout.FrameOn(root.Add<RectTransform>(), 980f, 1380f, out _);
+        var raid = root.Add<RaidLevelController>();
+        raid.raidPopup = root.Runtime.Templates.Get(RaidResultName);
+
+        raid._txtLevel = GameUi.Text(panel, "Title", 60f, 40f, 860f, 110f, "", 58f, TextAnchor.MiddleCenter, GameUi.Gold);
+        raid._txtLevel.RichText = true;
+        raid.langStage = GameUi.Text(panel, "Zone", 60f, 150f, 860f, 60f, "", 40f, TextAnchor.MiddleCenter, GameUi.Muted);
+        var close = GameUi.Button(panel, CloseButtonName, 860f, -30f, 130f, 130f, "", GameUi.Red, "Sprites/ui+btn_close");
+        close.OnClick.AddListener(raid.ClosePopup);
+
+        raid._starOn = GameUi.Picture("Sprites/icons+star_on");
+        raid._starOff = GameUi.Picture("Sprites/icons+star_off");
+        raid._stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            raid._stars[i] = GameUi.Panel(panel, "Star" + (i + 1), 260f + i * 160f, 230f - (i == 1 ? 20f : 0f), 140f, 140f, GameUi.Gold, "Sprites/icons+star_off");
+            raid._stars[i].RaycastTarget = false;
+        }
+
+        var modes = new Label[3];
+        raid.listLevelModeSelect = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var mode = i;
+            var x = 60f + i * 295f;
+            var highlight = GameUi.Panel(panel, "ModeSelect" + i, x - 8f, 408f, 286f, 136f, GameUi.Gold);
+            highlight.RaycastTarget = false;
+            raid.listLevelModeSelect[i] = highlight.SceneObject;
+            var button = GameUi.Button(panel, ModeButtonNames[i], x, 416f, 270f, 120f, "", s_modeColor, null, 46f);
+            button.OnClick.AddListener(() => raid.SelectGameMode(mode));
+            modes[i] = GameUi.Caption(button);
+        }
+        raid.langEasy = modes[0];
+        raid.langNormal = modes[1];
+        raid.langHard = modes[2];
+
+        raid.langReward = GameUi.Text(panel, "Rewards", 60f, 580f, 860f, 70f, "", 46f, TextAnchor.MiddleLeft, GameUi.Gold);
+        const float cellSize = 150f;
+        raid.itemCoins = RewardCell(panel, "RewardCoins", 60f, 660f, cellSize, "Sprites/icons+coin");
+        raid.itemGems = RewardCell(panel, "RewardGems", 225f, 660f, cellSize, "Sprites/icons+gem");
+        raid.listMaterialsItemUI = new ItemEndGameRewardUI[RewardSlots.Materials];
+        for (var i = 0; i < RewardSlots.Materials; i++)
+            raid.listMaterialsItemUI[i] = RewardCell(panel, "RewardMaterial" + (i + 1), 390f + i * 165f, 660f, cellSize);
+        raid.listBonusRecipeUI = new ItemEndGameRewardUI[RewardSlots.Recipes];
+        for (var i = 0; i < RewardSlots.Recipes; i++)
+            raid.listBonusRecipeUI[i] = RewardCell(panel, "RewardRecipe" + (i + 1), 60f + i * 165f, 830f, cellSize);
+
+        var tickets = GameUi.Panel(panel, "Tickets", 400f, 850f, 520f, 110f, GameUi.Dark, "Sprites/ui+pill_dark", sliced: true);
+        tickets.RaycastTarget = false;
+        GameUi.Panel(tickets.Rect, "Icon", 20f, 5f, 100f, 100f, GameUi.Gold, "Sprites/icons+raid_ticket").RaycastTarget = false;
+        raid._txtTicket = GameUi.Text(tickets.Rect, "Count", 130f, 0f, 370f, 110f, "", 50f, TextAnchor.MiddleLeft);
+
+        raid.btnRaidX1 = GameUi.Button(panel, RaidOnceName, 60f, 1020f, 420f, 130f, Lang.getString("raid") + " x1", GameUi.Blue, "Sprites/ui+btn_blue");
+        raid.btnRaidX1.OnClick.AddListener(() => raid.RaidLevel(1));
+        raid.btnRaidX10 = GameUi.Button(panel, RaidTenName, 500f, 1020f, 420f, 130f, Lang.getString("raid") + " x10", GameUi.Blue, "Sprites/ui+btn_blue");
+        raid.btnRaidX10.OnClick.AddListener(() => raid.RaidLevel(10));
+        raid._btnPlay = GameUi.Button(panel, PlayButtonName, 240f, 1190f, 500f, 150f, Lang.getString("play"), GameUi.Green, "Sprites/ui+btn_green", 64f);
+        root.SetActive(false);
+    }
+
+    private static void BuildRaidResult(SceneObject root)
+    {
+        var panel = PopupLayout.FrameOn(root.Add<RectTransform>(), 900f, 820f, out _);
+        var result = root.Add<PopupRaid>();
+        GameUi.Text(panel, "Title", 40f, 30f, 820f, 100f, Lang.getString("raid"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        result.itemCoins = RewardCell(panel, "Coins", 90f, 160f, 160f, "Sprites/icons+coin");
+        result.itemGems = RewardCell(panel, "Gems", 280f, 160f, 160f, "Sprites/icons+gem");
+        result.cells = new ItemEndGameRewardUI[RewardSlots.Materials + RewardSlots.Recipes];
+        for (var i = 0; i < result.cells.Length; i++)
+            result.cells[i] = RewardCell(panel, "Goods" + (i + 1), 90f + (i + 2) % 4 * 190f, 160f + (i + 2) / 4 * 190f, 160f);
+        result.lblSummary = GameUi.Text(panel, "Summary", 40f, 540f, 820f, 80f, "", 48f);
+        var ok = GameUi.Button(panel, "BtnRaidOk", 250f, 650f, 400f, 130f, Lang.getString("close"), GameUi.Green, "Sprites/ui+btn_green");
+        ok.OnClick.AddListener(result.Close);
+        root.SetActive(false);
+    }
+}

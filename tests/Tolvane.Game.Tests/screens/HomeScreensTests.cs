@@ -1,0 +1,171 @@
+using tolvane;
+using tolvane.DataManager;
+using tolvane.ui;
+using Master;
+using tolvane.model;
+using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.screens;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class HomeScreensTests : IDisposable
+{
+    private readonly GameTestHost _host = new();
+
+    public HomeScreensTests()
+    {
+        GameScenes.RegisterAll(_host.Runtime);
+        _host.Boot();
+        _host.Runtime.Instantiate(MainControllerTemplate.Name);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Tolvane.Engine.Runtime Runtime => _host.Runtime;
+
+    private HomeController LoadHome()
+    {
+        Runtime.Scenes.LoadScene(GameScenes.Home);
+        Runtime.Step(TestRuntime.Frame);
+        var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        return home;
+    }
+
+    [Theory]
+    [InlineData(GameTabbar.Tabbar.Shop)]
+    [InlineData(GameTabbar.Tabbar.Fight)]
+    [InlineData(GameTabbar.Tabbar.Upgrade)]
+    public void TheHomeSceneOpensTheStoredTabAlsoWhenItIsTheFirstButton(GameTabbar.Tabbar stored)
+    {
+        GameDataManager.GetInstance().lastTabSelect = stored;
+
+        var home = LoadHome();
+
+        Assert.Equal(HomeController.ToHomeTab(stored), home.curHomeTab);
+        Assert.True(home.TabObject(home.curHomeTab)!.ActiveSelf);
+        Assert.Equal((int)stored, home._tabbar!._currentIndex);
+        Assert.True(home._tabbar._Cursors[(int)stored].SceneObject.ActiveSelf);
+        Assert.Single(home._tabbar._arrayTitleText, t => t.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSelectedButtonTakesAQuarterOfTheBarAndTheOthersShareTheRest()
+    {
+        var bar = LoadHome()._tabbar!;
+        bar._rectTrans!.SizeDelta = new System.Numerics.Vector2(1000f, bar._rectTrans.SizeDelta.Y);
+        Runtime.Ui.ForceUpdateCanvases();
+
+        bar.UpdateWidth();
+
+        Assert.Equal((1000f, 250f, 187.5f), (bar._tabbarWidth, bar._currentTabWidth, bar._tabWidth));
+    }
+
+    [Fact]
+    public void TheSelectedTabAgainDoesNothingAndChangeTabOnlyMovesTheHighlight()
+    {
+        var home = LoadHome();
+        var bar = home._tabbar!;
+        var fight = home.curTab;
+
+        bar.OnTabButtonClicked((int)GameTabbar.Tabbar.Fight);
+        Assert.False(home.IsSwitching);
+
+        bar.ChangeTab(GameTabbar.Tabbar.Heroes);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Assert.Equal(GameTabbar.Tabbar.Heroes, GameDataManager.GetInstance().lastTabSelect);
+        Assert.Equal((int)GameTabbar.Tabbar.Heroes, bar._currentIndex);
+        Assert.Same(fight, home.curTab);
+        Assert.Equal(HomeController.HomeTab.Fight, home.curHomeTab);
+
+        home.ShowTab(GameTabbar.Tabbar.Craft, true);
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        Assert.Same(home.craftTab, home.curTab);
+        Assert.Equal((int)GameTabbar.Tabbar.Craft, bar._currentIndex);
+
+        home.ShowTab(7);
+        Assert.False(home.IsSwitching);
+        Assert.Equal(GameTabbar.Tabbar.Craft, GameDataManager.GetInstance().lastTabSelect);
+    }
+
+    [Fact]
+    public void AnOpeningInTheFrameOfACloseKeepsItsBackdropAndTheBackKeyClosesTheCurrentPopup()
+    {
+        LoadHome();
+        var host = GamePopupController.GetInstance()!;
+        host.ShowPopupSetting();
+        Assert.True(host.blackFilter!.SceneObject.ActiveSelf);
+        Assert.True(host.CloseCurrentPopup());
+        Assert.True(host.popupSetting!.ActiveSelf);
+
+        Runtime.StepFrames(70, TestRuntime.Frame);
+        host.ClosePopup();
+        host.ShowPopupSetting();
+        Runtime.StepFrames(2, TestRuntime.Frame);
+        Assert.True(host.blackFilter.SceneObject.ActiveSelf);
+
+        Runtime.StepFrames(70, TestRuntime.Frame);
+        Assert.True(host.CloseCurrentPopup());
+        Runtime.StepFrames(40, TestRuntime.Frame);
+        Assert.False(host.blackFilter.SceneObject.ActiveSelf);
+        Assert.False(host.popupSetting.ActiveSelf);
+        Assert.False(host.CloseCurrentPopup());
+    }
+
+    [Fact]
+    public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
+    {
+        PlayerPrefsMgr.SetInt(PlayerModel.GemFixBugUpgradeKey, 40);
+        PlayerPrefsMgr.SetInt("ReadyTutorial", 0);
+        LoadHome();
+        var alert = MainController.GetInstance().popupAlert!;
+        Assert.False(alert.ActiveSelf);
+
+        Runtime.StepFrames(64, TestRuntime.Frame);
+
+        Assert.True(alert.ActiveSelf);
+        Assert.StartsWith("We had send back 40 Gem", alert.Get<AlertController>()!.lblContent!.Text);
+        Assert.Equal(0, PlayerPrefsMgr.GetInt(PlayerModel.GemFixBugUpgradeKey, -1));
+    }
+
+    [Theory]
+    [InlineData(1, 9, false)]
+    [InlineData(1, 10, true)]
+    [InlineData(2, 0, true)]
+    public void EventsOpenFromLevelTen(int zone, int stage, bool opens)
+    {
+        var home = LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID) = (zone, stage);
+
+        home.EventAction();
+
+        var alert = MainController.GetInstance().popupAlert!;
+        Assert.Equal(!opens, alert.ActiveSelf && alert.Get<AlertController>()!.lblContent!.Text == "Feature unlock at level 10");
+    }
+
+    [Fact]
+    public void APushedAllyIsGivenOnceAsANewRecordAndTheCheckStops()
+    {
+        var model = GameDataManager.GetInstance().playerData;
+        var allies = model.listAllyHeroesDB.Count;
+        PlayerPrefsMgr.SetInt(HomeController.UnlockHeroKey, 2);
+        var home = LoadHome();
+
+        Runtime.StepFrames(80, TestRuntime.Frame);
+
+        Assert.Equal(allies + 1, model.listAllyHeroesDB.Count);
+        Assert.Equal(2, model.listAllyHeroesDB.Values.OrderBy(a => a.indexHero).Last().charID);
+        Assert.Equal(0, PlayerPrefsMgr.GetInt(HomeController.UnlockHeroKey, -1));
+        Assert.Contains(model.listAllyHeroesDB.Keys.Max(), GameDataManager.GetInstance().listNewAlliesID);
+
+        PlayerPrefsMgr.SetInt(HomeController.UnlockHeroKey, 2);
+        Runtime.StepFrames(64 * 31, TestRuntime.Frame);
+        Assert.True(home.isShowPush);
+        Assert.Equal(allies + 2, model.listAllyHeroesDB.Count);
+        Runtime.StepFrames(64 * 31, TestRuntime.Frame);
+        Assert.Equal(allies + 2, model.listAllyHeroesDB.Count);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Master;
+using tolvane.battle;
+using tolvane.bullet;
+using tolvane.DataManager;
+using tolvane.enemy;
+using tolvane.model;
+using tolvane.ui;
+using Tolvane.Engine;
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Bench.Battle;
+
+/// <summary>
+/// A campaign battle stepped headless: level 1_1 loaded as the desktop program loads it, the waves stopped, then
+/// 400 enemies of every kind walking down the field and 200 enemy projectiles kept in flight toward the castle
+/// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame.
+/// </summary>
+public sealed class BattleBenchmark : IBenchmark
+{
+    private const float Dt = 1f / 60;
+    private const int Enemies = 400;
+    private const int Projectiles = 200;
+    private const int WarmupFrames = 120;
+    private const int Frames = 600;
+
+    private static readonly int[] Kinds = [1, 3, 4, 5, 6, 7, 8, 10, 11, 12, 14, 15, 18, 2];
+
+    public string Name => "battlescene";
+
+    public void Run(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
+        try
+        {
+            Load(runtime);
+            var enemies = SpawnEnemies(runtime);
+            var shots = new List<ThornBullet>(Projectiles);
+            var pool = runtime.Pools.Get(ThornBullet.Pool);
+            var frame = 0;
+            void Step()
+            {
+                TopUpShots(runtime, pool, shots, frame++);
+                runtime.Step(Dt);
+            }
+            var meter = FrameMeter.Measure(Step, WarmupFrames, Frames);
+            var alive = enemies.Count(e => e.SceneObject.ActiveInHierarchy && !e.IsDying);
+            FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles", meter);
+        }
+        finally
+        {
+            runtime.Shutdown();
+            Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Load(Runtime runtime)
+    {
+        GameTextAssets.RegisterTemplate(runtime);
+        runtime.Instantiate(GameTextAssets.TemplateName);
+        runtime.Step(Dt);
+        if (!BattleLaunch.Select(runtime, 1, 1, null))
+            throw new InvalidOperationException("level 1_1 is not in the level list");
+        BattleScene.Register(runtime);
+        runtime.Scenes.LoadScene(BattleScene.Name);
+        for (var i = 0; i < 600 && EnemyWaveManager.Instance is not { currentLevel: not null, curWave: > 0 }; i++)
+            runtime.Step(Dt);
+        var waves = EnemyWaveManager.Instance ?? throw new InvalidOperationException("the battle did not start");
+        var castle = CastleIngameController.Instance!;
+        castle._imortalMode = true;
+        waves.OnGameOver(); // stops the wave routine; the wave's own enemies are put away below
+        foreach (var enemy in waves.listEnemy.ToList())
+            enemy.SceneObject.SetActive(false);
+        waves.listEnemy.Clear();
+    }
+
+    private static List<Enemy> SpawnEnemies(Runtime runtime)
+    {
+        var waves = EnemyWaveManager.Instance!;
+        var pool = runtime.Pools.Get(EnemyWaveManager.EnemyPool);
+        var data = GameDataManager.GetInstance();
+        var list = new List<Enemy>(Enemies);
+        for (var i = 0; i < Enemies; i++)
+        {
+            var id = Kinds[i % Kinds.Length];
+            var definition = data.GetEnemyWithID(id) ?? new EnemyModel { charID = id, speed = 1f, atkRate = 1f };
+            var model = new EnemyModel();
+            model.CopyByOther(definition);
+            model.blood = model.trueBlood = 1e9f;
+            model.speed = 0.5f + i % 5 * 0.2f;
+            var position = new Vector3(-4.5f + i % 20 * 0.47f, -3f + i / 20 * 0.45f, 0f);
+            var enemy = pool.Spawn(EnemyTemplates.For(runtime, id), position).Get<Enemy>()!;
+            enemy.OnEnemyDieing += waves.OnEnemyDieing;
+            enemy.curEnemy = model;
+            enemy.SetEnemy(model);
+            waves.listEnemy.Add(enemy);
+            list.Add(enemy);
+        }
+        return list;
+    }
+
+    /// <summary>Keeps <see cref="Projectiles"/> shots in flight: spent ones are fired again from the top rows.</summary>
+    private static void TopUpShots(Runtime runtime, Tolvane.Engine.Pools.ObjectPool pool, List<ThornBullet> shots, int frame)
+    {
+        for (var i = shots.Count - 1; i >= 0; i--)
+        {
+            if (!pool.IsSpawned(shots[i].SceneObject))
+                shots.RemoveAt(i);
+        }
+        var n = 0;
+        while (shots.Count < Projectiles)
+        {
+            var x = -4.5f + (frame * 7 + n++) % 19 * 0.5f;
+            var shot = EnemyShots.Fire(runtime, new Vector3(x, 6f, 0f), new Vector3(0f, -1f, 0f), 1f);
+            if (shot == null)
+                throw new InvalidOperationException("the projectile template or pool is missing");
+            shots.Add(shot);
+        }
+    }
+
+    private static void Reset()
+    {
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        PlayerPrefsMgr.Forget();
+        PlayerStore.CloseShared();
+    }
+}
