@@ -1,8 +1,6 @@
-using Master;
 using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.model;
-using tolvane.ui;
 using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
 
