@@ -30,7 +30,6 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
-        ProgressionScreenScene.Register(runtime);
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>

@@ -23,7 +23,7 @@ public static class HomeTabScreens
             HomeController.HomeTab.Fight => Fight(tabs, zoneMap),
             HomeController.HomeTab.Shop => Later(tabs, "ShopTab", "shop"),
             HomeController.HomeTab.Craft => Later(tabs, "CraftTab", "craft"),
-            HomeController.HomeTab.Heroes => Hosted(tabs, "HeroesScreen", 1570f, content => HeroesTabLayout.Build(content, popups)),
+            HomeController.HomeTab.Heroes => Heroes(tabs, popups),
             HomeController.HomeTab.Upgrade => Hosted(tabs, "UpgradeScreen", 1750f, content => CastleTabLayout.Build(content)),
             _ => throw new ArgumentOutOfRangeException(nameof(tab), tab, "no screen for this tab"),
         };
@@ -57,15 +57,32 @@ public static class HomeTabScreens
             host.ShowPopupSetting();
     }
 
+    /// <summary>The heroes tab: its main-hero and ally sides.</summary>
+    private static SceneObject Heroes(RectTransform tabs, RectTransform popups)
+    {
+        var root = Screen(tabs, "HeroesScreen");
+        HeroHomeTabLayout.Build(root, HomeScene.TabHeight, popups);
+        return root.SceneObject;
+    }
+
     /// <summary>A screen laid out for a taller area, scaled down about its top centre to fit between header and bar.</summary>
     private static SceneObject Hosted(RectTransform tabs, string name, float contentHeight, Action<RectTransform> build)
     {
         var root = Screen(tabs, name);
-        var scale = Math.Min(1f, HomeScene.TabHeight / contentHeight);
-        var content = GameUi.Rect(root, "Content", 1080f * (1f - scale) * 0.5f, 0f, 1080f, contentHeight);
-        content.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        build(content);
+        build(Fit(root, HomeScene.TabHeight, contentHeight));
         return root.SceneObject;
+    }
+
+    /// <summary>
+    /// A content rect laid out <paramref name="contentHeight"/> tall inside <paramref name="area"/>, scaled down about
+    /// its top centre so that it fits <paramref name="areaHeight"/>.
+    /// </summary>
+    public static RectTransform Fit(RectTransform area, float areaHeight, float contentHeight)
+    {
+        var scale = Math.Min(1f, areaHeight / contentHeight);
+        var content = GameUi.Rect(area, "Content", 1080f * (1f - scale) * 0.5f, 0f, 1080f, contentHeight);
+        content.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        return content;
     }
 
     private static SceneObject Later(RectTransform tabs, string name, string titleKey)

@@ -1,4 +1,5 @@
 using tolvane;
+using tolvane.BaseController;
 using tolvane.DataManager;
 using tolvane.ui;
 using Tolvane.Engine.Diagnostics;
@@ -102,6 +103,127 @@ public sealed class HomeNavigationTests : IDisposable
             Assert.Equal(GameScenes.Home, Runtime.Scenes.ActiveScene.Name);
         }
         Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheProgressionWalkFromHomeSpendsTheShownPricesAndEveryPurchaseIsSaved()
+    {
+        var home = BootToHome();
+        var data = GameDataManager.GetInstance();
+        var player = data.playerData._playerdata;
+        // a player at stage 5 of zone 1 with three allies of one kind, given the way the game grants them
+        (player.money, player.diamond, player.zoneID, player.stageID) = (200_000, 2_000, 1, 5);
+        var allies = Enumerable.Range(0, 3).Select(_ => AllyRecords.Create(1, 1, markNew: false)!.indexHero).ToArray();
+        PlayerManager.GetInstance().SavePlayerData();
+        PlayerController.Find()!.UpdatePlayerData();
+        var header = Runtime.FindFirst<PlayerController>()!;
+
+        // the heroes tab opens on the main heroes; one level-up costs the coins its button shows
+        Runtime.Tap("TabHeroes");
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        var tab = HeroHomeTab.instance!;
+        Assert.True(tab.SceneObject.ActiveInHierarchy);
+        Assert.Equal((HeroHomeTab.HeroTabType.MainHero, true, false), (tab.curTab, tab.mainHeroPage!.ActiveSelf, tab.alliesPage!.ActiveSelf));
+        Assert.Equal((Lang.getString("HEROES"), Lang.getString("ALLIES")), (tab.langHEROES!.Text, tab.langALLIES!.Text));
+        Assert.True(tab.btnAlliesDetail!.Interactable);
+        var hero = tab.heroesController!;
+        var levelBlock = hero.upgradeHeroController!;
+        Assert.Same(data.playerData.listMainCharacter!.listCharacters.First(h => h.charID == player.mainHero), hero.curHero);
+        var money = player.money;
+        var shown = levelBlock.lblGoldUpgrade!.Text;
+        Runtime.Tap("BtnLevelUp");
+        Assert.Equal((2, shown), (hero.curHero!.level, MPHelper.FormatGameMoney(money - player.money)));
+        Assert.Equal(MPHelper.FormatGameMoney(player.money), header.lblMoney!.Text);
+
+        // its first skill opens in the skill popup and is upgraded for the price shown there
+        Runtime.Tap("BtnSkill1");
+        var skillPopup = Runtime.FindFirst<SkillDetailUI>()!;
+        Assert.True(skillPopup.SceneObject.ActiveInHierarchy);
+        var heroSkill = skillPopup.curSkill!;
+        (money, shown) = (player.money, skillPopup.lblGoldUpgrade!.Text);
+        Runtime.Tap("BtnUpgradeSkill");
+        Assert.Equal((2, shown), (heroSkill.level, MPHelper.FormatGameMoney(money - player.money)));
+        skillPopup.CloseAction();
+        Runtime.StepUntil(() => !skillPopup.SceneObject.ActiveInHierarchy, 120, "the skill popup closes");
+
+        // the allies side: the first ally is shown; its level-up and skill upgrade cost what their buttons show
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        Assert.Equal((HeroHomeTab.HeroTabType.AlliesHero, false, true), (tab.curTab, tab.mainHeroPage.ActiveSelf, tab.alliesPage.ActiveSelf));
+        var list = Runtime.FindFirst<ListAlliesUI>()!;
+        Assert.True(list.Transform.IsChildOf(tab.Transform));
+        var detail = list.alliesUI!;
+        Assert.Equal(allies[0], detail.GetCurentHero()!.index);
+        money = player.money;
+        shown = detail.lblCoinUpgrade!.Text;
+        Runtime.Tap("BtnAllyLevelUp");
+        Assert.Equal((2, shown), (detail.GetCurentHero()!.level, MPHelper.FormatGameMoney(money - player.money)));
+        var skill = detail.allieSkillUI!;
+        money = player.money;
+        shown = skill.lblUpgradePrice!.Text;
+        Runtime.Tap("BtnAllySkillUp");
+        Assert.Equal((2, shown), (skill.curSkill!.level, MPHelper.FormatGameMoney(money - player.money)));
+
+        // ally evolution, opened from the ally detail: the levelled ally with the two others as materials is sure to
+        // succeed; the hub's alert says so
+        Runtime.Tap(AlliesTabLayout.OpenEvolutionButtonName);
+        var evolution = Runtime.FindFirst<AlliesEvolutionControl>()!;
+        Assert.True(evolution.Transform.IsChildOf(tab.Transform));
+        Assert.False(list.SceneObject.ActiveInHierarchy);
+        Runtime.Tap("HeroCell0");
+        Assert.Equal(allies[0], evolution.currentCell!.curHero!.index);
+        Runtime.Tap("MatCell0");
+        Runtime.Tap("MatCell1");
+        Assert.Equal(100f, evolution.totalPecent);
+        (money, var gems) = (player.money, player.diamond);
+        var (coinPrice, gemPrice) = (evolution.lblCoinsEvo!.Text, evolution.lblGemEvo!.Text);
+        Runtime.Tap("BtnEvolveAlly");
+        Assert.True(evolution.LastResult);
+        Assert.Equal(coinPrice, MPHelper.FormatGameMoney(money - player.money));
+        if (player.diamond != gems)
+            Assert.Equal(gemPrice, MPHelper.FormatGameMoney(gems - player.diamond));
+        var evolved = data.playerData.GetAlliesHeroWithID(allies[0])!;
+        Assert.Equal((2, 2), (evolved.evolutionLevel, evolved.level));
+        Assert.Single(data.playerData.listSupportCharacter!.listCharacters);
+        Runtime.Tap("BtnClose");
+        Runtime.Tap(AllyEvolutionLayout.BackButtonName);
+        Assert.True(list.SceneObject.ActiveInHierarchy);
+
+        // the castle tab: the first level is free; the evolved ally goes into the first ally slot and the team CP counts up to the sum
+        Runtime.Tap("TabUpgrade");
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        var castle = CastleManager.GetInstance();
+        Assert.Equal(1, castle.curCastleModel!.level);
+        (money, gems) = (player.money, player.diamond);
+        Runtime.Tap("BtnUpgradeCastle");
+        Assert.Equal((2, money, gems), (castle.curCastleModel.level, player.money, player.diamond));
+        var lineup = Runtime.FindFirst<CastleSlotUI>()!;
+        var before = lineup.TeamCombatPower();
+        Runtime.Tap("BtnSlot1");
+        var castleAllies = lineup.listAlliesUI!;
+        Assert.True(castleAllies.SceneObject.ActiveInHierarchy);
+        Runtime.Tap("HeroCell0");
+        Assert.Equal(allies[0], castleAllies.alliesUI!.GetCurentHero()!.index);
+        Runtime.Tap("BtnEquipAlly");
+        Assert.Equal(allies[0], lineup.curCastleDBModel!.leftHero1);
+        var total = lineup.TeamCombatPower();
+        Assert.True(total > before);
+        Runtime.StepUntil(() => lineup.txtTotalCP!.Text.EndsWith(" " + MPHelper.FormatGameMoney(total), StringComparison.Ordinal), 600, "the team CP counts up to the new sum");
+        Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+
+        // all of it is in the database
+        var (heroLevel, skillLevel, coins, diamonds) = (hero.curHero.level, skill.curSkill.level, player.money, player.diamond);
+        Runtime.StepFrames(2, TestRuntime.Frame);
+        _host.Restart();
+        _host.Boot();
+        CastleManager.GetInstance().GetCastleData();
+        var saved = GameDataManager.GetInstance().playerData;
+        Assert.Equal((coins, diamonds), (saved._playerdata.money, saved._playerdata.diamond));
+        var savedHero = saved.listMainCharacter!.listCharacters.First(h => h.charID == saved._playerdata.mainHero);
+        Assert.Equal((heroLevel, 2), (savedHero.level, savedHero.skillList[0].level));
+        var ally = saved.GetAlliesHeroWithID(allies[0])!;
+        Assert.Equal((2, 2, skillLevel), (ally.level, ally.evolutionLevel, ally.skillList[0].level));
+        Assert.Equal([allies[0]], saved.listAllyHeroesDB.Keys);
+        Assert.Equal((2, allies[0]), (CastleManager.GetInstance().curCastleModel!.level, CastleManager.GetInstance().curCastleDBModel!.leftHero1));
     }
 
     [Fact]

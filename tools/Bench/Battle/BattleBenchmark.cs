@@ -120,7 +120,7 @@ public sealed class BattleBenchmark : IBenchmark
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         GameDataManager.ClearInstance();
         PlayerManager.ClearInstance();

@@ -250,9 +250,7 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         HomeScreens.Alert(Lang.getString(success ? "evo_success" : "evo_fail"));
         if (success)
             HomeScreens.PlaySound(SoundManager.EvolutionSound);
-        var list = Live<ListAlliesUI>();
-        if (list != null)
-            list.ReloadListAllies();
+        ListAlliesUI.ReloadAll();
     }
 
     public void EndVideoAds()
@@ -361,6 +359,4 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         row.evolutionLevel = ally.evolutionLevel;
         PlayerManager.GetInstance().SaveAllyHeroes(row);
     }
-
-    private static T? Live<T>() where T : Tolvane.Engine.Components.Component => SingletonClass<T>.Instance;
 }

@@ -5,14 +5,15 @@ namespace tolvane.BaseController;
 
 /// <summary>
 /// The allies screen's widget tree: the owned-ally list (two rows of five cells) over the ally detail with its
-/// level-up and skill panel, and the way to the evolution screen. Built into a 1080 x 1750 content area.
+/// level-up and skill panel, and the button that opens the evolution screen. Built into a 1080 x 1750 content area.
 /// </summary>
 public static class AlliesTabLayout
 {
     public const string Name = "AlliesTab";
     public const int Columns = 5;
+    public const string OpenEvolutionButtonName = "BtnOpenEvolution";
 
-    public static ListAlliesUI Build(RectTransform parent, bool withEvolution = true)
+    public static ListAlliesUI Build(RectTransform parent, Action openEvolution)
     {
         var root = GameUi.Rect(parent, Name, 0f, 0f, 1080f, 1750f);
         root.SceneObject.SetActive(false);
@@ -21,12 +22,12 @@ public static class AlliesTabLayout
         list.alliesCellPrefabs = HeroCellLayout.Template(Columns);
         var panel = GameUi.Panel(root, "AllyDetail", 20f, 550f, 1040f, 1180f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         panel.RaycastTarget = false;
-        list.alliesUI = BuildDetail(panel.Rect, withEvolution);
+        list.alliesUI = BuildDetail(panel.Rect, openEvolution);
         root.SceneObject.SetActive(true);
         return list;
     }
 
-    public static HeroSupportDetailUI BuildDetail(RectTransform panel, bool withEvolution)
+    public static HeroSupportDetailUI BuildDetail(RectTransform panel, Action openEvolution)
     {
         var d = panel.SceneObject.Add<HeroSupportDetailUI>();
         d._heroUI = HeroesTabLayout.Portrait(panel, 40f, 40f, 280f);
@@ -48,11 +49,8 @@ public static class AlliesTabLayout
         d.coinUpgrade = HeroesTabLayout.Price(up.Rect, "CoinPrice", 110f, 92f, 250f, "coin", out d.lblCoinUpgrade);
         d.gemUpgrade = HeroesTabLayout.Price(up.Rect, "GemPrice", 110f, 92f, 250f, "gem", out d.lblGemUpgrade);
         up.OnClick.AddListener(d.UpgradeHero);
-        if (withEvolution)
-        {
-            var evolve = GameUi.Button(panel, "BtnOpenEvolution", 540f, 490f, 460f, 160f, Lang.getString("evolution"), GameUi.Blue, "Sprites/ui+btn_purple", 48f);
-            evolve.OnClick.AddListener(() => evolve.Runtime.Scenes.LoadScene(ProgressionScreenScene.AllyEvolution));
-        }
+        var evolve = GameUi.Button(panel, OpenEvolutionButtonName, 540f, 490f, 460f, 160f, Lang.getString("evolution"), GameUi.Blue, "Sprites/ui+btn_purple", 48f);
+        evolve.OnClick.AddListener(openEvolution);
         d.allieSkillUI = BuildSkill(panel);
         return d;
     }

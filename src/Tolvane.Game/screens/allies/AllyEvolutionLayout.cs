@@ -12,16 +12,17 @@ public static class AllyEvolutionLayout
 {
     public const string Name = "AllyEvolution";
     public const int Columns = 5;
+    public const string BackButtonName = "BtnEvolutionBack";
 
-    public static AlliesEvolutionControl Build(RectTransform parent)
+    public static AlliesEvolutionControl Build(RectTransform parent, Action back)
     {
         var root = GameUi.Rect(parent, Name, 0f, 0f, 1080f, 1750f);
         root.SceneObject.SetActive(false);
         var evo = root.SceneObject.Add<AlliesEvolutionControl>();
         var top = GameUi.Panel(root, "EvolutionPanel", 20f, 0f, 1040f, 800f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         top.RaycastTarget = false;
-        var back = GameUi.Button(top.Rect, "BtnBack", 20f, 20f, 180f, 90f, Lang.getString("back"), GameUi.Red, "Sprites/ui+btn_red", 36f);
-        back.OnClick.AddListener(() => back.Runtime.Scenes.LoadScene(ProgressionScreenScene.Allies));
+        var backButton = GameUi.Button(top.Rect, BackButtonName, 20f, 20f, 180f, 90f, Lang.getString("back"), GameUi.Red, "Sprites/ui+btn_red", 36f);
+        backButton.OnClick.AddListener(back);
         GameUi.Text(top.Rect, "Title", 220f, 20f, 600f, 90f, Lang.getString("evolution"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
 
         evo.heroUpgradate = Slot(top.Rect, "Target", 400f, 130f, out var targetEmpty, out _);
@@ -51,11 +52,13 @@ public static class AllyEvolutionLayout
         evo.coinsEvoObj = HeroesTabLayout.Price(button.Rect, "CoinPrice", 20f, 100f, 230f, "coin", out evo.lblCoinsEvo);
         evo.gemEvoObj = HeroesTabLayout.Price(button.Rect, "GemPrice", 260f, 100f, 230f, "gem", out evo.lblGemEvo);
         button.OnClick.AddListener(evo.EvolutionHeroAction);
-        evo.lblAlert = GameUi.Text(root, "Alert", 40f, 810f, 1000f, 50f, "", 34f, TextAnchor.MiddleCenter, GameUi.Muted);
+        var lists = GameUi.Panel(root, "ListsPanel", 20f, 805f, 1040f, 945f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        lists.RaycastTarget = false;
+        evo.lblAlert = GameUi.Text(root, "Alert", 40f, 815f, 1000f, 50f, "", 40f, TextAnchor.MiddleCenter, GameUi.Muted);
 
-        GameUi.Text(root, "AlliesTitle", 40f, 860f, 1000f, 50f, Lang.getString("sellect_allies"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
+        GameUi.Text(root, "AlliesTitle", 40f, 860f, 1000f, 50f, Lang.getString("sellect_allies"), 42f, TextAnchor.MiddleLeft, GameUi.Gold);
         evo._listAllies = GameUi.Rect(root, "AllyList", 20f, 915f, 1040f, 510f);
-        GameUi.Text(root, "MaterialTitle", 40f, 1435f, 1000f, 50f, Lang.getString("sellect_allies_material"), 38f, TextAnchor.MiddleLeft, GameUi.Gold);
+        GameUi.Text(root, "MaterialTitle", 40f, 1435f, 1000f, 50f, Lang.getString("sellect_allies_material"), 42f, TextAnchor.MiddleLeft, GameUi.Gold);
         evo._listAlliesMat = GameUi.Rect(root, "MaterialList", 20f, 1490f, 1040f, 260f);
         evo.alliesCell = HeroCellLayout.Template(Columns);
         evo.materialCell = HeroCellLayout.Template(Columns, "MatCell");

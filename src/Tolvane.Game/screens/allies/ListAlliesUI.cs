@@ -24,6 +24,13 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
         HeroUIController.SetActive(alliesUI?.SceneObject, true);
     }
 
+    /// <summary>Reloads every shown ally list (the heroes tab and the castle tab each have one); a hidden list reloads when shown.</summary>
+    public static void ReloadAll()
+    {
+        foreach (var list in ListInstance)
+            list.ReloadListAllies();
+    }
+
     public void ReloadListAllies()
     {
         listAlliesHero = SortedOwnedAllies(byRarity: true);

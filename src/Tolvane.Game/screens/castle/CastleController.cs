@@ -187,9 +187,7 @@ public class CastleController : SingletonClass<CastleController>
         CastleManager.GetInstance().UpdateCastle(curCastleDBModel!);
         HomeScreens.PlaySound(SoundManager.LevelUpItem);
         manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Castle, 1);
-        var allies = SingletonClass<ListAlliesUI>.Instance;
-        if (allies != null)
-            allies.ReloadListAllies();
+        ListAlliesUI.ReloadAll();
     }
 
     private void ShowSkillBubble(string key)

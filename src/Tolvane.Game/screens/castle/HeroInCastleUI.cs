@@ -89,7 +89,7 @@ public class HeroInCastleUI : Component
             Master.SingletonClass<ListMainHeroTabCastleUI>.Instance?.ReloadListHero();
             return;
         }
-        Master.SingletonClass<ListAlliesUI>.Instance?.ReloadListAllies();
+        ListAlliesUI.ReloadAll();
         lineup?.UpdateAllies(null, hero, slotID);
     }
 
@@ -100,7 +100,7 @@ public class HeroInCastleUI : Component
             return;
         hero.equip = false;
         SetHeroData(null, _isLock, curCastleDBModel);
-        Master.SingletonClass<ListAlliesUI>.Instance?.ReloadListAllies();
+        ListAlliesUI.ReloadAll();
         lineup?.UpdateAllies(hero, null, slotID);
     }
 
