@@ -61,10 +61,10 @@ public static class BattleResultUi
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
         win.itemGems = Cell(rewardRect, "Gems", 250f, 70f, "Sprites/icons+gem");
         win.itemStar = Cell(rewardRect, "Stars", 440f, 70f, "Sprites/icons+star_on");
-        for (var i = 0; i < 2; i++)
-            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 60f + i * 190f, 270f, null));
-        for (var i = 0; i < 3; i++)
-            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 440f + i * 150f, 270f, null, 140f));
+        for (var i = 0; i < PopupWinController.RecipeSlots; i++)
+            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 30f + i * 142f, 270f, null, 130f));
+        for (var i = 0; i < PopupWinController.MaterialSlots; i++)
+            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 30f + (PopupWinController.RecipeSlots + i) * 142f, 270f, null, 130f));
         foreach (var cell in win.listBonusRecipeUI.Concat(win.listMaterialsItemUI))
             cell.SceneObject.SetActive(false);
         win.iconVip = GameUi.Text(rewardRect, "Vip", 640f, 100f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;

@@ -24,6 +24,11 @@ public enum PopupWinStatus
 /// </summary>
 public sealed partial class PopupWinController : Component
 {
+    /// <summary>Reward slots of the popup: at least the most recipes (one-off recipes included) and materials a level drops.</summary>
+    public const int RecipeSlots = 3;
+
+    public const int MaterialSlots = 3;
+
     public SceneObject[] listStar = [];
     public SceneObject[] listStarParticle = [];
     public SceneObject? rewardObj;

@@ -210,3 +210,28 @@ public sealed class BattleResultsTests
         Assert.False(world.Controller.isSpeedUp);
     }
 }
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class BattleResultSlotsTests
+{
+    [Fact]
+    public void TheWinPopupHasASlotForEveryDropAShippedLevelCanGive()
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var levels = MapManager.GetInstance();
+        var checkedLevels = 0;
+        foreach (var entry in data.listLevelSave.listLevelSaveModel)
+        {
+            var level = levels.GetLevel(entry);
+            if (level == null)
+                continue;
+            checkedLevels++;
+            // stages 9 and 10 of zone 1 and 10 of zone 2 add a one-off recipe
+            var oneOff = (level.zoneId, level.id) is (1, 9) or (1, 10) or (2, 10) ? 1 : 0;
+            Assert.True(level.listBonusRecipe.Count + oneOff <= PopupWinController.RecipeSlots, $"level {level.zoneId}_{level.id} recipes");
+            Assert.True(level.listBonusMaterial.Count <= PopupWinController.MaterialSlots, $"level {level.zoneId}_{level.id} materials");
+        }
+        Assert.True(checkedLevels >= 100);
+    }
+}
