@@ -55,14 +55,30 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost Open(RaylibHostOptions options, Logger log)
     {
         RaylibLog.Route(log, options.VerboseNativeLog);
-        var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log)
-            ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
-        var window = new RaylibWindow();
-        window.Open(options);
-        try
+        // Reading the fonts and the shipped texts needs no window: it runs while the window and its GL context open.
+        var fonts = Task.Run(() =>
         {
+            var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log);
             var upFront = GlyphSets.Base();
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
+            return (chain, upFront);
+        });
+        var window = new RaylibWindow();
+        try
+        {
+            window.Open(options);
+        }
+        catch
+        {
+            // The window's fault is the one to report; the font reading is waited for and its outcome dropped.
+            ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+            _ = fonts.Exception;
+            throw;
+        }
+        try
+        {
+            var (loaded, upFront) = fonts.GetAwaiter().GetResult();
+            var chain = loaded ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
             var text = new TextDrawer(chain, upFront, log);
             var renderer = new RaylibRenderer(window, text, log);
             var audio = options.Mute ? null : new RaylibAudioDevice(log);

@@ -17,8 +17,10 @@ public sealed class RaylibHostOptions
     /// <summary>No audio device at all: every sound is silent (the --mute option).</summary>
     public bool Mute { get; init; }
 
-    /// <summary>Multisampled edges for the generated shapes.</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>4x multisampling. Off by default: sprites, text and the generated shapes (which shade their own
+    /// edges) look the same without it, and under a software renderer it costs a large share of every frame and
+    /// of the start-up; only thin lines get slightly smoother edges.</summary>
+    public bool Antialias { get; init; }
 
     /// <summary>Folder of the shipped resources (fonts are looked up in its Fonts folder first).</summary>
     public required string ResourceRoot { get; init; }

@@ -32,7 +32,7 @@ public sealed class RaylibInput : IInputSource
         frame.WheelDelta = RL.GetMouseWheelMove();
 
         frame.HeldKeys.Clear();
-        foreach (var (key, native) in RaylibKeys.Map)
+        foreach (var (key, native) in RaylibKeys.Map) // an array: no enumerator to allocate each frame
         {
             if (RL.IsKeyDown(native))
                 frame.HeldKeys.Add(key);

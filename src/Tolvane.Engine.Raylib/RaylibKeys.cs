@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Raylib;
 /// <summary>Which raylib keys stand for each engine key (keypad keys count as their main-keyboard twins).</summary>
 internal static class RaylibKeys
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Native)> Map { get; } =
+    public static (Key Key, KeyboardKey Native)[] Map { get; } =
     [
         (Key.Escape, KeyboardKey.Escape),
         (Key.Enter, KeyboardKey.Enter),

@@ -10,7 +10,8 @@ using Tolvane.Engine.Rendering;
 namespace Tolvane.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame: the window cleared black (the bars), the viewport filled with the main camera's background and
+/// Draws a frame: the window cleared black (the bars) and the viewport filled with the main camera's background,
+/// or, when the viewport is the whole window, the window cleared to the background at once; the viewport
 /// scissored, then the frame's commands in order: world commands through the main camera (its position plus the
 /// shake offset), screen-space commands from design pixels. A command's clip rectangle narrows the scissor.
 /// </summary>
@@ -59,10 +60,12 @@ public sealed class RaylibRenderer : IRenderer
         RL.BeginDrawing();
         try
         {
-            RL.ClearBackground(Raylib_cs.Color.Black);
+            var background = runtime.MainCamera is { } main ? main.BackgroundColor : NoCameraBackground;
+            var fullWindow = viewport.X == 0 && viewport.Y == 0 && viewport.Width == _window.Width && viewport.Height == _window.Height;
+            RL.ClearBackground(fullWindow ? Colors.ToNative(background with { A = 1f }) : Raylib_cs.Color.Black);
             // Mirrored transforms (flips, the y-up world) reverse the winding, so nothing is culled.
             Rlgl.DisableBackfaceCulling();
-            DrawFrame(runtime, frame, viewport);
+            DrawFrame(runtime, frame, viewport, fullWindow ? null : background);
             _scissor.End();
             submitted = Stopwatch.GetTimestamp();
             if (CaptureNextFrame)
@@ -106,16 +109,20 @@ public sealed class RaylibRenderer : IRenderer
         _text.Dispose();
     }
 
-    private void DrawFrame(Runtime runtime, DrawList frame, Viewport viewport)
+    /// <summary>Draws the commands; <paramref name="fill"/> is the background to fill the viewport with, or null
+    /// when the clear already painted it.</summary>
+    private void DrawFrame(Runtime runtime, DrawList frame, Viewport viewport, Rendering.Color? fill)
     {
         var viewportBox = ViewMapping.Box(viewport);
         _scissor.Set(viewportBox);
         var camera = runtime.MainCamera;
         var design = ViewMapping.DesignToWindow(viewport);
-        var background = camera == null ? NoCameraBackground : camera.BackgroundColor;
-        var wholeScreen = Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight)
-            * Matrix3x2.CreateTranslation(Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f);
-        _shapes.Draw(ShapeKind.Rectangle, 0f, wholeScreen, wholeScreen * design, Colors.ToNative(background with { A = 1f }));
+        if (fill is { } background)
+        {
+            var wholeScreen = Matrix3x2.CreateScale(Viewport.DesignWidth, Viewport.DesignHeight)
+                * Matrix3x2.CreateTranslation(Viewport.DesignWidth / 2f, Viewport.DesignHeight / 2f);
+            _shapes.Draw(ShapeKind.Rectangle, 0f, wholeScreen, wholeScreen * design, Colors.ToNative(background with { A = 1f }));
+        }
 
         var world = Matrix3x2.Identity;
         if (camera != null)

@@ -83,9 +83,15 @@ public sealed partial class Runtime
         }
         catch (Exception ex)
         {
-            var path = component.IsRemoved ? component.GetType().Name : component.SceneObject.Path;
-            Log.Error("Runtime", $"{component.GetType().Name}.{hook} on '{path}' threw", ex);
+            ReportHookFault(component, hook, ex);
         }
+    }
+
+    /// <summary>Logs a hook that threw, naming the component's type and object.</summary>
+    internal void ReportHookFault(Component component, string hook, Exception ex)
+    {
+        var path = component.IsRemoved ? component.GetType().Name : component.SceneObject.Path;
+        Log.Error("Runtime", $"{component.GetType().Name}.{hook} on '{path}' threw", ex);
     }
 
     /// <summary>As <see cref="Call(Component, string, Action{Component})"/>, with an argument, so a static
@@ -98,8 +104,7 @@ public sealed partial class Runtime
         }
         catch (Exception ex)
         {
-            var path = component.IsRemoved ? component.GetType().Name : component.SceneObject.Path;
-            Log.Error("Runtime", $"{component.GetType().Name}.{hook} on '{path}' threw", ex);
+            ReportHookFault(component, hook, ex);
         }
     }
 
@@ -189,6 +194,7 @@ public sealed partial class Runtime
         {
             Log.Error("Runtime", "drawing the frame failed", ex);
         }
+        Rendering.EndFrame();
         RunSystems(FramePhase.AfterDraw);
 
         // 12. end of frame

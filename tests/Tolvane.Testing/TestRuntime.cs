@@ -28,6 +28,7 @@ public static class TestRuntime
     /// <param name="input">Scripted pointer and keys; an empty script when null.</param>
     /// <param name="prefs">The preference store; a new in-memory one when null.</param>
     /// <param name="resourceRoot">The resource folder; "Resources" next to the test assembly when null.</param>
+    /// <param name="renderer">What draws each frame (see <see cref="FrameRecorder"/>); draws nothing when null.</param>
     /// <param name="clock">The wall clock; a <see cref="FakeWallClock"/> at <see cref="DefaultStart"/> when null.</param>
     /// <param name="network">Reachability; a reachable <see cref="FixedNetwork"/> when null.</param>
     /// <param name="dataDirectory">The player data folder; none when null.</param>
@@ -40,14 +41,28 @@ public static class TestRuntime
         IWallClock? clock = null,
         INetwork? network = null,
         string? dataDirectory = null,
-        IRandom? random = null)
+        IRandom? random = null,
+        IRenderer? renderer = null)
     {
+        var backend = EngineBackend.Headless(input);
+        if (renderer != null)
+        {
+            backend = new EngineBackend
+            {
+                Window = backend.Window,
+                Renderer = renderer,
+                Input = backend.Input,
+                TextMeasurer = backend.TextMeasurer,
+                Audio = backend.Audio,
+                Clipboard = backend.Clipboard,
+            };
+        }
         var logger = new Logger { DebugEnabled = true };
         logs = new CaptureLogSink();
         logger.AddSink(logs);
         return new Runtime(new RuntimeOptions
         {
-            Backend = EngineBackend.Headless(input),
+            Backend = backend,
             Logger = logger,
             Random = random ?? new SeededRandom(Seed),
             PreferenceStore = prefs ?? new MemoryPreferenceStore(),

@@ -13,7 +13,7 @@ public static class Program
         var names = string.Join(", ", benchmarks.Select(b => b.Name));
         if (args.Length == 0)
         {
-            Console.Error.WriteLine($"usage: Bench NAME|all   (benchmarks: {names})");
+            Console.Error.WriteLine($"usage: Bench NAME|all [options]   (benchmarks: {names})");
             return 2;
         }
         var chosen = args[0] == "all" ? benchmarks : benchmarks.Where(b => b.Name == args[0]).ToList();
@@ -22,8 +22,26 @@ public static class Program
             Console.Error.WriteLine($"no benchmark \"{args[0]}\" (benchmarks: {names})");
             return 2;
         }
+        var options = args.Skip(1).ToList();
         foreach (var benchmark in chosen)
         {
+            if (benchmark is IConfiguredBenchmark configured)
+            {
+                try
+                {
+                    configured.Configure(options);
+                }
+                catch (ArgumentException ex)
+                {
+                    Console.Error.WriteLine($"{benchmark.Name}: {ex.Message}");
+                    return 2;
+                }
+            }
+            else if (options.Count > 0 && args[0] != "all")
+            {
+                Console.Error.WriteLine($"{benchmark.Name} takes no options");
+                return 2;
+            }
             Console.WriteLine($"== {benchmark.Name}");
             benchmark.Run(Console.Out);
         }

@@ -6,7 +6,8 @@ using Tolvane.Engine.Text;
 namespace Tolvane.Engine.Raylib.Text;
 
 /// <summary>
-/// One font's glyphs rasterised into a texture with mipmaps, so smaller text stays smooth: at
+/// One font's glyphs rasterised into a texture with mipmaps, so smaller text stays smooth (raylib's two-channel
+/// coverage format; the glyph bitmaps it makes on the way are freed once the texture is up): at
 /// <see cref="BaseSize"/> pixels for the primary font, and at the size that gives the same em for the others. Holds only the code points asked for; a new one marks the atlas dirty and the next
 /// <see cref="Rebuild"/> (at most once a frame) builds it again with the new glyphs.
 /// </summary>
@@ -76,16 +77,17 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         var clock = Stopwatch.StartNew();
         var pixelSize = FittingPixelSize(codePoints.Length);
-        var font = RL.LoadFontFromMemory(".ttf", _font.Data, pixelSize, codePoints, codePoints.Length);
+        var font = Rasterise(pixelSize, codePoints);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             _log.Error("Fonts", $"rasterising {codePoints.Length} glyphs of \"{_font.Name}\" failed; its text is not drawn");
+            if (font.Glyphs != null || font.Recs != null)
+                Unload(font);
             return;
         }
-        RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         if (_loaded)
-            RL.UnloadFont(_native);
+            Unload(_native);
         _native = font;
         _loaded = true;
         PixelSize = pixelSize;
@@ -97,7 +99,33 @@ internal sealed unsafe class FontAtlas : IDisposable
             var r = font.Recs[i];
             _glyphs[g.Value] = new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY);
         }
+        // raylib keeps a bitmap of every glyph beside the texture; drawing needs only the rectangles kept above.
+        RL.UnloadFontData(_native.Glyphs, _native.GlyphCount);
+        _native.Glyphs = null;
         _log.Debug("Fonts", $"atlas \"{_font.Name}\": {_glyphs.Count} glyphs at {pixelSize} px, {font.Texture.Width}x{font.Texture.Height}, {clock.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>
+    /// What raylib's LoadFontFromMemory does, with the mipmaps made on the CPU before the one upload: the GL
+    /// driver's own mipmap generation costs a software renderer about 100 ms on first use, the CPU path a few.
+    /// </summary>
+    private Font Rasterise(int pixelSize, int[] codePoints)
+    {
+        const int padding = 4; // raylib's glyph padding for TrueType fonts
+        var font = new Font { BaseSize = pixelSize, GlyphCount = codePoints.Length };
+        fixed (byte* data = _font.Data)
+        fixed (int* points = codePoints)
+            font.Glyphs = RL.LoadFontData(data, _font.Data.Length, pixelSize, points, codePoints.Length, FontType.Default);
+        if (font.Glyphs == null)
+            return default;
+        font.GlyphPadding = padding;
+        Rectangle* recs = null;
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, pixelSize, padding, 0);
+        font.Recs = recs;
+        RL.ImageMipmaps(&atlas);
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>The nominal size, or smaller when that many glyphs would not fit one <see cref="PageSize"/> page.</summary>
@@ -109,10 +137,20 @@ internal sealed unsafe class FontAtlas : IDisposable
         return Math.Clamp(fitting, 16, NominalPixelSize);
     }
 
+    /// <summary>Frees what <see cref="Rebuild"/> kept of a raylib font: the texture, the rectangles, the glyphs if
+    /// still there.</summary>
+    private static void Unload(Font font)
+    {
+        if (font.Glyphs != null)
+            RL.UnloadFontData(font.Glyphs, font.GlyphCount);
+        RL.MemFree(font.Recs);
+        RL.UnloadTexture(font.Texture);
+    }
+
     public void Dispose()
     {
         if (_loaded)
-            RL.UnloadFont(_native);
+            Unload(_native);
         _loaded = false;
         _glyphs.Clear();
     }

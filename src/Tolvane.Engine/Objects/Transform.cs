@@ -82,6 +82,8 @@ public sealed class Transform
     {
         get
         {
+            if (Parent == null)
+                return _localPosition; // a root's world position is its local one: no matrix needed
             Refresh();
             return new Vector3(_world.Translation, _worldZ);
         }

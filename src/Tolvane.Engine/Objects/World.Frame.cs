@@ -194,10 +194,18 @@ internal sealed partial class World
             var obj = c.SceneObject;
             if (!obj.ActiveInHierarchy || obj.IsDestroying)
                 continue;
-            if (late)
-                runtime.Call(c, "LateStep", static x => x.RunLateStep());
-            else
-                runtime.Call(c, "FrameStep", static x => x.RunFrameStep());
+            // Called directly rather than through Runtime.Call: this loop runs for every stepping component.
+            try
+            {
+                if (late)
+                    c.RunLateStep();
+                else
+                    c.RunFrameStep();
+            }
+            catch (Exception ex)
+            {
+                runtime.ReportHookFault(c, late ? "LateStep" : "FrameStep", ex);
+            }
         }
     }
 

@@ -3,8 +3,10 @@ using Tolvane.Engine.Objects;
 namespace Tolvane.Engine.Rendering;
 
 /// <summary>
-/// Every live renderer, the visibility pass, and the draw list in draw order. The draw list is re-sorted in place
-/// (stable insertion sort, cheap when keys barely change) only when an order key changed since the last frame.
+/// Every live renderer, the visibility pass, and the draw list in draw order. Each frame the draw list's order keys
+/// are read once into a compact array and sorted there: by insertion from last frame's order while few keys moved,
+/// by a full sort once that would cost more (every walker sorting by its y). The visibility pass keeps each
+/// renderer's bounds, and the frame built right after it in the same step reuses them.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -14,8 +16,13 @@ public sealed class RenderRegistry
     private readonly List<Renderer> _entering = [];
     private readonly List<IDrawSource> _screenSources = [];
     private readonly DrawList _frame = new();
+    private OrderKey[] _keys = new OrderKey[64];
+    private Renderer[] _sorted = new Renderer[64];
     private bool _hasRemovals;
     private int _visibilityStamp;
+
+    /// <summary>The visibility stamp whose bounds the next frame build may reuse; 0 when none may.</summary>
+    private int _reusableStamp;
     private bool _drawListStale = true;
 
     internal RenderRegistry(Runtime runtime) => _runtime = runtime;
@@ -37,7 +44,7 @@ public sealed class RenderRegistry
             _drawList.AddRange(_renderers);
             _drawListStale = false;
         }
-        InsertionSort(_drawList);
+        SortDrawList();
         return _drawList;
     }
 
@@ -56,16 +63,22 @@ public sealed class RenderRegistry
         var margin = new System.Numerics.Vector2(1f, 1f);
         view = new Bounds2D(view.Min - margin, view.Max + margin);
         GetDrawList();
+        var reuse = _reusableStamp != 0 && _reusableStamp == _visibilityStamp;
+        _reusableStamp = 0;
         for (var i = 0; i < _drawList.Count; i++)
         {
             var r = _drawList[i];
             if (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying || r.Color.A <= 0f)
                 continue;
-            if (camera != null && !r.Bounds.Intersects(view))
+            var kept = reuse && r.FrameStamp == _visibilityStamp;
+            if (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view))
                 continue;
             try
             {
-                r.Emit(_frame);
+                if (kept)
+                    r.EmitFrame(_frame);
+                else
+                    r.Emit(_frame);
             }
             catch (Exception ex)
             {
@@ -86,6 +99,9 @@ public sealed class RenderRegistry
         }
         return _frame;
     }
+
+    /// <summary>The frame step's drawing is over: bounds kept by its visibility pass are not reused after it.</summary>
+    internal void EndFrame() => _reusableStamp = 0;
 
     /// <summary>How many commands of the last built frame are world-space (the rest are screen-space).</summary>
     public int WorldCommandCount { get; private set; }
@@ -129,7 +145,14 @@ public sealed class RenderRegistry
                 continue;
             }
             var obj = r.SceneObject;
-            var inside = hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying && r.Bounds.Intersects(view);
+            var inside = false;
+            if (hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying)
+            {
+                var bounds = r.ComputeFrameBounds();
+                r.FrameBounds = bounds;
+                r.FrameStamp = stamp;
+                inside = bounds.Intersects(view);
+            }
             r.IsVisible = inside;
             if (obj.ViewStamp != stamp)
             {
@@ -142,6 +165,7 @@ public sealed class RenderRegistry
             }
         }
         _entering.Clear();
+        var hooks = false;
         for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
@@ -151,6 +175,7 @@ public sealed class RenderRegistry
             if (obj.ViewStamp != stamp || obj.InViewNow == obj.InView)
                 continue;
             obj.InView = obj.InViewNow;
+            hooks = true;
             if (obj.InView)
                 _entering.Add(r);
             else
@@ -159,6 +184,8 @@ public sealed class RenderRegistry
         foreach (var r in _entering)
             SendViewHook(r.SceneObject, enter: true);
         _entering.Clear();
+        // A view hook may move or change anything, so after one the frame recomputes every renderer's bounds.
+        _reusableStamp = hooks ? 0 : stamp;
     }
 
     private void SendViewHook(SceneObject obj, bool enter)
@@ -176,31 +203,72 @@ public sealed class RenderRegistry
         }
     }
 
-    private static void InsertionSort(List<Renderer> list)
+    /// <summary>
+    /// Sorts the draw list by (sorting layer, order in layer, larger z first, creation order). The keys are read
+    /// once per renderer into <c>_keys</c>; insertion from last frame's order stops after a budget of moves and the
+    /// rest is left to a full sort. Creation order makes every key unique, so any sort gives the one order.
+    /// </summary>
+    private void SortDrawList()
     {
-        for (var i = 1; i < list.Count; i++)
+        var count = _drawList.Count;
+        if (_keys.Length < count)
         {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(list[j], item) > 0)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
+            _keys = new OrderKey[Math.Max(count, _keys.Length * 2)];
+            _sorted = new Renderer[_keys.Length];
         }
+        var keys = _keys.AsSpan(0, count);
+        var inOrder = true;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _drawList[i];
+            keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, r.Transform.Position.Z, r.Sequence, i);
+            if (i > 0 && inOrder && keys[i - 1].CompareTo(keys[i]) > 0)
+                inOrder = false;
+        }
+        if (inOrder)
+            return;
+        if (!InsertionSort(keys, budget: 8 * count + 64))
+            keys.Sort();
+        for (var i = 0; i < count; i++)
+            _sorted[i] = _drawList[keys[i].Index];
+        for (var i = 0; i < count; i++)
+            _drawList[i] = _sorted[i];
+        Array.Clear(_sorted, 0, count);
     }
 
-    private static int Compare(Renderer a, Renderer b)
+    /// <summary>Insertion sort; false (keys part sorted) once more than <paramref name="budget"/> moves were needed.</summary>
+    private static bool InsertionSort(Span<OrderKey> keys, int budget)
     {
-        if (a.SortingLayer != b.SortingLayer)
-            return a.SortingLayer.CompareTo(b.SortingLayer);
-        if (a.OrderInLayer != b.OrderInLayer)
-            return a.OrderInLayer.CompareTo(b.OrderInLayer);
-        var za = a.Transform.Position.Z;
-        var zb = b.Transform.Position.Z;
-        if (za != zb)
-            return zb.CompareTo(za); // larger z is further back
-        return a.Sequence.CompareTo(b.Sequence);
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var item = keys[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j].CompareTo(item) > 0)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+                if (--budget < 0)
+                {
+                    keys[j + 1] = item;
+                    return false;
+                }
+            }
+            keys[j + 1] = item;
+        }
+        return true;
+    }
+
+    private readonly record struct OrderKey(int Layer, int Order, float Z, long Sequence, int Index) : IComparable<OrderKey>
+    {
+        public int CompareTo(OrderKey other)
+        {
+            if (Layer != other.Layer)
+                return Layer.CompareTo(other.Layer);
+            if (Order != other.Order)
+                return Order.CompareTo(other.Order);
+            if (Z != other.Z)
+                return other.Z.CompareTo(Z); // larger z is further back
+            return Sequence.CompareTo(other.Sequence);
+        }
     }
 }

@@ -26,4 +26,17 @@ public abstract class Renderer : Component
 
     /// <summary>Adds this renderer's primitives (world space) to the frame's draw list.</summary>
     public abstract void Emit(DrawList list);
+
+    /// <summary>The bounds the last visibility pass computed, valid while <see cref="FrameStamp"/> is its stamp.</summary>
+    internal Bounds2D FrameBounds { get; set; }
+
+    internal int FrameStamp { get; set; }
+
+    /// <summary><see cref="Bounds"/> for the visibility pass; a renderer may keep what it computed on the way for
+    /// <see cref="EmitFrame"/>.</summary>
+    internal virtual Bounds2D ComputeFrameBounds() => Bounds;
+
+    /// <summary><see cref="Emit"/> in the frame built right after the visibility pass, with nothing changed since
+    /// <see cref="ComputeFrameBounds"/>.</summary>
+    internal virtual void EmitFrame(DrawList list) => Emit(list);
 }

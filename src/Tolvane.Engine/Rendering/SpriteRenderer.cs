@@ -43,24 +43,35 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Ring thickness or corner radius as a fraction of the smaller side.</summary>
     public float ShapeParameter { get; set; } = 0.2f;
 
-    public override Bounds2D Bounds
+    public override Bounds2D Bounds => QuadBounds(LocalQuad() * Transform.LocalToWorld);
+
+    public override void Emit(DrawList list) => Emit(list, LocalQuad() * Transform.LocalToWorld);
+
+    internal override Bounds2D ComputeFrameBounds()
     {
-        get
-        {
-            var m = LocalQuad() * Transform.LocalToWorld;
-            var a = Vector2.Transform(new Vector2(-0.5f, -0.5f), m);
-            var b = Vector2.Transform(new Vector2(0.5f, -0.5f), m);
-            var c = Vector2.Transform(new Vector2(0.5f, 0.5f), m);
-            var d = Vector2.Transform(new Vector2(-0.5f, 0.5f), m);
-            return new Bounds2D(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        }
+        _frameQuad = LocalQuad() * Transform.LocalToWorld;
+        return QuadBounds(_frameQuad);
     }
 
-    public override void Emit(DrawList list)
+    internal override void EmitFrame(DrawList list) => Emit(list, _frameQuad);
+
+    /// <summary>The unit quad to world, as the last visibility pass computed it.</summary>
+    private Matrix3x2 _frameQuad;
+
+    private static Bounds2D QuadBounds(in Matrix3x2 m)
+    {
+        // The corners of the unit square centred on the origin, through m: the centre plus or minus both half axes.
+        var center = m.Translation;
+        var ex = MathF.Abs(m.M11) * 0.5f + MathF.Abs(m.M21) * 0.5f;
+        var ey = MathF.Abs(m.M12) * 0.5f + MathF.Abs(m.M22) * 0.5f;
+        return new Bounds2D(new Vector2(center.X - ex, center.Y - ey), new Vector2(center.X + ex, center.Y + ey));
+    }
+
+    private void Emit(DrawList list, in Matrix3x2 quad)
     {
         ref var cmd = ref list.Add();
         cmd.Kind = DrawCommandKind.Quad;
-        cmd.Transform = LocalQuad() * Transform.LocalToWorld;
+        cmd.Transform = quad;
         cmd.Color = Color;
         cmd.Sprite = Sprite;
         cmd.Shape = Shape;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tolvane.Engine.Triggers;
 
 /// <summary>A circle trigger. The radius scales with the larger of the object's x and y lossy scale.</summary>
@@ -18,7 +20,14 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void ComputeShape(out ColliderShape shape)
     {
-        WorldCenter(out var center, out var scale);
-        shape = ColliderShape.Circle(center, _radius * MathF.Max(scale.X, scale.Y));
+        ComputeCircle(out var center, out var radius);
+        shape = ColliderShape.Circle(center, radius);
+    }
+
+    /// <summary>The world centre and radius alone: what the index keeps of a circle.</summary>
+    internal void ComputeCircle(out Vector2 center, out float radius)
+    {
+        WorldCenter(out center, out var scale);
+        radius = MathF.Abs(_radius * MathF.Max(scale.X, scale.Y));
     }
 }

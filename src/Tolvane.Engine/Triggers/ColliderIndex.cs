@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Tolvane.Engine.Triggers;
 
@@ -40,6 +42,12 @@ internal sealed class ColliderIndex
 
     /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
     private Box[] _cellBoxes = new Box[64];
+
+    /// <summary>The bounds of <c>_cellBoxes</c> again as columns, for the pair test eight entries at a time.</summary>
+    private float[] _cellMinX = new float[64];
+    private float[] _cellMinY = new float[64];
+    private float[] _cellMaxX = new float[64];
+    private float[] _cellMaxY = new float[64];
     private readonly int[] _layerCounts = new int[LayerMask.Count + 1];
     private readonly int[] _runStart = new int[LayerMask.Count + 1];
     private readonly int[] _runLayer = new int[LayerMask.Count];
@@ -83,12 +91,21 @@ internal sealed class ColliderIndex
     {
         if (_count == _shapes.Length)
             Grow();
-        ref var shape = ref _shapes[_count];
-        collider.ComputeShape(out shape);
-        if (!float.IsFinite(shape.Min.X) || !float.IsFinite(shape.Min.Y) || !float.IsFinite(shape.Max.X) || !float.IsFinite(shape.Max.Y))
-            return; // a NaN or infinite position touches nothing, and must not size the grid
         ref var box = ref _boxes[_count];
-        box = new Box(shape, 1u << layer);
+        if (collider is CircleCollider2D circle)
+        {
+            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
+            circle.ComputeCircle(out var center, out var radius);
+            box = new Box(center, radius, 1u << layer);
+        }
+        else
+        {
+            ref var shape = ref _shapes[_count];
+            collider.ComputeShape(out shape);
+            box = new Box(shape, 1u << layer);
+        }
+        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
+            return; // a NaN or infinite position touches nothing, and must not size the grid
         var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
                     || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
                     || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
@@ -164,7 +181,9 @@ internal sealed class ColliderIndex
 
     /// <summary>
     /// Slots whose shape overlaps <paramref name="query"/>, on layers in <paramref name="mask"/>, whose collider
-    /// is still enabled and unchanged since the build, in slot (id) order. Returns how many were written.
+    /// is unchanged since the build, in slot (id) order. Returns how many were written. Only the index's own
+    /// arrays are read: every collider in it took part at the build, and anything that stops it taking part
+    /// (disabled, deactivated, destroyed) marks its slot stale first.
     /// </summary>
     public int Query(in ColliderShape query, int mask, ref int[] output)
     {
@@ -202,7 +221,7 @@ internal sealed class ColliderIndex
                         continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
-                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query) || !_colliders[s].Collider.Participates)
+                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query))
                         continue;
                     accepted[word] |= bit;
                     lowWord = Math.Min(lowWord, word);
@@ -215,7 +234,7 @@ internal sealed class ColliderIndex
             var s = _large[li];
             if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
                 continue;
-            if (!Overlaps(_boxes[s], q, s, query) || !_colliders[s].Collider.Participates)
+            if (!Overlaps(_boxes[s], q, s, query))
                 continue;
             var word = s >> 6;
             accepted[word] |= 1UL << (s & 63);
@@ -276,22 +295,61 @@ internal sealed class ColliderIndex
                 for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
                 {
                     ref readonly var ba = ref cellBoxes[i];
-                    for (var j = ra == rb ? i + 1 : _runStart[rb]; j < bEnd; j++)
+                    var j = ra == rb ? i + 1 : _runStart[rb];
+                    if (Vector256.IsHardwareAccelerated)
+                        j = PairWide(i, j, bEnd, cx, cy, output);
+                    for (; j < bEnd; j++)
                     {
-                        ref readonly var bb = ref cellBoxes[j];
-                        if (!ba.Meets(bb))
-                            continue;
-                        var a = items[i];
-                        var b = items[j];
-                        // A pair is reported only in the cell holding the low corner of the overlap of its bounds.
-                        if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
-                            continue;
-                        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(_shapes[a], _shapes[b]))
-                            output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+                        if (ba.Meets(cellBoxes[j]))
+                            PairIfTouching(i, j, cx, cy, output);
                     }
                 }
             }
         }
+    }
+
+    /// <summary>The bounds test of entry <paramref name="i"/> against entries from <paramref name="j"/>, eight at a
+    /// time over the cell-ordered bounds columns; returns where the scalar loop takes over.</summary>
+    private int PairWide(int i, int j, int end, int cx, int cy, PairBuffer output)
+    {
+        ref readonly var ba = ref _cellBoxes[i];
+        var aMinX = Vector256.Create(ba.MinX);
+        var aMinY = Vector256.Create(ba.MinY);
+        var aMaxX = Vector256.Create(ba.MaxX);
+        var aMaxY = Vector256.Create(ba.MaxY);
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
+        for (; j + Vector256<float>.Count <= end; j += Vector256<float>.Count)
+        {
+            var at = (nuint)j;
+            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), aMinX)
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), aMinY);
+            var bits = meets.ExtractMostSignificantBits();
+            while (bits != 0)
+            {
+                PairIfTouching(i, j + BitOperations.TrailingZeroCount(bits), cx, cy, output);
+                bits &= bits - 1;
+            }
+        }
+        return j;
+    }
+
+    /// <summary>Entries <paramref name="i"/> and <paramref name="j"/> of cell (cx, cy), whose bounds meet: reported
+    /// if their shapes touch, in the one cell holding the low corner of the overlap of their bounds.</summary>
+    private void PairIfTouching(int i, int j, int cx, int cy, PairBuffer output)
+    {
+        var a = _items[i];
+        var b = _items[j];
+        if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
+            return;
+        ref readonly var ba = ref _cellBoxes[i];
+        ref readonly var bb = ref _cellBoxes[j];
+        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b)))
+            output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
     }
 
     private void FindAllPairs(uint[] meets, PairBuffer output)
@@ -316,13 +374,20 @@ internal sealed class ColliderIndex
             return false;
         if (ba.Radius >= 0f && bb.Radius >= 0f)
             return ba.CirclesMeet(bb);
-        return ShapeOverlap.Overlaps(_shapes[a], _shapes[b]);
+        return ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b));
     }
 
     /// <summary>The exact test of slot <paramref name="s"/> against a query whose bounds it meets.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Overlaps(in Box box, in Box q, int s, in ColliderShape query) =>
-        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(_shapes[s], query);
+        box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(ShapeOf(s), query);
+
+    /// <summary>The full shape of slot <paramref name="s"/>; a circle's is rebuilt from its box.</summary>
+    private ColliderShape ShapeOf(int s)
+    {
+        ref readonly var box = ref _boxes[s];
+        return box.Radius >= 0f ? ColliderShape.Circle(new Vector2(box.CenterX, box.CenterY), box.Radius) : _shapes[s];
+    }
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
     /// counts <see cref="Add"/> kept).</summary>
@@ -384,6 +449,10 @@ internal sealed class ColliderIndex
         {
             _items = new int[Math.Max(total, _items.Length * 2)];
             _cellBoxes = new Box[_items.Length];
+            _cellMinX = new float[_items.Length];
+            _cellMinY = new float[_items.Length];
+            _cellMaxX = new float[_items.Length];
+            _cellMaxY = new float[_items.Length];
         }
         Array.Copy(_cellStart, _cursor, cells);
         for (var k = 0; k < _count; k++)
@@ -400,6 +469,10 @@ internal sealed class ColliderIndex
                     var at = _cursor[cy * _cols + cx]++;
                     _items[at] = s;
                     _cellBoxes[at] = box;
+                    _cellMinX[at] = box.MinX;
+                    _cellMinY[at] = box.MinY;
+                    _cellMaxX[at] = box.MaxX;
+                    _cellMaxY[at] = box.MaxY;
                 }
             }
         }
@@ -453,6 +526,19 @@ internal sealed class ColliderIndex
             CenterX = shape.P0.X;
             CenterY = shape.P0.Y;
             Radius = !shape.IsBox && shape.P0 == shape.P1 ? shape.Radius : -1f;
+        }
+
+        /// <summary>A circle's box, equal to the one <see cref="ColliderShape.Circle"/> would give.</summary>
+        public Box(Vector2 center, float radius, uint layerBit)
+        {
+            MinX = center.X - radius;
+            MinY = center.Y - radius;
+            MaxX = center.X + radius;
+            MaxY = center.Y + radius;
+            LayerBit = layerBit;
+            CenterX = center.X;
+            CenterY = center.Y;
+            Radius = radius;
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -116,6 +116,9 @@ public sealed class BattleLaunch : Component
             yield return null;
             yield return null;
         }
+        // straight into a battle, past the splash: its texts in the stored language
+        if (Lang.getInstance().languageData.Count == 0)
+            Lang.setLanguage(Lang.StartLanguage(""));
         bool selected;
         try
         {

@@ -3,6 +3,8 @@ using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 
+using tolvane.Items;
+
 namespace tolvane.battle;
 
 /// <summary>The win, lose and ally-unlock popups of a battle, on their own canvas above the field; design pixels.</summary>
@@ -50,6 +52,7 @@ public static class BattleResultUi
         }
         win.listStar = [.. stars];
         win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        win.lblRank.RichText = true;
         win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
 
         var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
@@ -58,10 +61,10 @@ public static class BattleResultUi
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
         win.itemGems = Cell(rewardRect, "Gems", 250f, 70f, "Sprites/icons+gem");
         win.itemStar = Cell(rewardRect, "Stars", 440f, 70f, "Sprites/icons+star_on");
-        for (var i = 0; i < 2; i++)
-            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 60f + i * 190f, 270f, null));
-        for (var i = 0; i < 3; i++)
-            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 440f + i * 150f, 270f, null, 140f));
+        for (var i = 0; i < PopupWinController.RecipeSlots; i++)
+            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 30f + i * 142f, 270f, null, 130f));
+        for (var i = 0; i < PopupWinController.MaterialSlots; i++)
+            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 30f + (PopupWinController.RecipeSlots + i) * 142f, 270f, null, 130f));
         foreach (var cell in win.listBonusRecipeUI.Concat(win.listMaterialsItemUI))
             cell.SceneObject.SetActive(false);
         win.iconVip = GameUi.Text(rewardRect, "Vip", 640f, 100f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
@@ -90,6 +93,7 @@ public static class BattleResultUi
         var rect = obj.Get<RectTransform>()!;
         var lose = obj.Add<PopupLoseController>();
         lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        lose.lblRank.RichText = true;
         lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
         lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
         lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");

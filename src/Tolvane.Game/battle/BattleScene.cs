@@ -119,6 +119,7 @@ public static class BattleScene
     private const string SandEggTemplate = "Battle/SandEgg";
     private const string HitBloodTemplate = "Battle/EnemyHitBlood";
     private const string ArrivalTemplate = "Battle/HeroArrival";
+    private const string ArrowRainTemplate = "Battle/ArrowRain";
 
     /// <summary>World position of the main hero on the castle wall.</summary>
     public static readonly Vector3 HeroSlot = new(0f, -6.2f, -1f);
@@ -319,7 +320,12 @@ public static class BattleScene
         var aoe = circle.Add<tolvane.UI.AoeSkillControll>();
         aoe.redCycle = red;
         aoe.aoeSkill = strike;
-        aoe.aoeSkillTemplate = tolvane.hero.HeroTemplates.Effect(runtime, "Hero/ArrowRain", "Sprites/fx+strike_mark", new Vector2(2f, 2f));
+        aoe.aoeSkillTemplate = runtime.Templates.TryGet(ArrowRainTemplate) ?? runtime.Templates.Register(ArrowRainTemplate, obj =>
+        {
+            var ring = BattleLook.Picture(obj, "Sprites/fx+slam_ring", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 0.85f, 0.35f, 0.8f), BattleLook.Field);
+            ring.Color = new Color(1f, 0.85f, 0.35f, 0.9f);
+            ring.OrderInLayer = 35;
+        });
         circle.SetActive(false);
         skills.aoeSkill = circle;
         skills.aoeSkillControll = aoe;

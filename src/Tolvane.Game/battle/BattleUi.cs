@@ -39,8 +39,10 @@ public static class BattleUi
         slot._skill2UI = buttons[1];
         slot._skill3UI = buttons[2];
 
-        controller._autoAttack = Toggle(root, "AutoAttack", 24f, 130f, "Auto attack", auto.autoAttack, auto.OnChangeAutoAttack);
-        controller._autoSkill = Toggle(root, "AutoSkill", 24f, 230f, "Auto skill", slot._autoSkill, slot.OnChangeAuto);
+        // the slot and the automatic attack read the same preferences when they start
+        var prefs = runtime.Prefs;
+        controller._autoAttack = Toggle(root, "AutoAttack", 24f, 130f, "Auto attack", prefs.GetInt(MainHeroAuto.AutoAttackKey, 1) == 1, auto.OnChangeAutoAttack);
+        controller._autoSkill = Toggle(root, "AutoSkill", 24f, 230f, "Auto skill", prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) == 1, slot.OnChangeAuto);
 
         var row = GameUi.Rect(root, "BuffRow", 330f, 1330f, 420f, 70f);
         var buffs = row.SceneObject.Add<BuffDebuffUIController>();

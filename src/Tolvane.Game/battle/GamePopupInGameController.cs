@@ -42,6 +42,7 @@ public sealed class GamePopupInGameController : Component
             castle.ResetWarningImage();
         if (controller == null || !controller.isTutorial)
             SaveStats();
+        Runtime.Log.Debug("Popups", "win");
         Open(popupWin);
         try
         {
@@ -57,6 +58,7 @@ public sealed class GamePopupInGameController : Component
     public void ShowPopupLose()
     {
         SaveStats();
+        Runtime.Log.Debug("Popups", "lose");
         Open(popupLose);
         popupLose?.Get<PopupLoseController>()?.ShowPopupLose();
         ResultShown?.Invoke(false);

@@ -7,6 +7,8 @@ using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Widgets;
 
+using tolvane.Items;
+
 namespace tolvane.battle;
 
 /// <summary>The campaign lose popup: pays the battle's coins at once, shows the rank and time, offers replay and home.</summary>
@@ -49,8 +51,8 @@ public sealed class PopupLoseController : Component
         ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, player.Tutorial > 8);
         if (player.vipLevel > 1)
             coinBonus += (int)(coinBonus * 0.5f);
-        itemCoins?.SetAmount(MPHelper.FormatGameMoney(coinBonus));
-        itemGems?.SetAmount(MPHelper.FormatGameMoney(gems));
+        itemCoins?.ShowAmount(coinBonus);
+        itemGems?.ShowAmount(gems);
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gems, CurrencyDestination.Ingame);
         ApplicationHelper.SetActive(iconVip, player.vipLevel > 1);
@@ -99,7 +101,7 @@ public sealed class PopupLoseController : Component
         PlayerPrefsMgr.SetInt(X2Key, PlayerPrefsMgr.GetInt(X2Key, 0) + 1);
         PlayerPrefsMgr.Save();
         GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        itemCoins?.SetAmount(MPHelper.FormatGameMoney(coinBonus * 2));
+        itemCoins?.ShowAmount(coinBonus * 2);
         PlayerManager.GetInstance().SavePlayerData();
         PlayerController.Find()?.UpdatePlayerData();
     }

@@ -5,6 +5,7 @@ using tolvane.model;
 using tolvane.ui;
 using Tolvane.Engine.Routines;
 
+
 namespace tolvane.battle;
 
 public sealed partial class PopupWinController
@@ -37,9 +38,9 @@ public sealed partial class PopupWinController
         }
         ApplicationHelper.SetActive(itemCoins?.SceneObject, coinBonus > 0);
         ApplicationHelper.SetActive(itemGems?.SceneObject, gemBonus > 0);
-        itemCoins?.SetAmount(MPHelper.FormatGameMoney(coinBonus));
-        itemGems?.SetAmount(MPHelper.FormatGameMoney(gemBonus));
-        itemStar?.SetAmount(numbStar.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        itemCoins?.ShowAmount(coinBonus);
+        itemGems?.ShowAmount(gemBonus);
+        itemStar?.ShowAmount(numbStar);
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gemBonus, CurrencyDestination.Ingame);
         if (record.stageID >= player.stageID && record.zoneID >= player.zoneID)
@@ -150,7 +151,7 @@ public sealed partial class PopupWinController
         PlayerPrefsMgr.Save();
         var extra = coinBonus * x2Rewared;
         GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(extra, CurrencyDestination.Ingame);
-        itemCoins?.SetAmount(MPHelper.FormatGameMoney(coinBonus * (x2Rewared + 1)));
+        itemCoins?.ShowAmount(coinBonus * (x2Rewared + 1));
         PlayerManager.GetInstance().SavePlayerData();
         PlayerController.Find()?.UpdatePlayerData();
         MainController.InstanceOrNull?.ShowPopupAddMoney(extra, 0, 0, 0, "");

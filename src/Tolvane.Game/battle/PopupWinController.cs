@@ -6,6 +6,8 @@ using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Widgets;
 
+using tolvane.Items;
+
 namespace tolvane.battle;
 
 public enum PopupWinStatus
@@ -22,6 +24,11 @@ public enum PopupWinStatus
 /// </summary>
 public sealed partial class PopupWinController : Component
 {
+    /// <summary>Reward slots of the popup: at least the most recipes (one-off recipes included) and materials a level drops.</summary>
+    public const int RecipeSlots = 3;
+
+    public const int MaterialSlots = 3;
+
     public SceneObject[] listStar = [];
     public SceneObject[] listStarParticle = [];
     public SceneObject? rewardObj;
@@ -116,7 +123,7 @@ public sealed partial class PopupWinController : Component
         var data = GameDataManager.GetInstance();
         var player = data.playerData;
         for (var id = 1; id <= 4; id++)
-            UnlockMainHero(id);
+            GameItemManager.GetInstance().UnlockMainHero(id);
         player._playerdata.mainHero = 1;
         player._playerdata.IncreaseDiamond(100, CurrencyDestination.Others);
         player._playerdata.Tutorial = 9;
@@ -124,17 +131,6 @@ public sealed partial class PopupWinController : Component
         PlayerPrefsMgr.SetInt("ReadyTutorial", 0);
         PlayerPrefsMgr.SetInt("AutoSkill", 1);
         PlayerPrefsMgr.Save();
-    }
-
-    private static void UnlockMainHero(int charID)
-    {
-        var player = GameDataManager.GetInstance().playerData;
-        if (player.listMainHeroesDB.ContainsKey(charID) || GameDataManager.GetInstance().GetMainHeroWithId(charID) is not { } definition)
-            return;
-        var row = new MainHeroesDBModel { charID = charID, level = 1, evolutionLevel = 1, skill1Level = 1, skill2Level = 1, skill3Level = 1 };
-        row.SetListSkill(definition);
-        player.listMainHeroesDB[charID] = row;
-        PlayerManager.GetInstance().SaveMainHeroes(row);
     }
 
     /// <summary>The stage record: a daily play, the mode cleared, the day's passes; stored.</summary>

@@ -62,6 +62,7 @@ public sealed class AoeSkillControll : Component
         if (_skillDataModel != null)
             Hits += tolvane.hero.SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
         Strikes++;
+        Runtime.Log.Debug("Hero", $"the area skill strikes on frame {Time.FrameCount}");
         yield return Wait.Seconds(0.5f);
         SceneObject.SetActive(false);
         ApplicationHelper.SetActive(redCycle, true);

@@ -56,7 +56,11 @@ public sealed class MainHeroArcher : MainHeroIngameController
         var p = Transform.Position;
         heroPointLookUp?.Position = new Vector3(p.X + direction.X, MathF.Max(p.Y + direction.Y, -2f), 0f);
         BattleSounds.Play("skill 1_ 02");
-        Schedule(Duration(_skill1Asset) / 2f, () => SkillShot(skill1Prefabs, new Vector3(direction, 0f), _skill1Data));
+        Schedule(Duration(_skill1Asset) / 2f, () =>
+        {
+            SkillShot(skill1Prefabs, new Vector3(direction, 0f), _skill1Data);
+            Landed(1);
+        });
     }
 
     public override void UsedSkill2()
@@ -64,7 +68,11 @@ public sealed class MainHeroArcher : MainHeroIngameController
         base.UsedSkill2();
         if (SkillAt(1) is { } skill)
             CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
-        Schedule(Duration(_skill2Asset) / 2f, () => Effect(skill2Prefabs, Transform.Position));
+        Schedule(Duration(_skill2Asset) / 2f, () =>
+        {
+            Effect(skill2Prefabs, Transform.Position);
+            Landed(2);
+        });
     }
 
     public override long GetDPSHero()

@@ -69,6 +69,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
                 Schedule(3f, () => skill1Control.SceneObject.SetActive(false));
             }
             SkillShot(skill1Prefabs, new Vector3(0f, 1f, 0f), _skill1Data);
+            Landed(1);
         });
     }
 
@@ -77,7 +78,11 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         base.UsedSkill2();
         if (SkillAt(1) is { } skill)
             CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
-        Schedule(Duration(_skill2Asset) / 2f, () => Effect(skill2Prefabs, Transform.Position));
+        Schedule(Duration(_skill2Asset) / 2f, () =>
+        {
+            Effect(skill2Prefabs, Transform.Position);
+            Landed(2);
+        });
     }
 
     public override void UsedSkill3(Vector2 direction)
@@ -101,6 +106,8 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
             if (i > 0)
                 yield return Wait.Seconds(0.2f);
             SkillArea.HitCircle(Runtime, Vector2.Zero, RainRadius, _skill3Data);
+            if (i == 0)
+                Landed(3);
             BattleSounds.Play("FireExplosion5");
         }
         yield return Wait.Seconds(3f);

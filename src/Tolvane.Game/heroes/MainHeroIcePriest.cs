@@ -39,6 +39,7 @@ public sealed class MainHeroIcePriest : MainHeroIngameController
         }
         circle.Transform.Position = new Vector3(direction, 0f);
         control?.ShowAoeSkillData();
+        Landed(1);
     }
 
     public override void UsedSkill2()
@@ -46,13 +47,17 @@ public sealed class MainHeroIcePriest : MainHeroIngameController
         if (skill2Controll != null && CurHero != null)
             skill2Controll.mainHero = CurHero;
         base.UsedSkill2();
+        Landed(2);
     }
 
     public override void UsedSkill3(Vector2 direction)
     {
         base.UsedSkill3(direction);
         if (skill3Controll != null && CurHero != null)
+        {
             skill3Controll.SetMainHero(CurHero, null);
+            Landed(3);
+        }
     }
 
     public override long GetDPSHero()

@@ -21,6 +21,10 @@ public partial class MainHeroIngameController
         }
     }
 
+    /// <summary>Logs the moment a skill's effect lands (developer log).</summary>
+    protected void Landed(int skill) =>
+        Runtime.Log.Debug("Hero", $"skill {skill} of hero {CurHero?.charID} lands on frame {Time.FrameCount}");
+
     /// <summary>A one-shot effect at a position, gone after 2 s.</summary>
     protected void Effect(Template? template, Vector3 position)
     {

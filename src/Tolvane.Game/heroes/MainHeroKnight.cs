@@ -24,6 +24,7 @@ public sealed class MainHeroKnight : MainHeroIngameController
             skill1Control.SetHeroData(_skill1Data);
             skill1Control.SceneObject.SetActive(true);
             skill1Control.AttachEnemy();
+            Landed(1);
             Schedule(3f, () => skill1Control.SceneObject.SetActive(false));
         });
     }
@@ -35,6 +36,7 @@ public sealed class MainHeroKnight : MainHeroIngameController
         base.UsedSkill2();
         CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
         UsedSkillBulfActive(skill);
+        Landed(2);
     }
 
     public override void UsedSkill3(Vector2 direction)
@@ -47,6 +49,7 @@ public sealed class MainHeroKnight : MainHeroIngameController
             skill3Control.SceneObject.SetActive(true);
             skill3Control.SetHeroData(_skill3Data);
             skill3Control.ShowListCollider2dSkill();
+            Landed(3);
         });
     }
 

@@ -28,7 +28,7 @@ public class BlackMarketManager
     /// <summary>Reads the table and makes sure the one stored record exists.</summary>
     public void Init()
     {
-        blackMarketModel = FileUtils.LoadJsonFile<BlackMarketModel>(FileUtils.NewSerializer(), DataFile);
+        blackMarketModel = FileUtils.LoadJsonFile<BlackMarketModel>(FileUtils.Serializer, DataFile);
         if (_autoBox == null)
             return;
         if (_autoBox.Count<BlackMarketDBModel>() == 0)

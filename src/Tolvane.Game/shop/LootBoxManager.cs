@@ -28,7 +28,7 @@ public class LootBoxManager
     public void Init()
     {
         var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
-        listLootBoxes = FileUtils.LoadJsonFileWithtextAsset<ListTreaSureModelSave>(FileUtils.NewSerializer(), assets.GetTreasureBox());
+        listLootBoxes = FileUtils.LoadJsonFileWithtextAsset<ListTreaSureModelSave>(FileUtils.Serializer, assets.GetTreasureBox());
         Runtime.Current.Log.Debug("LootBox", "Number lootboxes: " + listLootBoxes.listTreaSureModel.Count);
         GetlistLootBoxDbModel();
     }

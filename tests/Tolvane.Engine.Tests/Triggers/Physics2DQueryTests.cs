@@ -96,15 +96,26 @@ public class Physics2DQueryTests
         var disabled = runtime.Circle("disabled", TestLayers.Enemy, 0f, 0f, 0.5f);
         var inactive = runtime.Circle("inactive", TestLayers.Enemy, 0f, 0f, 0.5f);
         var destroying = runtime.Circle("destroying", TestLayers.Enemy, 0f, 0f, 0.5f);
+        var parent = runtime.CreateObject("parent");
+        var child = parent.CreateChild("child");
+        child.Layer = TestLayers.Enemy;
+        child.Add<CircleCollider2D>();
+        var removed = runtime.Circle("removed", TestLayers.Enemy, 3f, 0f, 0.5f);
         runtime.Step(1f / 60);
+        Assert.Equal(5, runtime.Physics.OverlapPointAll(Vector2.Zero).Length); // the index holds them all
 
         disabled.IsEnabled = false;
         inactive.SceneObject.SetActive(false);
         runtime.Destroy(destroying.SceneObject);
+        parent.SetActive(false);
 
         Assert.Equal([on], runtime.Physics.OverlapPointAll(Vector2.Zero));
         Assert.Equal([on], runtime.Physics.OverlapBoxAll(Vector2.Zero, Vector2.One, 30f));
         Assert.Equal([on], runtime.Physics.OverlapCapsuleAll(Vector2.Zero, new Vector2(0.2f, 1f), CapsuleDirection2D.Vertical, 0f));
+        runtime.Destroy(removed); // a component goes at the end of the frame
+        runtime.Step(1f / 60);
+        Assert.Equal([on], runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f));
+        Assert.Empty(runtime.Physics.OverlapCircleAll(new Vector2(3f, 0f), 1f));
     }
 
     [Theory]

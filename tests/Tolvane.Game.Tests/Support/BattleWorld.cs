@@ -40,7 +40,9 @@ public sealed class BattleWorld : IDisposable
     public float Time => Runtime.Time.Time;
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
-    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null, string scene = BattleScene.Name)
+    /// <remarks>The main hero stands in its slot with automatic attack and skills off unless <paramref name="heroFights"/>.</remarks>
+    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null,
+        string scene = BattleScene.Name, bool heroFights = false)
     {
         var host = new GameTestHost();
         var world = new BattleWorld(host);
@@ -62,6 +64,11 @@ public sealed class BattleWorld : IDisposable
             var errors = string.Join("\n", host.Logs.Entries.Where(e => e.Level >= Tolvane.Engine.Diagnostics.LogLevel.Warning).Select(e => e.ToString()));
             host.Dispose();
             throw new InvalidOperationException(ex.Message + "\n" + errors, ex);
+        }
+        if (!heroFights)
+        {
+            host.Runtime.FindFirst<tolvane.gun.MainHeroAuto>()!.autoAttack = false;
+            world.Slot._autoSkill = false;
         }
         return world;
     }

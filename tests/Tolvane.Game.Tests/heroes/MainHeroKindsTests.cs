@@ -1,7 +1,6 @@
 using System.Numerics;
 using tolvane.battle;
 using tolvane.bullet;
-using tolvane.gun;
 using tolvane.hero;
 using Tolvane.Engine;
 using Tolvane.Game.Tests.Support;
@@ -23,10 +22,7 @@ public sealed class MainHeroKindsTests
     /// <summary>A battle with hero <paramref name="heroId"/> at level 10, evolution 2 (every skill learnt), no automatic fire.</summary>
     public static BattleWorld Start(int heroId)
     {
-        var world = BattleWorld.Start(before: data => BattleLaunch.UseHero(Runtime.Current, data, heroId, 10, 2));
-        world.Runtime.FindFirst<MainHeroAuto>()!.autoAttack = false;
-        world.Slot._autoSkill = false;
-        return world;
+        return BattleWorld.Start(before: data => BattleLaunch.UseHero(Runtime.Current, data, heroId, 10, 2));
     }
 
     [Theory]

@@ -137,7 +137,7 @@ public class BattleBenchmark : IBenchmark
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         GameDataManager.ClearInstance();
         PlayerManager.ClearInstance();

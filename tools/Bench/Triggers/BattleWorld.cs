@@ -5,12 +5,13 @@ namespace Tolvane.Bench.Triggers;
 /// <summary>
 /// The shared setup of the battle comparison: where everything starts and how fast it moves. Enemies walk down
 /// the field above the castle line and wrap back to the top; projectiles fly up from the castle and wrap, or
-/// relaunch from the castle after a hit, so a relaunched projectile never starts inside an enemy.
+/// relaunch from the castle after a hit, so a relaunched projectile never starts inside an enemy. The field keeps
+/// its size whatever the enemy count, so more enemies means a denser field.
 /// </summary>
 internal sealed class BattleWorld
 {
-    public const int Enemies = 1000;
-    public const int Projectiles = 2000;
+    /// <summary>The enemy count of the plain comparison; projectiles are twice the enemies.</summary>
+    public const int DefaultEnemies = 1000;
     public const int QueriesPerFrame = 50;
     public const float EnemyRadius = 0.4f;
     public const float ProjectileRadius = 0.1f;
@@ -18,8 +19,13 @@ internal sealed class BattleWorld
     public const float ProjectileSpeed = 6f;
     public const float Dt = 1f / 60;
 
-    public BattleWorld(int seed)
+    public BattleWorld(int seed, int enemies = DefaultEnemies)
     {
+        Enemies = enemies;
+        Projectiles = 2 * enemies;
+        EnemyStart = new Vector2[Enemies];
+        EnemyVelocity = new Vector2[Enemies];
+        ProjectileStart = new Vector2[Projectiles];
         var random = new Tolvane.Engine.Randomness.SeededRandom(seed);
         for (var i = 0; i < Enemies; i++)
         {
@@ -34,11 +40,15 @@ internal sealed class BattleWorld
             QueryCenters[i] = new Vector2(random.Range(-5f, 5f), random.Range(-9f, 9f));
     }
 
-    public Vector2[] EnemyStart { get; } = new Vector2[Enemies];
+    public int Enemies { get; }
 
-    public Vector2[] EnemyVelocity { get; } = new Vector2[Enemies];
+    public int Projectiles { get; }
 
-    public Vector2[] ProjectileStart { get; } = new Vector2[Projectiles];
+    public Vector2[] EnemyStart { get; }
+
+    public Vector2[] EnemyVelocity { get; }
+
+    public Vector2[] ProjectileStart { get; }
 
     /// <summary>Where the n-th relaunched projectile starts, at the bottom edge, cycling.</summary>
     public float[] LaunchX { get; } = new float[997];

@@ -24,7 +24,7 @@ internal sealed class EngineBattle
         var camera = _runtime.CreateObject("camera");
         camera.Tag = "MainCamera";
         camera.Add<Camera>();
-        for (var i = 0; i < BattleWorld.Enemies; i++)
+        for (var i = 0; i < world.Enemies; i++)
         {
             var obj = _runtime.CreateObject("enemy");
             obj.Layer = GameLayers.Enemy;
@@ -32,7 +32,7 @@ internal sealed class EngineBattle
             obj.Add<CircleCollider2D>().Radius = BattleWorld.EnemyRadius;
             obj.Add<Walker>().Velocity = world.EnemyVelocity[i];
         }
-        for (var i = 0; i < BattleWorld.Projectiles; i++)
+        for (var i = 0; i < world.Projectiles; i++)
         {
             var obj = _runtime.CreateObject("projectile");
             obj.Layer = GameLayers.HeroShot;
@@ -98,7 +98,7 @@ internal sealed class EngineBattle
 
     private sealed class Tower : Component
     {
-        private readonly List<Collider2D> _found = new(BattleWorld.Enemies);
+        private readonly List<Collider2D> _found = new(256);
         private BattleWorld _world = null!;
         private Score _score = null!;
         private int _next;

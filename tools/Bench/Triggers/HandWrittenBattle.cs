@@ -3,9 +3,13 @@ using System.Numerics;
 namespace Tolvane.Bench.Triggers;
 
 /// <summary>
-/// The same battle as <see cref="EngineBattle"/> written by hand over struct arrays: enemies and projectiles
-/// move, a uniform grid of enemies (1.5-unit cells, rebuilt each frame by counting sort) answers the tower's 50
-/// queries (results in index order) and gives each projectile its first touching enemy.
+/// The same battle as <see cref="EngineBattle"/> written by hand over struct arrays, doing the same trigger work:
+/// enemies and projectiles move; one uniform grid of both (1.5-unit cells, rebuilt each frame by counting sort)
+/// answers the tower's queries (enemies only, results in index order) and yields every touching enemy-projectile
+/// pair once; the sorted pairs are diffed against last frame's contacts into ends and begins, and each begin, in
+/// (enemy, projectile) order, lets a projectile that has not hit this frame take its enemy and relaunch.
+/// What it leaves out is the engine's generality: no per-object components, no transform matrices, no enabled or
+/// active flags, no layer matrix, no callbacks.
 /// </summary>
 internal sealed class HandWrittenBattle
 {
@@ -16,66 +20,84 @@ internal sealed class HandWrittenBattle
     private const int Rows = (int)((2f * TriggerField.HalfHeight + 3f) / Cell) + 1;
 
     private readonly BattleWorld _world;
-    private readonly Enemy[] _enemies = new Enemy[BattleWorld.Enemies];
-    private readonly Projectile[] _projectiles = new Projectile[BattleWorld.Projectiles];
+    private readonly int _enemyCount;
+
+    /// <summary>Enemies first, then projectiles: the index is the id, as creation order is in the engine.</summary>
+    private readonly Body[] _bodies;
+    private readonly bool[] _hit;
     private readonly int[] _cellStart = new int[Cols * Rows + 1];
     private readonly int[] _cursor = new int[Cols * Rows];
-    private readonly int[] _items = new int[BattleWorld.Enemies * 4];
-    private readonly ulong[] _marks = new ulong[(BattleWorld.Enemies + 63) / 64];
-    private readonly List<int> _found = new(BattleWorld.Enemies);
+    private int[] _items;
+    private readonly ulong[] _marks;
+    private readonly List<int> _found = new(256);
+    private long[] _current = new long[256];
+    private long[] _contacts = new long[256];
+    private long[] _next = new long[256];
+    private long[] _begins = new long[256];
+    private int _currentCount;
+    private int _contactCount;
     private int _launches;
     private int _nextQuery;
 
     public HandWrittenBattle(BattleWorld world)
     {
         _world = world;
-        for (var i = 0; i < _enemies.Length; i++)
-            _enemies[i] = new Enemy { Position = world.EnemyStart[i], Velocity = world.EnemyVelocity[i] };
-        for (var i = 0; i < _projectiles.Length; i++)
-            _projectiles[i].Position = world.ProjectileStart[i];
+        _enemyCount = world.Enemies;
+        _bodies = new Body[world.Enemies + world.Projectiles];
+        _hit = new bool[world.Projectiles];
+        _items = new int[_bodies.Length * 4];
+        _marks = new ulong[(world.Enemies + 63) / 64];
+        for (var i = 0; i < world.Enemies; i++)
+            _bodies[i] = new Body { Position = world.EnemyStart[i], Velocity = world.EnemyVelocity[i], Radius = BattleWorld.EnemyRadius };
+        for (var i = 0; i < world.Projectiles; i++)
+            _bodies[world.Enemies + i] = new Body { Position = world.ProjectileStart[i], Radius = BattleWorld.ProjectileRadius };
     }
 
     public long Hits { get; private set; }
 
     public long Found { get; private set; }
 
+    public long Ends { get; private set; }
+
     public void Step()
     {
         const float dt = BattleWorld.Dt;
-        for (var i = 0; i < _enemies.Length; i++)
-            _enemies[i].Position = BattleWorld.WrapEnemy(_enemies[i].Position + _enemies[i].Velocity * dt);
-        for (var i = 0; i < _projectiles.Length; i++)
-            _projectiles[i].Position = BattleWorld.WrapProjectile(_projectiles[i].Position + new Vector2(0f, BattleWorld.ProjectileSpeed * dt));
+        var bodies = _bodies.AsSpan();
+        for (var i = 0; i < _enemyCount; i++)
+            bodies[i].Position = BattleWorld.WrapEnemy(bodies[i].Position + bodies[i].Velocity * dt);
+        Array.Clear(_hit);
+        for (var i = _enemyCount; i < bodies.Length; i++)
+            bodies[i].Position = BattleWorld.WrapProjectile(bodies[i].Position + new Vector2(0f, BattleWorld.ProjectileSpeed * dt));
         BuildGrid();
         for (var q = 0; q < BattleWorld.QueriesPerFrame; q++)
             Found += Query(_world.QueryCenters[_nextQuery++ % _world.QueryCenters.Length], BattleWorld.QueryRadius);
-        for (var i = 0; i < _projectiles.Length; i++)
-        {
-            if (FirstTouching(_projectiles[i].Position) < 0)
-                continue;
-            Hits++;
-            _projectiles[i].Position = new Vector2(_world.LaunchX[_launches++ % _world.LaunchX.Length], BattleWorld.LaunchY);
-        }
+        FindPairs();
+        DiffAndDeliver();
     }
 
     private void BuildGrid()
     {
         Array.Clear(_cellStart);
-        const float r = BattleWorld.EnemyRadius;
-        foreach (ref readonly var e in _enemies.AsSpan())
+        var bodies = _bodies.AsSpan();
+        for (var i = 0; i < bodies.Length; i++)
         {
-            for (var cy = CellY(e.Position.Y - r); cy <= CellY(e.Position.Y + r); cy++)
-                for (var cx = CellX(e.Position.X - r); cx <= CellX(e.Position.X + r); cx++)
+            ref var b = ref bodies[i];
+            b.X0 = CellX(b.Position.X - b.Radius);
+            b.X1 = CellX(b.Position.X + b.Radius);
+            b.Y0 = CellY(b.Position.Y - b.Radius);
+            b.Y1 = CellY(b.Position.Y + b.Radius);
+            for (var cy = b.Y0; cy <= b.Y1; cy++)
+                for (var cx = b.X0; cx <= b.X1; cx++)
                     _cellStart[cy * Cols + cx + 1]++;
         }
         for (var c = 1; c < _cellStart.Length; c++)
             _cellStart[c] += _cellStart[c - 1];
         Array.Copy(_cellStart, _cursor, _cursor.Length);
-        for (var i = 0; i < _enemies.Length; i++)
+        for (var i = 0; i < bodies.Length; i++)
         {
-            var p = _enemies[i].Position;
-            for (var cy = CellY(p.Y - r); cy <= CellY(p.Y + r); cy++)
-                for (var cx = CellX(p.X - r); cx <= CellX(p.X + r); cx++)
+            ref readonly var b = ref bodies[i];
+            for (var cy = b.Y0; cy <= b.Y1; cy++)
+                for (var cx = b.X0; cx <= b.X1; cx++)
                     _items[_cursor[cy * Cols + cx]++] = i;
         }
     }
@@ -83,7 +105,6 @@ internal sealed class HandWrittenBattle
     private int Query(Vector2 c, float radius)
     {
         _found.Clear();
-        var reach = radius + BattleWorld.EnemyRadius;
         var low = int.MaxValue;
         var high = -1;
         for (var cy = CellY(c.Y - radius); cy <= CellY(c.Y + radius); cy++)
@@ -92,7 +113,10 @@ internal sealed class HandWrittenBattle
             for (var i = _cellStart[row + CellX(c.X - radius)]; i < _cellStart[row + CellX(c.X + radius) + 1]; i++)
             {
                 var e = _items[i];
-                if (Vector2.DistanceSquared(_enemies[e].Position, c) > reach * reach)
+                if (e >= _enemyCount)
+                    continue;
+                var reach = radius + _bodies[e].Radius;
+                if (Vector2.DistanceSquared(_bodies[e].Position, c) > reach * reach)
                     continue;
                 _marks[e >> 6] |= 1UL << (e & 63);
                 low = Math.Min(low, e >> 6);
@@ -105,42 +129,117 @@ internal sealed class HandWrittenBattle
             _marks[w] = 0;
             while (bits != 0)
             {
-                _found.Add((w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits));
+                _found.Add((w << 6) + BitOperations.TrailingZeroCount(bits));
                 bits &= bits - 1;
             }
         }
         return _found.Count;
     }
 
-    private int FirstTouching(Vector2 p)
+    /// <summary>Every touching enemy-projectile pair, found in the cell holding the low corner of the overlap of
+    /// their cell ranges, then sorted.</summary>
+    private void FindPairs()
     {
-        const float reach = BattleWorld.EnemyRadius + BattleWorld.ProjectileRadius;
-        var first = -1;
-        for (var cy = CellY(p.Y - BattleWorld.ProjectileRadius); cy <= CellY(p.Y + BattleWorld.ProjectileRadius); cy++)
+        _currentCount = 0;
+        var bodies = _bodies.AsSpan();
+        for (var cy = 0; cy < Rows; cy++)
         {
-            var row = cy * Cols;
-            for (var i = _cellStart[row + CellX(p.X - BattleWorld.ProjectileRadius)]; i < _cellStart[row + CellX(p.X + BattleWorld.ProjectileRadius) + 1]; i++)
+            for (var cx = 0; cx < Cols; cx++)
             {
-                var e = _items[i];
-                if ((first < 0 || e < first) && Vector2.DistanceSquared(_enemies[e].Position, p) <= reach * reach)
-                    first = e;
+                var cell = cy * Cols + cx;
+                var end = _cellStart[cell + 1];
+                for (var i = _cellStart[cell]; i < end; i++)
+                {
+                    var a = _items[i];
+                    if (a >= _enemyCount)
+                        break; // items are in index order: the enemies come first
+                    ref readonly var ba = ref bodies[a];
+                    for (var j = i + 1; j < end; j++)
+                    {
+                        var p = _items[j];
+                        if (p < _enemyCount)
+                            continue;
+                        ref readonly var bp = ref bodies[p];
+                        if (Math.Max(ba.X0, bp.X0) != cx || Math.Max(ba.Y0, bp.Y0) != cy)
+                            continue;
+                        var reach = ba.Radius + bp.Radius;
+                        if (Vector2.DistanceSquared(ba.Position, bp.Position) > reach * reach)
+                            continue;
+                        if (_currentCount == _current.Length)
+                            Array.Resize(ref _current, _currentCount * 2);
+                        _current[_currentCount++] = ((long)a << 32) | (uint)p;
+                    }
+                }
             }
         }
-        return first;
+        _current.AsSpan(0, _currentCount).Sort();
+    }
+
+    /// <summary>Splits last frame's contacts and this frame's pairs into ended, kept and begun; a begin hits.</summary>
+    private void DiffAndDeliver()
+    {
+        if (_next.Length < _contactCount + _currentCount)
+            _next = new long[(_contactCount + _currentCount) * 2];
+        if (_begins.Length < _currentCount)
+            _begins = new long[_currentCount * 2];
+        int i = 0, j = 0, kept = 0, begun = 0;
+        while (i < _contactCount || j < _currentCount)
+        {
+            var old = i < _contactCount ? _contacts[i] : long.MaxValue;
+            var now = j < _currentCount ? _current[j] : long.MaxValue;
+            if (old < now)
+            {
+                Ends++;
+                i++;
+            }
+            else if (now < old)
+            {
+                _begins[begun++] = now;
+                j++;
+            }
+            else
+            {
+                _next[kept++] = old;
+                i++;
+                j++;
+            }
+        }
+        for (var b = 0; b < begun; b++)
+        {
+            var p = (int)(_begins[b] & 0xFFFF_FFFF);
+            ref var hit = ref _hit[p - _enemyCount];
+            if (hit)
+                continue;
+            hit = true;
+            Hits++;
+            _bodies[p].Position = new Vector2(_world.LaunchX[_launches++ % _world.LaunchX.Length], BattleWorld.LaunchY);
+        }
+        // The next contacts: the kept and the begun pairs, merged in key order.
+        if (_contacts.Length < kept + begun)
+            _contacts = new long[(kept + begun) * 2];
+        int k = 0, n = 0, m = 0;
+        while (k < kept || n < begun)
+        {
+            if (n == begun || (k < kept && _next[k] < _begins[n]))
+                _contacts[m++] = _next[k++];
+            else
+                _contacts[m++] = _begins[n++];
+        }
+        _contactCount = m;
     }
 
     private static int CellX(float x) => Math.Clamp((int)MathF.Floor((x - OriginX) / Cell), 0, Cols - 1);
 
     private static int CellY(float y) => Math.Clamp((int)MathF.Floor((y - OriginY) / Cell), 0, Rows - 1);
 
-    private struct Enemy
+    private struct Body
     {
         public Vector2 Position;
         public Vector2 Velocity;
-    }
-
-    private struct Projectile
-    {
-        public Vector2 Position;
+        public float Radius;
+        public int X0;
+        public int Y0;
+        public int X1;
+        public int Y1;
     }
 }

@@ -110,7 +110,7 @@ public sealed class Lang
                 WarnOnce(path, $"no text file \"{path}\"");
                 return null;
             }
-            var table = FileUtils.LoadTextEncodeFile<Dictionary<string, string>>(FileUtils.NewSerializer(), path);
+            var table = FileUtils.LoadTextEncodeFile<Dictionary<string, string>>(FileUtils.Serializer, path);
             if (table.Count == 0)
             {
                 WarnOnce(path, $"the text file \"{path}\" has no texts");

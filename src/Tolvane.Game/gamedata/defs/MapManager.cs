@@ -116,7 +116,7 @@ public class MapManager
         var key = level.levelJsonPath ?? string.Empty;
         if (dictAllLevel.TryGetValue(key, out var cached))
             return cached;
-        var model = FileUtils.LoadTextEncodeFile<LevelModel>(FileUtils.NewSerializer(), LevelResourcePath(key));
+        var model = FileUtils.LoadTextEncodeFile<LevelModel>(FileUtils.Serializer, LevelResourcePath(key));
         dictAllLevel[key] = model;
         return model;
     }

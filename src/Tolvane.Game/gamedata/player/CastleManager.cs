@@ -25,7 +25,7 @@ public sealed class CastleManager
             var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
             _instance = new CastleManager
             {
-                listCastle = FileUtils.LoadJsonFileWithtextAsset<ListCastle>(FileUtils.NewSerializer(), assets.GetGameCastle()),
+                listCastle = FileUtils.LoadJsonFileWithtextAsset<ListCastle>(FileUtils.Serializer, assets.GetGameCastle()),
                 autoBox = PlayerManager.GetInstance().autoBox,
             };
         }

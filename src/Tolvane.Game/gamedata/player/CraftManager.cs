@@ -24,7 +24,7 @@ public sealed class CraftManager
         if (_instance != null)
             return _instance;
         var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
-        var serializer = FileUtils.NewSerializer();
+        var serializer = FileUtils.Serializer;
         var manager = new CraftManager
         {
             listCraftWeaponModel = FileUtils.LoadJsonFileWithtextAsset<ListCraftRecipeModel>(serializer, assets.GetGame_craft_weapon_recipe()),

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Qorn.Common.Utils;
 using Tolvane.Engine;
 using Tolvane.Engine.Resources;
@@ -12,7 +13,22 @@ namespace tolvane.DataManager;
 /// </summary>
 public static class FileUtils
 {
-    /// <summary>A new serializer for the data tables: fields included, names as written, enums by name or number.</summary>
+    /// <summary>The game's one serializer for its data tables (see <see cref="NewSerializer"/>), read-only. One
+    /// object, so each record type's metadata is made once per process rather than once per file read.</summary>
+    /// <remarks>Build-time metadata (source generation) was measured here too: the generated code is compiled at
+    /// run time while the library's reflection path ships precompiled, so a cold start was no faster with it.</remarks>
+    public static JsonSerializerOptions Serializer { get; } = CreateShared();
+
+    private static JsonSerializerOptions CreateShared()
+    {
+        var options = NewSerializer();
+        options.TypeInfoResolver = new DefaultJsonTypeInfoResolver();
+        options.MakeReadOnly();
+        return options;
+    }
+
+    /// <summary>A new serializer for the data tables: fields included, names as written, enums by name or number.
+    /// For the tools that change its settings; the game reads with <see cref="Serializer"/>.</summary>
     public static JsonSerializerOptions NewSerializer() => new()
     {
         IncludeFields = true,
@@ -91,7 +107,7 @@ public static class FileUtils
     {
         if (!File.Exists(path))
             return null;
-        return Deserialize<T>(NewSerializer(), File.ReadAllText(path), path);
+        return Deserialize<T>(Serializer, File.ReadAllText(path), path);
     }
 
     private static string Describe(string source, JsonException ex)

@@ -60,7 +60,7 @@ public sealed class GameDataManager
         if (_instance != null)
             return _instance;
         var manager = new GameDataManager();
-        manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.NewSerializer(), Assets().GetGameConfig());
+        manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.Serializer, Assets().GetGameConfig());
         _instance = manager;
         manager.GetGameData();
         manager.playerData = new PlayerModel();
@@ -74,7 +74,7 @@ public sealed class GameDataManager
     public static IEnumerator GameDataManagerGetDataStart()
     {
         var manager = new GameDataManager();
-        manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.NewSerializer(), Assets().GetGameConfig());
+        manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.Serializer, Assets().GetGameConfig());
         _instance = manager;
         yield return Wait.EndOfFrame;
         manager.GetGameData();
@@ -99,7 +99,7 @@ public sealed class GameDataManager
     /// <summary>Loads the core tables, then marks heroes and allies and keeps the enemies' base values.</summary>
     public void GetGameData()
     {
-        var serializer = FileUtils.NewSerializer();
+        var serializer = FileUtils.Serializer;
         var assets = Assets();
         listMainCharacter = FileUtils.LoadJsonFileWithtextAsset<ListCharacter>(serializer, assets.GetGameCharacters());
         listSupportCharacter = FileUtils.LoadJsonFileWithtextAsset<ListCharacter>(serializer, assets.GetGameAllies());

@@ -12,7 +12,7 @@ public static class ZipDataToolbox
     {
         try
         {
-            var json = JsonSerializer.Serialize(data, FileUtils.NewSerializer());
+            var json = JsonSerializer.Serialize(data, FileUtils.Serializer);
             Runtime.CurrentOrNull?.Log.Debug("ZipData", json);
             return StringToolbox.Base64ZipEncodeString(json);
         }
@@ -28,7 +28,7 @@ public static class ZipDataToolbox
     {
         if (string.IsNullOrEmpty(data))
             return null;
-        return FileUtils.DeserializeOrNull<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
+        return FileUtils.DeserializeOrNull<T>(FileUtils.Serializer, StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public static class ZipDataToolbox
             return null;
         try
         {
-            var record = FileUtils.DeserializeOrNull<T>(FileUtils.NewSerializer(), StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
+            var record = FileUtils.DeserializeOrNull<T>(FileUtils.Serializer, StringToolbox.Base64ZipDecodeString(data), typeof(T).Name);
             if (record != null)
                 list.Add(record);
         }
@@ -65,7 +65,7 @@ public static class ZipDataToolbox
             return null;
         try
         {
-            return JsonSerializer.Deserialize(StringToolbox.Base64ZipDecodeString(data), type, FileUtils.NewSerializer());
+            return JsonSerializer.Deserialize(StringToolbox.Base64ZipDecodeString(data), type, FileUtils.Serializer);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidDataException or NotSupportedException)
         {

@@ -1,0 +1,77 @@
+using tolvane.battle;
+using tolvane.DataManager;
+using tolvane.model;
+using Tolvane.Engine;
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Bench.Battle;
+
+/// <summary>
+/// The game's own battle at its heaviest: of the zone-10 stages, the one with the most enemies in its waves (then
+/// the most hit points in its largest wave), loaded as the desktop program loads a level, with the castle
+/// immortal so that the field only fills. Stepped headless at 1/60 s until the last wave has spawned, then after a
+/// fixed-time warm-up prints wall time and bytes allocated per frame. The battle has no allies yet, so none fight.
+/// </summary>
+public sealed class GameBattleBenchmark : IBenchmark
+{
+    private const float Dt = 1f / 60;
+    private const int Zone = 10;
+    private const double WarmUpSeconds = 2;
+    private const int Frames = 600;
+
+    public string Name => "battle-game";
+
+    public void Run(TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
+        try
+        {
+            GameTextAssets.RegisterTemplate(runtime);
+            runtime.Instantiate(GameTextAssets.TemplateName);
+            runtime.Step(Dt);
+            var (stage, total) = HeaviestStage(runtime);
+            BattleScene.Register(runtime);
+            runtime.Scenes.LoadScene(BattleScene.Name);
+            for (var i = 0; i < 1200 && EnemyWaveManager.Instance is not { curWave: > 0 }; i++)
+                runtime.Step(Dt);
+            var waves = EnemyWaveManager.Instance ?? throw new InvalidOperationException("the battle did not start");
+            CastleIngameController.Instance!._imortalMode = true;
+            for (var i = 0; i < 60 * 600 && !waves.checkEndGame; i++)
+                runtime.Step(Dt);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
+                runtime.Step(Dt);
+            var alive = waves.listEnemy.Count;
+            var meter = FrameMeter.Measure(() => runtime.Step(Dt), 0, Frames);
+            output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; no allies (the battle has none yet)");
+            FrameMeter.Print(output, "battle frame", meter);
+        }
+        finally
+        {
+            runtime.Shutdown();
+            BattleBenchmark.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Selects the zone's stage with the most enemies in its waves, then the strongest largest wave.</summary>
+    private static (int Stage, int Enemies) HeaviestStage(Runtime runtime)
+    {
+        var data = GameDataManager.GetInstance();
+        var maps = MapManager.GetInstance();
+        var stages = data.listLevelSave.listLevelSaveModel
+            .Where(l => l.zoneID == Zone)
+            .Select(l => (Entry: l, Model: maps.GetLevel(l)))
+            .Where(s => s.Model is { listWaveLevel.Count: > 0 })
+            .Select(s => (s.Entry, Total: s.Model!.listWaveLevel.Sum(w => w.listEnemy.Count), Blood: s.Model.listWaveLevel.MaxBy(w => w.listEnemy.Count)!.GetTotalBlood()))
+            .OrderByDescending(s => s.Total).ThenByDescending(s => s.Blood)
+            .ToList();
+        if (stages.Count == 0)
+            throw new InvalidOperationException($"zone {Zone} has no level with waves");
+        var best = stages[0];
+        if (!BattleLaunch.Select(runtime, Zone, best.Entry.id, null))
+            throw new InvalidOperationException($"level {Zone}_{best.Entry.id} cannot be selected");
+        return (best.Entry.id, best.Total);
+    }
+}
