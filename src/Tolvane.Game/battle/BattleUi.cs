@@ -17,20 +17,23 @@ namespace tolvane.battle;
 /// </summary>
 public static class BattleUi
 {
-    public const float ButtonSize = 150f;
+    public const float ButtonSize = 136f;
+
+    /// <summary>The group is 144 wide, so that its place 72 from the edge keeps it flush with the screen.</summary>
+    public const float GroupWidth = 144f;
 
     public static void Build(Runtime runtime, GamePlayController controller, SkillIngameController skills, MainHeroIngame slot, MainHeroAuto auto)
     {
         var canvas = GameUi.Canvas(runtime, "BattleCanvas", 5);
         var root = canvas.Rect;
 
-        var group = GameUi.Rect(root, "SkillGroup", 0f, 0f, ButtonSize + 20f, ButtonSize * 3f + 60f);
+        var group = GameUi.Rect(root, "SkillGroup", 0f, 0f, GroupWidth, ButtonSize * 3f + 60f);
         group.Pivot = new Vector2(0.5f, 0.5f);
         var groupUi = group.SceneObject.Add<SkillGroupUI>();
         groupUi._rectTransform = group;
         SkillHeroInGameUI[] buttons = new SkillHeroInGameUI[3];
         for (var i = 0; i < 3; i++)
-            buttons[i] = SkillButton(group, i + 1, 10f, 10f + (2 - i) * (ButtonSize + 20f), skills);
+            buttons[i] = SkillButton(group, i + 1, (GroupWidth - ButtonSize) / 2f, 10f + (2 - i) * (ButtonSize + 20f), skills);
         groupUi.heroSkill1 = buttons[0];
         groupUi.heroSkill2 = buttons[1];
         groupUi.heroSkill3 = buttons[2];
