@@ -6,6 +6,7 @@ using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Raylib.Drawing;
 using Tolvane.Engine.Raylib.Text;
 using Tolvane.Engine.Rendering;
+using EngineTexture = Tolvane.Engine.Resources.Texture;
 
 namespace Tolvane.Engine.Raylib;
 
@@ -60,12 +61,13 @@ public sealed class RaylibRenderer : IRenderer
         RL.BeginDrawing();
         try
         {
-            var background = runtime.MainCamera is { } main ? main.BackgroundColor : NoCameraBackground;
+            var background = runtime.MainCamera is { } camera ? camera.BackgroundColor : NoCameraBackground;
             var fullWindow = viewport.X == 0 && viewport.Y == 0 && viewport.Width == _window.Width && viewport.Height == _window.Height;
             RL.ClearBackground(fullWindow ? Colors.ToNative(background with { A = 1f }) : Raylib_cs.Color.Black);
             // Mirrored transforms (flips, the y-up world) reverse the winding, so nothing is culled.
             Rlgl.DisableBackfaceCulling();
-            DrawFrame(runtime, frame, viewport, fullWindow ? null : background);
+            var main = runtime.MainCamera;
+            DrawFrame(runtime, frame, viewport, main, main?.HalfExtents ?? default, fullWindow ? null : background);
             _scissor.End();
             submitted = Stopwatch.GetTimestamp();
             if (CaptureNextFrame)
@@ -78,6 +80,59 @@ public sealed class RaylibRenderer : IRenderer
             FramesRendered++;
             var end = Stopwatch.GetTimestamp();
             LastTimings = new RenderTimings(Ms(start, built), Ms(built, prepared), Ms(prepared, submitted), Ms(submitted, end));
+        }
+    }
+
+    /// <summary>
+    /// Draws the camera's frame into a render texture of the given size (colour and depth), reads it back flipped
+    /// the right way up as 24-bit RGB, uploads that as the texture's picture and releases the render texture.
+    /// </summary>
+    public EngineTexture RenderToTexture(Runtime runtime, Camera camera, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var frame = runtime.Rendering.BuildFrame(camera);
+        _text.Prepare(frame);
+        var target = RL.LoadRenderTexture(width, height);
+        Image image;
+        try
+        {
+            RL.BeginTextureMode(target);
+            try
+            {
+                RL.ClearBackground(Colors.ToNative(camera.BackgroundColor with { A = 1f }));
+                Rlgl.DisableBackfaceCulling();
+                var halfExtents = new Vector2(camera.OrthographicSize * width / height, camera.OrthographicSize);
+                DrawFrame(runtime, frame, new Viewport(0, 0, width, height), camera, halfExtents, null);
+                _scissor.End();
+            }
+            finally
+            {
+                RL.EndTextureMode();
+            }
+            image = RL.LoadImageFromTexture(target.Texture);
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
+        try
+        {
+            // A render texture's rows run bottom to top.
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var pixels = new byte[width * height * 3];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            }
+            var texture = EngineTexture.FromPixels($"Camera {camera.SceneObject.Name} {width}x{height}", width, height, pixels);
+            _textures.Adopt(texture, RL.LoadTextureFromImage(image));
+            return texture;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
         }
     }
 
@@ -111,11 +166,10 @@ public sealed class RaylibRenderer : IRenderer
 
     /// <summary>Draws the commands; <paramref name="fill"/> is the background to fill the viewport with, or null
     /// when the clear already painted it.</summary>
-    private void DrawFrame(Runtime runtime, DrawList frame, Viewport viewport, Rendering.Color? fill)
+    private void DrawFrame(Runtime runtime, DrawList frame, Viewport viewport, Camera? camera, Vector2 halfExtents, Rendering.Color? fill)
     {
         var viewportBox = ViewMapping.Box(viewport);
         _scissor.Set(viewportBox);
-        var camera = runtime.MainCamera;
         var design = ViewMapping.DesignToWindow(viewport);
         if (fill is { } background)
         {
@@ -128,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer
         if (camera != null)
         {
             var p = camera.Transform.Position;
-            world = ViewMapping.WorldToWindow(viewport, new Vector2(p.X, p.Y) + camera.ShakeOffset, camera.HalfExtents);
+            world = ViewMapping.WorldToWindow(viewport, new Vector2(p.X, p.Y) + camera.ShakeOffset, halfExtents);
         }
         else if (frame.Count > 0 && runtime.Rendering.WorldCommandCount > 0 && !_warnedNoCamera)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvane.Engine;
 using Tolvane.Engine.Backend;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
 
 namespace Tolvane.Testing;
 
@@ -21,4 +22,6 @@ public sealed class FrameRecorder : IRenderer
                 QuadCenters.Add(frame[i].Transform.Translation);
         }
     }
+
+    public Texture RenderToTexture(Runtime runtime, Camera camera, int width, int height) => HeadlessRenderer.Blank(camera, width, height);
 }

@@ -28,6 +28,20 @@ internal sealed class SpriteTextures(Logger log)
         return native;
     }
 
+    /// <summary>Takes a texture the backend made itself (a camera read back) as <paramref name="texture"/>'s picture.</summary>
+    public void Adopt(EngineTexture texture, Texture2D native)
+    {
+        if (!RL.IsTextureValid(native))
+        {
+            log.Error("Rendering", $"{texture} could not be uploaded; it is not drawn");
+            texture.BackendHandle = new Failed();
+            return;
+        }
+        RL.SetTextureFilter(native, TextureFilter.Bilinear);
+        _uploaded.Add(native);
+        texture.BackendHandle = new Uploaded(native);
+    }
+
     public void UnloadAll()
     {
         foreach (var t in _uploaded)

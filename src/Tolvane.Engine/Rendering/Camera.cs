@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Resources;
 
 namespace Tolvane.Engine.Rendering;
 
@@ -55,5 +56,17 @@ public sealed class Camera : Component
         return new Vector2(
             (world.X - view.Min.X) / view.Size.X * v.Width,
             (world.Y - view.Min.Y) / view.Size.Y * v.Height);
+    }
+
+    /// <summary>
+    /// Renders what this camera sees, with the screen-space layer over it, into an off-screen target of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels and reads it back into a new texture (24-bit
+    /// RGB, see <see cref="Texture.Pixels"/>). The view keeps the orthographic size and takes the target's aspect.
+    /// </summary>
+    public Texture RenderToTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return Runtime.Backend.Renderer.RenderToTexture(Runtime, this, width, height);
     }
 }

@@ -52,13 +52,15 @@ public sealed class RenderRegistry
     public void AddScreenSource(IDrawSource source) => _screenSources.Add(source);
 
     /// <summary>
-    /// Builds this frame's primitives: active, enabled world renderers in draw order (those outside the camera's
-    /// view are skipped), then the screen sources. The list is reused every frame.
+    /// Builds this frame's primitives: active, enabled world renderers in draw order (those outside the main
+    /// camera's view are skipped), then the screen sources. The list is reused every frame.
     /// </summary>
-    public DrawList BuildFrame()
+    public DrawList BuildFrame() => BuildFrame(_runtime.MainCamera);
+
+    /// <summary>The frame's primitives as <paramref name="camera"/> sees them (null: nothing is culled).</summary>
+    public DrawList BuildFrame(Camera? camera)
     {
         _frame.Clear();
-        var camera = _runtime.MainCamera;
         var view = camera == null ? default : camera.ViewRect;
         var margin = new System.Numerics.Vector2(1f, 1f);
         view = new Bounds2D(view.Min - margin, view.Max + margin);

@@ -3,7 +3,8 @@ namespace Tolvane.Engine.Resources;
 /// <summary>
 /// A picture: its encoded file bytes and its size in pixels. Headless, nothing is decoded or uploaded; the size
 /// comes from the file header, so native sizes and layout work in tests. The window backend decodes and uploads
-/// the picture the first time it draws it and keeps its handle in <see cref="BackendHandle"/>.
+/// the picture the first time it draws it and keeps its handle in <see cref="BackendHandle"/>. A texture made at
+/// run time (a camera rendered off-screen) holds its <see cref="Pixels"/> instead of file bytes.
 /// </summary>
 public sealed class Texture
 {
@@ -29,6 +30,10 @@ public sealed class Texture
     /// <summary>The file as shipped (PNG). Empty for textures the backend made itself.</summary>
     public byte[] EncodedBytes { get; }
 
+    /// <summary>The raw pixels of a texture made at run time: 24-bit RGB, 3 bytes a pixel, rows from the top; null
+    /// for a loaded picture.</summary>
+    public byte[]? Pixels { get; private init; }
+
     /// <summary>Whatever the window backend keeps for this texture (its GPU texture); null until it uploads one.</summary>
     public object? BackendHandle { get; set; }
 
@@ -37,6 +42,29 @@ public sealed class Texture
         PngHeader.TryReadSize(bytes, out var width, out var height)
             ? new Texture(path, width, height, bytes)
             : throw new InvalidDataException($"texture \"{path}\" is not a PNG file");
+
+    /// <summary>A texture of raw 24-bit RGB pixels (rows from the top), <paramref name="width"/> x
+    /// <paramref name="height"/> of them.</summary>
+    public static Texture FromPixels(string name, int width, int height, byte[] rgb)
+    {
+        ArgumentNullException.ThrowIfNull(rgb);
+        if (rgb.Length != (long)width * height * 3)
+            throw new ArgumentException($"{rgb.Length} bytes are not {width}x{height} RGB pixels", nameof(rgb));
+        return new Texture(name, width, height, []) { Pixels = rgb };
+    }
+
+    /// <summary>A pixel of <see cref="Pixels"/>, (0, 0) the top-left one; opaque.</summary>
+    public Rendering.Color GetPixel(int x, int y)
+    {
+        if (Pixels == null)
+            throw new InvalidOperationException($"{this} holds no pixels");
+        ArgumentOutOfRangeException.ThrowIfNegative(x);
+        ArgumentOutOfRangeException.ThrowIfNegative(y);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
+        var i = (y * Width + x) * 3;
+        return new Rendering.Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f);
+    }
 
     public override string ToString() => $"Texture \"{Path}\" {Width}x{Height}";
 }
