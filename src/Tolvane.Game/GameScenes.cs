@@ -30,6 +30,9 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
+#if TOLVANE_DEV
+        DebugScene.Register(runtime);
+#endif
     }
 
     /// <summary>Only the boot scene (its switcher then stays where it is).</summary>

@@ -51,6 +51,13 @@ public sealed class HeroDebugInfo : Component
         CalculatorCoinsUpgarade();
     }
 
+    /// <summary>Saves the main hero, then reloads its hero panel.</summary>
+    public void SaveNewData(tolvane.BaseController.HeroUIController heroUI) => SaveNewData(heroUI.ReloadData);
+
+    /// <summary>Saves the ally, then refills its ally panel.</summary>
+    public void SaveAlliesNewData(tolvane.BaseController.HeroSupportDetailUI heroUI) =>
+        SaveAlliesNewData(() => heroUI.SetHeroData(curHero!, 0));
+
     /// <summary>Saves a main hero's level, stage and skill levels; nothing unless all five fields hold text.</summary>
     public void SaveNewData(Action? reloadPanel = null)
     {
@@ -97,6 +104,8 @@ public sealed class HeroDebugInfo : Component
             player.listAllyHeroesDB[row.indexHero] = row;
             player.AddNewAllies(row);
             PlayerManager.GetInstance().SaveAllyHeroes(row);
+            // the shown ally is now the owned one
+            curHero.index = row.indexHero;
         }
         row.level = curHero.level;
         row.evolutionLevel = curHero.evolutionLevel;
