@@ -25,7 +25,7 @@ public static class DebugScene
     public const float HeroRowHeight = 330f;
     public const float AllyRowHeight = 240f;
 
-    /// <summary>List every hero and ally of the data tables instead of the player's (the "All" switch).</summary>
+    /// <summary>List every hero and ally of the data tables instead of the player's (the "BtnAll" button).</summary>
     public static bool ShowAll { get; set; }
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
@@ -54,13 +54,12 @@ public static class DebugScene
         GameUi.Text(root, "Title", 30f, 20f, 500f, 90f, "Developer", 60f, TextAnchor.MiddleLeft, GameUi.Gold);
         GameUi.Button(root, "BtnCapture", 560f, 25f, 220f, 90f, "Capture", GameUi.Blue, size: 40f).OnClick.AddListener(capture.CaptureOrClose);
         GameUi.Button(root, "BtnClose", 800f, 25f, 250f, 90f, "Close", GameUi.Red, size: 40f).OnClick.AddListener(control.CloseAction);
-        var all = GameUi.Switch(root, "All", 560f, 125f, 490f, "All heroes", out _);
-        all.IsOn = ShowAll;
-        all.OnValueChanged.AddListener(on =>
-        {
-            ShowAll = on;
-            runtime.Scenes.LoadScene(SceneName);
-        });
+        GameUi.Button(root, "BtnAll", 560f, 135f, 490f, 90f, ShowAll ? "Show the player's" : "Show every hero", GameUi.PanelColor, size: 40f)
+            .OnClick.AddListener(() =>
+            {
+                ShowAll = !ShowAll;
+                runtime.Scenes.LoadScene(SceneName);
+            });
 
         control.lblTotalGem = Total(root, "Gems", 30f, 130f);
         control.lblTotalGemUsed = Total(root, "Gems used", 30f, 190f);

@@ -11,6 +11,7 @@ public sealed class DeveloperBuildTests
     [
         "tolvane.ui.HeroDPSDebug", "tolvane.ui.HeroDebugInfo", "Tolvane.Debug.CheatPanel", "Tolvane.Debug.ButtonCheat",
         "Tolvane.Debug.CheatPanelType", "Tolvane.Debug.ButtonAction", "Tolvane.Base.DemoCurve", "Tolvane.Base.HeroWeaponTesting",
+        "Tolvane.Base.TestCapture", "tolvane.ui.DebugSceneControl", "tolvane.ui.DebugScene", "tolvane.ui.DebugSceneLaunch",
     ];
 
 #if TOLVANE_DEV
@@ -40,5 +41,13 @@ public sealed class DeveloperBuildTests
         }
         Assert.Equal(DeveloperBuild, names.Contains("tolvane.ui.HeroDPSDebug"));
         Assert.Equal(DeveloperBuild, names.Contains("Tolvane.Debug.ButtonCheat"));
+    }
+
+    [Fact]
+    public void TheDeveloperSceneIsRegisteredOnlyInADeveloperBuild()
+    {
+        using var host = new GameTestHost();
+        GameScenes.RegisterAll(host.Runtime);
+        Assert.Equal(DeveloperBuild, host.Runtime.Scenes.Exists("DebugScene"));
     }
 }
