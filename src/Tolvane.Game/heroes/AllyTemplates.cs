@@ -79,7 +79,7 @@ public static class AllyTemplates
         ally.stunObj = Marker(obj, "stunObj", BoneWorld(data, "stunObj", new Vector2(0f, 1.4f)), "Sprites/fx+stun_stars", new Vector2(0.8f, 0.45f));
         ally.iconSkill = Marker(obj, "iconSkill", BoneWorld(data, "skillIcon", new Vector2(0f, 1.7f)), "Sprites/skill_icon+Skill_A0" + allyId, new Vector2(0.75f, 0.75f));
         Stars(obj, ally, BoneWorld(data, "starParent", new Vector2(0f, -0.12f)));
-        ally.soundShoot = allyId is 3 or 5 or 9 ? "frostimpact" : "Hero_01_attack_sfx";
+        ally.soundShoot = "ally_shoot_" + allyId;
         ally.bulletPrefab = Projectile(runtime, allyId);
         AddSkillControl(obj, ally);
     }

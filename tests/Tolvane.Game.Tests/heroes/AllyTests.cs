@@ -45,6 +45,26 @@ public sealed class AllyTests
         world.Castle.AllySlot(key)!.Transform.Find("AutoGunShot")?.SceneObject.Get<tolvane.gun.AutoGunShot>();
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void EveryAllyShotSoundIsAShippedSound(int id)
+    {
+        using var world = Battle();
+        var ally = Field<SupportHeroInGameController>(world, id);
+        if (world.Runtime.Audio.Manifest.FindGroup(ally.soundShoot) == null)
+            world.Runtime.Audio.LoadManifest("Config/audio");
+
+        Assert.NotNull(world.Runtime.Audio.Manifest.FindGroup(ally.soundShoot));
+    }
+
+    [Theory]
     [InlineData(1f, 1f, 0.4f, 0.545f)]
     [InlineData(0.5f, 1.32f, 0.333f, 0.4545f)]
     public void TheAttackAnimationFitsTheShotInterval(float interval, float timeScale, float shotAt, float idleAt)
