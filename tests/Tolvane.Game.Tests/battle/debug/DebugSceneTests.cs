@@ -6,7 +6,6 @@ using tolvane.model;
 using tolvane.ui;
 using Tolvane.Base;
 using Tolvane.Engine.Input;
-using Tolvane.Engine.Rendering;
 using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
 
