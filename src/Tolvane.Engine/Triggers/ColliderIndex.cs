@@ -6,8 +6,9 @@ using System.Runtime.Intrinsics;
 namespace Tolvane.Engine.Triggers;
 
 /// <summary>
-/// The broad phase: a snapshot of the enabled colliders' world shapes in a uniform grid, rebuilt from scratch
-/// (no allocation once its arrays have grown). Slots follow collider id order. Colliders whose bounds are larger
+/// The broad phase: every registered collider has a slot (in id order) caching its world box, layer and whether
+/// it takes part; only the slots of colliders that changed are read again, then the present slots are laid out
+/// in a uniform grid (no allocation once its arrays have grown). Colliders whose bounds are larger
 /// than a few cells (a wall, a border, a wide area) stay out of the grid and are tested against all.
 /// Inside a cell, entries are grouped by layer so that only runs of layers that meet are paired.
 /// </summary>
@@ -32,6 +33,7 @@ internal sealed class ColliderIndex
     private int[] _layers = new int[64];
     private CellRange[] _ranges = new CellRange[64];
     private bool[] _isLarge = new bool[64];
+    private bool[] _participating = new bool[64];
     private Box[] _boxes = new Box[64];
     private ulong[] _accepted = new ulong[1];
     private int[] _byLayer = new int[64];
@@ -74,74 +76,132 @@ internal sealed class ColliderIndex
     /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
     public void MarkStale(int slot) => _boxes[slot].LayerBit = 0;
 
-    public void Clear()
-    {
-        Array.Clear(_colliders, 0, _count);
-        Array.Clear(_layerCounts);
-        _count = 0;
-        _largeCount = 0;
-        _cols = _rows = 0;
-        _minX = _minY = float.MaxValue;
-        _maxX = _maxY = float.MinValue;
-    }
-
-    /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
-    /// order, then <see cref="Finish"/>.</summary>
-    public void Add(Collider2D collider, int layer)
+    /// <summary>Gives a newly registered collider the next slot, absent until its first
+    /// <see cref="Refresh"/>. Colliders register in increasing id order, so slots stay in id order.</summary>
+    public void Append(Collider2D collider)
     {
         if (_count == _shapes.Length)
             Grow();
-        ref var box = ref _boxes[_count];
-        if (collider is CircleCollider2D circle)
-        {
-            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
-            circle.ComputeCircle(out var center, out var radius);
-            box = new Box(center, radius, 1u << layer);
-        }
-        else
-        {
-            ref var shape = ref _shapes[_count];
-            collider.ComputeShape(out shape);
-            box = new Box(shape, 1u << layer);
-        }
-        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
-            return; // a NaN or infinite position touches nothing, and must not size the grid
-        var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
-                    || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
-                    || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
-        _isLarge[_count] = large;
-        if (large)
-        {
-            if (_largeCount == _large.Length)
-                Array.Resize(ref _large, _largeCount * 2);
-            _large[_largeCount++] = _count;
-        }
-        else
-        {
-            _minX = MathF.Min(_minX, box.MinX);
-            _minY = MathF.Min(_minY, box.MinY);
-            _maxX = MathF.Max(_maxX, box.MaxX);
-            _maxY = MathF.Max(_maxY, box.MaxY);
-        }
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
-        _layers[_count] = layer;
-        _layerCounts[layer + 1]++;
+        _layers[_count] = 0;
+        _boxes[_count] = default;
+        _participating[_count] = false;
         collider.Slot = _count;
         _count++;
     }
 
-    /// <summary>Sorts the small colliders into the grid.</summary>
-    public void Finish()
+    /// <summary>
+    /// Reads the collider in <paramref name="slot"/> again: its world shape and, with
+    /// <paramref name="state"/>, whether it takes part and its layer (a move alone changes neither). A slot is
+    /// present in the next <see cref="Build"/> when its collider takes part and its shape is finite.
+    /// </summary>
+    public void Refresh(int slot, bool state)
     {
-        OrderByLayer();
-        if (_largeCount == _count)
+        var collider = _colliders[slot].Collider;
+        if (state)
+        {
+            _participating[slot] = collider.Participates;
+            _layers[slot] = collider.Frame!.SceneObject.Layer;
+        }
+        ref var box = ref _boxes[slot];
+        if (!_participating[slot])
+        {
+            box = default;
+            return;
+        }
+        var layerBit = 1u << _layers[slot];
+        if (collider is CircleCollider2D circle)
+        {
+            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
+            circle.ComputeCircle(out var center, out var radius);
+            box = new Box(center, radius, layerBit);
+        }
+        else
+        {
+            ref var shape = ref _shapes[slot];
+            collider.ComputeShape(out shape);
+            box = new Box(shape, layerBit);
+        }
+        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
+            box = default; // a NaN or infinite position touches nothing, and must not size the grid
+    }
+
+    /// <summary>Drops the slots of removed colliders, keeping the order of the rest, and renumbers them.</summary>
+    public void RemoveRemoved()
+    {
+        var kept = 0;
+        for (var s = 0; s < _count; s++)
+        {
+            var collider = _colliders[s].Collider;
+            if (collider.IsRemoved)
+            {
+                collider.Slot = -1;
+                continue;
+            }
+            if (kept != s)
+            {
+                _colliders[kept] = _colliders[s];
+                _ids[kept] = _ids[s];
+                _layers[kept] = _layers[s];
+                _boxes[kept] = _boxes[s];
+                _shapes[kept] = _shapes[s];
+                _participating[kept] = _participating[s];
+                collider.Slot = kept;
+            }
+            kept++;
+        }
+        Array.Clear(_colliders, kept, _count - kept);
+        _count = kept;
+    }
+
+    /// <summary>Lays the present slots out in the grid, from the shapes their last <see cref="Refresh"/> read.</summary>
+    public void Build()
+    {
+        Array.Clear(_layerCounts);
+        _largeCount = 0;
+        _cols = _rows = 0;
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
+        var boxes = _boxes.AsSpan(0, _count);
+        for (var s = 0; s < boxes.Length; s++)
+        {
+            ref readonly var box = ref boxes[s];
+            if (box.LayerBit == 0)
+                continue;
+            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
+            _isLarge[s] = large;
+            if (large)
+            {
+                if (_largeCount == _large.Length)
+                    Array.Resize(ref _large, _largeCount * 2);
+                _large[_largeCount++] = s;
+            }
+            else
+            {
+                _minX = MathF.Min(_minX, box.MinX);
+                _minY = MathF.Min(_minY, box.MinY);
+                _maxX = MathF.Max(_maxX, box.MaxX);
+                _maxY = MathF.Max(_maxY, box.MaxY);
+            }
+            _layerCounts[_layers[s] + 1]++;
+        }
+        Finish();
+    }
+
+    /// <summary>Sorts the small colliders into the grid.</summary>
+    private void Finish()
+    {
+        var present = OrderByLayer();
+        if (_largeCount == present)
         {
             _cols = _rows = 0;
             return;
         }
         SizeGrid(_minX, _minY, _maxX, _maxY);
-        FillGrid();
+        FillGrid(present);
     }
 
     /// <summary>Every overlapping pair of slots whose layers meet, as keys of their collider ids (unsorted).</summary>
@@ -171,7 +231,8 @@ internal sealed class ColliderIndex
                 continue;
             for (var b = 0; b < _count; b++)
             {
-                if (b == a || (_isLarge[b] && b < a) || (mask & (1u << _layers[b])) == 0)
+                // right after a build no slot is stale: a zero layer bit is a slot that is not present
+                if (b == a || (mask & _boxes[b].LayerBit) == 0 || (_isLarge[b] && b < a))
                     continue;
                 if (Touch(a, b))
                     output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
@@ -356,10 +417,12 @@ internal sealed class ColliderIndex
     {
         for (var a = 0; a < _count; a++)
         {
+            if (_boxes[a].LayerBit == 0)
+                continue;
             var mask = meets[_layers[a]];
             for (var b = a + 1; b < _count; b++)
             {
-                if ((mask & (1u << _layers[b])) != 0 && Touch(a, b))
+                if ((mask & _boxes[b].LayerBit) != 0 && Touch(a, b))
                     output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
             }
         }
@@ -390,13 +453,18 @@ internal sealed class ColliderIndex
     }
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
-    /// counts <see cref="Add"/> kept).</summary>
-    private void OrderByLayer()
+    /// present slots' counts <see cref="Build"/> kept).</summary>
+    private int OrderByLayer()
     {
         for (var l = 1; l <= LayerMask.Count; l++)
             _layerCounts[l] += _layerCounts[l - 1];
+        var present = _layerCounts[LayerMask.Count];
         for (var s = 0; s < _count; s++)
-            _byLayer[_layerCounts[_layers[s]]++] = s;
+        {
+            if (_boxes[s].LayerBit != 0)
+                _byLayer[_layerCounts[_layers[s]]++] = s;
+        }
+        return present;
     }
 
     private void SizeGrid(float minX, float minY, float maxX, float maxY)
@@ -419,7 +487,7 @@ internal sealed class ColliderIndex
         }
     }
 
-    private void FillGrid()
+    private void FillGrid(int present)
     {
         var cells = _cols * _rows;
         if (_cellStart.Length < cells + 1)
@@ -429,8 +497,9 @@ internal sealed class ColliderIndex
         }
         Array.Clear(_cellStart, 0, cells + 1);
         var total = 0;
-        for (var s = 0; s < _count; s++)
+        for (var k = 0; k < present; k++)
         {
+            var s = _byLayer[k];
             if (_isLarge[s])
                 continue;
             ref readonly var box = ref _boxes[s];
@@ -455,7 +524,7 @@ internal sealed class ColliderIndex
             _cellMaxY = new float[_items.Length];
         }
         Array.Copy(_cellStart, _cursor, cells);
-        for (var k = 0; k < _count; k++)
+        for (var k = 0; k < present; k++)
         {
             var s = _byLayer[k];
             if (_isLarge[s])
@@ -495,6 +564,7 @@ internal sealed class ColliderIndex
         Array.Resize(ref _isLarge, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
+        Array.Resize(ref _participating, size);
     }
 
     private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
