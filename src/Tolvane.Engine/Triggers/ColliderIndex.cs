@@ -34,6 +34,9 @@ internal sealed class ColliderIndex
     private CellRange[] _ranges = new CellRange[64];
     private bool[] _isLarge = new bool[64];
     private bool[] _participating = new bool[64];
+
+    /// <summary>A bit per slot whose collider changed since the build; small enough to stay in the first cache.</summary>
+    private ulong[] _stale = new ulong[1];
     private Box[] _boxes = new Box[64];
     private ulong[] _accepted = new ulong[1];
     private int[] _byLayer = new int[64];
@@ -74,7 +77,7 @@ internal sealed class ColliderIndex
     public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
 
     /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
-    public void MarkStale(int slot) => _boxes[slot].LayerBit = 0;
+    public void MarkStale(int slot) => _stale[slot >> 6] |= 1UL << (slot & 63);
 
     /// <summary>Gives a newly registered collider the next slot, absent until its first
     /// <see cref="Refresh"/>. Colliders register in increasing id order, so slots stay in id order.</summary>
@@ -92,13 +95,13 @@ internal sealed class ColliderIndex
     }
 
     /// <summary>
-    /// Reads the collider in <paramref name="slot"/> again: its world shape and, with
+    /// Reads <paramref name="collider"/> (in its own slot) again: its world shape and, with
     /// <paramref name="state"/>, whether it takes part and its layer (a move alone changes neither). A slot is
     /// present in the next <see cref="Build"/> when its collider takes part and its shape is finite.
     /// </summary>
-    public void Refresh(int slot, bool state)
+    public void Refresh(Collider2D collider, bool state)
     {
-        var collider = _colliders[slot].Collider;
+        var slot = collider.Slot;
         if (state)
         {
             _participating[slot] = collider.Participates;
@@ -158,6 +161,7 @@ internal sealed class ColliderIndex
     /// <summary>Lays the present slots out in the grid, from the shapes their last <see cref="Refresh"/> read.</summary>
     public void Build()
     {
+        Array.Clear(_stale);
         Array.Clear(_layerCounts);
         _largeCount = 0;
         _cols = _rows = 0;
@@ -231,7 +235,7 @@ internal sealed class ColliderIndex
                 continue;
             for (var b = 0; b < _count; b++)
             {
-                // right after a build no slot is stale: a zero layer bit is a slot that is not present
+                // a zero layer bit is a slot that is not present (and right after a build none is stale)
                 if (b == a || (mask & _boxes[b].LayerBit) == 0 || (_isLarge[b] && b < a))
                     continue;
                 if (Touch(a, b))
@@ -264,7 +268,7 @@ internal sealed class ColliderIndex
             var y1 = CellY(q.MaxY);
             var items = _items.AsSpan();
             var cellStart = _cellStart.AsSpan();
-            var boxes = _boxes.AsSpan();
+            var stale = _stale.AsSpan();
             var cellBoxes = _cellBoxes.AsSpan();
             for (var cy = y0; cy <= y1; cy++)
             {
@@ -273,16 +277,14 @@ internal sealed class ColliderIndex
                 {
                     // A collider spanning several cells of the range is seen more than once; the bit set keeps
                     // one copy, and the test below skips one already taken.
-                    // The cell's copy of the box has the bounds; the slot's own box says whether it went stale.
+                    // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
                     ref readonly var box = ref cellBoxes[i];
                     if ((box.LayerBit & bits) == 0 || !box.Meets(q))
                         continue;
                     var s = items[i];
-                    if (boxes[s].LayerBit == 0)
-                        continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
-                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query))
+                    if (((accepted[word] | stale[word]) & bit) != 0 || !Overlaps(box, q, s, query))
                         continue;
                     accepted[word] |= bit;
                     lowWord = Math.Min(lowWord, word);
@@ -293,7 +295,7 @@ internal sealed class ColliderIndex
         for (var li = 0; li < _largeCount; li++)
         {
             var s = _large[li];
-            if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
+            if ((_boxes[s].LayerBit & bits) == 0 || (_stale[s >> 6] & (1UL << (s & 63))) != 0 || !_boxes[s].Meets(q))
                 continue;
             if (!Overlaps(_boxes[s], q, s, query))
                 continue;
@@ -565,12 +567,13 @@ internal sealed class ColliderIndex
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
         Array.Resize(ref _participating, size);
+        Array.Resize(ref _stale, (size + 63) >> 6);
     }
 
     private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
 
     /// <summary>
-    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a stale slot, so no mask
+    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a slot not present, so no mask
     /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
     /// </summary>
     private struct Box

@@ -173,9 +173,12 @@ public sealed partial class Physics2D
         for (var i = 0; i < _dirty.Count; i++)
         {
             var c = _dirty[i];
-            if (c.Physics == this)
-                _index.Refresh(c.Slot, c.StateChanged);
-            c.StateChanged = false;
+            if (c.Physics != this)
+                continue;
+            var state = c.StateChanged;
+            if (state)
+                c.StateChanged = false;
+            _index.Refresh(c, state);
         }
         _epoch++;
         _dirty.Clear();
