@@ -72,10 +72,6 @@ public abstract class Collider2D : Component
     /// build, queries test it directly instead of through the index.</summary>
     internal int DirtyEpoch { get; set; }
 
-    /// <summary>Its enabled flag, shape, layer or object's state changed since the index last read it, not just
-    /// its transform.</summary>
-    internal bool StateChanged { get; set; }
-
     /// <summary>Was disabled since the last contact pass: its contacts end there even if it is back on.</summary>
     internal bool EndPending { get; set; }
 

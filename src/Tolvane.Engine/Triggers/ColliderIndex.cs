@@ -35,6 +35,14 @@ internal sealed class ColliderIndex
     private bool[] _isLarge = new bool[64];
     private bool[] _participating = new bool[64];
 
+    /// <summary>What a move alone needs to place a circle again, so it reads the transform and not the collider:
+    /// the transform, and the circle's offset and local radius as of its last state change.</summary>
+    private Objects.Transform?[] _frames = new Objects.Transform?[64];
+    private bool[] _isCircle = new bool[64];
+    private Vector2[] _offsets = new Vector2[64];
+    private float[] _radii = new float[64];
+    private bool[] _stateChanged = new bool[64];
+
     /// <summary>A bit per slot whose collider changed since the build; small enough to stay in the first cache.</summary>
     private ulong[] _stale = new ulong[1];
     private Box[] _boxes = new Box[64];
@@ -90,22 +98,34 @@ internal sealed class ColliderIndex
         _layers[_count] = 0;
         _boxes[_count] = default;
         _participating[_count] = false;
+        _frames[_count] = collider.Frame;
+        _isCircle[_count] = collider is CircleCollider2D;
+        _stateChanged[_count] = true;
         collider.Slot = _count;
         _count++;
     }
 
+    /// <summary>Besides its shape, the collider in <paramref name="slot"/> changed whether it takes part, its layer
+    /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
+    public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
+
     /// <summary>
-    /// Reads <paramref name="collider"/> (in its own slot) again: its world shape and, with
-    /// <paramref name="state"/>, whether it takes part and its layer (a move alone changes neither). A slot is
-    /// present in the next <see cref="Build"/> when its collider takes part and its shape is finite.
+    /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
+    /// and its shape's values (a move alone changes none of them; a circle that only moved is placed from its
+    /// transform alone). A slot is present in the next <see cref="Build"/> when its collider takes part and its
+    /// shape is finite.
     /// </summary>
-    public void Refresh(Collider2D collider, bool state)
+    public void Refresh(int slot)
     {
-        var slot = collider.Slot;
-        if (state)
+        if (_stateChanged[slot])
         {
+            _stateChanged[slot] = false;
+            var collider = _colliders[slot].Collider;
             _participating[slot] = collider.Participates;
             _layers[slot] = collider.Frame!.SceneObject.Layer;
+            _offsets[slot] = collider.Offset;
+            if (collider is CircleCollider2D c)
+                _radii[slot] = c.Radius;
         }
         ref var box = ref _boxes[slot];
         if (!_participating[slot])
@@ -114,16 +134,16 @@ internal sealed class ColliderIndex
             return;
         }
         var layerBit = 1u << _layers[slot];
-        if (collider is CircleCollider2D circle)
+        if (_isCircle[slot])
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
-            circle.ComputeCircle(out var center, out var radius);
+            CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
             box = new Box(center, radius, layerBit);
         }
         else
         {
             ref var shape = ref _shapes[slot];
-            collider.ComputeShape(out shape);
+            _colliders[slot].Collider.ComputeShape(out shape);
             box = new Box(shape, layerBit);
         }
         if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
@@ -150,11 +170,17 @@ internal sealed class ColliderIndex
                 _boxes[kept] = _boxes[s];
                 _shapes[kept] = _shapes[s];
                 _participating[kept] = _participating[s];
+                _frames[kept] = _frames[s];
+                _isCircle[kept] = _isCircle[s];
+                _offsets[kept] = _offsets[s];
+                _radii[kept] = _radii[s];
+                _stateChanged[kept] = _stateChanged[s];
                 collider.Slot = kept;
             }
             kept++;
         }
         Array.Clear(_colliders, kept, _count - kept);
+        Array.Clear(_frames, kept, _count - kept);
         _count = kept;
     }
 
@@ -567,6 +593,11 @@ internal sealed class ColliderIndex
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
         Array.Resize(ref _participating, size);
+        Array.Resize(ref _frames, size);
+        Array.Resize(ref _isCircle, size);
+        Array.Resize(ref _offsets, size);
+        Array.Resize(ref _radii, size);
+        Array.Resize(ref _stateChanged, size);
         Array.Resize(ref _stale, (size + 63) >> 6);
     }
 

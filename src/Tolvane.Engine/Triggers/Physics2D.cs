@@ -18,6 +18,9 @@ public sealed partial class Physics2D
     private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
     private readonly ColliderList _dirty = new();
+
+    /// <summary>The slots of <c>_dirty</c>, so the index refresh reads no collider that only moved.</summary>
+    private readonly List<int> _dirtySlots = [];
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
@@ -141,13 +144,15 @@ public sealed partial class Physics2D
     {
         if (collider.Physics != this)
             return;
+        var slot = collider.Slot;
         if (state)
-            collider.StateChanged = true;
+            _index.MarkStateChanged(slot);
         if (collider.DirtyEpoch == _epoch)
             return;
         collider.DirtyEpoch = _epoch;
         _dirty.Add(collider);
-        _index.MarkStale(collider.Slot);
+        _dirtySlots.Add(slot);
+        _index.MarkStale(slot);
     }
 
     internal void NoteDisabled(Collider2D collider)
@@ -169,19 +174,19 @@ public sealed partial class Physics2D
             _colliders.RemoveRemoved();
             _index.RemoveRemoved();
             _hasRemovals = false;
+            // slots moved down: take the changed ones' slots again from the colliders still registered
+            _dirtySlots.Clear();
+            for (var i = 0; i < _dirty.Count; i++)
+            {
+                if (_dirty[i].Physics == this)
+                    _dirtySlots.Add(_dirty[i].Slot);
+            }
         }
-        for (var i = 0; i < _dirty.Count; i++)
-        {
-            var c = _dirty[i];
-            if (c.Physics != this)
-                continue;
-            var state = c.StateChanged;
-            if (state)
-                c.StateChanged = false;
-            _index.Refresh(c, state);
-        }
+        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
+            _index.Refresh(slot);
         _epoch++;
         _dirty.Clear();
+        _dirtySlots.Clear();
         _index.Build();
         _indexBuilt = true;
     }
