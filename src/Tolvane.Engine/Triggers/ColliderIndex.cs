@@ -517,31 +517,45 @@ internal sealed class ColliderIndex
 
     private void FillGrid(int present)
     {
-        var cells = _cols * _rows;
+        var cols = _cols;
+        var cells = cols * _rows;
         if (_cellStart.Length < cells + 1)
         {
             _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
             _cursor = new int[_cellStart.Length];
         }
-        Array.Clear(_cellStart, 0, cells + 1);
+        var cellStart = _cellStart.AsSpan(0, cells + 1);
+        cellStart.Clear();
+        var byLayer = _byLayer.AsSpan(0, present);
+        var isLarge = _isLarge.AsSpan();
+        var boxes = _boxes.AsSpan();
+        var ranges = _ranges.AsSpan();
         var total = 0;
-        for (var k = 0; k < present; k++)
+        var originX = _originX;
+        var originY = _originY;
+        var inv = _invCell;
+        var lastX = cols - 1;
+        var lastY = _rows - 1;
+        foreach (var s in byLayer)
         {
-            var s = _byLayer[k];
-            if (_isLarge[s])
+            if (isLarge[s])
                 continue;
-            ref readonly var box = ref _boxes[s];
-            var r = new CellRange(CellX(box.MinX), CellY(box.MinY), CellX(box.MaxX), CellY(box.MaxY));
-            _ranges[s] = r;
-            for (var cy = r.Y0; cy <= r.Y1; cy++)
+            ref readonly var box = ref boxes[s];
+            var x0 = Math.Clamp((int)MathF.Floor((box.MinX - originX) * inv), 0, lastX);
+            var x1 = Math.Clamp((int)MathF.Floor((box.MaxX - originX) * inv), 0, lastX);
+            var y0 = Math.Clamp((int)MathF.Floor((box.MinY - originY) * inv), 0, lastY);
+            var y1 = Math.Clamp((int)MathF.Floor((box.MaxY - originY) * inv), 0, lastY);
+            ranges[s] = new CellRange(x0, y0, x1, y1);
+            for (var cy = y0; cy <= y1; cy++)
             {
-                for (var cx = r.X0; cx <= r.X1; cx++)
-                    _cellStart[cy * _cols + cx + 1]++;
+                var row = cy * cols + 1;
+                for (var cx = x0; cx <= x1; cx++)
+                    cellStart[row + cx]++;
             }
-            total += (r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
+            total += (x1 - x0 + 1) * (y1 - y0 + 1);
         }
         for (var c = 1; c <= cells; c++)
-            _cellStart[c] += _cellStart[c - 1];
+            cellStart[c] += cellStart[c - 1];
         if (_items.Length < total)
         {
             _items = new int[Math.Max(total, _items.Length * 2)];
@@ -551,27 +565,34 @@ internal sealed class ColliderIndex
             _cellMaxX = new float[_items.Length];
             _cellMaxY = new float[_items.Length];
         }
-        Array.Copy(_cellStart, _cursor, cells);
-        for (var k = 0; k < present; k++)
+        var cursor = _cursor.AsSpan(0, cells);
+        cellStart[..cells].CopyTo(cursor);
+        var items = _items.AsSpan(0, total);
+        foreach (var s in byLayer)
         {
-            var s = _byLayer[k];
-            if (_isLarge[s])
+            if (isLarge[s])
                 continue;
-            var r = _ranges[s];
-            ref readonly var box = ref _boxes[s];
+            var r = ranges[s];
             for (var cy = r.Y0; cy <= r.Y1; cy++)
             {
                 for (var cx = r.X0; cx <= r.X1; cx++)
-                {
-                    var at = _cursor[cy * _cols + cx]++;
-                    _items[at] = s;
-                    _cellBoxes[at] = box;
-                    _cellMinX[at] = box.MinX;
-                    _cellMinY[at] = box.MinY;
-                    _cellMaxX[at] = box.MaxX;
-                    _cellMaxY[at] = box.MaxY;
-                }
+                    items[cursor[cy * cols + cx]++] = s;
             }
+        }
+        // the copies are written in order, in a pass of their own: one scattered stream above instead of six
+        var cellBoxes = _cellBoxes.AsSpan(0, total);
+        var minX = _cellMinX.AsSpan(0, total);
+        var minY = _cellMinY.AsSpan(0, total);
+        var maxX = _cellMaxX.AsSpan(0, total);
+        var maxY = _cellMaxY.AsSpan(0, total);
+        for (var at = 0; at < items.Length; at++)
+        {
+            ref readonly var box = ref boxes[items[at]];
+            cellBoxes[at] = box;
+            minX[at] = box.MinX;
+            minY[at] = box.MinY;
+            maxX[at] = box.MaxX;
+            maxY[at] = box.MaxY;
         }
     }
 
