@@ -13,7 +13,10 @@ public sealed class DesktopOptions
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
-          --auto-fire           in a battle, the developer stand-in for the hero fires on its own
+          --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
+                                evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
+          --weapon ID           with --hero, the hero wears that weapon item (owned and stored), e.g. 5
+          --allies IDS          with --level, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -37,6 +40,27 @@ public sealed class DesktopOptions
 
     public LevelSelection? Level { get; private set; }
 
+    public HeroSelection? Hero { get; private set; }
+
+    public int? Weapon { get; private set; }
+
+    /// <summary>Ally ids for the castle's slots 1 to 4 in a battle started with --level.</summary>
+    public int[]? Allies { get; private set; }
+
+    private static int[]? ParseAllies(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length is 0 or > 4)
+            return null;
+        var ids = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out ids[i]) || ids[i] is < 1 or > 9)
+                return null;
+        }
+        return ids;
+    }
+
     public float? FixedDeltaSeconds { get; private set; }
 
     /// <summary>Button object names to press in order, each once it can be tapped.</summary>
@@ -57,7 +81,6 @@ public sealed class DesktopOptions
 
     public bool Bench { get; private set; }
 
-    public bool AutoFire { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -91,11 +114,22 @@ public sealed class DesktopOptions
                     var text = Value();
                     o.Level = LevelSelection.TryParse(text, out var level) ? level : throw new OptionsException($"--level \"{text}\" is not ZONE_STAGE or ZONE_STAGE_MODE, e.g. 1_1");
                     break;
+                case "--hero":
+                    var heroText = Value();
+                    o.Hero = HeroSelection.TryParse(heroText, out var hero) ? hero : throw new OptionsException($"--hero \"{heroText}\" is not ID, ID_LEVEL or ID_LEVEL_EVOLUTION, e.g. 4_10_2");
+                    break;
+                case "--weapon":
+                    var weaponText = Value();
+                    o.Weapon = int.TryParse(weaponText, NumberStyles.None, CultureInfo.InvariantCulture, out var weapon) && weapon is >= 1 and <= 200
+                        ? weapon
+                        : throw new OptionsException($"--weapon \"{weaponText}\" is not a weapon item id 1 to 200");
+                    break;
+                case "--allies":
+                    var alliesText = Value();
+                    o.Allies = ParseAllies(alliesText) ?? throw new OptionsException($"--allies \"{alliesText}\" is not up to four ally ids 1 to 9, e.g. 9,6,7,8");
+                    break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
-                    break;
-                case "--auto-fire":
-                    o.AutoFire = true;
                     break;
                 case "--tap":
                     o._taps.Add(NonEmpty(arg, Value()));

@@ -83,7 +83,9 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Zone = level.Zone;
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
-            BattleDebugHero.AutoFire = options.AutoFire;
+            BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
+            BattleLaunch.Allies = options.Allies;
+            BattleLaunch.Weapon = options.Weapon;
         }
 
         if (options.Bench)

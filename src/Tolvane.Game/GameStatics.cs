@@ -22,6 +22,11 @@ public static class GameStatics
 {
     public static void ResetAll()
     {
+        tolvane.ui.HeroStatManager.ResetStatics();
+#if TOLVANE_DEV
+        tolvane.ui.HeroDPSDebug.ResetStatics();
+        Tolvane.Debug.CheatPanel.ResetStatics();
+#endif
         Util.ResetStatics();
         SPlayer.ResetStatics();
         SDateManager.ResetStatics();
@@ -74,9 +79,10 @@ public static class GameStatics
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
+        InGameAreaClick.ResetStatics();
+        Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
         GameTouchScreen.ResetStatics();
         EnemyBulf.ResetStatics();
-        BattleDebugHero.AutoFire = false;
         PlayerDataModel.ResetStatics();
         ServerSettings.ResetStatics();
         NetClient.ResetStatics();

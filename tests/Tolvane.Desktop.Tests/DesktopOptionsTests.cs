@@ -66,4 +66,22 @@ public class DesktopOptionsTests
         Assert.Equal(new LevelSelection(zone, stage, mode), level);
         Assert.Equal(text, level.ToString());
     }
+
+    [Theory]
+    [InlineData("4", 4, 1, 1)]
+    [InlineData("3_10", 3, 10, 1)]
+    [InlineData("4_10_2", 4, 10, 2)]
+    public void HeroNamesIdLevelAndEvolution(string text, int id, int level, int evolution)
+    {
+        var o = DesktopOptions.Parse(["--level", "1_1", "--hero", text]);
+        Assert.Equal(new HeroSelection(id, level, evolution), o.Hero);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("4_x")]
+    [InlineData("1_2_3_4")]
+    [InlineData("")]
+    public void AMalformedHeroIsRefused(string text) =>
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--hero", text]));
 }

@@ -11,4 +11,7 @@ public static class EngineInternals
 
     /// <summary>The audio device's handle of a loaded clip, as the headless device's calls carry it.</summary>
     public static int DeviceIdOf(AudioClip clip) => clip.DeviceId;
+
+    /// <summary>Runs a component's <c>Tapped</c> hook as a tap on its collider would.</summary>
+    public static void Tap(Tolvane.Engine.Components.Component component) => component.RunTapped();
 }

@@ -99,7 +99,7 @@ public sealed class BattleHud
         return bar;
     }
 
-    public static void BuildPopups(Runtime runtime)
+    public static GamePopupInGameController BuildPopups(Runtime runtime)
     {
         var obj = runtime.CreateObject(nameof(GamePopupInGameController));
         obj.Transform.Position = new Vector3(0f, 0f, -20f);
@@ -108,10 +108,9 @@ public sealed class BattleHud
         BattleLook.Shape(filter, new Vector2(10.8f, 19.2f), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.6f), BattleLook.Popup);
         filter.SetActive(false);
         host.blackFilter = filter;
-        host.popupWin = Popup(obj, "PopupWin", "VICTORY", new Color(1f, 0.85f, 0.3f), out host.winInfo);
-        host.popupLose = Popup(obj, "PopupLose", "DEFEAT", new Color(1f, 0.35f, 0.3f), out host.loseInfo);
         host.popupPause = Popup(obj, "PopupPause", "PAUSED", Color.White, out var pauseInfo);
         pauseInfo.Text = "Esc: resume";
+        return host;
     }
 
     private static SceneObject Popup(SceneObject host, string name, string title, Color titleColor, out TextRenderer info)

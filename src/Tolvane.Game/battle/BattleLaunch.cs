@@ -22,6 +22,15 @@ public sealed class BattleLaunch : Component
     /// <summary>0 easy, 1 normal, 2 hard; null keeps the level file's mode.</summary>
     public static int? Mode { get; set; }
 
+    /// <summary>The main hero to fight with (id, level, evolution), owned by the player at that level; null keeps the player's.</summary>
+    public static (int Id, int Level, int Evolution)? Hero { get; set; }
+
+    /// <summary>A weapon item id the launched main hero wears (owned and stored); null leaves its items.</summary>
+    public static int? Weapon { get; set; }
+
+    /// <summary>Ally ids for castle slots 1 to 4, fielded in place of the player's team (not stored); null keeps the team.</summary>
+    public static int[]? Allies { get; set; }
+
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneName, r => r.CreateObject(nameof(BattleLaunch)).Add<BattleLaunch>());
 
@@ -47,8 +56,52 @@ public sealed class BattleLaunch : Component
         }
         data.curLevelSelect = entry;
         GameStageManager.GetInstance().curZonePlay = zone;
+        if (Hero is { } hero && !UseHero(runtime, data, hero.Id, hero.Level, hero.Evolution))
+            return false;
         if (mode is { } m && MapManager.GetInstance().GetLevel(entry) is { } model)
             model.leveMode = (LevelMode)Math.Clamp(m, 0, 2);
+        return true;
+    }
+
+    /// <summary>Makes the hero the player's main hero, owned and stored at that level and evolution.</summary>
+    public static bool UseHero(Runtime runtime, GameDataManager data, int id, int level, int evolution)
+    {
+        var definition = data.GetMainHeroWithId(id);
+        if (definition == null)
+        {
+            runtime.Log.Error("Battle", $"there is no main hero {id}");
+            return false;
+        }
+        var player = data.playerData;
+        evolution = Math.Clamp(evolution, 1, Math.Max(1, definition.evolutionList.Count));
+        if (!player.listMainHeroesDB.TryGetValue(id, out var row))
+        {
+            row = new MainHeroesDBModel { charID = id, skill1Level = 1, skill2Level = 1, skill3Level = 1 };
+            row.SetListSkill(definition);
+            player.listMainHeroesDB[id] = row;
+        }
+        row.level = level;
+        row.evolutionLevel = evolution;
+        if (Weapon is { } weaponId && data.GetItemWithId(weaponId) is { itemType: ItemType.Weapon } weapon)
+        {
+            var owned = player.AddNewItems(weapon, 1, 1);
+            owned.equip = 1;
+            row.itemWeapon = owned.counterID;
+        }
+        PlayerManager.GetInstance().SaveMainHeroes(row);
+        var heroes = player.listMainCharacter ??= new ListCharacter();
+        var hero = heroes.listCharacters.FirstOrDefault(h => h.charID == id);
+        if (hero == null)
+        {
+            hero = new CharacterModel();
+            hero.CopyDataFromOtherChar(definition);
+            heroes.listCharacters.Add(hero);
+        }
+        hero.level = level;
+        hero.evolutionLevel = evolution;
+        player._playerdata.mainHero = id;
+        PlayerManager.GetInstance().SavePlayerData();
+        player._mainHeroData.SetHeroModel(hero);
         return true;
     }
 
@@ -63,6 +116,9 @@ public sealed class BattleLaunch : Component
             yield return null;
             yield return null;
         }
+        // straight into a battle, past the splash: its texts in the stored language
+        if (Lang.getInstance().languageData.Count == 0)
+            Lang.setLanguage(Lang.StartLanguage(""));
         bool selected;
         try
         {

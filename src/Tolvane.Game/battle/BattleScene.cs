@@ -32,6 +32,9 @@ public static class BattleScene
     public const float GridLeftX = -5f;
     public const float GridColumnStep = 0.5f;
 
+    /// <summary>The object that holds the boss positions and the Tomb Keeper's egg.</summary>
+    public const string BossFieldTag = "BossField";
+
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Name, r => Build(r, trial: false));
@@ -62,6 +65,9 @@ public static class BattleScene
 
         var registry = runtime.CreateObject(nameof(PrefabsInGame)).Add<PrefabsInGame>();
         registry.prefabsEnemyDie = runtime.Templates.Get(DeathTemplate);
+        registry.prefabsEnemyHitBlood = runtime.Templates.Get(HitBloodTemplate);
+        registry.prefabsMainHero = tolvane.hero.HeroTemplates.RegisterMainHeroes(runtime);
+        runtime.CreateObject(nameof(InGameAreaClick)).Add<InGameAreaClick>();
 
         var range = runtime.CreateObject("EnemyOnRange");
         range.Layer = GameLayers.Area;
@@ -74,11 +80,49 @@ public static class BattleScene
         var castle = BuildCastle(runtime, waves.SceneObject);
         controller.castle = castle.Transform;
         BuildBorders(runtime);
-        BattleHud.BuildPopups(runtime);
-        runtime.CreateObject(nameof(BattleDebugHero)).Add<BattleDebugHero>();
+        var popups = BattleHud.BuildPopups(runtime);
+        BattleResultUi.Build(runtime, popups);
+        BuildHero(runtime, controller, castle);
+        BattleAllies.Build(runtime, controller, castle, registry);
+#if TOLVANE_DEV
+        BuildDpsOverlay(runtime);
+#endif
     }
 
+#if TOLVANE_DEV
+    /// <summary>The developer overlay: hero damage so far, seconds since the first hit, the main hero's estimate.</summary>
+    private static void BuildDpsOverlay(Runtime runtime)
+    {
+        var obj = runtime.CreateObject(nameof(tolvane.ui.HeroDPSDebug));
+        obj.Transform.Position = new Vector3(-4.2f, 5.9f, -3f);
+        var overlay = obj.Add<tolvane.ui.HeroDPSDebug>();
+        overlay.lbTotalDamage = OverlayLine(obj, "Total", 0f, "0");
+        overlay.lblTime = OverlayLine(obj, "Time", -0.4f, "0s");
+        overlay.lblDPS = OverlayLine(obj, "Dps", -0.8f, "0");
+        // a hidden hold-to-open button over the overlay opens the cheat panel
+        var canvas = GameUi.Canvas(runtime, "DevCanvas", 40);
+        var hold = GameUi.Rect(canvas.Rect, "BtnCheat", 0f, 1500f, 220f, 140f).SceneObject;
+        var look = hold.Add<Tolvane.Engine.Ui.Widgets.Image>();
+        look.Color = Color.Clear;
+        hold.Add<Tolvane.Engine.Ui.Widgets.Button>();
+        hold.Add<Tolvane.Debug.ButtonCheat>();
+    }
+
+    private static TextRenderer OverlayLine(SceneObject parent, string name, float y, string text)
+    {
+        var line = BattleLook.Child(parent, name, new Vector3(0f, y, 0f));
+        return BattleLook.Text(line, text, 0.3f, new Color(1f, 1f, 0.6f), BattleLook.Hud);
+    }
+#endif
+
     private const string DeathTemplate = "Battle/EnemyDeath";
+    private const string SandEggTemplate = "Battle/SandEgg";
+    private const string HitBloodTemplate = "Battle/EnemyHitBlood";
+    private const string ArrivalTemplate = "Battle/HeroArrival";
+    private const string ArrowRainTemplate = "Battle/ArrowRain";
+
+    /// <summary>World position of the main hero on the castle wall.</summary>
+    public static readonly Vector3 HeroSlot = new(0f, -6.2f, -1f);
 
     private static void RegisterTemplates(Runtime runtime)
     {
@@ -108,6 +152,39 @@ public static class BattleScene
                 obj.Add<CircleCollider2D>().Radius = 0.12f;
                 obj.Add<ThornBullet>();
             });
+        }
+        if (!templates.Contains(BossShots.FireBallTemplate))
+        {
+            templates.Register(BossShots.FireBallTemplate, obj =>
+            {
+                obj.Tag = BigFireBall.Tag;
+                obj.Layer = GameLayers.EnemyShot;
+                BattleLook.Picture(obj, "Sprites/fx+big_fireball", new Vector2(1.1f, 1.1f), ShapeKind.Circle, new Color(1f, 0.45f, 0.1f), BattleLook.Field);
+                obj.Add<CircleCollider2D>().Radius = 0.45f;
+                obj.Add<BigFireBall>().explorePrefabs = templates.TryGet(BossShots.BurstTemplate);
+            });
+            templates.Register(BossShots.BurstTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+big_fireball_burst", new Vector2(3f, 3f), ShapeKind.Ring, new Color(1f, 0.6f, 0.2f, 0.7f), BattleLook.Field));
+        }
+        if (!templates.Contains(SandEggTemplate))
+        {
+            templates.Register(SandEggTemplate, obj =>
+            {
+                BattleLook.Picture(obj, "Sprites/fx+egg_sand", new Vector2(0.6f, 0.7f), ShapeKind.Circle, new Color(0.9f, 0.8f, 0.55f), BattleLook.Field);
+                var crack = BattleLook.Child(obj, "Crack", new Vector3(0f, 0f, -0.01f));
+                BattleLook.Picture(crack, "Sprites/fx+egg_crack", new Vector2(0.6f, 0.7f), ShapeKind.Ring, new Color(0.3f, 0.2f, 0.1f), BattleLook.Field).OrderInLayer = 1;
+                crack.SetActive(false);
+            });
+        }
+        if (!templates.Contains(HitBloodTemplate))
+        {
+            templates.Register(HitBloodTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+hit_blood", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(0.9f, 0.2f, 0.2f, 0.7f), BattleLook.Field).OrderInLayer = 40);
+        }
+        if (!templates.Contains(ArrivalTemplate))
+        {
+            templates.Register(ArrivalTemplate, obj =>
+                BattleLook.Picture(obj, "Sprites/fx+arrival_flash", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 1f, 0.7f, 0.7f), BattleLook.Field).OrderInLayer = 19);
         }
         if (!templates.Contains(DeathTemplate))
         {
@@ -147,12 +224,27 @@ public static class BattleScene
                 BattleLook.Child(obj, "Cell" + (col + row * EnemyWaveManager.GridColumns), new Vector3(GridLeftX + col * GridColumnStep, GridBottomY + row * GridRowStep, 0f));
         }
         var waves = obj.Add<EnemyWaveManager>();
+        waves.bossPos = BuildBossField(runtime);
         waves._coinGroup = hud.Coins;
         waves._panelWaveStep = hud.Banner;
         waves._waveProgressBar = hud.Progress;
         waves.lblWaveNumb = hud.WaveLabel;
         waves.lblLevelName = hud.LevelLabel;
         return waves;
+    }
+
+    /// <summary>Three boss arrival positions across the top of the field, and the hidden egg the Tomb Keeper copies.</summary>
+    private static Tolvane.Engine.Objects.Transform[] BuildBossField(Runtime runtime)
+    {
+        var field = runtime.CreateObject("BossField");
+        field.Tag = BossFieldTag;
+        var positions = new Tolvane.Engine.Objects.Transform[3];
+        for (var i = 0; i < positions.Length; i++)
+            positions[i] = BattleLook.Child(field, "BossPos" + i, new Vector3(-2.5f + 2.5f * i, i == 1 ? 5f : 4.2f, 0f)).Transform;
+        var egg = runtime.Instantiate(SandEggTemplate, field.Transform, new Vector3(0f, 3f, -0.5f));
+        egg.Name = BossTombKeeper.EggsName;
+        egg.SetActive(false);
+        return positions;
     }
 
     private static CastleIngameController BuildCastle(Runtime runtime, SceneObject waves)
@@ -207,6 +299,54 @@ public static class BattleScene
         return castle;
     }
 
+    /// <summary>The main hero's slot on the wall, its automatic attack, the skill aims and the battle screen's controls.</summary>
+    private static void BuildHero(Runtime runtime, GamePlayController controller, CastleIngameController castle)
+    {
+        var skillsObj = runtime.CreateObject(nameof(tolvane.BaseController.SkillIngameController));
+        skillsObj.Transform.Position = new Vector3(0f, 0f, -1f);
+        skillsObj.SetActive(false);
+        var skills = skillsObj.Add<tolvane.BaseController.SkillIngameController>();
+        var line = BattleLook.Child(skillsObj, "LineSkill", Vector3.Zero);
+        line.Transform.Position = HeroSlot + new Vector3(0f, 1f, 0f);
+        var lineLook = BattleLook.Child(line, "Look", new Vector3(0f, 5f, 0f));
+        BattleLook.Picture(lineLook, "Sprites/fx+aim_line", new Vector2(0.7f, 10f), ShapeKind.Rectangle, new Color(1f, 1f, 1f, 0.45f), BattleLook.Field).OrderInLayer = 35;
+        line.SetActive(false);
+        skills.lineSkill = line;
+        var circle = BattleLook.Child(skillsObj, "AoeSkill", Vector3.Zero);
+        var red = BattleLook.Child(circle, "Red", Vector3.Zero);
+        BattleLook.Picture(red, "Sprites/fx+aim_circle", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 0.3f, 0.3f, 0.7f), BattleLook.Field).OrderInLayer = 35;
+        var strike = BattleLook.Child(circle, "Strike", Vector3.Zero);
+        strike.SetActive(false);
+        var aoe = circle.Add<tolvane.UI.AoeSkillControll>();
+        aoe.redCycle = red;
+        aoe.aoeSkill = strike;
+        aoe.aoeSkillTemplate = runtime.Templates.TryGet(ArrowRainTemplate) ?? runtime.Templates.Register(ArrowRainTemplate, obj =>
+        {
+            var ring = BattleLook.Picture(obj, "Sprites/fx+slam_ring", new Vector2(2f, 2f), ShapeKind.Ring, new Color(1f, 0.85f, 0.35f, 0.8f), BattleLook.Field);
+            ring.Color = new Color(1f, 0.85f, 0.35f, 0.9f);
+            ring.OrderInLayer = 35;
+        });
+        circle.SetActive(false);
+        skills.aoeSkill = circle;
+        skills.aoeSkillControll = aoe;
+        skillsObj.SetActive(true);
+
+        var slotObj = BattleLook.Child(castle.SceneObject, "MainHeroSlot", Vector3.Zero);
+        slotObj.Transform.Position = HeroSlot;
+        slotObj.SetActive(false);
+        var slot = slotObj.Add<tolvane.BaseController.MainHeroIngame>();
+        slot._skillIngamecontroller = skills;
+        castle.mainHero = slot;
+        castle.showHeroParticle = runtime.Templates.Get(ArrivalTemplate);
+        var autoObj = BattleLook.Child(slotObj, "MainHeroAuto", new Vector3(0f, 1.3f, 0f));
+        var auto = autoObj.Add<tolvane.gun.MainHeroAuto>();
+        auto.gun = autoObj.Transform;
+        auto.enemyOnRange = controller.EnemyOnRange;
+        auto._mainHeroIngame = slot;
+        BattleUi.Build(runtime, controller, skills, slot, auto);
+        slotObj.SetActive(true);
+    }
+
     private static int CastleManagerLevel()
     {
         if (GameDataManager.InstanceOrNull == null)
@@ -216,11 +356,11 @@ public static class BattleScene
         return castles.curCastleModel?.level ?? 1;
     }
 
-    /// <summary>Projectile ends: below the castle and at both sides.</summary>
+    /// <summary>Projectile ends: below the castle, at both sides and above the spawn grid.</summary>
     private static void BuildBorders(Runtime runtime)
     {
         foreach (var (name, pos, size) in (ReadOnlySpan<(string, Vector2, Vector2)>)
-                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
+                 [("BorderBottom", new(0f, -10.6f), new(14f, 1f)), ("BorderTop", new(0f, 12.5f), new(14f, 1f)), ("BorderLeft", new(-6.4f, 0f), new(1f, 22f)), ("BorderRight", new(6.4f, 0f), new(1f, 22f))])
         {
             var border = runtime.CreateObject(name);
             border.Tag = ThornBullet.BorderTag;

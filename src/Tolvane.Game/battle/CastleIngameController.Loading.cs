@@ -47,6 +47,22 @@ public sealed partial class CastleIngameController
             _mainHeroData.SetHeroModel(hero);
         _castleLevel = LevelEntry(curCastleModel, curCastleModel.level);
         listSupportHero = castles != null ? new Dictionary<int, CharacterModel>(castles.listSupportHero) : [];
+        if (BattleLaunch.Allies is { } ids && data != null)
+            FieldLaunchAllies(data, ids);
+    }
+
+    /// <summary>The command line's allies, copies of their definitions, in slots 1 to 4.</summary>
+    private void FieldLaunchAllies(GameDataManager data, int[] ids)
+    {
+        listSupportHero = [];
+        for (var i = 0; i < ids.Length && i < 4; i++)
+        {
+            if (data.GetAlliesHeroWithID(ids[i]) is not { } ally)
+                continue;
+            var copy = new CharacterModel();
+            copy.CopyDataFromOtherChar(ally);
+            listSupportHero[i + 1] = copy;
+        }
     }
 
     /// <summary>
@@ -116,22 +132,63 @@ public sealed partial class CastleIngameController
         Runtime.Prefs.Save();
     }
 
+    /// <summary>A flash on a slot as its hero arrives, gone after 3 s.</summary>
+    private void ShowArrival(Tolvane.Engine.Objects.Transform? slot)
+    {
+        if (slot == null || showHeroParticle == null)
+            return;
+        var fx = Runtime.Instantiate(showHeroParticle, null, slot.Position);
+        Runtime.Destroy(fx, 3f);
+    }
+
+    /// <summary>The ally slot of a slot key: 1 left, 2 right, 3 far left, 4 far right.</summary>
+    public tolvane.BaseController.AlliesHeroIngame? AllySlot(int key) => key switch
+    {
+        1 => leftHero1,
+        2 => rightHero1,
+        3 => leftHero2,
+        4 => rightHero2,
+        _ => null,
+    };
+
     private IEnumerator Loading()
     {
         yield return Wait.Seconds(0.1f);
         if (!isTutorial)
             yield return Wait.Seconds(1f);
+        ShowArrival(mainHero?.Transform);
         yield return Wait.Seconds(0.3f);
+        var hero = _mainHeroData?.GetCurHero() ?? GameDataManager.InstanceOrNull?.GetMainHero();
+        if (mainHero != null && hero != null)
+            mainHero.SetMainHero(hero);
         BattleSounds.Play(BattleSounds.Equip);
         for (var slot = 1; slot <= 4; slot++)
         {
+            var holder = AllySlot(slot);
             if (!listSupportHero.TryGetValue(slot, out var ally))
+            {
+                ApplicationHelper.SetActive(holder?.SceneObject, false);
                 continue;
+            }
+            ShowArrival(holder?.Transform);
             yield return Wait.Seconds(slot == 1 ? 0.5f : 0.2f);
-            var heroData = new HeroData();
-            heroData.SetAlliesHeroModel(ally);
-            var snapshot = new HeroDataModel();
-            snapshot.GetHeroData(heroData);
+            HeroDataModel snapshot;
+            if (holder != null)
+            {
+                holder.SceneObject.SetActive(true);
+                holder.SetAlliesHero(ally);
+            }
+            if (holder?.heroController != null)
+            {
+                snapshot = holder.GetHeroDataModel();
+            }
+            else
+            {
+                var heroData = new HeroData();
+                heroData.SetAlliesHeroModel(ally);
+                snapshot = new HeroDataModel();
+                snapshot.GetHeroData(heroData);
+            }
             allySnapshots[slot] = snapshot;
             supportBlood += (int)snapshot.blood;
             BattleSounds.Play(BattleSounds.Equip);

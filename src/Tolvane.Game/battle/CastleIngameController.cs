@@ -62,6 +62,12 @@ public sealed partial class CastleIngameController : Component
     public SceneObject? castleShield;
     public SceneObject? castleLarva;
     public SceneObject? enemyWaveManager;
+    public tolvane.BaseController.MainHeroIngame? mainHero;
+    public tolvane.BaseController.AlliesHeroIngame? leftHero1;
+    public tolvane.BaseController.AlliesHeroIngame? leftHero2;
+    public tolvane.BaseController.AlliesHeroIngame? rightHero1;
+    public tolvane.BaseController.AlliesHeroIngame? rightHero2;
+    public Tolvane.Engine.Templates.Template? showHeroParticle;
     public bool isUsedShield;
     public bool shieldEffect;
     public bool isFinishLoad;
@@ -152,11 +158,34 @@ public sealed partial class CastleIngameController : Component
         Blink();
     }
 
-    /// <summary>Heroes are stunned by their own controllers; the castle relays when they exist.</summary>
-    public void StunAllHero(float time) => HeroStunned?.Invoke(time);
+    /// <summary>The main hero first, then the allies' slots that listen.</summary>
+    public void StunAllHero(float time)
+    {
+        mainHero?.StunHero(time);
+        HeroStunned?.Invoke(time);
+    }
 
-    /// <summary>Raised with the stun time of a hit that stuns the heroes.</summary>
+    /// <summary>Raised with the stun time of a hit that stuns the heroes; the allies' slots listen.</summary>
     public event Action<float>? HeroStunned;
+
+    /// <summary>Raised with a main-hero buff that the allies get too; the allies' slots listen.</summary>
+    public event Action<SkillModel>? AllyBuff;
+
+    public void TiedUpHero(float time) => mainHero?.TiedUpHero(time);
+
+    public void SetBuffForAllies(SkillModel skill) => AllyBuff?.Invoke(skill);
+
+    public void BulfFromAlly(SkillModel skill)
+    {
+        if (!isTutorial)
+            mainHero?.BulfFromAlly(skill);
+    }
+
+    public void SkillBulfActiveFromAllies(SkillModel skill)
+    {
+        if (!isTutorial)
+            mainHero?.SkillBulfActiveFromAllies(skill);
+    }
 
     public void CastleDPSDamage(float damage, float time) => StartRoutine(DamageOverTime(damage, time));
 

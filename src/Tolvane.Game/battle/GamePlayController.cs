@@ -1,6 +1,7 @@
 using System.Numerics;
 using tolvane.DataManager;
 using tolvane.enemy;
+using Tolvane.Base.Extensions;
 using Tolvane.Base;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
@@ -36,6 +37,11 @@ public sealed class GamePlayController : Component
     public bool _isSlowMotion;
     public float timePlay;
     public bool isSpeedUp;
+    public Tolvane.ZT.UI.BuffDebuff.BuffDebuffUIController? _buffController;
+    public Tolvane.ZT.UI.SkillGroupUI? _skillGroup;
+    public Tolvane.Engine.Ui.Widgets.Toggle? _autoAttack;
+    public Tolvane.Engine.Ui.Widgets.Toggle? _autoSkill;
+    public string _particlePool = BattleEffects.VfxPool;
 
     private Action? _afterSlowMotionAction;
 
@@ -62,10 +68,14 @@ public sealed class GamePlayController : Component
         if (isTutorial)
         {
             prefs.SetInt("AutoSkill", isTrial ? 1 : 0);
+            _autoAttack?.SetIsOnWithoutNotify(true);
+            _autoSkill?.SetIsOnWithoutNotify(isTrial);
             return;
         }
         var remote = RemoteSettingSaveGame.GetInstance();
         hasSpeedButton = remote.speedX2;
+        _autoAttack?.SetIsOnWithoutNotify(prefs.GetInt("AutoAttack", 1) == 1);
+        _autoSkill?.SetIsOnWithoutNotify(prefs.GetInt("AutoSkill", 1) == 1);
         speedButtonLocked = PlayerStage() < remote.speedUpLevel;
     }
 
@@ -157,6 +167,53 @@ public sealed class GamePlayController : Component
     }
 
     public float GetTimePlay() => timePlay;
+
+    public SceneObject? popupUpgrade;
+
+    /// <summary>The hero-upgrade popup of the battle, when the scene has one.</summary>
+    public void ShowPopupUpgrade()
+    {
+        if (popupUpgrade == null)
+        {
+            Runtime.Log.Debug("Battle", "this battle scene has no upgrade popup");
+            return;
+        }
+        popupUpgrade.SetActive(true);
+    }
+
+    public void UpdateSkillUI() => _skillGroup?.UpdateSideArea();
+
+    /// <summary>A buff on the main hero: its effect (the skill's effect template, when it has one) and its icon.</summary>
+    public void MainHeroTakeBuff(Transform target, tolvane.model.SkillModel skill)
+    {
+        if (!string.IsNullOrEmpty(skill.prefabPath) && BuffEffect(skill.prefabPath) is { } effect)
+            SpawnParticle(effect, target, target.Position);
+        _buffController?.AddBuff(skill);
+    }
+
+    /// <summary>Spawns an effect from the particle pool on the parent; the position argument is not used.</summary>
+    public SceneObject? SpawnParticle(Tolvane.Engine.Templates.Template template, Transform parent, Vector3 position)
+    {
+        var pool = Runtime.Pools.TryGet(_particlePool);
+        if (pool == null)
+            return null;
+        var obj = pool.Spawn(template, parent.Position, 0f, parent);
+        pool.Despawn(obj, 2f);
+        return obj;
+    }
+
+    /// <summary>The buff effect template of a skill's effect path: a picture under the hero, registered on first use.</summary>
+    private Tolvane.Engine.Templates.Template? BuffEffect(string path)
+    {
+        var key = StringExtensions.RemoveRedundantResourceLink(path);
+        var name = "BuffEffect/" + key;
+        if (Runtime.Templates.TryGet(name) is { } known)
+            return known;
+        if (!Runtime.Resources.Exists<Tolvane.Engine.Resources.Sprite>(key))
+            return null;
+        return Runtime.Templates.Register(name, obj =>
+            BattleLook.Picture(obj, key, new Vector2(1.6f, 1.6f), Tolvane.Engine.Rendering.ShapeKind.Ring, Tolvane.Engine.Rendering.Color.White, BattleLook.Field + 1));
+    }
 
     public void ShowTextDamage(int damage, bool isCrit, Vector3 position)
     {

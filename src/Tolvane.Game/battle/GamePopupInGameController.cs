@@ -1,15 +1,14 @@
-using System.Globalization;
 using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.battle;
 
 /// <summary>
-/// The battle's popup layer: the pause, win and lose popups over a dim filter. The result popups here show the
-/// outcome and the battle's coins; what a result pays and offers is the result screens' own.
+/// The battle's popup layer: the pause, win, lose and ally-unlock popups, a dim filter behind an open one, and the
+/// hand-over to the result popups.
 /// </summary>
 public sealed class GamePopupInGameController : Component
 {
@@ -19,8 +18,8 @@ public sealed class GamePopupInGameController : Component
     public SceneObject? popupWin;
     public SceneObject? popupLose;
     public SceneObject? popupPause;
-    public TextRenderer? winInfo;
-    public TextRenderer? loseInfo;
+    public SceneObject? popupUnlockSupport;
+    public Label? lblUnlockSupport;
     public SceneObject? curPopup;
 
     /// <summary>Raised when a result popup opens (true for a win); the result screens hook in here.</summary>
@@ -43,20 +42,25 @@ public sealed class GamePopupInGameController : Component
             castle.ResetWarningImage();
         if (controller == null || !controller.isTutorial)
             SaveStats();
-        if (winInfo != null)
-            winInfo.Text = ResultText(castle);
         Runtime.Log.Debug("Popups", "win");
         Open(popupWin);
+        try
+        {
+            popupWin?.Get<PopupWinController>()?.ShowPopupWin();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException or KeyNotFoundException or ArgumentException)
+        {
+            Runtime.Log.Warning("Battle", "the win popup failed: " + ex.Message);
+        }
         ResultShown?.Invoke(true);
     }
 
     public void ShowPopupLose()
     {
         SaveStats();
-        if (loseInfo != null)
-            loseInfo.Text = ResultText(CastleIngameController.Instance);
         Runtime.Log.Debug("Popups", "lose");
         Open(popupLose);
+        popupLose?.Get<PopupLoseController>()?.ShowPopupLose();
         ResultShown?.Invoke(false);
     }
 
@@ -95,15 +99,17 @@ public sealed class GamePopupInGameController : Component
         popup.SetActive(true);
     }
 
-    private static void SaveStats() => PlayerManager.InstanceOrNull?.SaveGameStats();
-
-    private static string ResultText(CastleIngameController? castle)
+    /// <summary>The ally-unlock popup with the ally's name; no dim filter, the current popup stays.</summary>
+    public SceneObject? ShowPopupUnlockHero(int allyId)
     {
-        var waves = EnemyWaveManager.Instance;
-        var coins = waves?.curMoney ?? 0;
-        var kills = waves?.numbEnemyKill ?? 0;
-        var hp = castle != null ? castle.GetBloodPecent() : 0f;
-        var time = GamePlayController.GetInstance()?.GetTimePlay() ?? 0f;
-        return string.Format(CultureInfo.InvariantCulture, "Coins {0}   Kills {1}\nCastle {2:0}%   Time {3} s\n\nEsc: home", coins, kills, hp, (int)time);
+        if (popupUnlockSupport == null)
+            return null;
+        var ally = GameDataManager.InstanceOrNull?.GetAlliesHeroWithID(allyId);
+        lblUnlockSupport?.Text = "New ally unlocked:\n" + (ally?.name ?? "#" + allyId);
+        popupUnlockSupport.Transform.SetAsLastSibling();
+        popupUnlockSupport.SetActive(true);
+        return popupUnlockSupport;
     }
+
+    private static void SaveStats() => PlayerManager.InstanceOrNull?.SaveGameStats();
 }

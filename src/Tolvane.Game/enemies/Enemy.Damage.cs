@@ -61,6 +61,7 @@ public partial class Enemy
         d -= d * shield;
         blood -= d;
         ShowNumber(d, crit);
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
         if (blood <= 0f)
         {
             Kill(new Vector2(0f, 1f));
@@ -111,6 +112,7 @@ public partial class Enemy
         d -= d * shield;
         blood -= d;
         ShowNumber(d, crit);
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
         if (blood <= 0f)
         {
             Kill(new Vector2(0f, 1f));
@@ -138,6 +140,7 @@ public partial class Enemy
         d -= d * shield;
         blood -= d;
         ShowNumber(d, crit);
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
         if (blood <= 0f)
         {
             TakeHitTintColor(Colors.EnemyDefaultColor);

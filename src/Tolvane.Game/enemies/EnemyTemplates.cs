@@ -48,6 +48,9 @@ public static class EnemyTemplates
         14 => typeof(EnemySandWarrior),
         15 => typeof(EnemyLizardRider),
         18 => typeof(EnemyOrcRider),
+        23 => typeof(BossTombKeeper),
+        24 => typeof(EnemyBossOrcChieftian),
+        25 => typeof(EnemyBossGnoll),
         ChildSpiderId => typeof(EnemyChildSpider),
         _ => typeof(Enemy),
     };
@@ -105,6 +108,20 @@ public static class EnemyTemplates
         AddBar(obj, enemy, scale);
         AddStun(obj, enemy, scale);
         AddBuffIcon(obj, enemy, scale);
+        AddMuzzle(obj, enemy);
+    }
+
+    /// <summary>Where the bosses' volleys start: in front of the boss's hand.</summary>
+    private static void AddMuzzle(SceneObject obj, Enemy enemy)
+    {
+        if (enemy is not (BossTombKeeper or EnemyBossOrcChieftian))
+            return;
+        var muzzle = obj.CreateChild("BulletPos");
+        muzzle.Transform.LocalPosition = new Vector3(0.5f, 1.2f, -0.01f);
+        if (enemy is BossTombKeeper keeper)
+            keeper.bulletPos = muzzle.Transform;
+        else if (enemy is EnemyBossOrcChieftian orc)
+            orc.bulletPos = muzzle.Transform;
     }
 
     private static readonly HashSet<string> Logged = [];
@@ -180,7 +197,8 @@ public static class EnemyTemplates
     private static void AddStun(SceneObject obj, Enemy enemy, float scale)
     {
         var stun = obj.CreateChild("Stun");
-        stun.Transform.LocalPosition = new Vector3(0f, 1.3f * scale, -0.03f);
+        // at head height: the main hero aims at this marker
+        stun.Transform.LocalPosition = new Vector3(0f, 0.9f * scale, -0.03f);
         var sprite = stun.Add<SpriteRenderer>();
         sprite.Shape = ShapeKind.Diamond;
         sprite.Size = new Vector2(0.3f, 0.3f);

@@ -1,5 +1,6 @@
 using tolvane;
 using tolvane.BaseController;
+using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.ui;
 using Tolvane.Engine.Diagnostics;
@@ -30,7 +31,7 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
-    public void TheRoadFromTheSplashThroughTheFightTabZoneMapAndLevelPopupToTheBattle()
+    public void TheRoadFromTheSplashThroughTheFightTabZoneMapAndLevelPopupToAWonBattleAndBackHome()
     {
         var home = BootToHome();
         var player = GameDataManager.GetInstance().playerData._playerdata;
@@ -92,16 +93,16 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.Same(level, GameDataManager.GetInstance().levelSelect);
         Assert.False(popup.SceneObject.ActiveInHierarchy);
         Runtime.StepUntil(() => !MainController.GetInstance().IsChangingScene, 1200, "the battle scene change ends");
-        if (Runtime.Scenes.Exists(LevelPlay.BattleScene))
-        {
-            Assert.Equal(LevelPlay.BattleScene, Runtime.Scenes.ActiveScene.Name);
-        }
-        else
-        {
-            // no battle scene in this build: the hub names it and comes back home
-            Assert.Contains(_host.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"\"{LevelPlay.BattleScene}\" cannot be loaded"));
-            Assert.Equal(GameScenes.Home, Runtime.Scenes.ActiveScene.Name);
-        }
+        Assert.Equal(LevelPlay.BattleScene, Runtime.Scenes.ActiveScene.Name);
+
+        // the hero wins the first stage on its own; the win popup has paid before Home is pressed
+        var coins = player.money;
+        Runtime.StepUntil(() => Runtime.FindFirst<PopupWinController>()?.SceneObject.ActiveInHierarchy == true, 7200, "the first stage is won");
+        Assert.True(player.money > coins);
+        Runtime.StepUntil(() => Runtime.FindFirst<PopupWinController>()!.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
+        Runtime.Tap("BtnHome");
+        Runtime.StepUntil(() => Runtime.Scenes.ActiveScene.Name == GameScenes.Home && !MainController.GetInstance().IsChangingScene, 1200, "back home");
+        Assert.True(GameStageManager.GetInstance().GetGameStage(1, 1).numbStar > 0);
         Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 

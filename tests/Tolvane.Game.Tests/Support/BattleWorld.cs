@@ -32,10 +32,17 @@ public sealed class BattleWorld : IDisposable
 
     public GamePopupInGameController Popups => GamePopupInGameController.GetInstance()!;
 
+    /// <summary>The main hero in its slot on the wall.</summary>
+    public tolvane.hero.MainHeroIngameController Hero => Castle.mainHero!.Hero!;
+
+    public tolvane.BaseController.MainHeroIngame Slot => Castle.mainHero!;
+
     public float Time => Runtime.Time.Time;
 
     /// <summary>A battle of <paramref name="level"/> (no waves when null) against <paramref name="enemies"/>.</summary>
-    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null, string scene = BattleScene.Name)
+    /// <remarks>The main hero stands in its slot with automatic attack and skills off unless <paramref name="heroFights"/>.</remarks>
+    public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null,
+        string scene = BattleScene.Name, bool heroFights = false)
     {
         var host = new GameTestHost();
         var world = new BattleWorld(host);
@@ -57,6 +64,11 @@ public sealed class BattleWorld : IDisposable
             var errors = string.Join("\n", host.Logs.Entries.Where(e => e.Level >= Tolvane.Engine.Diagnostics.LogLevel.Warning).Select(e => e.ToString()));
             host.Dispose();
             throw new InvalidOperationException(ex.Message + "\n" + errors, ex);
+        }
+        if (!heroFights)
+        {
+            host.Runtime.FindFirst<tolvane.gun.MainHeroAuto>()!.autoAttack = false;
+            world.Slot._autoSkill = false;
         }
         return world;
     }

@@ -16,7 +16,7 @@ namespace Tolvane.Bench.Battle;
 /// 400 enemies of every kind walking down the field and 200 enemy projectiles kept in flight toward the castle
 /// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame.
 /// </summary>
-public sealed class BattleBenchmark : IBenchmark
+public class BattleBenchmark : IBenchmark
 {
     private const float Dt = 1f / 60;
     private const int Enemies = 400;
@@ -26,7 +26,10 @@ public sealed class BattleBenchmark : IBenchmark
 
     private static readonly int[] Kinds = [1, 3, 4, 5, 6, 7, 8, 10, 11, 12, 14, 15, 18, 2];
 
-    public string Name => "battlescene";
+    public virtual string Name => "battlescene";
+
+    /// <summary>Ally ids for the castle's slots 1 to 4; none in the plain battle.</summary>
+    protected virtual int[]? Allies => null;
 
     public void Run(TextWriter output)
     {
@@ -34,6 +37,7 @@ public sealed class BattleBenchmark : IBenchmark
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
         try
         {
+            BattleLaunch.Allies = Allies;
             Load(runtime);
             var enemies = SpawnEnemies(runtime);
             var shots = new List<ThornBullet>(Projectiles);
@@ -41,19 +45,28 @@ public sealed class BattleBenchmark : IBenchmark
             var frame = 0;
             void Step()
             {
-                TopUpShots(runtime, pool, shots, frame++);
+                TopUpShots(runtime, pool, shots, frame);
+                BeforeFrame(enemies, frame++);
                 runtime.Step(Dt);
             }
             var meter = FrameMeter.Measure(Step, WarmupFrames, Frames);
             var alive = enemies.Count(e => e.SceneObject.ActiveInHierarchy && !e.IsDying);
-            FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles", meter);
+            var allyShots = runtime.FindAll<BulletPlayerNormal>(includeInactive: true).Count + runtime.FindAll<Tolvane.Base.GiantGuardianLighting>(includeInactive: true).Count;
+            var team = Allies is { } ids ? $" + {ids.Length} allies ({allyShots} pooled shots)" : "";
+            FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles{team}", meter);
         }
         finally
         {
             runtime.Shutdown();
+            BattleLaunch.Allies = null;
             Reset();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A step of the benchmark's own before each frame.</summary>
+    protected virtual void BeforeFrame(List<Enemy> enemies, int frame)
+    {
     }
 
     private static void Load(Runtime runtime)
@@ -95,6 +108,10 @@ public sealed class BattleBenchmark : IBenchmark
             enemy.OnEnemyDieing += waves.OnEnemyDieing;
             enemy.curEnemy = model;
             enemy.SetEnemy(model);
+            // with no window nothing comes into view: the colliders go on as on entering the view, so that the
+            // enemies meet the castle, the range list and the shots
+            if (enemy.GetCollider() is { } collider)
+                collider.IsEnabled = true;
             waves.listEnemy.Add(enemy);
             list.Add(enemy);
         }

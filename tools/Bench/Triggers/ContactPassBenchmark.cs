@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tolvane.Game;
 
@@ -74,7 +73,7 @@ public sealed class ContactPassBenchmark : IBenchmark
             field.Move(Dt);
             physics.RunContactPass();
         }
-        Debug.Assert(events.Count > 0);
+        System.Diagnostics.Debug.Assert(events.Count > 0);
         return events;
     }
 }

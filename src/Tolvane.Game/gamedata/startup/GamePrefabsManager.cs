@@ -44,7 +44,7 @@ public sealed class GamePrefabsManager : Component
     public int[] itemSellMoney = [500, 1000, 2000, 5000];
 
     /// <summary>Idle animation name of each ally, by id - 1.</summary>
-    public string[] idleAlliesAnim = ["Idle", "animation", "animation", "Idle", "Idle", "Idle", "Idle", "Idle", "Idle"];
+    public string[] idleAlliesAnim = ["Idle", "Idle", "Idle", "Idle", "Idle", "Idle", "Idle", "Idle", "Idle"];
 
     public static GamePrefabsManager? GetInstance() => LiveInstance.Of(_instance);
 

@@ -1,0 +1,123 @@
+using Tolvane.Engine;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+
+using tolvane.Items;
+
+namespace tolvane.battle;
+
+/// <summary>The win, lose and ally-unlock popups of a battle, on their own canvas above the field; design pixels.</summary>
+public static class BattleResultUi
+{
+    private const float Left = 90f;
+    private const float Width = 900f;
+
+    public static void Build(Runtime runtime, GamePopupInGameController host)
+    {
+        var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
+        host.popupWin = Win(canvas.Rect).SceneObject;
+        host.popupLose = Lose(canvas.Rect).SceneObject;
+        var unlock = GameUi.Panel(canvas.Rect, "PopupUnlockAlly", 190f, 1500f, 700f, 200f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        host.lblUnlockSupport = GameUi.Text(unlock.Rect, "Text", 20f, 20f, 660f, 160f, "", 44f, color: GameUi.Gold);
+        GameUi.Button(unlock.Rect, "BtnCloseUnlock", 620f, -20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 44f)
+            .OnClick.AddListener(() => unlock.SceneObject.SetActive(false));
+        unlock.SceneObject.SetActive(false);
+        host.popupUnlockSupport = unlock.SceneObject;
+    }
+
+    private static SceneObject Frame(RectTransform root, string name, string title, Color titleColor, float top, float height)
+    {
+        var frame = GameUi.Panel(root, name, Left, top, Width, height, GameUi.PanelColor, "Sprites/ui+panel_wood", sliced: true);
+        GameUi.Text(frame.Rect, "Title", 0f, 30f, Width, 110f, title, 88f, color: titleColor);
+        frame.SceneObject.SetActive(false);
+        return frame.SceneObject;
+    }
+
+    private static PopupWinController Win(RectTransform root)
+    {
+        var obj = Frame(root, "PopupWin", "VICTORY", GameUi.Gold, 300f, 1320f);
+        var rect = obj.Get<RectTransform>()!;
+        var win = obj.Add<PopupWinController>();
+        var stars = new List<SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = GameUi.Panel(rect, "StarSlot" + i, 165f + i * 200f, i == 1 ? 140f : 175f, 170f, 170f, new Color(0f, 0f, 0f, 0.35f), "Sprites/icons+star_off");
+            slot.RaycastTarget = false;
+            var star = GameUi.Panel(slot.Rect, "Star", 0f, 0f, 170f, 170f, GameUi.Gold, "Sprites/icons+star_on");
+            GameUi.PlaceCentered(star.Rect, 0f, 0f, 170f, 170f);
+            star.RaycastTarget = false;
+            star.SceneObject.SetActive(false);
+            stars.Add(star.SceneObject);
+        }
+        win.listStar = [.. stars];
+        win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        win.lblRank.RichText = true;
+        win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
+
+        var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
+        var rewardRect = rewards.Get<RectTransform>()!;
+        GameUi.Text(rewardRect, "Caption", 0f, 0f, Width, 60f, Lang.getString("rewared").ToUpperInvariant(), 44f, color: GameUi.Gold);
+        win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
+        win.itemGems = Cell(rewardRect, "Gems", 250f, 70f, "Sprites/icons+gem");
+        win.itemStar = Cell(rewardRect, "Stars", 440f, 70f, "Sprites/icons+star_on");
+        for (var i = 0; i < PopupWinController.RecipeSlots; i++)
+            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 30f + i * 142f, 270f, null, 130f));
+        for (var i = 0; i < PopupWinController.MaterialSlots; i++)
+            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 30f + (PopupWinController.RecipeSlots + i) * 142f, 270f, null, 130f));
+        foreach (var cell in win.listBonusRecipeUI.Concat(win.listMaterialsItemUI))
+            cell.SceneObject.SetActive(false);
+        win.iconVip = GameUi.Text(rewardRect, "Vip", 640f, 100f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
+        win.rewardObj = rewards;
+
+        var buttons = GameUi.Rect(rect, "Buttons", 0f, 940f, Width, 360f).SceneObject;
+        var b = buttons.Get<RectTransform>()!;
+        win.btnX2Coins = GameUi.Button(b, "BtnX2Coins", 250f, 0f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        win.lblX2Coins = GameUi.Caption(win.btnX2Coins);
+        win.btnX2Coins.OnClick.AddListener(win.ClaimX2Coins);
+        GameUi.Button(b, "BtnHome", 40f, 120f, 250f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.HomeAction);
+        GameUi.Button(b, "BtnReplay", 325f, 120f, 250f, 110f, Lang.getString("replay"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.ReplayAction);
+        GameUi.Button(b, "BtnNextLevel", 610f, 120f, 250f, 110f, Lang.getString("next_level"), GameUi.Green, "Sprites/ui+btn_green", 40f).OnClick.AddListener(win.NextStageAction);
+        win.btnUnlockMode = GameUi.Button(b, "BtnUnlockMode", 40f, 250f, 400f, 90f, "", GameUi.Red, "Sprites/ui+btn_purple", 34f);
+        win.lblUnlockMode = GameUi.Caption(win.btnUnlockMode);
+        win.btnUnlockMode.OnClick.AddListener(win.PlayNewMode);
+        win.btnUpgradeHero = GameUi.Button(b, "BtnUpgradeHero", 470f, 250f, 390f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
+        win.btnUpgradeHero.OnClick.AddListener(win.UpgradeHEro);
+        win.buttonObj = buttons;
+        return win;
+    }
+
+    private static PopupLoseController Lose(RectTransform root)
+    {
+        var obj = Frame(root, "PopupLose", "DEFEAT", GameUi.Red, 420f, 1060f);
+        var rect = obj.Get<RectTransform>()!;
+        var lose = obj.Add<PopupLoseController>();
+        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        lose.lblRank.RichText = true;
+        lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
+        lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
+        lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");
+        lose.iconVip = GameUi.Text(rect, "Vip", 640f, 330f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
+        lose.lblTips = GameUi.Text(rect, "Tips", 60f, 500f, Width - 120f, 130f, Lang.getString("lose_tip"), 34f, color: GameUi.Muted);
+        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        lose.btnX2Coins.OnClick.AddListener(lose.ClaimX2Coins);
+        GameUi.Button(rect, "BtnHomeLose", 60f, 790f, 360f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(lose.HomeAction);
+        GameUi.Button(rect, "BtnReplayLose", 480f, 790f, 360f, 110f, Lang.getString("replay"), GameUi.Green, "Sprites/ui+btn_green").OnClick.AddListener(lose.ReplayAction);
+        lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
+        lose.btnUpgradeHero.OnClick.AddListener(lose.UpgradeHEro);
+        return lose;
+    }
+
+    private static ItemEndGameRewardUI Cell(RectTransform parent, string name, float x, float y, string? picture, float size = 170f)
+    {
+        var back = GameUi.Panel(parent, name, x, y, size, size + 20f, new Color(0f, 0f, 0f, 0.35f));
+        back.RaycastTarget = false;
+        var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
+        var image = GameUi.Panel(back.Rect, "Picture", size * 0.15f, 10f, size * 0.7f, size * 0.7f, GameUi.PanelEdge, picture, shape: ShapeKind.Circle);
+        image.RaycastTarget = false;
+        cell.imgItem = image;
+        cell.lblNumb = GameUi.Text(back.Rect, "Amount", 0f, size * 0.72f, size, 50f, "", size > 150f ? 40f : 32f, color: GameUi.Gold);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, size * 0.72f + 44f, size, 30f, "", 22f);
+        return cell;
+    }
+}

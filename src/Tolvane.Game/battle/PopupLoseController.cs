@@ -1,0 +1,114 @@
+using System.Globalization;
+using Master;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Ui.Widgets;
+
+using tolvane.Items;
+
+namespace tolvane.battle;
+
+/// <summary>The campaign lose popup: pays the battle's coins at once, shows the rank and time, offers replay and home.</summary>
+public sealed class PopupLoseController : Component
+{
+    public const string X2Key = "x2CoinsOnLose";
+
+    public ItemEndGameRewardUI? itemCoins;
+    public ItemEndGameRewardUI? itemGems;
+    public Button? btnX2Coins;
+    public Label? lblTips;
+    public Label? lblRank;
+    public Label? lblTimePlay;
+    public Button? btnUpgradeHero;
+    public SceneObject? iconVip;
+    public int coinBonus;
+
+    /// <summary>Set once the x2 coins were paid: no path pays them twice.</summary>
+    public bool x2Claimed;
+
+    protected override void Created()
+    {
+        Time.TimeScale = 1f;
+        lblTips?.Text = Lang.getString("lose_tip");
+    }
+
+    public void ShowPopupLose()
+    {
+        var level = EnemyWaveManager.Instance?.currentLevel;
+        coinBonus = (level?.GetBonusCoins(0) ?? 0) + (EnemyWaveManager.Instance?.curMoney ?? 0);
+        var gems = level?.GetBonusGem(0) ?? 0;
+        ApplicationHelper.SetActive(itemGems?.SceneObject, gems > 0);
+        var players = PlayerManager.GetInstance();
+        players.SaveGameStats();
+        var timePlay = GamePlayController.GetInstance()?.GetTimePlay() ?? 0f;
+        lblTimePlay?.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
+        if (level != null)
+            lblRank?.Text = TopUserManager.GetInstance().CheckTopOnLose(level, timePlay, CastleIngameController.Instance?.GetBloodPecent() ?? 0f);
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, player.Tutorial > 8);
+        if (player.vipLevel > 1)
+            coinBonus += (int)(coinBonus * 0.5f);
+        itemCoins?.ShowAmount(coinBonus);
+        itemGems?.ShowAmount(gems);
+        player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
+        player.IncreaseDiamond(gems, CurrencyDestination.Ingame);
+        ApplicationHelper.SetActive(iconVip, player.vipLevel > 1);
+        players.SavePlayerData();
+        BattleSounds.Play("You Lose (3)");
+        btnX2Coins?.Interactable = MPHelper.checkInternetAvail();
+        if (RemoteSettingSaveGame.GetInstance().adsHardCorePlayer && btnX2Coins != null)
+        {
+            var hub = MainController.InstanceOrNull;
+            var plays = hub != null ? ++hub.numbPlay : 0;
+            btnX2Coins.SceneObject.SetActive(ShowX2(level?.zoneId ?? 1, plays));
+        }
+    }
+
+    /// <summary>The hard-core player's x2 offer by zone: zones 1-2 always, 3 every 2nd, 4-5 every 3rd, further every 4th loss.</summary>
+    public static bool ShowX2(int zone, int numbPlay) => zone switch
+    {
+        1 or 2 => true,
+        3 => numbPlay % 2 == 0,
+        4 or 5 => numbPlay % 3 == 0,
+        _ => numbPlay % 4 == 0,
+    };
+
+    public void ReplayAction()
+    {
+        GamePlayController.GetInstance()?.SetTimeScale(1f);
+        BattleNavigation.GotoScene(Runtime, BattleScene.Name);
+    }
+
+    public void HomeAction()
+    {
+        GamePlayController.GetInstance()?.SetTimeScale(1f);
+        BattleNavigation.GotoScene(Runtime, GamePlayController.HomeSceneName);
+    }
+
+    public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
+
+    /// <summary>The battle's coins once more, once per popup, whichever path asks.</summary>
+    public void ClaimX2Coins()
+    {
+        if (x2Claimed)
+            return;
+        x2Claimed = true;
+        btnX2Coins?.Interactable = false;
+        Runtime.Log.Info("Battle", "The ad was successfully shown.");
+        PlayerPrefsMgr.SetInt(X2Key, PlayerPrefsMgr.GetInt(X2Key, 0) + 1);
+        PlayerPrefsMgr.Save();
+        GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
+        itemCoins?.ShowAmount(coinBonus * 2);
+        PlayerManager.GetInstance().SavePlayerData();
+        PlayerController.Find()?.UpdatePlayerData();
+    }
+
+    public void RewardedVideoManagerVideoRewarded()
+    {
+        if (SceneObject.ActiveInHierarchy)
+            Invoke(nameof(ClaimX2Coins), 0.5f, ClaimX2Coins);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using tolvane.battle;
+using tolvane.Character;
+using tolvane.DataManager;
+using tolvane.enemy;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Triggers;
+
+namespace tolvane.bullet;
+
+/// <summary>
+/// The heroes' pooled projectile: flies straight, and on its first contact with an enemy hands the shooter's
+/// snapshot to the enemy's bullet-hit entry point, then returns to the pool "Bullet" (or shows its hit look first,
+/// or flies on for a skill shot).
+/// </summary>
+public class BulletPlayerNormal : Component
+{
+    public const string Pool = "Bullet";
+    public const string SkillTag = "Skill";
+    public const string BorderTag = "Boder";
+
+    public float speed = 0.5f;
+    public Vector3 direction;
+    public float velocity = 25f;
+    public bool isHit;
+    public HeroDataModel _heroDataModel = new();
+    public Vector3 _defaultScale = Vector3.One;
+    public bool _isSkill;
+    public bool _ignoreDespawnOnEnemy;
+    public bool _useHitEffect;
+    public SceneObject? _projectileEffect;
+    public SceneObject? _hitEffect;
+    public float _hitDuration;
+
+    protected override void Created()
+    {
+        _projectileEffect ??= Transform.Find("Projectile")?.SceneObject;
+        _hitEffect ??= Transform.Find("Hit")?.SceneObject;
+    }
+
+    protected override void FirstFrame() => ResetFromPool();
+
+    public void SetHeroDataModel(HeroDataModel heroData)
+    {
+        _heroDataModel = heroData;
+        isHit = false;
+        ApplicationHelper.SetActive(_projectileEffect, true);
+    }
+
+    public virtual void SetDirection(Vector3 dir)
+    {
+        var length = MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y);
+        // a zero aim (a click exactly on the muzzle) flies straight up
+        if (length <= 0f || float.IsNaN(length))
+        {
+            dir = new Vector3(0f, 1f, 0f);
+            length = 1f;
+        }
+        direction = dir * (velocity / length);
+        Transform.LocalRotation = MathF.Atan2(dir.Y, dir.X) * (180f / MathF.PI) - 90f;
+    }
+
+    public virtual void SetDirectionWithSpeed(Vector3 dir, float newSpeed)
+    {
+        speed = newSpeed;
+        SetDirection(dir);
+    }
+
+    public void ResetFromPool()
+    {
+        ApplicationHelper.SetActive(_projectileEffect, true);
+        ApplicationHelper.SetActive(_hitEffect, false);
+    }
+
+    protected override void FrameStep()
+    {
+        if (isHit)
+            return;
+        var p = Transform.Position;
+        var dt = Time.DeltaTime;
+        Transform.Position = new Vector3(p.X + speed * dt * direction.X, p.Y + speed * dt * direction.Y, p.Z);
+    }
+
+    protected override void ContactBegin(Collider2D other)
+    {
+        var target = other.SceneObject;
+        if (target.Tag == BorderTag)
+        {
+            if (SceneObject.Tag == SkillTag)
+            {
+                if (Get<Collider2D>() is { } own)
+                    own.IsEnabled = false;
+                Runtime.Destroy(SceneObject, 4f);
+            }
+            else
+            {
+                Despawn();
+            }
+            return;
+        }
+        if (target.Tag != "Enemy" || isHit || target.Get<Enemy>() is not { } enemy)
+            return;
+        isHit = true;
+        enemy.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
+        SpawnHitBlood();
+        if (SceneObject.Tag == SkillTag || _ignoreDespawnOnEnemy)
+            isHit = false;
+        else if (_useHitEffect)
+            HitTarget();
+        else
+            Despawn();
+    }
+
+    public void HitTarget()
+    {
+        ApplicationHelper.SetActive(_projectileEffect, false);
+        ApplicationHelper.SetActive(_hitEffect, true);
+        if (SceneObject.ActiveInHierarchy)
+            Invoke(nameof(Despawn), _hitDuration, Despawn);
+        else
+            Despawn();
+    }
+
+    public void Despawn()
+    {
+        var pool = Runtime.Pools.TryGet(Pool);
+        if (!isHit)
+        {
+            ApplicationHelper.SetActive(_projectileEffect, true);
+            ApplicationHelper.SetActive(_hitEffect, false);
+            isHit = true;
+            Transform.LocalScale = _defaultScale;
+        }
+        if (pool != null && pool.IsSpawned(SceneObject))
+            pool.Despawn(SceneObject);
+        else
+            SceneObject.SetActive(false);
+    }
+
+    private void SpawnHitBlood()
+    {
+        var template = PrefabsInGame.GetInstance().GetPrefabEnemyHitBlood();
+        var pool = Runtime.Pools.TryGet(BattleEffects.VfxPool);
+        if (template == null || pool == null)
+            return;
+        var p = Transform.Position;
+        pool.Despawn(pool.Spawn(template, new Vector3(p.X, p.Y, -2f)), 2f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tolvane.ZT.Hero;
+
+public enum EquipType
+{
+    Sword = 0,
+    Bow = 1,
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using tolvane.bullet;
+using tolvane.Character;
+using Tolvane.Engine.Templates;
+
+namespace tolvane.hero;
+
+public partial class MainHeroIngameController
+{
+    /// <summary>A skill projectile at the muzzle, tagged "Skill" so it flies through every enemy it hits.</summary>
+    protected void SkillShot(Template? template, Vector3 direction, HeroDataModel snapshot)
+    {
+        if (template == null)
+            return;
+        var obj = Runtime.Instantiate(template, null, Muzzle());
+        obj.Tag = BulletPlayerNormal.SkillTag;
+        if (obj.Get<BulletPlayerNormal>() is { } bullet)
+        {
+            bullet.SetDirection(direction);
+            bullet.SetHeroDataModel(snapshot);
+        }
+    }
+
+    /// <summary>Logs the moment a skill's effect lands (developer log).</summary>
+    protected void Landed(int skill) =>
+        Runtime.Log.Debug("Hero", $"skill {skill} of hero {CurHero?.charID} lands on frame {Time.FrameCount}");
+
+    /// <summary>A one-shot effect at a position, gone after 2 s.</summary>
+    protected void Effect(Template? template, Vector3 position)
+    {
+        if (template == null)
+            return;
+        var obj = Runtime.Instantiate(template, null, position);
+        Runtime.Destroy(obj, 2f);
+    }
+
+    /// <summary>The Knight's and the Crimson Knight's passive: one big shot scaled 6 along the last aim.</summary>
+    protected void BigPassiveShot(Template? template)
+    {
+        if (template == null)
+            return;
+        Fire(template, new Vector3(attackDirection, 0f), _heroData.GetBulletSpeed(), new Vector3(6f, 6f, 0f));
+        PlayShotSound();
+    }
+}
