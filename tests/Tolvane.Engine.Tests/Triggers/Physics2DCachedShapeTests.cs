@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvane.Engine.Objects;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Triggers;
 using Tolvane.Testing;
