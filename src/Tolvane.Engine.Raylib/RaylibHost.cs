@@ -55,6 +55,7 @@ public sealed class RaylibHost : IDisposable
     public static RaylibHost Open(RaylibHostOptions options, Logger log)
     {
         RaylibLog.Route(log, options.VerboseNativeLog);
+        NativeHeap.KeepLargeBlocksMapped();
         // Reading the fonts and the shipped texts needs no window: it runs while the window and its GL context open.
         var fonts = Task.Run(() =>
         {

@@ -54,7 +54,7 @@ public sealed class SceneObject
                 return;
             _layer = value;
             if (ColliderCount > 0)
-                _runtime.Physics.NoteMoved(this);
+                _runtime.Physics.NoteStateChanged(this);
         }
     }
 

@@ -270,8 +270,8 @@ public sealed class Transform
         _dirty = true;
         if (SceneObject.ColliderCount > 0)
             SceneObject.Runtime.Physics.NoteMoved(SceneObject);
-        foreach (var child in _children)
-            child.MarkDirty();
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkDirty();
     }
 
     private void Refresh()

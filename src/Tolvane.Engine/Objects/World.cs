@@ -165,7 +165,7 @@ internal sealed partial class World(Runtime runtime)
     {
         obj.IsDestroying = true;
         if (obj.ColliderCount > 0)
-            runtime.Physics.NoteMoved(obj);
+            runtime.Physics.NoteStateChanged(obj);
         foreach (var c in obj.ComponentList)
         {
             runtime.Routines.StopAll(c);
@@ -187,7 +187,7 @@ internal sealed partial class World(Runtime runtime)
         foreach (var o in flipped)
         {
             if (o.ColliderCount > 0)
-                runtime.Physics.NoteMoved(o);
+                runtime.Physics.NoteStateChanged(o);
         }
         try
         {

@@ -25,9 +25,15 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     /// <summary>The world centre and radius alone: what the index keeps of a circle.</summary>
-    internal void ComputeCircle(out Vector2 center, out float radius)
+    internal void ComputeCircle(out Vector2 center, out float radius) =>
+        WorldCircle(Frame ?? Transform, Offset, _radius, out center, out radius);
+
+    /// <summary>A circle of <paramref name="localRadius"/> at <paramref name="offset"/> on transform
+    /// <paramref name="t"/>, in world units: what <see cref="ComputeCircle"/> gives for those values.</summary>
+    internal static void WorldCircle(Objects.Transform t, Vector2 offset, float localRadius, out Vector2 center, out float radius)
     {
-        WorldCenter(out center, out var scale);
-        radius = MathF.Abs(_radius * MathF.Max(scale.X, scale.Y));
+        center = Vector2.Transform(offset, t.LocalToWorld);
+        var s = t.LossyScale;
+        radius = MathF.Abs(localRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
     }
 }

@@ -6,8 +6,9 @@ using System.Runtime.Intrinsics;
 namespace Tolvane.Engine.Triggers;
 
 /// <summary>
-/// The broad phase: a snapshot of the enabled colliders' world shapes in a uniform grid, rebuilt from scratch
-/// (no allocation once its arrays have grown). Slots follow collider id order. Colliders whose bounds are larger
+/// The broad phase: every registered collider has a slot (in id order) caching its world box, layer and whether
+/// it takes part; only the slots of colliders that changed are read again, then the present slots are laid out
+/// in a uniform grid (no allocation once its arrays have grown). Colliders whose bounds are larger
 /// than a few cells (a wall, a border, a wide area) stay out of the grid and are tested against all.
 /// Inside a cell, entries are grouped by layer so that only runs of layers that meet are paired.
 /// </summary>
@@ -32,6 +33,18 @@ internal sealed class ColliderIndex
     private int[] _layers = new int[64];
     private CellRange[] _ranges = new CellRange[64];
     private bool[] _isLarge = new bool[64];
+    private bool[] _participating = new bool[64];
+
+    /// <summary>What a move alone needs to place a circle again, so it reads the transform and not the collider:
+    /// the transform, and the circle's offset and local radius as of its last state change.</summary>
+    private Objects.Transform?[] _frames = new Objects.Transform?[64];
+    private bool[] _isCircle = new bool[64];
+    private Vector2[] _offsets = new Vector2[64];
+    private float[] _radii = new float[64];
+    private bool[] _stateChanged = new bool[64];
+
+    /// <summary>A bit per slot whose collider changed since the build; small enough to stay in the first cache.</summary>
+    private ulong[] _stale = new ulong[1];
     private Box[] _boxes = new Box[64];
     private ulong[] _accepted = new ulong[1];
     private int[] _byLayer = new int[64];
@@ -72,76 +85,153 @@ internal sealed class ColliderIndex
     public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
 
     /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
-    public void MarkStale(int slot) => _boxes[slot].LayerBit = 0;
+    public void MarkStale(int slot) => _stale[slot >> 6] |= 1UL << (slot & 63);
 
-    public void Clear()
-    {
-        Array.Clear(_colliders, 0, _count);
-        Array.Clear(_layerCounts);
-        _count = 0;
-        _largeCount = 0;
-        _cols = _rows = 0;
-        _minX = _minY = float.MaxValue;
-        _maxX = _maxY = float.MinValue;
-    }
-
-    /// <summary>Adds a collider at its current shape, unless that shape is not finite; call in increasing id
-    /// order, then <see cref="Finish"/>.</summary>
-    public void Add(Collider2D collider, int layer)
+    /// <summary>Gives a newly registered collider the next slot, absent until its first
+    /// <see cref="Refresh"/>. Colliders register in increasing id order, so slots stay in id order.</summary>
+    public void Append(Collider2D collider)
     {
         if (_count == _shapes.Length)
             Grow();
-        ref var box = ref _boxes[_count];
-        if (collider is CircleCollider2D circle)
-        {
-            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
-            circle.ComputeCircle(out var center, out var radius);
-            box = new Box(center, radius, 1u << layer);
-        }
-        else
-        {
-            ref var shape = ref _shapes[_count];
-            collider.ComputeShape(out shape);
-            box = new Box(shape, 1u << layer);
-        }
-        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
-            return; // a NaN or infinite position touches nothing, and must not size the grid
-        var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
-                    || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
-                    || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
-        _isLarge[_count] = large;
-        if (large)
-        {
-            if (_largeCount == _large.Length)
-                Array.Resize(ref _large, _largeCount * 2);
-            _large[_largeCount++] = _count;
-        }
-        else
-        {
-            _minX = MathF.Min(_minX, box.MinX);
-            _minY = MathF.Min(_minY, box.MinY);
-            _maxX = MathF.Max(_maxX, box.MaxX);
-            _maxY = MathF.Max(_maxY, box.MaxY);
-        }
         _colliders[_count] = new ColliderRef(collider);
         _ids[_count] = collider.Id;
-        _layers[_count] = layer;
-        _layerCounts[layer + 1]++;
+        _layers[_count] = 0;
+        _boxes[_count] = default;
+        _participating[_count] = false;
+        _frames[_count] = collider.Frame;
+        _isCircle[_count] = collider is CircleCollider2D;
+        _stateChanged[_count] = true;
         collider.Slot = _count;
         _count++;
     }
 
-    /// <summary>Sorts the small colliders into the grid.</summary>
-    public void Finish()
+    /// <summary>Besides its shape, the collider in <paramref name="slot"/> changed whether it takes part, its layer
+    /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
+    public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
+
+    /// <summary>
+    /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
+    /// and its shape's values (a move alone changes none of them; a circle that only moved is placed from its
+    /// transform alone). A slot is present in the next <see cref="Build"/> when its collider takes part and its
+    /// shape is finite.
+    /// </summary>
+    public void Refresh(int slot)
     {
-        OrderByLayer();
-        if (_largeCount == _count)
+        if (_stateChanged[slot])
+        {
+            _stateChanged[slot] = false;
+            var collider = _colliders[slot].Collider;
+            _participating[slot] = collider.Participates;
+            _layers[slot] = collider.Frame!.SceneObject.Layer;
+            _offsets[slot] = collider.Offset;
+            if (collider is CircleCollider2D c)
+                _radii[slot] = c.Radius;
+        }
+        ref var box = ref _boxes[slot];
+        if (!_participating[slot])
+        {
+            box = default;
+            return;
+        }
+        var layerBit = 1u << _layers[slot];
+        if (_isCircle[slot])
+        {
+            // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
+            CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
+            box = new Box(center, radius, layerBit);
+        }
+        else
+        {
+            ref var shape = ref _shapes[slot];
+            _colliders[slot].Collider.ComputeShape(out shape);
+            box = new Box(shape, layerBit);
+        }
+        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
+            box = default; // a NaN or infinite position touches nothing, and must not size the grid
+    }
+
+    /// <summary>Drops the slots of removed colliders, keeping the order of the rest, and renumbers them.</summary>
+    public void RemoveRemoved()
+    {
+        var kept = 0;
+        for (var s = 0; s < _count; s++)
+        {
+            var collider = _colliders[s].Collider;
+            if (collider.IsRemoved)
+            {
+                collider.Slot = -1;
+                continue;
+            }
+            if (kept != s)
+            {
+                _colliders[kept] = _colliders[s];
+                _ids[kept] = _ids[s];
+                _layers[kept] = _layers[s];
+                _boxes[kept] = _boxes[s];
+                _shapes[kept] = _shapes[s];
+                _participating[kept] = _participating[s];
+                _frames[kept] = _frames[s];
+                _isCircle[kept] = _isCircle[s];
+                _offsets[kept] = _offsets[s];
+                _radii[kept] = _radii[s];
+                _stateChanged[kept] = _stateChanged[s];
+                collider.Slot = kept;
+            }
+            kept++;
+        }
+        Array.Clear(_colliders, kept, _count - kept);
+        Array.Clear(_frames, kept, _count - kept);
+        _count = kept;
+    }
+
+    /// <summary>Lays the present slots out in the grid, from the shapes their last <see cref="Refresh"/> read.</summary>
+    public void Build()
+    {
+        Array.Clear(_stale);
+        Array.Clear(_layerCounts);
+        _largeCount = 0;
+        _cols = _rows = 0;
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
+        var boxes = _boxes.AsSpan(0, _count);
+        for (var s = 0; s < boxes.Length; s++)
+        {
+            ref readonly var box = ref boxes[s];
+            if (box.LayerBit == 0)
+                continue;
+            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
+                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
+                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
+            _isLarge[s] = large;
+            if (large)
+            {
+                if (_largeCount == _large.Length)
+                    Array.Resize(ref _large, _largeCount * 2);
+                _large[_largeCount++] = s;
+            }
+            else
+            {
+                _minX = MathF.Min(_minX, box.MinX);
+                _minY = MathF.Min(_minY, box.MinY);
+                _maxX = MathF.Max(_maxX, box.MaxX);
+                _maxY = MathF.Max(_maxY, box.MaxY);
+            }
+            _layerCounts[_layers[s] + 1]++;
+        }
+        Finish();
+    }
+
+    /// <summary>Sorts the small colliders into the grid.</summary>
+    private void Finish()
+    {
+        var present = OrderByLayer();
+        if (_largeCount == present)
         {
             _cols = _rows = 0;
             return;
         }
         SizeGrid(_minX, _minY, _maxX, _maxY);
-        FillGrid();
+        FillGrid(present);
     }
 
     /// <summary>Every overlapping pair of slots whose layers meet, as keys of their collider ids (unsorted).</summary>
@@ -171,7 +261,8 @@ internal sealed class ColliderIndex
                 continue;
             for (var b = 0; b < _count; b++)
             {
-                if (b == a || (_isLarge[b] && b < a) || (mask & (1u << _layers[b])) == 0)
+                // a zero layer bit is a slot that is not present (and right after a build none is stale)
+                if (b == a || (mask & _boxes[b].LayerBit) == 0 || (_isLarge[b] && b < a))
                     continue;
                 if (Touch(a, b))
                     output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
@@ -203,7 +294,7 @@ internal sealed class ColliderIndex
             var y1 = CellY(q.MaxY);
             var items = _items.AsSpan();
             var cellStart = _cellStart.AsSpan();
-            var boxes = _boxes.AsSpan();
+            var stale = _stale.AsSpan();
             var cellBoxes = _cellBoxes.AsSpan();
             for (var cy = y0; cy <= y1; cy++)
             {
@@ -212,16 +303,14 @@ internal sealed class ColliderIndex
                 {
                     // A collider spanning several cells of the range is seen more than once; the bit set keeps
                     // one copy, and the test below skips one already taken.
-                    // The cell's copy of the box has the bounds; the slot's own box says whether it went stale.
+                    // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
                     ref readonly var box = ref cellBoxes[i];
                     if ((box.LayerBit & bits) == 0 || !box.Meets(q))
                         continue;
                     var s = items[i];
-                    if (boxes[s].LayerBit == 0)
-                        continue;
                     var word = s >> 6;
                     var bit = 1UL << (s & 63);
-                    if ((accepted[word] & bit) != 0 || !Overlaps(box, q, s, query))
+                    if (((accepted[word] | stale[word]) & bit) != 0 || !Overlaps(box, q, s, query))
                         continue;
                     accepted[word] |= bit;
                     lowWord = Math.Min(lowWord, word);
@@ -232,7 +321,7 @@ internal sealed class ColliderIndex
         for (var li = 0; li < _largeCount; li++)
         {
             var s = _large[li];
-            if ((_boxes[s].LayerBit & bits) == 0 || !_boxes[s].Meets(q))
+            if ((_boxes[s].LayerBit & bits) == 0 || (_stale[s >> 6] & (1UL << (s & 63))) != 0 || !_boxes[s].Meets(q))
                 continue;
             if (!Overlaps(_boxes[s], q, s, query))
                 continue;
@@ -356,10 +445,12 @@ internal sealed class ColliderIndex
     {
         for (var a = 0; a < _count; a++)
         {
+            if (_boxes[a].LayerBit == 0)
+                continue;
             var mask = meets[_layers[a]];
             for (var b = a + 1; b < _count; b++)
             {
-                if ((mask & (1u << _layers[b])) != 0 && Touch(a, b))
+                if ((mask & _boxes[b].LayerBit) != 0 && Touch(a, b))
                     output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
             }
         }
@@ -390,13 +481,18 @@ internal sealed class ColliderIndex
     }
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
-    /// counts <see cref="Add"/> kept).</summary>
-    private void OrderByLayer()
+    /// present slots' counts <see cref="Build"/> kept).</summary>
+    private int OrderByLayer()
     {
         for (var l = 1; l <= LayerMask.Count; l++)
             _layerCounts[l] += _layerCounts[l - 1];
+        var present = _layerCounts[LayerMask.Count];
         for (var s = 0; s < _count; s++)
-            _byLayer[_layerCounts[_layers[s]]++] = s;
+        {
+            if (_boxes[s].LayerBit != 0)
+                _byLayer[_layerCounts[_layers[s]]++] = s;
+        }
+        return present;
     }
 
     private void SizeGrid(float minX, float minY, float maxX, float maxY)
@@ -419,32 +515,47 @@ internal sealed class ColliderIndex
         }
     }
 
-    private void FillGrid()
+    private void FillGrid(int present)
     {
-        var cells = _cols * _rows;
+        var cols = _cols;
+        var cells = cols * _rows;
         if (_cellStart.Length < cells + 1)
         {
             _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
             _cursor = new int[_cellStart.Length];
         }
-        Array.Clear(_cellStart, 0, cells + 1);
+        var cellStart = _cellStart.AsSpan(0, cells + 1);
+        cellStart.Clear();
+        var byLayer = _byLayer.AsSpan(0, present);
+        var isLarge = _isLarge.AsSpan();
+        var boxes = _boxes.AsSpan();
+        var ranges = _ranges.AsSpan();
         var total = 0;
-        for (var s = 0; s < _count; s++)
+        var originX = _originX;
+        var originY = _originY;
+        var inv = _invCell;
+        var lastX = cols - 1;
+        var lastY = _rows - 1;
+        foreach (var s in byLayer)
         {
-            if (_isLarge[s])
+            if (isLarge[s])
                 continue;
-            ref readonly var box = ref _boxes[s];
-            var r = new CellRange(CellX(box.MinX), CellY(box.MinY), CellX(box.MaxX), CellY(box.MaxY));
-            _ranges[s] = r;
-            for (var cy = r.Y0; cy <= r.Y1; cy++)
+            ref readonly var box = ref boxes[s];
+            var x0 = Math.Clamp((int)MathF.Floor((box.MinX - originX) * inv), 0, lastX);
+            var x1 = Math.Clamp((int)MathF.Floor((box.MaxX - originX) * inv), 0, lastX);
+            var y0 = Math.Clamp((int)MathF.Floor((box.MinY - originY) * inv), 0, lastY);
+            var y1 = Math.Clamp((int)MathF.Floor((box.MaxY - originY) * inv), 0, lastY);
+            ranges[s] = new CellRange(x0, y0, x1, y1);
+            for (var cy = y0; cy <= y1; cy++)
             {
-                for (var cx = r.X0; cx <= r.X1; cx++)
-                    _cellStart[cy * _cols + cx + 1]++;
+                var row = cy * cols + 1;
+                for (var cx = x0; cx <= x1; cx++)
+                    cellStart[row + cx]++;
             }
-            total += (r.X1 - r.X0 + 1) * (r.Y1 - r.Y0 + 1);
+            total += (x1 - x0 + 1) * (y1 - y0 + 1);
         }
         for (var c = 1; c <= cells; c++)
-            _cellStart[c] += _cellStart[c - 1];
+            cellStart[c] += cellStart[c - 1];
         if (_items.Length < total)
         {
             _items = new int[Math.Max(total, _items.Length * 2)];
@@ -454,27 +565,34 @@ internal sealed class ColliderIndex
             _cellMaxX = new float[_items.Length];
             _cellMaxY = new float[_items.Length];
         }
-        Array.Copy(_cellStart, _cursor, cells);
-        for (var k = 0; k < _count; k++)
+        var cursor = _cursor.AsSpan(0, cells);
+        cellStart[..cells].CopyTo(cursor);
+        var items = _items.AsSpan(0, total);
+        foreach (var s in byLayer)
         {
-            var s = _byLayer[k];
-            if (_isLarge[s])
+            if (isLarge[s])
                 continue;
-            var r = _ranges[s];
-            ref readonly var box = ref _boxes[s];
+            var r = ranges[s];
             for (var cy = r.Y0; cy <= r.Y1; cy++)
             {
                 for (var cx = r.X0; cx <= r.X1; cx++)
-                {
-                    var at = _cursor[cy * _cols + cx]++;
-                    _items[at] = s;
-                    _cellBoxes[at] = box;
-                    _cellMinX[at] = box.MinX;
-                    _cellMinY[at] = box.MinY;
-                    _cellMaxX[at] = box.MaxX;
-                    _cellMaxY[at] = box.MaxY;
-                }
+                    items[cursor[cy * cols + cx]++] = s;
             }
+        }
+        // the copies are written in order, in a pass of their own: one scattered stream above instead of six
+        var cellBoxes = _cellBoxes.AsSpan(0, total);
+        var minX = _cellMinX.AsSpan(0, total);
+        var minY = _cellMinY.AsSpan(0, total);
+        var maxX = _cellMaxX.AsSpan(0, total);
+        var maxY = _cellMaxY.AsSpan(0, total);
+        for (var at = 0; at < items.Length; at++)
+        {
+            ref readonly var box = ref boxes[items[at]];
+            cellBoxes[at] = box;
+            minX[at] = box.MinX;
+            minY[at] = box.MinY;
+            maxX[at] = box.MaxX;
+            maxY[at] = box.MaxY;
         }
     }
 
@@ -495,12 +613,19 @@ internal sealed class ColliderIndex
         Array.Resize(ref _isLarge, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
+        Array.Resize(ref _participating, size);
+        Array.Resize(ref _frames, size);
+        Array.Resize(ref _isCircle, size);
+        Array.Resize(ref _offsets, size);
+        Array.Resize(ref _radii, size);
+        Array.Resize(ref _stateChanged, size);
+        Array.Resize(ref _stale, (size + 63) >> 6);
     }
 
     private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
 
     /// <summary>
-    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a stale slot, so no mask
+    /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a slot not present, so no mask
     /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
     /// </summary>
     private struct Box

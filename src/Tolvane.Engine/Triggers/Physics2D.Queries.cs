@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
 
@@ -145,16 +146,19 @@ public sealed partial class Physics2D
 
     private int ToList(int count, List<Collider2D> results)
     {
+        // written through a span: its stores need no array covariance check, a list's Add does
         results.Clear();
+        CollectionsMarshal.SetCount(results, count);
+        var span = CollectionsMarshal.AsSpan(results);
         if (_extraCount == 0)
         {
-            for (var i = 0; i < count; i++)
-                results.Add(_index.ColliderAt(_slots[i]));
+            for (var i = 0; i < span.Length; i++)
+                span[i] = _index.ColliderAt(_slots[i]);
             return count;
         }
         int slotIndex = 0, extraIndex = 0;
-        for (var i = 0; i < count; i++)
-            results.Add(ResultAt(ref slotIndex, ref extraIndex));
+        for (var i = 0; i < span.Length; i++)
+            span[i] = ResultAt(ref slotIndex, ref extraIndex);
         ClearExtra();
         return count;
     }

@@ -18,6 +18,9 @@ public sealed partial class Physics2D
     private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
     private readonly ColliderList _dirty = new();
+
+    /// <summary>The slots of <c>_dirty</c>, so the index refresh reads no collider that only moved.</summary>
+    private readonly List<int> _dirtySlots = [];
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
@@ -88,6 +91,7 @@ public sealed partial class Physics2D
         collider.Physics = this;
         collider.Frame = collider.Transform;
         _colliders.Add(collider);
+        _index.Append(collider);
         _byId[collider.Id] = collider;
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
@@ -101,7 +105,8 @@ public sealed partial class Physics2D
         if (collider.Physics != this)
             return;
         collider.Physics = null;
-        collider.Slot = -1;
+        if (collider.Slot >= 0)
+            _index.MarkStale(collider.Slot); // its slot goes at the next build
         var owner = collider.SceneObject;
         owner.ColliderCount--;
         if (ReferenceEquals(owner.FirstCollider, collider))
@@ -110,33 +115,44 @@ public sealed partial class Physics2D
         _hasRemovals = true;
     }
 
-    /// <summary>The transform of <paramref name="obj"/> (or an ancestor) or its layer changed.</summary>
-    internal void NoteMoved(SceneObject obj)
+    /// <summary>The transform of <paramref name="obj"/> or an ancestor changed: its colliders' shapes, nothing else.</summary>
+    internal void NoteMoved(SceneObject obj) => NoteObject(obj, state: false);
+
+    /// <summary>The layer, activation or destroying state of <paramref name="obj"/> changed.</summary>
+    internal void NoteStateChanged(SceneObject obj) => NoteObject(obj, state: true);
+
+    /// <summary>A collider's shape, enabled flag or registration changed.</summary>
+    internal void NoteChanged(Collider2D collider) => Note(collider, state: true);
+
+    private void NoteObject(SceneObject obj, bool state)
     {
         var first = obj.FirstCollider;
         if (obj.ColliderCount == 1 && first != null && first.Physics == this)
         {
-            NoteChanged(first);
+            Note(first, state);
             return;
         }
         var list = obj.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is Collider2D c && c.Physics == this)
-                NoteChanged(c);
+                Note(c, state);
         }
     }
 
-    internal void NoteChanged(Collider2D collider)
+    private void Note(Collider2D collider, bool state)
     {
         if (collider.Physics != this)
             return;
+        var slot = collider.Slot;
+        if (state)
+            _index.MarkStateChanged(slot);
         if (collider.DirtyEpoch == _epoch)
             return;
         collider.DirtyEpoch = _epoch;
         _dirty.Add(collider);
-        if (collider.Slot >= 0)
-            _index.MarkStale(collider.Slot);
+        _dirtySlots.Add(slot);
+        _index.MarkStale(slot);
     }
 
     internal void NoteDisabled(Collider2D collider)
@@ -149,26 +165,29 @@ public sealed partial class Physics2D
         NoteChanged(collider);
     }
 
-    /// <summary>Rebuilds the index from the enabled colliders at their current shapes.</summary>
+    /// <summary>Brings the index up to the enabled colliders at their current shapes: the slots of removed
+    /// colliders go, the changed ones are read again, the rest keep what they cached.</summary>
     private void RebuildIndex()
     {
         if (_hasRemovals)
         {
             _colliders.RemoveRemoved();
+            _index.RemoveRemoved();
             _hasRemovals = false;
+            // slots moved down: take the changed ones' slots again from the colliders still registered
+            _dirtySlots.Clear();
+            for (var i = 0; i < _dirty.Count; i++)
+            {
+                if (_dirty[i].Physics == this)
+                    _dirtySlots.Add(_dirty[i].Slot);
+            }
         }
-        _index.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            c.Slot = -1;
-            if (!c.Participates)
-                continue;
-            _index.Add(c, c.Frame!.SceneObject.Layer);
-        }
+        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
+            _index.Refresh(slot);
         _epoch++;
         _dirty.Clear();
-        _index.Finish();
+        _dirtySlots.Clear();
+        _index.Build();
         _indexBuilt = true;
     }
 

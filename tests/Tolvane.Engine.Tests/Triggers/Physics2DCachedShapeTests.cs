@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tolvane.Engine.Randomness;
+using Tolvane.Engine.Triggers;
+using Tolvane.Testing;
+
+namespace Tolvane.Engine.Tests.Triggers;
+
+/// <summary>The index keeps each collider's shape until something about it changes; these change one thing at a
+/// time, often after many frames of standing still, and check queries and contacts against a test of every
+/// collider.</summary>
+public class Physics2DCachedShapeTests
+{
+    public static TheoryData<string> Changes => new() { "move", "move parent", "reparent", "scale parent", "rotate parent", "disable", "deactivate parent", "layer", "destroy component", "destroy object", "radius" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AStillColliderChangedOnceIsFoundWhereItIsNow(string change)
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var parent = runtime.CreateObject("parent");
+        var other = runtime.CreateObject("other");
+        other.Transform.Position = new Vector3(4f, 0f, 0f);
+        var target = parent.CreateChild("target");
+        target.Layer = TestLayers.Enemy;
+        target.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var collider = target.Add<CircleCollider2D>();
+        collider.Radius = 0.25f;
+        var shot = runtime.Circle("shot", TestLayers.HeroShot, 1f, 0f, 0.25f);
+        var hits = new ContactLog(runtime);
+        runtime.StepFrames(30);
+        Assert.True(runtime.Physics.IsTouching(collider, shot));
+        Assert.Equal([collider], runtime.Physics.OverlapCircleAll(new Vector2(1f, 0f), 0.1f, LayerMask.Of(TestLayers.Enemy)));
+
+        switch (change)
+        {
+            case "move": target.Transform.Position = new Vector3(-3f, 0f, 0f); break;
+            case "move parent": parent.Transform.Position = new Vector3(-4f, 0f, 0f); break;
+            case "reparent": target.Transform.SetParent(other.Transform, keepWorld: false); break;
+            case "scale parent": parent.Transform.LocalScale = new Vector3(4f, 4f, 1f); break;
+            case "rotate parent": parent.Transform.LocalRotation = 180f; break;
+            case "disable": collider.IsEnabled = false; break;
+            case "deactivate parent": parent.SetActive(false); break;
+            case "layer": target.Layer = TestLayers.Area; break;
+            case "destroy component": runtime.Destroy(collider); break;
+            case "destroy object": runtime.Destroy(target); break;
+            case "radius": collider.Radius = 0.01f; shot.MoveTo(1.3f, 0f); break;
+        }
+        var queried = runtime.Physics.OverlapCircleAll(Vector2.Zero, 10f, LayerMask.Of(TestLayers.Enemy));
+        runtime.StepFrames(2);
+
+        Assert.False(runtime.Physics.IsTouching(collider, shot));
+        Assert.Contains(hits.Lines, l => l.Contains(" End shot>target"));
+        Assert.Equal(change is "radius", runtime.Physics.OverlapCircleAll(new Vector2(1f, 0f), 0.1f, LayerMask.Of(TestLayers.Enemy)).Contains(collider));
+        // a component's destroy waits for the end of the frame; an object's takes it out at once
+        Assert.Equal(change is not ("disable" or "deactivate parent" or "layer" or "destroy object"), queried.Contains(collider));
+        var takesPart = change is not ("disable" or "deactivate parent" or "layer" or "destroy component" or "destroy object");
+        Assert.Equal(takesPart, runtime.Physics.OverlapCircleAll(Vector2.Zero, 10f, LayerMask.Of(TestLayers.Enemy)).Contains(collider));
+        if (takesPart)
+        {
+            var center = collider.Bounds.Center;
+            Assert.Equal([collider], runtime.Physics.OverlapCircleAll(center, 0.1f, LayerMask.Of(TestLayers.Enemy)));
+        }
+    }
+
+    [Fact]
+    public void MostlyStillHierarchiesMatchATestOfEveryColliderFrameByFrame()
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var random = new SeededRandom(5);
+        var parents = Enumerable.Range(0, 6).Select(i => runtime.CreateObject($"p{i}")).ToList();
+        var colliders = new List<Collider2D>();
+        Collider2D Make(int i)
+        {
+            var obj = parents[i % parents.Count].CreateChild($"c{i}");
+            obj.Layer = i % 2 == 0 ? TestLayers.Enemy : TestLayers.HeroShot;
+            obj.Transform.LocalPosition = new Vector3(random.Range(-4f, 4f), random.Range(-6f, 6f), 0f);
+            if (i % 5 == 0)
+            {
+                var box = obj.Add<BoxCollider2D>();
+                box.Size = new Vector2(random.Range(0.2f, 1f), random.Range(0.2f, 1f));
+                return box;
+            }
+            var circle = obj.Add<CircleCollider2D>();
+            circle.Radius = random.Range(0.1f, 0.6f);
+            return circle;
+        }
+        for (var i = 0; i < 120; i++)
+            colliders.Add(Make(i));
+        var mismatches = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            if (frame % 7 == 0)
+            {
+                var c = colliders[random.Range(0, colliders.Count)];
+                var p = parents[random.Range(0, parents.Count)].Transform;
+                switch (random.Range(0, 9))
+                {
+                    case 0: c.MoveTo(random.Range(-6f, 6f), random.Range(-8f, 8f)); break;
+                    case 1: p.Position = new Vector3(random.Range(-2f, 2f), random.Range(-2f, 2f), 0f); break;
+                    case 2: p.LocalScale = new Vector3(random.Range(0.5f, 2f), random.Range(0.5f, 2f), 1f); break;
+                    case 3: p.LocalRotation = random.Range(0f, 360f); break;
+                    case 4: c.Transform.SetParent(random.Value < 0.3f ? null : p, keepWorld: random.Value < 0.5f); break;
+                    case 5: c.IsEnabled = !c.IsEnabled; break;
+                    case 6: p.SceneObject.SetActive(!p.SceneObject.ActiveSelf); break;
+                    case 7:
+                        colliders.Remove(c);
+                        if (random.Value < 0.5f)
+                            runtime.Destroy(c);
+                        else
+                            runtime.Destroy(c.SceneObject);
+                        colliders.Add(Make(frame));
+                        break;
+                    default: c.SceneObject.Layer = c.SceneObject.Layer == TestLayers.Enemy ? TestLayers.HeroShot : TestLayers.Enemy; break;
+                }
+            }
+            runtime.Step(1f / 60);
+            var live = colliders.Where(x => x.IsActiveAndEnabled).ToList();
+            for (var a = 0; a < live.Count; a++)
+            {
+                for (var b = a + 1; b < live.Count; b++)
+                {
+                    var meet = runtime.Physics.LayersMeet(live[a].SceneObject.Layer, live[b].SceneObject.Layer) && Overlap(live[a], live[b]);
+                    if (meet != runtime.Physics.IsTouching(live[a], live[b]))
+                        mismatches++;
+                }
+            }
+            var center = new Vector2(random.Range(-5f, 5f), random.Range(-7f, 7f));
+            var expected = live.Where(x => x.SceneObject.Layer == TestLayers.Enemy && x.OverlapsCircle(center, 2f)).OrderBy(x => x.Id);
+            if (!expected.SequenceEqual(runtime.Physics.OverlapCircleAll(center, 2f, LayerMask.Of(TestLayers.Enemy))))
+                mismatches++;
+        }
+
+        Assert.Equal(0, mismatches);
+    }
+
+    private static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.ComputeShape(out var sa);
+        b.ComputeShape(out var sb);
+        return ShapeOverlap.Overlaps(sa, sb);
+    }
+}
