@@ -10,12 +10,13 @@ namespace Tolvane.Bench.Drawing;
 /// (<c>--frames 1</c>, a new data folder, no sound), against a raw Raylib-cs program doing the same (open a
 /// 540 x 960 window, clear it, draw one frame, close). Runs alternate; the medians are printed, with the ratio on
 /// the last line. A run that exits with an error is left out and named. Needs a display, as <see cref="DrawBenchmark"/> does. Options: <c>--runs N</c> (7), <c>--game
-/// PATH</c> (the Release build of the desktop program in this repository).
+/// PATH</c> (the published desktop program of this repository, precompiled as a player gets it, when there is one;
+/// else its Release build).
 /// </summary>
 public sealed class StartupBenchmark : IConfiguredBenchmark
 {
     private int _runs = 7;
-    private string _game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Tolvane.Desktop", "bin", "Release", "net10.0", "Tolvane"));
+    private string _game = DefaultGame();
     private bool _rawChild;
 
     public string Name => "startup";
@@ -50,7 +51,8 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
             return;
         }
         if (!File.Exists(_game))
-            throw new FileNotFoundException($"no game executable at {_game} (build src/Tolvane.Desktop in Release, or pass --game)");
+            throw new FileNotFoundException($"no game executable at {_game} (publish src/Tolvane.Desktop with -c Release, or build it in Release, or pass --game)");
+        output.WriteLine($"game: {_game}");
         var game = new List<double>();
         var raw = new List<double>();
         var failed = new List<string>();
@@ -74,6 +76,22 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         output.WriteLine($"game executable, start to first frame and exit: median {Median(game):0} ms (runs: {string.Join(", ", game.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"raw Raylib-cs program, the same:               median {Median(raw):0} ms (runs: {string.Join(", ", raw.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
+    }
+
+    /// <summary>
+    /// The desktop program's publish output (<c>dotnet publish src/Tolvane.Desktop -c Release</c>), else its Release
+    /// build, under the repository this benchmark was built in.
+    /// </summary>
+    private static string DefaultGame()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tolvane.slnx")))
+            dir = dir.Parent;
+        var release = Path.Combine(dir?.FullName ?? AppContext.BaseDirectory, "src", "Tolvane.Desktop", "bin", "Release", "net10.0");
+        var published = Directory.Exists(release)
+            ? Directory.EnumerateDirectories(release).Select(rid => Path.Combine(rid, "publish", "Tolvane")).Where(File.Exists).Order(StringComparer.Ordinal).FirstOrDefault()
+            : null;
+        return published ?? Path.Combine(release, "Tolvane");
     }
 
     /// <summary>This benchmark program again, as the raw side: the assembly first when started through dotnet.</summary>
