@@ -136,11 +136,12 @@ public partial class Enemy
             return;
         }
         var d = ProjectileDamage(hero, hero.damage + hero.bonusDamage, out var crit);
+        // The running total counts what the hero dealt, before this enemy's armour and shield.
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
         d = ArmorRule(d, EffectiveArmor());
         d -= d * shield;
         blood -= d;
         ShowNumber(d, crit);
-        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
         if (blood <= 0f)
         {
             TakeHitTintColor(Colors.EnemyDefaultColor);

@@ -82,21 +82,24 @@ public class BulletPlayerNormal : Component
         Transform.Position = new Vector3(p.X + speed * dt * direction.X, p.Y + speed * dt * direction.Y, p.Z);
     }
 
+    /// <summary>A skill's shot stops touching at the border and goes 4 s later; true when this shot is one.</summary>
+    protected bool EndSkillShotAtBorder()
+    {
+        if (SceneObject.Tag != SkillTag)
+            return false;
+        if (Get<Collider2D>() is { } own)
+            own.IsEnabled = false;
+        Runtime.Destroy(SceneObject, 4f);
+        return true;
+    }
+
     protected override void ContactBegin(Collider2D other)
     {
         var target = other.SceneObject;
         if (target.Tag == BorderTag)
         {
-            if (SceneObject.Tag == SkillTag)
-            {
-                if (Get<Collider2D>() is { } own)
-                    own.IsEnabled = false;
-                Runtime.Destroy(SceneObject, 4f);
-            }
-            else
-            {
+            if (!EndSkillShotAtBorder())
                 Despawn();
-            }
             return;
         }
         if (target.Tag != "Enemy" || isHit || target.Get<Enemy>() is not { } enemy)

@@ -48,13 +48,8 @@ public class EntRockByDirection : BulletPlayerNormal
         var target = other.SceneObject;
         if (target.Tag == BorderTag)
         {
-            if (SceneObject.Tag == SkillTag)
-            {
-                if (Get<Collider2D>() is { } own)
-                    own.IsEnabled = false;
-                Runtime.Destroy(SceneObject, 4f);
+            if (EndSkillShotAtBorder())
                 return;
-            }
             Transform.LocalScale = Vector3.One;
             AllyShots.ReturnToPool(this);
             Transform.LocalPosition = ParkedPosition;

@@ -25,27 +25,13 @@ public class IceMageBullet : BulletPlayerNormal
     {
     }
 
-    protected override void FrameStep()
-    {
-        if (isHit)
-            return;
-        var p = Transform.Position;
-        var dt = Time.DeltaTime;
-        Transform.Position = new Vector3(p.X + speed * dt * direction.X, p.Y + speed * dt * direction.Y, p.Z);
-    }
-
     protected override void ContactBegin(Collider2D other)
     {
         var target = other.SceneObject;
         if (target.Tag == BorderTag)
         {
-            if (SceneObject.Tag == SkillTag)
-            {
-                if (Get<Collider2D>() is { } own)
-                    own.IsEnabled = false;
-                Runtime.Destroy(SceneObject, 4f);
+            if (EndSkillShotAtBorder())
                 return;
-            }
             Transform.LocalScale = Vector3.One;
             AllyShots.ReturnToPool(this);
             return;

@@ -32,6 +32,20 @@ public sealed class DeveloperPanelTests
         Assert.Equal("123", overlay.lblDPS!.Text);
     }
 
+    [Fact]
+    public void AProjectileHitCountsTheHerosDamageBeforeTheEnemysArmour()
+    {
+        using var world = BattleWorld.Start();
+        world.Castle.mainHero?.SceneObject.SetActive(false);
+        HeroDPSDebug.GetInstance();
+        world.Step();
+        var enemy = world.Spawn(BattleWorld.Enemy(1, 10_000f, armor: 100f), new Vector2(0f, 3f));
+        enemy.AttachByHero(new HeroDataModel { damage = 30f, bonusDamage = 10f }, Vector2.UnitY, false, false);
+
+        Assert.Equal(40, HeroStatManager.GetInstance().totolDamage);
+        Assert.Equal(10_000f - 40f / 1.5f, enemy.blood, 2);
+    }
+
     private static HeroDebugInfo Editor(GameTestHost host)
     {
         var obj = host.Runtime.CreateObject("Editor");
