@@ -66,7 +66,7 @@ public static class DebugScene
         control.lblTotalCoins = Total(root, "Coins", 30f, 250f);
         control.lblTotalCoinsUsed = Total(root, "Coins used", 30f, 310f);
 
-        var content = List(root, 40f, 380f, RowWidth, 1420f);
+        var content = GameUi.VerticalList(root, "Rows", 40f, 380f, RowWidth, 1420f, 16f, out _);
         foreach (var _ in data.GetListMainCharacter().listCharacters)
             control.listHeroUI.Add(HeroRow(content, control.listHeroUI.Count));
         foreach (var _ in data.GetlistSupportCharacter().listCharacters)
@@ -84,28 +84,6 @@ public static class DebugScene
     {
         GameUi.Text(root, caption.Replace(" ", "") + "Caption", x, y, 260f, 56f, caption, 38f, TextAnchor.MiddleLeft, GameUi.Muted);
         return GameUi.Text(root, "Lbl" + caption.Replace(" ", ""), x + 270f, y, 240f, 56f, "0", 40f, TextAnchor.MiddleLeft);
-    }
-
-    /// <summary>A vertical scrolling list; returns its content.</summary>
-    private static RectTransform List(RectTransform root, float x, float y, float width, float height)
-    {
-        var view = GameUi.Rect(root, "Rows", x, y, width, height);
-        view.SceneObject.Add<RectMask>();
-        var scroll = view.SceneObject.Add<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = view.SceneObject.CreateChild("Content").Add<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.SceneObject.Add<VerticalLayoutGroup>();
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 16f;
-        content.SceneObject.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return content;
     }
 
     private static Image Row(RectTransform content, string name, float height)

@@ -5,6 +5,7 @@ using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Layout;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane;
@@ -108,6 +109,28 @@ public static class GameUi
         label.OutlineWidth = size >= 40f ? 3f : 2f;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>
+    /// A masked vertical scroll view at (x, y); returns its content, pinned across the top and grown downwards by
+    /// a layout of its rows (each keeping its own height) with <paramref name="spacing"/> between them.
+    /// </summary>
+    public static RectTransform VerticalList(RectTransform parent, string name, float x, float y, float width, float height,
+        float spacing, out ScrollRect scroll)
+    {
+        var view = Rect(parent, name, x, y, width, height);
+        view.SceneObject.Add<RectMask>();
+        scroll = view.SceneObject.Add<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = view.SceneObject.CreateChild("Content").Add<RectTransform>();
+        content.StretchAcrossTop();
+        var layout = content.SceneObject.Add<VerticalLayoutGroup>();
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = spacing;
+        content.SceneObject.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return content;
     }
 
     /// <summary>A button with a centred caption and the click sound; the caption label is its child "caption".</summary>

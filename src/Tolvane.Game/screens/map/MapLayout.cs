@@ -202,22 +202,7 @@ public static class MapLayout
         list.btnTreasureGold = chests[1];
         list.btnTreasureDiamond = chests[2];
 
-        var view = GameUi.Rect(panel, "Cells", 20f, 250f, 960f, 1290f);
-        view.SceneObject.Add<RectMask>();
-        var scroll = view.SceneObject.Add<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = view.SceneObject.CreateChild("Content").Add<RectTransform>();
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.SceneObject.Add<VerticalLayoutGroup>();
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 12f;
-        content.SceneObject.Add<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var content = GameUi.VerticalList(panel, "Cells", 20f, 250f, 960f, 1290f, 12f, out var scroll);
         list.scrollRect = scroll;
         list.contentPanel = content;
         list.listLevelUI = content;
