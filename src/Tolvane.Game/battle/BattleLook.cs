@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvane.Engine.Animation;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
@@ -14,6 +15,24 @@ public static class BattleLook
     public const int Banner = 11;
     public const int Overlay = 15;
     public const int Popup = 20;
+
+    /// <summary>
+    /// The looping skeleton of <paramref name="path"/> on the field layer at <paramref name="order"/>; null, with no
+    /// data, when the actor has no skeleton file.
+    /// </summary>
+    public static SkeletonAnimation? Skeleton(SceneObject obj, string path, int order, out SkeletonData? data)
+    {
+        var runtime = obj.Runtime;
+        data = runtime.Resources.Exists<TextAsset>(path) ? runtime.Skeletons.TryLoad(path) : null;
+        if (data == null)
+            return null;
+        var skeleton = obj.Add<SkeletonAnimation>();
+        skeleton.SetSkeletonData(data);
+        skeleton.Loop = true;
+        skeleton.SortingLayer = Field;
+        skeleton.OrderInLayer = order;
+        return skeleton;
+    }
 
     /// <summary>A sprite of <paramref name="key"/> (e.g. "Sprites/icons+coin") at <paramref name="size"/>, else the shape.</summary>
     public static SpriteRenderer Picture(SceneObject obj, string? key, Vector2 size, ShapeKind fallback, Color fallbackColor, int layer)

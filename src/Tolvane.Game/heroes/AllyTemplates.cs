@@ -57,17 +57,9 @@ public static class AllyTemplates
         var runtime = obj.Runtime;
         obj.Name = "Ally" + allyId;
         var ally = (SupportHeroInGameController)obj.Add(KindOf(allyId));
-        var path = "Anim/ally_" + allyId;
-        SkeletonData? data = null;
-        if (runtime.Resources.Exists<TextAsset>(path))
-            data = runtime.Skeletons.TryLoad(path);
-        if (data != null)
+        var skeleton = BattleLook.Skeleton(obj, "Anim/ally_" + allyId, Order, out var data);
+        if (skeleton != null)
         {
-            var skeleton = obj.Add<SkeletonAnimation>();
-            skeleton.SetSkeletonData(data);
-            skeleton.Loop = true;
-            skeleton.SortingLayer = BattleLook.Field;
-            skeleton.OrderInLayer = Order;
             ally.skeletonAnimation = skeleton;
         }
         else

@@ -5,7 +5,6 @@ using Tolvane.Engine;
 using Tolvane.Engine.Animation;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Resources;
 using Tolvane.Engine.Templates;
 using Tolvane.Engine.Triggers;
 using Tolvane.Game;
@@ -45,17 +44,9 @@ public static class HeroTemplates
         var runtime = obj.Runtime;
         obj.Name = "MainHero" + heroId;
         var hero = (MainHeroIngameController)obj.Add(KindOf(heroId));
-        var path = "Anim/hero_" + heroId;
-        SkeletonData? data = null;
-        if (runtime.Resources.Exists<TextAsset>(path))
-            data = runtime.Skeletons.TryLoad(path);
-        if (data != null)
+        var skeleton = BattleLook.Skeleton(obj, "Anim/hero_" + heroId, 20, out var data);
+        if (skeleton != null)
         {
-            var skeleton = obj.Add<SkeletonAnimation>();
-            skeleton.SetSkeletonData(data);
-            skeleton.Loop = true;
-            skeleton.SortingLayer = BattleLook.Field;
-            skeleton.OrderInLayer = 20;
             hero.skeletonAnimation = skeleton;
             var relay = obj.Add<AttackEndEvent>();
             relay.skeletonAnimation = skeleton;
