@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Tolvane.Engine.Triggers;
 
@@ -254,29 +256,18 @@ internal sealed partial class ColliderIndex
             var x1 = CellX(q.MaxX);
             var y0 = CellY(q.MinY);
             var y1 = CellY(q.MaxY);
-            var items = _items.AsSpan();
             var cellStart = _cellStart.AsSpan();
-            var stale = _stale.AsSpan();
-            var cellBoxes = _cellBoxes.AsSpan();
             for (var cy = y0; cy <= y1; cy++)
             {
                 var row = cy * _cols;
-                for (var i = cellStart[row + x0]; i < cellStart[row + x1 + 1]; i++)
+                var i = cellStart[row + x0];
+                var end = cellStart[row + x1 + 1];
+                if (Vector256.IsHardwareAccelerated)
+                    i = QueryWide(i, end, q, bits, query, ref lowWord, ref highWord);
+                for (; i < end; i++)
                 {
-                    // A collider spanning several cells of the range is seen more than once; the bit set keeps
-                    // one copy, and the test below skips one already taken.
-                    // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
-                    ref readonly var box = ref cellBoxes[i];
-                    if ((box.LayerBit & bits) == 0 || !box.Meets(q))
-                        continue;
-                    var s = items[i];
-                    var word = s >> 6;
-                    var bit = 1UL << (s & 63);
-                    if (((accepted[word] | stale[word]) & bit) != 0 || !Overlaps(box, q, s, query))
-                        continue;
-                    accepted[word] |= bit;
-                    lowWord = Math.Min(lowWord, word);
-                    highWord = Math.Max(highWord, word);
+                    if (_cellBoxes[i].Meets(q))
+                        QueryEntry(i, q, bits, query, ref lowWord, ref highWord);
                 }
             }
         }
@@ -293,6 +284,55 @@ internal sealed partial class ColliderIndex
             highWord = Math.Max(highWord, word);
         }
         return Collect(lowWord, highWord, ref output);
+    }
+
+    /// <summary>The bounds test of the query against cell entries from <paramref name="i"/>, eight at a time over
+    /// the bounds columns; returns where the scalar loop takes over.</summary>
+    private int QueryWide(int i, int end, in Box q, uint bits, in ColliderShape query, ref int lowWord, ref int highWord)
+    {
+        var qMinX = Vector256.Create(q.MinX);
+        var qMinY = Vector256.Create(q.MinY);
+        var qMaxX = Vector256.Create(q.MaxX);
+        var qMaxY = Vector256.Create(q.MaxY);
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
+        for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
+        {
+            var at = (nuint)i;
+            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), qMaxX)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), qMinX)
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), qMaxY)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), qMinY);
+            var hits = meets.ExtractMostSignificantBits();
+            while (hits != 0)
+            {
+                QueryEntry(i + BitOperations.TrailingZeroCount(hits), q, bits, query, ref lowWord, ref highWord);
+                hits &= hits - 1;
+            }
+        }
+        return i;
+    }
+
+    /// <summary>Cell entry <paramref name="i"/>, whose bounds meet the query's: accepted if its layer is asked for,
+    /// its slot is unchanged since the build and not yet taken, and its shape overlaps the query.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void QueryEntry(int i, in Box q, uint bits, in ColliderShape query, ref int lowWord, ref int highWord)
+    {
+        // A collider spanning several cells of the range is seen more than once; the bit set keeps one copy.
+        // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
+        ref readonly var box = ref _cellBoxes[i];
+        if ((box.LayerBit & bits) == 0)
+            return;
+        var s = _items[i];
+        var word = s >> 6;
+        var bit = 1UL << (s & 63);
+        if (((_accepted[word] | _stale[word]) & bit) != 0 || !Overlaps(box, q, s, query))
+            return;
+        _accepted[word] |= bit;
+        lowWord = Math.Min(lowWord, word);
+        highWord = Math.Max(highWord, word);
     }
 
     /// <summary>Writes the accepted slots in increasing order and clears the bit set.</summary>
