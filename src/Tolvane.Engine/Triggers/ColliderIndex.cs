@@ -53,6 +53,13 @@ internal sealed partial class ColliderIndex
     private int[] _cursor = new int[1];
     private int[] _items = new int[64];
 
+    /// <summary>The cell and slot of every grid entry in layer order, before they are sorted into the cells.</summary>
+    private int[] _entryCells = new int[64];
+    private int[] _entrySlots = new int[64];
+
+    /// <summary>At least the number of entries the small slots of this build list (counted by <see cref="Build"/>).</summary>
+    private int _entryBound;
+
     /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
     private Box[] _cellBoxes = new Box[64];
 
@@ -193,16 +200,24 @@ internal sealed partial class ColliderIndex
         _cols = _rows = 0;
         _minX = _minY = float.MaxValue;
         _maxX = _maxY = float.MinValue;
+        // the running bounds in locals: fields would be stored and loaded again for every slot
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         var boxes = _boxes.AsSpan(0, _count);
+        var layers = _layers.AsSpan(0, _count);
+        var isLarge = _isLarge.AsSpan(0, _count);
+        var layerCounts = _layerCounts.AsSpan();
+        var entryBound = 0;
         for (var s = 0; s < boxes.Length; s++)
         {
             ref readonly var box = ref boxes[s];
             if (box.LayerBit == 0)
                 continue;
-            var large = box.MaxX - box.MinX > LargeExtent || box.MaxY - box.MinY > LargeExtent
-                        || MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach
-                        || MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach;
-            _isLarge[s] = large;
+            var large = (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
+                        | (MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach)
+                        | (MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach);
+            isLarge[s] = large;
+            // at most 2 x 2 cells for a box no wider than a cell, else (small as it is) at most 4 x 4
+            entryBound += (box.MaxX - box.MinX <= CellSize) & (box.MaxY - box.MinY <= CellSize) ? 4 : 16;
             if (large)
             {
                 if (_largeCount == _large.Length)
@@ -211,13 +226,15 @@ internal sealed partial class ColliderIndex
             }
             else
             {
-                _minX = MathF.Min(_minX, box.MinX);
-                _minY = MathF.Min(_minY, box.MinY);
-                _maxX = MathF.Max(_maxX, box.MaxX);
-                _maxY = MathF.Max(_maxY, box.MaxY);
+                minX = MathF.Min(minX, box.MinX);
+                minY = MathF.Min(minY, box.MinY);
+                maxX = MathF.Max(maxX, box.MaxX);
+                maxY = MathF.Max(maxY, box.MaxY);
             }
-            _layerCounts[_layers[s] + 1]++;
+            layerCounts[layers[s] + 1]++;
         }
+        (_minX, _minY, _maxX, _maxY) = (minX, minY, maxX, maxY);
+        _entryBound = entryBound;
         Finish();
     }
 
@@ -402,6 +419,11 @@ internal sealed partial class ColliderIndex
         }
     }
 
+    /// <summary>
+    /// A counting sort of the small slots' cell entries: one pass lists every (cell, slot) entry in layer order
+    /// (most slots cover at most 2 x 2 cells, listed without a branch per cell), one counts the entries per cell,
+    /// one scatters the slots, and one copies their bounds into the cell order.
+    /// </summary>
     private void FillGrid(int present)
     {
         var cols = _cols;
@@ -411,8 +433,10 @@ internal sealed partial class ColliderIndex
             _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
             _cursor = new int[_cellStart.Length];
         }
-        var cellStart = _cellStart.AsSpan(0, cells + 1);
-        cellStart.Clear();
+        // room for every entry the build counted, and the three written past the end
+        EnsureEntries(_entryBound + 3);
+        var entryCells = _entryCells.AsSpan();
+        var entrySlots = _entrySlots.AsSpan();
         var byLayer = _byLayer.AsSpan(0, present);
         var isLarge = _isLarge.AsSpan();
         var boxes = _boxes.AsSpan();
@@ -433,14 +457,43 @@ internal sealed partial class ColliderIndex
             var y0 = Math.Clamp((int)MathF.Floor((box.MinY - originY) * inv), 0, lastY);
             var y1 = Math.Clamp((int)MathF.Floor((box.MaxY - originY) * inv), 0, lastY);
             ranges[s] = new CellRange(x0, y0, x1, y1);
+            var cell = y0 * cols + x0;
+            var wide = x1 - x0;
+            var tall = y1 - y0;
+            if ((wide | tall) <= 1)
+            {
+                // the four cells of a 2 x 2 block, the ones the box does not reach written and then overwritten
+                var right = wide;
+                var up = tall;
+                entryCells[total] = cell;
+                entrySlots[total] = s;
+                total++;
+                entryCells[total] = cell + 1;
+                entrySlots[total] = s;
+                total += right;
+                entryCells[total] = cell + cols;
+                entrySlots[total] = s;
+                total += up;
+                entryCells[total] = cell + cols + 1;
+                entrySlots[total] = s;
+                total += right & up;
+                continue;
+            }
             for (var cy = y0; cy <= y1; cy++)
             {
-                var row = cy * cols + 1;
                 for (var cx = x0; cx <= x1; cx++)
-                    cellStart[row + cx]++;
+                {
+                    entryCells[total] = cy * cols + cx;
+                    entrySlots[total] = s;
+                    total++;
+                }
             }
-            total += (x1 - x0 + 1) * (y1 - y0 + 1);
         }
+        var cellStart = _cellStart.AsSpan(0, cells + 1);
+        cellStart.Clear();
+        var listed = entryCells[..total];
+        foreach (var cell in listed)
+            cellStart[cell + 1]++;
         for (var c = 1; c <= cells; c++)
             cellStart[c] += cellStart[c - 1];
         if (_items.Length < total)
@@ -455,17 +508,8 @@ internal sealed partial class ColliderIndex
         var cursor = _cursor.AsSpan(0, cells);
         cellStart[..cells].CopyTo(cursor);
         var items = _items.AsSpan(0, total);
-        foreach (var s in byLayer)
-        {
-            if (isLarge[s])
-                continue;
-            var r = ranges[s];
-            for (var cy = r.Y0; cy <= r.Y1; cy++)
-            {
-                for (var cx = r.X0; cx <= r.X1; cx++)
-                    items[cursor[cy * cols + cx]++] = s;
-            }
-        }
+        for (var e = 0; e < listed.Length; e++)
+            items[cursor[listed[e]]++] = entrySlots[e];
         // the copies are written in order, in a pass of their own: one scattered stream above instead of six
         var cellBoxes = _cellBoxes.AsSpan(0, total);
         var minX = _cellMinX.AsSpan(0, total);
@@ -481,6 +525,14 @@ internal sealed partial class ColliderIndex
             maxX[at] = box.MaxX;
             maxY[at] = box.MaxY;
         }
+    }
+
+    private void EnsureEntries(int size)
+    {
+        if (_entryCells.Length >= size)
+            return;
+        _entryCells = new int[Math.Max(size, _entryCells.Length * 2)];
+        _entrySlots = new int[_entryCells.Length];
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
