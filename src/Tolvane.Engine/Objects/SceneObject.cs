@@ -113,6 +113,9 @@ public sealed class SceneObject
     /// <summary>The first collider registered on this object, while it is registered.</summary>
     internal Triggers.Collider2D? FirstCollider { get; set; }
 
+    /// <summary>The trigger index slot of <see cref="FirstCollider"/>, or -1.</summary>
+    internal int FirstColliderSlot { get; set; } = -1;
+
     public static bool operator ==(SceneObject? a, SceneObject? b)
     {
         var aAbsent = a is null || a.IsDestroyed;

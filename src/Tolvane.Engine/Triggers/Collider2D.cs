@@ -68,10 +68,6 @@ public abstract class Collider2D : Component
     /// <summary>Place in the physics index, or -1.</summary>
     internal int Slot { get; set; } = -1;
 
-    /// <summary>The index build in which this collider last moved or changed; while it equals the current
-    /// build, queries test it directly instead of through the index.</summary>
-    internal int DirtyEpoch { get; set; }
-
     /// <summary>Was disabled since the last contact pass: its contacts end there even if it is back on.</summary>
     internal bool EndPending { get; set; }
 

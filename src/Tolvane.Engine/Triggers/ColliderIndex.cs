@@ -91,8 +91,16 @@ internal sealed partial class ColliderIndex
 
     public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
 
-    /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out.</summary>
-    public void MarkStale(int slot) => _stale[slot >> 6] |= 1UL << (slot & 63);
+    /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out until the next
+    /// build. Returns whether the slot was fresh until now.</summary>
+    public bool MarkStale(int slot)
+    {
+        ref var word = ref _stale[slot >> 6];
+        var bit = 1UL << (slot & 63);
+        var fresh = (word & bit) == 0;
+        word |= bit;
+        return fresh;
+    }
 
     /// <summary>Gives a newly registered collider the next slot, absent until its first
     /// <see cref="Refresh"/>. Colliders register in increasing id order, so slots stay in id order.</summary>
@@ -183,6 +191,9 @@ internal sealed partial class ColliderIndex
                 _radii[kept] = _radii[s];
                 _stateChanged[kept] = _stateChanged[s];
                 collider.Slot = kept;
+                var owner = _frames[kept]!.SceneObject;
+                if (ReferenceEquals(owner.FirstCollider, collider))
+                    owner.FirstColliderSlot = kept;
             }
             kept++;
         }

@@ -86,13 +86,14 @@ public sealed partial class Physics2D
     /// </summary>
     private int Query(in ColliderShape shape, int layerMask)
     {
-        if (!_indexBuilt || _dirty.Count > DirtyTestLimit)
+        if (!_indexBuilt || _dirtySlots.Count > DirtyTestLimit)
             RebuildIndex();
         _slotCount = _index.Query(shape, layerMask, ref _slots);
         _extraCount = 0;
-        for (var i = 0; i < _dirty.Count; i++)
+        for (var i = 0; i < _dirtySlots.Count; i++)
         {
-            var c = _dirty[i];
+            // slots are renumbered only at a build, so a changed slot still names its collider
+            var c = _index.ColliderAt(_dirtySlots[i]);
             if (!c.Participates || ((layerMask >> c.SceneObject.Layer) & 1) == 0)
                 continue;
             c.ComputeShape(out var own);

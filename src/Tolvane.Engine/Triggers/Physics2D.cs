@@ -17,18 +17,17 @@ public sealed partial class Physics2D
     private readonly Runtime _runtime;
     private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
-    private readonly ColliderList _dirty = new();
-
-    /// <summary>The slots of <c>_dirty</c>, so the index refresh reads no collider that only moved.</summary>
+    /// <summary>The index slots of the colliders changed since the last build (each once: its stale bit says so),
+    /// so noting a move and refreshing the slot read no collider.</summary>
     private readonly List<int> _dirtySlots = [];
+
+    /// <summary>The changed colliders while the slots are renumbered.</summary>
+    private readonly ColliderList _renumbered = new();
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
     private readonly uint[] _meets = new uint[LayerMask.Count];
     private int _nextId = 1;
-
-    /// <summary>Counts index builds; a collider is dirty while its <see cref="Collider2D.DirtyEpoch"/> equals it.</summary>
-    private int _epoch = 1;
     private bool _indexBuilt;
     private bool _hasRemovals;
 
@@ -95,7 +94,10 @@ public sealed partial class Physics2D
         _byId[collider.Id] = collider;
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
+        {
             owner.FirstCollider = collider;
+            owner.FirstColliderSlot = collider.Slot;
+        }
         NoteChanged(collider);
     }
 
@@ -110,7 +112,10 @@ public sealed partial class Physics2D
         var owner = collider.SceneObject;
         owner.ColliderCount--;
         if (ReferenceEquals(owner.FirstCollider, collider))
+        {
             owner.FirstCollider = null;
+            owner.FirstColliderSlot = -1;
+        }
         _retired.Add(collider);
         _hasRemovals = true;
     }
@@ -126,10 +131,10 @@ public sealed partial class Physics2D
 
     private void NoteObject(SceneObject obj, bool state)
     {
-        var first = obj.FirstCollider;
-        if (obj.ColliderCount == 1 && first != null && first.Physics == this)
+        // the common case, one registered collider, through the slot its object keeps: the collider is not read
+        if (obj.ColliderCount == 1 && obj.FirstColliderSlot >= 0)
         {
-            Note(first, state);
+            NoteSlot(obj.FirstColliderSlot, state);
             return;
         }
         var list = obj.ComponentList;
@@ -142,17 +147,16 @@ public sealed partial class Physics2D
 
     private void Note(Collider2D collider, bool state)
     {
-        if (collider.Physics != this)
-            return;
-        var slot = collider.Slot;
+        if (collider.Physics == this)
+            NoteSlot(collider.Slot, state);
+    }
+
+    private void NoteSlot(int slot, bool state)
+    {
         if (state)
             _index.MarkStateChanged(slot);
-        if (collider.DirtyEpoch == _epoch)
-            return;
-        collider.DirtyEpoch = _epoch;
-        _dirty.Add(collider);
-        _dirtySlots.Add(slot);
-        _index.MarkStale(slot);
+        if (_index.MarkStale(slot))
+            _dirtySlots.Add(slot);
     }
 
     internal void NoteDisabled(Collider2D collider)
@@ -171,21 +175,22 @@ public sealed partial class Physics2D
     {
         if (_hasRemovals)
         {
+            // slots move down: take the changed ones' slots again from the colliders still registered
+            foreach (var slot in _dirtySlots)
+                _renumbered.Add(_index.ColliderAt(slot));
             _colliders.RemoveRemoved();
             _index.RemoveRemoved();
             _hasRemovals = false;
-            // slots moved down: take the changed ones' slots again from the colliders still registered
             _dirtySlots.Clear();
-            for (var i = 0; i < _dirty.Count; i++)
+            for (var i = 0; i < _renumbered.Count; i++)
             {
-                if (_dirty[i].Physics == this)
-                    _dirtySlots.Add(_dirty[i].Slot);
+                if (_renumbered[i].Physics == this)
+                    _dirtySlots.Add(_renumbered[i].Slot);
             }
+            _renumbered.Clear();
         }
         foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
             _index.Refresh(slot);
-        _epoch++;
-        _dirty.Clear();
         _dirtySlots.Clear();
         _index.Build();
         _indexBuilt = true;
@@ -196,5 +201,5 @@ public sealed partial class Physics2D
     /// collider dirty: a move of its transform or an ancestor's, a shape or layer change, its enabled flag, its
     /// object's activation (during template builds too) and the destroy call.
     /// </summary>
-    private bool IndexIsCurrent() => _indexBuilt && _dirty.Count == 0 && !_hasRemovals;
+    private bool IndexIsCurrent() => _indexBuilt && _dirtySlots.Count == 0 && !_hasRemovals;
 }

@@ -62,6 +62,44 @@ public class Physics2DCachedShapeTests
         }
     }
 
+    [Theory]
+    [InlineData("first")]
+    [InlineData("second")]
+    [InlineData("earlier object")]
+    public void AfterRemovalsTheRemainingCollidersFollowTheirObject(string removed)
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var earlier = runtime.Circle("earlier", TestLayers.Enemy, -3f, 4f, 0.25f);
+        var target = runtime.CreateObject("target");
+        target.Layer = TestLayers.Enemy;
+        var first = target.Add<CircleCollider2D>();
+        first.Radius = 0.25f;
+        var shot = runtime.Circle("shot", TestLayers.HeroShot, 3f, 0f, 0.25f);
+        // added after the shot, so removing the first does not hand its place in the index to the second
+        var second = target.Add<CircleCollider2D>();
+        second.Radius = 0.25f;
+        runtime.StepFrames(5);
+        switch (removed)
+        {
+            case "first": runtime.Destroy(first); break;
+            case "second": runtime.Destroy(second); break;
+            default: runtime.Destroy(earlier.SceneObject); break;
+        }
+        runtime.StepFrames(2);
+        List<Collider2D> remaining = removed switch { "first" => [second], "second" => [first], _ => [first, second] };
+
+        target.Transform.Position = new Vector3(3f, 0f, 0f);
+        runtime.StepFrames(1);
+        Assert.Equal(remaining, runtime.Physics.OverlapCircleAll(new Vector2(3f, 0f), 0.1f, LayerMask.Of(TestLayers.Enemy)));
+        Assert.All(remaining, c => Assert.True(runtime.Physics.IsTouching(c, shot)));
+        // a move between passes: the query tests the changed colliders themselves
+        target.Transform.Position = new Vector3(-1f, 0f, 0f);
+        Assert.Equal(remaining, runtime.Physics.OverlapCircleAll(new Vector2(-1f, 0f), 0.1f, LayerMask.Of(TestLayers.Enemy)));
+        Assert.Empty(runtime.Physics.OverlapCircleAll(new Vector2(3f, 0f), 0.1f, LayerMask.Of(TestLayers.Enemy)));
+        runtime.StepFrames(1);
+        Assert.All(remaining, c => Assert.False(runtime.Physics.IsTouching(c, shot)));
+    }
+
     [Fact]
     public void MostlyStillHierarchiesMatchATestOfEveryColliderFrameByFrame()
     {
