@@ -48,12 +48,11 @@ internal sealed partial class ColliderIndex
     {
         var runs = 0;
         var previous = -1;
-        var items = _items.AsSpan();
-        var cellBoxes = _cellBoxes.AsSpan();
+        var layerBits = _cellLayerBits.AsSpan();
         for (var i = start; i < end; i++)
         {
             // The cell's copies are taken at the build, when no slot is stale yet: the bit names the layer.
-            var layer = BitOperations.TrailingZeroCount(cellBoxes[i].LayerBit);
+            var layer = BitOperations.TrailingZeroCount(layerBits[i]);
             if (layer == previous)
                 continue;
             _runStart[runs] = i;
@@ -74,13 +73,12 @@ internal sealed partial class ColliderIndex
                 var bEnd = _runStart[rb + 1];
                 for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
                 {
-                    ref readonly var ba = ref cellBoxes[i];
                     var j = ra == rb ? i + 1 : _runStart[rb];
                     if (Vector256.IsHardwareAccelerated)
                         j = PairWide(i, j, bEnd, cx, cy, output);
                     for (; j < bEnd; j++)
                     {
-                        if (ba.Meets(cellBoxes[j]))
+                        if (_cellMinX[i] <= _cellMaxX[j] && _cellMaxX[i] >= _cellMinX[j] && _cellMinY[i] <= _cellMaxY[j] && _cellMaxY[i] >= _cellMinY[j])
                             PairIfTouching(i, j, cx, cy, output);
                     }
                 }
@@ -92,11 +90,10 @@ internal sealed partial class ColliderIndex
     /// time over the cell-ordered bounds columns; returns where the scalar loop takes over.</summary>
     private int PairWide(int i, int j, int end, int cx, int cy, PairBuffer output)
     {
-        ref readonly var ba = ref _cellBoxes[i];
-        var aMinX = Vector256.Create(ba.MinX);
-        var aMinY = Vector256.Create(ba.MinY);
-        var aMaxX = Vector256.Create(ba.MaxX);
-        var aMaxY = Vector256.Create(ba.MaxY);
+        var aMinX = Vector256.Create(_cellMinX[i]);
+        var aMinY = Vector256.Create(_cellMinY[i]);
+        var aMaxX = Vector256.Create(_cellMaxX[i]);
+        var aMaxY = Vector256.Create(_cellMaxY[i]);
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
@@ -126,9 +123,11 @@ internal sealed partial class ColliderIndex
         var b = _items[j];
         if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
             return;
-        ref readonly var ba = ref _cellBoxes[i];
-        ref readonly var bb = ref _cellBoxes[j];
-        if (ba.Radius >= 0f && bb.Radius >= 0f ? ba.CirclesMeet(bb) : ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b)))
+        var ra = _cellRadius[i];
+        var rb = _cellRadius[j];
+        if (ra >= 0f && rb >= 0f
+                ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], ra, _cellCenterX[j], _cellCenterY[j], rb)
+                : ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b)))
             output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
     }
 

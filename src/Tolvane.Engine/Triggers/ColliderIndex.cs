@@ -60,14 +60,17 @@ internal sealed partial class ColliderIndex
     /// <summary>At least the number of entries the small slots of this build list (counted by <see cref="Build"/>).</summary>
     private int _entryBound;
 
-    /// <summary>The box of each entry of <c>_items</c>, in the same order, so pairing a cell reads memory in a row.</summary>
-    private Box[] _cellBoxes = new Box[64];
-
-    /// <summary>The bounds of <c>_cellBoxes</c> again as columns, for the pair test eight entries at a time.</summary>
+    /// <summary>The box of each entry of <c>_items</c>, in the same order and as columns, so a cell is read in a row
+    /// and its bounds, layers and circles tested eight entries at a time. A circle's centre and radius; -1 for the
+    /// radius of other shapes.</summary>
     private float[] _cellMinX = new float[64];
     private float[] _cellMinY = new float[64];
     private float[] _cellMaxX = new float[64];
     private float[] _cellMaxY = new float[64];
+    private uint[] _cellLayerBits = new uint[64];
+    private float[] _cellCenterX = new float[64];
+    private float[] _cellCenterY = new float[64];
+    private float[] _cellRadius = new float[64];
     private readonly int[] _layerCounts = new int[LayerMask.Count + 1];
     private readonly int[] _runStart = new int[LayerMask.Count + 1];
     private readonly int[] _runLayer = new int[LayerMask.Count];
@@ -294,7 +297,7 @@ internal sealed partial class ColliderIndex
                     i = QueryWide(i, end, q, bits, query, ref lowWord, ref highWord);
                 for (; i < end; i++)
                 {
-                    if (_cellBoxes[i].Meets(q))
+                    if (CellMeets(i, q))
                         QueryEntry(i, q, bits, query, ref lowWord, ref highWord);
                 }
             }
@@ -314,25 +317,45 @@ internal sealed partial class ColliderIndex
         return Collect(lowWord, highWord, ref output);
     }
 
-    /// <summary>The bounds test of the query against cell entries from <paramref name="i"/>, eight at a time over
-    /// the bounds columns; returns where the scalar loop takes over.</summary>
+    /// <summary>The bounds and layer test of the query against cell entries from <paramref name="i"/>, eight at a
+    /// time over the columns, and for a circle query the circle test of the circles among them; returns where the
+    /// scalar loop takes over.</summary>
     private int QueryWide(int i, int end, in Box q, uint bits, in ColliderShape query, ref int lowWord, ref int highWord)
     {
         var qMinX = Vector256.Create(q.MinX);
         var qMinY = Vector256.Create(q.MinY);
         var qMaxX = Vector256.Create(q.MaxX);
         var qMaxY = Vector256.Create(q.MaxY);
+        var mask = Vector256.Create(bits);
+        var round = q.Radius >= 0f;
+        var qX = Vector256.Create(q.CenterX);
+        var qY = Vector256.Create(q.CenterY);
+        var qR = Vector256.Create(q.Radius);
         ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
         ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
+        ref var layerBits = ref MemoryMarshal.GetArrayDataReference(_cellLayerBits);
+        ref var centerX = ref MemoryMarshal.GetArrayDataReference(_cellCenterX);
+        ref var centerY = ref MemoryMarshal.GetArrayDataReference(_cellCenterY);
+        ref var radius = ref MemoryMarshal.GetArrayDataReference(_cellRadius);
         for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
         {
             var at = (nuint)i;
             var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), qMaxX)
                         & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), qMinX)
                         & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), qMaxY)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), qMinY);
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), qMinY)
+                        & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<uint>.Zero).AsSingle();
+            if (round)
+            {
+                // the same sums as CirclesMeet, lane by lane; a shape that is not a circle is left to the exact test
+                var r = Vector256.LoadUnsafe(ref radius, at);
+                var dx = Vector256.LoadUnsafe(ref centerX, at) - qX;
+                var dy = Vector256.LoadUnsafe(ref centerY, at) - qY;
+                var reach = r + qR;
+                meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach) | Vector256.LessThan(r, Vector256<float>.Zero);
+            }
             var hits = meets.ExtractMostSignificantBits();
             while (hits != 0)
             {
@@ -350,17 +373,37 @@ internal sealed partial class ColliderIndex
     {
         // A collider spanning several cells of the range is seen more than once; the bit set keeps one copy.
         // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
-        ref readonly var box = ref _cellBoxes[i];
-        if ((box.LayerBit & bits) == 0)
+        if ((_cellLayerBits[i] & bits) == 0)
             return;
         var s = _items[i];
         var word = s >> 6;
         var bit = 1UL << (s & 63);
-        if (((_accepted[word] | _stale[word]) & bit) != 0 || !Overlaps(box, q, s, query))
+        if (((_accepted[word] | _stale[word]) & bit) != 0 || !CellOverlaps(i, q, s, query))
             return;
         _accepted[word] |= bit;
         lowWord = Math.Min(lowWord, word);
         highWord = Math.Max(highWord, word);
+    }
+
+    /// <summary>Whether the bounds of cell entry <paramref name="i"/> meet <paramref name="o"/>: <see cref="Box.Meets"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool CellMeets(int i, in Box o) =>
+        _cellMinX[i] <= o.MaxX && _cellMaxX[i] >= o.MinX && _cellMinY[i] <= o.MaxY && _cellMaxY[i] >= o.MinY;
+
+    /// <summary>The exact test of cell entry <paramref name="i"/> (slot <paramref name="s"/>) against a query whose
+    /// bounds it meets: <see cref="Overlaps"/> from the cell's columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool CellOverlaps(int i, in Box q, int s, in ColliderShape query) =>
+        _cellRadius[i] >= 0f && q.Radius >= 0f
+            ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], _cellRadius[i], q.CenterX, q.CenterY, q.Radius)
+            : ShapeOverlap.Overlaps(ShapeOf(s), query);
+
+    /// <summary><see cref="Box.CirclesMeet"/> for circles given by centre and radius.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CirclesMeet(float ax, float ay, float ar, float bx, float by, float br)
+    {
+        var reach = ar + br;
+        return Vector2.DistanceSquared(new Vector2(ax, ay), new Vector2(bx, by)) <= reach * reach;
     }
 
     /// <summary>Writes the accepted slots in increasing order and clears the bit set.</summary>
@@ -510,31 +553,40 @@ internal sealed partial class ColliderIndex
         if (_items.Length < total)
         {
             _items = new int[Math.Max(total, _items.Length * 2)];
-            _cellBoxes = new Box[_items.Length];
             _cellMinX = new float[_items.Length];
             _cellMinY = new float[_items.Length];
             _cellMaxX = new float[_items.Length];
             _cellMaxY = new float[_items.Length];
+            _cellLayerBits = new uint[_items.Length];
+            _cellCenterX = new float[_items.Length];
+            _cellCenterY = new float[_items.Length];
+            _cellRadius = new float[_items.Length];
         }
         var cursor = _cursor.AsSpan(0, cells);
         cellStart[..cells].CopyTo(cursor);
         var items = _items.AsSpan(0, total);
         for (var e = 0; e < listed.Length; e++)
             items[cursor[listed[e]]++] = entrySlots[e];
-        // the copies are written in order, in a pass of their own: one scattered stream above instead of six
-        var cellBoxes = _cellBoxes.AsSpan(0, total);
+        // the copies are written in order, in a pass of their own: one scattered stream above instead of nine
         var minX = _cellMinX.AsSpan(0, total);
         var minY = _cellMinY.AsSpan(0, total);
         var maxX = _cellMaxX.AsSpan(0, total);
         var maxY = _cellMaxY.AsSpan(0, total);
+        var layerBits = _cellLayerBits.AsSpan(0, total);
+        var centerX = _cellCenterX.AsSpan(0, total);
+        var centerY = _cellCenterY.AsSpan(0, total);
+        var radius = _cellRadius.AsSpan(0, total);
         for (var at = 0; at < items.Length; at++)
         {
             ref readonly var box = ref boxes[items[at]];
-            cellBoxes[at] = box;
             minX[at] = box.MinX;
             minY[at] = box.MinY;
             maxX[at] = box.MaxX;
             maxY[at] = box.MaxY;
+            layerBits[at] = box.LayerBit;
+            centerX[at] = box.CenterX;
+            centerY[at] = box.CenterY;
+            radius[at] = box.Radius;
         }
     }
 
