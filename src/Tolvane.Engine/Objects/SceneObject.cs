@@ -263,11 +263,16 @@ public sealed class SceneObject
 
     internal void SetRootIndex(int index) => RootScene?.MoveRoot(this, index);
 
+    /// <summary>Throws once the object is destroyed; the throw lives in its own method, so this check inlines
+    /// into every <see cref="Transform"/> read.</summary>
     internal void EnsureAlive()
     {
         if (IsDestroyed)
-            throw new ObjectDestroyedException($"scene object '{_name}' (#{Id}) was destroyed and cannot be used");
+            ThrowDestroyed();
     }
+
+    private void ThrowDestroyed() =>
+        throw new ObjectDestroyedException($"scene object '{_name}' (#{Id}) was destroyed and cannot be used");
 
     private void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class

@@ -9,7 +9,8 @@ namespace Tolvane.Engine.Objects;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    /// <summary>Made with the first child: most transforms never have one, and a move then reads no list.</summary>
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
@@ -25,9 +26,9 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
     public Transform Root
     {
@@ -167,7 +168,8 @@ public sealed class Transform
     /// <summary>Moves by a world offset.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) =>
+        _children != null ? _children[index] : throw new ArgumentOutOfRangeException(nameof(index), index, "the transform has no children");
 
     /// <summary>A direct child by name, or a descendant by a slash path such as "Canvas/Group/Button".</summary>
     public Transform? Find(string path)
@@ -175,6 +177,8 @@ public sealed class Transform
         var current = this;
         foreach (var part in path.Split('/'))
         {
+            if (current._children == null)
+                return null;
             Transform? next = null;
             foreach (var child in current._children)
             {
@@ -216,9 +220,10 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+            (parent._children ??= []).Add(this);
 
         if (keepWorld)
         {
@@ -240,7 +245,7 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
-    public int GetSiblingIndex() => Parent == null ? SceneObject.RootIndex : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent == null ? SceneObject.RootIndex : Parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -249,7 +254,7 @@ public sealed class Transform
             SceneObject.SetRootIndex(index);
             return;
         }
-        var list = Parent._children;
+        var list = Parent._children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         SceneObject.OnSiblingOrderChanged();
@@ -259,7 +264,7 @@ public sealed class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    internal void DetachFromParentForDestroy() => Parent?._children.Remove(this);
+    internal void DetachFromParentForDestroy() => Parent?._children!.Remove(this);
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
@@ -270,8 +275,11 @@ public sealed class Transform
         _dirty = true;
         if (SceneObject.ColliderCount > 0)
             SceneObject.Runtime.Physics.NoteMoved(SceneObject);
-        for (var i = 0; i < _children.Count; i++)
-            _children[i].MarkDirty();
+        var children = _children;
+        if (children == null)
+            return;
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -227,8 +227,8 @@ internal sealed partial class ColliderIndex
             if (box.LayerBit == 0)
                 continue;
             var large = (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
-                        | (MathF.Max(MathF.Abs(box.MinX), MathF.Abs(box.MaxX)) > GridReach)
-                        | (MathF.Max(MathF.Abs(box.MinY), MathF.Abs(box.MaxY)) > GridReach);
+                        | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
+                        | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
             isLarge[s] = large;
             // at most 2 x 2 cells for a box no wider than a cell, else (small as it is) at most 4 x 4
             entryBound += (box.MaxX - box.MinX <= CellSize) & (box.MaxY - box.MinY <= CellSize) ? 4 : 16;
@@ -240,10 +240,11 @@ internal sealed partial class ColliderIndex
             }
             else
             {
-                minX = MathF.Min(minX, box.MinX);
-                minY = MathF.Min(minY, box.MinY);
-                maxX = MathF.Max(maxX, box.MaxX);
-                maxY = MathF.Max(maxY, box.MaxY);
+                // plain comparisons: the bounds are finite, and the sign of a zero origin places nothing elsewhere
+                minX = box.MinX < minX ? box.MinX : minX;
+                minY = box.MinY < minY ? box.MinY : minY;
+                maxX = box.MaxX > maxX ? box.MaxX : maxX;
+                maxY = box.MaxY > maxY ? box.MaxY : maxY;
             }
             layerCounts[layers[s] + 1]++;
         }

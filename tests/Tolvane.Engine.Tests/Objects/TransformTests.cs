@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvane.Engine.Objects;
 using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Objects;
@@ -23,6 +24,42 @@ public class TransformTests
         Assert.Equal(3f, child.Position.Y, 4);
         Assert.Equal(30f, child.Rotation, 4);
         Assert.Equal(0.5f, child.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void ChildListsFollowParentingBeforeTheFirstChildAndAfterTheLast()
+    {
+        var runtime = TestRuntime.Create();
+        var parent = runtime.CreateObject("p").Transform;
+        var child = runtime.CreateObject("c").Transform;
+        var grandchild = runtime.CreateObject("g").Transform;
+        void AssertChildless(Transform t)
+        {
+            Assert.Equal(0, t.ChildCount);
+            Assert.Empty(t.Children);
+            Assert.Null(t.Find("c"));
+            Assert.Throws<ArgumentOutOfRangeException>(() => t.GetChild(0));
+        }
+        AssertChildless(parent);
+
+        child.SetParent(parent, keepWorld: false);
+        grandchild.SetParent(child, keepWorld: false);
+        grandchild.LocalPosition = new Vector3(1f, 0f, 0f);
+        Assert.Equal([child], parent.Children);
+        Assert.Same(grandchild, parent.Find("c/g"));
+        Assert.Equal(0, grandchild.GetSiblingIndex());
+        Assert.Equal(new Vector3(1f, 0f, 0f), grandchild.Position);
+        // a move of the parent reaches the grandchild through the child lists
+        parent.Position = new Vector3(0f, 5f, 0f);
+        Assert.Equal(new Vector3(1f, 5f, 0f), grandchild.Position);
+
+        child.SetParent(null);
+        AssertChildless(parent);
+        parent.Position = Vector3.Zero;
+        Assert.Equal(new Vector3(1f, 5f, 0f), grandchild.Position);
+        runtime.Destroy(grandchild.SceneObject);
+        runtime.StepFrames(1);
+        AssertChildless(child);
     }
 
     [Fact]
