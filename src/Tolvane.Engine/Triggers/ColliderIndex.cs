@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Tolvane.Engine.Triggers;
 
@@ -577,7 +578,7 @@ internal sealed partial class ColliderIndex
         var centerX = _cellCenterX.AsSpan(0, total);
         var centerY = _cellCenterY.AsSpan(0, total);
         var radius = _cellRadius.AsSpan(0, total);
-        for (var at = 0; at < items.Length; at++)
+        for (var at = Avx.IsSupported ? CopyColumnsWide(total) : 0; at < items.Length; at++)
         {
             ref readonly var box = ref boxes[items[at]];
             minX[at] = box.MinX;
@@ -589,6 +590,54 @@ internal sealed partial class ColliderIndex
             centerY[at] = box.CenterY;
             radius[at] = box.Radius;
         }
+    }
+
+    /// <summary>Copies the boxes of the first entries, eight at a time, into the cell columns: eight boxes are eight
+    /// rows of eight values, written out as the eight columns (a transpose, moving bits only). Returns how many
+    /// entries it copied.</summary>
+    private int CopyColumnsWide(int total)
+    {
+        ref var source = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<Box, float>(_boxes.AsSpan()));
+        var items = _items;
+        var at = 0;
+        for (; at + 8 <= total; at += 8)
+        {
+            var r0 = Vector256.LoadUnsafe(ref source, (nuint)items[at] * 8);
+            var r1 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 1] * 8);
+            var r2 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 2] * 8);
+            var r3 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 3] * 8);
+            var r4 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 4] * 8);
+            var r5 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 5] * 8);
+            var r6 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 6] * 8);
+            var r7 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 7] * 8);
+            // pairs of rows interleaved, then fours: each 128-bit half then holds one value of four rows
+            var t0 = Avx.UnpackLow(r0, r1);
+            var t1 = Avx.UnpackHigh(r0, r1);
+            var t2 = Avx.UnpackLow(r2, r3);
+            var t3 = Avx.UnpackHigh(r2, r3);
+            var t4 = Avx.UnpackLow(r4, r5);
+            var t5 = Avx.UnpackHigh(r4, r5);
+            var t6 = Avx.UnpackLow(r6, r7);
+            var t7 = Avx.UnpackHigh(r6, r7);
+            var u0 = Avx.Shuffle(t0, t2, 0x44); // values 0 (low half) and 4 (high half) of rows 0-3
+            var u1 = Avx.Shuffle(t0, t2, 0xEE); // 1 and 5
+            var u2 = Avx.Shuffle(t1, t3, 0x44); // 2 and 6
+            var u3 = Avx.Shuffle(t1, t3, 0xEE); // 3 and 7
+            var u4 = Avx.Shuffle(t4, t6, 0x44);
+            var u5 = Avx.Shuffle(t4, t6, 0xEE);
+            var u6 = Avx.Shuffle(t5, t7, 0x44);
+            var u7 = Avx.Shuffle(t5, t7, 0xEE);
+            var to = (nuint)at;
+            Avx.Permute2x128(u0, u4, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMinX), to);
+            Avx.Permute2x128(u1, u5, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMinY), to);
+            Avx.Permute2x128(u2, u6, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMaxX), to);
+            Avx.Permute2x128(u3, u7, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMaxY), to);
+            Avx.Permute2x128(u0, u4, 0x31).AsUInt32().StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellLayerBits), to);
+            Avx.Permute2x128(u1, u5, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellCenterX), to);
+            Avx.Permute2x128(u2, u6, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellCenterY), to);
+            Avx.Permute2x128(u3, u7, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellRadius), to);
+        }
+        return at;
     }
 
     private void EnsureEntries(int size)
@@ -629,8 +678,10 @@ internal sealed partial class ColliderIndex
 
     /// <summary>
     /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a slot not present, so no mask
-    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
+    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape. Eight
+    /// 4-byte values in the order of the cell columns: <see cref="CopyColumnsWide"/> copies them as they lie.
     /// </summary>
+    [StructLayout(LayoutKind.Sequential)]
     private struct Box
     {
         public readonly float MinX;
