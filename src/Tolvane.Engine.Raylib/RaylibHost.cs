@@ -98,7 +98,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public (double Milliseconds, string Pages) MeasureAtlasBuild(IEnumerable<int> codePoints, Logger log)
     {
-        using var drawer = new TextDrawer(_chain, codePoints, log);
+        using var drawer = new TextDrawer(_chain, codePoints, log, buildAll: true);
         return (drawer.BuildMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
     }
 

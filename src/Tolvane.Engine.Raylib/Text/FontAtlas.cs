@@ -9,7 +9,8 @@ namespace Tolvane.Engine.Raylib.Text;
 /// One font's glyphs rasterised into a texture with mipmaps, so smaller text stays smooth (raylib's two-channel
 /// coverage format; the glyph bitmaps it makes on the way are freed once the texture is up): at
 /// <see cref="BaseSize"/> pixels for the primary font, and at the size that gives the same em for the others. Holds only the code points asked for; a new one marks the atlas dirty and the next
-/// <see cref="Rebuild"/> (at most once a frame) builds it again with the new glyphs.
+/// <see cref="Rebuild"/> (at most once a frame) builds it again with the new glyphs. Code points reserved up front
+/// wait until the atlas is first needed: a fallback font whose script is never drawn costs no texture.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -59,8 +60,22 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public int GlyphCount => _glyphs.Count;
 
-    /// <summary>Asks for a code point this font has; new ones are built at the next <see cref="Rebuild"/>.</summary>
+    /// <summary>Whether some text drawn (or the caller) needed this atlas; until then <see cref="NeedsBuild"/> is false.</summary>
+    public bool InUse { get; private set; }
+
+    /// <summary>Dirty and needed: the next <see cref="Rebuild"/> has work to do.</summary>
+    public bool NeedsBuild => IsDirty && InUse;
+
+    /// <summary>Asks for a code point this font has, to be drawn: the atlas is in use, and a new code point is built
+    /// at the next <see cref="Rebuild"/>.</summary>
     public void Want(int codePoint)
+    {
+        InUse = true;
+        Reserve(codePoint);
+    }
+
+    /// <summary>Adds a code point to build with the atlas when it is first needed, without making it needed.</summary>
+    public void Reserve(int codePoint)
     {
         if (_wanted.Add(codePoint) && _font.Has(codePoint))
             IsDirty = true;
@@ -113,9 +128,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         const int padding = 4; // raylib's glyph padding for TrueType fonts
         var font = new Font { BaseSize = pixelSize, GlyphCount = codePoints.Length };
-        fixed (byte* data = _font.Data)
-        fixed (int* points = codePoints)
-            font.Glyphs = RL.LoadFontData(data, _font.Data.Length, pixelSize, points, codePoints.Length, FontType.Default);
+        font.Glyphs = LoadGlyphs(pixelSize, codePoints);
         if (font.Glyphs == null)
             return default;
         font.GlyphPadding = padding;
@@ -126,6 +139,32 @@ internal sealed unsafe class FontAtlas : IDisposable
         font.Texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         return font;
+    }
+
+    /// <summary>stb_truetype's bitmaps of <paramref name="codePoints"/>, read from the font's bytes in memory or mapped.</summary>
+    private GlyphInfo* LoadGlyphs(int pixelSize, int[] codePoints)
+    {
+        var file = _font.File;
+        fixed (int* points = codePoints)
+        {
+            if (file.Array is { } array)
+            {
+                fixed (byte* data = array)
+                    return RL.LoadFontData(data, array.Length, pixelSize, points, codePoints.Length, FontType.Default);
+            }
+            var view = file.MappedView!;
+            var handle = view.SafeMemoryMappedViewHandle;
+            byte* mapped = null;
+            handle.AcquirePointer(ref mapped);
+            try
+            {
+                return RL.LoadFontData(mapped + view.PointerOffset, (int)file.Length, pixelSize, points, codePoints.Length, FontType.Default);
+            }
+            finally
+            {
+                handle.ReleasePointer();
+            }
+        }
     }
 
     /// <summary>The nominal size, or smaller when that many glyphs would not fit one <see cref="PageSize"/> page.</summary>

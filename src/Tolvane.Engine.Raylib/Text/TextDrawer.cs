@@ -23,7 +23,12 @@ internal sealed class TextDrawer : IDisposable
     private readonly Logger _log;
     private readonly HashSet<int> _reportedMissing = [];
 
-    public TextDrawer(FontChain chain, IEnumerable<int> upFront, Logger log)
+    /// <summary>
+    /// Reserves <paramref name="upFront"/> in the atlases of the fonts that draw them and builds the primary font's
+    /// atlas; a fallback font's is built with its reserved glyphs when its first glyph is drawn, or now when
+    /// <paramref name="buildAll"/> is set.
+    /// </summary>
+    public TextDrawer(FontChain chain, IEnumerable<int> upFront, Logger log, bool buildAll = false)
     {
         _chain = chain;
         _log = log;
@@ -32,8 +37,12 @@ internal sealed class TextDrawer : IDisposable
         foreach (var cp in upFront)
         {
             var font = chain.FontFor(cp);
-            if (font >= 0)
+            if (font < 0)
+                continue;
+            if (buildAll)
                 _atlases[font].Want(cp);
+            else
+                _atlases[font].Reserve(cp);
         }
         _atlases[0].Want('?');
         var clock = Stopwatch.StartNew();
@@ -46,7 +55,7 @@ internal sealed class TextDrawer : IDisposable
     public double BuildMilliseconds { get; }
 
     public static string Describe(FontAtlas a) =>
-        a.GlyphCount == 0 ? $"{a.Name} empty" : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
+        a.GlyphCount == 0 ? (a.IsDirty ? $"{a.Name} built when first drawn" : $"{a.Name} empty") : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
 
     public IReadOnlyList<FontAtlas> Atlases => _atlases;
 
@@ -148,7 +157,7 @@ internal sealed class TextDrawer : IDisposable
     {
         foreach (var atlas in _atlases)
         {
-            if (atlas.IsDirty)
+            if (atlas.NeedsBuild)
                 atlas.Rebuild();
         }
     }
