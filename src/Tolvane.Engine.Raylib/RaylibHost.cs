@@ -56,13 +56,16 @@ public sealed class RaylibHost : IDisposable
     {
         RaylibLog.Route(log, options.VerboseNativeLog);
         NativeHeap.KeepLargeBlocksMapped();
-        // Reading the fonts and the shipped texts needs no window: it runs while the window and its GL context open.
+        // Reading the fonts and the shipped texts and rasterising the up-front atlas need no window: they run while
+        // the window and its GL context open; only the textures' upload waits for the context.
         var fonts = Task.Run(() =>
         {
             var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log);
+            if (chain == null)
+                return ((FontChain?)null, (TextDrawer?)null);
             var upFront = GlyphSets.Base();
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
-            return (chain, upFront);
+            return (chain, new TextDrawer(chain, upFront, log));
         });
         var window = new RaylibWindow();
         try
@@ -73,14 +76,17 @@ public sealed class RaylibHost : IDisposable
         {
             // The window's fault is the one to report; the font reading is waited for and its outcome dropped.
             ((IAsyncResult)fonts).AsyncWaitHandle.WaitOne();
+            if (fonts.IsCompletedSuccessfully)
+                fonts.Result.Item2?.Dispose();
             _ = fonts.Exception;
             throw;
         }
         try
         {
-            var (loaded, upFront) = fonts.GetAwaiter().GetResult();
-            var chain = loaded ?? throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
-            var text = new TextDrawer(chain, upFront, log);
+            var (chain, text) = fonts.GetAwaiter().GetResult();
+            if (chain == null || text == null)
+                throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
+            text.Upload();
             var renderer = new RaylibRenderer(window, text, log);
             var audio = options.Mute ? null : new RaylibAudioDevice(log);
             return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard(), audio);
@@ -98,8 +104,9 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public (double Milliseconds, string Pages) MeasureAtlasBuild(IEnumerable<int> codePoints, Logger log)
     {
-        using var drawer = new TextDrawer(_chain, codePoints, log);
-        return (drawer.BuildMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
+        using var drawer = new TextDrawer(_chain, codePoints, log, buildAll: true);
+        drawer.Upload();
+        return (drawer.RasteriseMilliseconds + drawer.UploadMilliseconds, string.Join("; ", drawer.Atlases.Select(TextDrawer.Describe)));
     }
 
     /// <summary>The font chain the window draws with.</summary>

@@ -1,4 +1,7 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tolvane.Engine;
+using Tolvane.Engine.Diagnostics;
 
 namespace Tolvane.Game;
 
@@ -15,4 +18,24 @@ public static class GameSetup
         GameShakePresets.Register(runtime.CameraShake.Presets);
         GameQueues.Register(runtime);
     }
+
+    /// <summary>
+    /// Uses, once, on a worker thread, the JSON readers the boot's first frame reads the native configuration with
+    /// (the document model and the network serializer), so their one-time set-up runs while the program opens its
+    /// window rather than before the first frame. Reads throwaway text only; touches no game state. A failure is
+    /// logged and changes nothing: the boot sets them up itself.
+    /// </summary>
+    public static Task WarmUp(Logger log) => Task.Run(() =>
+    {
+        try
+        {
+            var document = JsonNode.Parse("""{"log": false, "level": 1, "name": "", "list": [1.5]}""");
+            _ = document?.ToJsonString();
+            _ = JsonSerializer.Deserialize<UserLogin.ParamConfigs>("""{"h5_tss_url": "", "is_syn_release": 0}""", Net.NetJson.Reader);
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            log.Warning("Setup", "warming up the JSON readers failed: " + ex.Message);
+        }
+    });
 }

@@ -23,7 +23,13 @@ internal sealed class TextDrawer : IDisposable
     private readonly Logger _log;
     private readonly HashSet<int> _reportedMissing = [];
 
-    public TextDrawer(FontChain chain, IEnumerable<int> upFront, Logger log)
+    /// <summary>
+    /// Reserves <paramref name="upFront"/> in the atlases of the fonts that draw them and rasterises the primary
+    /// font's atlas; a fallback font's is built with its reserved glyphs when its first glyph is drawn, or now when
+    /// <paramref name="buildAll"/> is set. Needs no GL context (the window may still be opening on another
+    /// thread); <see cref="Upload"/> makes the textures.
+    /// </summary>
+    public TextDrawer(FontChain chain, IEnumerable<int> upFront, Logger log, bool buildAll = false)
     {
         _chain = chain;
         _log = log;
@@ -32,21 +38,41 @@ internal sealed class TextDrawer : IDisposable
         foreach (var cp in upFront)
         {
             var font = chain.FontFor(cp);
-            if (font >= 0)
+            if (font < 0)
+                continue;
+            if (buildAll)
                 _atlases[font].Want(cp);
+            else
+                _atlases[font].Reserve(cp);
         }
         _atlases[0].Want('?');
         var clock = Stopwatch.StartNew();
-        RebuildDirty();
-        BuildMilliseconds = clock.Elapsed.TotalMilliseconds;
-        log.Info("Fonts", $"font atlases built in {BuildMilliseconds:0} ms: " + string.Join(", ", _atlases.Select(Describe)));
+        foreach (var atlas in _atlases)
+        {
+            if (atlas.NeedsBuild)
+                atlas.Rasterise();
+        }
+        RasteriseMilliseconds = clock.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>How long building the up-front atlases took.</summary>
-    public double BuildMilliseconds { get; }
+    /// <summary>How long rasterising the up-front atlases took.</summary>
+    public double RasteriseMilliseconds { get; }
+
+    /// <summary>How long uploading them took (<see cref="Upload"/>).</summary>
+    public double UploadMilliseconds { get; private set; }
+
+    /// <summary>Turns the atlases rasterised when this was made into textures. On the thread with the GL context.</summary>
+    public void Upload()
+    {
+        var clock = Stopwatch.StartNew();
+        foreach (var atlas in _atlases)
+            atlas.Upload();
+        UploadMilliseconds = clock.Elapsed.TotalMilliseconds;
+        _log.Info("Fonts", $"font atlases rasterised in {RasteriseMilliseconds:0} ms, uploaded in {UploadMilliseconds:0} ms: " + string.Join(", ", _atlases.Select(Describe)));
+    }
 
     public static string Describe(FontAtlas a) =>
-        a.GlyphCount == 0 ? $"{a.Name} empty" : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
+        a.GlyphCount == 0 ? (a.IsDirty ? $"{a.Name} built when first drawn" : $"{a.Name} empty") : $"{a.Name} {a.GlyphCount} glyphs at {a.PixelSize} px in {a.Texture.Width}x{a.Texture.Height}";
 
     public IReadOnlyList<FontAtlas> Atlases => _atlases;
 
@@ -148,7 +174,7 @@ internal sealed class TextDrawer : IDisposable
     {
         foreach (var atlas in _atlases)
         {
-            if (atlas.IsDirty)
+            if (atlas.NeedsBuild)
                 atlas.Rebuild();
         }
     }

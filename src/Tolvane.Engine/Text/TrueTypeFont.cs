@@ -6,16 +6,18 @@ namespace Tolvane.Engine.Text;
 /// What layout needs from a TrueType/OpenType font file, read in plain C#: which code points it maps (cmap
 /// formats 4 and 12), the advance widths (hmtx) and the vertical metrics (hhea) in font units. Enough to pick a
 /// font per glyph and to measure text the same way with and without a window; drawing is the backend's.
+/// A font loaded from a file keeps the file mapped read-only rather than read: only the tables read here and the
+/// glyphs a backend rasterises are ever paged in (a CJK fallback font is megabytes, of which a game touches little).
 /// </summary>
 public sealed class TrueTypeFont
 {
     private readonly Dictionary<int, ushort> _glyphs;
     private readonly ushort[] _advances;
 
-    private TrueTypeFont(string name, byte[] data, Dictionary<int, ushort> glyphs, ushort[] advances, int unitsPerEm, int ascender, int descender, int lineGap)
+    private TrueTypeFont(string name, FontBytes file, Dictionary<int, ushort> glyphs, ushort[] advances, int unitsPerEm, int ascender, int descender, int lineGap)
     {
         Name = name;
-        Data = data;
+        File = file;
         _glyphs = glyphs;
         _advances = advances;
         UnitsPerEm = unitsPerEm;
@@ -28,7 +30,7 @@ public sealed class TrueTypeFont
     public string Name { get; }
 
     /// <summary>The whole file, for a backend that rasterises it.</summary>
-    public byte[] Data { get; }
+    public FontBytes File { get; }
 
     public int UnitsPerEm { get; }
 
@@ -64,14 +66,31 @@ public sealed class TrueTypeFont
         return _advances[index] / (float)Math.Max(1, UnitsPerEm);
     }
 
-    public static TrueTypeFont Load(string path) => Parse(Path.GetFileName(path), File.ReadAllBytes(path));
+    /// <summary>Maps a font file (a collection: its first font) and reads its tables; throws
+    /// <see cref="InvalidDataException"/> naming it when damaged.</summary>
+    public static TrueTypeFont Load(string path)
+    {
+        var name = Path.GetFileName(path);
+        var file = FontBytes.Map(path, name);
+        try
+        {
+            return Parse(name, file);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
 
-    /// <summary>Reads a font file (a collection: its first font); throws <see cref="InvalidDataException"/> naming it when damaged.</summary>
-    public static TrueTypeFont Parse(string name, byte[] data)
+    /// <summary>Reads a font held in memory (a collection: its first font); throws <see cref="InvalidDataException"/> naming it when damaged.</summary>
+    public static TrueTypeFont Parse(string name, byte[] data) => Parse(name, FontBytes.InMemory(data));
+
+    private static TrueTypeFont Parse(string name, FontBytes file)
     {
         try
         {
-            return ParseCore(name, data);
+            return ParseCore(name, file);
         }
         catch (Exception ex) when (ex is ArgumentOutOfRangeException or IndexOutOfRangeException or OverflowException)
         {
@@ -79,52 +98,61 @@ public sealed class TrueTypeFont
         }
     }
 
-    private static TrueTypeFont ParseCore(string name, byte[] data)
+    private static TrueTypeFont ParseCore(string name, FontBytes file)
     {
-        var span = data.AsSpan();
+        var header = file.Read(0, (int)Math.Min(file.Length, 16));
         var start = 0;
-        if (span.Length >= 12 && span[..4].SequenceEqual("ttcf"u8))
-            start = (int)U32(span, 12);
-        var tables = ReadTableDirectory(span, start, name);
-        var head = Table(tables, "head", name);
-        var hhea = Table(tables, "hhea", name);
-        var unitsPerEm = U16(span, head + 18);
-        var ascender = I16(span, hhea + 4);
-        var descender = I16(span, hhea + 6);
-        var lineGap = I16(span, hhea + 8);
-        var metricCount = U16(span, hhea + 34);
+        if (header.Length >= 16 && header.AsSpan(0, 4).SequenceEqual("ttcf"u8))
+            start = (int)U32(header, 12);
+        var tables = ReadTableDirectory(file, start, name);
+        var head = Table(file, tables, "head", name);
+        var hhea = Table(file, tables, "hhea", name);
+        var unitsPerEm = U16(head, 18);
+        var ascender = I16(hhea, 4);
+        var descender = I16(hhea, 6);
+        var lineGap = I16(hhea, 8);
+        var metricCount = U16(hhea, 34);
         var advances = new ushort[metricCount];
-        if (tables.TryGetValue("hmtx", out var hmtx))
+        if (tables.ContainsKey("hmtx"))
         {
+            var hmtx = Table(file, tables, "hmtx", name);
             for (var i = 0; i < metricCount; i++)
-                advances[i] = U16(span, hmtx + i * 4);
+                advances[i] = U16(hmtx, i * 4);
         }
-        var glyphs = ReadCmap(span, Table(tables, "cmap", name), name);
-        return new TrueTypeFont(name, data, glyphs, advances, unitsPerEm, ascender, descender, lineGap);
+        var glyphs = ReadCmap(Table(file, tables, "cmap", name), name);
+        return new TrueTypeFont(name, file, glyphs, advances, unitsPerEm, ascender, descender, lineGap);
     }
 
-    private static Dictionary<string, int> ReadTableDirectory(ReadOnlySpan<byte> span, int start, string name)
+    private static Dictionary<string, (int Offset, int Length)> ReadTableDirectory(FontBytes file, int start, string name)
     {
-        var count = U16(span, start + 4);
-        var tables = new Dictionary<string, int>(StringComparer.Ordinal);
+        var count = U16(file.Read(start, 12), 4);
+        var records = file.Read(start + 12, count * 16);
+        var tables = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
         for (var i = 0; i < count; i++)
         {
-            var record = start + 12 + i * 16;
-            var tag = System.Text.Encoding.ASCII.GetString(span.Slice(record, 4));
-            var offset = (int)U32(span, record + 8);
-            if (offset <= 0 || offset >= span.Length)
+            var record = i * 16;
+            var tag = System.Text.Encoding.ASCII.GetString(records, record, 4);
+            var offset = (int)U32(records, record + 8);
+            var length = (int)U32(records, record + 12);
+            if (offset <= 0 || offset >= file.Length || length < 0)
                 throw new InvalidDataException($"font \"{name}\": table {tag} lies outside the file");
-            tables[tag] = offset;
+            tables[tag] = (offset, length);
         }
         return tables;
     }
 
-    private static int Table(Dictionary<string, int> tables, string tag, string name) =>
-        tables.TryGetValue(tag, out var offset) ? offset : throw new InvalidDataException($"font \"{name}\" has no {tag} table");
+    /// <summary>One table's bytes; the stated length is cut to the file's end (some fonts round it up).</summary>
+    private static byte[] Table(FontBytes file, Dictionary<string, (int Offset, int Length)> tables, string tag, string name)
+    {
+        if (!tables.TryGetValue(tag, out var table))
+            throw new InvalidDataException($"font \"{name}\" has no {tag} table");
+        return file.Read(table.Offset, (int)Math.Min(table.Length, file.Length - table.Offset));
+    }
 
     /// <summary>Reads the best Unicode subtable: full-repertoire format 12 first, then BMP format 4.</summary>
-    private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> span, int cmap, string name)
+    private static Dictionary<int, ushort> ReadCmap(ReadOnlySpan<byte> span, string name)
     {
+        const int cmap = 0;
         var count = U16(span, cmap + 2);
         var best = -1;
         var bestRank = 0;

@@ -1,0 +1,18 @@
+using Tolvane.Engine.Diagnostics;
+
+namespace Tolvane.Game.Tests;
+
+public class GameSetupTests
+{
+    [Fact]
+    public async Task WarmUpReadsItsSamplesWithoutAWarning()
+    {
+        var log = new Logger();
+        var sink = new CaptureLogSink();
+        log.AddSink(sink);
+
+        await GameSetup.WarmUp(log);
+
+        Assert.Empty(sink.Entries);
+    }
+}
