@@ -8,6 +8,7 @@ using tolvane.model;
 using tolvane.ui;
 using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Battle;
 
@@ -35,6 +36,7 @@ public class BattleBenchmark : IBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
+        GameSetup.Install(runtime);
         try
         {
             BattleLaunch.Allies = Allies;

@@ -1,16 +1,19 @@
 using tolvane.battle;
+using tolvane.bullet;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Game;
 
 namespace Tolvane.Bench.Battle;
 
 /// <summary>
 /// The game's own battle at its heaviest: of the zone-10 stages, the one with the most enemies in its waves (then
 /// the most hit points in its largest wave), loaded as the desktop program loads a level, with the castle
-/// immortal so that the field only fills. Stepped headless at 1/60 s until the last wave has spawned, then after a
-/// fixed-time warm-up prints wall time and bytes allocated per frame. The battle has no allies yet, so none fight.
+/// immortal so that the field only fills, and four allies on the castle's slots fighting beside the main hero.
+/// Stepped headless at 1/60 s until the last wave has spawned, then after a fixed-time warm-up prints wall time and
+/// bytes allocated per frame.
 /// </summary>
 public sealed class GameBattleBenchmark : IBenchmark
 {
@@ -19,14 +22,19 @@ public sealed class GameBattleBenchmark : IBenchmark
     private const double WarmUpSeconds = 2;
     private const int Frames = 600;
 
+    /// <summary>The allies of <see cref="BattleAlliesBenchmark"/>, for the castle's slots 1 to 4.</summary>
+    private static readonly int[] Allies = [7, 5, 6, 1];
+
     public string Name => "battle-game";
 
     public void Run(TextWriter output)
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
+        GameSetup.Install(runtime);
         try
         {
+            BattleLaunch.Allies = Allies;
             GameTextAssets.RegisterTemplate(runtime);
             runtime.Instantiate(GameTextAssets.TemplateName);
             runtime.Step(Dt);
@@ -43,13 +51,17 @@ public sealed class GameBattleBenchmark : IBenchmark
             while (clock.Elapsed.TotalSeconds < WarmUpSeconds)
                 runtime.Step(Dt);
             var alive = waves.listEnemy.Count;
+            var castle = CastleIngameController.Instance!;
+            var team = Enumerable.Range(1, Allies.Length).Count(slot => castle.AllySlot(slot) != null);
             var meter = FrameMeter.Measure(() => runtime.Step(Dt), 0, Frames);
-            output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; no allies (the battle has none yet)");
+            var shots = runtime.FindAll<BulletPlayerNormal>(includeInactive: true).Count + runtime.FindAll<Tolvane.Base.GiantGuardianLighting>(includeInactive: true).Count;
+            output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; the main hero and {team} allies ({string.Join(", ", Allies)}) on the castle, {shots} pooled shots");
             FrameMeter.Print(output, "battle frame", meter);
         }
         finally
         {
             runtime.Shutdown();
+            BattleLaunch.Allies = null;
             BattleBenchmark.Reset();
             Directory.Delete(folder, recursive: true);
         }
