@@ -11,7 +11,7 @@ namespace Tolvane.Bench.Battle;
 /// <summary>
 /// The game's own battle at its heaviest: of the zone-10 stages, the one with the most enemies in its waves (then
 /// the most hit points in its largest wave), loaded as the desktop program loads a level, with the castle
-/// immortal so that the field only fills, and four allies on the castle's slots fighting beside the main hero.
+/// immortal so that the waves pile up at its wall, and four allies on the castle's slots fighting beside the main hero.
 /// Stepped headless at 1/60 s until the last wave has spawned, then after a fixed-time warm-up prints wall time and
 /// bytes allocated per frame.
 /// </summary>
