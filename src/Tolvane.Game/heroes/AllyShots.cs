@@ -1,11 +1,10 @@
 using System.Numerics;
-using tolvane.bullet;
 using tolvane.DataManager;
 using Tolvane.Engine;
 
 namespace Tolvane.ZT.Hero;
 
-/// <summary>The common blood effect of an ally projectile's hit, and the return to the pool "Bullet".</summary>
+/// <summary>The common blood effect of an ally projectile's hit.</summary>
 public static class AllyShots
 {
     public static void SpawnBlood(Runtime runtime, Vector3 at)
@@ -17,14 +16,5 @@ public static class AllyShots
         var effect = pool.Spawn(template, new Vector3(at.X, at.Y, -2f));
         var despawn = effect.Get<Tolvane.Base.AutoDestroy>() ?? effect.Add<Tolvane.Base.AutoDestroy>();
         despawn.StartDespawn(tolvane.battle.BattleEffects.VfxPool, 2f);
-    }
-
-    public static void ReturnToPool(BulletPlayerNormal bullet)
-    {
-        var pool = bullet.Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
-        if (pool != null && pool.IsSpawned(bullet.SceneObject))
-            pool.Despawn(bullet.SceneObject);
-        else
-            bullet.SceneObject.SetActive(false);
     }
 }

@@ -127,7 +127,6 @@ public class BulletPlayerNormal : Component
 
     public void Despawn()
     {
-        var pool = Runtime.Pools.TryGet(Pool);
         if (!isHit)
         {
             ApplicationHelper.SetActive(_projectileEffect, true);
@@ -135,6 +134,13 @@ public class BulletPlayerNormal : Component
             isHit = true;
             Transform.LocalScale = _defaultScale;
         }
+        ReturnToPool();
+    }
+
+    /// <summary>Back to the pool "Bullet"; a shot the pool did not spawn is only switched off.</summary>
+    protected void ReturnToPool()
+    {
+        var pool = Runtime.Pools.TryGet(Pool);
         if (pool != null && pool.IsSpawned(SceneObject))
             pool.Despawn(SceneObject);
         else
