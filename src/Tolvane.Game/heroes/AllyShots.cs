@@ -4,7 +4,7 @@ using Tolvane.Engine;
 
 namespace Tolvane.ZT.Hero;
 
-/// <summary>The common blood effect of an ally projectile's hit.</summary>
+/// <summary>The common blood effect of a hero or ally projectile's hit.</summary>
 public static class AllyShots
 {
     public static void SpawnBlood(Runtime runtime, Vector3 at)

@@ -1,11 +1,10 @@
 using System.Numerics;
-using tolvane.battle;
 using tolvane.Character;
-using tolvane.DataManager;
 using tolvane.enemy;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Triggers;
+using Tolvane.ZT.Hero;
 
 namespace tolvane.bullet;
 
@@ -106,7 +105,7 @@ public class BulletPlayerNormal : Component
             return;
         isHit = true;
         enemy.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
-        SpawnHitBlood();
+        AllyShots.SpawnBlood(Runtime, Transform.Position);
         if (SceneObject.Tag == SkillTag || _ignoreDespawnOnEnemy)
             isHit = false;
         else if (_useHitEffect)
@@ -145,15 +144,5 @@ public class BulletPlayerNormal : Component
             pool.Despawn(SceneObject);
         else
             SceneObject.SetActive(false);
-    }
-
-    private void SpawnHitBlood()
-    {
-        var template = PrefabsInGame.GetInstance().GetPrefabEnemyHitBlood();
-        var pool = Runtime.Pools.TryGet(BattleEffects.VfxPool);
-        if (template == null || pool == null)
-            return;
-        var p = Transform.Position;
-        pool.Despawn(pool.Spawn(template, new Vector3(p.X, p.Y, -2f)), 2f);
     }
 }
