@@ -66,13 +66,7 @@ public sealed class MainHeroArcher : MainHeroIngameController
     public override void UsedSkill2()
     {
         base.UsedSkill2();
-        if (SkillAt(1) is { } skill)
-            CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
-        Schedule(Duration(_skill2Asset) / 2f, () =>
-        {
-            Effect(skill2Prefabs, Transform.Position);
-            Landed(2);
-        });
+        CastleBuffSkill(skill2Prefabs);
     }
 
     public override long GetDPSHero()

@@ -76,13 +76,7 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
     public override void UsedSkill2()
     {
         base.UsedSkill2();
-        if (SkillAt(1) is { } skill)
-            CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
-        Schedule(Duration(_skill2Asset) / 2f, () =>
-        {
-            Effect(skill2Prefabs, Transform.Position);
-            Landed(2);
-        });
+        CastleBuffSkill(skill2Prefabs);
     }
 
     public override void UsedSkill3(Vector2 direction)

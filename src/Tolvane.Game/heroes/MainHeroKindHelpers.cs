@@ -1,4 +1,5 @@
 using System.Numerics;
+using tolvane.battle;
 using tolvane.bullet;
 using tolvane.Character;
 using Tolvane.Engine.Templates;
@@ -32,6 +33,18 @@ public partial class MainHeroIngameController
             return;
         var obj = Runtime.Instantiate(template, null, position);
         Runtime.Destroy(obj, 2f);
+    }
+
+    /// <summary>The Archer's and the Crimson Knight's second skill: the castle buff at once, its effect at the hero halfway through the animation.</summary>
+    protected void CastleBuffSkill(Template? effect)
+    {
+        if (SkillAt(1) is { } skill)
+            CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
+        Schedule(Duration(_skill2Asset) / 2f, () =>
+        {
+            Effect(effect, Transform.Position);
+            Landed(2);
+        });
     }
 
     /// <summary>The Knight's and the Crimson Knight's passive: one big shot scaled 6 along the last aim.</summary>
