@@ -69,11 +69,5 @@ public sealed class MainHeroArcher : MainHeroIngameController
         CastleBuffSkill(skill2Prefabs);
     }
 
-    public override long GetDPSHero()
-    {
-        var d = _heroDataModel.damage;
-        var v = PassiveValue();
-        var second = d * 5f / v;
-        return PublishDps(((double)NormalHit() + second) * _heroDataModel.atkRate, null);
-    }
+    public override long GetDPSHero() => PassiveShotsDps(5f, null);
 }

@@ -108,10 +108,5 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         ApplicationHelper.SetActive(skill3Prefabs, false);
     }
 
-    public override long GetDPSHero()
-    {
-        var d = _heroDataModel.damage;
-        var second = d * 3f / PassiveValue();
-        return PublishDps(((double)NormalHit() + second) * _heroDataModel.atkRate, "Crimson DPS:");
-    }
+    public override long GetDPSHero() => PassiveShotsDps(3f, "Crimson DPS:");
 }

@@ -454,6 +454,13 @@ public partial class MainHeroIngameController : Component
 
     protected float PassiveValue() => CurHero?.Passive?.ValueToActive ?? 0;
 
+    /// <summary>The estimate (h + d × shots ÷ passive value) × attack rate of a kind whose passive fires extra shots.</summary>
+    protected long PassiveShotsDps(float shots, string? log)
+    {
+        var second = _heroDataModel.damage * shots / PassiveValue();
+        return PublishDps(((double)NormalHit() + second) * _heroDataModel.atkRate, log);
+    }
+
     public CharacterModel? GetCurHero() => CurHero;
 
     public bool GetSkill1State() => skill1Ready;

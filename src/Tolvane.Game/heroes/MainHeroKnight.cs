@@ -53,10 +53,5 @@ public sealed class MainHeroKnight : MainHeroIngameController
         });
     }
 
-    public override long GetDPSHero()
-    {
-        var d = _heroDataModel.damage;
-        var second = d * 3f / PassiveValue();
-        return PublishDps(((double)NormalHit() + second) * _heroDataModel.atkRate, "Knight DPS:");
-    }
+    public override long GetDPSHero() => PassiveShotsDps(3f, "Knight DPS:");
 }
