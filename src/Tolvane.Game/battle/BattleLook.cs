@@ -34,6 +34,18 @@ public static class BattleLook
         return skeleton;
     }
 
+    /// <summary>A bone's position in the skeleton's frame (the sum of its chain's offsets), else the fallback.</summary>
+    public static Vector2 BonePosition(SkeletonData? data, string bone, Vector2 fallback)
+    {
+        var b = data?.FindBone(bone);
+        if (b == null)
+            return fallback;
+        var p = Vector2.Zero;
+        for (var cur = b; cur != null; cur = cur.Parent)
+            p += new Vector2(cur.X, cur.Y);
+        return p;
+    }
+
     /// <summary>A sprite of <paramref name="key"/> (e.g. "Sprites/icons+coin") at <paramref name="size"/>, else the shape.</summary>
     public static SpriteRenderer Picture(SceneObject obj, string? key, Vector2 size, ShapeKind fallback, Color fallbackColor, int layer)
     {

@@ -1,12 +1,10 @@
 using System.Numerics;
 using tolvane.battle;
 using tolvane.BaseController;
-using tolvane.bullet;
 using tolvane.ui;
 using tolvane.UI;
 using Tolvane.Base;
 using Tolvane.Engine;
-using Tolvane.Engine.Animation;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
@@ -67,10 +65,10 @@ public static class AllyTemplates
             BattleLook.Shape(obj, new Vector2(0.8f, 1.2f), ShapeKind.RoundedRectangle, new Color(0.4f, 0.8f, 0.5f), BattleLook.Field, Order);
         }
         obj.Add<CircleCollider2D>().Radius = 0.7f;
-        ally.bulletStartPos = BattleLook.Child(obj, "bulletStartPos", new Vector3(BoneWorld(data, "bulletStartPos", new Vector2(0.5f, 1.1f)), 0f)).Transform;
-        ally.stunObj = Marker(obj, "stunObj", BoneWorld(data, "stunObj", new Vector2(0f, 1.4f)), "Sprites/fx+stun_stars", new Vector2(0.8f, 0.45f));
-        ally.iconSkill = Marker(obj, "iconSkill", BoneWorld(data, "skillIcon", new Vector2(0f, 1.7f)), "Sprites/skill_icon+Skill_A0" + allyId, new Vector2(0.75f, 0.75f));
-        Stars(obj, ally, BoneWorld(data, "starParent", new Vector2(0f, -0.12f)));
+        ally.bulletStartPos = BattleLook.Child(obj, "bulletStartPos", new Vector3(BattleLook.BonePosition(data, "bulletStartPos", new Vector2(0.5f, 1.1f)), 0f)).Transform;
+        ally.stunObj = HeroTemplates.Marker(obj, "stunObj", BattleLook.BonePosition(data, "stunObj", new Vector2(0f, 1.4f)), "Sprites/fx+stun_stars", new Vector2(0.8f, 0.45f), Color.Yellow);
+        ally.iconSkill = HeroTemplates.Marker(obj, "iconSkill", BattleLook.BonePosition(data, "skillIcon", new Vector2(0f, 1.7f)), "Sprites/skill_icon+Skill_A0" + allyId, new Vector2(0.75f, 0.75f), Color.Yellow);
+        Stars(obj, ally, BattleLook.BonePosition(data, "starParent", new Vector2(0f, -0.12f)));
         ally.soundShoot = "ally_shoot_" + allyId;
         ally.bulletPrefab = Projectile(runtime, allyId);
         AddSkillControl(obj, ally);
@@ -91,11 +89,11 @@ public static class AllyTemplates
 
     private static Template Projectile(Runtime runtime, int allyId) => allyId switch
     {
-        3 => Shot<IceMageBullet>(runtime, "Hero/AllyIceBolt", "Sprites/fx+ice_bolt", new Vector2(0.35f, 0.7f)),
+        3 => HeroTemplates.Bullet<IceMageBullet>(runtime, "Hero/AllyIceBolt", "Sprites/fx+ice_bolt", new Vector2(0.35f, 0.7f)),
         5 => FireBall(runtime),
-        6 => Shot<EntRockByDirection>(runtime, "Hero/AllyRock", "Sprites/fx+ent_rock", new Vector2(0.4f, 0.4f)),
+        6 => HeroTemplates.Bullet<EntRockByDirection>(runtime, "Hero/AllyRock", "Sprites/fx+ent_rock", new Vector2(0.4f, 0.4f)),
         7 => Lightning(runtime),
-        _ => Shot<BulletPlayerNormal>(runtime, "Hero/AllyShot" + allyId, allyId switch
+        _ => HeroTemplates.Bullet(runtime, "Hero/AllyShot" + allyId, allyId switch
         {
             1 => "Sprites/fx+ally_arrow",
             2 => "Sprites/fx+bullet_blade",
@@ -104,17 +102,6 @@ public static class AllyTemplates
             _ => "Sprites/fx+star_rise",
         }, new Vector2(0.3f, 0.6f)),
     };
-
-    private static Template Shot<T>(Runtime runtime, string name, string picture, Vector2 size)
-        where T : BulletPlayerNormal, new() =>
-        runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj =>
-        {
-            obj.Layer = GameLayers.HeroShot;
-            var look = BattleLook.Child(obj, "Projectile", Vector3.Zero);
-            BattleLook.Picture(look, picture, size, ShapeKind.Triangle, new Color(1f, 0.9f, 0.5f), BattleLook.Field).OrderInLayer = 30;
-            obj.Add<CircleCollider2D>().Radius = 0.15f;
-            obj.Add<T>();
-        });
 
     private static Template FireBall(Runtime runtime) =>
         runtime.Templates.TryGet("Hero/AllyFireBall") ?? runtime.Templates.Register("Hero/AllyFireBall", obj =>
@@ -209,24 +196,5 @@ public static class AllyTemplates
         lazer.SetActive(false);
         obj.SetActive(false);
         return control;
-    }
-
-    private static Vector2 BoneWorld(SkeletonData? data, string bone, Vector2 fallback)
-    {
-        var b = data?.FindBone(bone);
-        if (b == null)
-            return fallback;
-        var p = Vector2.Zero;
-        for (var cur = b; cur != null; cur = cur.Parent)
-            p += new Vector2(cur.X, cur.Y);
-        return p;
-    }
-
-    private static SceneObject Marker(SceneObject parent, string name, Vector2 at, string picture, Vector2 size)
-    {
-        var marker = BattleLook.Child(parent, name, new Vector3(at, -0.2f));
-        BattleLook.Picture(marker, picture, size, ShapeKind.Diamond, Color.Yellow, BattleLook.Field).OrderInLayer = Order + 2;
-        marker.SetActive(false);
-        return marker;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using tolvane.battle;
 using tolvane.bullet;
 using Tolvane.Engine;
-using Tolvane.Engine.Animation;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Templates;
@@ -58,11 +57,11 @@ public static class HeroTemplates
         {
             BattleLook.Shape(obj, new Vector2(0.9f, 1.4f), ShapeKind.RoundedRectangle, new Color(0.3f, 0.5f, 0.9f), BattleLook.Field, 20);
         }
-        hero.bulletStartPos = Node(obj, "bulletStartPos", BoneWorld(data, "bulletStartPos", new Vector2(0.6f, 1.3f)));
+        hero.bulletStartPos = Node(obj, "bulletStartPos", BattleLook.BonePosition(data, "bulletStartPos", new Vector2(0.6f, 1.3f)));
         hero.heroPointLookUp = Node(obj, "heroPointLookUp", new Vector2(0f, 2f));
-        hero.stunObj = Marker(obj, "stunObj", BoneWorld(data, "stunObj", new Vector2(0f, 1.6f)), "Sprites/fx+stun_stars", new Vector2(0.9f, 0.5f), Color.Yellow);
-        hero.tiedUpObj = Marker(obj, "tiedUpObj", BoneWorld(data, "tiedUpObj", new Vector2(0f, 0.7f)), "Sprites/fx+tie_up", new Vector2(1.2f, 1.2f), new Color(0.4f, 0.8f, 0.3f));
-        var stars = Node(obj, "starParent", BoneWorld(data, "starParent", new Vector2(0f, -0.12f)));
+        hero.stunObj = Marker(obj, "stunObj", BattleLook.BonePosition(data, "stunObj", new Vector2(0f, 1.6f)), "Sprites/fx+stun_stars", new Vector2(0.9f, 0.5f), Color.Yellow);
+        hero.tiedUpObj = Marker(obj, "tiedUpObj", BattleLook.BonePosition(data, "tiedUpObj", new Vector2(0f, 0.7f)), "Sprites/fx+tie_up", new Vector2(1.2f, 1.2f), new Color(0.4f, 0.8f, 0.3f));
+        var stars = Node(obj, "starParent", BattleLook.BonePosition(data, "starParent", new Vector2(0f, -0.12f)));
         hero.starParent = stars;
         hero.starObj = new SceneObject[5];
         for (var i = 0; i < 5; i++)
@@ -113,22 +112,10 @@ public static class HeroTemplates
         }
     }
 
-    /// <summary>A bone's position in the skeleton's frame (the sum of its chain's offsets), else the fallback.</summary>
-    private static Vector2 BoneWorld(SkeletonData? data, string bone, Vector2 fallback)
-    {
-        var b = data?.FindBone(bone);
-        if (b == null)
-            return fallback;
-        var p = Vector2.Zero;
-        for (var cur = b; cur != null; cur = cur.Parent)
-            p += new Vector2(cur.X, cur.Y);
-        return p;
-    }
-
     private static Transform Node(SceneObject parent, string name, Vector2 at) =>
         BattleLook.Child(parent, name, new Vector3(at, 0f)).Transform;
 
-    private static SceneObject Marker(SceneObject parent, string name, Vector2 at, string picture, Vector2 size, Color color)
+    internal static SceneObject Marker(SceneObject parent, string name, Vector2 at, string picture, Vector2 size, Color color)
     {
         var marker = BattleLook.Child(parent, name, new Vector3(at, -0.2f));
         BattleLook.Picture(marker, picture, size, ShapeKind.Diamond, color, BattleLook.Field).OrderInLayer = 22;
@@ -138,13 +125,18 @@ public static class HeroTemplates
 
     /// <summary>A hero projectile template on the hero-shot layer.</summary>
     public static Template Bullet(Runtime runtime, string name, string picture, Vector2 size, float radius = 0.15f) =>
+        Bullet<BulletPlayerNormal>(runtime, name, picture, size, radius);
+
+    /// <summary>A projectile template on the hero-shot layer, flown by <typeparamref name="T"/>.</summary>
+    public static Template Bullet<T>(Runtime runtime, string name, string picture, Vector2 size, float radius = 0.15f)
+        where T : BulletPlayerNormal, new() =>
         runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj =>
         {
             obj.Layer = GameLayers.HeroShot;
             var look = BattleLook.Child(obj, "Projectile", Vector3.Zero);
             BattleLook.Picture(look, picture, size, ShapeKind.Triangle, new Color(1f, 0.9f, 0.5f), BattleLook.Field).OrderInLayer = 30;
             obj.Add<CircleCollider2D>().Radius = radius;
-            obj.Add<BulletPlayerNormal>();
+            obj.Add<T>();
         });
 
     /// <summary>A one-shot picture effect template.</summary>
