@@ -74,6 +74,31 @@ public sealed class ListEnemyOnRange : Component
         return null;
     }
 
+    /// <summary>
+    /// The nearest live visible listed enemy within <paramref name="range"/> of <paramref name="from"/> (ties to the
+    /// later entry), only active ones when <paramref name="activeOnly"/>; else the list's first; null for an empty list.
+    /// </summary>
+    public Enemy? NearestTo(Vector3 from, float range, bool activeOnly)
+    {
+        if (listEnemy.Count == 0)
+            return null;
+        var best = range;
+        var index = 0;
+        for (var i = 0; i < listEnemy.Count; i++)
+        {
+            var enemy = listEnemy[i].Get<Enemy>();
+            if (enemy == null || enemy.IsDying || enemy.IsInvisable() || (activeOnly && !enemy.SceneObject.ActiveInHierarchy))
+                continue;
+            var d = Vector3.Distance(from, listEnemy[i].Transform.Position);
+            if (d <= best)
+            {
+                best = d;
+                index = i;
+            }
+        }
+        return listEnemy[index].Get<Enemy>();
+    }
+
     private void SortFrom(Enemy enemy)
     {
         var p = enemy.Transform.Position;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using tolvane.battle;
 using tolvane.BaseController;
 using tolvane.enemy;
@@ -64,26 +63,5 @@ public sealed class AutoGunShot : Component
     }
 
     /// <summary>The nearest live visible enemy within 50 units (ties to the later entry); else the list's first.</summary>
-    public Enemy? GetNearestEnemy()
-    {
-        if (enemyOnRange == null || enemyOnRange.listEnemy.Count == 0)
-            return null;
-        var list = enemyOnRange.listEnemy;
-        var best = SearchRange;
-        var index = 0;
-        var from = Transform.Position;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var enemy = list[i].Get<Enemy>();
-            if (enemy == null || enemy.IsDying || enemy.IsInvisable())
-                continue;
-            var dist = Vector3.Distance(from, list[i].Transform.Position);
-            if (dist <= best)
-            {
-                index = i;
-                best = dist;
-            }
-        }
-        return list[index].Get<Enemy>();
-    }
+    public Enemy? GetNearestEnemy() => enemyOnRange?.NearestTo(Transform.Position, SearchRange, activeOnly: false);
 }

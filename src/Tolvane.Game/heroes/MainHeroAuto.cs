@@ -55,28 +55,8 @@ public sealed class MainHeroAuto : Component
         enemy != null && enemy.SceneObject.ActiveInHierarchy && enemy.GetCollider() is { IsActiveAndEnabled: true }
         && !enemy.IsDying && !enemy.IsInvisable();
 
-    public Enemy? GetNearestEnemy()
-    {
-        var list = enemyOnRange?.listEnemy;
-        if (list == null || list.Count == 0)
-            return null;
-        var me = Transform.Position;
-        var best = 50f;
-        var index = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var enemy = list[i].Get<Enemy>();
-            if (enemy == null || enemy.IsDying || enemy.IsInvisable() || !enemy.SceneObject.ActiveInHierarchy)
-                continue;
-            var d = Vector3.Distance(me, enemy.Transform.Position);
-            if (d <= best)
-            {
-                best = d;
-                index = i;
-            }
-        }
-        return list[index].Get<Enemy>();
-    }
+    /// <summary>The nearest live, active, visible enemy within 50 units (ties to the later entry); else the list's first.</summary>
+    public Enemy? GetNearestEnemy() => enemyOnRange?.NearestTo(Transform.Position, 50f, activeOnly: true);
 
     /// <summary>The automatic-attack toggle, stored at once.</summary>
     public void OnChangeAutoAttack()
