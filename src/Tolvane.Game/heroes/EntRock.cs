@@ -19,14 +19,7 @@ public sealed class EntRock : Component
     public HeroData? _mainHeroData;
     public HeroDataModel _heroDataModel = new();
 
-    protected override void Created()
-    {
-        if (_collider != null)
-            return;
-        _collider = Get<Collider2D>();
-        if (_collider != null)
-            _collider.IsEnabled = false;
-    }
+    protected override void Created() => _collider ??= ThrownFlight.OwnCollider(this);
 
     public void Fire(Vector2 destination, HeroDataModel heroData)
     {

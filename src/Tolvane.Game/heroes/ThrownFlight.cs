@@ -10,6 +10,15 @@ namespace Tolvane.ZT.Hero;
 /// <summary>The flight of a thrown projectile: a tween to the point, the collider on at arrival, a 1 s fade, back to "Bullet".</summary>
 internal static class ThrownFlight
 {
+    /// <summary>The owner's own collider, switched off until the throw arrives.</summary>
+    public static Collider2D? OwnCollider(Component owner)
+    {
+        var collider = owner.Get<Collider2D>();
+        if (collider != null)
+            collider.IsEnabled = false;
+        return collider;
+    }
+
     public static void Launch(Component owner, SpriteRenderer? image, Collider2D? collider, Vector2 destination, float secondsPerUnit, Ease ease)
     {
         if (image != null)
