@@ -100,16 +100,8 @@ public class HeroSupportDetailUI : Component
             return;
         var record = player._playerdata;
         var (coins, gems) = UpgradePrices.AllyLevelUp(stage, hero.level);
-        if (gems > record.diamond)
-        {
-            HomeScreens.AlertNoGem();
+        if (!HomeScreens.HasGems(gems) || !HomeScreens.HasCoins(coins))
             return;
-        }
-        if (coins > record.money)
-        {
-            HomeScreens.AlertNoCoins();
-            return;
-        }
         if (gems > 0)
             record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
         else
