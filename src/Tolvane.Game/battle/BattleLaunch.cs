@@ -37,9 +37,7 @@ public sealed class BattleLaunch : Component
     /// <summary>Loads the data and the player when they are not loaded, then selects the level; false when it is unknown.</summary>
     public static bool Select(Runtime runtime, int zone, int stage, int? mode)
     {
-        var data = GameDataManager.GetInstance();
-        if (PlayerManager.InstanceOrNull == null)
-            PlayerManager.GetInstance().GetPlayerData();
+        var data = LoadData();
         LevelSaveModel? entry = null;
         foreach (var level in data.listLevelSave.listLevelSaveModel)
         {
@@ -105,20 +103,37 @@ public sealed class BattleLaunch : Component
         return true;
     }
 
+    /// <summary>
+    /// For a scene opened past the splash: the text assets (two frames to load) and the texts in the stored
+    /// language, each only when not there yet.
+    /// </summary>
+    internal static IEnumerator LoadTexts(Runtime runtime)
+    {
+        if (GameTextAssets.GetInstance() == null)
+        {
+            GameTextAssets.RegisterTemplate(runtime);
+            runtime.Instantiate(GameTextAssets.TemplateName);
+            yield return null;
+            yield return null;
+        }
+        if (Lang.getInstance().languageData.Count == 0)
+            Lang.setLanguage(Lang.StartLanguage(""));
+    }
+
+    /// <summary>The static data, and the player when it is not loaded.</summary>
+    internal static GameDataManager LoadData()
+    {
+        var data = GameDataManager.GetInstance();
+        if (PlayerManager.InstanceOrNull == null)
+            PlayerManager.GetInstance().GetPlayerData();
+        return data;
+    }
+
     protected override void Created() => StartRoutine(Run());
 
     private IEnumerator Run()
     {
-        if (GameTextAssets.GetInstance() == null)
-        {
-            GameTextAssets.RegisterTemplate(Runtime);
-            Runtime.Instantiate(GameTextAssets.TemplateName);
-            yield return null;
-            yield return null;
-        }
-        // straight into a battle, past the splash: its texts in the stored language
-        if (Lang.getInstance().languageData.Count == 0)
-            Lang.setLanguage(Lang.StartLanguage(""));
+        yield return LoadTexts(Runtime);
         bool selected;
         try
         {

@@ -49,17 +49,11 @@ public static class BattleLook
     /// <summary>A sprite of <paramref name="key"/> (e.g. "Sprites/icons+coin") at <paramref name="size"/>, else the shape.</summary>
     public static SpriteRenderer Picture(SceneObject obj, string? key, Vector2 size, ShapeKind fallback, Color fallbackColor, int layer)
     {
-        var sprite = obj.Add<SpriteRenderer>();
         var picture = key != null && obj.Runtime.Resources.Exists<Sprite>(key) ? obj.Runtime.Resources.TryLoad<Sprite>(key) : null;
-        if (picture != null)
-        {
-            sprite.Sprite = picture;
-        }
-        else
-        {
-            sprite.Shape = fallback;
-            sprite.Color = fallbackColor;
-        }
+        if (picture == null)
+            return Shape(obj, size, fallback, fallbackColor, layer);
+        var sprite = obj.Add<SpriteRenderer>();
+        sprite.Sprite = picture;
         sprite.Size = size;
         sprite.SortingLayer = layer;
         return sprite;

@@ -23,6 +23,24 @@ public static class HomeScreens
 
     public static void AlertNoGem() => MainController.InstanceOrNull?.ShowAlertNoGem("", NoGemText);
 
+    /// <summary>True when the player holds <paramref name="coins"/>; else false, with the not-enough-coins alert.</summary>
+    public static bool HasCoins(int coins)
+    {
+        if (Record.money >= coins)
+            return true;
+        AlertNoCoins();
+        return false;
+    }
+
+    /// <summary>True when the player holds <paramref name="gems"/>; else false, with the not-enough-gems alert.</summary>
+    public static bool HasGems(int gems)
+    {
+        if (Record.diamond >= gems)
+            return true;
+        AlertNoGem();
+        return false;
+    }
+
     public static void Alert(string text) => MainController.InstanceOrNull?.ShowAlert("", text);
 
     /// <summary>Redraws the currency header and the lineup's team combat power where they exist.</summary>

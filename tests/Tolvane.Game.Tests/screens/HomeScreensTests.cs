@@ -168,4 +168,23 @@ public sealed class HomeScreensTests : IDisposable
         Runtime.StepFrames(64 * 31, TestRuntime.Frame);
         Assert.Equal(allies + 2, model.listAllyHeroesDB.Count);
     }
+
+    [Theory]
+    [InlineData(100, 100, true)]
+    [InlineData(100, 0, true)]
+    [InlineData(100, 101, false)]
+    public void APriceCheckPassesOnTheBalanceElseShowsItsOwnAlertAndSpendsNothing(int balance, int price, bool enough)
+    {
+        var record = HomeScreens.Record;
+        (record.money, record.diamond) = (balance, balance);
+        int Shown(string key) => PlayerPrefsMgr.GetInt(key, 0);
+        var (coinAlerts, gemAlerts) = (Shown("NoCoinsCount"), Shown("NoGemCount"));
+        var missed = enough ? 0 : 1;
+
+        Assert.Equal(enough, HomeScreens.HasCoins(price));
+        Assert.Equal((coinAlerts + missed, gemAlerts), (Shown("NoCoinsCount"), Shown("NoGemCount")));
+        Assert.Equal(enough, HomeScreens.HasGems(price));
+        Assert.Equal((coinAlerts + missed, gemAlerts + missed), (Shown("NoCoinsCount"), Shown("NoGemCount")));
+        Assert.Equal((balance, balance), (record.money, record.diamond));
+    }
 }

@@ -1,6 +1,6 @@
 #if TOLVANE_DEV
 using System.Collections;
-using tolvane.DataManager;
+using tolvane.battle;
 using Tolvane.Engine.Components;
 
 namespace tolvane.ui;
@@ -12,18 +12,8 @@ public sealed class DebugSceneLaunch : Component
 
     private IEnumerator Run()
     {
-        if (GameTextAssets.GetInstance() == null)
-        {
-            GameTextAssets.RegisterTemplate(Runtime);
-            Runtime.Instantiate(GameTextAssets.TemplateName);
-            yield return null;
-            yield return null;
-        }
-        if (Lang.getInstance().languageData.Count == 0)
-            Lang.setLanguage(Lang.StartLanguage(""));
-        GameDataManager.GetInstance();
-        if (PlayerManager.InstanceOrNull == null)
-            PlayerManager.GetInstance().GetPlayerData();
+        yield return BattleLaunch.LoadTexts(Runtime);
+        BattleLaunch.LoadData();
         Runtime.Scenes.LoadScene(DebugScene.SceneName);
     }
 }

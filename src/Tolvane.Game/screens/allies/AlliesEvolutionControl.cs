@@ -263,18 +263,7 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     {
         if (currentCell?.curHero == null || totalPecent <= 0f || (mat1HeroModel == null && mat2HeroModel == null) || Target() is not { } target)
             return false;
-        var record = HomeScreens.Record;
-        if (record.diamond < target.gemEvolution)
-        {
-            HomeScreens.AlertNoGem();
-            return false;
-        }
-        if (record.money < target.goldEvolution)
-        {
-            HomeScreens.AlertNoCoins();
-            return false;
-        }
-        return true;
+        return HomeScreens.HasGems(target.gemEvolution) && HomeScreens.HasCoins(target.goldEvolution);
     }
 
     private EvolutionLevel? Target() =>

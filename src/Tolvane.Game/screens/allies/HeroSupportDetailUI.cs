@@ -4,7 +4,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui.Widgets;
 using static tolvane.BaseController.HeroUIController;
 
@@ -49,11 +48,7 @@ public class HeroSupportDetailUI : Component
         curHero = hero;
         Set(lblDes, Lang.getString("allies_" + hero.charID + "_des"));
         var shownStage = evolutionLevel > 0 ? evolutionLevel : Math.Max(1, hero.evolutionLevel);
-        for (var i = 0; i < _evolutionStars.Length; i++)
-        {
-            if (_evolutionStars[i] is { } star)
-                star.Color = i < shownStage ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
-        }
+        ShowStars(_evolutionStars, shownStage);
         Set(lblHeroName, HomeScreens.DisplayName(hero));
         Set(lvlLevel, "Lv " + hero.level.ToString(CultureInfo.InvariantCulture));
         var own = HomeScreens.Stage(hero);
@@ -105,16 +100,8 @@ public class HeroSupportDetailUI : Component
             return;
         var record = player._playerdata;
         var (coins, gems) = UpgradePrices.AllyLevelUp(stage, hero.level);
-        if (gems > record.diamond)
-        {
-            HomeScreens.AlertNoGem();
+        if (!HomeScreens.HasGems(gems) || !HomeScreens.HasCoins(coins))
             return;
-        }
-        if (coins > record.money)
-        {
-            HomeScreens.AlertNoCoins();
-            return;
-        }
         if (gems > 0)
             record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
         else

@@ -58,16 +58,8 @@ public class SkillAlliesUI : Component
             return;
         var record = HomeScreens.Record;
         var (coins, gems) = UpgradePrices.SkillUpgrade(skill);
-        if (record.money < coins)
-        {
-            HomeScreens.AlertNoCoins();
+        if (!HomeScreens.HasCoins(coins) || !HomeScreens.HasGems(gems))
             return;
-        }
-        if (record.diamond < gems)
-        {
-            HomeScreens.AlertNoGem();
-            return;
-        }
         record.DecreaseMoney(coins, CurrencyDestination.UpgradingAlly);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingAlly);
         skill.level += 1;

@@ -135,16 +135,8 @@ public class CastleController : SingletonClass<CastleController>
             Finish();
             return;
         }
-        if (record.diamond < n.gemUpgrade)
-        {
-            HomeScreens.AlertNoGem();
+        if (!HomeScreens.HasGems(n.gemUpgrade) || !HomeScreens.HasCoins(n.coinUpgrade))
             return;
-        }
-        if (record.money < n.coinUpgrade)
-        {
-            HomeScreens.AlertNoCoins();
-            return;
-        }
         record.DecreaseMoney(n.coinUpgrade, CurrencyDestination.Castle);
         record.DecreaseDiamond(n.gemUpgrade, CurrencyDestination.Castle);
         RaiseLevel(n);

@@ -1,4 +1,5 @@
 using tolvane.Character;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -55,18 +56,8 @@ public static class CastleTabLayout
         c.lblRegain = Stat(panel, gains, "Regen", "regen", "stat_Rate", 250f, out c.lblUpgradeRegain);
         c.lblInfo = GameUi.Text(panel, "Info", 30f, 345f, 640f, 70f, "", 30f, TextAnchor.MiddleLeft, GameUi.Muted);
 
-        var shield = GameUi.Button(panel, "BtnSkillShield", 700f, 330f, 130f, 130f, "", GameUi.Dark, "Sprites/ui+skill_frame");
-        GameUi.Caption(shield).SceneObject.SetActive(false);
-        c.imgSkillShield = GameUi.Panel(shield.Rect, "Icon", 10f, 10f, 110f, 110f, GameUi.Blue, "Sprites/skill_icon+Castle_Shield");
-        c.imgSkillShield.RaycastTarget = false;
-        c.lbbShield = GameUi.Text(panel, "ShieldLabel", 680f, 462f, 170f, 40f, "", 28f);
-        shield.OnClick.AddListener(c.ShowSkillShieldData);
-        var lava = GameUi.Button(panel, "BtnSkillLava", 870f, 330f, 130f, 130f, "", GameUi.Dark, "Sprites/ui+skill_frame");
-        GameUi.Caption(lava).SceneObject.SetActive(false);
-        c.imgSkillLarva = GameUi.Panel(lava.Rect, "Icon", 10f, 10f, 110f, 110f, GameUi.Red, "Sprites/skill_icon+Castle_Lava");
-        c.imgSkillLarva.RaycastTarget = false;
-        c.lblLarvaTrap = GameUi.Text(panel, "LavaLabel", 850f, 462f, 170f, 40f, "", 28f);
-        lava.OnClick.AddListener(c.ShowSkillLarvarTrapData);
+        c.imgSkillShield = Skill(panel, "Shield", 700f, GameUi.Blue, "Castle_Shield", c.ShowSkillShieldData, out c.lbbShield);
+        c.imgSkillLarva = Skill(panel, "Lava", 870f, GameUi.Red, "Castle_Lava", c.ShowSkillLarvarTrapData, out c.lblLarvaTrap);
 
         var upgrade = GameUi.Button(panel, "BtnUpgradeCastle", 100f, 425f, 520f, 160f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_green", 46f);
         GameUi.Caption(upgrade).Rect.Stretch(16f, 70f, 16f, 8f);
@@ -158,6 +149,18 @@ public static class CastleTabLayout
         level = GameUi.Text(strip.Rect, "Level", 200f, 95f, 240f, 60f, "", 38f, TextAnchor.MiddleLeft);
         cp = GameUi.Text(strip.Rect, "CP", 440f, 95f, 300f, 60f, "", 38f, TextAnchor.MiddleLeft, GameUi.Gold);
         return strip.Rect;
+    }
+
+    /// <summary>A castle skill: its icon in a frame that shows the skill's detail, and the label under it.</summary>
+    private static Image Skill(RectTransform panel, string name, float x, Color color, string icon, Action onClick, out Label? label)
+    {
+        var button = GameUi.Button(panel, "BtnSkill" + name, x, 330f, 130f, 130f, "", GameUi.Dark, "Sprites/ui+skill_frame");
+        GameUi.Caption(button).SceneObject.SetActive(false);
+        var image = GameUi.Panel(button.Rect, "Icon", 10f, 10f, 110f, 110f, color, "Sprites/skill_icon+" + icon);
+        image.RaycastTarget = false;
+        label = GameUi.Text(panel, name + "Label", x - 20f, 462f, 170f, 40f, "", 28f);
+        button.OnClick.AddListener(onClick);
+        return image;
     }
 
     private static Label Stat(RectTransform panel, RectTransform gains, string name, string key, string icon, float y, out Label? gain)

@@ -4,7 +4,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Components;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui.Widgets;
 using static tolvane.BaseController.HeroUIController;
 
@@ -77,11 +76,7 @@ public class HeroCellTabCastleUI : Component
     private void Fill(CharacterModel hero, bool ally)
     {
         HomeScreens.Stage(hero);
-        for (var i = 0; i < heroStar.Length; i++)
-        {
-            if (heroStar[i] is { } star)
-                star.Color = i < hero.evolutionLevel ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
-        }
+        ShowStars(heroStar, hero.evolutionLevel);
         Set(lblName, HomeScreens.DisplayName(hero));
         curHeroLevel = hero.level;
         Set(lblLevel, "Lv " + hero.level.ToString(CultureInfo.InvariantCulture));

@@ -4,7 +4,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui.Widgets;
 using static tolvane.BaseController.HeroUIController;
 
@@ -52,12 +51,8 @@ public class HeroInCastleUI : Component
             castle.listSupportHero.Remove(slotID);
             return;
         }
-        HomeScreens.Stage(hero);
-        for (var i = 0; i < heroStar.Length; i++)
-        {
-            if (heroStar[i] is { } star)
-                star.Color = i < hero.evolutionLevel ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
-        }
+        var stage = HomeScreens.Stage(hero);
+        ShowStars(heroStar, hero.evolutionLevel);
         SetActive(heroInfoObj, !isLock);
         SetActive(iconPlus, false);
         if (slotID == 0)
@@ -65,7 +60,6 @@ public class HeroInCastleUI : Component
         else
             _heroData.SetAlliesHeroModel(hero);
         SetActive(lockObj, isLock);
-        var stage = hero.evolutionList.Count > 0 && hero.evolutionLevel > 0 ? HomeScreens.Stage(hero) : null;
         Set(lblHeroName, hero.isSupport ? HomeScreens.DisplayName(hero) : stage?.name is { Length: > 0 } n ? n : hero.name ?? "");
         Set(lvlLevel, "lv " + hero.level.ToString(CultureInfo.InvariantCulture));
         castle.listSupportHero[slotID] = hero;

@@ -75,16 +75,8 @@ public class EvolutionHeroUI : Component
         if (hero == null || stage == null || next == null || hero.isSupport || hero.level < stage.maxLevel || !HomeScreens.IsOwned(hero))
             return;
         var record = HomeScreens.Record;
-        if (record.money < next.goldEvolution)
-        {
-            HomeScreens.AlertNoCoins();
+        if (!HomeScreens.HasCoins(next.goldEvolution) || !HomeScreens.HasGems(next.gemEvolution))
             return;
-        }
-        if (record.diamond < next.gemEvolution)
-        {
-            HomeScreens.AlertNoGem();
-            return;
-        }
         record.DecreaseMoney(next.goldEvolution, CurrencyDestination.Raid);
         record.DecreaseDiamond(next.gemEvolution, CurrencyDestination.Raid);
         var manager = PlayerManager.GetInstance();

@@ -227,12 +227,17 @@ public class HeroUIController : Component
         }
     }
 
-    private void ShowStars()
+    private void ShowStars() => ShowStars(_evolutionStars, curHero?.evolutionLevel ?? 0);
+
+    private static readonly Color s_starOff = new(0.3f, 0.3f, 0.35f, 1f);
+
+    /// <summary>Lights the first <paramref name="lit"/> stars in gold and dims the rest.</summary>
+    internal static void ShowStars(Image?[] stars, int lit)
     {
-        for (var i = 0; i < _evolutionStars.Length; i++)
+        for (var i = 0; i < stars.Length; i++)
         {
-            if (_evolutionStars[i] is { } star)
-                star.Color = curHero != null && i < curHero.evolutionLevel ? GameUi.Gold : new Color(0.3f, 0.3f, 0.35f, 1f);
+            if (stars[i] is { } star)
+                star.Color = i < lit ? GameUi.Gold : s_starOff;
         }
     }
 

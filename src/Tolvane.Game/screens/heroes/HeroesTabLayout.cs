@@ -132,8 +132,7 @@ public static class HeroesTabLayout
         var maxCaption = GameUi.Caption(max);
         maxCaption.Rect.Stretch(16f, 70f, 16f, 8f);
         maxCaption.Text = Lang.getString("upgrade_max");
-        GameUi.Text(max.Rect, "Price", 10f, 92f, 430f, 56f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
-        up.lblUpgradeMaxPrice = max.Transform.Find("Price")!.SceneObject.Get<Label>();
+        up.lblUpgradeMaxPrice = GameUi.Text(max.Rect, "Price", 10f, 92f, 430f, 56f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
         max.OnClick.AddListener(up.UpgradeMaxLevel);
         up.btnUpgradeMax = max.SceneObject;
         return up;

@@ -91,16 +91,8 @@ public class SkillDetailUI : Component
             return;
         var record = HomeScreens.Record;
         var (coins, gems) = UpgradePrices.SkillUpgrade(skill);
-        if (record.money < coins)
-        {
-            HomeScreens.AlertNoCoins();
+        if (!HomeScreens.HasCoins(coins) || !HomeScreens.HasGems(gems))
             return;
-        }
-        if (record.diamond < gems)
-        {
-            HomeScreens.AlertNoGem();
-            return;
-        }
         record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
         skill.level += 1;

@@ -94,16 +94,8 @@ public class UpgradeHeroController : Component
         var record = HomeScreens.Record;
         var gems = UpgradePrices.HeroGems(stage, curHero.level);
         var coins = UpgradePrices.HeroCoins(stage, curHero.level);
-        if (gems > 0 && record.diamond < gems)
-        {
-            HomeScreens.AlertNoGem();
+        if ((gems > 0 && !HomeScreens.HasGems(gems)) || (coins > 0 && !HomeScreens.HasCoins(coins)))
             return;
-        }
-        if (coins > 0 && record.money < coins)
-        {
-            HomeScreens.AlertNoCoins();
-            return;
-        }
         record.DecreaseMoney(coins, CurrencyDestination.UpgradingHero);
         record.DecreaseDiamond(gems, CurrencyDestination.UpgradingHero);
         curHero.level += 1;
