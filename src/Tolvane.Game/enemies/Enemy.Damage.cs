@@ -4,6 +4,7 @@ using tolvane.Character;
 using tolvane.model;
 using Tolvane.Base;
 using Tolvane.Character;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Tweens;
 using Tolvane.ZT.Setting;
 
@@ -138,21 +139,7 @@ public partial class Enemy
         var d = ProjectileDamage(hero, hero.damage + hero.bonusDamage, out var crit);
         // The running total counts what the hero dealt, before this enemy's armour and shield.
         tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        d = ArmorRule(d, EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (roll)
+        if (LandProjectileHit(hero, ArmorRule(d, EffectiveArmor()), crit, push))
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: false);
     }
 
@@ -176,20 +163,11 @@ public partial class Enemy
             throw new ArgumentOutOfRangeException(nameof(type), type, "passive effect type outside 0 to 7");
         if (IsDying)
             return;
-        blood -= trueDamage;
-        ShowNumber(trueDamage, false);
         var colors = Colors;
         var color = type == AdditionAttackEffect.Burn ? colors.EnemyBurnColor
             : type == AdditionAttackEffect.Poison ? colors.EnemyPoisonColor
             : colors.EnemyHitColor;
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(colors.EnemyDefaultColor);
-            Kill(direction);
-            return;
-        }
-        TakeHitTintColor(color);
-        Survive();
+        LoseBlood(trueDamage, false, direction, color);
     }
 
     /// <summary>The whole-field skill hit: no armour and no number; the 0.2 s hit flash.</summary>
@@ -221,17 +199,7 @@ public partial class Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var share = IsBoss ? bloodPercent / 5f : bloodPercent;
         var d = ArmorRule(share * startBlood, EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, false);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(Vector2.Zero);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        Survive();
+        LoseBlood(d - d * shield, false, Vector2.Zero, Colors.EnemyHitColor);
     }
 
     /// <summary>Stuns a non-boss enemy; a new stun replaces the running one.</summary>
@@ -297,6 +265,39 @@ public partial class Enemy
         if (crit)
             d += d * hero.crit / 100f;
         return d;
+    }
+
+    /// <summary>
+    /// The rest of a projectile hit once the damage is through the armour: the shield, the hit points, then on a
+    /// survivor the effect roll and the passive's debuff. True when the enemy lives and the roll succeeded.
+    /// </summary>
+    protected bool LandProjectileHit(HeroDataModel hero, float d, bool crit, Vector2 deathPush)
+    {
+        d -= d * shield;
+        if (!LoseBlood(d, crit, deathPush, Colors.EnemyHitColor))
+            return false;
+        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        TakeDebuff(hero.GetPassive(), d);
+        return roll;
+    }
+
+    /// <summary>
+    /// Takes d off the hit points with one number; at zero the default tint and the kill, else the hit tint and
+    /// the bar. False when the enemy died.
+    /// </summary>
+    private bool LoseBlood(float d, bool crit, Vector2 deathPush, Color hitColor)
+    {
+        blood -= d;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            TakeHitTintColor(Colors.EnemyDefaultColor);
+            Kill(deathPush);
+            return false;
+        }
+        TakeHitTintColor(hitColor);
+        Survive();
+        return true;
     }
 
     /// <summary>A passive's share of a hit through the reduction, the armour and the shield.</summary>

@@ -57,20 +57,7 @@ public sealed class EnemyGargoyle : Enemy
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
         if (Rage(d))
             return;
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (!roll)
+        if (!LandProjectileHit(hero, d, crit, push))
             return;
         if (hero.slow > 0f && _moveObj != null)
             _moveObj.SlowDown(hero.slow, hero.timeSlow);

@@ -63,20 +63,7 @@ public sealed class EnemyLizardRider : Enemy
         if (Dodged())
             return;
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (roll)
+        if (LandProjectileHit(hero, d, crit, push))
             ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
     }
 
