@@ -356,14 +356,17 @@ public partial class Enemy
         UpdateBar();
     }
 
-    /// <summary>Slow, stun and knock-back of a hit whose effect roll succeeded.</summary>
-    protected void ApplyHitEffects(HeroDataModel hero, float slowFactor, bool knockBackNeedsLowY)
+    /// <summary>
+    /// Slow, stun and knock-back of a hit whose effect roll succeeded. Without <paramref name="knockBackNeedsPush"/>
+    /// a hero with no push still knocks back by zero, which pauses the walker and slows it briefly.
+    /// </summary>
+    protected void ApplyHitEffects(HeroDataModel hero, float slowFactor, bool knockBackNeedsLowY, bool knockBackNeedsPush = true)
     {
         if (hero.slow > 0f && _moveObj != null)
             _moveObj.SlowDown(hero.slow * slowFactor, hero.timeSlow * slowFactor);
         if (hero.stun > 0f)
             EnemyStun(hero.stun);
-        if (!_ignoreFallback && hero.fallBack > 0f && (!knockBackNeedsLowY || Transform.Position.Y < KnockBackMaxY))
+        if (!_ignoreFallback && (!knockBackNeedsPush || hero.fallBack > 0f) && (!knockBackNeedsLowY || Transform.Position.Y < KnockBackMaxY))
             FalbackWithSpace(hero.fallBack / 100f);
     }
 }

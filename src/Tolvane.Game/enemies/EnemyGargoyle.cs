@@ -57,14 +57,8 @@ public sealed class EnemyGargoyle : Enemy
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
         if (Rage(d))
             return;
-        if (!LandProjectileHit(hero, d, crit, push))
-            return;
-        if (hero.slow > 0f && _moveObj != null)
-            _moveObj.SlowDown(hero.slow, hero.timeSlow);
-        if (hero.stun > 0f)
-            EnemyStun(hero.stun);
-        if (!_ignoreFallback)
-            FalbackWithSpace(hero.fallBack / 100f);
+        if (LandProjectileHit(hero, d, crit, push))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false, knockBackNeedsPush: false);
     }
 
     /// <summary>True when the hit is absorbed: immune now, or the rage starts (a hit that would not kill at half HP).</summary>

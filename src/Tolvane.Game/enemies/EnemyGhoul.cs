@@ -42,13 +42,7 @@ public sealed class EnemyGhoul : Enemy
         if (hero == null)
             return;
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
-        if (!LandProjectileHit(hero, d, crit, push))
-            return;
-        if (hero.slow > 0f && _moveObj != null)
-            _moveObj.SlowDown(hero.slow, hero.timeSlow);
-        if (hero.stun > 0f)
-            EnemyStun(hero.stun);
-        if (!_ignoreFallback)
-            FalbackWithSpace(hero.fallBack / 100f);
+        if (LandProjectileHit(hero, d, crit, push))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false, knockBackNeedsPush: false);
     }
 }
