@@ -53,10 +53,7 @@ public partial class Enemy
             return;
         }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
         d = MathF.Max(d, 0f);
         d -= d * shield;
@@ -104,11 +101,7 @@ public partial class Enemy
             return;
         }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.CritRate / 100f);
-        var b = hero.damage * damageBasePercent / 100f;
-        var d = ArmorRule(b + b * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage * damageBasePercent / 100f, hero.CritRate, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
         d -= d * shield;
         blood -= d;
@@ -298,6 +291,16 @@ public partial class Enemy
         TakeHitTintColor(hitColor);
         Survive();
         return true;
+    }
+
+    /// <summary>A skill hit's damage: the reduction and the armour, then a critical bonus rolled at the chance in percent.</summary>
+    protected float SkillDamage(HeroDataModel hero, float raw, float critChance, out bool crit)
+    {
+        crit = MPHelper.RandomPercent(critChance / 100f);
+        var d = ArmorRule(raw + raw * Debuf / -100f, EffectiveArmor());
+        if (crit)
+            d += d * hero.crit / 100f;
+        return d;
     }
 
     /// <summary>A passive's share of a hit through the reduction, the armour and the shield.</summary>

@@ -27,10 +27,7 @@ public sealed class EnemyGargoyle : Enemy
         if (IsDying || hero == null)
             return;
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         if (Rage(d))
             return;
         TakeHitTintColor(Colors.EnemyHitColor);

@@ -16,10 +16,7 @@ public sealed class EnemyGhoul : Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         if (!(isSkill && _ignoreSkillDamage))
         {
-            var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-            var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-            if (crit)
-                d += d * hero.crit / 100f;
+            var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
             TakeHitTintColor(Colors.EnemyHitColor);
             blood -= d - d * shield;
             if (blood <= 0f)

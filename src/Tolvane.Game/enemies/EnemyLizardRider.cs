@@ -25,10 +25,7 @@ public sealed class EnemyLizardRider : Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         if (Dodged())
             return;
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
         TakeHitTintColor(Colors.EnemyHitColor);
         d = MathF.Max(d, 0f);
         blood -= d - d * shield;
