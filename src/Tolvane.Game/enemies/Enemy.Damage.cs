@@ -55,17 +55,8 @@ public partial class Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
-        d = MathF.Max(d, 0f);
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
+        if (!LandSkillHit(MathF.Max(d, 0f), crit))
             return;
-        }
-        Survive();
         if (MPHelper.RandomPercent(hero.percentEffect / 100f) && !IsBoss)
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
     }
@@ -103,16 +94,8 @@ public partial class Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var d = SkillDamage(hero, hero.damage * damageBasePercent / 100f, hero.CritRate, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
+        if (!LandSkillHit(d, crit))
             return;
-        }
-        Survive();
         if (MPHelper.RandomPercent(hero.percentEffect / 100f))
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
     }
@@ -289,6 +272,22 @@ public partial class Enemy
             return false;
         }
         TakeHitTintColor(hitColor);
+        Survive();
+        return true;
+    }
+
+    /// <summary>The shield, the hit points, the number and the damage total of a skill hit; false when it killed.</summary>
+    private bool LandSkillHit(float d, bool crit)
+    {
+        d -= d * shield;
+        blood -= d;
+        ShowNumber(d, crit);
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
+        if (blood <= 0f)
+        {
+            Kill(new Vector2(0f, 1f));
+            return false;
+        }
         Survive();
         return true;
     }
