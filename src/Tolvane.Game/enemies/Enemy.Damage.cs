@@ -4,6 +4,7 @@ using tolvane.Character;
 using tolvane.model;
 using Tolvane.Base;
 using Tolvane.Character;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Tweens;
 using Tolvane.ZT.Setting;
 
@@ -52,22 +53,10 @@ public partial class Enemy
             return;
         }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
-        d = MathF.Max(d, 0f);
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
+        if (!LandSkillHit(MathF.Max(d, 0f), crit))
             return;
-        }
-        Survive();
         if (MPHelper.RandomPercent(hero.percentEffect / 100f) && !IsBoss)
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
     }
@@ -103,22 +92,10 @@ public partial class Enemy
             return;
         }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.CritRate / 100f);
-        var b = hero.damage * damageBasePercent / 100f;
-        var d = ArmorRule(b + b * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage * damageBasePercent / 100f, hero.CritRate, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
+        if (!LandSkillHit(d, crit))
             return;
-        }
-        Survive();
         if (MPHelper.RandomPercent(hero.percentEffect / 100f))
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
     }
@@ -138,21 +115,7 @@ public partial class Enemy
         var d = ProjectileDamage(hero, hero.damage + hero.bonusDamage, out var crit);
         // The running total counts what the hero dealt, before this enemy's armour and shield.
         tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
-        d = ArmorRule(d, EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (roll)
+        if (LandProjectileHit(hero, ArmorRule(d, EffectiveArmor()), crit, push))
             ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: false);
     }
 
@@ -176,20 +139,11 @@ public partial class Enemy
             throw new ArgumentOutOfRangeException(nameof(type), type, "passive effect type outside 0 to 7");
         if (IsDying)
             return;
-        blood -= trueDamage;
-        ShowNumber(trueDamage, false);
         var colors = Colors;
         var color = type == AdditionAttackEffect.Burn ? colors.EnemyBurnColor
             : type == AdditionAttackEffect.Poison ? colors.EnemyPoisonColor
             : colors.EnemyHitColor;
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(colors.EnemyDefaultColor);
-            Kill(direction);
-            return;
-        }
-        TakeHitTintColor(color);
-        Survive();
+        LoseBlood(trueDamage, false, direction, color);
     }
 
     /// <summary>The whole-field skill hit: no armour and no number; the 0.2 s hit flash.</summary>
@@ -221,17 +175,7 @@ public partial class Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var share = IsBoss ? bloodPercent / 5f : bloodPercent;
         var d = ArmorRule(share * startBlood, EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, false);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(Vector2.Zero);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        Survive();
+        LoseBlood(d - d * shield, false, Vector2.Zero, Colors.EnemyHitColor);
     }
 
     /// <summary>Stuns a non-boss enemy; a new stun replaces the running one.</summary>
@@ -299,6 +243,65 @@ public partial class Enemy
         return d;
     }
 
+    /// <summary>
+    /// The rest of a projectile hit once the damage is through the armour: the shield, the hit points, then on a
+    /// survivor the effect roll and the passive's debuff. True when the enemy lives and the roll succeeded.
+    /// </summary>
+    protected bool LandProjectileHit(HeroDataModel hero, float d, bool crit, Vector2 deathPush)
+    {
+        d -= d * shield;
+        if (!LoseBlood(d, crit, deathPush, Colors.EnemyHitColor))
+            return false;
+        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
+        TakeDebuff(hero.GetPassive(), d);
+        return roll;
+    }
+
+    /// <summary>
+    /// Takes d off the hit points with one number; at zero the default tint and the kill, else the hit tint and
+    /// the bar. False when the enemy died.
+    /// </summary>
+    private bool LoseBlood(float d, bool crit, Vector2 deathPush, Color hitColor)
+    {
+        blood -= d;
+        ShowNumber(d, crit);
+        if (blood <= 0f)
+        {
+            TakeHitTintColor(Colors.EnemyDefaultColor);
+            Kill(deathPush);
+            return false;
+        }
+        TakeHitTintColor(hitColor);
+        Survive();
+        return true;
+    }
+
+    /// <summary>The shield, the hit points, the number and the damage total of a skill hit; false when it killed.</summary>
+    private bool LandSkillHit(float d, bool crit)
+    {
+        d -= d * shield;
+        blood -= d;
+        ShowNumber(d, crit);
+        tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
+        if (blood <= 0f)
+        {
+            Kill(new Vector2(0f, 1f));
+            return false;
+        }
+        Survive();
+        return true;
+    }
+
+    /// <summary>A skill hit's damage: the reduction and the armour, then a critical bonus rolled at the chance in percent.</summary>
+    protected float SkillDamage(HeroDataModel hero, float raw, float critChance, out bool crit)
+    {
+        crit = MPHelper.RandomPercent(critChance / 100f);
+        var d = ArmorRule(raw + raw * Debuf / -100f, EffectiveArmor());
+        if (crit)
+            d += d * hero.crit / 100f;
+        return d;
+    }
+
     /// <summary>A passive's share of a hit through the reduction, the armour and the shield.</summary>
     protected float PassiveDamage(CharacterPassive passive, float damage)
     {
@@ -355,14 +358,17 @@ public partial class Enemy
         UpdateBar();
     }
 
-    /// <summary>Slow, stun and knock-back of a hit whose effect roll succeeded.</summary>
-    protected void ApplyHitEffects(HeroDataModel hero, float slowFactor, bool knockBackNeedsLowY)
+    /// <summary>
+    /// Slow, stun and knock-back of a hit whose effect roll succeeded. Without <paramref name="knockBackNeedsPush"/>
+    /// a hero with no push still knocks back by zero, which pauses the walker and slows it briefly.
+    /// </summary>
+    protected void ApplyHitEffects(HeroDataModel hero, float slowFactor, bool knockBackNeedsLowY, bool knockBackNeedsPush = true)
     {
         if (hero.slow > 0f && _moveObj != null)
             _moveObj.SlowDown(hero.slow * slowFactor, hero.timeSlow * slowFactor);
         if (hero.stun > 0f)
             EnemyStun(hero.stun);
-        if (!_ignoreFallback && hero.fallBack > 0f && (!knockBackNeedsLowY || Transform.Position.Y < KnockBackMaxY))
+        if (!_ignoreFallback && (!knockBackNeedsPush || hero.fallBack > 0f) && (!knockBackNeedsLowY || Transform.Position.Y < KnockBackMaxY))
             FalbackWithSpace(hero.fallBack / 100f);
     }
 }

@@ -128,23 +128,7 @@ public partial class Enemy : Component
 
     public virtual void SetEnemy(EnemyModel? model)
     {
-        FindReferences();
-        _gamePlayController = GamePlayController.GetInstance();
-        if (_collider != null)
-            _collider.IsEnabled = false;
-        _curEnemy = model;
-        if (model != null)
-        {
-            blood = model.blood;
-            armor = model.armor;
-            _moveObj = Get<MoveObject>();
-            if (_moveObj != null)
-                _moveObj.SetMoveSpeed(model.speed, model.extraHighSpeed);
-        }
-        StartBar();
-        OneEnemySpawning(this);
-        EnemyMove();
-        ResetFromPool();
+        SetUp(model, 0, withHighSpeed: true);
         if (iceEffect != null)
         {
             iceEffect.SetActive(false);
@@ -153,7 +137,10 @@ public partial class Enemy : Component
         }
     }
 
-    public virtual void SetEnemy(EnemyModel? model, int hp)
+    public virtual void SetEnemy(EnemyModel? model, int hp) => SetUp(model, hp, withHighSpeed: false);
+
+    /// <summary>The set-up of both overloads: hit points from hp when positive, else from the model.</summary>
+    private void SetUp(EnemyModel? model, int hp, bool withHighSpeed)
     {
         FindReferences();
         _gamePlayController = GamePlayController.GetInstance();
@@ -166,7 +153,7 @@ public partial class Enemy : Component
             armor = model.armor;
             _moveObj = Get<MoveObject>();
             if (_moveObj != null)
-                _moveObj.SetMoveSpeed(model.speed, 0f);
+                _moveObj.SetMoveSpeed(model.speed, withHighSpeed ? model.extraHighSpeed : 0f);
         }
         StartBar();
         OneEnemySpawning(this);

@@ -27,10 +27,7 @@ public sealed class EnemyGargoyle : Enemy
         if (IsDying || hero == null)
             return;
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         if (Rage(d))
             return;
         TakeHitTintColor(Colors.EnemyHitColor);
@@ -57,27 +54,8 @@ public sealed class EnemyGargoyle : Enemy
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
         if (Rage(d))
             return;
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (!roll)
-            return;
-        if (hero.slow > 0f && _moveObj != null)
-            _moveObj.SlowDown(hero.slow, hero.timeSlow);
-        if (hero.stun > 0f)
-            EnemyStun(hero.stun);
-        if (!_ignoreFallback)
-            FalbackWithSpace(hero.fallBack / 100f);
+        if (LandProjectileHit(hero, d, crit, push))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false, knockBackNeedsPush: false);
     }
 
     /// <summary>True when the hit is absorbed: immune now, or the rage starts (a hit that would not kill at half HP).</summary>

@@ -16,10 +16,7 @@ public sealed class EnemyGhoul : Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         if (!(isSkill && _ignoreSkillDamage))
         {
-            var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-            var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-            if (crit)
-                d += d * hero.crit / 100f;
+            var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
             TakeHitTintColor(Colors.EnemyHitColor);
             blood -= d - d * shield;
             if (blood <= 0f)
@@ -42,26 +39,7 @@ public sealed class EnemyGhoul : Enemy
         if (hero == null)
             return;
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (!roll)
-            return;
-        if (hero.slow > 0f && _moveObj != null)
-            _moveObj.SlowDown(hero.slow, hero.timeSlow);
-        if (hero.stun > 0f)
-            EnemyStun(hero.stun);
-        if (!_ignoreFallback)
-            FalbackWithSpace(hero.fallBack / 100f);
+        if (LandProjectileHit(hero, d, crit, push))
+            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false, knockBackNeedsPush: false);
     }
 }

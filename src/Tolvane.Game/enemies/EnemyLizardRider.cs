@@ -25,10 +25,7 @@ public sealed class EnemyLizardRider : Enemy
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         if (Dodged())
             return;
-        var crit = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        var d = ArmorRule(hero.damage + hero.damage * Debuf / -100f, EffectiveArmor());
-        if (crit)
-            d += d * hero.crit / 100f;
+        var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
         TakeHitTintColor(Colors.EnemyHitColor);
         d = MathF.Max(d, 0f);
         blood -= d - d * shield;
@@ -63,20 +60,7 @@ public sealed class EnemyLizardRider : Enemy
         if (Dodged())
             return;
         var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
-        d -= d * shield;
-        blood -= d;
-        ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            TakeHitTintColor(Colors.EnemyDefaultColor);
-            Kill(push);
-            return;
-        }
-        TakeHitTintColor(Colors.EnemyHitColor);
-        var roll = MPHelper.RandomPercent(hero.percentEffect / 100f);
-        Survive();
-        TakeDebuff(hero.GetPassive(), d);
-        if (roll)
+        if (LandProjectileHit(hero, d, crit, push))
             ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
     }
 

@@ -54,6 +54,25 @@ public sealed class EnemyDamageTests
         Assert.Equal(Vector2.Zero, Enemy.DeathPush(new Vector2(x, y), ignoreFallback: true));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(7, true)]
+    [InlineData(10, true)]
+    public void AProjectileWithNoPushKnocksBackOnlyAGargoyleOrAGhoulByZero(int templateId, bool knockedBack)
+    {
+        using var world = BattleWorld.Start();
+        var enemy = world.Spawn(BattleWorld.Enemy(templateId, 100f), new Vector2(0f, 2f));
+        var walker = enemy.Get<MoveObject>()!;
+        var y = enemy.Transform.Position.Y;
+
+        enemy.AttachByHero(Hero(1f, percentEffect: 100f), new Vector2(0f, 1f), false, false);
+
+        Assert.Equal(knockedBack, enemy.isFalback);
+        world.StepSeconds(0.2f);
+        Assert.Equal(knockedBack ? 25f : 0f, walker.slowDownPercent, 3);
+        Assert.True(enemy.Transform.Position.Y <= y, "a zero push moves nothing up the field");
+    }
+
     [Fact]
     public void AKillRaisesTheDeathOnceAndADyingEnemyIgnoresEveryDamagePath()
     {
