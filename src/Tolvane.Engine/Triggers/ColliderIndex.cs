@@ -57,9 +57,6 @@ internal sealed partial class ColliderIndex
     private int[] _entryCells = new int[64];
     private int[] _entrySlots = new int[64];
 
-    /// <summary>At least the number of entries the small slots of this build list (counted by <see cref="Build"/>).</summary>
-    private int _entryBound;
-
     /// <summary>The box of each entry of <c>_items</c>, in the same order and as columns, so a cell is read in a row
     /// and its bounds, layers and circles tested eight entries at a time. A circle's centre and radius; -1 for the
     /// radius of other shapes.</summary>
@@ -78,10 +75,6 @@ internal sealed partial class ColliderIndex
     private int _largeCount;
     private int _cols;
     private int _rows;
-    private float _minX = float.MaxValue;
-    private float _minY = float.MaxValue;
-    private float _maxX = float.MinValue;
-    private float _maxY = float.MinValue;
     private float _originX;
     private float _originY;
     private float _cell = CellSize;
