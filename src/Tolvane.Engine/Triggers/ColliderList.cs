@@ -21,17 +21,4 @@ internal sealed class ColliderList
         Array.Clear(_items, 0, Count);
         Count = 0;
     }
-
-    /// <summary>Drops the colliders whose component is gone, keeping the order of the rest.</summary>
-    public void RemoveRemoved()
-    {
-        var kept = 0;
-        for (var i = 0; i < Count; i++)
-        {
-            if (!_items[i].Collider.IsRemoved)
-                _items[kept++] = _items[i];
-        }
-        Array.Clear(_items, kept, Count - kept);
-        Count = kept;
-    }
 }

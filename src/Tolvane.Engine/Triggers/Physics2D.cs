@@ -15,7 +15,6 @@ public sealed partial class Physics2D
     private const int DirtyTestLimit = 32;
 
     private readonly Runtime _runtime;
-    private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
     /// <summary>The index slots of the colliders changed since the last build (each once: its stale bit says so),
     /// so noting a move and refreshing the slot read no collider.</summary>
@@ -89,7 +88,6 @@ public sealed partial class Physics2D
         collider.Id = _nextId++;
         collider.Physics = this;
         collider.Frame = collider.Transform;
-        _colliders.Add(collider);
         _index.Append(collider);
         _byId[collider.Id] = collider;
         var owner = collider.SceneObject;
@@ -178,7 +176,6 @@ public sealed partial class Physics2D
             // slots move down: take the changed ones' slots again from the colliders still registered
             foreach (var slot in _dirtySlots)
                 _renumbered.Add(_index.ColliderAt(slot));
-            _colliders.RemoveRemoved();
             _index.RemoveRemoved();
             _hasRemovals = false;
             _dirtySlots.Clear();
