@@ -188,7 +188,7 @@ internal sealed partial class ColliderIndex
                 _stateChanged[kept] = _stateChanged[s];
                 collider.Slot = kept;
                 var owner = _frames[kept]!.SceneObject;
-                if (ReferenceEquals(owner.FirstCollider, collider))
+                if (owner.FirstColliderSlot == s)
                     owner.FirstColliderSlot = kept;
             }
             kept++;

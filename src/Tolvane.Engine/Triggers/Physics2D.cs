@@ -92,10 +92,7 @@ public sealed partial class Physics2D
         _byId[collider.Id] = collider;
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
-        {
-            owner.FirstCollider = collider;
             owner.FirstColliderSlot = collider.Slot;
-        }
         NoteChanged(collider);
     }
 
@@ -109,11 +106,8 @@ public sealed partial class Physics2D
             _index.MarkStale(collider.Slot); // its slot goes at the next build
         var owner = collider.SceneObject;
         owner.ColliderCount--;
-        if (ReferenceEquals(owner.FirstCollider, collider))
-        {
-            owner.FirstCollider = null;
+        if (owner.FirstColliderSlot == collider.Slot)
             owner.FirstColliderSlot = -1;
-        }
         _retired.Add(collider);
         _hasRemovals = true;
     }
