@@ -124,10 +124,10 @@ internal sealed partial class ColliderIndex
             if (isLarge[s])
                 continue;
             ref readonly var box = ref boxes[s];
-            var x0 = Math.Clamp((int)MathF.Floor((box.MinX - originX) * inv), 0, lastX);
-            var x1 = Math.Clamp((int)MathF.Floor((box.MaxX - originX) * inv), 0, lastX);
-            var y0 = Math.Clamp((int)MathF.Floor((box.MinY - originY) * inv), 0, lastY);
-            var y1 = Math.Clamp((int)MathF.Floor((box.MaxY - originY) * inv), 0, lastY);
+            var x0 = CellOf(box.MinX, originX, inv, lastX);
+            var x1 = CellOf(box.MaxX, originX, inv, lastX);
+            var y0 = CellOf(box.MinY, originY, inv, lastY);
+            var y1 = CellOf(box.MaxY, originY, inv, lastY);
             ranges[s] = new CellRange(x0, y0, x1, y1);
             var cell = y0 * cols + x0;
             var wide = x1 - x0;

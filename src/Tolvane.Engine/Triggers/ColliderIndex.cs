@@ -331,7 +331,7 @@ internal sealed partial class ColliderIndex
             ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], _cellRadius[i], q.CenterX, q.CenterY, q.Radius)
             : ShapeOverlap.Overlaps(ShapeOf(s), query);
 
-    /// <summary><see cref="Box.CirclesMeet"/> for circles given by centre and radius.</summary>
+    /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles, given by centre and radius.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CirclesMeet(float ax, float ay, float ar, float bx, float by, float br)
     {
@@ -372,10 +372,16 @@ internal sealed partial class ColliderIndex
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - _originX) * _invCell), 0, _cols - 1);
+    private int CellX(float x) => CellOf(x, _originX, _invCell, _cols - 1);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellY(float y) => Math.Clamp((int)MathF.Floor((y - _originY) * _invCell), 0, _rows - 1);
+    private int CellY(float y) => CellOf(y, _originY, _invCell, _rows - 1);
+
+    /// <summary>The cell column (or row) of <paramref name="v"/> on a grid starting at <paramref name="origin"/>, clamped
+    /// to 0 .. <paramref name="last"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int CellOf(float v, float origin, float invCell, int last) =>
+        Math.Clamp((int)MathF.Floor((v - origin) * invCell), 0, last);
 
     private void Grow()
     {
@@ -448,10 +454,7 @@ internal sealed partial class ColliderIndex
 
         /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly bool CirclesMeet(in Box o)
-        {
-            var reach = Radius + o.Radius;
-            return Vector2.DistanceSquared(new Vector2(CenterX, CenterY), new Vector2(o.CenterX, o.CenterY)) <= reach * reach;
-        }
+        public readonly bool CirclesMeet(in Box o) =>
+            ColliderIndex.CirclesMeet(CenterX, CenterY, Radius, o.CenterX, o.CenterY, o.Radius);
     }
 }
