@@ -275,10 +275,7 @@ internal sealed partial class ColliderIndex
         for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
         {
             var at = (nuint)i;
-            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), qMaxX)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), qMinX)
-                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), qMaxY)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), qMinY)
+            var meets = MeetsWide(ref minX, ref minY, ref maxX, ref maxY, at, qMinX, qMinY, qMaxX, qMaxY)
                         & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<uint>.Zero).AsSingle();
             if (round)
             {
@@ -298,6 +295,16 @@ internal sealed partial class ColliderIndex
         }
         return i;
     }
+
+    /// <summary><see cref="Box.Meets"/> of eight cell entries from <paramref name="at"/>, read from the bounds columns,
+    /// against one box's bounds (each value in every lane).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> MeetsWide(ref float minX, ref float minY, ref float maxX, ref float maxY, nuint at,
+        Vector256<float> oMinX, Vector256<float> oMinY, Vector256<float> oMaxX, Vector256<float> oMaxY) =>
+        Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), oMaxX)
+        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), oMinX)
+        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), oMaxY)
+        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), oMinY);
 
     /// <summary>Cell entry <paramref name="i"/>, whose bounds meet the query's: accepted if its layer is asked for,
     /// its slot is unchanged since the build and not yet taken, and its shape overlaps the query.</summary>
