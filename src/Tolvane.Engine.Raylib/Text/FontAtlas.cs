@@ -33,7 +33,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Dictionary<int, AtlasGlyph> _glyphs = [];
     private Texture2D _texture;
     private Pending? _pending;
-    private bool _loaded;
 
     /// <summary>An atlas rasterised <paramref name="sizeScale"/> times larger than <see cref="BaseSize"/> (see <see cref="FontChain.SizeScale"/>).</summary>
     public FontAtlas(TrueTypeFont font, float sizeScale, Logger log)
@@ -115,7 +114,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         Rectangle* recs = null;
         var image = RL.GenImageFontAtlas(glyphs, &recs, codePoints.Length, pixelSize, GlyphPadding, 0);
-        if (recs != null)
+        if (recs != null && image.Data != null)
         {
             for (var i = 0; i < codePoints.Length; i++)
             {
@@ -123,14 +122,14 @@ internal sealed unsafe class FontAtlas : IDisposable
                 var r = recs[i];
                 pending.Glyphs[i] = (g.Value, new AtlasGlyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY));
             }
-            pending.Packed = true;
+            RL.ImageMipmaps(&image);
+            pending.Image = image;
         }
+        else if (image.Data != null)
+            RL.UnloadImage(image);
         // The glyphs' own bitmaps are in the packed image now; drawing needs only the rectangles kept above.
         RL.UnloadFontData(glyphs, codePoints.Length);
         RL.MemFree(recs);
-        if (image.Data != null)
-            RL.ImageMipmaps(&image);
-        pending.Image = image;
         pending.Milliseconds = clock.Elapsed.TotalMilliseconds;
     }
 
@@ -142,19 +141,21 @@ internal sealed unsafe class FontAtlas : IDisposable
             return;
         _pending = null;
         var clock = Stopwatch.StartNew();
-        var texture = pending.Packed && pending.Image.Data != null ? RL.LoadTextureFromImage(pending.Image) : default;
+        Texture2D texture = default;
         if (pending.Image.Data != null)
+        {
+            texture = RL.LoadTextureFromImage(pending.Image);
             RL.UnloadImage(pending.Image);
+        }
         if (texture.Id == 0)
         {
             _log.Error("Fonts", $"rasterising {pending.Glyphs.Length} glyphs of \"{_font.Name}\" failed; its text is not drawn");
             return;
         }
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (_loaded)
+        if (_texture.Id != 0)
             RL.UnloadTexture(_texture);
         _texture = texture;
-        _loaded = true;
         PixelSize = pending.PixelSize;
         Scale = BaseSize * _sizeScale / pending.PixelSize;
         _glyphs.Clear();
@@ -214,17 +215,15 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         public (int CodePoint, AtlasGlyph Glyph)[] Glyphs { get; } = new (int, AtlasGlyph)[count];
 
-        public bool Packed { get; set; }
-
         public double Milliseconds { get; set; }
     }
 
     public void Dispose()
     {
         FreePending();
-        if (_loaded)
+        if (_texture.Id != 0)
             RL.UnloadTexture(_texture);
-        _loaded = false;
+        _texture = default;
         _glyphs.Clear();
     }
 }

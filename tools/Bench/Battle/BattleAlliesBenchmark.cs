@@ -13,7 +13,10 @@ public sealed class BattleAlliesBenchmark : BattleBenchmark
 {
     public override string Name => "battlescene-allies";
 
-    protected override int[]? Allies => [7, 5, 6, 1];
+    /// <summary>The Giant Guardian, the Fire Mage, the Ent and the Elf, for the castle's slots 1 to 4.</summary>
+    internal static readonly int[] Team = [7, 5, 6, 1];
+
+    protected override int[]? Allies => Team;
 
     protected override void BeforeFrame(List<Enemy> enemies, int frame)
     {

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Master;
 using tolvane.battle;
 using tolvane.bullet;
 using tolvane.DataManager;
 using tolvane.enemy;
 using tolvane.model;
-using tolvane.ui;
 using Tolvane.Engine;
-using Tolvane.Engine.Diagnostics;
-using Tolvane.Game;
 
 namespace Tolvane.Bench.Battle;
 
@@ -35,8 +31,7 @@ public class BattleBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
-        GameSetup.Install(runtime);
+        var runtime = GameRuntime.Create(folder);
         try
         {
             BattleLaunch.Allies = Allies;
@@ -53,15 +48,14 @@ public class BattleBenchmark : IBenchmark
             }
             var meter = FrameMeter.Measure(Step, WarmupFrames, Frames);
             var alive = enemies.Count(e => e.SceneObject.ActiveInHierarchy && !e.IsDying);
-            var allyShots = runtime.FindAll<BulletPlayerNormal>(includeInactive: true).Count + runtime.FindAll<Tolvane.Base.GiantGuardianLighting>(includeInactive: true).Count;
-            var team = Allies is { } ids ? $" + {ids.Length} allies ({allyShots} pooled shots)" : "";
+            var team = Allies is { } ids ? $" + {ids.Length} allies ({PooledAllyShots(runtime)} pooled shots)" : "";
             FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles{team}", meter);
         }
         finally
         {
             runtime.Shutdown();
             BattleLaunch.Allies = null;
-            Reset();
+            GameRuntime.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -73,9 +67,6 @@ public class BattleBenchmark : IBenchmark
 
     private static void Load(Runtime runtime)
     {
-        GameTextAssets.RegisterTemplate(runtime);
-        runtime.Instantiate(GameTextAssets.TemplateName);
-        runtime.Step(Dt);
         if (!BattleLaunch.Select(runtime, 1, 1, null))
             throw new InvalidOperationException("level 1_1 is not in the level list");
         BattleScene.Register(runtime);
@@ -139,16 +130,7 @@ public class BattleBenchmark : IBenchmark
         }
     }
 
-    internal static void Reset()
-    {
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
-        PlayerPrefsMgr.Forget();
-        PlayerStore.CloseShared();
-    }
+    /// <summary>The allies' shots made so far, in flight or pooled: a sign that the allies fight.</summary>
+    internal static int PooledAllyShots(Runtime runtime) =>
+        runtime.FindAll<BulletPlayerNormal>(includeInactive: true).Count + runtime.FindAll<Tolvane.Base.GiantGuardianLighting>(includeInactive: true).Count;
 }

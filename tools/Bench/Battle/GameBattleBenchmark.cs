@@ -1,10 +1,7 @@
 using tolvane.battle;
-using tolvane.bullet;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine;
-using Tolvane.Engine.Diagnostics;
-using Tolvane.Game;
 
 namespace Tolvane.Bench.Battle;
 
@@ -22,22 +19,17 @@ public sealed class GameBattleBenchmark : IBenchmark
     private const double WarmUpSeconds = 2;
     private const int Frames = 600;
 
-    /// <summary>The allies of <see cref="BattleAlliesBenchmark"/>, for the castle's slots 1 to 4.</summary>
-    private static readonly int[] Allies = [7, 5, 6, 1];
+    private static readonly int[] Allies = BattleAlliesBenchmark.Team;
 
     public string Name => "battle-game";
 
     public void Run(TextWriter output)
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
-        GameSetup.Install(runtime);
+        var runtime = GameRuntime.Create(folder);
         try
         {
             BattleLaunch.Allies = Allies;
-            GameTextAssets.RegisterTemplate(runtime);
-            runtime.Instantiate(GameTextAssets.TemplateName);
-            runtime.Step(Dt);
             var (stage, total) = HeaviestStage(runtime);
             BattleScene.Register(runtime);
             runtime.Scenes.LoadScene(BattleScene.Name);
@@ -54,7 +46,7 @@ public sealed class GameBattleBenchmark : IBenchmark
             var castle = CastleIngameController.Instance!;
             var team = Enumerable.Range(1, Allies.Length).Count(slot => castle.AllySlot(slot) != null);
             var meter = FrameMeter.Measure(() => runtime.Step(Dt), 0, Frames);
-            var shots = runtime.FindAll<BulletPlayerNormal>(includeInactive: true).Count + runtime.FindAll<Tolvane.Base.GiantGuardianLighting>(includeInactive: true).Count;
+            var shots = BattleBenchmark.PooledAllyShots(runtime);
             output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; the main hero and {team} allies ({string.Join(", ", Allies)}) on the castle, {shots} pooled shots");
             FrameMeter.Print(output, "battle frame", meter);
         }
@@ -62,7 +54,7 @@ public sealed class GameBattleBenchmark : IBenchmark
         {
             runtime.Shutdown();
             BattleLaunch.Allies = null;
-            BattleBenchmark.Reset();
+            GameRuntime.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -1,10 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Master;
 using tolvane.DataManager;
 using tolvane.model;
-using tolvane.ui;
-using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
 
 namespace Tolvane.Bench.GameData;
@@ -42,7 +39,7 @@ public sealed class GameDataBenchmarks : IBenchmark
             var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
             try
             {
-                var runtime = NewRuntime(folder);
+                var runtime = GameRuntime.Create(folder);
                 var start = Stopwatch.GetTimestamp();
                 GameDataManager.GetInstance();
                 PlayerManager.GetInstance().GetPlayerData();
@@ -55,7 +52,7 @@ public sealed class GameDataBenchmarks : IBenchmark
             }
             finally
             {
-                Reset();
+                GameRuntime.Reset();
                 Directory.Delete(folder, recursive: true);
             }
         }
@@ -69,7 +66,7 @@ public sealed class GameDataBenchmarks : IBenchmark
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
         try
         {
-            var runtime = NewRuntime(folder);
+            var runtime = GameRuntime.Create(folder);
             var data = GameDataManager.GetInstance();
             var model = data.playerData;
             var manager = PlayerManager.GetInstance();
@@ -103,7 +100,7 @@ public sealed class GameDataBenchmarks : IBenchmark
         }
         finally
         {
-            Reset();
+            GameRuntime.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -113,7 +110,7 @@ public sealed class GameDataBenchmarks : IBenchmark
         var folder = Directory.CreateTempSubdirectory("tolvane-bench-").FullName;
         try
         {
-            var runtime = NewRuntime(folder);
+            var runtime = GameRuntime.Create(folder);
             var data = GameDataManager.GetInstance();
             var model = data.playerData;
             for (var i = 0; i < 20; i++)
@@ -163,7 +160,7 @@ public sealed class GameDataBenchmarks : IBenchmark
         }
         finally
         {
-            Reset();
+            GameRuntime.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -187,28 +184,6 @@ public sealed class GameDataBenchmarks : IBenchmark
         var median = Percentiles.Of(samples, 0.5);
         var p95 = Percentiles.P95(samples);
         output.WriteLine($"{name,-48} median {median,8:0.000} ms   p95 {p95,8:0.000} ms   mean {samples.Average(),8:0.000} ms");
-    }
-
-    private static Runtime NewRuntime(string folder)
-    {
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
-        GameTextAssets.RegisterTemplate(runtime);
-        runtime.Instantiate(GameTextAssets.TemplateName);
-        runtime.Step(Dt);
-        return runtime;
-    }
-
-    private static void Reset()
-    {
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
-        PlayerPrefsMgr.Forget();
-        PlayerStore.CloseShared();
     }
 
     private sealed record Snapshot(PlayerDataModel Player, List<ItemsDBModel> Items, List<MainHeroesDBModel> Heroes);
