@@ -110,10 +110,8 @@ public sealed class SceneObject
     /// <summary>Colliders on this object, so transform changes reach the trigger index only when needed.</summary>
     internal int ColliderCount { get; set; }
 
-    /// <summary>The first collider registered on this object, while it is registered.</summary>
-    internal Triggers.Collider2D? FirstCollider { get; set; }
-
-    /// <summary>The trigger index slot of <see cref="FirstCollider"/>, or -1.</summary>
+    /// <summary>The trigger index slot of the first collider registered on this object, while it is registered;
+    /// else -1.</summary>
     internal int FirstColliderSlot { get; set; } = -1;
 
     public static bool operator ==(SceneObject? a, SceneObject? b)

@@ -20,16 +20,12 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void ComputeShape(out ColliderShape shape)
     {
-        ComputeCircle(out var center, out var radius);
+        WorldCircle(Frame ?? Transform, Offset, _radius, out var center, out var radius);
         shape = ColliderShape.Circle(center, radius);
     }
 
-    /// <summary>The world centre and radius alone: what the index keeps of a circle.</summary>
-    internal void ComputeCircle(out Vector2 center, out float radius) =>
-        WorldCircle(Frame ?? Transform, Offset, _radius, out center, out radius);
-
     /// <summary>A circle of <paramref name="localRadius"/> at <paramref name="offset"/> on transform
-    /// <paramref name="t"/>, in world units: what <see cref="ComputeCircle"/> gives for those values.</summary>
+    /// <paramref name="t"/>, in world units: the centre and radius alone, what the index keeps of a circle.</summary>
     internal static void WorldCircle(Objects.Transform t, Vector2 offset, float localRadius, out Vector2 center, out float radius)
     {
         center = Vector2.Transform(offset, t.LocalToWorld);

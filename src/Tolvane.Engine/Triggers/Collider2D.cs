@@ -83,15 +83,6 @@ public abstract class Collider2D : Component
         scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
-    /// <summary><see cref="WorldFrame"/> without the rotation, for shapes that do not turn.</summary>
-    private protected void WorldCenter(out Vector2 center, out Vector2 scale)
-    {
-        var t = Frame ?? Transform;
-        center = Vector2.Transform(_offset, t.LocalToWorld);
-        var s = t.LossyScale;
-        scale = new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
-    }
-
     private protected void NoteShapeChanged() => Physics?.NoteChanged(this);
 
     protected override void Enabled() => NoteShapeChanged();

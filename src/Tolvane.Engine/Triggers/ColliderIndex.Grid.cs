@@ -14,8 +14,6 @@ internal sealed partial class ColliderIndex
         Array.Clear(_layerCounts);
         _largeCount = 0;
         _cols = _rows = 0;
-        _minX = _minY = float.MaxValue;
-        _maxX = _maxY = float.MinValue;
         // the running bounds in locals: fields would be stored and loaded again for every slot
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         var boxes = _boxes.AsSpan(0, _count);
@@ -50,22 +48,11 @@ internal sealed partial class ColliderIndex
             }
             layerCounts[layers[s] + 1]++;
         }
-        (_minX, _minY, _maxX, _maxY) = (minX, minY, maxX, maxY);
-        _entryBound = entryBound;
-        Finish();
-    }
-
-    /// <summary>Sorts the small colliders into the grid.</summary>
-    private void Finish()
-    {
         var present = OrderByLayer();
         if (_largeCount == present)
-        {
-            _cols = _rows = 0;
-            return;
-        }
-        SizeGrid(_minX, _minY, _maxX, _maxY);
-        FillGrid(present);
+            return; // no small colliders: no grid
+        SizeGrid(minX, minY, maxX, maxY);
+        FillGrid(present, entryBound);
     }
 
     /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
@@ -106,9 +93,10 @@ internal sealed partial class ColliderIndex
     /// <summary>
     /// A counting sort of the small slots' cell entries: one pass lists every (cell, slot) entry in layer order
     /// (most slots cover at most 2 x 2 cells, listed without a branch per cell), one counts the entries per cell,
-    /// one scatters the slots, and one copies their bounds into the cell order.
+    /// one scatters the slots, and one copies their bounds into the cell order. <paramref name="entryBound"/> is at
+    /// least the number of entries listed.
     /// </summary>
-    private void FillGrid(int present)
+    private void FillGrid(int present, int entryBound)
     {
         var cols = _cols;
         var cells = cols * _rows;
@@ -118,7 +106,7 @@ internal sealed partial class ColliderIndex
             _cursor = new int[_cellStart.Length];
         }
         // room for every entry the build counted, and the three written past the end
-        EnsureEntries(_entryBound + 3);
+        EnsureEntries(entryBound + 3);
         var entryCells = _entryCells.AsSpan();
         var entrySlots = _entrySlots.AsSpan();
         var byLayer = _byLayer.AsSpan(0, present);
@@ -136,10 +124,10 @@ internal sealed partial class ColliderIndex
             if (isLarge[s])
                 continue;
             ref readonly var box = ref boxes[s];
-            var x0 = Math.Clamp((int)MathF.Floor((box.MinX - originX) * inv), 0, lastX);
-            var x1 = Math.Clamp((int)MathF.Floor((box.MaxX - originX) * inv), 0, lastX);
-            var y0 = Math.Clamp((int)MathF.Floor((box.MinY - originY) * inv), 0, lastY);
-            var y1 = Math.Clamp((int)MathF.Floor((box.MaxY - originY) * inv), 0, lastY);
+            var x0 = CellOf(box.MinX, originX, inv, lastX);
+            var x1 = CellOf(box.MaxX, originX, inv, lastX);
+            var y0 = CellOf(box.MinY, originY, inv, lastY);
+            var y1 = CellOf(box.MaxY, originY, inv, lastY);
             ranges[s] = new CellRange(x0, y0, x1, y1);
             var cell = y0 * cols + x0;
             var wide = x1 - x0;

@@ -100,12 +100,7 @@ internal sealed partial class ColliderIndex
         ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
         for (; j + Vector256<float>.Count <= end; j += Vector256<float>.Count)
         {
-            var at = (nuint)j;
-            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), aMaxX)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), aMinX)
-                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), aMaxY)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), aMinY);
-            var bits = meets.ExtractMostSignificantBits();
+            var bits = MeetsWide(ref minX, ref minY, ref maxX, ref maxY, (nuint)j, aMinX, aMinY, aMaxX, aMaxY).ExtractMostSignificantBits();
             while (bits != 0)
             {
                 PairIfTouching(i, j + BitOperations.TrailingZeroCount(bits), cx, cy, output);

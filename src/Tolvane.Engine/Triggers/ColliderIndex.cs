@@ -57,9 +57,6 @@ internal sealed partial class ColliderIndex
     private int[] _entryCells = new int[64];
     private int[] _entrySlots = new int[64];
 
-    /// <summary>At least the number of entries the small slots of this build list (counted by <see cref="Build"/>).</summary>
-    private int _entryBound;
-
     /// <summary>The box of each entry of <c>_items</c>, in the same order and as columns, so a cell is read in a row
     /// and its bounds, layers and circles tested eight entries at a time. A circle's centre and radius; -1 for the
     /// radius of other shapes.</summary>
@@ -78,10 +75,6 @@ internal sealed partial class ColliderIndex
     private int _largeCount;
     private int _cols;
     private int _rows;
-    private float _minX = float.MaxValue;
-    private float _minY = float.MaxValue;
-    private float _maxX = float.MinValue;
-    private float _maxY = float.MinValue;
     private float _originX;
     private float _originY;
     private float _cell = CellSize;
@@ -195,7 +188,7 @@ internal sealed partial class ColliderIndex
                 _stateChanged[kept] = _stateChanged[s];
                 collider.Slot = kept;
                 var owner = _frames[kept]!.SceneObject;
-                if (ReferenceEquals(owner.FirstCollider, collider))
+                if (owner.FirstColliderSlot == s)
                     owner.FirstColliderSlot = kept;
             }
             kept++;
@@ -282,10 +275,7 @@ internal sealed partial class ColliderIndex
         for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
         {
             var at = (nuint)i;
-            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), qMaxX)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), qMinX)
-                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), qMaxY)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), qMinY)
+            var meets = MeetsWide(ref minX, ref minY, ref maxX, ref maxY, at, qMinX, qMinY, qMaxX, qMaxY)
                         & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<uint>.Zero).AsSingle();
             if (round)
             {
@@ -305,6 +295,16 @@ internal sealed partial class ColliderIndex
         }
         return i;
     }
+
+    /// <summary><see cref="Box.Meets"/> of eight cell entries from <paramref name="at"/>, read from the bounds columns,
+    /// against one box's bounds (each value in every lane).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> MeetsWide(ref float minX, ref float minY, ref float maxX, ref float maxY, nuint at,
+        Vector256<float> oMinX, Vector256<float> oMinY, Vector256<float> oMaxX, Vector256<float> oMaxY) =>
+        Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), oMaxX)
+        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), oMinX)
+        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), oMaxY)
+        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), oMinY);
 
     /// <summary>Cell entry <paramref name="i"/>, whose bounds meet the query's: accepted if its layer is asked for,
     /// its slot is unchanged since the build and not yet taken, and its shape overlaps the query.</summary>
@@ -338,7 +338,7 @@ internal sealed partial class ColliderIndex
             ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], _cellRadius[i], q.CenterX, q.CenterY, q.Radius)
             : ShapeOverlap.Overlaps(ShapeOf(s), query);
 
-    /// <summary><see cref="Box.CirclesMeet"/> for circles given by centre and radius.</summary>
+    /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles, given by centre and radius.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CirclesMeet(float ax, float ay, float ar, float bx, float by, float br)
     {
@@ -379,10 +379,16 @@ internal sealed partial class ColliderIndex
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - _originX) * _invCell), 0, _cols - 1);
+    private int CellX(float x) => CellOf(x, _originX, _invCell, _cols - 1);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellY(float y) => Math.Clamp((int)MathF.Floor((y - _originY) * _invCell), 0, _rows - 1);
+    private int CellY(float y) => CellOf(y, _originY, _invCell, _rows - 1);
+
+    /// <summary>The cell column (or row) of <paramref name="v"/> on a grid starting at <paramref name="origin"/>, clamped
+    /// to 0 .. <paramref name="last"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int CellOf(float v, float origin, float invCell, int last) =>
+        Math.Clamp((int)MathF.Floor((v - origin) * invCell), 0, last);
 
     private void Grow()
     {
@@ -455,10 +461,7 @@ internal sealed partial class ColliderIndex
 
         /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly bool CirclesMeet(in Box o)
-        {
-            var reach = Radius + o.Radius;
-            return Vector2.DistanceSquared(new Vector2(CenterX, CenterY), new Vector2(o.CenterX, o.CenterY)) <= reach * reach;
-        }
+        public readonly bool CirclesMeet(in Box o) =>
+            ColliderIndex.CirclesMeet(CenterX, CenterY, Radius, o.CenterX, o.CenterY, o.Radius);
     }
 }

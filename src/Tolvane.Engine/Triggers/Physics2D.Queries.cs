@@ -69,9 +69,10 @@ public sealed partial class Physics2D
     internal Collider2D? FindTapTarget(Vector2 worldPoint)
     {
         Collider2D? best = null;
-        for (var i = 0; i < _colliders.Count; i++)
+        // every registered collider has an index slot (removed ones until the next build)
+        for (var s = 0; s < _index.Count; s++)
         {
-            var c = _colliders[i];
+            var c = _index.ColliderAt(s);
             if (!c.Participates || !HasTapHandler(c) || !c.OverlapPoint(worldPoint))
                 continue;
             if (best == null || TapsAbove(c, best))

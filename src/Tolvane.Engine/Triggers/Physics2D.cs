@@ -15,14 +15,10 @@ public sealed partial class Physics2D
     private const int DirtyTestLimit = 32;
 
     private readonly Runtime _runtime;
-    private readonly ColliderList _colliders = new();
     private readonly Dictionary<int, Collider2D> _byId = [];
     /// <summary>The index slots of the colliders changed since the last build (each once: its stale bit says so),
     /// so noting a move and refreshing the slot read no collider.</summary>
     private readonly List<int> _dirtySlots = [];
-
-    /// <summary>The changed colliders while the slots are renumbered.</summary>
-    private readonly ColliderList _renumbered = new();
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
     private readonly ColliderIndex _index = new();
@@ -89,15 +85,11 @@ public sealed partial class Physics2D
         collider.Id = _nextId++;
         collider.Physics = this;
         collider.Frame = collider.Transform;
-        _colliders.Add(collider);
         _index.Append(collider);
         _byId[collider.Id] = collider;
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
-        {
-            owner.FirstCollider = collider;
             owner.FirstColliderSlot = collider.Slot;
-        }
         NoteChanged(collider);
     }
 
@@ -111,11 +103,8 @@ public sealed partial class Physics2D
             _index.MarkStale(collider.Slot); // its slot goes at the next build
         var owner = collider.SceneObject;
         owner.ColliderCount--;
-        if (ReferenceEquals(owner.FirstCollider, collider))
-        {
-            owner.FirstCollider = null;
+        if (owner.FirstColliderSlot == collider.Slot)
             owner.FirstColliderSlot = -1;
-        }
         _retired.Add(collider);
         _hasRemovals = true;
     }
@@ -173,25 +162,20 @@ public sealed partial class Physics2D
     /// colliders go, the changed ones are read again, the rest keep what they cached.</summary>
     private void RebuildIndex()
     {
-        if (_hasRemovals)
+        // the changed slots are read before the removed ones go, while the slots still have their numbers;
+        // a removed collider's slot is not read, it goes
+        var removals = _hasRemovals;
+        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
         {
-            // slots move down: take the changed ones' slots again from the colliders still registered
-            foreach (var slot in _dirtySlots)
-                _renumbered.Add(_index.ColliderAt(slot));
-            _colliders.RemoveRemoved();
+            if (!removals || !_index.ColliderAt(slot).IsRemoved)
+                _index.Refresh(slot);
+        }
+        _dirtySlots.Clear();
+        if (removals)
+        {
             _index.RemoveRemoved();
             _hasRemovals = false;
-            _dirtySlots.Clear();
-            for (var i = 0; i < _renumbered.Count; i++)
-            {
-                if (_renumbered[i].Physics == this)
-                    _dirtySlots.Add(_renumbered[i].Slot);
-            }
-            _renumbered.Clear();
         }
-        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
-            _index.Refresh(slot);
-        _dirtySlots.Clear();
         _index.Build();
         _indexBuilt = true;
     }
