@@ -42,12 +42,20 @@ public sealed class MoveObject : Component
     public bool isRotation;
     public float rotateSpeed;
     public float originalSpeed;
+
+    /// <summary>The slow in force: the running timed slow plus the held slows, never below 0.</summary>
     public float slowDownPercent;
     public MoveZigZagType moveZigZagType;
     public float screenHeight;
     public float screenWidth;
 
-    private Tolvane.Engine.Routines.RoutineHandle? _slowDownSpeed;
+    private RoutineHandle? _slowDownSpeed;
+
+    /// <summary>The latest timed slow while it runs, else 0.</summary>
+    private float _timedSlow;
+
+    /// <summary>The sum of the slows added without a time limit (poisons) and not yet taken off.</summary>
+    private float _heldSlow;
 
     protected override void Created() => enemyBulf = EnemyBulf.GetInstance();
 
@@ -55,7 +63,7 @@ public sealed class MoveObject : Component
     {
         originalSpeed = moveSpeed = speed;
         HighSpeed = speed + extraHighSpeed;
-        slowDownPercent = 0f;
+        ClearSlows();
         if (move == Move.ZigZagMove)
         {
             var random = Runtime.Random;
@@ -70,16 +78,44 @@ public sealed class MoveObject : Component
         }
     }
 
-    /// <summary>A timed slow; it replaces the current slow and clears every slow when it ends.</summary>
+    /// <summary>
+    /// A timed slow: it replaces the running timed slow and ends <paramref name="time"/> seconds from now; the held
+    /// slows stay in force beside it and after it.
+    /// </summary>
     public void SlowDown(float pecent, float time)
     {
         _slowDownSpeed?.Stop();
-        slowDownPercent = pecent;
+        _timedSlow = pecent;
+        UpdateSlow();
         _slowDownSpeed = StartRoutine(EndSlow(time));
     }
 
-    /// <summary>Adds (or, negative, removes) a slow without a time limit.</summary>
-    public void IncreaseSlowDownPercent(float percent) => slowDownPercent += percent;
+    /// <summary>Adds (or, negative, takes off) a slow without a time limit; what is held never drops below 0.</summary>
+    public void IncreaseSlowDownPercent(float percent)
+    {
+        _heldSlow = MathF.Max(0f, _heldSlow + percent);
+        UpdateSlow();
+    }
+
+    /// <summary>Ends every slow at once: the walker is back to its speed (a new set-up).</summary>
+    public void ClearSlows()
+    {
+        _slowDownSpeed?.Stop();
+        _slowDownSpeed = null;
+        _timedSlow = 0f;
+        _heldSlow = 0f;
+        slowDownPercent = 0f;
+    }
+
+    /// <summary>Does nothing: no walker turns back on a timer.</summary>
+    public void SetTimeToReverseMove()
+    {
+    }
+
+    /// <summary>Does nothing: a walker keeps its scale.</summary>
+    public void ScaleController()
+    {
+    }
 
     public void SetPostion(Vector3 pos)
     {
@@ -169,9 +205,13 @@ public sealed class MoveObject : Component
         t.Position += new Vector3(offset, 0f);
     }
 
+    private void UpdateSlow() => slowDownPercent = MathF.Max(0f, _timedSlow + _heldSlow);
+
     private IEnumerator EndSlow(float time)
     {
         yield return Wait.Seconds(time);
-        slowDownPercent = 0f;
+        _timedSlow = 0f;
+        _slowDownSpeed = null;
+        UpdateSlow();
     }
 }
