@@ -211,10 +211,31 @@ public partial class Enemy : Component
         _listBuff.Clear();
         _listDebuff?.Clear();
         _slowPercent = 0f;
+        ClearStoppedRoutineState();
         if (_buffController != null)
             _buffController.HideAll();
         if (_gamePlayController != null)
             SetTintColor(_gamePlayController.Colors.EnemyDefaultColor);
+    }
+
+    /// <summary>
+    /// Death stops the stun, the hit flash and the knock-back before they undo what they set, and the despawn
+    /// stops the walker's timed slow: a new life starts with all of it undone.
+    /// </summary>
+    private void ClearStoppedRoutineState()
+    {
+        stunEnumerator?.Stop();
+        stunEnumerator = null;
+        isStun = false;
+        ApplicationHelper.SetActive(stunObj, false);
+        _isBlink = false;
+        isFalback = false;
+        _attackRoutine = null;
+        if (_moveObj != null)
+            _moveObj.ClearSlows();
+        ApplicationHelper.SetActive(fireEffect, false);
+        ApplicationHelper.SetActive(iceEffect, false);
+        ApplicationHelper.SetActive(poisonEffect, false);
     }
 
     protected override void ContactBegin(Collider2D other) => OnContactBegin(other);

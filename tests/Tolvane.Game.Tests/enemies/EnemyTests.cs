@@ -1,0 +1,41 @@
+using System.Numerics;
+using tolvane.battle;
+using tolvane.Character;
+using Tolvane.Game.Tests.Support;
+
+namespace Tolvane.Game.Tests.enemies;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class EnemyTests
+{
+    private static readonly Vector2 AtTheWall = new(0f, BattleScene.CastleFrontY - 0.2f);
+
+    [Fact]
+    public void AnEnemyKilledMidStunAndMidFlashComesBackFromThePoolLikeANewOne()
+    {
+        using var world = BattleWorld.Start();
+        var castle = world.BareCastle();
+        var model = BattleWorld.Enemy(1, 100f, speed: 8f, damage: 10f, atkRate: 1f);
+        var first = world.Spawn(model, new Vector2(0f, 2f));
+        first.EnemyStun(5f);
+        world.StepSeconds(0.5f);
+        first.AttachByHero(new HeroDataModel { damage = 10f }, Vector2.UnitY, false, true);
+        Assert.True(first._isBlink);
+        first.AttachByHero(new HeroDataModel { damage = 500f }, Vector2.UnitY, false, true);
+        world.StepUntil(() => !first.SceneObject.ActiveSelf, 3f, "the body goes back to the pool");
+
+        var hp = castle.curBlood;
+        var again = world.Spawn(model, AtTheWall);
+        Assert.Same(first, again);
+        Assert.False(again.isStun);
+        Assert.False(again.stunObj!.ActiveSelf);
+        world.StepSeconds(2.5f);
+        Assert.Equal(hp - 30f, castle.curBlood, 3);
+
+        again.AttachByHero(new HeroDataModel { damage = 10f }, Vector2.UnitY, false, true);
+        var colors = world.Controller.Colors;
+        Assert.Equal(colors.EnemyHitColor, again.skeletonAnimation!.Color);
+        world.StepSeconds(0.3f);
+        Assert.Equal(colors.EnemyDefaultColor, again.skeletonAnimation.Color);
+    }
+}
