@@ -9,9 +9,9 @@ using Tolvane.ZT.Hero;
 namespace tolvane.bullet;
 
 /// <summary>
-/// The heroes' pooled projectile: flies straight, and on its first contact with an enemy hands the shooter's
-/// snapshot to the enemy's bullet-hit entry point, then returns to the pool "Bullet" (or shows its hit look first,
-/// or flies on for a skill shot).
+/// The heroes' pooled projectile: flies straight, and on its first contact with an enemy or a boss fireball hands
+/// the shooter's snapshot to that target's bullet-hit entry point, then returns to the pool "Bullet" (or shows its
+/// hit look first, or flies on for a skill shot).
 /// </summary>
 public class BulletPlayerNormal : Component
 {
@@ -101,10 +101,8 @@ public class BulletPlayerNormal : Component
                 Despawn();
             return;
         }
-        if (target.Tag != "Enemy" || isHit || target.Get<Enemy>() is not { } enemy)
+        if (isHit || !HitTargetOf(target))
             return;
-        isHit = true;
-        enemy.AttachByHero(_heroDataModel, new Vector2(direction.X, direction.Y), _isSkill, false);
         AllyShots.SpawnBlood(Runtime, Transform.Position);
         if (SceneObject.Tag == SkillTag || _ignoreDespawnOnEnemy)
             isHit = false;
@@ -112,6 +110,25 @@ public class BulletPlayerNormal : Component
             HitTarget();
         else
             Despawn();
+    }
+
+    /// <summary>Hands the snapshot to an enemy or a boss fireball; false for anything else.</summary>
+    private bool HitTargetOf(SceneObject target)
+    {
+        var flight = new Vector2(direction.X, direction.Y);
+        if (target.Tag == "Enemy" && target.Get<Enemy>() is { } enemy)
+        {
+            isHit = true;
+            enemy.AttachByHero(_heroDataModel, flight, _isSkill, false);
+            return true;
+        }
+        if (target.Tag == BigFireBall.Tag && target.Get<BigFireBall>() is { } ball)
+        {
+            isHit = true;
+            ball.AttachByHero(_heroDataModel, flight, _isSkill, false);
+            return true;
+        }
+        return false;
     }
 
     public void HitTarget()
