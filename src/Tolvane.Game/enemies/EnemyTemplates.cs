@@ -11,14 +11,14 @@ using Tolvane.ZT.BuffDebuff;
 namespace tolvane.enemy;
 
 /// <summary>
-/// The enemy templates by enemy id: which kind each id is, its walker's mode and its look. The look is the
-/// skeleton animation "Anim/enemy_N" (bosses "Anim/boss_N") when it is shipped; without it the enemy is drawn as a
-/// plain coloured shape, and the missing animation is logged once.
+/// The enemy templates by enemy id, built from the id's row of <see cref="EnemyKinds"/>: its kind, its walker's
+/// mode and its look. The look is the row's skeleton animation when it is shipped; without it the enemy is drawn
+/// as a plain coloured shape, and the missing animation is logged once.
 /// </summary>
 public static class EnemyTemplates
 {
     /// <summary>The giant spider's children are built from this template id.</summary>
-    public const int ChildSpiderId = 1000;
+    public const int ChildSpiderId = EnemyKinds.ChildSpiderId;
 
     public const float BarWidth = 0.9f;
 
@@ -31,55 +31,17 @@ public static class EnemyTemplates
         return runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj => Build(obj, enemyId));
     }
 
-    /// <summary>The kind that carries an enemy id's own rule; plain ids get the base enemy.</summary>
-    public static Type KindOf(int enemyId) => enemyId switch
-    {
-        1 => typeof(EnemyGnoll),
-        2 => typeof(EnemyThorn),
-        3 => typeof(EnemyDevilTurtle),
-        4 => typeof(EnemyWolf),
-        5 => typeof(EnemyVulture),
-        6 => typeof(EnemyGiantSpider),
-        7 => typeof(EnemyGargoyle),
-        8 => typeof(EnemyDevilFrog),
-        10 => typeof(EnemyGhoul),
-        11 => typeof(EnemyBandit),
-        12 => typeof(EnemyHarpy),
-        14 => typeof(EnemySandWarrior),
-        15 => typeof(EnemyLizardRider),
-        18 => typeof(EnemyOrcRider),
-        23 => typeof(BossTombKeeper),
-        24 => typeof(EnemyBossOrcChieftian),
-        25 => typeof(EnemyBossGnoll),
-        ChildSpiderId => typeof(EnemyChildSpider),
-        _ => typeof(Enemy),
-    };
-
-    public static string AnimationPath(int enemyId) => enemyId switch
-    {
-        ChildSpiderId => "Anim/enemy_child_spider",
-        >= 21 and <= 25 => "Anim/boss_" + enemyId,
-        _ => "Anim/enemy_" + enemyId,
-    };
-
-    private static bool IsBoss(int enemyId) => enemyId is >= 21 and <= 27;
-
     private static void Build(SceneObject obj, int enemyId)
     {
         var runtime = obj.Runtime;
+        var kind = EnemyKinds.For(enemyId);
         obj.Name = enemyId == ChildSpiderId ? EnemyChildSpider.ObjectName : "Enemy" + enemyId;
         obj.Tag = "Enemy";
         obj.Layer = Tolvane.Game.GameLayers.Enemy;
-        var scale = IsBoss(enemyId) ? 1.6f : enemyId == ChildSpiderId ? 0.6f : 1f;
-        var walker = obj.Add<MoveObject>();
-        walker.move = enemyId switch
-        {
-            8 => MoveObject.Move.FrogMove,
-            20 => MoveObject.Move.ZigZagMove,
-            _ => MoveObject.Move.LoopVertical,
-        };
-        var enemy = (Enemy)obj.Add(KindOf(enemyId));
-        var path = AnimationPath(enemyId);
+        var scale = kind.IsBoss ? 1.6f : enemyId == ChildSpiderId ? 0.6f : 1f;
+        obj.Add<MoveObject>().move = kind.Walk;
+        var enemy = (Enemy)obj.Add(kind.Kind);
+        var path = kind.Animation;
         if (runtime.Resources.Exists<TextAsset>(path) && runtime.Skeletons.TryLoad(path) is { } data)
         {
             var skeleton = obj.Add<SkeletonAnimation>();
@@ -92,7 +54,7 @@ public static class EnemyTemplates
         {
             LogMissingOnce(runtime, path);
             var body = obj.Add<SpriteRenderer>();
-            body.Shape = IsBoss(enemyId) ? ShapeKind.Diamond : ShapeKind.Circle;
+            body.Shape = kind.IsBoss ? ShapeKind.Diamond : ShapeKind.Circle;
             body.Size = new Vector2(0.9f * scale, 0.9f * scale);
             body.Pivot = new Vector2(0.5f, 0f);
             enemy._bodySprite = body;

@@ -194,6 +194,15 @@ public sealed class CampaignBossTests
     }
 
     [Fact]
+    public void TheGnollChiefOfACampaignWaveIsTheGnollBossAndShowsItsPower()
+    {
+        using var world = BattleWorld.Start(BattleWorld.Level((0f, [26])), [BattleWorld.Enemy(26, 800f, speed: 1f, type: tolvane.model.EnemyType.Boss)]);
+        world.StepUntil(() => world.Waves.listEnemy.Count > 0, 10f, "the wave spawns the chief");
+        var chief = Assert.IsType<EnemyBossGnoll>(world.Waves.listEnemy[0]);
+        world.StepUntil(() => chief.IsShowingPower, 17f, "the show of power");
+    }
+
+    [Fact]
     public void AStunnedGnollShowsItsPowerOnlyOnceItWalksAgain()
     {
         using var world = Battle();

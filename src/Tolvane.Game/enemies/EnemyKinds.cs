@@ -1,0 +1,75 @@
+namespace tolvane.enemy;
+
+/// <summary>
+/// The enemy kinds by enemy id: the class that carries the id's own rule, whether it is a boss, its walk and its
+/// skeleton animation. A data check holds the table to the shipped enemy table (every id has a row, the boss
+/// flags agree, every animation ships). An id without a row is a plain walker drawn from "Anim/enemy_N".
+/// </summary>
+public static class EnemyKinds
+{
+    /// <summary>The giant spider's children are built from this id; it is not in the enemy table.</summary>
+    public const int ChildSpiderId = 1000;
+
+    private static readonly EnemyKind[] Rows =
+    [
+        Plain(1, typeof(EnemyGnoll)),
+        Plain(2, typeof(EnemyThorn)),
+        Plain(3, typeof(EnemyDevilTurtle)),
+        Plain(4, typeof(EnemyWolf)),
+        Plain(5, typeof(EnemyVulture)),
+        Plain(6, typeof(EnemyGiantSpider)),
+        Plain(7, typeof(EnemyGargoyle)),
+        Plain(8, typeof(EnemyDevilFrog)) with { Walk = MoveObject.Move.FrogMove },
+        Plain(9, typeof(Enemy)),
+        Plain(10, typeof(EnemyGhoul)),
+        Plain(11, typeof(EnemyBandit)),
+        Plain(12, typeof(EnemyHarpy)),
+        Plain(13, typeof(Enemy)),
+        Plain(14, typeof(EnemySandWarrior)),
+        Plain(15, typeof(EnemyLizardRider)),
+        Plain(16, typeof(Enemy)),
+        Plain(17, typeof(Enemy)),
+        Plain(18, typeof(EnemyOrcRider)),
+        Plain(19, typeof(Enemy)),
+        Plain(20, typeof(Enemy)) with { Walk = MoveObject.Move.ZigZagMove },
+        // TODO: 21 and 22 walk as plain bosses until the thorn and golem campaign classes are built.
+        Boss(21, typeof(Enemy), "Anim/boss_21"),
+        Boss(22, typeof(Enemy), "Anim/boss_22"),
+        Boss(23, typeof(BossTombKeeper), "Anim/boss_23"),
+        Boss(24, typeof(EnemyBossOrcChieftian), "Anim/boss_24"),
+        Boss(25, typeof(EnemyBossGnoll), "Anim/boss_25"),
+        Boss(26, typeof(EnemyBossGnoll), "Anim/enemy_26"),
+        Boss(27, typeof(Enemy), "Anim/enemy_27"),
+        new(ChildSpiderId, typeof(EnemyChildSpider), false, MoveObject.Move.LoopVertical, "Anim/enemy_child_spider"),
+    ];
+
+    /// <summary>Every row, in id order; the child spider last.</summary>
+    public static IReadOnlyList<EnemyKind> All => Rows;
+
+    /// <summary>The row of an enemy id; an id without one gets a plain walker's row.</summary>
+    public static EnemyKind For(int enemyId)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Id == enemyId)
+                return row;
+        }
+        return Plain(enemyId, typeof(Enemy));
+    }
+
+    public static bool Has(int enemyId)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Id == enemyId)
+                return true;
+        }
+        return false;
+    }
+
+    private static EnemyKind Plain(int id, Type kind) =>
+        new(id, kind, false, MoveObject.Move.LoopVertical, "Anim/enemy_" + id);
+
+    private static EnemyKind Boss(int id, Type kind, string animation) =>
+        new(id, kind, true, MoveObject.Move.LoopVertical, animation);
+}

@@ -1,0 +1,37 @@
+using tolvane.enemy;
+using tolvane.model;
+
+namespace Tolvane.DataTool;
+
+/// <summary>
+/// The enemy-kind table and the enemy table agree: every shipped enemy has a kind row, every row but the spider
+/// child names a shipped enemy, the boss flags match, and each row's skeleton animation ships.
+/// </summary>
+internal sealed class EnemyKindsMatchTheEnemyTable : IDataCheck
+{
+    public void Run(GameTables tables, DataReport report)
+    {
+        if (tables.Enemies == null)
+            return;
+        var shipped = tables.Enemies.listEnemy.Select(e => e.charID).ToHashSet();
+        foreach (var enemy in tables.Enemies.listEnemy)
+        {
+            if (!EnemyKinds.Has(enemy.charID))
+            {
+                report.Error("gameEnemies", enemy.charID, "the enemy has no row in the enemy-kind table");
+                continue;
+            }
+            var kind = EnemyKinds.For(enemy.charID);
+            if (kind.IsBoss != (enemy.enemyType == EnemyType.Boss))
+                report.Error("gameEnemies", enemy.charID, $"the enemy is {enemy.enemyType}, its kind row {(kind.IsBoss ? "is" : "is not")} a boss's");
+        }
+        foreach (var kind in EnemyKinds.All)
+        {
+            if (kind.Id != EnemyKinds.ChildSpiderId && !shipped.Contains(kind.Id))
+                report.Error("gameEnemies", kind.Id, $"the enemy-kind table has a row ({kind.Kind.Name}) for an enemy that is not shipped");
+            if (tables.Resources.RootDirectory.Length > 0 && Directory.Exists(Path.Combine(tables.Root, "Anim"))
+                && !tables.Resources.Exists<Tolvane.Engine.Resources.TextAsset>(kind.Animation))
+                report.Error("gameEnemies", kind.Id, $"the animation \"{kind.Animation}\" of its kind row is not shipped");
+        }
+    }
+}
