@@ -214,7 +214,8 @@ public partial class Enemy
         Transform.TweenLocalMoveY(Transform.LocalPosition.Y + space, 0.1f).OnComplete(() =>
         {
             isFalback = false;
-            if (walker != null)
+            // a body killed during the push stays where it fell
+            if (walker != null && !IsDying)
             {
                 walker.IsEnabled = wasEnabled;
                 walker.SlowDown(25f, 0.4f);

@@ -38,4 +38,18 @@ public sealed class EnemyTests
         world.StepSeconds(0.3f);
         Assert.Equal(colors.EnemyDefaultColor, again.skeletonAnimation.Color);
     }
+
+    [Fact]
+    public void AnEnemyKilledDuringItsKnockBackDoesNotWalkOn()
+    {
+        using var world = BattleWorld.Start();
+        var enemy = world.Spawn(BattleWorld.Enemy(1, 100f, speed: 8f), new Vector2(0f, 2f));
+        enemy.FalbackWithSpace(0.5f);
+        enemy.DestroyEnemy();
+        world.StepSeconds(0.2f);
+        var y = enemy.Transform.Position.Y;
+        world.StepSeconds(1f);
+
+        Assert.Equal(y, enemy.Transform.Position.Y, 4);
+    }
 }
