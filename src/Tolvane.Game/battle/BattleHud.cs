@@ -125,8 +125,8 @@ public sealed class BattleHud
         GameUi.Text(frame.Rect, "Title", 0f, 40f, width, 120f, Lang.getString("pause").ToUpperInvariant(), 88f, color: GameUi.Gold);
         var buttonWidth = width - 200f;
         PauseButton(frame.Rect, "BtnContinue", 100f, 220f, buttonWidth, "continue", GameUi.Green, "Sprites/ui+btn_green", c => c.ContinueAction());
-        PauseButton(frame.Rect, "BtnReplay", 100f, 380f, buttonWidth, "replay", GameUi.Blue, "Sprites/ui+btn_blue", c => c.ReplayGame());
-        PauseButton(frame.Rect, "BtnHome", 100f, 540f, buttonWidth, "home", GameUi.Red, "Sprites/ui+btn_orange", c => c.HomeScene());
+        PauseButton(frame.Rect, "BtnReplayPause", 100f, 380f, buttonWidth, "replay", GameUi.Blue, "Sprites/ui+btn_blue", c => c.ReplayGame());
+        PauseButton(frame.Rect, "BtnHomePause", 100f, 540f, buttonWidth, "home", GameUi.Red, "Sprites/ui+btn_orange", c => c.HomeScene());
         frame.SceneObject.SetActive(false);
         return frame;
     }

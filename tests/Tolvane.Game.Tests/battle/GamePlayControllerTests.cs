@@ -210,7 +210,7 @@ public sealed class GamePlayControllerTests
         world.Runtime.Tap("BtnPause");
         var before = MusicCalls(world).Count;
 
-        world.Runtime.Tap("BtnReplay");
+        world.Runtime.Tap("BtnReplayPause");
         world.StepUntil(() => GamePlayController.GetInstance() is { } next && !ReferenceEquals(next, first), 2f, "the battle loads again");
 
         Assert.Equal([AudioCallKind.ResumeMusic], MusicCalls(world).Skip(before).Select(c => c.Kind));
@@ -226,7 +226,7 @@ public sealed class GamePlayControllerTests
         using var world = StartFromHome();
         world.Runtime.Tap("BtnPause");
 
-        world.Runtime.Tap("BtnHome");
+        world.Runtime.Tap("BtnHomePause");
         world.Step(2);
 
         Assert.Equal(GamePlayController.HomeSceneName, world.Runtime.Scenes.ActiveScene.Name);
