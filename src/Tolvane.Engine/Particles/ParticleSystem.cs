@@ -83,6 +83,9 @@ public sealed class ParticleSystem : Renderer
 
     public ShapeKind Shape { get; set; } = ShapeKind.Circle;
 
+    /// <summary>When set, <see cref="Sprite"/> is a sheet of frames and each particle draws the module's frame.</summary>
+    public ParticleSheet? TextureSheet { get; set; }
+
     public int MaxParticles { get; set; } = 1000;
 
     /// <summary>Seeds the system's own random source (the same seed gives the same effect). Unset, the seed
@@ -168,6 +171,7 @@ public sealed class ParticleSystem : Renderer
         var local = SimulationSpace == ParticleSpace.Local;
         var toWorld = local ? Transform.LocalToWorld : Matrix3x2.Identity;
         var tint = Color;
+        var sprite = Sprite != null && TextureSheet != null ? TextureSheet.Frame(Sprite) : Sprite;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -183,7 +187,7 @@ public sealed class ParticleSystem : Renderer
             cmd.Transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f))
                             * Matrix3x2.CreateTranslation(p.Position) * toWorld;
             cmd.Color = color;
-            cmd.Sprite = Sprite;
+            cmd.Sprite = sprite;
             cmd.Shape = Shape;
         }
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 using Tolvane.UI.Ingame;
 using Tolvane.ZT.UI;
 
@@ -99,27 +101,41 @@ public sealed class BattleHud
         return bar;
     }
 
+    /// <summary>
+    /// The popup host with its dim filter and the pause popup, on a canvas above the battle controls and below the
+    /// result popups: the filter darkens the field and keeps the controls under it from being pressed.
+    /// </summary>
     public static GamePopupInGameController BuildPopups(Runtime runtime)
     {
         var obj = runtime.CreateObject(nameof(GamePopupInGameController));
-        obj.Transform.Position = new Vector3(0f, 0f, -20f);
         var host = obj.Add<GamePopupInGameController>();
-        var filter = BattleLook.Child(obj, "BlackFilter", Vector3.Zero);
-        BattleLook.Shape(filter, new Vector2(10.8f, 19.2f), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.6f), BattleLook.Popup);
-        filter.SetActive(false);
-        host.blackFilter = filter;
-        host.popupPause = Popup(obj, "PopupPause", "PAUSED", Color.White, out var pauseInfo);
-        pauseInfo.Text = "Esc: resume";
+        var canvas = GameUi.Canvas(runtime, "PopupCanvas", 20);
+        var filter = GameUi.Fill(canvas.Rect, "BlackFilter", new Color(0f, 0f, 0f, 0.6f));
+        filter.SceneObject.SetActive(false);
+        host.blackFilter = filter.SceneObject;
+        host.popupPause = PausePopup(canvas.Rect).SceneObject;
         return host;
     }
 
-    private static SceneObject Popup(SceneObject host, string name, string title, Color titleColor, out TextRenderer info)
+    /// <summary>The pause popup: continue, replay and home, each through the scene's controller at the press.</summary>
+    private static Image PausePopup(RectTransform root)
     {
-        var popup = BattleLook.Child(host, name, new Vector3(0f, 0.5f, 0f));
-        BattleLook.Picture(popup, "Sprites/ui+popup_frame", new Vector2(8.4f, 5.6f), ShapeKind.RoundedRectangle, new Color(0.18f, 0.13f, 0.09f, 0.96f), BattleLook.Popup + 1);
-        BattleLook.Text(BattleLook.Child(popup, "Title", new Vector3(0f, 1.8f, 0f)), title, 1f, titleColor, BattleLook.Popup + 1);
-        info = BattleLook.Text(BattleLook.Child(popup, "Info", new Vector3(0f, -0.5f, 0f)), "", 0.42f, Color.White, BattleLook.Popup + 1);
-        popup.SetActive(false);
-        return popup;
+        const float width = 760f;
+        var frame = GameUi.Panel(root, "PopupPause", (1080f - width) / 2f, 560f, width, 760f, GameUi.PanelColor, "Sprites/ui+panel_wood", sliced: true);
+        GameUi.Text(frame.Rect, "Title", 0f, 40f, width, 120f, Lang.getString("pause").ToUpperInvariant(), 88f, color: GameUi.Gold);
+        var buttonWidth = width - 200f;
+        PauseButton(frame.Rect, "BtnContinue", 100f, 220f, buttonWidth, "continue", GameUi.Green, "Sprites/ui+btn_green", c => c.ContinueAction());
+        PauseButton(frame.Rect, "BtnReplayPause", 100f, 380f, buttonWidth, "replay", GameUi.Blue, "Sprites/ui+btn_blue", c => c.ReplayGame());
+        PauseButton(frame.Rect, "BtnHomePause", 100f, 540f, buttonWidth, "home", GameUi.Red, "Sprites/ui+btn_orange", c => c.HomeScene());
+        frame.SceneObject.SetActive(false);
+        return frame;
     }
+
+    private static void PauseButton(RectTransform parent, string name, float x, float y, float width, string key, Color color, string picture, Action<GamePlayController> action) =>
+        GameUi.Button(parent, name, x, y, width, 120f, Lang.getString(key), color, picture, 52f).OnClick.AddListener(() =>
+        {
+            var controller = GamePlayController.GetInstance();
+            if (controller != null)
+                action(controller);
+        });
 }

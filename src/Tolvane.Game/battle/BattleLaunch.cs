@@ -133,6 +133,9 @@ public sealed class BattleLaunch : Component
 
     private IEnumerator Run()
     {
+        // the remote settings load their kept values before their first frame, as behind the splash
+        RemoteSettingSaveGame.GetInstance();
+        yield return null;
         yield return LoadTexts(Runtime);
         bool selected;
         try

@@ -12,8 +12,8 @@ using Tolvane.ZT.UI.BuffDebuff;
 namespace tolvane.battle;
 
 /// <summary>
-/// The battle screen's controls on a canvas over the field: the three skill buttons, the automatic attack and
-/// skill toggles and the hero's buff icon row. Design pixels, 1080 x 1920.
+/// The battle screen's controls on a canvas over the field: the pause and speed-up buttons, the three skill
+/// buttons, the automatic attack and skill toggles and the hero's buff icon row. Design pixels, 1080 x 1920.
 /// </summary>
 public static class BattleUi
 {
@@ -22,10 +22,14 @@ public static class BattleUi
     /// <summary>The group is 144 wide, so that its place 72 from the edge keeps it flush with the screen.</summary>
     public const float GroupWidth = 144f;
 
+    /// <summary>The pause and speed-up buttons sit in the top strip, at its right end.</summary>
+    public const float TopButtonSize = 96f;
+
     public static void Build(Runtime runtime, GamePlayController controller, SkillIngameController skills, MainHeroIngame slot, MainHeroAuto auto)
     {
         var canvas = GameUi.Canvas(runtime, "BattleCanvas", 5);
         var root = canvas.Rect;
+        BuildTopButtons(root, controller);
 
         var group = GameUi.Rect(root, "SkillGroup", 0f, 0f, GroupWidth, ButtonSize * 3f + 60f);
         group.Pivot = new Vector2(0.5f, 0.5f);
@@ -52,6 +56,28 @@ public static class BattleUi
         buffs._gridGroup = row;
         buffs.iconFactory = BuffIcon;
         controller._buffController = buffs;
+    }
+
+    private static void BuildTopButtons(RectTransform root, GamePlayController controller)
+    {
+        const float top = 7f;
+        var pause = IconButton(root, "BtnPause", 1080f - TopButtonSize - 12f, top, "Sprites/ui+hud_pause", GameUi.Blue);
+        pause.OnClick.AddListener(controller.PauseAction);
+        var speed = IconButton(root, "BtnSpeedUp", 1080f - 2f * TopButtonSize - 28f, top, "Sprites/ui+hud_speed_on", GameUi.Green);
+        speed.OnClick.AddListener(controller.X2SpeedAction);
+        controller.btnSpeedUp = speed.SceneObject.Add<CanvasGroup>();
+        var lockIcon = GameUi.Panel(speed.Rect, "IconLock", TopButtonSize - 44f, TopButtonSize - 44f, 48f, 48f, GameUi.Gold, "Sprites/ui+hud_speed_lock", shape: ShapeKind.Circle);
+        lockIcon.RaycastTarget = false;
+        lockIcon.SceneObject.SetActive(false);
+        controller.iconLockSpeed = lockIcon.SceneObject;
+    }
+
+    private static Button IconButton(RectTransform root, string name, float x, float y, string picture, Color color)
+    {
+        var image = GameUi.Panel(root, name, x, y, TopButtonSize, TopButtonSize, color, picture, shape: ShapeKind.Circle);
+        var button = image.SceneObject.Add<Button>();
+        image.SceneObject.Add<ButtonSound>();
+        return button;
     }
 
     private static SkillHeroInGameUI SkillButton(RectTransform group, int id, float x, float y, SkillIngameController skills)

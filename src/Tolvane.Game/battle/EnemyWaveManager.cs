@@ -217,6 +217,11 @@ public sealed class EnemyWaveManager : Component
         return model;
     }
 
+    /// <summary>"Stage 2_7 Normal": the level's zone and stage with the texts of "stage" and of its mode.</summary>
+    public static string LevelName(LevelModel level) =>
+        Lang.getString("stage") + " " + level.zoneId.ToString(CultureInfo.InvariantCulture) + "_" + level.id.ToString(CultureInfo.InvariantCulture)
+        + " " + Lang.getString(level.leveMode.ToString().ToLowerInvariant());
+
     private IEnumerator Opening()
     {
         yield return Wait.Seconds(0.2f);
@@ -229,7 +234,7 @@ public sealed class EnemyWaveManager : Component
         var stage = GameDataManager.InstanceOrNull != null ? GameStageManager.GetInstance().GetGameStage(currentLevel.zoneId, currentLevel.id) : null;
         replayValue = RemoteSettingSaveGame.GetInstance().replayValue * (stage?.dailyPlay ?? 0);
         if (lblLevelName != null)
-            lblLevelName.Text = string.Format(CultureInfo.InvariantCulture, "Stage {0}_{1} {2}", currentLevel.zoneId, currentLevel.id, currentLevel.leveMode.ToString().ToLowerInvariant());
+            lblLevelName.Text = LevelName(currentLevel);
         if (_panelWaveStep != null)
             _panelWaveStep.ShowStage(currentLevel.id, currentLevel.LevelDescription ?? string.Empty);
         if (_waveProgressBar != null)

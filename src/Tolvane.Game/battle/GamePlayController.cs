@@ -31,6 +31,10 @@ public sealed class GamePlayController : Component
     public bool hasSpeedButton = true;
     public bool speedButtonLocked;
     public float speedButtonAlpha = 0.5f;
+
+    /// <summary>The speed-up button (its opacity shows whether the speed-up is on) and the lock icon on it.</summary>
+    public Tolvane.Engine.Ui.CanvasGroup? btnSpeedUp;
+    public SceneObject? iconLockSpeed;
     public bool isTutorial;
     public bool bossHunter;
     public bool isTrial;
@@ -45,6 +49,9 @@ public sealed class GamePlayController : Component
 
     private Action? _afterSlowMotionAction;
 
+    /// <summary>The music's volume when the battle started; the win lowers it.</summary>
+    private float _musicVolume = 1f;
+
     /// <summary>The rate the speed-up toggle chose for this level; pause, resume and slow motion restore it.</summary>
     private float _speedUpRate = 1.5f;
 
@@ -57,6 +64,7 @@ public sealed class GamePlayController : Component
     protected override void Created()
     {
         GameDataManager.InstanceOrNull?._defauftTabIndex = 2;
+        tolvane.ui.GameUIManager.inGamePlay = true;
         EnemyBulf.GetInstance().ResetBulf();
         instance = this;
         gameStatus = GameStatus.Play;
@@ -68,15 +76,47 @@ public sealed class GamePlayController : Component
         if (isTutorial)
         {
             prefs.SetInt("AutoSkill", isTrial ? 1 : 0);
+        }
+        else
+        {
+            var remote = RemoteSettingSaveGame.GetInstance();
+            hasSpeedButton = remote.speedX2;
+            speedButtonLocked = PlayerStage() < remote.speedUpLevel;
+        }
+        SoundManager.GetInstance().PlayBackgroundMusicInGame();
+        _musicVolume = SoundManager.Playlist().PlaylistVolume;
+    }
+
+    /// <summary>The controls are built after this controller: their state is set once the scene stands.</summary>
+    protected override void FirstFrame()
+    {
+        var prefs = Runtime.Prefs;
+        if (isTutorial)
+        {
             _autoAttack?.SetIsOnWithoutNotify(true);
             _autoSkill?.SetIsOnWithoutNotify(isTrial);
+            if (btnSpeedUp != null)
+                btnSpeedUp.SceneObject.SetActive(false);
             return;
         }
-        var remote = RemoteSettingSaveGame.GetInstance();
-        hasSpeedButton = remote.speedX2;
         _autoAttack?.SetIsOnWithoutNotify(prefs.GetInt("AutoAttack", 1) == 1);
         _autoSkill?.SetIsOnWithoutNotify(prefs.GetInt("AutoSkill", 1) == 1);
-        speedButtonLocked = PlayerStage() < remote.speedUpLevel;
+        if (btnSpeedUp == null)
+            return;
+        ApplicationHelper.SetActive(btnSpeedUp.SceneObject, hasSpeedButton);
+        ApplicationHelper.SetActive(iconLockSpeed, speedButtonLocked);
+        ShowSpeed(isSpeedUp);
+    }
+
+    /// <summary>The battle is over: the back key is the home screens' again, and the win's quieter music is undone.</summary>
+    protected override void Destroyed()
+    {
+        tolvane.ui.GameUIManager.inGamePlay = false;
+        var playlist = Runtime.Audio.FindPlaylistController(SoundManager.PlaylistControllerName);
+        if (playlist != null)
+            playlist.PlaylistVolume = _musicVolume;
+        if (ReferenceEquals(instance, this))
+            instance = null;
     }
 
     protected override void FrameStep()
@@ -107,6 +147,25 @@ public sealed class GamePlayController : Component
             return;
         SetTimeScale(1f);
         gameStatus = GameStatus.Play;
+        SoundManager.GetInstance().ResumeSound();
+    }
+
+    /// <summary>The pause button: the pause popup while the battle plays (not during the closing slow motion).</summary>
+    public void PauseAction()
+    {
+        if (gameStatus == GameStatus.Play && !_isSlowMotion)
+            ShowPause();
+    }
+
+    /// <summary>The pause popup's continue button.</summary>
+    public void ContinueAction()
+    {
+        if (_isSlowMotion || gameStatus != GameStatus.Pause)
+            return;
+        var popups = GamePopupInGameController.GetInstance();
+        if (popups != null)
+            popups.ClosePopup();
+        ContinueGame();
     }
 
     /// <summary>Starts the closing slow motion; <paramref name="after"/> runs when the time scale is back at 1.</summary>
@@ -126,7 +185,7 @@ public sealed class GamePlayController : Component
         if (timeScale != 1f || !hasSpeedButton)
             return;
         Runtime.Time.TimeScale = isSpeedUp ? _speedUpRate : 1f;
-        speedButtonAlpha = isSpeedUp ? 1f : 0.5f;
+        ShowSpeed(isSpeedUp);
     }
 
     /// <summary>The speed-up toggle: 1.5 in zone 1, 1.3 in zone 2, 1.2 further on.</summary>
@@ -135,14 +194,14 @@ public sealed class GamePlayController : Component
         var remote = RemoteSettingSaveGame.GetInstance();
         if (PlayerStage() < remote.speedUpLevel)
         {
-            Runtime.Log.Info("Battle", "alert_unlock " + remote.speedUpLevel);
+            ShowToast(Lang.getString("alert_unlock") + remote.speedUpLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         isSpeedUp = !isSpeedUp;
         if (!isSpeedUp)
         {
             Runtime.Time.TimeScale = 1f;
-            speedButtonAlpha = 0.5f;
+            ShowSpeed(false);
             return;
         }
         var zone = EnemyWaveManager.Instance?.currentLevel?.zoneId;
@@ -153,7 +212,7 @@ public sealed class GamePlayController : Component
             _ => 1.2f,
         };
         Runtime.Time.TimeScale = _speedUpRate;
-        speedButtonAlpha = 1f;
+        ShowSpeed(true);
     }
 
     public void HomeScene() => BattleNavigation.GotoScene(Runtime, HomeSceneName);
@@ -164,6 +223,7 @@ public sealed class GamePlayController : Component
             return;
         SetTimeScale(1f);
         BattleNavigation.GotoScene(Runtime, BattleScene.Name);
+        SoundManager.GetInstance().ResumeSound();
     }
 
     public float GetTimePlay() => timePlay;
@@ -240,8 +300,7 @@ public sealed class GamePlayController : Component
                 HomeScene();
                 return true;
             case GameStatus.Pause:
-                GamePopupInGameController.GetInstance()?.ClosePopup();
-                ContinueGame();
+                ContinueAction();
                 return true;
             case GameStatus.Play:
                 if (_isSlowMotion)
@@ -255,8 +314,32 @@ public sealed class GamePlayController : Component
 
     private void ShowPause()
     {
-        GamePopupInGameController.GetInstance()?.ShowPopupPause();
-        gameStatus = GameStatus.Pause;
+        var popups = GamePopupInGameController.GetInstance();
+        if (popups != null)
+            popups.ShowPopupPause();
+        PauseGame();
+    }
+
+    private void ShowSpeed(bool on)
+    {
+        speedButtonAlpha = on ? 1f : 0.5f;
+        if (btnSpeedUp != null)
+            btnSpeedUp.Alpha = speedButtonAlpha;
+    }
+
+    /// <summary>A short message over the battle; it does not stop the game as an alert would.</summary>
+    private void ShowToast(string text)
+    {
+        Runtime.Log.Info("Battle", text);
+        try
+        {
+            Master.LoadManager.AddZqvPackage(Configure.Tips.TipsConst.UiPkg);
+            BigTips.ShowTips(text);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Runtime.Log.Warning("Battle", "the toast cannot be shown: " + ex.Message);
+        }
     }
 
     private void StepSlowMotion()
@@ -270,7 +353,7 @@ public sealed class GamePlayController : Component
         if (hasSpeedButton)
         {
             time.TimeScale = isSpeedUp ? _speedUpRate : 1f;
-            speedButtonAlpha = isSpeedUp ? 1f : 0.5f;
+            ShowSpeed(isSpeedUp);
         }
         else
         {

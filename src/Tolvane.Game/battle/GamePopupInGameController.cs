@@ -74,6 +74,7 @@ public sealed class GamePopupInGameController : Component
             controller.SetTimeScale(0f);
         else
             Runtime.Time.TimeScale = 0f;
+        SoundManager.GetInstance().PauseSound();
         PlayerManager.InstanceOrNull?.SaveGameStats();
     }
 

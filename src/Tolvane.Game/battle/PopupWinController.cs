@@ -114,6 +114,7 @@ public sealed partial class PopupWinController : Component
         StartRoutine(ButtonRoutine());
         ApplicationHelper.SetActive(rewardObj, false);
         ApplicationHelper.SetActive(buttonObj, false);
+        SoundManager.Playlist().PlaylistVolume = 0.4f;
         BattleSounds.Play("You Win (5)");
         OfferCoins();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvane.Engine.Particles;
 using Tolvane.Engine.Randomness;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
 using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Particles;
@@ -249,5 +250,30 @@ public class ParticleSystemTests
             Calls++;
             return a;
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 0, 384)]
+    [InlineData(0.25f, 4, 256)]
+    [InlineData(0.3f, 4, 256)]
+    [InlineData(0.99f, 15, 0)]
+    [InlineData(1.5f, 15, 0)]
+    public void ASheetDrawsTheFrameItsStartFramePicksRowByRowFromTheTopLeft(float startFrame, int frame, int y)
+    {
+        var runtime = TestRuntime.Create();
+        var sheet = new Sprite(new Texture("sheet", 512, 512, []), "sheet", new PixelRect(0, 0, 512, 512), new Vector2(0.5f, 0.5f));
+        var ps = Make(runtime, p =>
+        {
+            p.Sprite = sheet;
+            p.TextureSheet = new ParticleSheet { TilesX = 4, TilesY = 4, StartFrame = startFrame };
+        });
+        ps.Emit(2);
+
+        var list = new DrawList();
+        ps.Emit(list);
+
+        Assert.Equal(frame, ps.TextureSheet!.FrameIndex);
+        for (var i = 0; i < list.Count; i++)
+            Assert.Equal(new PixelRect(frame % 4 * 128, y, 128, 128), list[i].Sprite!.Rect);
     }
 }

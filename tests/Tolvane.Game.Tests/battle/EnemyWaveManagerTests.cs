@@ -1,4 +1,5 @@
 using System.Numerics;
+using tolvane;
 using tolvane.battle;
 using tolvane.enemy;
 using tolvane.model;
@@ -79,6 +80,21 @@ public sealed class EnemyWaveManagerTests
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.True(world.Popups.popupWin!.ActiveInHierarchy, "the win popup is open");
         Assert.True(world.Popups.blackFilter!.ActiveInHierarchy, "the battlefield is dimmed behind it");
+    }
+
+    [Theory]
+    [InlineData(LevelMode.Easy, "Stage 2_7 Easy")]
+    [InlineData(LevelMode.Normal, "Stage 2_7 Normal")]
+    [InlineData(LevelMode.Hard, "Stage 2_7 Hard")]
+    public void TheLevelLabelReadsTheStageAndModeTexts(LevelMode mode, string shown)
+    {
+        var level = BattleWorld.Level();
+        level.zoneId = 2;
+        level.id = 7;
+        level.leveMode = mode;
+        using var world = BattleWorld.Start(level, Enemies, before: _ => Lang.setLanguage(Lang.StartLanguage("")));
+
+        Assert.Equal(shown, world.Waves.lblLevelName!.Text);
     }
 
     [Fact]

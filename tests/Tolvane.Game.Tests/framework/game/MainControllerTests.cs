@@ -154,6 +154,8 @@ public sealed class MainControllerTests : IDisposable
     [MemberData(nameof(BackKeyCases))]
     public void TheBackKeyClosesTheHubPopupThenTheHomePopupThenAsksToQuit(bool hubPopup, bool inBattle, bool homePopup, bool coverUp, string expected)
     {
+        if (inBattle)
+            EnterBattle();
         if (hubPopup)
             Hub.ShowAlert("t", "c");
         if (coverUp)
@@ -161,7 +163,6 @@ public sealed class MainControllerTests : IDisposable
             Hub.goToScecen(GameScenes.Home, false);
             _host.Step(5);
         }
-        GameUIManager.inGamePlay = inBattle;
         var homeOpen = homePopup;
         var homeClosed = false;
         GameUIManager.CloseHomePopup = () =>
@@ -184,5 +185,15 @@ public sealed class MainControllerTests : IDisposable
             var other => other.ToString(),
         };
         Assert.Equal(expected, actual);
+    }
+
+    /// <summary>Opens the first battle through the hub, as the level popup does.</summary>
+    private void EnterBattle()
+    {
+        _host.Boot();
+        Assert.True(tolvane.battle.BattleLaunch.Select(_host.Runtime, 1, 1, null));
+        Hub.goToScecen(tolvane.battle.BattleScene.Name, false);
+        StepUntilSettled();
+        Assert.Equal(tolvane.battle.BattleScene.Name, _host.Runtime.Scenes.ActiveScene.Name);
     }
 }
