@@ -58,6 +58,9 @@ public sealed partial class PopupWinController
         GrantDrops(level, data);
         if (firstClear && level.unlockAlliesID > 0)
             UnlockAlly(level.unlockAlliesID, data);
+        // A win of a zone's last stage opens the next zone here, whichever button the player presses next.
+        var selected = data.curLevelSelect;
+        GameStageManager.GetInstance().GetNextLevel(selected != null ? selected.id : level.id, selected != null ? selected.zoneID : level.zoneId);
         if (level.zoneId == 1 && player.Tutorial <= 8)
         {
             player.Tutorial = 9;

@@ -113,6 +113,25 @@ public sealed class BattleResultsTests
     }
 
     [Fact]
+    public void WinningAZonesLastStageThenGoingHomeOpensTheNextZoneForGood()
+    {
+        var level = Level(LevelMode.Easy);
+        level.id = 10;
+        using var world = BattleWorld.Start(level);
+        var stamina = GameDataManager.GetInstance().playerData._playerdata.stamina;
+
+        var (win, _, _) = Win(world, 95f, 0);
+        win.HomeAction();
+        world.StepSeconds(2f);
+        world.Host.Restart();
+        var player = world.Host.Boot().playerData._playerdata;
+
+        Assert.Equal((2, 0), (player.zoneID, player.stageID));
+        Assert.True(tolvane.ui.MapProgress.IsReachable(player, 2, 1), "stage 1 of zone 2 is reachable");
+        Assert.True(player.stamina >= stamina + 100, "entering the zone gives 100 stamina");
+    }
+
+    [Fact]
     public void TheFirstEasyWinOfADayCountsAPassAndASecondDoesNot()
     {
         using var world = BattleWorld.Start(Level(LevelMode.Easy), before: _ =>
