@@ -200,6 +200,24 @@ public sealed class BattleResultsTests
     }
 
     [Theory]
+    [InlineData(0, "lose_rank_5")]
+    [InlineData(14, "lose_rank_4")]
+    public void ALongLossesRankTextCountsTheEnemiesStillOnTheField(int enemiesLeft, string key)
+    {
+        using var world = BattleWorld.Start(Level(LevelMode.Easy));
+        TopUserManager.Texts = text => text;
+        for (var i = 0; i < enemiesLeft; i++)
+            world.Spawn(BattleWorld.Enemy(1, 100f), new System.Numerics.Vector2(-2f + i * 0.3f, 4f));
+        // no waves: the level's spawn time is 20 s, so 21 s is past it
+        world.Controller.timePlay = 21f;
+
+        world.Castle.curBlood = 0f;
+        world.Castle.EnemyAttack(1e6f, 0f);
+
+        Assert.Equal(key, world.Popups.popupLose!.Get<PopupLoseController>()!.lblRank!.Text);
+    }
+
+    [Theory]
     [InlineData(3, new[] { false, true, false, true })]
     [InlineData(4, new[] { false, false, true, false })]
     [InlineData(1, new[] { true, true, true, true })]
