@@ -72,9 +72,10 @@ public static class BattleResultUi
 
         var buttons = GameUi.Rect(rect, "Buttons", 0f, 940f, Width, 360f).SceneObject;
         var b = buttons.Get<RectTransform>()!;
-        win.btnX2Coins = GameUi.Button(b, "BtnX2Coins", 250f, 0f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        // hidden without rewarded ads; an ad's reward, not the tap, pays the offer
+        win.btnX2Coins = GameUi.Button(b, "BtnX2Coins", 250f, 0f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
         win.lblX2Coins = GameUi.Caption(win.btnX2Coins);
-        win.btnX2Coins.OnClick.AddListener(win.ClaimX2Coins);
+        win.btnX2Coins.SceneObject.SetActive(false);
         GameUi.Button(b, "BtnHome", 40f, 120f, 250f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.HomeAction);
         GameUi.Button(b, "BtnReplay", 325f, 120f, 250f, 110f, Lang.getString("replay"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.ReplayAction);
         GameUi.Button(b, "BtnNextLevel", 610f, 120f, 250f, 110f, Lang.getString("next_level"), GameUi.Green, "Sprites/ui+btn_green", 40f).OnClick.AddListener(win.NextStageAction);
@@ -99,8 +100,9 @@ public static class BattleResultUi
         lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");
         lose.iconVip = GameUi.Text(rect, "Vip", 640f, 330f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
         lose.lblTips = GameUi.Text(rect, "Tips", 60f, 500f, Width - 120f, 130f, Lang.getString("lose_tip"), 34f, color: GameUi.Muted);
-        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
-        lose.btnX2Coins.OnClick.AddListener(lose.ClaimX2Coins);
+        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        lose.btnX2Coins.OnClick.AddListener(lose.X2GoldAction);
+        lose.btnX2Coins.SceneObject.SetActive(false);
         GameUi.Button(rect, "BtnHomeLose", 60f, 790f, 360f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(lose.HomeAction);
         GameUi.Button(rect, "BtnReplayLose", 480f, 790f, 360f, 110f, Lang.getString("replay"), GameUi.Green, "Sprites/ui+btn_green").OnClick.AddListener(lose.ReplayAction);
         lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);

@@ -129,19 +129,23 @@ public sealed partial class PopupWinController
             return;
         if (PlayerPrefsMgr.GetInt(X2Key, 0) == 0 && currentLevel.zoneId == 1 && currentLevel.id > 5)
         {
-            lblX2Coins?.Text = "X6 Gold Rewared";
+            lblX2Coins?.Text = X2Label(6);
             x2Rewared = 5;
             PlayerPrefsMgr.SetInt(AdsDailyGiftKey, 0);
             PlayerPrefsMgr.Save();
         }
         else if (PlayerPrefsMgr.GetInt(AdsDailyGiftKey, 0) == 1 && currentLevel.zoneId > 1)
         {
-            lblX2Coins?.Text = "X4 Gold Rewared";
+            lblX2Coins?.Text = X2Label(4);
             x2Rewared = 4;
         }
     }
 
-    /// <summary>The coin offer: pays <c>coinBonus × x2Rewared</c> once per popup, whichever path asks.</summary>
+    /// <summary>The coin offer's caption: the coins multiplied <paramref name="times"/> in all.</summary>
+    public static string X2Label(int times) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("x_coins_offer"), times);
+
+    /// <summary>The reward of a watched ad: pays <c>coinBonus × x2Rewared</c> once per popup, whichever path asks.</summary>
     public void ClaimX2Coins()
     {
         if (x2Claimed || istutorial || isTrail)

@@ -80,6 +80,7 @@ public sealed partial class PopupWinController : Component
         ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, false);
         ApplicationHelper.SetActive(lblRank?.SceneObject, false);
         ApplicationHelper.SetActive(btnUnlockMode?.SceneObject, false);
+        ApplicationHelper.SetActive(btnX2Coins?.SceneObject, MainController.HasRewardedAds);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = GamePlayController.GetInstance();
         istutorial = controller?.isTutorial ?? false;

@@ -183,6 +183,43 @@ public sealed class BattleResultsTests
         Assert.False(interactable());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutRewardedAdsTheCoinOfferIsHiddenAndATapPaysNothing(bool won)
+    {
+        var level = Level(LevelMode.Easy);
+        // stage 6 of zone 1 makes the first win's offer the X6 one; the hard-core setting shows the loss's offer
+        level.id = 6;
+        using var world = BattleWorld.Start(level);
+        RemoteSettingSaveGame.GetInstance().adsHardCorePlayer = !won;
+        world.Waves.curMoney = 40;
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        Tolvane.Engine.Ui.Widgets.Button button;
+        if (won)
+        {
+            world.Popups.ShowPopupWin();
+            button = world.Popups.popupWin!.Get<PopupWinController>()!.btnX2Coins!;
+        }
+        else
+        {
+            world.Castle.curBlood = 0f;
+            world.Castle.EnemyAttack(1e6f, 0f);
+            button = world.Popups.popupLose!.Get<PopupLoseController>()!.btnX2Coins!;
+        }
+        world.StepSeconds(3f);
+        var money = player.money;
+
+        button.Invoke();
+        world.StepSeconds(1f);
+
+        Assert.False(button.SceneObject.ActiveSelf, "no ads, no offer");
+        Assert.Equal(money, player.money);
+        var caption = tolvane.GameUi.Caption(button).Text;
+        Assert.DoesNotContain("Rewared", caption);
+        Assert.Equal(PopupWinController.X2Label(won ? 6 : 2), caption);
+    }
+
     [Fact]
     public void ALossPaysTheBattlesCoinsAndHidesTheGems()
     {
