@@ -13,8 +13,15 @@ public static class BattleResultUi
     private const float Left = 90f;
     private const float Width = 900f;
 
+    public const string UpgradeTemplate = "PopupUpgradeInGame";
+
     public static void Build(Runtime runtime, GamePopupInGameController host)
     {
+        if (!runtime.Templates.Contains(UpgradeTemplate))
+            runtime.Templates.Register(UpgradeTemplate, BuildUpgrade);
+        var controller = runtime.FindFirst<GamePlayController>(includeInactive: true);
+        if (controller != null)
+            controller.popupUpgradePrefab = runtime.Templates.Get(UpgradeTemplate);
         var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
         host.popupWin = Win(canvas.Rect).SceneObject;
         host.popupLose = Lose(canvas.Rect).SceneObject;
@@ -24,6 +31,30 @@ public static class BattleResultUi
             .OnClick.AddListener(() => unlock.SceneObject.SetActive(false));
         unlock.SceneObject.SetActive(false);
         host.popupUnlockSupport = unlock.SceneObject;
+    }
+
+    /// <summary>The upgrade popup on its own canvas above the results: heroes, allies, castle and back.</summary>
+    private static void BuildUpgrade(SceneObject root)
+    {
+        var rect = root.Add<RectTransform>();
+        root.Add<Canvas>().SortingOrder = 35;
+        root.Add<CanvasScaler>();
+        var panel = PopupLayout.FrameOn(rect, 800f, 900f, out var popup);
+        var control = popup.SceneObject.Add<tolvane.ui.UpgradePopupControl>();
+        GameUi.Text(panel, "Title", 40f, 36f, 720f, 100f, Lang.getString("upgrade"), 64f, color: GameUi.Gold);
+        var heroes = GameUi.Button(panel, "BtnUpgradeHeroes", 100f, 170f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        heroes.OnClick.AddListener(control.OpenHeroes);
+        control.langHeroes = GameUi.Caption(heroes);
+        control.btnAllies = GameUi.Button(panel, "BtnUpgradeAllies", 100f, 330f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        control.btnAllies.OnClick.AddListener(control.OpenAllies);
+        control.langAllies = GameUi.Caption(control.btnAllies);
+        var castle = GameUi.Button(panel, "BtnUpgradeCastle", 100f, 490f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        castle.OnClick.AddListener(control.OpenCastle);
+        control.langCastle = GameUi.Caption(castle);
+        var back = GameUi.Button(panel, "BtnUpgradeBack", 190f, 700f, 420f, 130f, "", GameUi.Blue, "Sprites/ui+btn_blue");
+        back.OnClick.AddListener(control.BackAction);
+        control.langBack = GameUi.Caption(back);
+        root.SetActive(false);
     }
 
     private static SceneObject Frame(RectTransform root, string name, string title, Color titleColor, float top, float height)

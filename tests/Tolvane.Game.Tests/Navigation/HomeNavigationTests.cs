@@ -107,6 +107,22 @@ public sealed class HomeNavigationTests : IDisposable
     }
 
     [Fact]
+    public void TheHeroesTabOpensOnTheAlliesWhenTheBattlesUpgradePopupAskedForThem()
+    {
+        var home = BootToHome();
+        var data = GameDataManager.GetInstance();
+        AllyRecords.Create(1, 1, markNew: false);
+        data.heroTabOnOpen = HeroHomeTab.HeroTabType.AlliesHero;
+
+        Runtime.Tap("TabHeroes");
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+
+        var tab = HeroHomeTab.instance!;
+        Assert.Equal((HeroHomeTab.HeroTabType.AlliesHero, true), (tab.curTab, tab.alliesPage!.ActiveSelf));
+        Assert.Equal(HeroHomeTab.HeroTabType.MainHero, data.heroTabOnOpen);
+    }
+
+    [Fact]
     public void TheProgressionWalkFromHomeSpendsTheShownPricesAndEveryPurchaseIsSaved()
     {
         var home = BootToHome();

@@ -2,6 +2,7 @@ using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.battle;
 
@@ -252,6 +253,47 @@ public sealed class BattleResultsTests
         world.Castle.EnemyAttack(1e6f, 0f);
 
         Assert.Equal(key, world.Popups.popupLose!.Get<PopupLoseController>()!.lblRank!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "BtnUpgradeHeroes", tolvane.ui.GameTabbar.Tabbar.Heroes, tolvane.ui.HeroHomeTab.HeroTabType.MainHero)]
+    [InlineData(false, "BtnUpgradeAllies", tolvane.ui.GameTabbar.Tabbar.Heroes, tolvane.ui.HeroHomeTab.HeroTabType.AlliesHero)]
+    [InlineData(false, "BtnUpgradeCastle", tolvane.ui.GameTabbar.Tabbar.Upgrade, tolvane.ui.HeroHomeTab.HeroTabType.MainHero)]
+    public void TheResultsUpgradeButtonLeadsToTheHeroesAlliesAndCastleScreens(bool won, string button, tolvane.ui.GameTabbar.Tabbar tab,
+        tolvane.ui.HeroHomeTab.HeroTabType side)
+    {
+        var level = Level(LevelMode.Easy);
+        using var world = BattleWorld.Start(level, before: data =>
+        {
+            data.playerData._playerdata.Tutorial = 9;
+            tolvane.BaseController.AllyRecords.Create(1, 1, markNew: false);
+        });
+        world.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
+        if (won)
+        {
+            world.Popups.ShowPopupWin();
+            world.StepSeconds(3f);
+            world.Runtime.Tap("BtnUpgradeHero");
+        }
+        else
+        {
+            world.Castle.curBlood = 0f;
+            world.Castle.EnemyAttack(1e6f, 0f);
+            world.Runtime.Tap("BtnUpgradeLose");
+        }
+        var popup = world.Controller.popupUpgrade!;
+        Assert.True(popup.ActiveInHierarchy, "the upgrade popup opens");
+
+        world.Runtime.Tap("BtnUpgradeBack");
+        world.StepSeconds(1f);
+        Assert.False(popup.ActiveInHierarchy, "back closes it");
+        world.Runtime.Tap(won ? "BtnUpgradeHero" : "BtnUpgradeLose");
+        world.Runtime.Tap(button);
+        world.StepSeconds(1f);
+
+        var data = GameDataManager.GetInstance();
+        Assert.Equal((tab, side), (data.lastTabSelect, data.heroTabOnOpen));
+        Assert.Equal(GamePlayController.HomeSceneName, world.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Theory]
