@@ -2,6 +2,7 @@ using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 using tolvane.Items;
 
@@ -23,14 +24,38 @@ public static class BattleResultUi
         if (controller != null)
             controller.popupUpgradePrefab = runtime.Templates.Get(UpgradeTemplate);
         var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
-        host.popupWin = Win(canvas.Rect).SceneObject;
+        var win = Win(canvas.Rect);
+        host.popupWin = win.SceneObject;
         host.popupLose = Lose(canvas.Rect).SceneObject;
-        var unlock = GameUi.Panel(canvas.Rect, "PopupUnlockAlly", 190f, 1500f, 700f, 200f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
-        host.lblUnlockSupport = GameUi.Text(unlock.Rect, "Text", 20f, 20f, 660f, 160f, "", 44f, color: GameUi.Gold);
-        GameUi.Button(unlock.Rect, "BtnCloseUnlock", 620f, -20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 44f)
-            .OnClick.AddListener(() => unlock.SceneObject.SetActive(false));
-        unlock.SceneObject.SetActive(false);
-        host.popupUnlockSupport = unlock.SceneObject;
+        win._heroUnlock = UnlockAlly(canvas.Rect, out var unlock);
+        host.popupUnlockSupport = unlock;
+    }
+
+    /// <summary>The ally-unlock popup: the new ally's portrait, name, stars, level, description and stats.</summary>
+    private static tolvane.BaseController.HeroSupportDetailUI UnlockAlly(RectTransform root, out SceneObject popupObj)
+    {
+        var panel = PopupLayout.Frame(root, "PopupUnlockAlly", 900f, 760f, out var popup);
+        popupObj = popup.SceneObject;
+        GameUi.Text(panel, "Title", 40f, 30f, 820f, 90f, Lang.getString("ally_unlocked"), 60f, color: GameUi.Gold);
+        var detail = panel.SceneObject.Add<tolvane.BaseController.HeroSupportDetailUI>();
+        detail._heroUI = tolvane.BaseController.HeroesTabLayout.Portrait(panel, 50f, 150f, 240f);
+        detail.lblHeroName = GameUi.Text(panel, "Name", 320f, 140f, 540f, 70f, "", 52f, TextAnchor.MiddleLeft, GameUi.Gold);
+        detail._evolutionStars = tolvane.BaseController.HeroesTabLayout.Stars(panel, 320f, 215f, 4, 50f);
+        detail.lvlLevel = GameUi.Text(panel, "Level", 620f, 215f, 240f, 50f, "", 40f, TextAnchor.MiddleRight);
+        detail.lblDes = GameUi.Text(panel, "Description", 320f, 280f, 540f, 110f, "", 28f, TextAnchor.UpperLeft, GameUi.Muted);
+        detail.lblDamage = AllyStat(panel, "Damage", "damage", 50f, 420f);
+        detail.lblAttachSpeed = AllyStat(panel, "Rate", "attack_speed", 470f, 420f);
+        detail.lblCrit = AllyStat(panel, "Crit", "crit", 50f, 490f);
+        detail.lblBlood = AllyStat(panel, "Blood", "blood", 470f, 490f);
+        GameUi.Button(panel, "BtnCloseUnlock", 240f, 590f, 420f, 130f, Lang.getString("close"), GameUi.Blue, "Sprites/ui+btn_blue")
+            .OnClick.AddListener(popup.ClosePopup);
+        return detail;
+    }
+
+    private static Label AllyStat(RectTransform panel, string name, string key, float x, float y)
+    {
+        GameUi.Text(panel, name + "Name", x, y, 230f, 60f, Lang.getString(key), 32f, TextAnchor.MiddleLeft, GameUi.Muted);
+        return GameUi.Text(panel, name + "Value", x + 230f, y, 150f, 60f, "", 36f, TextAnchor.MiddleRight);
     }
 
     /// <summary>The upgrade popup on its own canvas above the results: heroes, allies, castle and back.</summary>

@@ -116,6 +116,17 @@ public sealed partial class PopupWinController
         unlockedAllyId = allyId;
     }
 
+    /// <summary>The ally-unlock popup showing the ally this win unlocked, with its stars, stats and skill.</summary>
+    private void ShowUnlockedAlly()
+    {
+        var host = GamePopupInGameController.GetInstance();
+        var ally = GameDataManager.GetInstance().GetAlliesHeroWithID(unlockedAllyId);
+        if (host == null || ally == null || host.ShowPopupUnlockHero() == null)
+            return;
+        if (_heroUnlock != null)
+            _heroUnlock.SetHeroData(ally, 0);
+    }
+
     private void OfferCoins()
     {
         var remote = RemoteSettingSaveGame.GetInstance();
@@ -207,7 +218,7 @@ public sealed partial class PopupWinController
         curPopupStatus = PopupWinStatus.showButton;
         ApplicationHelper.SetActive(buttonObj, true);
         if (unlockedAllyId > 0)
-            GamePopupInGameController.GetInstance()?.ShowPopupUnlockHero(unlockedAllyId);
+            ShowUnlockedAlly();
         if (!istutorial && !isTrail && gameStageDBModel != null)
         {
             var record = gameStageDBModel;

@@ -36,6 +36,9 @@ public sealed partial class PopupWinController : Component
     public ItemEndGameRewardUI? itemCoins;
     public ItemEndGameRewardUI? itemGems;
     public ItemEndGameRewardUI? itemStar;
+
+    /// <summary>The ally shown in the ally-unlock popup.</summary>
+    public tolvane.BaseController.HeroSupportDetailUI? _heroUnlock;
     public List<ItemEndGameRewardUI> listBonusRecipeUI = [];
     public List<ItemEndGameRewardUI> listMaterialsItemUI = [];
     public Button? btnX2Coins;

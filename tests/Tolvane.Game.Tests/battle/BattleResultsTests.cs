@@ -133,6 +133,30 @@ public sealed class BattleResultsTests
     }
 
     [Fact]
+    public void AFirstClearShowsTheUnlockedAllyInTheAllyDetail()
+    {
+        var level = Level(LevelMode.Easy);
+        level.unlockAlliesID = 2;
+        using var world = BattleWorld.Start(level);
+
+        Win(world, 95f, 0);
+        world.StepSeconds(3f);
+
+        var popup = world.Popups.popupUnlockSupport!;
+        Assert.True(popup.ActiveInHierarchy);
+        var detail = popup.GetInChildren<tolvane.BaseController.HeroSupportDetailUI>()!;
+        var ally = GameDataManager.GetInstance().GetAlliesHeroWithID(2)!;
+        Assert.Equal(2, detail.curHero!.charID);
+        Assert.Equal(tolvane.HomeScreens.DisplayName(ally), detail.lblHeroName!.Text);
+        Assert.NotEqual("", detail.lblDamage!.Text);
+        Assert.Contains(GameDataManager.GetInstance().playerData.listSupportCharacter!.listCharacters, h => h.charID == 2);
+
+        world.Runtime.Tap("BtnCloseUnlock");
+        world.StepSeconds(1f);
+        Assert.False(popup.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheFirstEasyWinOfADayCountsAPassAndASecondDoesNot()
     {
         using var world = BattleWorld.Start(Level(LevelMode.Easy), before: _ =>
