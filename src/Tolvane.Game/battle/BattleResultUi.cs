@@ -109,9 +109,10 @@ public static class BattleResultUi
         win.listStar = [.. stars];
         win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
         win.lblRank.RichText = true;
-        win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
+        win.lblCastleStars = GameUi.Text(rect, "CastleStars", 40f, 385f, Width - 80f, 45f, "", 34f, color: GameUi.Gold);
+        win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 430f, Width - 80f, 40f, "", 34f);
 
-        var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
+        var rewards = GameUi.Rect(rect, "Rewards", 0f, 475f, Width, 460f).SceneObject;
         var rewardRect = rewards.Get<RectTransform>()!;
         GameUi.Text(rewardRect, "Caption", 0f, 0f, Width, 60f, Lang.getString("rewared").ToUpperInvariant(), 44f, color: GameUi.Gold);
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
@@ -168,14 +169,14 @@ public static class BattleResultUi
 
     private static ItemEndGameRewardUI Cell(RectTransform parent, string name, float x, float y, string? picture, float size = 170f)
     {
-        var back = GameUi.Panel(parent, name, x, y, size, size + 20f, new Color(0f, 0f, 0f, 0.35f));
+        var back = GameUi.Panel(parent, name, x, y, size, size + 30f, new Color(0f, 0f, 0f, 0.35f));
         back.RaycastTarget = false;
         var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
         var image = GameUi.Panel(back.Rect, "Picture", size * 0.15f, 10f, size * 0.7f, size * 0.7f, GameUi.PanelEdge, picture, shape: ShapeKind.Circle);
         image.RaycastTarget = false;
         cell.imgItem = image;
         cell.lblNumb = GameUi.Text(back.Rect, "Amount", 0f, size * 0.72f, size, 50f, "", size > 150f ? 40f : 32f, color: GameUi.Gold);
-        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, size * 0.72f + 44f, size, 30f, "", 22f);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, size * 0.72f + 40f, size, 36f, "", size > 150f ? 26f : 22f);
         return cell;
     }
 }

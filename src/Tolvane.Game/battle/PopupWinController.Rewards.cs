@@ -19,14 +19,14 @@ public sealed partial class PopupWinController
         var data = GameDataManager.GetInstance();
         var player = data.playerData._playerdata;
         var record = gameStageDBModel!;
-        coinBonus = level.GetBonusCoins(numbStar) + battleCoins;
+        coinBonus = LevelRewards.Coins(level, level.leveMode) + battleCoins;
         if (player.vipLevel > 1)
             coinBonus += (int)(coinBonus * 0.5f);
         var firstClear = record.numbStar == 0;
         gemBonus = 0;
         if (record.numbStar < numbStar)
         {
-            gemBonus = level.GetBonusGem(numbStar);
+            gemBonus = LevelRewards.Gems(level, record, level.leveMode);
             record.numbStar = numbStar;
             GameStageManager.GetInstance().SaveGameStage(record);
             TopUserManager.GetInstance().CheckTopStar();
@@ -41,6 +41,9 @@ public sealed partial class PopupWinController
         itemCoins?.ShowAmount(coinBonus);
         itemGems?.ShowAmount(gemBonus);
         itemStar?.ShowAmount(numbStar);
+        SetName(itemCoins, Lang.getString("reward_bonus_battle"));
+        SetName(itemGems, Lang.getString("reward_first_clear"));
+        SetName(itemStar, string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("win_mode_stars"), Lang.getString(ModeKey(level.leveMode))));
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gemBonus, CurrencyDestination.Ingame);
         if (record.stageID >= player.stageID && record.zoneID >= player.zoneID)
@@ -70,6 +73,19 @@ public sealed partial class PopupWinController
             PlayerPrefsMgr.Save();
         }
         PlayerController.Find()?.UpdatePlayerData();
+    }
+
+    private static string ModeKey(LevelMode mode) => mode switch
+    {
+        LevelMode.Hard => "hard",
+        LevelMode.Normal => "normal",
+        _ => "easy",
+    };
+
+    private static void SetName(tolvane.Items.ItemEndGameRewardUI? cell, string text)
+    {
+        if (cell != null && cell.lblName != null)
+            cell.lblName.Text = text;
     }
 
     /// <summary>The level's random recipes and materials, each into the next free reward slot; unused slots hidden.</summary>
