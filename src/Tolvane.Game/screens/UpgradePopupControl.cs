@@ -7,7 +7,7 @@ namespace tolvane.ui;
 
 /// <summary>
 /// The battle's upgrade popup: it leads to the heroes, allies and castle screens of the home scene, which then
-/// opens on that tab, or goes back to the result. The allies button works only while the player owns an ally.
+/// opens on that tab, or goes back to the result. The allies button shows only while the player owns an ally.
 /// </summary>
 public sealed class UpgradePopupControl : Component
 {
@@ -24,7 +24,7 @@ public sealed class UpgradePopupControl : Component
         Set(langAllies, Lang.getString("ALLIES"));
         Set(langCastle, Lang.getString("castle").ToUpperInvariant());
         if (btnAllies != null)
-            btnAllies.Interactable = HasAllies();
+            btnAllies.SceneObject.SetActive(HasAllies());
     }
 
     public void OpenHeroes() => Open(GameTabbar.Tabbar.Heroes, HeroHomeTab.HeroTabType.MainHero);
