@@ -2,6 +2,7 @@ using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 using tolvane.Items;
 
@@ -13,17 +14,72 @@ public static class BattleResultUi
     private const float Left = 90f;
     private const float Width = 900f;
 
+    public const string UpgradeTemplate = "PopupUpgradeInGame";
+
     public static void Build(Runtime runtime, GamePopupInGameController host)
     {
+        if (!runtime.Templates.Contains(UpgradeTemplate))
+            runtime.Templates.Register(UpgradeTemplate, BuildUpgrade);
+        var controller = runtime.FindFirst<GamePlayController>(includeInactive: true);
+        if (controller != null)
+            controller.popupUpgradePrefab = runtime.Templates.Get(UpgradeTemplate);
         var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
-        host.popupWin = Win(canvas.Rect).SceneObject;
+        var win = Win(canvas.Rect);
+        host.popupWin = win.SceneObject;
         host.popupLose = Lose(canvas.Rect).SceneObject;
-        var unlock = GameUi.Panel(canvas.Rect, "PopupUnlockAlly", 190f, 1500f, 700f, 200f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
-        host.lblUnlockSupport = GameUi.Text(unlock.Rect, "Text", 20f, 20f, 660f, 160f, "", 44f, color: GameUi.Gold);
-        GameUi.Button(unlock.Rect, "BtnCloseUnlock", 620f, -20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 44f)
-            .OnClick.AddListener(() => unlock.SceneObject.SetActive(false));
-        unlock.SceneObject.SetActive(false);
-        host.popupUnlockSupport = unlock.SceneObject;
+        win._heroUnlock = UnlockAlly(canvas.Rect, out var unlock);
+        host.popupUnlockSupport = unlock;
+    }
+
+    /// <summary>The ally-unlock popup: the new ally's portrait, name, stars, level, description and stats.</summary>
+    private static tolvane.BaseController.HeroSupportDetailUI UnlockAlly(RectTransform root, out SceneObject popupObj)
+    {
+        var panel = PopupLayout.Frame(root, "PopupUnlockAlly", 900f, 760f, out var popup);
+        popupObj = popup.SceneObject;
+        GameUi.Text(panel, "Title", 40f, 30f, 820f, 90f, Lang.getString("ally_unlocked"), 60f, color: GameUi.Gold);
+        var detail = panel.SceneObject.Add<tolvane.BaseController.HeroSupportDetailUI>();
+        detail._heroUI = tolvane.BaseController.HeroesTabLayout.Portrait(panel, 50f, 150f, 240f);
+        detail.lblHeroName = GameUi.Text(panel, "Name", 320f, 140f, 540f, 70f, "", 52f, TextAnchor.MiddleLeft, GameUi.Gold);
+        detail._evolutionStars = tolvane.BaseController.HeroesTabLayout.Stars(panel, 320f, 215f, 4, 50f);
+        detail.lvlLevel = GameUi.Text(panel, "Level", 620f, 215f, 240f, 50f, "", 40f, TextAnchor.MiddleRight);
+        detail.lblDes = GameUi.Text(panel, "Description", 320f, 280f, 540f, 110f, "", 28f, TextAnchor.UpperLeft, GameUi.Muted);
+        detail.lblDamage = AllyStat(panel, "Damage", "damage", 50f, 420f);
+        detail.lblAttachSpeed = AllyStat(panel, "Rate", "attack_speed", 470f, 420f);
+        detail.lblCrit = AllyStat(panel, "Crit", "crit", 50f, 490f);
+        detail.lblBlood = AllyStat(panel, "Blood", "blood", 470f, 490f);
+        GameUi.Button(panel, "BtnCloseUnlock", 240f, 590f, 420f, 130f, Lang.getString("close"), GameUi.Blue, "Sprites/ui+btn_blue")
+            .OnClick.AddListener(popup.ClosePopup);
+        return detail;
+    }
+
+    private static Label AllyStat(RectTransform panel, string name, string key, float x, float y)
+    {
+        GameUi.Text(panel, name + "Name", x, y, 230f, 60f, Lang.getString(key), 32f, TextAnchor.MiddleLeft, GameUi.Muted);
+        return GameUi.Text(panel, name + "Value", x + 230f, y, 150f, 60f, "", 36f, TextAnchor.MiddleRight);
+    }
+
+    /// <summary>The upgrade popup on its own canvas above the results: heroes, allies, castle and back.</summary>
+    private static void BuildUpgrade(SceneObject root)
+    {
+        var rect = root.Add<RectTransform>();
+        root.Add<Canvas>().SortingOrder = 35;
+        root.Add<CanvasScaler>();
+        var panel = PopupLayout.FrameOn(rect, 800f, 900f, out var popup);
+        var control = popup.SceneObject.Add<tolvane.ui.UpgradePopupControl>();
+        GameUi.Text(panel, "Title", 40f, 36f, 720f, 100f, Lang.getString("upgrade"), 64f, color: GameUi.Gold);
+        var heroes = GameUi.Button(panel, "BtnUpgradeHeroes", 100f, 170f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        heroes.OnClick.AddListener(control.OpenHeroes);
+        control.langHeroes = GameUi.Caption(heroes);
+        control.btnAllies = GameUi.Button(panel, "BtnUpgradeAllies", 100f, 330f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        control.btnAllies.OnClick.AddListener(control.OpenAllies);
+        control.langAllies = GameUi.Caption(control.btnAllies);
+        var castle = GameUi.Button(panel, "BtnUpgradeCastle", 100f, 490f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        castle.OnClick.AddListener(control.OpenCastle);
+        control.langCastle = GameUi.Caption(castle);
+        var back = GameUi.Button(panel, "BtnUpgradeBack", 190f, 700f, 420f, 130f, "", GameUi.Blue, "Sprites/ui+btn_blue");
+        back.OnClick.AddListener(control.BackAction);
+        control.langBack = GameUi.Caption(back);
+        root.SetActive(false);
     }
 
     private static SceneObject Frame(RectTransform root, string name, string title, Color titleColor, float top, float height)
@@ -53,9 +109,10 @@ public static class BattleResultUi
         win.listStar = [.. stars];
         win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
         win.lblRank.RichText = true;
-        win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
+        win.lblCastleStars = GameUi.Text(rect, "CastleStars", 40f, 385f, Width - 80f, 45f, "", 34f, color: GameUi.Gold);
+        win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 430f, Width - 80f, 40f, "", 34f);
 
-        var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
+        var rewards = GameUi.Rect(rect, "Rewards", 0f, 475f, Width, 460f).SceneObject;
         var rewardRect = rewards.Get<RectTransform>()!;
         GameUi.Text(rewardRect, "Caption", 0f, 0f, Width, 60f, Lang.getString("rewared").ToUpperInvariant(), 44f, color: GameUi.Gold);
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
@@ -72,9 +129,10 @@ public static class BattleResultUi
 
         var buttons = GameUi.Rect(rect, "Buttons", 0f, 940f, Width, 360f).SceneObject;
         var b = buttons.Get<RectTransform>()!;
-        win.btnX2Coins = GameUi.Button(b, "BtnX2Coins", 250f, 0f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        // hidden without rewarded ads; an ad's reward, not the tap, pays the offer
+        win.btnX2Coins = GameUi.Button(b, "BtnX2Coins", 250f, 0f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
         win.lblX2Coins = GameUi.Caption(win.btnX2Coins);
-        win.btnX2Coins.OnClick.AddListener(win.ClaimX2Coins);
+        win.btnX2Coins.SceneObject.SetActive(false);
         GameUi.Button(b, "BtnHome", 40f, 120f, 250f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.HomeAction);
         GameUi.Button(b, "BtnReplay", 325f, 120f, 250f, 110f, Lang.getString("replay"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(win.ReplayAction);
         GameUi.Button(b, "BtnNextLevel", 610f, 120f, 250f, 110f, Lang.getString("next_level"), GameUi.Green, "Sprites/ui+btn_green", 40f).OnClick.AddListener(win.NextStageAction);
@@ -99,8 +157,9 @@ public static class BattleResultUi
         lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");
         lose.iconVip = GameUi.Text(rect, "Vip", 640f, 330f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
         lose.lblTips = GameUi.Text(rect, "Tips", 60f, 500f, Width - 120f, 130f, Lang.getString("lose_tip"), 34f, color: GameUi.Muted);
-        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, "X2 Gold Rewared", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
-        lose.btnX2Coins.OnClick.AddListener(lose.ClaimX2Coins);
+        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        lose.btnX2Coins.OnClick.AddListener(lose.X2GoldAction);
+        lose.btnX2Coins.SceneObject.SetActive(false);
         GameUi.Button(rect, "BtnHomeLose", 60f, 790f, 360f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(lose.HomeAction);
         GameUi.Button(rect, "BtnReplayLose", 480f, 790f, 360f, 110f, Lang.getString("replay"), GameUi.Green, "Sprites/ui+btn_green").OnClick.AddListener(lose.ReplayAction);
         lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
@@ -110,14 +169,14 @@ public static class BattleResultUi
 
     private static ItemEndGameRewardUI Cell(RectTransform parent, string name, float x, float y, string? picture, float size = 170f)
     {
-        var back = GameUi.Panel(parent, name, x, y, size, size + 20f, new Color(0f, 0f, 0f, 0.35f));
+        var back = GameUi.Panel(parent, name, x, y, size, size + 30f, new Color(0f, 0f, 0f, 0.35f));
         back.RaycastTarget = false;
         var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
         var image = GameUi.Panel(back.Rect, "Picture", size * 0.15f, 10f, size * 0.7f, size * 0.7f, GameUi.PanelEdge, picture, shape: ShapeKind.Circle);
         image.RaycastTarget = false;
         cell.imgItem = image;
         cell.lblNumb = GameUi.Text(back.Rect, "Amount", 0f, size * 0.72f, size, 50f, "", size > 150f ? 40f : 32f, color: GameUi.Gold);
-        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, size * 0.72f + 44f, size, 30f, "", 22f);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, size * 0.72f + 40f, size, 36f, "", size > 150f ? 26f : 22f);
         return cell;
     }
 }

@@ -228,17 +228,25 @@ public sealed class GamePlayController : Component
 
     public float GetTimePlay() => timePlay;
 
+    public Tolvane.Engine.Templates.Template? popupUpgradePrefab;
     public SceneObject? popupUpgrade;
 
-    /// <summary>The hero-upgrade popup of the battle, when the scene has one.</summary>
+    /// <summary>The upgrade popup, made from its template on first use (at the origin, not parented) and shown.</summary>
     public void ShowPopupUpgrade()
     {
         if (popupUpgrade == null)
         {
-            Runtime.Log.Debug("Battle", "this battle scene has no upgrade popup");
-            return;
+            if (popupUpgradePrefab == null)
+            {
+                Runtime.Log.Debug("Battle", "this battle scene has no upgrade popup");
+                return;
+            }
+            popupUpgrade = Runtime.Instantiate(popupUpgradePrefab);
         }
         popupUpgrade.SetActive(true);
+        var popup = popupUpgrade.Get<PopupController>();
+        if (popup != null)
+            popup.ShowPopup();
     }
 
     public void UpdateSkillUI() => _skillGroup?.UpdateSideArea();

@@ -2,7 +2,6 @@ using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.battle;
 
@@ -19,7 +18,6 @@ public sealed class GamePopupInGameController : Component
     public SceneObject? popupLose;
     public SceneObject? popupPause;
     public SceneObject? popupUnlockSupport;
-    public Label? lblUnlockSupport;
     public SceneObject? curPopup;
 
     /// <summary>Raised when a result popup opens (true for a win); the result screens hook in here.</summary>
@@ -100,15 +98,16 @@ public sealed class GamePopupInGameController : Component
         popup.SetActive(true);
     }
 
-    /// <summary>The ally-unlock popup with the ally's name; no dim filter, the current popup stays.</summary>
-    public SceneObject? ShowPopupUnlockHero(int allyId)
+    /// <summary>The ally-unlock popup, in front; no dim filter, the current popup stays. The caller fills it.</summary>
+    public SceneObject? ShowPopupUnlockHero()
     {
         if (popupUnlockSupport == null)
             return null;
-        var ally = GameDataManager.InstanceOrNull?.GetAlliesHeroWithID(allyId);
-        lblUnlockSupport?.Text = "New ally unlocked:\n" + (ally?.name ?? "#" + allyId);
         popupUnlockSupport.Transform.SetAsLastSibling();
         popupUnlockSupport.SetActive(true);
+        var popup = popupUnlockSupport.Get<PopupController>();
+        if (popup != null)
+            popup.ShowPopup();
         return popupUnlockSupport;
     }
 

@@ -59,11 +59,12 @@ public sealed class PopupLoseController : Component
         players.SavePlayerData();
         BattleSounds.Play("You Lose (3)");
         btnX2Coins?.Interactable = MPHelper.checkInternetAvail();
+        ApplicationHelper.SetActive(btnX2Coins?.SceneObject, MainController.HasRewardedAds);
         if (RemoteSettingSaveGame.GetInstance().adsHardCorePlayer && btnX2Coins != null)
         {
             var hub = MainController.InstanceOrNull;
             var plays = hub != null ? ++hub.numbPlay : 0;
-            btnX2Coins.SceneObject.SetActive(ShowX2(level?.zoneId ?? 1, plays));
+            btnX2Coins.SceneObject.SetActive(MainController.HasRewardedAds && ShowX2(level?.zoneId ?? 1, plays));
         }
     }
 
@@ -90,7 +91,12 @@ public sealed class PopupLoseController : Component
 
     public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
 
-    /// <summary>The battle's coins once more, once per popup, whichever path asks.</summary>
+    /// <summary>The x2 button: it would show an ad, whose reward is <see cref="ClaimX2Coins"/>; the desktop has none.</summary>
+    public void X2GoldAction()
+    {
+    }
+
+    /// <summary>The reward of a watched ad: the battle's coins once more, once per popup, whichever path asks.</summary>
     public void ClaimX2Coins()
     {
         if (x2Claimed)

@@ -19,14 +19,14 @@ public sealed partial class PopupWinController
         var data = GameDataManager.GetInstance();
         var player = data.playerData._playerdata;
         var record = gameStageDBModel!;
-        coinBonus = level.GetBonusCoins(numbStar) + battleCoins;
+        coinBonus = LevelRewards.Coins(level, level.leveMode) + battleCoins;
         if (player.vipLevel > 1)
             coinBonus += (int)(coinBonus * 0.5f);
         var firstClear = record.numbStar == 0;
         gemBonus = 0;
         if (record.numbStar < numbStar)
         {
-            gemBonus = level.GetBonusGem(numbStar);
+            gemBonus = LevelRewards.Gems(level, record, level.leveMode);
             record.numbStar = numbStar;
             GameStageManager.GetInstance().SaveGameStage(record);
             TopUserManager.GetInstance().CheckTopStar();
@@ -41,6 +41,9 @@ public sealed partial class PopupWinController
         itemCoins?.ShowAmount(coinBonus);
         itemGems?.ShowAmount(gemBonus);
         itemStar?.ShowAmount(numbStar);
+        SetName(itemCoins, Lang.getString("reward_bonus_battle"));
+        SetName(itemGems, Lang.getString("reward_first_clear"));
+        SetName(itemStar, string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("win_mode_stars"), Lang.getString(ModeKey(level.leveMode))));
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gemBonus, CurrencyDestination.Ingame);
         if (record.stageID >= player.stageID && record.zoneID >= player.zoneID)
@@ -58,6 +61,9 @@ public sealed partial class PopupWinController
         GrantDrops(level, data);
         if (firstClear && level.unlockAlliesID > 0)
             UnlockAlly(level.unlockAlliesID, data);
+        // A win of a zone's last stage opens the next zone here, whichever button the player presses next.
+        var selected = data.curLevelSelect;
+        GameStageManager.GetInstance().GetNextLevel(selected != null ? selected.id : level.id, selected != null ? selected.zoneID : level.zoneId);
         if (level.zoneId == 1 && player.Tutorial <= 8)
         {
             player.Tutorial = 9;
@@ -67,6 +73,19 @@ public sealed partial class PopupWinController
             PlayerPrefsMgr.Save();
         }
         PlayerController.Find()?.UpdatePlayerData();
+    }
+
+    private static string ModeKey(LevelMode mode) => mode switch
+    {
+        LevelMode.Hard => "hard",
+        LevelMode.Normal => "normal",
+        _ => "easy",
+    };
+
+    private static void SetName(tolvane.Items.ItemEndGameRewardUI? cell, string text)
+    {
+        if (cell != null && cell.lblName != null)
+            cell.lblName.Text = text;
     }
 
     /// <summary>The level's random recipes and materials, each into the next free reward slot; unused slots hidden.</summary>
@@ -113,6 +132,17 @@ public sealed partial class PopupWinController
         unlockedAllyId = allyId;
     }
 
+    /// <summary>The ally-unlock popup showing the ally this win unlocked, with its stars, stats and skill.</summary>
+    private void ShowUnlockedAlly()
+    {
+        var host = GamePopupInGameController.GetInstance();
+        var ally = GameDataManager.GetInstance().GetAlliesHeroWithID(unlockedAllyId);
+        if (host == null || ally == null || host.ShowPopupUnlockHero() == null)
+            return;
+        if (_heroUnlock != null)
+            _heroUnlock.SetHeroData(ally, 0);
+    }
+
     private void OfferCoins()
     {
         var remote = RemoteSettingSaveGame.GetInstance();
@@ -126,19 +156,23 @@ public sealed partial class PopupWinController
             return;
         if (PlayerPrefsMgr.GetInt(X2Key, 0) == 0 && currentLevel.zoneId == 1 && currentLevel.id > 5)
         {
-            lblX2Coins?.Text = "X6 Gold Rewared";
+            lblX2Coins?.Text = X2Label(6);
             x2Rewared = 5;
             PlayerPrefsMgr.SetInt(AdsDailyGiftKey, 0);
             PlayerPrefsMgr.Save();
         }
         else if (PlayerPrefsMgr.GetInt(AdsDailyGiftKey, 0) == 1 && currentLevel.zoneId > 1)
         {
-            lblX2Coins?.Text = "X4 Gold Rewared";
+            lblX2Coins?.Text = X2Label(4);
             x2Rewared = 4;
         }
     }
 
-    /// <summary>The coin offer: pays <c>coinBonus × x2Rewared</c> once per popup, whichever path asks.</summary>
+    /// <summary>The coin offer's caption: the coins multiplied <paramref name="times"/> in all.</summary>
+    public static string X2Label(int times) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("x_coins_offer"), times);
+
+    /// <summary>The reward of a watched ad: pays <c>coinBonus × x2Rewared</c> once per popup, whichever path asks.</summary>
     public void ClaimX2Coins()
     {
         if (x2Claimed || istutorial || isTrail)
@@ -200,7 +234,7 @@ public sealed partial class PopupWinController
         curPopupStatus = PopupWinStatus.showButton;
         ApplicationHelper.SetActive(buttonObj, true);
         if (unlockedAllyId > 0)
-            GamePopupInGameController.GetInstance()?.ShowPopupUnlockHero(unlockedAllyId);
+            ShowUnlockedAlly();
         if (!istutorial && !isTrail && gameStageDBModel != null)
         {
             var record = gameStageDBModel;

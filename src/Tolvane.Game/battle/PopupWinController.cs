@@ -36,6 +36,9 @@ public sealed partial class PopupWinController : Component
     public ItemEndGameRewardUI? itemCoins;
     public ItemEndGameRewardUI? itemGems;
     public ItemEndGameRewardUI? itemStar;
+
+    /// <summary>The ally shown in the ally-unlock popup.</summary>
+    public tolvane.BaseController.HeroSupportDetailUI? _heroUnlock;
     public List<ItemEndGameRewardUI> listBonusRecipeUI = [];
     public List<ItemEndGameRewardUI> listMaterialsItemUI = [];
     public Button? btnX2Coins;
@@ -44,6 +47,9 @@ public sealed partial class PopupWinController : Component
     public Label? lblUnlockMode;
     public Button? btnUnlockMode;
     public Label? lblTimePlay;
+
+    /// <summary>What the lit stars stand for: the castle's hit points left.</summary>
+    public Label? lblCastleStars;
     public SceneObject? iconVip;
     public Button? btnUpgradeHero;
     public int numbStar = 1;
@@ -66,12 +72,7 @@ public sealed partial class PopupWinController : Component
     public static int ShownStars(float bloodPercent) => bloodPercent >= 90f ? 3 : bloodPercent > 60f ? 2 : 1;
 
     /// <summary>The stars a win records and pays: hard 3, normal 2, easy 1.</summary>
-    public static int ModeStars(LevelMode mode) => mode switch
-    {
-        LevelMode.Hard => 3,
-        LevelMode.Normal => 2,
-        _ => 1,
-    };
+    public static int ModeStars(LevelMode mode) => tolvane.ui.LevelRewards.Stars(mode);
 
     protected override void Created() => Time.TimeScale = 1f;
 
@@ -80,6 +81,7 @@ public sealed partial class PopupWinController : Component
         ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, false);
         ApplicationHelper.SetActive(lblRank?.SceneObject, false);
         ApplicationHelper.SetActive(btnUnlockMode?.SceneObject, false);
+        ApplicationHelper.SetActive(btnX2Coins?.SceneObject, MainController.HasRewardedAds);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = GamePlayController.GetInstance();
         istutorial = controller?.isTutorial ?? false;
@@ -90,6 +92,7 @@ public sealed partial class PopupWinController : Component
         currentLevel = waves?.currentLevel;
         var castle = CastleIngameController.Instance;
         var percent = castle?.GetBloodPecent() ?? 0f;
+        lblCastleStars?.Text = string.Format(CultureInfo.InvariantCulture, Lang.getString("win_castle_stars"), (int)percent);
         if (istutorial || isTrail)
             lblRank?.Text = Lang.getString("start_win");
         else if (currentLevel != null)

@@ -85,6 +85,7 @@ public sealed class HomeNavigationTests : IDisposable
         Assert.Equal(tolvane.model.LevelMode.Easy, level.leveMode);
         Assert.Contains($"0/{level.dailyPlay}", popup._txtLevel!.Text);
         Assert.False(popup.btnRaidX1!.Interactable);
+        var (shownCoins, shownGems) = (popup.itemCoins!.lblNumb!.Text, popup.itemGems!.lblNumb!.Text);
 
         // play pays the stamina and hands the level to the battle
         var stamina = player.stamina;
@@ -100,10 +101,33 @@ public sealed class HomeNavigationTests : IDisposable
         Runtime.StepUntil(() => Runtime.FindFirst<PopupWinController>()?.SceneObject.ActiveInHierarchy == true, 7200, "the first stage is won");
         Assert.True(player.money > coins);
         Runtime.StepUntil(() => Runtime.FindFirst<PopupWinController>()!.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
+        // the win pays what the level popup showed, plus the coins picked up in the battle
+        var win = Runtime.FindFirst<PopupWinController>()!;
+        Assert.Equal(shownCoins, MPHelper.FormatGameMoney(win.coinBonus - EnemyWaveManager.Instance!.curMoney));
+        Assert.Equal((shownGems, shownGems), (MPHelper.FormatGameMoney(win.gemBonus), win.itemGems!.lblNumb!.Text));
+        // its star reward is the mode's, told apart from the stars lit for the castle's hit points
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("win_mode_stars"), Lang.getString("easy")), win.itemStar!.lblName!.Text);
+        Assert.StartsWith(Lang.getString("win_castle_stars")[..10], win.lblCastleStars!.Text);
         Runtime.Tap("BtnHome");
         Runtime.StepUntil(() => Runtime.Scenes.ActiveScene.Name == GameScenes.Home && !MainController.GetInstance().IsChangingScene, 1200, "back home");
         Assert.True(GameStageManager.GetInstance().GetGameStage(1, 1).numbStar > 0);
         Assert.DoesNotContain(_host.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheHeroesTabOpensOnTheAlliesWhenTheBattlesUpgradePopupAskedForThem()
+    {
+        var home = BootToHome();
+        var data = GameDataManager.GetInstance();
+        AllyRecords.Create(1, 1, markNew: false);
+        data.heroTabOnOpen = HeroHomeTab.HeroTabType.AlliesHero;
+
+        Runtime.Tap("TabHeroes");
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+
+        var tab = HeroHomeTab.instance!;
+        Assert.Equal((HeroHomeTab.HeroTabType.AlliesHero, true), (tab.curTab, tab.alliesPage!.ActiveSelf));
+        Assert.Equal(HeroHomeTab.HeroTabType.MainHero, data.heroTabOnOpen);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.battle;
 
@@ -113,6 +114,49 @@ public sealed class BattleResultsTests
     }
 
     [Fact]
+    public void WinningAZonesLastStageThenGoingHomeOpensTheNextZoneForGood()
+    {
+        var level = Level(LevelMode.Easy);
+        level.id = 10;
+        using var world = BattleWorld.Start(level);
+        var stamina = GameDataManager.GetInstance().playerData._playerdata.stamina;
+
+        var (win, _, _) = Win(world, 95f, 0);
+        win.HomeAction();
+        world.StepSeconds(2f);
+        world.Host.Restart();
+        var player = world.Host.Boot().playerData._playerdata;
+
+        Assert.Equal((2, 0), (player.zoneID, player.stageID));
+        Assert.True(tolvane.ui.MapProgress.IsReachable(player, 2, 1), "stage 1 of zone 2 is reachable");
+        Assert.True(player.stamina >= stamina + 100, "entering the zone gives 100 stamina");
+    }
+
+    [Fact]
+    public void AFirstClearShowsTheUnlockedAllyInTheAllyDetail()
+    {
+        var level = Level(LevelMode.Easy);
+        level.unlockAlliesID = 2;
+        using var world = BattleWorld.Start(level);
+
+        Win(world, 95f, 0);
+        world.StepSeconds(3f);
+
+        var popup = world.Popups.popupUnlockSupport!;
+        Assert.True(popup.ActiveInHierarchy);
+        var detail = popup.GetInChildren<tolvane.BaseController.HeroSupportDetailUI>()!;
+        var ally = GameDataManager.GetInstance().GetAlliesHeroWithID(2)!;
+        Assert.Equal(2, detail.curHero!.charID);
+        Assert.Equal(tolvane.HomeScreens.DisplayName(ally), detail.lblHeroName!.Text);
+        Assert.NotEqual("", detail.lblDamage!.Text);
+        Assert.Contains(GameDataManager.GetInstance().playerData.listSupportCharacter!.listCharacters, h => h.charID == 2);
+
+        world.Runtime.Tap("BtnCloseUnlock");
+        world.StepSeconds(1f);
+        Assert.False(popup.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheFirstEasyWinOfADayCountsAPassAndASecondDoesNot()
     {
         using var world = BattleWorld.Start(Level(LevelMode.Easy), before: _ =>
@@ -164,6 +208,43 @@ public sealed class BattleResultsTests
         Assert.False(interactable());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutRewardedAdsTheCoinOfferIsHiddenAndATapPaysNothing(bool won)
+    {
+        var level = Level(LevelMode.Easy);
+        // stage 6 of zone 1 makes the first win's offer the X6 one; the hard-core setting shows the loss's offer
+        level.id = 6;
+        using var world = BattleWorld.Start(level);
+        RemoteSettingSaveGame.GetInstance().adsHardCorePlayer = !won;
+        world.Waves.curMoney = 40;
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        Tolvane.Engine.Ui.Widgets.Button button;
+        if (won)
+        {
+            world.Popups.ShowPopupWin();
+            button = world.Popups.popupWin!.Get<PopupWinController>()!.btnX2Coins!;
+        }
+        else
+        {
+            world.Castle.curBlood = 0f;
+            world.Castle.EnemyAttack(1e6f, 0f);
+            button = world.Popups.popupLose!.Get<PopupLoseController>()!.btnX2Coins!;
+        }
+        world.StepSeconds(3f);
+        var money = player.money;
+
+        button.Invoke();
+        world.StepSeconds(1f);
+
+        Assert.False(button.SceneObject.ActiveSelf, "no ads, no offer");
+        Assert.Equal(money, player.money);
+        var caption = tolvane.GameUi.Caption(button).Text;
+        Assert.DoesNotContain("Rewared", caption);
+        Assert.Equal(PopupWinController.X2Label(won ? 6 : 2), caption);
+    }
+
     [Fact]
     public void ALossPaysTheBattlesCoinsAndHidesTheGems()
     {
@@ -178,6 +259,65 @@ public sealed class BattleResultsTests
         var lose = world.Popups.popupLose!.Get<PopupLoseController>()!;
         Assert.Equal(money, player.money);
         Assert.False(lose.itemGems!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "lose_rank_5")]
+    [InlineData(14, "lose_rank_4")]
+    public void ALongLossesRankTextCountsTheEnemiesStillOnTheField(int enemiesLeft, string key)
+    {
+        using var world = BattleWorld.Start(Level(LevelMode.Easy));
+        TopUserManager.Texts = text => text;
+        for (var i = 0; i < enemiesLeft; i++)
+            world.Spawn(BattleWorld.Enemy(1, 100f), new System.Numerics.Vector2(-2f + i * 0.3f, 4f));
+        // no waves: the level's spawn time is 20 s, so 21 s is past it
+        world.Controller.timePlay = 21f;
+
+        world.Castle.curBlood = 0f;
+        world.Castle.EnemyAttack(1e6f, 0f);
+
+        Assert.Equal(key, world.Popups.popupLose!.Get<PopupLoseController>()!.lblRank!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, "BtnUpgradeHeroes", tolvane.ui.GameTabbar.Tabbar.Heroes, tolvane.ui.HeroHomeTab.HeroTabType.MainHero)]
+    [InlineData(false, "BtnUpgradeAllies", tolvane.ui.GameTabbar.Tabbar.Heroes, tolvane.ui.HeroHomeTab.HeroTabType.AlliesHero)]
+    [InlineData(false, "BtnUpgradeCastle", tolvane.ui.GameTabbar.Tabbar.Upgrade, tolvane.ui.HeroHomeTab.HeroTabType.MainHero)]
+    public void TheResultsUpgradeButtonLeadsToTheHeroesAlliesAndCastleScreens(bool won, string button, tolvane.ui.GameTabbar.Tabbar tab,
+        tolvane.ui.HeroHomeTab.HeroTabType side)
+    {
+        var level = Level(LevelMode.Easy);
+        using var world = BattleWorld.Start(level, before: data =>
+        {
+            data.playerData._playerdata.Tutorial = 9;
+            tolvane.BaseController.AllyRecords.Create(1, 1, markNew: false);
+        });
+        world.Runtime.Scenes.Register(GamePlayController.HomeSceneName, _ => { });
+        if (won)
+        {
+            world.Popups.ShowPopupWin();
+            world.StepSeconds(3f);
+            world.Runtime.Tap("BtnUpgradeHero");
+        }
+        else
+        {
+            world.Castle.curBlood = 0f;
+            world.Castle.EnemyAttack(1e6f, 0f);
+            world.Runtime.Tap("BtnUpgradeLose");
+        }
+        var popup = world.Controller.popupUpgrade!;
+        Assert.True(popup.ActiveInHierarchy, "the upgrade popup opens");
+
+        world.Runtime.Tap("BtnUpgradeBack");
+        world.StepSeconds(1f);
+        Assert.False(popup.ActiveInHierarchy, "back closes it");
+        world.Runtime.Tap(won ? "BtnUpgradeHero" : "BtnUpgradeLose");
+        world.Runtime.Tap(button);
+        world.StepSeconds(1f);
+
+        var data = GameDataManager.GetInstance();
+        Assert.Equal((tab, side), (data.lastTabSelect, data.heroTabOnOpen));
+        Assert.Equal(GamePlayController.HomeSceneName, world.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Theory]

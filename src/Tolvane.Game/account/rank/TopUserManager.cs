@@ -30,9 +30,6 @@ public sealed class TopUserManager
     /// <summary>The localised text of a key: the game's current language table.</summary>
     public static Func<string, string> Texts { get; set; } = Lang.getString;
 
-    /// <summary>How many enemies the battle's wave manager still lists; 0 until the battle wires it in.</summary>
-    public static Func<int> CurrentEnemyCount { get; set; } = static () => 0;
-
     /// <summary>The manager; the first call loads the three bests from the preferences.</summary>
     public static TopUserManager GetInstance()
     {
@@ -102,7 +99,14 @@ public sealed class TopUserManager
 
     /// <summary>The rank text after a lost campaign level, with the wave manager's enemy count.</summary>
     public string CheckTopOnLose(LevelModel currentLevel, float timePlay, float bloodPecent) =>
-        CheckTopOnLose(currentLevel, timePlay, bloodPecent, CurrentEnemyCount());
+        CheckTopOnLose(currentLevel, timePlay, bloodPecent, EnemiesLeft());
+
+    /// <summary>The enemies the battle's wave manager still lists; 0 outside a battle.</summary>
+    private static int EnemiesLeft()
+    {
+        var waves = tolvane.battle.EnemyWaveManager.Instance;
+        return waves != null ? waves.listEnemy.Count : 0;
+    }
 
     public string CheckTopOnLose(LevelModel currentLevel, float timePlay, float bloodPecent, int enemiesLeft)
     {
@@ -210,6 +214,5 @@ public sealed class TopUserManager
     {
         _instance = null;
         Texts = Lang.getString;
-        CurrentEnemyCount = static () => 0;
     }
 }

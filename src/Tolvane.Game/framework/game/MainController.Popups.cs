@@ -298,6 +298,9 @@ public sealed partial class MainController
     /// <summary>False: the desktop shows no ads.</summary>
     public bool ShowAds() => false;
 
+    /// <summary>False: the desktop has no rewarded ads, so no offer that pays for one is shown.</summary>
+    public static bool HasRewardedAds => false;
+
     private static void Show(SceneObject popup)
     {
         var controller = popup.Get<PopupController>();

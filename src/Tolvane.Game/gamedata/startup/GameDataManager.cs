@@ -40,6 +40,9 @@ public sealed class GameDataManager
     public bool isIphoneX;
     public int _defauftTabIndex = 2;
     public GameTabbar.Tabbar lastTabSelect = GameTabbar.Tabbar.Fight;
+
+    /// <summary>The side the heroes tab opens on next (then back to the main heroes), set by the battle's upgrade popup.</summary>
+    public HeroHomeTab.HeroTabType heroTabOnOpen = HeroHomeTab.HeroTabType.MainHero;
     public ListLevelSave _listLevelSave = new();
     public ListEnemy listEnemy = new();
 

@@ -34,6 +34,10 @@ public class HeroHomeTab : Component
     protected override void FirstFrame()
     {
         instance = this;
+        var data = GameDataManager.GetInstance();
+        if (data.heroTabOnOpen == HeroTabType.AlliesHero && data.playerData.listSupportCharacter?.listCharacters.Count > 0)
+            curTab = HeroTabType.AlliesHero;
+        data.heroTabOnOpen = HeroTabType.MainHero;
         ShowSide();
     }
 

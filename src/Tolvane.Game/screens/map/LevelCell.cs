@@ -43,8 +43,10 @@ public sealed class LevelCell : Component
         Set(lblLevel, "Stage " + level.id);
         Set(lblStamina, level.stamina.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Set(lblRaidTicket, MPHelper.FormatGameMoney(player.raidTicket));
-        Amount(itemCoins, level.GetBonusCoins(3));
-        Amount(itemGems, level.GetBonusGem(3));
+        // what a win of the mode still to win pays, as the level popup and the win result count it
+        var mode = LevelRewards.NextMode(gameStageDBModel);
+        Amount(itemCoins, LevelRewards.Coins(level, mode));
+        Amount(itemGems, LevelRewards.Gems(level, gameStageDBModel, mode));
         for (var i = 0; i < listRecipeItemUI.Length; i++)
         {
             var cell = listRecipeItemUI[i];

@@ -202,7 +202,8 @@ public static class MapLayout
         list.btnTreasureGold = chests[1];
         list.btnTreasureDiamond = chests[2];
 
-        var content = GameUi.VerticalList(panel, "Cells", 20f, 250f, 960f, 1290f, 12f, out var scroll);
+        GameUi.Text(panel, "RewardNote", 40f, 240f, 920f, 46f, Lang.getString("reward_list_note"), 30f, TextAnchor.MiddleCenter, GameUi.Muted);
+        var content = GameUi.VerticalList(panel, "Cells", 20f, 290f, 960f, 1250f, 12f, out var scroll);
         list.scrollRect = scroll;
         list.contentPanel = content;
         list.listLevelUI = content;

@@ -35,6 +35,9 @@ public sealed class RaidLevelController : Component
     public Button? _btnPlay;
     public ItemEndGameRewardUI? itemCoins;
     public ItemEndGameRewardUI? itemGems;
+
+    /// <summary>Says what the coin and gem figures are: the chosen mode's win bonus, gems on a first clear.</summary>
+    public Label? lblRewardNote;
     public ItemEndGameRewardUI[] listBonusRecipeUI = [];
     public ItemEndGameRewardUI[] listMaterialsItemUI = [];
     public SceneObject[] listLevelModeSelect = [];
@@ -132,12 +135,19 @@ public sealed class RaidLevelController : Component
     {
         if (currentLevel == null)
             return;
-        Show(itemCoins, currentLevel.maxCoinRaid > 0);
-        Show(itemGems, currentLevel.gemRaidRate > 0 && currentLevel.maxGemRaid > 0);
-        if (itemCoins != null && currentLevel.maxCoinRaid > 0)
-            itemCoins.ShowAmount(DropPreview.Largest(currentLevel.minCoinRaid, currentLevel.maxCoinRaid));
-        if (itemGems != null && currentLevel.maxGemRaid > 0)
-            itemGems.ShowAmount(DropPreview.Largest(currentLevel.minGemRaid, currentLevel.maxGemRaid));
+        // what a win of the chosen mode pays, as the stage list and the win result count it
+        var mode = currentLevel.leveMode;
+        var coins = LevelRewards.Coins(currentLevel, mode);
+        var gems = gameStageDBModel != null ? LevelRewards.Gems(currentLevel, gameStageDBModel, mode) : 0;
+        Show(itemCoins, coins > 0);
+        Show(itemGems, gems > 0);
+        if (itemCoins != null && coins > 0)
+            itemCoins.ShowAmount(coins);
+        if (itemGems != null && gems > 0)
+            itemGems.ShowAmount(gems);
+        var modeName = Lang.getString(mode switch { LevelMode.Hard => "hard", LevelMode.Normal => "normal", _ => "easy" });
+        Set(lblRewardNote, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Lang.getString(gems > 0 ? "reward_note_first_clear" : "reward_note"), modeName));
         for (var i = 0; i < listMaterialsItemUI.Length; i++)
         {
             var show = i < currentLevel.listBonusMaterial.Count;
@@ -170,6 +180,7 @@ public sealed class RaidLevelController : Component
             case 0 or 1 or 2:
                 currentLevel.leveMode = (LevelMode)gameMode;
                 HighlightMode();
+                UpdateListReward();
                 return;
         }
     }

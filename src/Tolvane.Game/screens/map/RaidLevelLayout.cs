@@ -84,7 +84,8 @@ public static class RaidLevelLayout
         raid.langNormal = modes[1];
         raid.langHard = modes[2];
 
-        raid.langReward = GameUi.Text(panel, "Rewards", 60f, 580f, 860f, 70f, "", 46f, TextAnchor.MiddleLeft, GameUi.Gold);
+        raid.langReward = GameUi.Text(panel, "Rewards", 60f, 580f, 300f, 70f, "", 46f, TextAnchor.MiddleLeft, GameUi.Gold);
+        raid.lblRewardNote = GameUi.Text(panel, "RewardNote", 360f, 575f, 560f, 80f, "", 30f, TextAnchor.MiddleRight, GameUi.Muted);
         const float cellSize = 150f;
         raid.itemCoins = RewardCell(panel, "RewardCoins", 60f, 660f, cellSize, "Sprites/icons+coin");
         raid.itemGems = RewardCell(panel, "RewardGems", 225f, 660f, cellSize, "Sprites/icons+gem");

@@ -116,6 +116,46 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.False(MainController.GetInstance().IsChangingScene);
     }
 
+    [Theory]
+    [InlineData(0, LevelMode.Easy, 120, 2)]
+    [InlineData(1, LevelMode.Normal, 180, 3)]
+    [InlineData(2, LevelMode.Hard, 240, 5)]
+    [InlineData(3, LevelMode.Hard, 240, 0)]
+    public void TheLevelPopupAndTheStageListShowTheSameWinBonusOfTheModeStillToWin(int modesWon, LevelMode next, int coins, int gems)
+    {
+        var (level, entry, stage) = Level(1, 1);
+        (stage.easyMode, stage.normalMode, stage.hardMode, stage.numbStar) = (modesWon > 0 ? 1 : 0, modesWon > 1 ? 1 : 0, modesWon > 2 ? 1 : 0, modesWon);
+
+        MainController.GetInstance().ShowPopupRaidLevel(level, entry, null);
+        var popup = MainController.GetInstance().popupRaidLevel!.Get<RaidLevelController>()!;
+        var cell = _host.Runtime.Instantiate(MapLayout.LevelCellTemplate).Get<LevelCell>()!;
+        cell.SetLevelData(level, entry);
+
+        Assert.Equal(next, level.leveMode);
+        Assert.Equal(MPHelper.FormatGameMoney(coins), popup.itemCoins!.lblNumb!.Text);
+        Assert.Equal(MPHelper.FormatGameMoney(coins), cell.itemCoins!.lblNumb!.Text);
+        Assert.Equal(gems > 0, popup.itemGems!.SceneObject.ActiveSelf);
+        Assert.Equal(gems > 0, cell.itemGems!.SceneObject.ActiveSelf);
+        if (gems > 0)
+            Assert.Equal((MPHelper.FormatGameMoney(gems), MPHelper.FormatGameMoney(gems)), (popup.itemGems.lblNumb!.Text, cell.itemGems.lblNumb!.Text));
+        Assert.Equal(Lang.getString(gems > 0 ? "reward_note_first_clear" : "reward_note").Replace("{0}", Lang.getString(next.ToString().ToLowerInvariant()), StringComparison.Ordinal),
+            popup.lblRewardNote!.Text);
+    }
+
+    [Fact]
+    public void ChoosingAnotherModeInTheLevelPopupShowsThatModesWinBonus()
+    {
+        var (level, entry, stage) = Level(1, 1);
+        (stage.easyMode, stage.normalMode) = (1, 1);
+        MainController.GetInstance().ShowPopupRaidLevel(level, entry, null);
+        var popup = MainController.GetInstance().popupRaidLevel!.Get<RaidLevelController>()!;
+
+        popup.SelectGameMode(0);
+
+        Assert.Equal(MPHelper.FormatGameMoney(level.bonusCoin1Star), popup.itemCoins!.lblNumb!.Text);
+        Assert.False(popup.itemGems!.SceneObject.ActiveSelf, "easy is cleared: no gems");
+    }
+
     [Fact]
     public void TheStageCellsPlayAtTheDailyLimitShowsMaximumDailyPlay()
     {
