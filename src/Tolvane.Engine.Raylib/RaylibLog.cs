@@ -38,7 +38,7 @@ public static unsafe class RaylibLog
     };
 
     /// <summary>From now on raylib's lines are kept back until <see cref="Release"/>.</summary>
-    public static void Hold()
+    internal static void Hold()
     {
         lock (HeldGate)
             _held ??= [];
@@ -46,7 +46,7 @@ public static unsafe class RaylibLog
 
     /// <summary>Writes the lines kept since <see cref="Hold"/>: at their own level, or all as debug lines when
     /// <paramref name="asDebug"/> (the step's outcome is logged on its own line instead).</summary>
-    public static void Release(bool asDebug)
+    internal static void Release(bool asDebug)
     {
         List<(LogLevel Level, string Message)>? held;
         lock (HeldGate)
