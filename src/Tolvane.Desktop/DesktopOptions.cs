@@ -23,6 +23,8 @@ public sealed class DesktopOptions
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView or DialogMask (a reward view held by the dialog manager, over its backdrop)
           --mute                no sound
+          --dev                 show the developer panels (the battle's damage overlay); developer builds only
+                                (Debug, the default of dotnet run), a release build leaves them out
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
           --check-image FILE    check that FILE is a picture of more than one colour, then exit
@@ -72,6 +74,9 @@ public sealed class DesktopOptions
     public string? AccountScreen { get; private set; }
 
     public bool Mute { get; private set; }
+
+    /// <summary>Show the developer panels (a developer build has them, and shows them only when asked).</summary>
+    public bool Developer { get; private set; }
 
     public LogLevel LogLevel { get; private set; } = LogLevel.Info;
 
@@ -145,6 +150,9 @@ public sealed class DesktopOptions
                     break;
                 case "--mute":
                     o.Mute = true;
+                    break;
+                case "--dev":
+                    o.Developer = true;
                     break;
                 case "--log-level":
                     o.LogLevel = ParseLevel(Value());

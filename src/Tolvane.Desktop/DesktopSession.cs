@@ -78,6 +78,12 @@ internal sealed class DesktopSession(DesktopOptions options)
         GameScenes.RegisterAll(runtime);
         BridgeConfig.LinkLauncher = new ProcessUrlLauncher();
         SdkTest.NeedLog = options.LogLevel == LogLevel.Debug;
+#if TOLVANE_DEV
+        Tolvane.Debug.DeveloperMode.Asked = options.Developer;
+#else
+        if (options.Developer)
+            log.Warning("Desktop", "--dev has no effect: this is a release build, which leaves the developer panels out");
+#endif
         DrawBench.Register(runtime);
         if (options.Level is { } level)
         {

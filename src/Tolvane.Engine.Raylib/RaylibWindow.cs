@@ -42,8 +42,7 @@ public sealed class RaylibWindow : IWindow
 
     internal void Open(RaylibHostOptions options)
     {
-        if (DisplayProbe.Problem() is { } problem)
-            throw new WindowUnavailableException(problem);
+        using var display = DisplayProbe.Hold();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Antialias)
             flags |= ConfigFlags.Msaa4xHint;

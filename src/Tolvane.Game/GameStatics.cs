@@ -26,6 +26,7 @@ public static class GameStatics
 #if TOLVANE_DEV
         tolvane.ui.HeroDPSDebug.ResetStatics();
         Tolvane.Debug.CheatPanel.ResetStatics();
+        Tolvane.Debug.DeveloperMode.ResetStatics();
 #endif
         Util.ResetStatics();
         SPlayer.ResetStatics();

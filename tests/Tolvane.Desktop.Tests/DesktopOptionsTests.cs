@@ -8,7 +8,7 @@ public class DesktopOptionsTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var o = DesktopOptions.Parse(["--data-dir", "/tmp/t", "--frames=120", "--screenshot", "/tmp/t/s.png", "--scene", "Demo/Text",
-            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench", "--account-screen", "RewardView"]);
+            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench", "--account-screen", "RewardView", "--dev"]);
 
         Assert.Equal("/tmp/t", o.DataDirectory);
         Assert.Equal(120, o.Frames);
@@ -18,6 +18,7 @@ public class DesktopOptionsTests
         Assert.Equal(0.02f, o.FixedDeltaSeconds);
         Assert.True(o.Mute);
         Assert.True(o.Bench);
+        Assert.True(o.Developer);
         Assert.Equal(LogLevel.Debug, o.LogLevel);
         Assert.Equal("RewardView", o.AccountScreen);
     }

@@ -9,8 +9,8 @@ namespace Tolvane.Engine.Raylib.Audio;
 
 /// <summary>
 /// The window backend's sound. Opens the audio device; when raylib reports it is not ready (no sound card, CI)
-/// it logs one line and answers every request silently through a <see cref="HeadlessAudioDevice"/>. Each clip
-/// gets <see cref="VoiceTable.VoicesPerSound"/> voices (the sound and its aliases, which share the samples), so
+/// it logs one line (the audio library's own complaints go to the debug log) and answers every request silently
+/// through a <see cref="HeadlessAudioDevice"/>. Each clip gets <see cref="VoiceTable.VoicesPerSound"/> voices (the sound and its aliases, which share the samples), so
 /// overlapping plays of one clip all sound; when every voice is busy the oldest restarts. Music streams are fed
 /// in <see cref="Update"/>; their file bytes live in native memory until unloaded, because raylib reads them
 /// while streaming. Looping voices restart when they end. Dispose closes the device.
@@ -28,8 +28,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Logger log)
     {
         _isBusy = slot => _flags[slot].Paused || (_flags[slot].Active && RaylibApi.IsSoundPlaying(_sounds[slot]));
-        RaylibApi.InitAudioDevice();
-        if (!RaylibApi.IsAudioDeviceReady())
+        // Without a device, ALSA's probes and raylib's warning come down to this class's one line.
+        AlsaLog.Route(log);
+        RaylibLog.Hold();
+        var ready = false;
+        try
+        {
+            RaylibApi.InitAudioDevice();
+            ready = RaylibApi.IsAudioDeviceReady();
+        }
+        finally
+        {
+            RaylibLog.Release(asDebug: !ready);
+        }
+        if (!ready)
         {
             _silent = new HeadlessAudioDevice();
             log.Warning("Audio", "no audio device is ready; the game plays silently");

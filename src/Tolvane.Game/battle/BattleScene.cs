@@ -85,7 +85,8 @@ public static class BattleScene
         BuildHero(runtime, controller, castle);
         BattleAllies.Build(runtime, controller, castle, registry);
 #if TOLVANE_DEV
-        BuildDpsOverlay(runtime);
+        if (Tolvane.Debug.DeveloperMode.ShowsPanels)
+            BuildDpsOverlay(runtime);
 #endif
     }
 

@@ -23,8 +23,8 @@ public static partial class Sdk
             Master.Util.EngineWarning("Sdk", line);
         else
             SdkLog.Log(line);
-        // No native layer on the desktop, so its class description is empty.
-        SdkLog.LogWarning(true, "clazz: ");
+        // No native layer on the desktop: it has no class to describe, which is no fault.
+        SdkLog.Log("clazz: none (no native layer)");
         Mgr.On(SdkConst.GAME_INIT, 0, "");
     }
 

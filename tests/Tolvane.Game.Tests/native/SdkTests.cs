@@ -67,9 +67,18 @@ public class SdkTests : GameTestBase
 
         var lines = LogLines();
         Assert.Contains("UBridge:FixedAndroidProxy--Version:SDK_18.1.0", lines);
-        Assert.Contains("UBridge:clazz: ", LogLines(LogLevel.Warning));
+        Assert.Contains("UBridge:clazz: none (no native layer)", lines);
         Assert.Equal("UBridge:[On]--GameInit--0--", lines[^1]);
         Assert.True(SdkAb.AllowGameFun());
+    }
+
+    [Fact]
+    public void GameInitOnTheDesktopBridgeWarnsOfNothingWhenTheBridgeLogIsOff()
+    {
+        Sdk.OnGameInit();
+
+        Assert.Empty(LogLines(LogLevel.Warning));
+        Assert.DoesNotContain(LogLines(), l => l.Contains("clazz", StringComparison.Ordinal));
     }
 
     [Fact]

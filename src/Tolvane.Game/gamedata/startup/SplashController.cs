@@ -241,7 +241,8 @@ public sealed class SplashController : BaseGameController
             var group = _txtLoading.SceneObject.Get<CanvasGroup>();
             if (group == null)
                 group = _txtLoading.SceneObject.Add<CanvasGroup>();
-            group.TweenFade(0.4f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
+            // The caption stays near full strength and dips briefly, so the blink reads as a call to tap.
+            group.TweenFade(0.4f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InCubic);
         }
         PlayerPrefsMgr.SetInt("FirstPlay", 0);
         PlayerPrefsMgr.SetInt("player_happy", 0);

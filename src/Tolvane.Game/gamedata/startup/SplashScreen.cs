@@ -6,18 +6,23 @@ using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane;
 
-/// <summary>The "Splash" scene: background, title, hero, progress display, error line, the start button and the version.</summary>
+/// <summary>
+/// The "Splash" scene: the background picture (it carries the game's name), subtitle, hero, progress display, error
+/// line, the start button (grey until loading enables it) and the version.
+/// </summary>
 public static class SplashScreen
 {
     public const string SceneName = "Splash";
     public const string StartButtonName = "BtnStart";
+
+    /// <summary>The start button's picture while it cannot be pressed.</summary>
+    public const string DisabledPicture = "Sprites/ui+btn_grey";
 
     public static void Build(Runtime runtime)
     {
         var canvas = GameUi.Canvas(runtime, "SplashCanvas", 0);
         var root = canvas.Rect;
         GameUi.Fill(root, "Background", Color.FromHex("#24406B"), "Textures/splash");
-        GameUi.Text(root, "Title", 40f, 230f, 1000f, 220f, "TOLVANE", 160f, TextAnchor.MiddleCenter, GameUi.Gold);
         GameUi.Text(root, "Subtitle", 40f, 440f, 1000f, 90f, "Castle Defence", 60f, TextAnchor.MiddleCenter, GameUi.Ink);
         GameUi.Panel(root, "Hero", 330f, 620f, 420f, 420f, Color.FromHex("#3E5C8F"), "Sprites/portraits+hero_1", shape: ShapeKind.Circle).RaycastTarget = false;
 
@@ -34,8 +39,11 @@ public static class SplashScreen
         splash._txtProgress = GameUi.Text(root, "Progress", 140f, 1370f, 800f, 70f, "0%", 44f);
 
         var start = GameUi.Button(root, StartButtonName, 220f, 1480f, 640f, 190f, "Loading", GameUi.Green, "Sprites/ui+btn_green", 64f);
-        // Loading enables it; a press before the first step would leave for home with nothing loaded.
+        // Loading enables it; a press before the first step would leave for home with nothing loaded. Until then it
+        // is drawn grey, so that only the green button reads as one to press.
         start.Interactable = false;
+        start.Transition = SelectableTransition.SpriteSwap;
+        start.SpriteState = new SpriteState(null, GameUi.Picture(DisabledPicture));
         start.OnClick.AddListener(splash.OnButtonStartClick);
         splash._btnStart = start;
         splash._txtLoading = GameUi.Caption(start);

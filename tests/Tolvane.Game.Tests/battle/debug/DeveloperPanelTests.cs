@@ -9,14 +9,14 @@ using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.battle.debug;
 
-/// <summary>The developer panels of a developer build: the DPS overlay, the hero editor and the cheat panel.</summary>
+/// <summary>The developer panels of a developer build asked for them: the DPS overlay, the hero editor and the cheat panel.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class DeveloperPanelTests
 {
     [Fact]
     public void TheDpsOverlayCountsHeroDamageAndItsTimerStartsAtTheFirstHit()
     {
-        using var world = BattleWorld.Start();
+        using var world = BattleWorld.Start(before: AskForThePanels);
         world.Castle.mainHero?.SceneObject.SetActive(false);
         var overlay = HeroDPSDebug.GetInstance()!;
         world.StepSeconds(3f);
@@ -35,7 +35,7 @@ public sealed class DeveloperPanelTests
     [Fact]
     public void AProjectileHitCountsTheHerosDamageBeforeTheEnemysArmour()
     {
-        using var world = BattleWorld.Start();
+        using var world = BattleWorld.Start(before: AskForThePanels);
         world.Castle.mainHero?.SceneObject.SetActive(false);
         HeroDPSDebug.GetInstance();
         world.Step();
@@ -45,6 +45,8 @@ public sealed class DeveloperPanelTests
         Assert.Equal(40, HeroStatManager.GetInstance().totolDamage);
         Assert.Equal(10_000f - 40f / 1.5f, enemy.blood, 2);
     }
+
+    private static void AskForThePanels(tolvane.DataManager.GameDataManager _) => DeveloperMode.Asked = true;
 
     private static HeroDebugInfo Editor(GameTestHost host)
     {
@@ -110,7 +112,7 @@ public sealed class DeveloperPanelTests
     [Fact]
     public void TheCheatResetsTheSkillCooldownsAndAnOutOfRangePanelTypeOpensNothing()
     {
-        using var world = BattleWorld.Start();
+        using var world = BattleWorld.Start(before: AskForThePanels);
         var button = world.Runtime.FindFirst<ButtonCheat>(includeInactive: true)!;
         Assert.Equal(ButtonAction.Hold, button._action);
         button.OnPointerDown(null!);
