@@ -115,6 +115,42 @@ public sealed class HomeScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsCloseButtonClosesThroughTheHostAndTheHomeScreenTakesTapsAgain()
+    {
+        var home = LoadHome();
+        var host = GamePopupController.GetInstance()!;
+        Runtime.Tap(HomeTabScreens.SettingsButtonName);
+        Assert.True(host.popupSetting!.ActiveSelf);
+        Assert.Same(host.popupSetting, host.curPopup);
+
+        Runtime.Tap("BtnClose");
+        Runtime.StepUntil(() => !host.popupSetting.ActiveSelf, 120, "the settings panel closes");
+
+        Assert.False(host.blackFilter!.SceneObject.ActiveSelf);
+        Runtime.Tap("TabHeroes", maxFrames: 5);
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        Assert.Equal(HomeController.HomeTab.Heroes, home.curHomeTab);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameRateSwitchShowsTheHomeScreensChoice(bool high)
+    {
+        var home = LoadHome();
+        home.HighFrameRate = high;
+        PlayerPrefsMgr.SetInt(PlayerPreferDefined.HIGH_FRAME_RATE, high ? 0 : 1);
+
+        GamePopupController.GetInstance()!.ShowPopupSetting();
+        Runtime.Step(TestRuntime.Frame);
+
+        var settings = Runtime.FindFirst<tolvane.BaseController.SettingController>()!;
+        Assert.Equal(high, settings._toggleFrameRate!.IsOn);
+        settings._toggleFrameRate.IsOn = !high;
+        Assert.Equal(!high, home.HighFrameRate);
+    }
+
+    [Fact]
     public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
     {
         PlayerPrefsMgr.SetInt(PlayerModel.GemFixBugUpgradeKey, 40);
