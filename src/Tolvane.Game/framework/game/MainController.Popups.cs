@@ -89,8 +89,8 @@ public sealed partial class MainController
         if (confirm == null)
             return;
         confirm.ShowPopupConfirm(title, content, btnYes, btnNo);
-        confirm.yesAction = yesAction;
-        confirm.noAction = noAction;
+        confirm.SetYesAction(yesAction);
+        confirm.SetNoAction(noAction);
     }
 
     public void ShowAlertVideoAds()

@@ -62,10 +62,10 @@ public static class PopupLayout
         confirm.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, "", 44f);
         var yes = GameUi.Button(panel, "BtnYes", 60f, 470f, 370f, 130f, Lang.getString("yes"), GameUi.Green, "Sprites/ui+btn_green");
         yes.OnClick.AddListener(confirm.YesAction);
-        confirm.lblYes = GameUi.Caption(yes);
+        confirm.lblBtnYes = GameUi.Caption(yes);
         var no = GameUi.Button(panel, "BtnNo", 470f, 470f, 370f, 130f, Lang.getString("no"), GameUi.Red, "Sprites/ui+btn_red");
         no.OnClick.AddListener(confirm.NoAction);
-        confirm.lblNo = GameUi.Caption(no);
+        confirm.lblbtnNo = GameUi.Caption(no);
         return confirm;
     }
 

@@ -134,9 +134,31 @@ public sealed class MainControllerTests : IDisposable
         var confirm = Hub.popupConfirm!.Get<PopupConfirmController>()!;
         confirm.NoAction();
 
-        Assert.Equal("Sell", confirm.lblYes!.Text);
-        Assert.Equal(btnNo == null ? Lang.getString(shownNo) : shownNo, confirm.lblNo!.Text);
+        Assert.Equal("Sell", confirm.lblBtnYes!.Text);
+        Assert.Equal(btnNo == null ? Lang.getString(shownNo) : shownNo, confirm.lblbtnNo!.Text);
         Assert.True(noPressed);
+    }
+
+    [Theory]
+    [InlineData("BtnYes", 1, 0)]
+    [InlineData("BtnNo", 0, 1)]
+    public void TheConfirmBoxTakesOneAnswerWhileItClosesAndOneAgainWhenShownAgain(string button, int yes, int no)
+    {
+        var (yesRuns, noRuns) = (0, 0);
+        Hub.ShowPopupConfirm("Evolve", "Evolve this ally?", "Yes", () => yesRuns++, () => noRuns++);
+        _host.Step();
+
+        _host.Runtime.Tap(button);
+        _host.Runtime.Tap("BtnYes");
+        _host.Runtime.Tap("BtnNo");
+        Assert.True(Hub.popupConfirm!.ActiveSelf);
+        Assert.Equal((yes, no), (yesRuns, noRuns));
+
+        _host.Runtime.StepUntil(() => !Hub.popupConfirm.ActiveSelf, 120, "the confirm box closes");
+        Hub.ShowPopupConfirm("Evolve", "Evolve this ally?", "Yes", () => yesRuns++, () => noRuns++);
+        _host.Step();
+        _host.Runtime.Tap(button);
+        Assert.Equal((2 * yes, 2 * no), (yesRuns, noRuns));
     }
 
     public static TheoryData<bool, bool, bool, bool, string> BackKeyCases => new()

@@ -97,6 +97,21 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void ASecondStartWhileTheFirstLoadsIsRefusedAndPaysNothing()
+    {
+        var (level, entry, stage) = Level(1, 1);
+        _player.stamina = 3 * level.stamina;
+
+        Assert.Equal(LevelPlay.Outcome.Started, LevelPlay.TryStart(level, entry, stage, "Maximum daily play"));
+        var (next, nextEntry, nextStage) = Level(1, 2);
+        Assert.Equal(LevelPlay.Outcome.AlreadyStarting, LevelPlay.TryStart(next, nextEntry, nextStage, "Maximum daily play"));
+
+        Assert.Equal(2 * level.stamina, _player.stamina);
+        Assert.Same(level, GameDataManager.GetInstance().levelSelect);
+        Assert.False(AlertShown());
+    }
+
+    [Fact]
     public void OneStaminaShortShowsTheStaminaAlertWithoutCountingANoCoinsAndChangesNothing()
     {
         var (level, entry, stage) = Level(1, 1);
