@@ -146,6 +146,13 @@ public sealed partial class MainController
 
     public void ShowItemDetail(ItemModel item) => ShowItemDetailPopup();
 
+    /// <summary>
+    /// Whether <see cref="OpenLootBox"/> opens a box and grants its goods. False in this build: the box-opening popup
+    /// is not built, and a box "opened" without it would be spent for nothing.
+    /// </summary>
+    // TODO: true once the shop's loot-box opening popup is built and OpenLootBox grants through it.
+    public bool CanOpenLootBox => false;
+
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowItemDetailPopup();
 
     public void ShowPopupSellItems(ItemModel items, int sellGems, int sellCoins)

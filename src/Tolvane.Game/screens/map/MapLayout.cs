@@ -195,8 +195,10 @@ public static class MapLayout
         for (var i = 0; i < 3; i++)
         {
             chests[i] = GameUi.Button(panel, "BtnChest" + (i + 1), 610f + i * 125f, 110f, 115f, 115f, "", GameUi.Gold, "Sprites/icons+lootbox_" + (i + 2));
+            chests[i].Transition = SelectableTransition.None;
             chests[i].OnClick.AddListener(list.ClaimTreasureBonusStar);
             GameUi.Text(chests[i].Rect, "Need", 0f, 90f, 115f, 40f, LevelController.ChestStars[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 32f);
+            Icon(chests[i].Rect, LevelController.ChestClaimedMarkName, 55f, 0f, 60f, "Sprites/ui+check_on").SceneObject.SetActive(false);
         }
         list.btnTreasureSilver = chests[0];
         list.btnTreasureGold = chests[1];
