@@ -177,7 +177,9 @@ public sealed partial class MainController
         if (!Require(popupAddMoney, nameof(popupAddMoney)))
             return;
         popupAddMoney!.SetActive(true);
-        // TODO: PopupAddMoneyUI.SetAddMoney(coins, gem, stamina, raidticket, vipText) once the reward popups land.
+        var ui = popupAddMoney.Get<tolvane.BaseController.PopupAddMoneyUI>();
+        if (ui != null)
+            ui.SetAddMoney(coins, gem, stamina, raidticket, vipText);
         popupAddMoney.Transform.SetAsLastSibling();
     }
 

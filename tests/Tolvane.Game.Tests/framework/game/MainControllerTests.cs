@@ -161,6 +161,31 @@ public sealed class MainControllerTests : IDisposable
         Assert.Equal((2 * yes, 2 * no), (yesRuns, noRuns));
     }
 
+    [Theory]
+    [InlineData(25L, new long[] { 3, 6, 9, 12, 15, 18, 21, 24, 25 })]
+    [InlineData(5L, new long[] { 1, 2, 3, 4, 5 })]
+    [InlineData(0L, new long[0])]
+    public void TheRewardPopupCountsAnAmountUpInTenthsPlusOne(long amount, long[] shown)
+    {
+        Assert.Equal(shown, tolvane.BaseController.PopupAddMoneyUI.Steps(amount));
+    }
+
+    [Fact]
+    public void TheRewardPopupShowsTheRowsOfTheAmountsGivenAndHidesItselfAfterTheCount()
+    {
+        Hub.ShowPopupAddMoney(100_000, 0, 5, 0, "VIP 2");
+        var ui = Hub.popupAddMoney!.Get<tolvane.BaseController.PopupAddMoneyUI>()!;
+        Assert.True(Hub.popupAddMoney.ActiveSelf);
+        Assert.Equal((true, false, true, false), (ui.coins!.ActiveSelf, ui.gems!.ActiveSelf, ui.stamina!.ActiveSelf, ui.raidTicket!.ActiveSelf));
+        Assert.Equal("VIP 2", ui.lblVips![0].Text);
+        Assert.Equal("", ui.lblCoins!.Text);
+
+        _host.Runtime.StepUntil(() => ui.lblStamina!.Text == "+5", 300, "the stamina row has counted up");
+        Assert.Equal("+" + MPHelper.FormatGameMoney(100_000), ui.lblCoins.Text);
+        Assert.True(Hub.popupAddMoney.ActiveSelf);
+        _host.Runtime.StepUntil(() => !Hub.popupAddMoney.ActiveSelf, 200, "the popup hides itself");
+    }
+
     public static TheoryData<bool, bool, bool, bool, string> BackKeyCases => new()
     {
         // hub popup open, in battle, home popup open, cover up -> what the key does
