@@ -150,6 +150,56 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Equal(!high, home.HighFrameRate);
     }
 
+    private MapZoneUI OpenZoneMap(int zone)
+    {
+        var map = Runtime.FindFirst<MapZoneUI>(includeInactive: true)!;
+        map.SceneObject.SetActive(true);
+        map.UpgradeMapDataWithZone(zone);
+        Runtime.StepFrames(2, TestRuntime.Frame);
+        return map;
+    }
+
+    [Fact]
+    public void NoStageLabelOfTheZoneMapLiesOnAnotherStageOrItsStars()
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID) = (2, 0);
+        var map = OpenZoneMap(1);
+
+        var levels = map.listMapLevel;
+        Assert.Equal(10, levels.Length);
+        foreach (var level in levels)
+        {
+            var tag = level._txtLevel!.Rect.WorldBounds;
+            foreach (var other in levels.Where(o => o != level))
+            {
+                var parts = other._imgStars!.Select(s => s.Rect.WorldBounds).Append(other._imgBG!.Rect.WorldBounds);
+                Assert.All(parts, part => Assert.Equal(0f, tag.Intersect(part).Width * tag.Intersect(part).Height));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 7, 1, 8)]
+    [InlineData(1, 10, 1, 10)]
+    [InlineData(3, 0, 3, 1)]
+    [InlineData(3, 0, 2, 10)]
+    public void TheZoneMapScrollsToTheNextStageOrTheLastOfAFinishedZone(int zoneID, int stageID, int zone, int shownStage)
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID) = (zoneID, stageID);
+
+        var map = OpenZoneMap(zone);
+
+        var view = map.campaignMap!.scrollRect!.ViewRect.WorldBounds;
+        var node = map.listMapLevel[shownStage - 1]._imgBG!.Rect.WorldBounds;
+        Assert.Equal(node, view.Intersect(node));
+        var content = map.campaignMap.contentPanel!.WorldBounds;
+        Assert.Equal(view, content.Intersect(view));
+    }
+
     [Fact]
     public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
     {
