@@ -201,6 +201,38 @@ public sealed class HomeScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheHomeScreensShowOnlyButtonsThatAct()
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        player.Tutorial = 9;
+        var fight = Runtime.FindFirst<FightTabController>()!;
+        fight.Refresh();
+        var host = GamePopupController.GetInstance()!;
+        host.ShowPopupSetting();
+        OpenZoneMap(1).OpenStageList();
+        MainController.GetInstance().ShowPopupRaidLevel(MapManager.GetInstance().GetLevel(GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1))!,
+            GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
+        Runtime.StepFrames(2, TestRuntime.Frame);
+
+        // waiting for the shop (money shop, gem exchange), the quest panel and a contact page
+        var header = Runtime.FindFirst<PlayerController>()!;
+        Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
+        Assert.False(header.btnExchange!.SceneObject.ActiveInHierarchy);
+        Assert.False(fight.btnQuest!.ActiveSelf);
+        var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
+        Assert.False(settings._btnContact!.SceneObject.ActiveInHierarchy);
+        // a locked zone's card shows its lock and takes no tap
+        var locked = Runtime.FindAll<MapSelectorCell>().Where(c => !c.isUnlock).Select(c => c.btnSelect).ToHashSet();
+        Assert.All(locked, card => Assert.Equal(0, card!.OnClick.Count));
+        var shown = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>().Where(b => b.SceneObject.ActiveInHierarchy && !locked.Contains(b)).ToList();
+        Assert.Contains(shown, b => b.SceneObject.Name == "BtnClose");
+        Assert.Contains(shown, b => b.SceneObject.Name == RaidLevelLayout.PlayButtonName);
+        Assert.All(shown, b => Assert.True(b.OnClick.Count > 0, b.SceneObject.Name + " has no click handler"));
+        Assert.DoesNotContain(shown, b => b.SceneObject.Get<tolvane.Items.ItemEndGameRewardUI>() != null);
+    }
+
+    [Fact]
     public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
     {
         PlayerPrefsMgr.SetInt(PlayerModel.GemFixBugUpgradeKey, 40);

@@ -22,6 +22,9 @@ public sealed class SettingController : Component
 
     /// <summary>The panel's close button: pressable only while the home popup host would accept the close.</summary>
     public Button? _btnClose;
+
+    /// <summary>The contact button: shown only when the build has a contact page to open.</summary>
+    public Button? _btnContact;
     public Label? _txtSkillArea;
     public Label? _txtVersion;
     public Toggle? _toggleFrameRate;
@@ -254,6 +257,8 @@ public sealed class SettingController : Component
         // TODO: the account button opens the account dialog (SDialogManager.OpenDialog<AccountDialog>); hidden until that dialog is built.
         if (_accountBtn != null)
             _accountBtn.SceneObject.SetActive(false);
+        if (_btnContact != null)
+            _btnContact.SceneObject.SetActive(!string.IsNullOrWhiteSpace(GameLinks.ContactUrl));
         if (_btnSkillArea != null)
             _btnSkillArea.OnClick.AddListener(OnButtonSkillAreaClicked);
         var sound = SoundManager.GetInstance();

@@ -53,6 +53,7 @@ public static class SettingsPanelLayout
         settings.langChange = GameUi.Caption(change);
         var contact = GameUi.Button(panel, "BtnContact", 250f, 1310f, 460f, 110f, "CONTACT_US", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         contact.OnClick.AddListener(settings.OpenContact);
+        settings._btnContact = contact;
         settings.langContactUs = GameUi.Caption(contact);
         settings._txtVersion = GameUi.Text(panel, "Version", 40f, 1450f, 880f, 70f, "", 34f, TextAnchor.MiddleCenter, GameUi.Muted);
         return settings;
