@@ -137,7 +137,7 @@ public static class BuildCommand
         var folder = Path.Combine(sourcesDir, "Language");
         Directory.CreateDirectory(folder);
         foreach (var (name, table) in TextFiles.Build(master))
-            File.WriteAllText(Path.Combine(folder, name + ".json"), DataJson.Write(JsonSerializer.SerializeToNode(table)!));
+            TextFiles.SaveJsonFile(Path.Combine(folder, name + ".json"), table);
         return TextFiles.Languages.Count;
     }
 

@@ -58,7 +58,9 @@ public sealed class FightTabController : Component
     public void Refresh()
     {
         var player = GameDataManager.GetInstance().playerData._playerdata;
-        Show(btnQuest, player.Tutorial >= 3);
+        // TODO: the quest panel is not built yet; until the home hub has one, its button stays hidden.
+        var home = HomeController.GetInstance();
+        Show(btnQuest, player.Tutorial >= 3 && home != null && home._questPanel != null);
         if (player.Tutorial == 3 && PlayerPrefsMgr.GetInt("ReadyTutorial", 0) == 1)
             StartRoutine(ShowLater(tutorialQuest, 0.5f));
         if (player.Tutorial >= 9)
@@ -74,7 +76,6 @@ public sealed class FightTabController : Component
                 Show(starBonus, false);
             // TODO: the sale-off button follows SaleOffManager's current offer once the offers land.
             Show(SaleOff, false);
-            var home = HomeController.GetInstance();
             if (home != null)
                 home.ShowNotifiLuckySpin(PlayerPrefsMgr.GetInt("FreeSpin", 0) > 0);
         }

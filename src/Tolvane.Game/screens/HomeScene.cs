@@ -77,11 +77,13 @@ public static class HomeScene
     {
         var bar = GameUi.Panel(root, "Header", 0f, 0f, 1080f, HeaderHeight, GameUi.Dark, "Sprites/ui+header_bar", sliced: true);
         var header = bar.SceneObject.Add<PlayerController>();
-        header.lblMoney = Pill(bar.Rect, "Coins", 20f, "Sprites/icons+coin", out var addMoney);
-        header.lblGem = Pill(bar.Rect, "Gems", 375f, "Sprites/icons+gem", out var exchange);
-        header.lblstamina = Pill(bar.Rect, "Stamina", 730f, "Sprites/icons+stamina", out _);
-        addMoney.OnClick.AddListener(header.AddMoneyAction);
-        exchange.OnClick.AddListener(header.ExchangeAction);
+        header.lblMoney = Pill(bar.Rect, "Coins", 20f, "Sprites/icons+coin", out header.btnAddMoney);
+        header.lblGem = Pill(bar.Rect, "Gems", 375f, "Sprites/icons+gem", out header.btnExchange);
+        header.lblstamina = Pill(bar.Rect, "Stamina", 730f, "Sprites/icons+stamina", out var stamina);
+        header.btnAddMoney.OnClick.AddListener(header.AddMoneyAction);
+        header.btnExchange.OnClick.AddListener(header.ExchangeAction);
+        // Stamina is bought in the shop's packs; the stamina pill has no button of its own.
+        stamina.SceneObject.SetActive(false);
         return header;
     }
 

@@ -7,14 +7,16 @@ namespace tolvane.ui;
 
 /// <summary>
 /// The currency header of the home screens: the player's coins, gems and stamina in the header's number format,
-/// with the money-shop and gem-exchange buttons. Currency changes ask it to redraw when it is on a loaded screen;
-/// it also redraws whenever it becomes active.
+/// with the money-shop and gem-exchange buttons, each shown only when the hub has the popup it opens. Currency
+/// changes ask it to redraw when it is on a loaded screen; it also redraws whenever it becomes active.
 /// </summary>
 public class PlayerController : Component
 {
     public Label? lblMoney;
     public Label? lblGem;
     public Label? lblstamina;
+    public Button? btnAddMoney;
+    public Button? btnExchange;
 
     /// <summary>How many redraws were asked since the header was created.</summary>
     public int RedrawCount { get; private set; }
@@ -40,7 +42,16 @@ public class PlayerController : Component
     protected override void Enabled() => Redraw();
 
     // Built in code, the header is enabled before its labels are set; the first frame shows the values.
-    protected override void FirstFrame() => Redraw();
+    protected override void FirstFrame()
+    {
+        Redraw();
+        // The money shop and the gem exchange popups come with the shop; until the hub has them their buttons stay hidden.
+        var hub = MainController.InstanceOrNull;
+        if (btnAddMoney != null)
+            btnAddMoney.SceneObject.SetActive(hub != null && hub.popupMoney);
+        if (btnExchange != null)
+            btnExchange.SceneObject.SetActive(hub != null && hub.popupExchangeGem);
+    }
 
     private void Redraw()
     {

@@ -16,6 +16,7 @@ public sealed class HeroHomeTabTests
         tab.mainHeroPage = host.Runtime.CreateObject("MainHeroPage");
         tab.alliesPage = host.Runtime.CreateObject("AlliesPage");
         tab.btnAlliesDetail = host.Runtime.CreateObject("BtnAlliesDetail").Add<Button>();
+        tab.lblAlliesLock = host.Runtime.CreateObject("UnlockHint").Add<Label>();
         root.SetActive(true);
         host.Step();
         return (tab, tab.btnAlliesDetail);
@@ -53,5 +54,25 @@ public sealed class HeroHomeTabTests
         tab.SceneObject.SetActive(true);
 
         Assert.True(allies.Interactable);
+    }
+
+    [Fact]
+    public void TheGreyedAlliesButtonSaysAtWhichStageTheAlliesOpen()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        tolvane.Lang.setLanguage("English");
+        var (tab, _) = Build(host);
+        var first = tolvane.DataManager.GameDataManager.GetInstance().listLevelSave.listLevelSaveModel
+            .First(e => tolvane.model.MapManager.GetInstance().GetLevel(e)!.unlockAlliesID > 0);
+
+        Assert.True(tab.lblAlliesLock!.SceneObject.ActiveSelf);
+        Assert.Equal($"Opens at stage {first.zoneID}-{first.id}", tab.lblAlliesLock.Text);
+
+        AllyRecords.Create(1, 1, markNew: true);
+        tab.SceneObject.SetActive(false);
+        tab.SceneObject.SetActive(true);
+
+        Assert.False(tab.lblAlliesLock.SceneObject.ActiveSelf);
     }
 }

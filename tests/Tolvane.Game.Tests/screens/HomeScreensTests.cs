@@ -115,6 +115,124 @@ public sealed class HomeScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheSettingsCloseButtonClosesThroughTheHostAndTheHomeScreenTakesTapsAgain()
+    {
+        var home = LoadHome();
+        var host = GamePopupController.GetInstance()!;
+        Runtime.Tap(HomeTabScreens.SettingsButtonName);
+        Assert.True(host.popupSetting!.ActiveSelf);
+        Assert.Same(host.popupSetting, host.curPopup);
+
+        Runtime.Tap("BtnClose");
+        Runtime.StepUntil(() => !host.popupSetting.ActiveSelf, 120, "the settings panel closes");
+
+        Assert.False(host.blackFilter!.SceneObject.ActiveSelf);
+        Runtime.Tap("TabHeroes", maxFrames: 5);
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        Assert.Equal(HomeController.HomeTab.Heroes, home.curHomeTab);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameRateSwitchShowsTheHomeScreensChoice(bool high)
+    {
+        var home = LoadHome();
+        home.HighFrameRate = high;
+        PlayerPrefsMgr.SetInt(PlayerPreferDefined.HIGH_FRAME_RATE, high ? 0 : 1);
+
+        GamePopupController.GetInstance()!.ShowPopupSetting();
+        Runtime.Step(TestRuntime.Frame);
+
+        var settings = Runtime.FindFirst<tolvane.BaseController.SettingController>()!;
+        Assert.Equal(high, settings._toggleFrameRate!.IsOn);
+        settings._toggleFrameRate.IsOn = !high;
+        Assert.Equal(!high, home.HighFrameRate);
+    }
+
+    private MapZoneUI OpenZoneMap(int zone)
+    {
+        var map = Runtime.FindFirst<MapZoneUI>(includeInactive: true)!;
+        map.SceneObject.SetActive(true);
+        map.UpgradeMapDataWithZone(zone);
+        Runtime.StepFrames(2, TestRuntime.Frame);
+        return map;
+    }
+
+    [Fact]
+    public void NoStageLabelOfTheZoneMapLiesOnAnotherStageOrItsStars()
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID) = (2, 0);
+        var map = OpenZoneMap(1);
+
+        var levels = map.listMapLevel;
+        Assert.Equal(10, levels.Length);
+        foreach (var level in levels)
+        {
+            var tag = level._txtLevel!.Rect.WorldBounds;
+            foreach (var other in levels.Where(o => o != level))
+            {
+                var parts = other._imgStars!.Select(s => s.Rect.WorldBounds).Append(other._imgBG!.Rect.WorldBounds);
+                Assert.All(parts, part => Assert.Equal(0f, tag.Intersect(part).Width * tag.Intersect(part).Height));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 7, 1, 8)]
+    [InlineData(1, 10, 1, 10)]
+    [InlineData(3, 0, 3, 1)]
+    [InlineData(3, 0, 2, 10)]
+    public void TheZoneMapScrollsToTheNextStageOrTheLastOfAFinishedZone(int zoneID, int stageID, int zone, int shownStage)
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID) = (zoneID, stageID);
+
+        var map = OpenZoneMap(zone);
+
+        var view = map.campaignMap!.scrollRect!.ViewRect.WorldBounds;
+        var node = map.listMapLevel[shownStage - 1]._imgBG!.Rect.WorldBounds;
+        Assert.Equal(node, view.Intersect(node));
+        var content = map.campaignMap.contentPanel!.WorldBounds;
+        Assert.Equal(view, content.Intersect(view));
+    }
+
+    [Fact]
+    public void TheHomeScreensShowOnlyButtonsThatAct()
+    {
+        LoadHome();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        player.Tutorial = 9;
+        var fight = Runtime.FindFirst<FightTabController>()!;
+        fight.Refresh();
+        var host = GamePopupController.GetInstance()!;
+        host.ShowPopupSetting();
+        OpenZoneMap(1).OpenStageList();
+        MainController.GetInstance().ShowPopupRaidLevel(MapManager.GetInstance().GetLevel(GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1))!,
+            GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
+        Runtime.StepFrames(2, TestRuntime.Frame);
+
+        // waiting for the shop (money shop, gem exchange), the quest panel and a contact page
+        var header = Runtime.FindFirst<PlayerController>()!;
+        Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
+        Assert.False(header.btnExchange!.SceneObject.ActiveInHierarchy);
+        Assert.False(fight.btnQuest!.ActiveSelf);
+        var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
+        Assert.False(settings._btnContact!.SceneObject.ActiveInHierarchy);
+        // a locked zone's card shows its lock and takes no tap
+        var locked = Runtime.FindAll<MapSelectorCell>().Where(c => !c.isUnlock).Select(c => c.btnSelect).ToHashSet();
+        Assert.All(locked, card => Assert.Equal(0, card!.OnClick.Count));
+        var shown = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>().Where(b => b.SceneObject.ActiveInHierarchy && !locked.Contains(b)).ToList();
+        Assert.Contains(shown, b => b.SceneObject.Name == "BtnClose");
+        Assert.Contains(shown, b => b.SceneObject.Name == RaidLevelLayout.PlayButtonName);
+        Assert.All(shown, b => Assert.True(b.OnClick.Count > 0, b.SceneObject.Name + " has no click handler"));
+        Assert.DoesNotContain(shown, b => b.SceneObject.Get<tolvane.Items.ItemEndGameRewardUI>() != null);
+    }
+
+    [Fact]
     public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
     {
         PlayerPrefsMgr.SetInt(PlayerModel.GemFixBugUpgradeKey, 40);

@@ -14,12 +14,14 @@ internal sealed partial class SceneArtist(Painter painter, Themes themes)
     /// <summary>Battlefields are drawn at half the 1080 x 1920 design size; show them at scale 2.</summary>
     public const int FieldWidth = 540;
     public const int FieldHeight = 960;
+    /// <summary>Zone maps are drawn at half their 1080 x 1976 size in the game's scrolling map view.</summary>
     public const int MapWidth = 540;
-    public const int MapHeight = 760;
+    public const int MapHeight = 988;
 
-    /// <summary>Where the ten level buttons sit on every zone map, as fractions (x from the left, y from the top).</summary>
+    /// <summary>Where the ten level buttons sit on every zone map, as fractions (x from the left, y from the top);
+    /// the game lays its buttons out with the same formula.</summary>
     public static readonly (float X, float Y)[] MapNodes = Enumerable.Range(0, 10)
-        .Select(k => (0.5f + 0.27f * MathF.Sin(k * 1.15f + 0.3f), 0.9f - k * 0.088f)).ToArray();
+        .Select(k => (0.5f + 0.28f * MathF.Sin(k * MathF.PI / 2f), 0.93f - k * 0.094f)).ToArray();
 
     public void WritePictures(string folder)
     {

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Qorn.Common.Utils;
+
 namespace Tolvane.DataTool;
 
 /// <summary>
@@ -46,4 +49,14 @@ public static class TextFiles
         }
         return tables;
     }
+
+    /// <summary>Writes a record as readable JSON: the shipped layout (indented, "\n" line ends) and a final line break.</summary>
+    public static void SaveJsonFile<T>(string path, T data) => File.WriteAllText(path, DataJson.Write(JsonSerializer.SerializeToNode(data)!));
+
+    /// <summary>
+    /// Writes a record encoded as the game reads its text files: Base64 of the zlib stream of its readable JSON
+    /// (as <see cref="SaveJsonFile{T}"/> writes it), then a line break.
+    /// </summary>
+    public static void SaveZipJsonFile<T>(string path, T data) =>
+        File.WriteAllText(path, StringToolbox.Base64ZipEncodeString(DataJson.Write(JsonSerializer.SerializeToNode(data)!)) + "\n");
 }

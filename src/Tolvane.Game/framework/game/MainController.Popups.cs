@@ -89,8 +89,8 @@ public sealed partial class MainController
         if (confirm == null)
             return;
         confirm.ShowPopupConfirm(title, content, btnYes, btnNo);
-        confirm.yesAction = yesAction;
-        confirm.noAction = noAction;
+        confirm.SetYesAction(yesAction);
+        confirm.SetNoAction(noAction);
     }
 
     public void ShowAlertVideoAds()
@@ -146,6 +146,13 @@ public sealed partial class MainController
 
     public void ShowItemDetail(ItemModel item) => ShowItemDetailPopup();
 
+    /// <summary>
+    /// Whether <see cref="OpenLootBox"/> opens a box and grants its goods. False in this build: the box-opening popup
+    /// is not built, and a box "opened" without it would be spent for nothing.
+    /// </summary>
+    // TODO: true once the shop's loot-box opening popup is built and OpenLootBox grants through it.
+    public bool CanOpenLootBox => false;
+
     public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowItemDetailPopup();
 
     public void ShowPopupSellItems(ItemModel items, int sellGems, int sellCoins)
@@ -170,7 +177,9 @@ public sealed partial class MainController
         if (!Require(popupAddMoney, nameof(popupAddMoney)))
             return;
         popupAddMoney!.SetActive(true);
-        // TODO: PopupAddMoneyUI.SetAddMoney(coins, gem, stamina, raidticket, vipText) once the reward popups land.
+        var ui = popupAddMoney.Get<tolvane.BaseController.PopupAddMoneyUI>();
+        if (ui != null)
+            ui.SetAddMoney(coins, gem, stamina, raidticket, vipText);
         popupAddMoney.Transform.SetAsLastSibling();
     }
 

@@ -43,6 +43,7 @@ public static class MainControllerTemplate
         hub.popupNoMoney = PopupLayout.Alert(rect, "PopupNoMoney", "", "").SceneObject;
         hub.popupNoGem = PopupLayout.Alert(rect, "PopupNoGem", "", "").SceneObject;
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
+        hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

@@ -62,11 +62,41 @@ public static class PopupLayout
         confirm.lblContent = GameUi.Text(panel, "Content", 50f, 150f, 800f, 300f, "", 44f);
         var yes = GameUi.Button(panel, "BtnYes", 60f, 470f, 370f, 130f, Lang.getString("yes"), GameUi.Green, "Sprites/ui+btn_green");
         yes.OnClick.AddListener(confirm.YesAction);
-        confirm.lblYes = GameUi.Caption(yes);
+        confirm.lblBtnYes = GameUi.Caption(yes);
         var no = GameUi.Button(panel, "BtnNo", 470f, 470f, 370f, 130f, Lang.getString("no"), GameUi.Red, "Sprites/ui+btn_red");
         no.OnClick.AddListener(confirm.NoAction);
-        confirm.lblNo = GameUi.Caption(no);
+        confirm.lblbtnNo = GameUi.Caption(no);
         return confirm;
+    }
+
+    /// <summary>
+    /// The currency reward popup: a panel under the header with one row per currency (icon and "+amount") and a VIP
+    /// line. It takes no touches, so the screen under it stays usable while it counts up and goes.
+    /// </summary>
+    public static tolvane.BaseController.PopupAddMoneyUI AddMoney(RectTransform parent, string name)
+    {
+        var root = GameUi.Rect(parent, name, 0f, 0f, 1080f, 1920f);
+        root.Stretch();
+        var ui = root.SceneObject.Add<tolvane.BaseController.PopupAddMoneyUI>();
+        var panel = GameUi.Panel(root, "Panel", 240f, 200f, 600f, 440f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        panel.RaycastTarget = false;
+        var rows = new (string Name, string Icon)[] { ("Coins", "icons+coin"), ("Gems", "icons+gem"), ("Stamina", "icons+stamina"), ("RaidTicket", "icons+raid_ticket") };
+        var labels = new Label[rows.Length];
+        var objects = new Tolvane.Engine.Objects.SceneObject[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = GameUi.Rect(panel.Rect, rows[i].Name, 40f, 30f + i * 90f, 520f, 84f);
+            var icon = GameUi.Panel(row, "Icon", 0f, 2f, 80f, 80f, GameUi.Gold, "Sprites/" + rows[i].Icon);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            labels[i] = GameUi.Text(row, "Amount", 100f, 0f, 420f, 84f, "", 52f, TextAnchor.MiddleLeft, GameUi.Gold);
+            objects[i] = row.SceneObject;
+        }
+        (ui.coins, ui.gems, ui.stamina, ui.raidTicket) = (objects[0], objects[1], objects[2], objects[3]);
+        (ui.lblCoins, ui.lblGems, ui.lblStamina, ui.lblRaidTicket) = (labels[0], labels[1], labels[2], labels[3]);
+        ui.lblVips = [GameUi.Text(panel.Rect, "Vip", 40f, 390f, 520f, 40f, "", 32f, TextAnchor.MiddleCenter, GameUi.Muted)];
+        root.SceneObject.SetActive(false);
+        return ui;
     }
 
     /// <summary>The quit-game alert: quitting closes the window; staying closes the alert.</summary>

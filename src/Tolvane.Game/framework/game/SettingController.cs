@@ -19,6 +19,12 @@ public sealed class SettingController : Component
     public Toggle? _tgMusic;
     public Button? _btnSkillArea;
     public Button? _accountBtn;
+
+    /// <summary>The panel's close button: pressable only while the home popup host would accept the close.</summary>
+    public Button? _btnClose;
+
+    /// <summary>The contact button: shown only when the build has a contact page to open.</summary>
+    public Button? _btnContact;
     public Label? _txtSkillArea;
     public Label? _txtVersion;
     public Toggle? _toggleFrameRate;
@@ -93,8 +99,8 @@ public sealed class SettingController : Component
     {
         if (_toggleFrameRate == null)
             return;
-        // TODO: show the home controller's HighFrameRate choice once the home hub lands.
-        _toggleFrameRate.SetIsOnWithoutNotify(PlayerPrefsMgr.GetInt(PlayerPreferDefined.HIGH_FRAME_RATE, 1) == 1);
+        var home = tolvane.ui.HomeController.GetInstance();
+        _toggleFrameRate.SetIsOnWithoutNotify(home != null ? home.HighFrameRate : PlayerPrefsMgr.GetInt(PlayerPreferDefined.HIGH_FRAME_RATE, 1) == 1);
         _toggleFrameRate.OnValueChanged.RemoveAllListeners();
         _toggleFrameRate.OnValueChanged.AddListener(OnToggleFrameRateChanged);
     }
@@ -104,6 +110,9 @@ public sealed class SettingController : Component
     {
         PlayerPrefsMgr.SetInt(PlayerPreferDefined.HIGH_FRAME_RATE, on ? 1 : 0);
         Runtime.Backend.Window.TargetFrameRate = on ? 60 : 30;
+        var home = tolvane.ui.HomeController.GetInstance();
+        if (home != null)
+            home.HighFrameRate = on;
     }
 
     public void OnToggleReviceNotification(bool on)
@@ -176,10 +185,15 @@ public sealed class SettingController : Component
         LanguageApplied?.Invoke();
     }
 
-    /// <summary>Closes the panel.</summary>
+    /// <summary>Closes the panel through the home popup host, which also hides its filter; without a host, the panel alone.</summary>
     public void CloseAction()
     {
-        // TODO: close through the home screens' popup host (GamePopupController.ClosePopup) once it lands.
+        var host = tolvane.ui.GamePopupController.GetInstance();
+        if (host != null)
+        {
+            host.ClosePopup();
+            return;
+        }
         var popup = Get<PopupController>();
         if (popup != null)
             popup.ClosePopup();
@@ -233,12 +247,18 @@ public sealed class SettingController : Component
     {
         UpdateSkillAreaButton();
         LoadLanguage();
+        if (_btnClose != null)
+            StartRoutine(CloseWhenTheHostAllows(_btnClose));
     }
 
     protected override void FirstFrame()
     {
         UpdateFrameRateStatus();
-        // TODO: the account button opens the account dialog (SDialogManager.OpenDialog<AccountDialog>) once the account module lands.
+        // TODO: the account button opens the account dialog (SDialogManager.OpenDialog<AccountDialog>); hidden until that dialog is built.
+        if (_accountBtn != null)
+            _accountBtn.SceneObject.SetActive(false);
+        if (_btnContact != null)
+            _btnContact.SceneObject.SetActive(!string.IsNullOrWhiteSpace(GameLinks.ContactUrl));
         if (_btnSkillArea != null)
             _btnSkillArea.OnClick.AddListener(OnButtonSkillAreaClicked);
         var sound = SoundManager.GetInstance();
@@ -255,6 +275,20 @@ public sealed class SettingController : Component
             _toggleReviceNotification.OnValueChanged.AddListener(OnToggleReviceNotification);
         }
         ShowPopupLanguage();
+    }
+
+    /// <summary>The host drops a close during its opening guard, so the close button waits that guard out.</summary>
+    private static System.Collections.IEnumerator CloseWhenTheHostAllows(Button close)
+    {
+        close.Interactable = false;
+        while (true)
+        {
+            var host = tolvane.ui.GamePopupController.GetInstance();
+            if (host == null || !host.isOpen)
+                break;
+            yield return null;
+        }
+        close.Interactable = true;
     }
 
     private void ShowFlag(string language)

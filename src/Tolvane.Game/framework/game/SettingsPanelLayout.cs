@@ -30,6 +30,7 @@ public static class SettingsPanelLayout
         settings.langTitle = GameUi.Text(panel, "Title", 40f, 30f, 880f, 110f, "SETTINGS", 68f, TextAnchor.MiddleCenter, GameUi.Gold);
         var close = GameUi.Button(panel, "BtnClose", 840f, 24f, 100f, 100f, "X", GameUi.Red, "Sprites/ui+btn_red", 56f);
         close.OnClick.AddListener(settings.CloseAction);
+        settings._btnClose = close;
 
         settings._tgSound = GameUi.Switch(panel, "ToggleSound", 60f, 160f, 840f, "SOUND", out settings.langSound, clickSound: false);
         settings._tgSound.OnValueChanged.AddListener(_ => settings.OnChangeSound());
@@ -52,6 +53,7 @@ public static class SettingsPanelLayout
         settings.langChange = GameUi.Caption(change);
         var contact = GameUi.Button(panel, "BtnContact", 250f, 1310f, 460f, 110f, "CONTACT_US", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         contact.OnClick.AddListener(settings.OpenContact);
+        settings._btnContact = contact;
         settings.langContactUs = GameUi.Caption(contact);
         settings._txtVersion = GameUi.Text(panel, "Version", 40f, 1450f, 880f, 70f, "", 34f, TextAnchor.MiddleCenter, GameUi.Muted);
         return settings;

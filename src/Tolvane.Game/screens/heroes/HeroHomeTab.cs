@@ -2,6 +2,7 @@ using tolvane.BaseController;
 using tolvane.DataManager;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -27,6 +28,9 @@ public class HeroHomeTab : Component
     public Label? langHEROES;
     public Label? langALLIES;
 
+    /// <summary>Under the allies caption while the player owns no ally: the stage whose first clear opens them.</summary>
+    public Label? lblAlliesLock;
+
     /// <summary>The two sides' pages; the open one is shown.</summary>
     public SceneObject? mainHeroPage;
     public SceneObject? alliesPage;
@@ -43,9 +47,11 @@ public class HeroHomeTab : Component
 
     protected override void Enabled()
     {
+        var unlocked = GameDataManager.GetInstance().playerData.listSupportCharacter?.listCharacters.Count > 0;
         if (btnAlliesDetail != null)
-            btnAlliesDetail.Interactable = GameDataManager.GetInstance().playerData.listSupportCharacter?.listCharacters.Count > 0;
+            btnAlliesDetail.Interactable = unlocked;
         LoadLanguage();
+        ShowAlliesLock(!unlocked);
     }
 
     protected override void Destroyed()
@@ -68,6 +74,19 @@ public class HeroHomeTab : Component
             langHEROES.Text = Lang.getString("HEROES");
         if (langALLIES != null)
             langALLIES.Text = Lang.getString("ALLIES");
+    }
+
+    private void ShowAlliesLock(bool locked)
+    {
+        var stage = locked ? MapProgress.FirstAllyStage() : null;
+        if (lblAlliesLock != null)
+        {
+            lblAlliesLock.SceneObject.SetActive(stage != null);
+            if (stage is var (zone, level))
+                lblAlliesLock.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("allies_opens_at"), zone + "-" + level);
+        }
+        if (langALLIES != null)
+            langALLIES.Alignment = stage != null ? TextAnchor.UpperCenter : TextAnchor.MiddleCenter;
     }
 
     private void ShowSide()

@@ -28,6 +28,8 @@ public static class HeroHomeTabLayout
         var allies = GameUi.Button(root, AlliesButtonName, 560f, 12f, 480f, 100f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         tab.btnAlliesDetail = allies;
         tab.langALLIES = GameUi.Caption(allies);
+        tab.lblAlliesLock = GameUi.Text(allies.Rect, "UnlockHint", 16f, 56f, 448f, 38f, "", 30f, TextAnchor.MiddleCenter, GameUi.Gold);
+        tab.lblAlliesLock.SceneObject.SetActive(false);
         allies.OnClick.AddListener(() => tab.ChangeHeroTab((int)HeroHomeTab.HeroTabType.AlliesHero));
 
         var pageHeight = height - BarHeight;

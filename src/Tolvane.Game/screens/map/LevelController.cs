@@ -1,6 +1,7 @@
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Templates;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
@@ -10,7 +11,8 @@ namespace tolvane.ui;
 /// <summary>
 /// The stage list of one zone: a cell per stage (the next stage to play expanded and scrolled to), the zone's star
 /// bar and its three star chests. A zone without a stored zone record has claimed no chest; its record is made on
-/// the first claim.
+/// the first claim. Each chest shows whether it is claimed, ready or still short of stars; a ready chest can be
+/// claimed only where the hub can open loot boxes, so a chest is never spent without its goods.
 /// </summary>
 public sealed class LevelController : BaseGameController
 {
@@ -18,6 +20,18 @@ public sealed class LevelController : BaseGameController
     public const float CellStep = 160f;
 
     public static readonly int[] ChestStars = [15, 20, 30];
+
+    public const string ChestClaimedMarkName = "Claimed";
+
+    public enum ChestState
+    {
+        Locked,
+        Ready,
+        Claimed,
+    }
+
+    private static readonly Color s_chestLocked = new(0.45f, 0.45f, 0.45f, 1f);
+    private static readonly Color s_chestClaimed = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>The zone shown.</summary>
     public int stageID = 1;
@@ -119,20 +133,30 @@ public sealed class LevelController : BaseGameController
             contentPanel.AnchoredPosition = new System.Numerics.Vector2(0f, target * CellStep);
     }
 
-    /// <summary>The chest that can be claimed next, by the claims made and the zone's stars.</summary>
+    /// <summary>Chest <paramref name="index"/> (0 silver, 1 gold, 2 diamond) by the claims made and the zone's stars.</summary>
+    public ChestState ChestStateOf(int index)
+    {
+        var claimed = curZoneDBModel?.treasureClaim ?? 0;
+        if (index < claimed)
+            return ChestState.Claimed;
+        return index == claimed && totalStar >= ChestStars[index] ? ChestState.Ready : ChestState.Locked;
+    }
+
+    /// <summary>The chest that can be claimed next, by the claims made and the zone's stars, when loot boxes can be opened.</summary>
     public void CheckTreasureClaim()
     {
         var claimed = curZoneDBModel?.treasureClaim ?? 0;
-        canClaimTreasure = claimed is >= 0 and < 3 && totalStar >= ChestStars[claimed];
-        SetChest(btnTreasureSilver, canClaimTreasure && claimed == 0);
-        SetChest(btnTreasureGold, canClaimTreasure && claimed == 1);
-        SetChest(btnTreasureDiamond, canClaimTreasure && claimed == 2);
+        var ready = claimed is >= 0 and < 3 && totalStar >= ChestStars[claimed];
+        canClaimTreasure = ready && MainController.GetInstance().CanOpenLootBox;
+        SetChest(btnTreasureSilver, ChestStateOf(0), canClaimTreasure && claimed == 0);
+        SetChest(btnTreasureGold, ChestStateOf(1), canClaimTreasure && claimed == 1);
+        SetChest(btnTreasureDiamond, ChestStateOf(2), canClaimTreasure && claimed == 2);
     }
 
     /// <summary>Claims the next chest: opens loot box 2, 3 or 4 once and stores the zone record.</summary>
     public void ClaimTreasureBonusStar()
     {
-        if (!canClaimTreasure || curZoneDBModel == null)
+        if (!canClaimTreasure || curZoneDBModel == null || !MainController.GetInstance().CanOpenLootBox)
             return;
         canClaimTreasure = false;
         curZoneDBModel.treasureClaim++;
@@ -156,7 +180,10 @@ public sealed class LevelController : BaseGameController
     protected override void SetUp()
     {
         base.SetUp();
-        // TODO: recompute the main hero's stats (HeroData.SetHeroModel) once the hero stats land.
+        var data = GameDataManager.GetInstance();
+        var hero = data.GetMainHero();
+        if (hero != null)
+            data.playerData._mainHeroData.SetHeroModel(hero);
         _listLevelSave = GameDataManager.GetInstance().listLevelSave;
         LoadListLevel();
     }
@@ -167,10 +194,22 @@ public sealed class LevelController : BaseGameController
             _curLevelCell.ShowLevelDetail(true);
     }
 
-    private static void SetChest(Button? button, bool on)
+    private static void SetChest(Button? button, ChestState state, bool claimable)
     {
-        if (button != null)
-            button.Interactable = on;
+        if (button == null)
+            return;
+        button.Interactable = claimable;
+        var image = button.SceneObject.Get<Image>();
+        if (image != null)
+            image.Color = state switch
+            {
+                ChestState.Ready => Color.White,
+                ChestState.Claimed => s_chestClaimed,
+                _ => s_chestLocked,
+            };
+        var mark = button.Transform.Find(ChestClaimedMarkName);
+        if (mark != null)
+            mark.SceneObject.SetActive(state == ChestState.Claimed);
     }
 
     private LevelCell? CellAt(int k)

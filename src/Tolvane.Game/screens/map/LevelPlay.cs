@@ -17,6 +17,9 @@ public static class LevelPlay
         Started,
         NoStamina,
         DailyLimit,
+
+        /// <summary>A battle or another scene is already loading: nothing is paid twice.</summary>
+        AlreadyStarting,
     }
 
     /// <summary>The checks only: what <see cref="TryStart"/> would answer, changing nothing.</summary>
@@ -29,13 +32,16 @@ public static class LevelPlay
         return Outcome.Started;
     }
 
-    /// <summary>Runs the checks; a refusal shows its alert and changes nothing.</summary>
+    /// <summary>Runs the checks; a refusal shows its alert and changes nothing. While a scene change runs (a start
+    /// already under way) it is refused silently.</summary>
     public static Outcome TryStart(LevelModel level, LevelSaveModel entry, GameStageDBModel stage, string dailyLimitText)
     {
+        var hub = MainController.GetInstance();
+        if (hub.IsChangingScene)
+            return Outcome.AlreadyStarting;
         var data = GameDataManager.GetInstance();
         var player = data.playerData._playerdata;
         var outcome = Check(player, level, stage);
-        var hub = MainController.GetInstance();
         switch (outcome)
         {
             case Outcome.NoStamina:

@@ -24,12 +24,20 @@ public static class MapLayout
     public const string StageListName = "PopupStageList";
     public const string StageListButtonName = "BtnStageList";
 
-    /// <summary>Positions of the ten level nodes on a zone picture, as fractions of its width and height.</summary>
+    /// <summary>
+    /// Positions of the ten level nodes on the zone map, as fractions of its width and height: a path winding from
+    /// the bottom centre out to one side, back and out to the other, so that no node meets the one before or after
+    /// it, nor the one two stages on.
+    /// </summary>
     public static readonly (float X, float Y)[] MapNodes = Enumerable.Range(0, MapProgress.StagesPerZone)
-        .Select(k => (0.5f + 0.27f * MathF.Sin(k * 1.15f + 0.3f), 0.9f - k * 0.088f)).ToArray();
+        .Select(k => (0.5f + 0.28f * MathF.Sin(k * MathF.PI / 2f), 0.93f - k * 0.094f)).ToArray();
 
     private const float MapTop = 250f;
     private const float MapHeight = 1520f;
+
+    /// <summary>The zone's picture (drawn for this size) is 1.3 times the view's height, so the ten stages have room; the map scrolls.</summary>
+    public const float MapContentHeight = MapHeight * 1.3f;
+    public const string MapViewName = "MapView";
     private static readonly Color s_lockShade = new(0.05f, 0.07f, 0.12f, 0.72f);
 
     public static string ZoneCardName(int zone) => "ZoneCard" + zone;
@@ -111,8 +119,7 @@ public static class MapLayout
         map.mapSprite = new SpriteDataByString();
         for (var zone = 1; zone <= GameConstant.zoneName.Length; zone++)
             map.mapSprite.Sprites.Add(new SpriteSettingByString { Key = GameConstant.zoneName[zone - 1], Image = GameUi.Picture("Textures/zone_map_" + zone) });
-        map.imgMap = GameUi.Panel(root, "Picture", 0f, MapTop, 1080f, MapHeight, GameUi.Green, "Textures/zone_map_1", shape: ShapeKind.Rectangle);
-        map.imgMap.RaycastTarget = false;
+        var content = MapView(root, map);
         var title = GameUi.Panel(root, "TitleBar", 140f, 60f, 800f, 160f, GameUi.PanelColor, "Sprites/ui+popup_title", sliced: true);
         title.RaycastTarget = false;
         map.lblMapName = GameUi.Text(title.Rect, "Name", 30f, 10f, 740f, 140f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
@@ -121,15 +128,40 @@ public static class MapLayout
         var stages = GameUi.Button(root, StageListButtonName, 40f, 1780f, 420f, 120f, Lang.getString("stage_list"), GameUi.Blue, "Sprites/ui+btn_blue");
         stages.OnClick.AddListener(map.OpenStageList);
 
-        var points = MapNodes.Select(n => new Vector2(n.X * 1080f, MapTop + n.Y * MapHeight)).ToArray();
+        var points = MapNodes.Select(n => new Vector2(n.X * 1080f, n.Y * MapContentHeight)).ToArray();
         var lines = new MapLineUI?[points.Length];
         for (var k = 1; k < points.Length; k++)
-            lines[k] = PathSegment(root, "Path" + (k + 1), points[k - 1], points[k]);
+            lines[k] = PathSegment(content, "Path" + (k + 1), points[k - 1], points[k]);
+        var nodes = GameUi.Rect(content, "Stages", 0f, 0f, 1080f, MapContentHeight);
         map.listMapLevel = new MapLevel[points.Length];
         for (var k = 0; k < points.Length; k++)
-            map.listMapLevel[k] = LevelButton(root, k + 1, points[k], lines[k]);
+            map.listMapLevel[k] = LevelButton(nodes, k + 1, points[k], lines[k]);
+        // One block of stage nodes serves every zone: the map is refilled for the zone it shows.
+        map.campaignMap!.listStageMap = Enumerable.Repeat(nodes.SceneObject, GameConstant.zoneName.Length).ToList();
         root.SceneObject.SetActive(false);
         return map;
+    }
+
+    /// <summary>The scrolling part of the zone map: the picture with its trail, under a mask.</summary>
+    private static RectTransform MapView(RectTransform root, MapZoneUI map)
+    {
+        var view = GameUi.Rect(root, MapViewName, 0f, MapTop, 1080f, MapHeight);
+        view.SceneObject.Add<RectMask>();
+        var scroll = view.SceneObject.Add<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = view.SceneObject.CreateChild("Content").Add<RectTransform>();
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(1f, 0f);
+        content.Pivot = new Vector2(0.5f, 0f);
+        content.SizeDelta = new Vector2(0f, MapContentHeight);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        map.imgMap = GameUi.Panel(content, "Picture", 0f, 0f, 1080f, MapContentHeight, GameUi.Green, "Textures/zone_map_1", shape: ShapeKind.Rectangle);
+        var campaign = view.SceneObject.Add<MapController>();
+        campaign.scrollRect = scroll;
+        campaign.contentPanel = content;
+        map.campaignMap = campaign;
+        return content;
     }
 
     private static MapLineUI PathSegment(RectTransform parent, string name, Vector2 from, Vector2 to)
@@ -195,8 +227,10 @@ public static class MapLayout
         for (var i = 0; i < 3; i++)
         {
             chests[i] = GameUi.Button(panel, "BtnChest" + (i + 1), 610f + i * 125f, 110f, 115f, 115f, "", GameUi.Gold, "Sprites/icons+lootbox_" + (i + 2));
+            chests[i].Transition = SelectableTransition.None;
             chests[i].OnClick.AddListener(list.ClaimTreasureBonusStar);
             GameUi.Text(chests[i].Rect, "Need", 0f, 90f, 115f, 40f, LevelController.ChestStars[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 32f);
+            Icon(chests[i].Rect, LevelController.ChestClaimedMarkName, 55f, 0f, 60f, "Sprites/ui+check_on").SceneObject.SetActive(false);
         }
         list.btnTreasureSilver = chests[0];
         list.btnTreasureGold = chests[1];

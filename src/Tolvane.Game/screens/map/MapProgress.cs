@@ -20,6 +20,19 @@ public static class MapProgress
     /// <summary>Global level number 1-100 of (zone, stage).</summary>
     public static int GlobalLevel(int zone, int stage) => (zone - 1) * StagesPerZone + stage;
 
+    /// <summary>The first campaign stage whose first clear gives an ally (the allies screens open with it), or null.</summary>
+    public static (int Zone, int Stage)? FirstAllyStage()
+    {
+        var levels = tolvane.DataManager.GameDataManager.GetInstance().listLevelSave;
+        foreach (var entry in levels.listLevelSaveModel)
+        {
+            var level = MapManager.GetInstance().GetLevel(entry);
+            if (level != null && level.unlockAlliesID > 0)
+                return (entry.zoneID, entry.id);
+        }
+        return null;
+    }
+
     /// <summary>The (zone, stage) of a global level number: 10 is zone 1 stage 10, 11 is zone 2 stage 1.</summary>
     public static (int Zone, int Stage) FromGlobal(int level)
     {

@@ -13,6 +13,9 @@ public sealed class MapZoneUI : Component
     public Image? imgMap;
     public SpriteDataByString? mapSprite;
     public LevelController? stageList;
+
+    /// <summary>The scrolling view of the map, snapped to the shown zone's next stage on every refill.</summary>
+    public MapController? campaignMap;
     public bool isUpdataData;
 
     /// <summary>The zone shown last.</summary>
@@ -30,6 +33,8 @@ public sealed class MapZoneUI : Component
         var picture = mapSprite?.GetSprite(name);
         if (imgMap != null && picture != null)
             imgMap.Sprite = picture;
+        if (campaignMap != null)
+            campaignMap.SnapToZone(zoneID);
     }
 
     /// <summary>The stage list of the zone shown (its chests, its cells with play and raid).</summary>

@@ -30,7 +30,8 @@ public static class RaidLevelLayout
         runtime.Templates.Register(TemplateName, BuildLevelPopup);
     }
 
-    /// <summary>A reward cell: rarity frame, picture and count; a tap opens the detail of what it shows.</summary>
+    /// <summary>A reward cell: rarity frame, picture and count; a tap opens the detail of what it shows where the hub
+    /// has its item detail popup (the items screens bring it), else the cell takes no tap.</summary>
     public static ItemEndGameRewardUI RewardCell(RectTransform parent, string name, float x, float y, float size, string? picture = null)
     {
         var bg = GameUi.Panel(parent, name, x, y, size, size, GameUi.PanelColor, "Sprites/icons+rarity_bg_0");
@@ -42,7 +43,9 @@ public static class RaidLevelLayout
         cell.imgItem.PreserveAspect = true;
         cell.imgItem.RaycastTarget = false;
         cell.lblNumb = GameUi.Text(bg.Rect, "Count", 0f, size * 0.68f, size, size * 0.32f, "", size * 0.26f, TextAnchor.MiddleCenter, GameUi.Ink);
-        bg.SceneObject.Add<Button>().OnClick.AddListener(cell.ShowItemsDetail);
+        var hub = MainController.InstanceOrNull;
+        if (hub != null && hub.popupItemDetail)
+            bg.SceneObject.Add<Button>().OnClick.AddListener(cell.ShowItemsDetail);
         return cell;
     }
 

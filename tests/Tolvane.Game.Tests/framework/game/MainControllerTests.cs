@@ -134,9 +134,56 @@ public sealed class MainControllerTests : IDisposable
         var confirm = Hub.popupConfirm!.Get<PopupConfirmController>()!;
         confirm.NoAction();
 
-        Assert.Equal("Sell", confirm.lblYes!.Text);
-        Assert.Equal(btnNo == null ? Lang.getString(shownNo) : shownNo, confirm.lblNo!.Text);
+        Assert.Equal("Sell", confirm.lblBtnYes!.Text);
+        Assert.Equal(btnNo == null ? Lang.getString(shownNo) : shownNo, confirm.lblbtnNo!.Text);
         Assert.True(noPressed);
+    }
+
+    [Theory]
+    [InlineData("BtnYes", 1, 0)]
+    [InlineData("BtnNo", 0, 1)]
+    public void TheConfirmBoxTakesOneAnswerWhileItClosesAndOneAgainWhenShownAgain(string button, int yes, int no)
+    {
+        var (yesRuns, noRuns) = (0, 0);
+        Hub.ShowPopupConfirm("Evolve", "Evolve this ally?", "Yes", () => yesRuns++, () => noRuns++);
+        _host.Step();
+
+        _host.Runtime.Tap(button);
+        _host.Runtime.Tap("BtnYes");
+        _host.Runtime.Tap("BtnNo");
+        Assert.True(Hub.popupConfirm!.ActiveSelf);
+        Assert.Equal((yes, no), (yesRuns, noRuns));
+
+        _host.Runtime.StepUntil(() => !Hub.popupConfirm.ActiveSelf, 120, "the confirm box closes");
+        Hub.ShowPopupConfirm("Evolve", "Evolve this ally?", "Yes", () => yesRuns++, () => noRuns++);
+        _host.Step();
+        _host.Runtime.Tap(button);
+        Assert.Equal((2 * yes, 2 * no), (yesRuns, noRuns));
+    }
+
+    [Theory]
+    [InlineData(25L, new long[] { 3, 6, 9, 12, 15, 18, 21, 24, 25 })]
+    [InlineData(5L, new long[] { 1, 2, 3, 4, 5 })]
+    [InlineData(0L, new long[0])]
+    public void TheRewardPopupCountsAnAmountUpInTenthsPlusOne(long amount, long[] shown)
+    {
+        Assert.Equal(shown, tolvane.BaseController.PopupAddMoneyUI.Steps(amount));
+    }
+
+    [Fact]
+    public void TheRewardPopupShowsTheRowsOfTheAmountsGivenAndHidesItselfAfterTheCount()
+    {
+        Hub.ShowPopupAddMoney(100_000, 0, 5, 0, "VIP 2");
+        var ui = Hub.popupAddMoney!.Get<tolvane.BaseController.PopupAddMoneyUI>()!;
+        Assert.True(Hub.popupAddMoney.ActiveSelf);
+        Assert.Equal((true, false, true, false), (ui.coins!.ActiveSelf, ui.gems!.ActiveSelf, ui.stamina!.ActiveSelf, ui.raidTicket!.ActiveSelf));
+        Assert.Equal("VIP 2", ui.lblVips![0].Text);
+        Assert.Equal("", ui.lblCoins!.Text);
+
+        _host.Runtime.StepUntil(() => ui.lblStamina!.Text == "+5", 300, "the stamina row has counted up");
+        Assert.Equal("+" + MPHelper.FormatGameMoney(100_000), ui.lblCoins.Text);
+        Assert.True(Hub.popupAddMoney.ActiveSelf);
+        _host.Runtime.StepUntil(() => !Hub.popupAddMoney.ActiveSelf, 200, "the popup hides itself");
     }
 
     public static TheoryData<bool, bool, bool, bool, string> BackKeyCases => new()

@@ -97,6 +97,21 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
+    public void ASecondStartWhileTheFirstLoadsIsRefusedAndPaysNothing()
+    {
+        var (level, entry, stage) = Level(1, 1);
+        _player.stamina = 3 * level.stamina;
+
+        Assert.Equal(LevelPlay.Outcome.Started, LevelPlay.TryStart(level, entry, stage, "Maximum daily play"));
+        var (next, nextEntry, nextStage) = Level(1, 2);
+        Assert.Equal(LevelPlay.Outcome.AlreadyStarting, LevelPlay.TryStart(next, nextEntry, nextStage, "Maximum daily play"));
+
+        Assert.Equal(2 * level.stamina, _player.stamina);
+        Assert.Same(level, GameDataManager.GetInstance().levelSelect);
+        Assert.False(AlertShown());
+    }
+
+    [Fact]
     public void OneStaminaShortShowsTheStaminaAlertWithoutCountingANoCoinsAndChangesNothing()
     {
         var (level, entry, stage) = Level(1, 1);
@@ -184,7 +199,7 @@ public sealed class LevelSelectionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ChestStates))]
-    public void TheNextChestOpensByTheClaimsMadeAndTheZonesStars(int claimed, int stars, bool silver, bool gold, bool diamond)
+    public void TheNextChestIsReadyByTheClaimsMadeAndTheZonesStars(int claimed, int stars, bool silver, bool gold, bool diamond)
     {
         var list = StageList();
         list.curZoneDBModel = new ZoneDBModel { zoneID = 1, treasureClaim = claimed };
@@ -192,12 +207,13 @@ public sealed class LevelSelectionTests : IDisposable
 
         list.CheckTreasureClaim();
 
-        Assert.Equal((silver, gold, diamond), (list.btnTreasureSilver!.Interactable, list.btnTreasureGold!.Interactable, list.btnTreasureDiamond!.Interactable));
-        Assert.Equal(silver || gold || diamond, list.canClaimTreasure);
+        var ready = Enumerable.Range(0, 3).Select(i => list.ChestStateOf(i) == LevelController.ChestState.Ready).ToArray();
+        Assert.Equal(new[] { silver, gold, diamond }, ready);
+        Assert.All(Enumerable.Range(0, claimed), i => Assert.Equal(LevelController.ChestState.Claimed, list.ChestStateOf(i)));
     }
 
     [Fact]
-    public void AZoneWithoutARecordClaimsItsSilverChestAndTheRecordIsMadeOnTheClaim()
+    public void AReadyChestIsShownButNotSpentWhileLootBoxesCannotBeOpened()
     {
         var stages = GameStageManager.GetInstance();
         for (var stage = 1; stage <= 5; stage++)
@@ -208,21 +224,28 @@ public sealed class LevelSelectionTests : IDisposable
         list.LoadListLevel();
         Assert.Equal(15, list.totalStar);
         Assert.Equal("15/30", list.lblZoneStar!.Text);
-        Assert.True(list.btnTreasureSilver!.Interactable);
+        Assert.Equal(LevelController.ChestState.Ready, list.ChestStateOf(0));
+        Assert.Equal(Tolvane.Engine.Rendering.Color.White, list.btnTreasureSilver!.SceneObject.Get<Image>()!.Color);
+        Assert.False(MainController.GetInstance().CanOpenLootBox);
 
+        Assert.False(list.btnTreasureSilver.Press());
         list.ClaimTreasureBonusStar();
 
-        Assert.Equal(1, stages.listZoneID[1].treasureClaim);
-        Assert.Equal(1, stages.autoBox.FindById<ZoneDBModel>(stages.listZoneID[1].id)!.treasureClaim);
-        Assert.False(list.canClaimTreasure);
-        Assert.False(list.btnTreasureSilver.Interactable || list.btnTreasureGold!.Interactable);
-        list.ClaimTreasureBonusStar();
-        Assert.Equal(1, stages.listZoneID[1].treasureClaim);
+        Assert.Equal(0, list.curZoneDBModel!.treasureClaim);
+        Assert.False(stages.listZoneID.ContainsKey(1));
+        Assert.Equal(LevelController.ChestState.Ready, list.ChestStateOf(0));
+    }
 
-        for (var stage = 6; stage <= 7; stage++)
-            stages.GetGameStage(1, stage).numbStar = 3;
-        list.LoadListLevel();
-        Assert.True(list.btnTreasureGold!.Interactable);
+    [Fact]
+    public void TheStageListRecomputesTheMainHerosStatsWhenItStarts()
+    {
+        var data = GameDataManager.GetInstance();
+        data.playerData._mainHeroData.curHero = null;
+
+        StageList();
+        _host.Step();
+
+        Assert.Same(data.GetMainHero(), data.playerData._mainHeroData.curHero);
     }
 
     [Theory]
@@ -362,6 +385,7 @@ public sealed class LevelSelectionTests : IDisposable
     {
         var child = parent.CreateChild(name);
         child.Add<RectTransform>();
+        child.Add<Image>();
         return child.Add<Button>();
     }
 }
