@@ -1,3 +1,4 @@
+using tolvane.BaseController;
 using tolvane.DataManager;
 using Master;
 using System.Collections;
@@ -107,12 +108,15 @@ public sealed class GamePopupController : Component
 
     public void ShowPopupSetting() => OpenGuarded(ref popupSetting, popupSettingPrefabs);
 
-    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI)
+    public void ShowPopupEvolutionHero(CharacterModel curHero, HeroUIController? heroUI)
     {
         var popup = OpenGuarded(ref popupEvolutionHero, popupEvolutionHeroPrefabs);
-        if (popup != null)
-            popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        // TODO: EvolutionHeroUI.SetHeroData(curHero, heroUI) once the hero screens land.
+        if (popup == null)
+            return;
+        popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        var evolution = popup.Get<EvolutionHeroUI>();
+        if (evolution != null)
+            evolution.SetHeroData(curHero, heroUI);
     }
 
     public void ShowPopupTutorialEquipHero() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);

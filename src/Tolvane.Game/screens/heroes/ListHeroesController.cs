@@ -18,8 +18,34 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     public List<HeroUIController> listHero = [];
     public bool showHeroUnlock = true;
     public int numbHero = -1;
+    private bool _started;
+
+    /// <summary>
+    /// The first time the list is shown it selects its hero at once, in the frame it is switched on, so the
+    /// detail's buttons act on that hero from the first press.
+    /// </summary>
+    protected override void Enabled()
+    {
+        if (!_started && _heroUISelect != null)
+        {
+            _started = true;
+            ShowStartHero();
+            return;
+        }
+        if (Owned().Count != numbHero)
+            RebuildIcons();
+    }
 
     protected override void FirstFrame()
+    {
+        if (!_started)
+        {
+            _started = true;
+            ShowStartHero();
+        }
+    }
+
+    private void ShowStartHero()
     {
         var data = GameDataManager.GetInstance();
         var heroId = data.trialTestHero > 0 && showHeroUnlock ? data.trialTestHero : HomeScreens.Record.mainHero;
@@ -27,12 +53,6 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
             heroId = HomeScreens.Record.mainHero;
         RebuildIcons();
         OnSelectHero(heroId);
-    }
-
-    protected override void Enabled()
-    {
-        if (Owned().Count != numbHero)
-            RebuildIcons();
     }
 
     public void OnSelectHero(int heroSelect)

@@ -1,0 +1,152 @@
+using tolvane;
+using tolvane.BaseController;
+using tolvane.DataManager;
+using tolvane.model;
+using tolvane.ui;
+using Tolvane.Engine.Input;
+using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.screens.heroes;
+
+/// <summary>The heroes, allies and castle tabs inside the home scene, driven by taps and the back key.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class HeroScreensTests : IDisposable
+{
+    private readonly GameTestHost _host = new();
+
+    public HeroScreensTests()
+    {
+        GameScenes.RegisterAll(_host.Runtime);
+        _host.Boot();
+        _host.Runtime.Instantiate(MainControllerTemplate.Name);
+        GameUIManager.GetInstance();
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Tolvane.Engine.Runtime Runtime => _host.Runtime;
+
+    private static PlayerDataModel Record => GameDataManager.GetInstance().playerData._playerdata;
+
+    private static CharacterModel MainHero => GameDataManager.GetInstance().playerData.listMainCharacter!.listCharacters.First(h => h.charID == Record.mainHero);
+
+    private HomeController LoadHome(GameTabbar.Tabbar tab = GameTabbar.Tabbar.Fight)
+    {
+        GameDataManager.GetInstance().lastTabSelect = tab;
+        Runtime.Scenes.LoadScene(GameScenes.Home);
+        Runtime.Step(TestRuntime.Frame);
+        var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        return home;
+    }
+
+    private void Seconds(float seconds) => Runtime.StepFrames((int)MathF.Ceiling(seconds / TestRuntime.Frame), TestRuntime.Frame);
+
+    private void PressBack()
+    {
+        var input = (ScriptedInputSource)Runtime.Backend.Input;
+        input.Keys(Tolvane.Engine.Input.Key.Escape);
+        Runtime.Step(TestRuntime.Frame);
+        input.Keys();
+        Runtime.Step(TestRuntime.Frame);
+    }
+
+    [Theory]
+    [InlineData("BtnEvolution")]
+    [InlineData("BtnSkill1")]
+    public void TheBackKeyClosesTheEvolutionPopupAndTheSkillDetailInsteadOfOfferingToQuit(string button)
+    {
+        MainHero.level = MainHero.evolutionList[0].maxLevel;
+        LoadHome();
+        Runtime.Tap("TabHeroes");
+        Seconds(0.6f);
+        Runtime.Tap(button);
+        var popup = button == "BtnEvolution"
+            ? Runtime.FindFirst<EvolutionHeroUI>()!.SceneObject
+            : Runtime.FindFirst<SkillDetailUI>()!.SceneObject;
+        Assert.True(popup.ActiveInHierarchy);
+        Seconds(GamePopupController.OpenGuardSeconds + 0.1f);
+
+        PressBack();
+        Runtime.StepUntil(() => !popup.ActiveInHierarchy, 120, "the popup closes");
+
+        Assert.False(MainController.GetInstance().popupQuitGame!.ActiveSelf);
+        Assert.False(GamePopupController.GetInstance()!.blackFilter!.SceneObject.ActiveSelf);
+        // the tab takes taps again
+        Runtime.Tap("BtnHero2");
+    }
+
+    [Fact]
+    public void UpgradeMaxWorksAsTheFirstPressAfterOpeningTheHeroesTab()
+    {
+        LoadHome();
+        Record.money = 200_000;
+        var level = MainHero.level;
+
+        Runtime.Tap("TabHeroes");
+        Runtime.Tap("BtnUpgradeMax");
+
+        Assert.True(MainHero.level > level + 1, $"the hero stands at level {MainHero.level}");
+        Assert.True(Record.money < 200_000);
+    }
+
+    [Fact]
+    public void TheHeroDetailRedrawsHalfASecondAfterItIsShownAgain()
+    {
+        Record.money = 10_000;
+        LoadHome(GameTabbar.Tabbar.Heroes);
+        var block = Runtime.FindFirst<UpgradeHeroController>()!;
+        Seconds(0.6f);
+        var offer = block.numbMaxLevelCanUpgrade;
+        Runtime.Tap("TabFight");
+        Record.money = 200_000;
+
+        Runtime.Tap("TabHeroes");
+        Runtime.StepUntil(() => block.SceneObject.ActiveInHierarchy, 120, "the heroes tab is shown");
+        Seconds(HeroUIController.ReloadDelay + 0.1f);
+
+        Assert.True(block.numbMaxLevelCanUpgrade > offer, $"{block.numbMaxLevelCanUpgrade} levels offered, {offer} before");
+        Assert.False(block.SceneObject.Get<HeroUIController>() is { isReloadData: true });
+    }
+
+    [Fact]
+    public void AHeroThePlayerDoesNotOwnShowsNoUpgradeEvolutionOrUseButton()
+    {
+        LoadHome();
+        Runtime.Tap("TabHeroes");
+
+        Runtime.Tap("BtnHero2");
+
+        Assert.Equal(2, Runtime.FindAll<HeroUIController>().First(h => h.upgradeHeroController != null).curHero!.charID);
+        foreach (var name in new[] { "BtnLevelUp", "BtnUpgradeMax", "BtnEvolution", "BtnUse" })
+            Assert.Null(Runtime.Tappable(name));
+        Runtime.Tap("BtnHero1");
+        Assert.NotNull(Runtime.Tappable("BtnLevelUp"));
+    }
+
+    [Fact]
+    public void TheSkillDetailsArrowPointsAtTheCellThatOpenedIt()
+    {
+        LoadHome();
+        Runtime.Tap("TabHeroes");
+        foreach (var id in new[] { 3, 1 })
+        {
+            Runtime.Tap("BtnSkill" + id);
+            var detail = Runtime.FindFirst<SkillDetailUI>()!;
+            Seconds(0.6f);
+            var cell = Runtime.FindAll<SkillUIController>().Single(c => c.skillID == id && c.SceneObject.ActiveInHierarchy);
+            var corners = cell.SceneObject.Get<Tolvane.Engine.Ui.RectTransform>()!.GetWorldCorners();
+            var tip = detail.iconArrow!.Rect.GetWorldCorners();
+            Assert.Equal((corners[0].X + corners[2].X) / 2f, (tip[0].X + tip[2].X) / 2f, 1f);
+            // the arrow stands just outside the cell, at its top edge
+            var (cellLow, cellHigh) = (MathF.Min(corners[0].Y, corners[2].Y), MathF.Max(corners[0].Y, corners[2].Y));
+            var (tipLow, tipHigh) = (MathF.Min(tip[0].Y, tip[2].Y), MathF.Max(tip[0].Y, tip[2].Y));
+            var gap = tipLow >= cellHigh ? tipLow - cellHigh : cellLow - tipHigh;
+            Assert.InRange(gap, 0f, 20f);
+            detail.CloseAction();
+            Runtime.StepUntil(() => !detail.SceneObject.ActiveInHierarchy, 120, "the skill detail closes");
+        }
+    }
+}
