@@ -56,7 +56,7 @@ public class HeroSupportDetailUI : Component
         {
             Set(lblDamage, MPHelper.FormatGameMoney(hero.damage));
             Set(lblAttachSpeed, MPHelper.FormatGameMoney(hero.atkRate * 100f));
-            Set(lblCrit, MPHelper.FormatGameMoney(hero.crit));
+            Set(lblCrit, Percent(hero.crit));
             SetActive(lvUpObj, false);
         }
         else
@@ -66,7 +66,7 @@ public class HeroSupportDetailUI : Component
             var a = hero.level - 1;
             Set(lblDamage, MPHelper.FormatGameMoney(s.damage + g.damage * a));
             Set(lblAttachSpeed, MPHelper.FormatGameMoney((s.atkRate + g.atkRate * a) * 100f));
-            Set(lblCrit, MPHelper.FormatGameMoney(s.crit + g.crit * a));
+            Set(lblCrit, Percent(s.crit + g.crit * a));
             Set(lblBlood, MPHelper.FormatGameMoney(s.blood + g.blood * a));
             ShowPrice(hero, own);
         }
@@ -118,6 +118,14 @@ public class HeroSupportDetailUI : Component
     }
 
     public CharacterModel? GetCurentHero() => curHero;
+
+    /// <summary>Does nothing: an ally is placed in the castle through the lineup, not made the main hero.</summary>
+    public void UsedHero()
+    {
+    }
+
+    /// <summary>The critical chance with its unit, as the hero detail shows it.</summary>
+    private static string Percent(float crit) => string.Format(CultureInfo.InvariantCulture, "{0}%", MPHelper.FormatGameMoney(crit));
 
     private void ShowPrice(CharacterModel hero, EvolutionLevel own)
     {

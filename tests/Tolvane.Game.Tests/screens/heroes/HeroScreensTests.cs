@@ -149,4 +149,103 @@ public sealed class HeroScreensTests : IDisposable
             Runtime.StepUntil(() => !detail.SceneObject.ActiveInHierarchy, 120, "the skill detail closes");
         }
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void TheCastlesUpgradeButtonShowsItsLockAndUnlockStageWhileLockedNeverFree(int stage, bool locked)
+    {
+        (Record.zoneID, Record.stageID) = (1, stage);
+
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+
+        var button = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "BtnUpgradeCastle");
+        var shown = button.SceneObject.GetAllInChildren<Tolvane.Engine.Ui.Widgets.Label>().Select(l => l.Text).ToList();
+        var unlock = Lang.getString("alert_unlock") + "5";
+        Assert.Equal(locked, shown.Contains(unlock));
+        Assert.Equal(!locked, shown.Contains("Free"));
+        Assert.Equal(locked, button.SceneObject.GetAllInChildren<Tolvane.Engine.Ui.Widgets.Image>().Any(i => i.SceneObject.Name == "Icon" && i.SceneObject.Transform.Parent!.SceneObject.Name == "Locked"));
+    }
+
+    [Fact]
+    public void TheMainHeroSlotShowsTheHerosNameAndAnAllysCriticalHasItsUnit()
+    {
+        var row = AllyRecords.Create(1, 1, markNew: false)!;
+        var ally = GameDataManager.GetInstance().playerData.GetAlliesHeroWithID(row.indexHero)!;
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+
+        var slot = Runtime.FindAll<HeroInCastleUI>().Single(v => v.slotID == 0);
+        Assert.Equal(MainHero.name, slot.lblHeroName!.Text);
+
+        Runtime.Tap("TabHeroes");
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        var detail = Runtime.FindAll<HeroSupportDetailUI>().Single(d => d.SceneObject.ActiveInHierarchy);
+        Assert.Same(ally, detail.curHero);
+        var stage = ally.evolutionList[0];
+        Assert.Equal(MPHelper.FormatGameMoney(stage.crit) + "%", detail.lblCrit!.Text);
+    }
+
+    [Fact]
+    public void AHeroCellOfTheCastleTabShowsAMainHeroInTheHeroDetailAndLeavesItForAnAlly()
+    {
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+        var castle = Runtime.FindFirst<CastleController>()!;
+        var data = GameDataManager.GetInstance();
+        var other = data.GetMainHeroWithId(2)!;
+        var cell = Runtime.FindAll<HeroCellTabCastleUI>().First();
+
+        castle.SelectHero(other, cell);
+        Assert.Same(other, castle.heroUISelect!.curHero);
+        castle.SelectHero(data.GetAlliesHeroWithID(1)!, cell);
+        Assert.Same(other, castle.heroUISelect.curHero);
+
+        Runtime.Tap("HeroCell0");
+        Assert.Same(MainHero, castle.heroUISelect.curHero);
+    }
+
+    [Theory]
+    [InlineData("BtnSkillShield", 1)]
+    [InlineData("BtnSkillLava", 2)]
+    public void TheCastleSkillBubbleMovesOverItsSkillAndHidesFourSecondsLater(string button, int position)
+    {
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+        var castle = Runtime.FindFirst<CastleController>()!;
+
+        Runtime.Tap(button);
+        Seconds(CastleController.BubbleMoveSeconds + 0.05f);
+
+        var target = (position == 1 ? castle.skillPos1 : castle.skillPos2)!.Transform.LocalPosition;
+        Assert.True(castle.infoSkillObj!.ActiveSelf);
+        Assert.Equal(target, castle.infoSkillObj.Transform.LocalPosition);
+        Seconds(4f);
+        Assert.False(castle.infoSkillObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.9f, false)]
+    public void AnAllyEvolutionShowsItsSuccessEffectForFiveSecondsAndClearsBothEffectsTwoSecondsAfterAFailure(float draw, bool success)
+    {
+        Record.money = 100_000;
+        AllyRecords.Create(1, 1, markNew: false);
+        AllyRecords.Create(1, 1, markNew: false);
+        LoadHome(GameTabbar.Tabbar.Heroes);
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        Runtime.Tap(AlliesTabLayout.OpenEvolutionButtonName);
+        var evolution = Runtime.FindFirst<AlliesEvolutionControl>()!;
+        Runtime.Tap("HeroCell0");
+        Runtime.Tap("MatCell0");
+        Assert.Equal(50f, evolution.totalPecent);
+        evolution.evoLoseParticle!.SetActive(true);
+        Runtime.Random = new Tolvane.Testing.Doubles.ScriptedRandom(draw);
+
+        evolution.EvolitionHero();
+
+        Assert.Equal(success, evolution.LastResult);
+        Assert.Equal(success, evolution.evoSuccessParticle!.ActiveSelf);
+        Seconds(AlliesEvolutionControl.FailEffectSeconds + 0.1f);
+        Assert.Equal((success, success), (evolution.evoSuccessParticle.ActiveSelf, evolution.evoLoseParticle.ActiveSelf));
+        Seconds(AlliesEvolutionControl.SuccessEffectSeconds - AlliesEvolutionControl.FailEffectSeconds);
+        Assert.Equal((false, false), (evolution.evoSuccessParticle.ActiveSelf, evolution.evoLoseParticle.ActiveSelf));
+    }
 }
