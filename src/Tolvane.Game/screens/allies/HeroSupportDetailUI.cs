@@ -119,6 +119,13 @@ public class HeroSupportDetailUI : Component
 
     public CharacterModel? GetCurentHero() => curHero;
 
+    /// <summary>The ally info: the hub's ally detail popup, where the shown ally's kind is looked at stage by stage.</summary>
+    public void HeroInfoAction()
+    {
+        if (curHero != null)
+            MainController.GetInstance().ShowPopupAlliesDetail(curHero);
+    }
+
     /// <summary>Does nothing: an ally is placed in the castle through the lineup, not made the main hero.</summary>
     public void UsedHero()
     {

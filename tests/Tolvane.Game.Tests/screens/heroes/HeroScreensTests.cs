@@ -248,4 +248,46 @@ public sealed class HeroScreensTests : IDisposable
         Seconds(AlliesEvolutionControl.SuccessEffectSeconds - AlliesEvolutionControl.FailEffectSeconds);
         Assert.Equal((false, false), (evolution.evoSuccessParticle.ActiveSelf, evolution.evoLoseParticle.ActiveSelf));
     }
+
+    [Fact]
+    public void TheAllyInfoShowsTheKindStageByStageWithoutChangingTheAlly()
+    {
+        var row = AllyRecords.Create(1, 3, markNew: false)!;
+        var ally = GameDataManager.GetInstance().playerData.GetAlliesHeroWithID(row.indexHero)!;
+        LoadHome(GameTabbar.Tabbar.Heroes);
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+
+        Runtime.Tap(AlliesTabLayout.InfoButtonName);
+        var popup = Runtime.FindFirst<PopupAlliesDetailControl>()!;
+        var detail = popup.heroSupportDetailUI!;
+        Assert.Equal((1, 1), (popup.curEvolution, detail.curHero!.evolutionLevel));
+        Runtime.Tap(AlliesDetailPopupLayout.StageButtonName(2));
+
+        Assert.Equal((2, 2), (popup.curEvolution, detail.curHero!.evolutionLevel));
+        var stage = ally.evolutionList[1];
+        Assert.Equal(MPHelper.FormatGameMoney(stage.damage + stage._levelUpModel.damage * (ally.level - 1)), detail.lblDamage!.Text);
+        Assert.Equal((1, 3), (ally.evolutionLevel, ally.level));
+        PressBack();
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.False(MainController.GetInstance().popupQuitGame!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAllyListKeepsTheSelectedAllyWhenShownAgain()
+    {
+        var first = AllyRecords.Create(1, 1, markNew: false)!;
+        var second = AllyRecords.Create(2, 1, markNew: false)!;
+        LoadHome(GameTabbar.Tabbar.Heroes);
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        var list = Runtime.FindAll<ListAlliesUI>().Single(l => l.SceneObject.ActiveInHierarchy);
+        var other = list.listAlliesCell.First(c => c.curHero!.index != list.curHero!.index);
+
+        Runtime.Tap(other.SceneObject.Name);
+        Runtime.Tap(HeroHomeTabLayout.HeroesButtonName);
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+
+        Assert.Same(other, list.currentCell);
+        Assert.Same(other.curHero, list.alliesUI!.curHero);
+        Assert.Contains(list.curHero!.index, new[] { first.indexHero, second.indexHero });
+    }
 }
