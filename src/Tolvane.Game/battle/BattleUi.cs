@@ -52,6 +52,9 @@ public static class BattleUi
         buffs._gridGroup = row;
         buffs.iconFactory = BuffIcon;
         controller._buffController = buffs;
+
+        // last, so the skill detail stands over every other control
+        SkillInfoLayout.Attach(root, buttons, ButtonSize);
     }
 
     private static SkillHeroInGameUI SkillButton(RectTransform group, int id, float x, float y, SkillIngameController skills)

@@ -164,12 +164,15 @@ public static class HeroesTabLayout
         return cell;
     }
 
-    private static SkillDetailUI BuildSkillPopup(RectTransform layer)
+    /// <summary>
+    /// The skill detail popup under <paramref name="layer"/>, standing at <paramref name="top"/> (the heroes tab puts
+    /// it over the hero detail's skill row, at which its arrow points; centred when negative).
+    /// </summary>
+    public static SkillDetailUI BuildSkillPopup(RectTransform layer, float top = SkillPopupTop)
     {
-        // the panel stands over the hero detail's skill row, at which its arrow points
-        var panel = PopupLayout.Frame(layer, "PopupSkillDetail", 940f, 1100f, out var popup, top: SkillPopupTop);
+        var panel = PopupLayout.Frame(layer, "PopupSkillDetail", 940f, 1100f, out var popup, top: top);
         var detail = popup.SceneObject.Add<SkillDetailUI>();
-        var pointer = GameUi.Rect(popup.SceneObject.Get<RectTransform>()!, "ArrowPointer", 540f, SkillPopupTop + 1100f, 0f, 0f);
+        var pointer = GameUi.Rect(popup.SceneObject.Get<RectTransform>()!, "ArrowPointer", 540f, (top >= 0f ? top : 410f) + 1100f, 0f, 0f);
         var frame = GameUi.Rect(pointer, "ArrowFrame", -36f, -ArrowHeight, 72f, ArrowHeight);
         detail.iconArrow = GameUi.Panel(frame, "Arrow", 0f, 0f, 72f, ArrowHeight, GameUi.PanelEdge, shape: Tolvane.Engine.Rendering.ShapeKind.Triangle);
         detail.iconArrow.RaycastTarget = false;
