@@ -18,6 +18,9 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     public List<HeroUIController> listHero = [];
     public bool showHeroUnlock = true;
     public int numbHero = -1;
+
+    /// <summary>The item list's weapon tab button, pressed 0.1 s after the list is shown (the item list sets it).</summary>
+    public Button? _btnWeapon;
     private bool _started;
 
     /// <summary>
@@ -26,6 +29,8 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     /// </summary>
     protected override void Enabled()
     {
+        if (_btnWeapon != null)
+            Invoke(nameof(SetTabWeapon), 0.1f, SetTabWeapon);
         if (!_started && _heroUISelect != null)
         {
             _started = true;
@@ -34,6 +39,15 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
         }
         if (Owned().Count != numbHero)
             RebuildIcons();
+    }
+
+    protected override void Disabled() => CancelInvoke(nameof(SetTabWeapon));
+
+    /// <summary>Opens the item list on its weapons by pressing its weapon tab button.</summary>
+    public void SetTabWeapon()
+    {
+        if (_btnWeapon != null)
+            _btnWeapon.Press();
     }
 
     protected override void FirstFrame()

@@ -290,4 +290,39 @@ public sealed class HeroScreensTests : IDisposable
         Assert.Same(other.curHero, list.alliesUI!.curHero);
         Assert.Contains(list.curHero!.index, new[] { first.indexHero, second.indexHero });
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void TheHeroListPressesTheItemListsWeaponTabATenthOfASecondAfterItIsShown(bool hiddenAgain, int presses)
+    {
+        var root = Runtime.CreateObject("HeroList");
+        root.SetActive(false);
+        var list = root.Add<ListHeroesController>();
+        list._btnWeapon = Runtime.CreateObject("BtnWeapon").Add<Tolvane.Engine.Ui.Widgets.Button>();
+        var pressed = 0;
+        list._btnWeapon.OnClick.AddListener(() => pressed++);
+
+        root.SetActive(true);
+        if (hiddenAgain)
+            root.SetActive(false);
+        Seconds(0.2f);
+
+        Assert.Equal(presses, pressed);
+    }
+
+    [Fact]
+    public void AHeroDisplayFindsItsPortraitAndInitialWhenNotSet()
+    {
+        var portrait = Runtime.CreateObject("Portrait");
+        portrait.Add<Tolvane.Engine.Ui.RectTransform>();
+        var image = portrait.Add<Tolvane.Engine.Ui.Widgets.Image>();
+        var initial = portrait.CreateChild("Initial").Add<Tolvane.Engine.Ui.Widgets.Label>();
+        var display = portrait.Add<tolvane.Character.HeroOutGameUI>();
+
+        display.setHeroData(GameDataManager.GetInstance().GetMainHeroWithId(2));
+
+        Assert.Equal((image, initial), (display.imgHero, display.lblInitial));
+        Assert.True(image.Sprite != null || initial.Text.Length == 1);
+    }
 }
