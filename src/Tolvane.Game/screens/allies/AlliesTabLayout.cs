@@ -67,6 +67,7 @@ public static class AlliesTabLayout
         d.coinUpgrade = HeroesTabLayout.Price(up.Rect, "CoinPrice", 110f, 92f, 250f, "coin", out d.lblCoinUpgrade);
         d.gemUpgrade = HeroesTabLayout.Price(up.Rect, "GemPrice", 110f, 92f, 250f, "gem", out d.lblGemUpgrade);
         up.OnClick.AddListener(d.UpgradeHero);
+        d.btnLevelUp = up;
         var evolve = GameUi.Button(panel, OpenEvolutionButtonName, 540f, 490f, 460f, 160f, Lang.getString("evolution"), GameUi.Blue, "Sprites/ui+btn_purple", 48f);
         evolve.OnClick.AddListener(openEvolution);
         d.allieSkillUI = BuildSkill(panel, upgradable: true);

@@ -40,6 +40,9 @@ public class HeroSupportDetailUI : Component
     public SceneObject? gemUpgrade;
     public SceneObject? coinUpgrade;
     public SceneObject? btnEquip;
+
+    /// <summary>The level-up button: usable only for an owned ally below its stage's cap.</summary>
+    public Button? btnLevelUp;
     public Image?[] _evolutionStars = [];
 
     /// <summary>Shows the ally; with <paramref name="evolutionLevel"/> above 0 the stars and base stats are that stage's.</summary>
@@ -70,8 +73,12 @@ public class HeroSupportDetailUI : Component
             Set(lblBlood, MPHelper.FormatGameMoney(s.blood + g.blood * a));
             ShowPrice(hero, own);
         }
-        allieSkillUI?.SetSkillDetail(hero);
-        _heroUI?.setHeroData(hero);
+        if (btnLevelUp != null)
+            btnLevelUp.Interactable = own != null && hero.level < own.maxLevel && HomeScreens.IsOwned(hero);
+        if (allieSkillUI != null)
+            allieSkillUI.SetSkillDetail(hero);
+        if (_heroUI != null)
+            _heroUI.setHeroData(hero);
         SetActive(btnEquip, HomeScreens.IsOwned(hero));
         Set(langEquip, Lang.getString(hero.equip ? "un_equip" : "equip"));
         _heroData.SetAlliesHeroModel(hero);

@@ -49,6 +49,9 @@ public class CastleController : SingletonClass<CastleController>
     /// <summary>The upgrade button's lock and unlock stage, shown instead of its price while the castle is locked.</summary>
     public SceneObject? upgradeLockObj;
     public Label? lblUpgradeLock;
+
+    /// <summary>The upgrade button: usable below the cap (before stage 5 it shows the unlock alert).</summary>
+    public Button? btnUpgrade;
     public HeroUIController? heroUISelect;
     public SceneObject? skillPos1;
     public SceneObject? skillPos2;
@@ -91,7 +94,10 @@ public class CastleController : SingletonClass<CastleController>
             imgCastle.Sprite = picture;
             imgCastle.Color = Color.White;
         }
-        castleSlotUI?.LoadHeroSlotOnCastle();
+        if (castleSlotUI != null)
+            castleSlotUI.LoadHeroSlotOnCastle();
+        if (btnUpgrade != null)
+            btnUpgrade.Interactable = curCastleModel.level < curCastleModel.listLevelUp.Count;
         if (curCastleModel.level < curCastleModel.listLevelUp.Count)
         {
             var n = curCastleModel.listLevelUp[curCastleModel.level];

@@ -70,6 +70,7 @@ public static class CastleTabLayout
         c.upgradeLockObj = locked.SceneObject;
         locked.SceneObject.SetActive(false);
         upgrade.OnClick.AddListener(c.UpgradeCastle);
+        c.btnUpgrade = upgrade;
 
         // where the skill bubble stands for each skill: over the skill's icon
         c.skillPos1 = GameUi.Rect(panel, "SkillPos1", 440f, 170f, 460f, 150f).SceneObject;

@@ -325,4 +325,25 @@ public sealed class HeroScreensTests : IDisposable
         Assert.Equal((image, initial), (display.imgHero, display.lblInitial));
         Assert.True(image.Sprite != null || initial.Text.Length == 1);
     }
+
+    [Fact]
+    public void TheCastleAndAllyLevelUpsCannotBePressedAtTheirCap()
+    {
+        (Record.zoneID, Record.stageID) = (1, 5);
+        var cap = GameDataManager.GetInstance().GetAlliesHeroWithID(1)!.evolutionList[0].maxLevel;
+        AllyRecords.Create(1, cap, markNew: false);
+        CastleManager.GetInstance().GetCastleData();
+        var castle = CastleManager.GetInstance().curCastleModel!;
+        castle.level = castle.listLevelUp.Count;
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+        Seconds(0.2f);
+        Assert.Null(Runtime.Tappable("BtnUpgradeCastle"));
+
+        Runtime.Tap("TabHeroes");
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        Seconds(0.2f);
+
+        Assert.Null(Runtime.Tappable("BtnAllyLevelUp"));
+        Assert.NotNull(Runtime.Tappable(AlliesTabLayout.OpenEvolutionButtonName));
+    }
 }
