@@ -346,4 +346,32 @@ public sealed class HeroScreensTests : IDisposable
         Assert.Null(Runtime.Tappable("BtnAllyLevelUp"));
         Assert.NotNull(Runtime.Tappable(AlliesTabLayout.OpenEvolutionButtonName));
     }
+
+    [Fact]
+    public void AnAllyPackGrantsNewAlliesWithConsecutiveIndexesAndShowsTheKindTwoSecondsLater()
+    {
+        var player = GameDataManager.GetInstance().playerData;
+        var before = player.listAllyHeroesDB.Count;
+        var money = Record.money;
+        var pack = Runtime.CreateObject("AlliesPack").Add<AlliesPackControl>();
+        var popup = Runtime.CreateObject("PopupAlliesClaim");
+        var detail = popup.CreateChild("Detail").Add<HeroSupportDetailUI>();
+        pack.popupAlliesClaim = popup;
+        _host.Step();
+        Assert.False(popup.ActiveSelf);
+
+        pack.BuyAllies(2, 3);
+
+        var rows = player.listAllyHeroesDB.Values.OrderBy(r => r.indexHero).Skip(before).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.All(rows, r => Assert.Equal((2, 1), (r.charID, r.level)));
+        Assert.Equal(Enumerable.Range(rows[0].indexHero, 3), rows.Select(r => r.indexHero));
+        Assert.All(rows, r => Assert.Contains(r.indexHero, GameDataManager.GetInstance().listNewAlliesID));
+        Assert.Equal(money, Record.money);
+        Seconds(AlliesPackControl.RewardDelay - 0.2f);
+        Assert.False(popup.ActiveSelf);
+        Seconds(0.3f);
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(2, detail.curHero!.charID);
+    }
 }
