@@ -113,7 +113,12 @@ public sealed class GamePopupController : Component
         var popup = OpenGuarded(ref popupEvolutionHero, popupEvolutionHeroPrefabs);
         if (popup == null)
             return;
-        popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        // back in place over the host: a screen popup by its anchored position, which its pivot does not offset
+        var rect = popup.Get<RectTransform>();
+        if (rect != null)
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        else
+            popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         var evolution = popup.Get<EvolutionHeroUI>();
         if (evolution != null)
             evolution.SetHeroData(curHero, heroUI);

@@ -67,6 +67,8 @@ public sealed class HeroScreensTests : IDisposable
             ? Runtime.FindFirst<EvolutionHeroUI>()!.SceneObject
             : Runtime.FindFirst<SkillDetailUI>()!.SceneObject;
         Assert.True(popup.ActiveInHierarchy);
+        // the popup covers the screen it opened over
+        Assert.Equal(System.Numerics.Vector2.Zero, popup.Get<Tolvane.Engine.Ui.RectTransform>()!.AnchoredPosition);
         Seconds(GamePopupController.OpenGuardSeconds + 0.1f);
 
         PressBack();
