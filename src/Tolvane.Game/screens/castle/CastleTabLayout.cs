@@ -73,11 +73,12 @@ public static class CastleTabLayout
         c.btnUpgrade = upgrade;
 
         // where the skill bubble stands for each skill: over the skill's icon
-        c.skillPos1 = GameUi.Rect(panel, "SkillPos1", 440f, 170f, 460f, 150f).SceneObject;
-        c.skillPos2 = GameUi.Rect(panel, "SkillPos2", 560f, 170f, 460f, 150f).SceneObject;
-        var bubble = GameUi.Panel(panel, "SkillBubble", 560f, 170f, 460f, 150f, GameUi.Dark, "Sprites/ui+chat_box", sliced: true);
+        c.skillPos1 = GameUi.Rect(panel, "SkillPos1", 420f, 100f, 480f, 230f).SceneObject;
+        c.skillPos2 = GameUi.Rect(panel, "SkillPos2", 540f, 100f, 480f, 230f).SceneObject;
+        var bubble = GameUi.Panel(panel, "SkillBubble", 540f, 100f, 480f, 230f, GameUi.Dark, "Sprites/ui+chat_box", sliced: true);
         bubble.RaycastTarget = false;
-        c.lblSkillDetail = GameUi.Text(bubble.Rect, "Text", 16f, 10f, 428f, 130f, "", 28f);
+        // the chat box's tail takes its lowest 56 px
+        c.lblSkillDetail = GameUi.Text(bubble.Rect, "Text", 24f, 14f, 432f, 156f, "", 28f);
         c.infoSkillObj = bubble.SceneObject;
         bubble.SceneObject.SetActive(false);
     }
