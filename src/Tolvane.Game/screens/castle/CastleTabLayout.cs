@@ -130,6 +130,8 @@ public static class CastleTabLayout
         list.heroUI = hero;
         var equip = GameUi.Button(strip, "BtnEquipMainHero", 760f, 40f, 250f, 120f, Lang.getString("equip"), GameUi.Green, "Sprites/ui+btn_green", 42f);
         equip.OnClick.AddListener(() => lineup.EquipMainHero(hero));
+        // the hero in use reads "Using" and cannot be equipped again
+        (hero._btnUseState, hero.btnUsed) = (equip, GameUi.Caption(equip));
         page.SceneObject.SetActive(true);
         return list;
     }

@@ -376,4 +376,15 @@ public sealed class HeroScreensTests : IDisposable
         Assert.True(popup.ActiveSelf);
         Assert.Equal(2, detail.curHero!.charID);
     }
+
+    [Fact]
+    public void TheCastlesMainHeroEquipButtonReadsUsingForTheHeroInUse()
+    {
+        LoadHome(GameTabbar.Tabbar.Upgrade);
+        Seconds(0.2f);
+
+        Assert.Null(Runtime.Tappable("BtnEquipMainHero"));
+        var equip = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>().Single(b => b.SceneObject.Name == "BtnEquipMainHero");
+        Assert.Equal("Using", equip.SceneObject.GetInChildren<Tolvane.Engine.Ui.Widgets.Label>()!.Text);
+    }
 }
