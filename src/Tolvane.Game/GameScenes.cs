@@ -46,6 +46,7 @@ public static class GameScenes
         GamePrefabsTemplate.Register(runtime);
         MapLayout.Register(runtime);
         RaidLevelLayout.Register(runtime);
+        AlliesDetailPopupLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

@@ -56,6 +56,9 @@ public static class BattleUi
         buffs._gridGroup = row;
         buffs.iconFactory = BuffIcon;
         controller._buffController = buffs;
+
+        // last, so the skill detail stands over every other control
+        SkillInfoLayout.Attach(root, buttons, ButtonSize);
     }
 
     private static void BuildTopButtons(RectTransform root, GamePlayController controller)

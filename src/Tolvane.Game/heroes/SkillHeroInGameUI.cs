@@ -33,6 +33,12 @@ public sealed class SkillHeroInGameUI : Component
     public bool isUsedSkill;
     public SkillModel? curSkill;
     public CharacterModel? curHero;
+
+    /// <summary>The skill detail popup this button opens with <see cref="SkillInfoAction"/>.</summary>
+    public SkillDetailUI? _skillInfoUI;
+
+    /// <summary>The button that calls <see cref="SkillInfoAction"/>; shown once the button has its skill.</summary>
+    public SceneObject? btnSkillInfo;
     public int skillID = 1;
     public bool _isPassive;
 
@@ -59,6 +65,7 @@ public sealed class SkillHeroInGameUI : Component
             StartRoutine(RegisterKills());
         curSkill = skill;
         curHero = hero;
+        ApplicationHelper.SetActive(btnSkillInfo, _skillInfoUI != null);
         if (!string.IsNullOrEmpty(skill.spritePath) && imgSkill != null && MPHelper.LoadSkillImage(skill.spritePath) is { } icon)
             imgSkill.Sprite = icon;
         _isPassive = skill.Kind == SkillKind.Passive;
@@ -224,6 +231,19 @@ public sealed class SkillHeroInGameUI : Component
     /// <summary>(bonusDamageKill + bonusDamageKillUpgrade × level) × min(maxStack, kills).</summary>
     public static float KillBonus(SkillModel skill, int kills) =>
         (skill.bonusDamageKill + skill.bonusDamageKillUpgrade * skill.level) * Math.Min(skill.maxStack, kills);
+
+    /// <summary>Shows the skill detail popup with this button's skill and hero (no cell: the arrow stays).</summary>
+    public void SkillInfoAction()
+    {
+        if (curSkill == null || curHero == null || _skillInfoUI == null)
+            return;
+        var popup = _skillInfoUI.Get<PopupController>();
+        if (popup != null)
+            popup.ShowPopup();
+        else
+            _skillInfoUI.SceneObject.SetActive(true);
+        _skillInfoUI.SetSkillDetail(curSkill, curHero, null, 0, imgSkill != null ? imgSkill.Sprite : null);
+    }
 
     public void ResetCooldown()
     {

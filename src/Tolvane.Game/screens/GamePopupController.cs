@@ -1,3 +1,4 @@
+using tolvane.BaseController;
 using tolvane.DataManager;
 using Master;
 using System.Collections;
@@ -107,12 +108,20 @@ public sealed class GamePopupController : Component
 
     public void ShowPopupSetting() => OpenGuarded(ref popupSetting, popupSettingPrefabs);
 
-    public void ShowPopupEvolutionHero(CharacterModel curHero, object? heroUI)
+    public void ShowPopupEvolutionHero(CharacterModel curHero, HeroUIController? heroUI)
     {
         var popup = OpenGuarded(ref popupEvolutionHero, popupEvolutionHeroPrefabs);
-        if (popup != null)
+        if (popup == null)
+            return;
+        // back in place over the host: a screen popup by its anchored position, which its pivot does not offset
+        var rect = popup.Get<RectTransform>();
+        if (rect != null)
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        else
             popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        // TODO: EvolutionHeroUI.SetHeroData(curHero, heroUI) once the hero screens land.
+        var evolution = popup.Get<EvolutionHeroUI>();
+        if (evolution != null)
+            evolution.SetHeroData(curHero, heroUI);
     }
 
     public void ShowPopupTutorialEquipHero() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);

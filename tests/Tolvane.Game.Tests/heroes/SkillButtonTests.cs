@@ -4,6 +4,7 @@ using tolvane.Character;
 using tolvane.hero;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.heroes;
 
@@ -45,6 +46,20 @@ public sealed class SkillButtonTests
         world.StepUntil(() => !button.isUsedSkill, cooldown * 0.15f, "the cooldown ends");
         Assert.InRange(world.Time - used, cooldown, cooldown * 1.12f);
         Assert.True(button.AutoUsedSkill(enemy.SceneObject));
+    }
+
+    [Fact]
+    public void ASkillButtonsInfoShowsTheSkillsDetailWithItsHero()
+    {
+        using var world = MainHeroKindsTests.Start(2);
+        var button = world.Slot._skill2UI!;
+
+        world.Runtime.Tap(SkillInfoLayout.InfoButtonName(2));
+
+        var detail = button._skillInfoUI!;
+        Assert.True(detail.SceneObject.ActiveInHierarchy);
+        Assert.Equal((button.curSkill, button.curHero, null), (detail.curSkill, detail.curHero, detail.skillUI));
+        Assert.Equal("lv " + button.curSkill!.level, detail.lblLevel!.Text);
     }
 
     [Fact]

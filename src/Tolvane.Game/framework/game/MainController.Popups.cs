@@ -235,7 +235,9 @@ public sealed partial class MainController
             return;
         popup.Transform.SetSiblingIndex(4);
         Show(popup);
-        // TODO: PopupAlliesDetailControl.SetAlliesData(allies) once the ally screens land.
+        var detail = popup.Get<tolvane.ui.PopupAlliesDetailControl>();
+        if (detail != null)
+            detail.SetAlliesData(allies);
     }
 
     public void ShowPopupTopUser() => ShowAtBack(ref popupTopUser, TemplateTopUser, keepPosition: true);

@@ -45,6 +45,12 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     public Label? lblCoinsEvo;
     public Label? lblGemEvo;
     public Image? imgProgress;
+    public SceneObject? evoSuccessParticle;
+    public SceneObject? evoLoseParticle;
+
+    /// <summary>Seconds the effects stay after a success and after a failure.</summary>
+    public const float SuccessEffectSeconds = 5f;
+    public const float FailEffectSeconds = 2f;
 
     public List<CharacterModel> listAlliesHero = [];
     public List<CharacterModel> listAlliesHeroMat = [];
@@ -247,10 +253,21 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         Set(lblHeroName, "");
         Set(lblSuccessRate, "--|--");
         ReloadListAllies();
+        CancelInvoke(nameof(HideParticle));
+        if (success)
+            SetActive(evoSuccessParticle, true);
+        Invoke(nameof(HideParticle), success ? SuccessEffectSeconds : FailEffectSeconds, HideParticle);
         HomeScreens.Alert(Lang.getString(success ? "evo_success" : "evo_fail"));
         if (success)
             HomeScreens.PlaySound(SoundManager.EvolutionSound);
         ListAlliesUI.ReloadAll();
+    }
+
+    /// <summary>Hides both evolution effects.</summary>
+    public void HideParticle()
+    {
+        SetActive(evoSuccessParticle, false);
+        SetActive(evoLoseParticle, false);
     }
 
     public void EndVideoAds()

@@ -27,11 +27,18 @@ public static class AlliesTabLayout
         return list;
     }
 
-    public static HeroSupportDetailUI BuildDetail(RectTransform panel, Action openEvolution)
+    public const string InfoButtonName = "BtnAllyInfo";
+
+    /// <summary>
+    /// The ally detail inside <paramref name="panel"/> (1040 x 1180). With <paramref name="openEvolution"/> it is the
+    /// owned ally's detail, with level-up, evolution, skill upgrade and the info button; without, a view of an ally
+    /// kind (the hub's ally detail popup).
+    /// </summary>
+    public static HeroSupportDetailUI BuildDetail(RectTransform panel, Action? openEvolution)
     {
         var d = panel.SceneObject.Add<HeroSupportDetailUI>();
         d._heroUI = HeroesTabLayout.Portrait(panel, 40f, 40f, 280f);
-        d.lblHeroName = GameUi.Text(panel, "Name", 350f, 30f, 650f, 80f, "", 60f, TextAnchor.MiddleLeft, GameUi.Gold);
+        d.lblHeroName = GameUi.Text(panel, "Name", 350f, 30f, 570f, 80f, "", 60f, TextAnchor.MiddleLeft, GameUi.Gold);
         d._evolutionStars = HeroesTabLayout.Stars(panel, 350f, 115f, 4, 56f);
         d.lvlLevel = GameUi.Text(panel, "Level", 650f, 115f, 350f, 56f, "", 44f, TextAnchor.MiddleRight);
         d.lblCP = GameUi.Text(panel, "CP", 350f, 180f, 650f, 64f, "", 50f, TextAnchor.MiddleLeft, GameUi.Gold);
@@ -42,6 +49,17 @@ public static class AlliesTabLayout
         d.lblAttachSpeed = Stat(panel, gains, "Rate", "attack_speed", 530f, 340f, out d.lblLvUpRate);
         d.lblCrit = Stat(panel, gains, "Crit", "crit", 40f, 410f, out d.lblLvUpCrit);
         d.lblBlood = Stat(panel, gains, "Blood", "blood", 530f, 410f, out d.lblLvUpBlood);
+        if (openEvolution == null)
+        {
+            // a view: no gains, no level-up
+            d.lvUpObj.SetActive(false);
+            d.lvUpObj = null;
+            d.allieSkillUI = BuildSkill(panel, upgradable: false);
+            return d;
+        }
+        var info = GameUi.Button(panel, InfoButtonName, 940f, 35f, 70f, 70f, "", GameUi.Blue, "Sprites/ui+btn_info");
+        GameUi.Caption(info).SceneObject.SetActive(false);
+        info.OnClick.AddListener(d.HeroInfoAction);
 
         var up = GameUi.Button(panel, "BtnAllyLevelUp", 40f, 490f, 470f, 160f, "", GameUi.Green, "Sprites/ui+btn_green", 44f);
         d.lblUpgrade = GameUi.Caption(up);
@@ -49,13 +67,14 @@ public static class AlliesTabLayout
         d.coinUpgrade = HeroesTabLayout.Price(up.Rect, "CoinPrice", 110f, 92f, 250f, "coin", out d.lblCoinUpgrade);
         d.gemUpgrade = HeroesTabLayout.Price(up.Rect, "GemPrice", 110f, 92f, 250f, "gem", out d.lblGemUpgrade);
         up.OnClick.AddListener(d.UpgradeHero);
+        d.btnLevelUp = up;
         var evolve = GameUi.Button(panel, OpenEvolutionButtonName, 540f, 490f, 460f, 160f, Lang.getString("evolution"), GameUi.Blue, "Sprites/ui+btn_purple", 48f);
         evolve.OnClick.AddListener(openEvolution);
-        d.allieSkillUI = BuildSkill(panel);
+        d.allieSkillUI = BuildSkill(panel, upgradable: true);
         return d;
     }
 
-    private static SkillAlliesUI BuildSkill(RectTransform panel)
+    private static SkillAlliesUI BuildSkill(RectTransform panel, bool upgradable)
     {
         var box = GameUi.Panel(panel, "AllySkill", 40f, 680f, 960f, 470f, GameUi.Dark, "Sprites/ui+panel_light", sliced: true);
         box.RaycastTarget = false;
@@ -70,6 +89,8 @@ public static class AlliesTabLayout
         s.lblLevel = GameUi.Text(box.Rect, "Level", 780f, 70f, 150f, 60f, "", 40f, TextAnchor.MiddleRight, GameUi.Gold);
         s.lblDes = GameUi.Text(box.Rect, "Description", 220f, 135f, 710f, 120f, "", 30f, TextAnchor.UpperLeft, GameUi.Muted);
         s.lblRequest = GameUi.Text(box.Rect, "Request", 30f, 262f, 900f, 50f, "", 32f, TextAnchor.MiddleCenter, GameUi.Red);
+        if (!upgradable)
+            return s;
         var upgrade = GameUi.Button(box.Rect, "BtnAllySkillUp", 230f, 310f, 500f, 140f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_green", 42f);
         GameUi.Caption(upgrade).Rect.Stretch(16f, 64f, 16f, 8f);
         s.lblUpgradePrice = GameUi.Text(upgrade.Rect, "Price", 10f, 80f, 480f, 54f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);

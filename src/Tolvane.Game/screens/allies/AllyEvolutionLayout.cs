@@ -27,6 +27,8 @@ public static class AllyEvolutionLayout
 
         evo.heroUpgradate = Slot(top.Rect, "Target", 400f, 130f, out var targetEmpty, out _);
         evo.heroEvoNothing = targetEmpty;
+        evo.evoSuccessParticle = Effect(top.Rect, "EvoSuccessEffect", 400f, 130f, GameUi.Gold);
+        evo.evoLoseParticle = Effect(top.Rect, "EvoLoseEffect", 400f, 130f, GameUi.Red);
         evo.lblHeroName = GameUi.Text(top.Rect, "TargetName", 340f, 400f, 360f, 50f, "", 36f, TextAnchor.MiddleCenter, GameUi.Gold);
         evo.heroMat1 = Slot(top.Rect, "Material1", 60f, 180f, out var empty1, out var remove1);
         evo.matNothing1 = empty1;
@@ -64,6 +66,22 @@ public static class AllyEvolutionLayout
         evo.materialCell = HeroCellLayout.Template(Columns, "MatCell");
         root.SceneObject.SetActive(true);
         return evo;
+    }
+
+    /// <summary>An effect over the target's cell: a glowing ring with stars around it, hidden until an evolution shows it.</summary>
+    private static Tolvane.Engine.Objects.SceneObject Effect(RectTransform parent, string name, float x, float y, Tolvane.Engine.Rendering.Color color)
+    {
+        const float pad = 40f;
+        var w = HeroCellLayout.Width + pad * 2f;
+        var h = HeroCellLayout.Height + pad * 2f;
+        var root = GameUi.Rect(parent, name, x - pad, y - pad, w, h);
+        var ring = GameUi.Panel(root, "Ring", 0f, 0f, w, h, color, shape: Tolvane.Engine.Rendering.ShapeKind.Ring);
+        ring.RaycastTarget = false;
+        (float X, float Y)[] stars = [(0f, 0f), (w - 60f, 0f), (0f, h - 60f), (w - 60f, h - 60f), (w * 0.5f - 30f, -20f)];
+        foreach (var (sx, sy) in stars)
+            GameUi.Panel(root, "Star", sx, sy, 60f, 60f, color, "Sprites/icons+star_on").RaycastTarget = false;
+        root.SceneObject.SetActive(false);
+        return root.SceneObject;
     }
 
     /// <summary>A fixed cell with its empty placeholder and a remove button (hidden for the target).</summary>

@@ -40,6 +40,9 @@ public class HeroSupportDetailUI : Component
     public SceneObject? gemUpgrade;
     public SceneObject? coinUpgrade;
     public SceneObject? btnEquip;
+
+    /// <summary>The level-up button: usable only for an owned ally below its stage's cap.</summary>
+    public Button? btnLevelUp;
     public Image?[] _evolutionStars = [];
 
     /// <summary>Shows the ally; with <paramref name="evolutionLevel"/> above 0 the stars and base stats are that stage's.</summary>
@@ -56,7 +59,7 @@ public class HeroSupportDetailUI : Component
         {
             Set(lblDamage, MPHelper.FormatGameMoney(hero.damage));
             Set(lblAttachSpeed, MPHelper.FormatGameMoney(hero.atkRate * 100f));
-            Set(lblCrit, MPHelper.FormatGameMoney(hero.crit));
+            Set(lblCrit, Percent(hero.crit));
             SetActive(lvUpObj, false);
         }
         else
@@ -66,12 +69,16 @@ public class HeroSupportDetailUI : Component
             var a = hero.level - 1;
             Set(lblDamage, MPHelper.FormatGameMoney(s.damage + g.damage * a));
             Set(lblAttachSpeed, MPHelper.FormatGameMoney((s.atkRate + g.atkRate * a) * 100f));
-            Set(lblCrit, MPHelper.FormatGameMoney(s.crit + g.crit * a));
+            Set(lblCrit, Percent(s.crit + g.crit * a));
             Set(lblBlood, MPHelper.FormatGameMoney(s.blood + g.blood * a));
             ShowPrice(hero, own);
         }
-        allieSkillUI?.SetSkillDetail(hero);
-        _heroUI?.setHeroData(hero);
+        if (btnLevelUp != null)
+            btnLevelUp.Interactable = own != null && hero.level < own.maxLevel && HomeScreens.IsOwned(hero);
+        if (allieSkillUI != null)
+            allieSkillUI.SetSkillDetail(hero);
+        if (_heroUI != null)
+            _heroUI.setHeroData(hero);
         SetActive(btnEquip, HomeScreens.IsOwned(hero));
         Set(langEquip, Lang.getString(hero.equip ? "un_equip" : "equip"));
         _heroData.SetAlliesHeroModel(hero);
@@ -118,6 +125,21 @@ public class HeroSupportDetailUI : Component
     }
 
     public CharacterModel? GetCurentHero() => curHero;
+
+    /// <summary>The ally info: the hub's ally detail popup, where the shown ally's kind is looked at stage by stage.</summary>
+    public void HeroInfoAction()
+    {
+        if (curHero != null)
+            MainController.GetInstance().ShowPopupAlliesDetail(curHero);
+    }
+
+    /// <summary>Does nothing: an ally is placed in the castle through the lineup, not made the main hero.</summary>
+    public void UsedHero()
+    {
+    }
+
+    /// <summary>The critical chance with its unit, as the hero detail shows it.</summary>
+    private static string Percent(float crit) => string.Format(CultureInfo.InvariantCulture, "{0}%", MPHelper.FormatGameMoney(crit));
 
     private void ShowPrice(CharacterModel hero, EvolutionLevel own)
     {

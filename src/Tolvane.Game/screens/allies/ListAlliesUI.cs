@@ -18,10 +18,41 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
     public HeroCellTabCastleUI? currentCell;
     public CharacterModel? curHero;
 
+    /// <summary>The first showing builds the list (<see cref="LoadListAllies"/>); later ones rebuild it keeping the selected ally.</summary>
     protected override void Enabled()
     {
-        ReloadListAllies();
-        HeroUIController.SetActive(alliesUI?.SceneObject, true);
+        if (listAlliesCell.Count == 0)
+            LoadListAllies();
+        else
+            ReloadListAllies();
+        HeroUIController.SetActive(alliesUI == null ? null : alliesUI.SceneObject, true);
+    }
+
+    /// <summary>
+    /// The first build: nothing when the pool already has cells. The selection is kept by kind: every cell of the
+    /// selected ally's kind is selected in turn, so the last of them ends selected; without one the first cell is.
+    /// </summary>
+    public void LoadListAllies()
+    {
+        if (listAlliesCell.Count > 0)
+            return;
+        listAlliesHero = SortedOwnedAllies(byRarity: true);
+        var kind = curHero;
+        for (var i = 0; i < listAlliesHero.Count; i++)
+        {
+            var cell = CellAt(i);
+            if (cell == null)
+                break;
+            cell.Transform.LocalRotation = 0f;
+            cell.SetHeroData(listAlliesHero[i]);
+            cell.SelectHero(false);
+            if (kind != null && listAlliesHero[i].charID == kind.charID)
+                SelectHero(cell);
+        }
+        if (curHero == null && listAlliesCell.Count > 0)
+            SelectHero(listAlliesCell[0]);
+        else if (alliesUI != null && listAlliesHero.Count == 0)
+            alliesUI.Clear();
     }
 
     /// <summary>Reloads every shown ally list (the heroes tab and the castle tab each have one); a hidden list reloads when shown.</summary>
@@ -48,14 +79,14 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
         }
         for (var i = listAlliesHero.Count; i < listAlliesCell.Count; i++)
             HeroUIController.SetActive(listAlliesCell[i].SceneObject, false);
-        if (curHero == null || currentCell?.curHero == null || !listAlliesHero.Contains(currentCell.curHero))
+        if (curHero == null || currentCell == null || currentCell.curHero == null || !listAlliesHero.Contains(currentCell.curHero))
         {
             currentCell = null;
             curHero = null;
             if (listAlliesHero.Count > 0 && listAlliesCell.Count > 0)
                 SelectHero(listAlliesCell[0]);
         }
-        if (alliesUI != null && currentCell?.curHero != null)
+        if (alliesUI != null && currentCell != null && currentCell.curHero != null)
             alliesUI.SetHeroData(currentCell.curHero, 0);
         else if (alliesUI != null && listAlliesHero.Count == 0)
             alliesUI.Clear();
@@ -65,11 +96,13 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
     {
         if (ReferenceEquals(cell, currentCell) || cell.curHero == null)
             return;
-        currentCell?.SelectHero(false);
+        if (currentCell != null)
+            currentCell.SelectHero(false);
         currentCell = cell;
         cell.SelectHero(true);
         curHero = cell.curHero;
-        alliesUI?.SetHeroData(cell.curHero, 0);
+        if (alliesUI != null)
+            alliesUI.SetHeroData(cell.curHero, 0);
     }
 
     /// <summary>Shows the list with the cell of the slot's ally selected.</summary>

@@ -4,6 +4,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Tweens;
 using Tolvane.Engine.Ui.Widgets;
 using static tolvane.BaseController.HeroUIController;
 
@@ -18,6 +19,9 @@ public class CastleController : SingletonClass<CastleController>
 {
     public const int ShieldLevel = 4;
     public const int LavaLevel = 8;
+
+    /// <summary>The castle opens at this stage of zone 1.</summary>
+    public const int UnlockStage = 5;
     public static readonly Color LockedTint = new(0.5f, 0.5f, 0.5f, 1f);
 
     public CastleModel? curCastleModel;
@@ -41,6 +45,16 @@ public class CastleController : SingletonClass<CastleController>
     public SceneObject? infoSkillObj;
     public SceneObject? gemPriceObj;
     public SceneObject? coinPriceObj;
+
+    /// <summary>The upgrade button's lock and unlock stage, shown instead of its price while the castle is locked.</summary>
+    public SceneObject? upgradeLockObj;
+    public Label? lblUpgradeLock;
+
+    /// <summary>The upgrade button: usable below the cap (before stage 5 it shows the unlock alert).</summary>
+    public Button? btnUpgrade;
+    public HeroUIController? heroUISelect;
+    public SceneObject? skillPos1;
+    public SceneObject? skillPos2;
     public Image? imgCastle;
     public Image? imgSkillShield;
     public Image? imgSkillLarva;
@@ -80,7 +94,10 @@ public class CastleController : SingletonClass<CastleController>
             imgCastle.Sprite = picture;
             imgCastle.Color = Color.White;
         }
-        castleSlotUI?.LoadHeroSlotOnCastle();
+        if (castleSlotUI != null)
+            castleSlotUI.LoadHeroSlotOnCastle();
+        if (btnUpgrade != null)
+            btnUpgrade.Interactable = curCastleModel.level < curCastleModel.listLevelUp.Count;
         if (curCastleModel.level < curCastleModel.listLevelUp.Count)
         {
             var n = curCastleModel.listLevelUp[curCastleModel.level];
@@ -90,10 +107,13 @@ public class CastleController : SingletonClass<CastleController>
             Set(lblUpgradeHP, "+" + MPHelper.FormatGameMoney(n.blood - c.blood));
             Set(lblUpgradeArmor, "+" + MPHelper.FormatGameMoney(n.armor - c.armor));
             Set(lblUpgradeRegain, "+" + MPHelper.FormatGameMoney(n.regain - c.regain));
+            var locked = IsLocked(HomeScreens.Record);
+            SetActive(upgradeLockObj, locked);
+            Set(lblUpgradeLock, locked ? Lang.getString("alert_unlock") + UnlockStage.ToString(CultureInfo.InvariantCulture) : "");
             // the first level-up is free whatever the table says
             var free = curCastleModel.level == 1;
-            SetActive(gemPriceObj, !free && n.gemUpgrade > 0);
-            SetActive(coinPriceObj, free || n.coinUpgrade > 0);
+            SetActive(gemPriceObj, !locked && !free && n.gemUpgrade > 0);
+            SetActive(coinPriceObj, !locked && (free || n.coinUpgrade > 0));
             if (free)
                 Set(lblUpgradeCoin, "Free");
         }
@@ -102,6 +122,7 @@ public class CastleController : SingletonClass<CastleController>
             Set(lblUpgradeGem, "Max level");
             Set(lblUpgradeCoin, "Max level");
             SetActive(upgradeInfoObj, false);
+            SetActive(upgradeLockObj, false);
         }
         CheckSkillCastle();
     }
@@ -117,9 +138,9 @@ public class CastleController : SingletonClass<CastleController>
     public void UpgradeCastle()
     {
         var record = HomeScreens.Record;
-        if (record.zoneID == 1 && record.stageID <= 4)
+        if (IsLocked(record))
         {
-            HomeScreens.Alert(Lang.getString("alert_unlock") + "5");
+            HomeScreens.Alert(Lang.getString("alert_unlock") + UnlockStage.ToString(CultureInfo.InvariantCulture));
             return;
         }
         if (curCastleModel == null)
@@ -152,16 +173,23 @@ public class CastleController : SingletonClass<CastleController>
         Finish();
     }
 
-    public void ShowSkillShieldData() => ShowSkillBubble("castle_skill_shield");
+    /// <summary>The skill bubble moves to its skill's place in this time.</summary>
+    public const float BubbleMoveSeconds = 0.1f;
 
-    public void ShowSkillLarvarTrapData() => ShowSkillBubble("castle_skill_lava");
+    public void ShowSkillShieldData() => ShowSkillBubble("castle_skill_shield", skillPos1);
 
-    /// <summary>A main hero chosen in the castle tab's hero list; allies show in the ally detail instead.</summary>
+    public void ShowSkillLarvarTrapData() => ShowSkillBubble("castle_skill_lava", skillPos2);
+
+    /// <summary>A hero cell of the castle tab was chosen: a main hero shows in the hero detail view; an ally shows in the ally detail of its list.</summary>
     public void SelectHero(CharacterModel hero, HeroCellTabCastleUI cell)
     {
         _ = cell;
-        _ = hero;
+        if (!hero.isSupport && heroUISelect != null)
+            heroUISelect.SetHeroData(hero);
     }
+
+    /// <summary>Before stage 5 of zone 1 the castle cannot be upgraded.</summary>
+    public static bool IsLocked(PlayerDataModel record) => record.zoneID == 1 && record.stageID < UnlockStage;
 
     private void RaiseLevel(CastleLevelupModel next)
     {
@@ -182,9 +210,11 @@ public class CastleController : SingletonClass<CastleController>
         ListAlliesUI.ReloadAll();
     }
 
-    private void ShowSkillBubble(string key)
+    private void ShowSkillBubble(string key, SceneObject? position)
     {
         SetActive(infoSkillObj, true);
+        if (infoSkillObj != null && position != null)
+            infoSkillObj.Transform.TweenLocalMove(position.Transform.LocalPosition, BubbleMoveSeconds);
         Set(lblSkillDetail, Lang.getString(key));
         CancelInvoke("HideSkill");
         Invoke("HideSkill", 4f, () => SetActive(infoSkillObj, false));

@@ -35,6 +35,7 @@ public static class CastleTabLayout
         lineup.txtTotalCP = GameUi.Text(lineupRect, "TeamCP", 0f, 320f, 1040f, 70f, "", 54f, TextAnchor.MiddleCenter, GameUi.Gold);
 
         lineup.lisHeroUI = BuildHeroPage(heroPage, lineup);
+        castle.heroUISelect = lineup.lisHeroUI.heroUI;
         lineup.listAlliesUI = BuildAllyPage(allyPage, lineup);
         allyPage.SceneObject.SetActive(false);
         root.SceneObject.SetActive(true);
@@ -63,11 +64,21 @@ public static class CastleTabLayout
         GameUi.Caption(upgrade).Rect.Stretch(16f, 70f, 16f, 8f);
         c.coinPriceObj = HeroesTabLayout.Price(upgrade.Rect, "CoinPrice", 20f, 92f, 240f, "coin", out c.lblUpgradeCoin);
         c.gemPriceObj = HeroesTabLayout.Price(upgrade.Rect, "GemPrice", 270f, 92f, 240f, "gem", out c.lblUpgradeGem);
+        var locked = GameUi.Rect(upgrade.Rect, "Locked", 20f, 92f, 480f, 56f);
+        GameUi.Panel(locked, "Icon", 0f, 4f, 48f, 48f, GameUi.Muted, "Sprites/icons+lock").RaycastTarget = false;
+        c.lblUpgradeLock = GameUi.Text(locked, "Text", 54f, 0f, 426f, 56f, "", 34f, TextAnchor.MiddleLeft, GameUi.Ink);
+        c.upgradeLockObj = locked.SceneObject;
+        locked.SceneObject.SetActive(false);
         upgrade.OnClick.AddListener(c.UpgradeCastle);
+        c.btnUpgrade = upgrade;
 
-        var bubble = GameUi.Panel(panel, "SkillBubble", 560f, 170f, 460f, 150f, GameUi.Dark, "Sprites/ui+chat_box", sliced: true);
+        // where the skill bubble stands for each skill: over the skill's icon
+        c.skillPos1 = GameUi.Rect(panel, "SkillPos1", 420f, 100f, 480f, 230f).SceneObject;
+        c.skillPos2 = GameUi.Rect(panel, "SkillPos2", 540f, 100f, 480f, 230f).SceneObject;
+        var bubble = GameUi.Panel(panel, "SkillBubble", 540f, 100f, 480f, 230f, GameUi.Dark, "Sprites/ui+chat_box", sliced: true);
         bubble.RaycastTarget = false;
-        c.lblSkillDetail = GameUi.Text(bubble.Rect, "Text", 16f, 10f, 428f, 130f, "", 28f);
+        // the chat box's tail takes its lowest 56 px
+        c.lblSkillDetail = GameUi.Text(bubble.Rect, "Text", 24f, 14f, 432f, 156f, "", 28f);
         c.infoSkillObj = bubble.SceneObject;
         bubble.SceneObject.SetActive(false);
     }
@@ -119,6 +130,8 @@ public static class CastleTabLayout
         list.heroUI = hero;
         var equip = GameUi.Button(strip, "BtnEquipMainHero", 760f, 40f, 250f, 120f, Lang.getString("equip"), GameUi.Green, "Sprites/ui+btn_green", 42f);
         equip.OnClick.AddListener(() => lineup.EquipMainHero(hero));
+        // the hero in use reads "Using" and cannot be equipped again
+        (hero._btnUseState, hero.btnUsed) = (equip, GameUi.Caption(equip));
         page.SceneObject.SetActive(true);
         return list;
     }

@@ -45,14 +45,18 @@ public class HeroCellTabCastleUI : Component
         Fill(hero, ally: false);
     }
 
+    /// <summary>The cell's own button: marked, its new badge cleared, the castle tab told, then its list.</summary>
     public void SelectHero()
     {
         SelectHero(true);
-        if (curHero != null && imgNews is { ActiveSelf: true })
+        if (curHero != null && imgNews != null && imgNews.ActiveSelf)
         {
             imgNews.SetActive(false);
             GameDataManager.GetInstance().listNewAlliesID.Remove(curHero.index);
         }
+        var castle = Master.SingletonClass<CastleController>.Instance;
+        if (curHero != null && castle != null && castle.SceneObject.ActiveInHierarchy)
+            castle.SelectHero(curHero, this);
         onSelect?.Invoke(this);
     }
 

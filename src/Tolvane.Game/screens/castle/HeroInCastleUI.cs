@@ -51,7 +51,6 @@ public class HeroInCastleUI : Component
             castle.listSupportHero.Remove(slotID);
             return;
         }
-        var stage = HomeScreens.Stage(hero);
         ShowStars(heroStar, hero.evolutionLevel);
         SetActive(heroInfoObj, !isLock);
         SetActive(iconPlus, false);
@@ -60,7 +59,8 @@ public class HeroInCastleUI : Component
         else
             _heroData.SetAlliesHeroModel(hero);
         SetActive(lockObj, isLock);
-        Set(lblHeroName, hero.isSupport ? HomeScreens.DisplayName(hero) : stage?.name is { Length: > 0 } n ? n : hero.name ?? "");
+        // the hero's own name: a stage's name ("Recruit") names no one
+        Set(lblHeroName, HomeScreens.DisplayName(hero));
         Set(lvlLevel, "lv " + hero.level.ToString(CultureInfo.InvariantCulture));
         castle.listSupportHero[slotID] = hero;
         _heroUI?.setHeroData(hero);

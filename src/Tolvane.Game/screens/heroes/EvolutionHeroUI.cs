@@ -66,6 +66,20 @@ public class EvolutionHeroUI : Component
         SetActive(gemUpgrade, next is { gemEvolution: > 0 });
     }
 
+    /// <summary>Closes the popup through the home popup host (which hides its filter), or by itself outside the home scene.</summary>
+    public void ClosePopup()
+    {
+        var host = GamePopupController.GetInstance();
+        if (host != null && host.curPopup == SceneObject)
+        {
+            host.ClosePopup();
+            return;
+        }
+        var popup = Get<PopupController>();
+        if (popup != null)
+            popup.ClosePopup();
+    }
+
     /// <summary>Coins tested before gems; the hero must stand at its stage's cap with a next stage.</summary>
     public void EvolutionHero()
     {
@@ -97,7 +111,7 @@ public class EvolutionHeroUI : Component
             _heroUI.EvolutionSuccess();
             _heroUI.ReloadListSkill();
         }
-        Get<PopupController>()?.ClosePopup();
+        ClosePopup();
         HomeScreens.PlaySound(SoundManager.EvolutionSound);
         var lineup = SingletonClass<CastleSlotUI>.Instance;
         if (lineup != null)

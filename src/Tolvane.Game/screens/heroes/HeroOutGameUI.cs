@@ -28,7 +28,10 @@ public class HeroOutGameUI : Component
         _heroData.SetHeroModel(hero);
         _weaponItem = _heroData.listItems.LastOrDefault(i => i.itemType == ItemType.Weapon);
         if (changed)
+        {
+            UpdateReferences();
             ShowPortrait(hero);
+        }
         UpdateWeapon();
     }
 
@@ -45,6 +48,15 @@ public class HeroOutGameUI : Component
             _weaponItem = item;
         if (forceUpdateUI)
             UpdateWeapon();
+    }
+
+    /// <summary>Finds the views not set: the portrait on this object, the initial under it.</summary>
+    public void UpdateReferences()
+    {
+        if (imgHero == null)
+            imgHero = Get<Image>();
+        if (lblInitial == null && imgHero != null)
+            lblInitial = imgHero.SceneObject.GetInChildren<Label>();
     }
 
     public void UpdateToDefaultWeapon()

@@ -3,6 +3,7 @@ using Master;
 using tolvane.Character;
 using tolvane.DataManager;
 using tolvane.model;
+using tolvane.ui;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
@@ -53,6 +54,12 @@ public class HeroUIController : Component
     public Label? langSkills;
     public Label? langEvolution;
 
+    /// <summary>Seconds after the panel is shown until it redraws its hero for what changed meanwhile.</summary>
+    public const float ReloadDelay = 0.5f;
+
+    /// <summary>True from the panel being shown until its delayed redraw has run.</summary>
+    public bool isReloadData;
+
     /// <summary>How many evolution effects were played (the effect itself is a flash of the stars).</summary>
     public int EvolutionEffects { get; private set; }
 
@@ -72,10 +79,12 @@ public class HeroUIController : Component
         _heroData.SetHeroModel(hero);
         ReloadListSkill();
         ShowItems();
-        _heroUI?.setHeroData(hero);
+        if (_heroUI != null)
+            _heroUI.setHeroData(hero);
         UpdateHeroInfo();
-        ShowLevelBlock();
-        upgradeHeroController?.SetHeroData(hero, this);
+        ShowLevelBlock(owned);
+        if (upgradeHeroController != null)
+            upgradeHeroController.SetHeroData(hero, this);
         UpdateButtonUseState();
         ShowStars();
     }
@@ -90,8 +99,9 @@ public class HeroUIController : Component
         var owned = HomeScreens.IsOwned(curHero);
         SetActive(listBtnUpgrade, owned);
         SetActive(listBtnBuy, !owned);
-        ShowLevelBlock();
-        upgradeHeroController?.SetHeroData(curHero, this);
+        ShowLevelBlock(owned);
+        if (upgradeHeroController != null)
+            upgradeHeroController.SetHeroData(curHero, this);
         UpdateButtonUseState();
         ShowStars();
     }
@@ -115,14 +125,25 @@ public class HeroUIController : Component
         Set(_txtLevel, string.Format(CultureInfo.InvariantCulture, "Level {0}", curHero.level));
     }
 
-    /// <summary>Opens the evolution popup for the shown hero.</summary>
+    /// <summary>Opens the evolution popup for the shown hero through the home popup host, so the back key closes it.</summary>
     public void EvolutionHero()
     {
-        if (curHero == null || evolutionPopup == null)
+        if (curHero == null)
             return;
-        evolutionPopup.Get<PopupController>()?.ShowPopup();
+        var host = GamePopupController.GetInstance();
+        if (host != null)
+        {
+            host.ShowPopupEvolutionHero(curHero, this);
+            return;
+        }
+        // a panel outside the home scene opens its own popup
+        if (evolutionPopup == null)
+            return;
         if (!evolutionPopup.SceneObject.ActiveSelf)
             evolutionPopup.SceneObject.SetActive(true);
+        var popup = evolutionPopup.Get<PopupController>();
+        if (popup != null)
+            popup.ShowPopup();
         evolutionPopup.SetHeroData(curHero, this);
     }
 
@@ -165,20 +186,49 @@ public class HeroUIController : Component
         {
             _heroData.listItems.Add(newItem);
             if (newItem.itemType == ItemType.Weapon)
-                _heroUI?.UpdateAnimationWithItem(newItem, true);
+                if (_heroUI != null)
+                    _heroUI.UpdateAnimationWithItem(newItem, true);
         }
         if (oldItem != null)
         {
             _heroData.listItems.Remove(oldItem);
             if (oldItem.itemType == ItemType.Weapon && !_heroData.listItems.Any(i => i.itemType == ItemType.Weapon))
-                _heroUI?.UpdateToDefaultWeapon();
+                if (_heroUI != null)
+                    _heroUI.UpdateToDefaultWeapon();
         }
         ReloadData();
     }
 
     public CharacterModel? GetCurentHero() => curHero;
 
-    protected override void Enabled() => LoadLanguage();
+    /// <summary>The hero info popup: the ally detail popup of the hub with the shown hero.</summary>
+    public void HeroInfoAction()
+    {
+        if (curHero != null)
+            MainController.GetInstance().ShowPopupAlliesDetail(curHero);
+    }
+
+    /// <summary>Each time the panel is shown it redraws its hero 0.5 s later (coins, levels or the main hero may have changed).</summary>
+    protected override void Enabled()
+    {
+        if (!isReloadData)
+        {
+            isReloadData = true;
+            Invoke(nameof(UpgradeDataOnEnable), ReloadDelay, UpgradeDataOnEnable);
+        }
+        LoadLanguage();
+    }
+
+    public void UpgradeDataOnEnable()
+    {
+        isReloadData = false;
+        UpdateButtonUseState();
+        if (curHero != null && SceneObject.ActiveInHierarchy)
+        {
+            ReloadData();
+            ReloadListSkill();
+        }
+    }
 
     public void LoadLanguage()
     {
@@ -189,24 +239,34 @@ public class HeroUIController : Component
         Set(langEvolution, Lang.getString("evolution"));
     }
 
-    private void ShowLevelBlock()
+    /// <summary>The level block, or evolution at the stage's cap; neither for a hero the player does not own.</summary>
+    private void ShowLevelBlock(bool owned)
     {
         var stage = curHero == null ? null : HomeScreens.Stage(curHero);
         if (curHero == null || stage == null)
             return;
+        if (!owned)
+        {
+            // an unowned hero is bought through its hero pack, which comes with the shop
+            SetActive(btnLevelUp, false);
+            Set(lblUpgradeTitle, "");
+            SetActive(btnEvolution == null ? null : btnEvolution.SceneObject, false);
+            SetActive(upgradeHeroController == null ? null : upgradeHeroController.SceneObject, false);
+            return;
+        }
         if (curHero.level < stage.maxLevel)
         {
             SetActive(btnLevelUp, true);
             Set(lblUpgradeTitle, Lang.getString("upgrade"));
-            SetActive(btnEvolution?.SceneObject, false);
-            SetActive(upgradeHeroController?.SceneObject, true);
+            SetActive(btnEvolution == null ? null : btnEvolution.SceneObject, false);
+            SetActive(upgradeHeroController == null ? null : upgradeHeroController.SceneObject, true);
             return;
         }
         Set(lblUpgradeTitle, Lang.getString("max_level"));
         SetActive(btnLevelUp, lblUpgradeTitle != null || curHero.isSupport);
         var next = HomeScreens.NextStage(curHero);
         // allies evolve on their own screen
-        SetActive(btnEvolution?.SceneObject, next != null && !curHero.isSupport);
+        SetActive(btnEvolution == null ? null : btnEvolution.SceneObject, next != null && !curHero.isSupport);
         if (next != null)
         {
             SetActive(goldEvolution, next.goldEvolution > 0);
@@ -214,7 +274,7 @@ public class HeroUIController : Component
             Set(lblGoldEvolution, MPHelper.FormatGameMoney(next.goldEvolution));
             Set(lblGemEvolution, MPHelper.FormatGameMoney(next.gemEvolution));
         }
-        SetActive(upgradeHeroController?.SceneObject, false);
+        SetActive(upgradeHeroController == null ? null : upgradeHeroController.SceneObject, false);
     }
 
     private void ShowItems()

@@ -14,6 +14,8 @@ public static class HeroesTabLayout
 {
     public const string Name = "HeroesTab";
     public const int IconCount = 4;
+    public const float SkillPopupTop = 150f;
+    public const float ArrowHeight = 60f;
 
     public static ListHeroesController Build(RectTransform parent, RectTransform popupLayer)
     {
@@ -27,6 +29,9 @@ public static class HeroesTabLayout
         var evolutionPopup = BuildEvolutionPopup(popupLayer);
         var hero = BuildDetail(panel.Rect, skillPopup);
         hero.evolutionPopup = evolutionPopup;
+        var host = popupLayer.SceneObject.Get<GamePopupController>();
+        if (host != null)
+            host.popupEvolutionHero = evolutionPopup.SceneObject;
         list._heroUISelect = hero;
         list.listHero.Add(hero);
         return list;
@@ -135,6 +140,8 @@ public static class HeroesTabLayout
         up.lblUpgradeMaxPrice = GameUi.Text(max.Rect, "Price", 10f, 92f, 430f, 56f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
         max.OnClick.AddListener(up.UpgradeMaxLevel);
         up.btnUpgradeMax = max.SceneObject;
+        // shown once an offer of two or more levels is computed
+        max.SceneObject.SetActive(false);
         return up;
     }
 
@@ -151,14 +158,28 @@ public static class HeroesTabLayout
         cell.lockObj = lockMark.SceneObject;
         cell.lblLevel = GameUi.Text(button.Rect, "Level", 0f, 108f, 150f, 42f, "", 30f);
         cell.popupSkillDetail = popup;
+        // where the detail's arrow points for this cell: just over its top centre
+        popup.arroPos.Add(GameUi.Rect(button.Rect, "ArrowPos", 75f, -6f, 0f, 0f).SceneObject);
         button.OnClick.AddListener(cell.SelectSkill);
         return cell;
     }
 
-    private static SkillDetailUI BuildSkillPopup(RectTransform layer)
+    /// <summary>
+    /// The skill detail popup under <paramref name="layer"/>, standing at <paramref name="top"/> (the heroes tab puts
+    /// it over the hero detail's skill row, at which its arrow points; centred when negative).
+    /// </summary>
+    public static SkillDetailUI BuildSkillPopup(RectTransform layer, float top = SkillPopupTop)
     {
-        var panel = PopupLayout.Frame(layer, "PopupSkillDetail", 940f, 1100f, out var popup);
+        var panel = PopupLayout.Frame(layer, "PopupSkillDetail", 940f, 1100f, out var popup, top: top);
         var detail = popup.SceneObject.Add<SkillDetailUI>();
+        var pointer = GameUi.Rect(popup.SceneObject.Get<RectTransform>()!, "ArrowPointer", 540f, (top >= 0f ? top : 410f) + 1100f, 0f, 0f);
+        var frame = GameUi.Rect(pointer, "ArrowFrame", -36f, -ArrowHeight, 72f, ArrowHeight);
+        detail.iconArrow = GameUi.Panel(frame, "Arrow", 0f, 0f, 72f, ArrowHeight, GameUi.PanelEdge, shape: Tolvane.Engine.Rendering.ShapeKind.Triangle);
+        detail.iconArrow.RaycastTarget = false;
+        // the triangle points up; turned about the frame's centre it points down at the cell
+        frame.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        frame.AnchoredPosition = new System.Numerics.Vector2(0f, ArrowHeight * 0.5f);
+        frame.Transform.LocalRotation = 180f;
         detail.imgSkill = GameUi.Panel(panel, "Icon", 40f, 40f, 180f, 180f, GameUi.Muted);
         detail.lblName = GameUi.Text(panel, "Name", 250f, 40f, 560f, 80f, "", 52f, TextAnchor.MiddleLeft, GameUi.Gold);
         detail.lblLevel = GameUi.Text(panel, "Level", 250f, 120f, 560f, 60f, "", 42f, TextAnchor.MiddleLeft);
@@ -187,7 +208,7 @@ public static class HeroesTabLayout
         var evo = popup.SceneObject.Add<EvolutionHeroUI>();
         GameUi.Text(panel, "Title", 40f, 24f, 880f, 90f, Lang.getString("evolution"), 62f, TextAnchor.MiddleCenter, GameUi.Gold);
         var close = GameUi.Button(panel, "BtnClose", 850f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
-        close.OnClick.AddListener(() => popup.ClosePopup());
+        close.OnClick.AddListener(evo.ClosePopup);
         evo.curEvolutionHero = Preview(panel, "Now", 40f);
         evo.nextEvolutionHero = Preview(panel, "Next", 500f);
         GameUi.Text(panel, "Arrow", 420f, 260f, 120f, 100f, ">", 80f, TextAnchor.MiddleCenter, GameUi.Gold);

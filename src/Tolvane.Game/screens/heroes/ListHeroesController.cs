@@ -19,7 +19,47 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     public bool showHeroUnlock = true;
     public int numbHero = -1;
 
+    /// <summary>The item list's weapon tab button, pressed 0.1 s after the list is shown (the item list sets it).</summary>
+    public Button? _btnWeapon;
+    private bool _started;
+
+    /// <summary>
+    /// The first time the list is shown it selects its hero at once, in the frame it is switched on, so the
+    /// detail's buttons act on that hero from the first press.
+    /// </summary>
+    protected override void Enabled()
+    {
+        if (_btnWeapon != null)
+            Invoke(nameof(SetTabWeapon), 0.1f, SetTabWeapon);
+        if (!_started && _heroUISelect != null)
+        {
+            _started = true;
+            ShowStartHero();
+            return;
+        }
+        if (Owned().Count != numbHero)
+            RebuildIcons();
+    }
+
+    protected override void Disabled() => CancelInvoke(nameof(SetTabWeapon));
+
+    /// <summary>Opens the item list on its weapons by pressing its weapon tab button.</summary>
+    public void SetTabWeapon()
+    {
+        if (_btnWeapon != null)
+            _btnWeapon.Press();
+    }
+
     protected override void FirstFrame()
+    {
+        if (!_started)
+        {
+            _started = true;
+            ShowStartHero();
+        }
+    }
+
+    private void ShowStartHero()
     {
         var data = GameDataManager.GetInstance();
         var heroId = data.trialTestHero > 0 && showHeroUnlock ? data.trialTestHero : HomeScreens.Record.mainHero;
@@ -27,12 +67,6 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
             heroId = HomeScreens.Record.mainHero;
         RebuildIcons();
         OnSelectHero(heroId);
-    }
-
-    protected override void Enabled()
-    {
-        if (Owned().Count != numbHero)
-            RebuildIcons();
     }
 
     public void OnSelectHero(int heroSelect)

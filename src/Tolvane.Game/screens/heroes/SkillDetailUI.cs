@@ -34,6 +34,10 @@ public class SkillDetailUI : Component
     public Label? lblGoldUpgrade;
     public Label? lblGemUpgrade;
 
+    /// <summary>The arrow that points at the cell that opened the popup; its grandparent is moved to that cell's place in <see cref="arroPos"/>.</summary>
+    public Image? iconArrow;
+    public List<SceneObject> arroPos = [];
+
     /// <summary>Value rows, filled in order; the rest hidden.</summary>
     public List<Label> valueRows = [];
 
@@ -49,7 +53,8 @@ public class SkillDetailUI : Component
             else if (!string.IsNullOrEmpty(skillModel?.spritePath) && MPHelper.LoadSkillImage(skillModel.spritePath) is { } found)
                 imgSkill.Sprite = found;
         }
-        _ = skillID;
+        if (skillID > 0)
+            PointAt(skillID);
         if (skillModel == null)
             return;
         ShowRows(skillModel);
@@ -109,13 +114,33 @@ public class SkillDetailUI : Component
             manager.SaveMainHeroes(row);
         }
         SetSkillDetail(skill, hero, skillUI, -1, null);
-        skillUI?.SetSkillData(skillUI.curSkill, hero);
+        if (skillUI != null)
+            skillUI.SetSkillData(skillUI.curSkill, hero);
         manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Skill, 1);
         tolvane.ui.PlayerController.Find()?.UpdatePlayerData();
         HomeScreens.PlaySound(SoundManager.LevelUpItem);
     }
 
-    public void CloseAction() => Get<PopupController>()?.ClosePopup();
+    public void CloseAction()
+    {
+        var popup = Get<PopupController>();
+        if (popup != null)
+            popup.ClosePopup();
+    }
+
+    private void PointAt(int skillID)
+    {
+        if (iconArrow == null || skillID > arroPos.Count)
+            return;
+        var holder = iconArrow.Transform.Parent;
+        var grandparent = holder == null ? null : holder.Parent;
+        if (grandparent == null)
+            return;
+        // placed for the popup at its full size: the opening animation scales the popup, not the point aimed at
+        var target = arroPos[skillID - 1].Transform.Position;
+        var popup = grandparent.Parent;
+        grandparent.LocalPosition = popup == null ? target : target - popup.Position;
+    }
 
     private static bool CanUpgradeHere(CharacterModel hero) => !hero.isSupport && PlayerManager.GetInstance().GetMainHeroWithID(hero.charID) != null;
 

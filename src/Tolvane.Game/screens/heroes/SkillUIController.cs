@@ -47,19 +47,22 @@ public class SkillUIController : Component
             SetSkillData(curSkill, curHero);
     }
 
+    /// <summary>Opens the skill detail as the home popup host's current popup, so the back key closes it.</summary>
     public void SelectSkill()
     {
         if (curSkill == null || popupSkillDetail == null || curHero == null)
             return;
+        var host = tolvane.ui.GamePopupController.GetInstance();
+        if (host != null)
+            host.SetCurPopup(popupSkillDetail.SceneObject);
         if (!popupSkillDetail.SceneObject.ActiveSelf)
         {
+            popupSkillDetail.SceneObject.SetActive(true);
             var popup = popupSkillDetail.Get<PopupController>();
             if (popup != null)
                 popup.ShowPopup();
-            else
-                popupSkillDetail.SceneObject.SetActive(true);
         }
-        popupSkillDetail.SetSkillDetail(curSkill, curHero, this, skillID, imgSkill?.Sprite);
+        popupSkillDetail.SetSkillDetail(curSkill, curHero, this, skillID, imgSkill != null ? imgSkill.Sprite : null);
     }
 
     public static bool IsUnlocked(SkillModel skill, CharacterModel hero) =>
