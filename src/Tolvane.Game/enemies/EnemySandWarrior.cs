@@ -46,6 +46,8 @@ public sealed class EnemySandWarrior : Enemy
             return;
         blood = _curEnemy.blood / 3f;
         SetTintColor(Colors.EnemyDefaultColor);
+        // the death push can have left the body beside the wall's end
+        CastleStopZone.KeepInFront(this);
         if (_moveObj != null)
             _moveObj.IsEnabled = true;
         if (_collider != null)
