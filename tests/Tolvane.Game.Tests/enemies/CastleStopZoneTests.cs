@@ -11,9 +11,13 @@ public sealed class CastleStopZoneTests
 {
     private const float CastleY = BattleScene.CastleY;
 
-    /// <summary>The spider at the wall, at the grid's two ends and in the middle, and one pushed behind the wall's front.</summary>
+    /// <summary>
+    /// The spider at the wall, at the grid's two ends and in the middle; up the field at the grid's end; behind the
+    /// wall's front. Children walk 2 units a second: 4 s from the highest row here to the wall.
+    /// </summary>
     public static TheoryData<float, float, bool> Deaths => new()
     {
+        { -5f, CastleY + 10f, false },
         { -5f, CastleY + 3f, true },
         { 0f, CastleY + 3f, true },
         { 5f, CastleY + 3f, true },
@@ -33,7 +37,7 @@ public sealed class CastleStopZoneTests
         var children = world.Waves.listEnemy.OfType<EnemyChildSpider>().ToList();
         Assert.Equal(3, children.Count);
 
-        world.StepSeconds(3f);
+        world.StepSeconds(5f);
 
         Assert.All(children, AtTheWall);
     }
