@@ -21,7 +21,7 @@ public sealed class EveryStageEndsTests
     private const int HeroEvolution = 4;
     private static readonly int[] Allies = [7, 5, 6, 1];
 
-    /// <summary>Ten minutes of battle: the longest stage takes about two and a half.</summary>
+    /// <summary>Ten minutes of battle: this team wins the longest stage (10_10 hard) in about a minute and a half.</summary>
     private const float CapSeconds = 600f;
 
     /// <summary>The field is checked for enemies gone past the castle every quarter second.</summary>
