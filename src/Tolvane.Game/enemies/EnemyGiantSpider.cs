@@ -28,11 +28,17 @@ public sealed class EnemyGiantSpider : Enemy
             return;
         var p = Transform.Position;
         var hp = (int)(_childHPPercent * curEnemy.blood / 100f);
-        for (var i = 0; i < (int)_noOfChilds; i++)
+        var count = (int)_noOfChilds;
+        var shift = Vector2.Zero;
+        for (var i = 0; i < count; i++)
         {
             var child = pool.Spawn(EnemyTemplates.For(Runtime, childSpiderId), new Vector3(p.X - 1f + i, p.Y, p.Z)).Get<Enemy>();
             if (child == null)
                 return;
+            var body = child.GetCollider();
+            if (i == 0 && body != null)
+                shift = CastleStopZone.Shift(body.Bounds, count - 1);
+            child.Transform.Position = new Vector3(p.X - 1f + i + shift.X, p.Y + shift.Y, p.Z);
             waves.AddEnemy(child, curEnemy.charID, hp);
         }
     }

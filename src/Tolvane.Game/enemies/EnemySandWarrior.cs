@@ -11,7 +11,9 @@ public sealed class EnemySandWarrior : Enemy
 
     public override void EnemyDie(Vector2 direction)
     {
-        if (IsDying)
+        // a rising body (a burn still ticking on it) cannot fall again: a second fall pushed it once more and
+        // started a second rise, and the push could carry it back off the field after the first rise
+        if (IsDying || enemyStatus == EnemyStatus.Revive)
             return;
         DieSequence(direction, 0.4f);
         ApplicationHelper.SetActive(stunObj, false);
@@ -46,6 +48,8 @@ public sealed class EnemySandWarrior : Enemy
             return;
         blood = _curEnemy.blood / 3f;
         SetTintColor(Colors.EnemyDefaultColor);
+        // the death push can have left the body beside the wall's end
+        CastleStopZone.KeepInFront(this);
         if (_moveObj != null)
             _moveObj.IsEnabled = true;
         if (_collider != null)
