@@ -20,7 +20,8 @@ public sealed record LabelFitFault(string Path, string Text, float FontSize, str
 /// label drops the lines below its rectangle); a label that does not wrap keeps its one line inside the width.
 /// A lone line's glyphs (one font size of its 1.2 line height) must stand inside the height. Two rules of the
 /// screen around it: the drawn text stays inside the nine-slice frame (card, panel, button) that holds it, clear
-/// of the frame's rim, and no text is drawn smaller than <see cref="MinFontSize"/>.
+/// of the frame's rim (<see cref="SideOfBorder"/>, <see cref="RimOfBorder"/>), and no text is drawn smaller than
+/// <see cref="MinFontSize"/>.
 /// </summary>
 public static class LabelFit
 {
@@ -30,11 +31,20 @@ public static class LabelFit
     /// <summary>Smallest font size in design pixels: 12 screen pixels on a 540x960 window, 6 for a lower-case letter.</summary>
     public const float MinFontSize = 24f;
 
-    /// <summary>The share of a nine-slice border that its frame's rim takes (the art draws it in the outer quarter).</summary>
+    /// <summary>The share of a nine-slice border that its frame's rim takes: the art draws it in the outer quarter.</summary>
     public const float RimOfBorder = 0.25f;
 
+    /// <summary>
+    /// How far from the sides of its frame a text keeps, as a share of the border: the rim and a few pixels of air,
+    /// so that a name does not touch the edges of its card (top and bottom keep only clear of the rim).
+    /// </summary>
+    public const float SideOfBorder = 0.4f;
+
     /// <summary>The faults of every active label with a visible text, after the canvases' layout has run.</summary>
-    public static List<LabelFitFault> Faults(Runtime runtime)
+    /// <param name="runtime">The runtime whose loaded scenes are walked.</param>
+    /// <param name="isFrame">Which nine-slice images are frames that hold text (all when null; an icon stretched
+    /// with slices is not).</param>
+    public static List<LabelFitFault> Faults(Runtime runtime, Func<Image, bool>? isFrame = null)
     {
         runtime.Ui.ForceUpdateCanvases();
         var faults = new List<LabelFitFault>();
@@ -42,7 +52,7 @@ public static class LabelFit
         {
             if (!label.IsActiveAndEnabled || label.Color.A <= 0f || string.IsNullOrWhiteSpace(Visible(label)))
                 continue;
-            var problem = Problem(label, runtime);
+            var problem = Problem(label, runtime, isFrame);
             if (problem != null)
                 faults.Add(new LabelFitFault(PathOf(label.SceneObject), Visible(label), label.FontSize, problem));
         }
@@ -50,7 +60,7 @@ public static class LabelFit
     }
 
     /// <summary>Why the label's text does not fit, or null when it does.</summary>
-    public static string? Problem(Label label, Runtime runtime)
+    public static string? Problem(Label label, Runtime runtime, Func<Image, bool>? isFrame = null)
     {
         var frame = label.Rect.Rect;
         var layout = label.CurrentLayout;
@@ -73,13 +83,13 @@ public static class LabelFit
         var glyphs = last.Height / FontChain.LineSpacing;
         if (lines.Count == 1 && glyphs > frame.Height + Slack)
             return $"the line is {glyphs:0} px high, the frame {frame.Height:0}";
-        return OutsideItsFrame(label);
+        return OutsideItsFrame(label, isFrame);
     }
 
     /// <summary>Where the drawn text passes the inside of the nearest nine-slice frame above the label, or null.</summary>
-    private static string? OutsideItsFrame(Label label)
+    private static string? OutsideItsFrame(Label label, Func<Image, bool>? isFrame)
     {
-        var holder = FrameOf(label);
+        var holder = FrameOf(label, isFrame);
         if (holder == null)
             return null;
         var layout = label.CurrentLayout;
@@ -97,25 +107,32 @@ public static class LabelFit
             min = Vector2.Min(min, new Vector2(x, top - line.Top - line.Height + pad));
             max = Vector2.Max(max, new Vector2(x + line.Width, top - line.Top - pad));
         }
+        // the outline is drawn around the glyphs
+        min -= new Vector2(label.OutlineWidth);
+        max += new Vector2(label.OutlineWidth);
         Matrix3x2.Invert(holder.Transform.LocalToWorld, out var toHolder);
         var toLocal = label.Transform.LocalToWorld * toHolder;
         var a = Vector2.Transform(min, toLocal);
         var b = Vector2.Transform(max, toLocal);
         var inner = holder.Rect.Rect;
-        var border = holder.Border * RimOfBorder;
-        var (left, bottom, right, upper) = (inner.X + border.X, inner.Y + border.Y, inner.XMax - border.Z, inner.YMax - border.W);
+        var centre = Vector2.Transform(label.Rect.Rect.Center, toLocal);
+        if (!inner.Contains(centre))
+            return null; // a caption beside or under its frame, not in it
+        var (side, rim) = (holder.Border * SideOfBorder, holder.Border * RimOfBorder);
+        var (left, bottom, right, upper) = (inner.X + side.X, inner.Y + rim.Y, inner.XMax - side.Z, inner.YMax - rim.W);
         var (x0, y0, x1, y1) = (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
         var over = MathF.Max(MathF.Max(left - x0, x1 - right), MathF.Max(bottom - y0, y1 - upper));
         return over > Slack ? $"the text passes the inside of its frame {holder.SceneObject.Name} by {over:0} px" : null;
     }
 
     /// <summary>The nearest ancestor image drawn as a nine-slice frame, the label's own object included.</summary>
-    private static Image? FrameOf(Label label)
+    private static Image? FrameOf(Label label, Func<Image, bool>? isFrame)
     {
         for (var t = label.Transform; t != null; t = t.Parent)
         {
             var image = t.SceneObject.Get<Image>();
-            if (image != null && image.IsActiveAndEnabled && image.Type == ImageType.Sliced && image.Border != Vector4.Zero && image.ActiveSprite != null)
+            if (image != null && image.IsActiveAndEnabled && image.Type == ImageType.Sliced && image.Border != Vector4.Zero && image.ActiveSprite != null
+                && (isFrame == null || isFrame(image)))
                 return image;
         }
         return null;

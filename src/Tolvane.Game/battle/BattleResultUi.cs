@@ -13,6 +13,12 @@ public static class BattleResultUi
     private const float Left = 90f;
     private const float Width = 900f;
 
+    /// <summary>The rank line's size: its longest English text keeps to one line of the popup.</summary>
+    private const float RankSize = 30f;
+
+    /// <summary>Drop cells in a row of the win popup: three, so that an item's name reads beside its icon.</summary>
+    private const int DropColumns = 3;
+
     public static void Build(Runtime runtime, GamePopupInGameController host)
     {
         var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
@@ -51,20 +57,20 @@ public static class BattleResultUi
             stars.Add(star.SceneObject);
         }
         win.listStar = [.. stars];
-        win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
         win.lblRank.RichText = true;
         win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 390f, Width - 80f, 50f, "", 36f);
 
-        var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 470f).SceneObject;
+        var rewards = GameUi.Rect(rect, "Rewards", 0f, 450f, Width, 480f).SceneObject;
         var rewardRect = rewards.Get<RectTransform>()!;
         GameUi.Text(rewardRect, "Caption", 0f, 0f, Width, 60f, Lang.getString("rewared").ToUpperInvariant(), 44f, color: GameUi.Gold);
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
         win.itemGems = Cell(rewardRect, "Gems", 250f, 70f, "Sprites/icons+gem");
         win.itemStar = Cell(rewardRect, "Stars", 440f, 70f, "Sprites/icons+star_on");
         for (var i = 0; i < PopupWinController.RecipeSlots; i++)
-            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 30f + i * 142f, 270f, null, 130f));
+            win.listBonusRecipeUI.Add(DropCell(rewardRect, "Recipe" + i, i));
         for (var i = 0; i < PopupWinController.MaterialSlots; i++)
-            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 30f + (PopupWinController.RecipeSlots + i) * 142f, 270f, null, 130f));
+            win.listMaterialsItemUI.Add(DropCell(rewardRect, "Material" + i, PopupWinController.RecipeSlots + i));
         foreach (var cell in win.listBonusRecipeUI.Concat(win.listMaterialsItemUI))
             cell.SceneObject.SetActive(false);
         win.iconVip = GameUi.Text(rewardRect, "Vip", 640f, 100f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
@@ -92,7 +98,7 @@ public static class BattleResultUi
         var obj = Frame(root, "PopupLose", "DEFEAT", GameUi.Red, 420f, 1060f);
         var rect = obj.Get<RectTransform>()!;
         var lose = obj.Add<PopupLoseController>();
-        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
         lose.lblRank.RichText = true;
         lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
         lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
@@ -106,6 +112,26 @@ public static class BattleResultUi
         lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
         lose.btnUpgradeHero.OnClick.AddListener(lose.UpgradeHEro);
         return lose;
+    }
+
+    /// <summary>
+    /// A recipe or material drop of the win: its icon with the count under it, and its name (two lines at most)
+    /// beside it, in a grid of <see cref="DropColumns"/> columns below the coins, gems and stars.
+    /// </summary>
+    private static ItemEndGameRewardUI DropCell(RectTransform parent, string name, int index)
+    {
+        const float width = 270f;
+        const float height = 100f;
+        var back = GameUi.Panel(parent, name, 30f + index % DropColumns * (width + 10f), 270f + index / DropColumns * (height + 5f), width, height,
+            new Color(0f, 0f, 0f, 0.35f));
+        back.RaycastTarget = false;
+        var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
+        var image = GameUi.Panel(back.Rect, "Picture", 8f, 4f, 66f, 66f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
+        image.RaycastTarget = false;
+        cell.imgItem = image;
+        cell.lblNumb = GameUi.Text(back.Rect, "Amount", 0f, 66f, 82f, 34f, "", 28f, color: GameUi.Gold);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 86f, 4f, width - 92f, 92f, "", 26f, TextAnchor.MiddleLeft);
+        return cell;
     }
 
     private static ItemEndGameRewardUI Cell(RectTransform parent, string name, float x, float y, string? picture, float size = 170f)

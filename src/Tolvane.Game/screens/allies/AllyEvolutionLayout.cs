@@ -11,7 +11,7 @@ namespace tolvane.ui;
 public static class AllyEvolutionLayout
 {
     public const string Name = "AllyEvolution";
-    public const int Columns = 5;
+    public const int Columns = HeroCellLayout.Columns;
     public const string BackButtonName = "BtnEvolutionBack";
 
     public static AlliesEvolutionControl Build(RectTransform parent, Action back)
@@ -25,7 +25,7 @@ public static class AllyEvolutionLayout
         backButton.OnClick.AddListener(back);
         GameUi.Text(top.Rect, "Title", 220f, 20f, 600f, 90f, Lang.getString("evolution"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
 
-        evo.heroUpgradate = Slot(top.Rect, "Target", 400f, 130f, out var targetEmpty, out _);
+        evo.heroUpgradate = Slot(top.Rect, "Target", (1040f - HeroCellLayout.Width) * 0.5f, 130f, out var targetEmpty, out _);
         evo.heroEvoNothing = targetEmpty;
         evo.lblHeroName = GameUi.Text(top.Rect, "TargetName", 340f, 400f, 360f, 50f, "", 36f, TextAnchor.MiddleCenter, GameUi.Gold);
         evo.heroMat1 = Slot(top.Rect, "Material1", 60f, 180f, out var empty1, out var remove1);
