@@ -115,8 +115,8 @@ public static class BattleResultUi
     }
 
     /// <summary>
-    /// A recipe or material drop of the win: its icon with the count under it, and its name (two lines at most)
-    /// beside it, in a grid of <see cref="DropColumns"/> columns below the coins, gems and stars.
+    /// A recipe or material drop of the win: its icon, and beside it its name (two lines at most) over its count,
+    /// in a grid of <see cref="DropColumns"/> columns below the coins, gems and stars.
     /// </summary>
     private static ItemEndGameRewardUI DropCell(RectTransform parent, string name, int index)
     {
@@ -126,11 +126,11 @@ public static class BattleResultUi
             new Color(0f, 0f, 0f, 0.35f));
         back.RaycastTarget = false;
         var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
-        var image = GameUi.Panel(back.Rect, "Picture", 8f, 4f, 66f, 66f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
+        var image = GameUi.Panel(back.Rect, "Picture", 8f, 8f, 84f, 84f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
         image.RaycastTarget = false;
         cell.imgItem = image;
-        cell.lblNumb = GameUi.Text(back.Rect, "Amount", 0f, 66f, 82f, 34f, "", 28f, color: GameUi.Gold);
-        cell.lblName = GameUi.Text(back.Rect, "Name", 86f, 4f, width - 92f, 92f, "", 26f, TextAnchor.MiddleLeft);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 100f, 2f, width - 106f, 64f, "", 26f, TextAnchor.MiddleLeft);
+        cell.lblNumb = GameUi.Text(back.Rect, "Amount", 100f, 64f, width - 106f, 34f, "", 28f, TextAnchor.MiddleLeft, GameUi.Gold);
         return cell;
     }
 

@@ -5,6 +5,7 @@ using tolvane.Items;
 using tolvane.model;
 using tolvane.ui;
 using Tolvane.Engine;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
 using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
@@ -28,9 +29,13 @@ public sealed class RewardIconTests : IDisposable
         return Runtime.Resources.Load<Sprite>(path!);
     }
 
-    private static void AssertShows(Sprite expected, ItemEndGameRewardUI cell, string what) =>
+    /// <summary>The cell draws the picture in its own colours, untinted.</summary>
+    private static void AssertShows(Sprite expected, ItemEndGameRewardUI cell, string what)
+    {
         Assert.True(cell.imgItem!.Sprite != null && cell.imgItem.Sprite.ToString() == expected.ToString(),
             $"{what} shows {cell.imgItem.Sprite?.ToString() ?? "no picture"}, not its own {expected}");
+        Assert.True(cell.imgItem.Color == Color.White, $"{what}'s icon is tinted {cell.imgItem.Color}");
+    }
 
     private static IEnumerable<CraftModel> ShippedRecipes()
     {
