@@ -118,6 +118,15 @@ public sealed class ScreenTextFitTests : IDisposable
         Runtime.Tap("BtnSkill1");
         Runtime.StepFrames(60, TestRuntime.Frame);
         Check("heroes tab: skill popup");
+        Runtime.FindFirst<SkillDetailUI>()!.CloseAction();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        // the evolution opens once the hero can evolve
+        if (Runtime.Tappable("BtnEvolution") != null)
+        {
+            Runtime.Tap("BtnEvolution");
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check("heroes tab: hero evolution");
+        }
     }
 
     private void Allies()
@@ -170,7 +179,16 @@ public sealed class ScreenTextFitTests : IDisposable
         Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the battle loads");
         Runtime.StepFrames(180, TestRuntime.Frame);
         Check($"battle 1-{stage} HUD");
-        return GamePopupInGameController.GetInstance()!;
+        var popups = GamePopupInGameController.GetInstance()!;
+        if (popups.popupPause != null)
+        {
+            popups.ShowPopupPause();
+            Runtime.StepFrames(30, TestRuntime.Frame);
+            Check($"battle 1-{stage} pause popup");
+            popups.ClosePopup();
+            Runtime.StepFrames(30, TestRuntime.Frame);
+        }
+        return popups;
     }
 
     /// <summary>The boss stage of zone 1, won: its win popup with every drop, the first clear's recipe too.</summary>
