@@ -59,6 +59,7 @@ public sealed class ScreenTextFitTests : IDisposable
 
     private void Check(string screen)
     {
+        Assert.True(Runtime.FindAll<Label>().Count(l => l.IsActiveAndEnabled) > 3, $"{screen} shows its labels");
         foreach (var fault in LabelFit.Faults(Runtime, IsFrame))
             _faults.Add($"{screen}: {fault}");
     }
