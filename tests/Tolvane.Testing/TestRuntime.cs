@@ -33,6 +33,7 @@ public static class TestRuntime
     /// <param name="network">Reachability; a reachable <see cref="FixedNetwork"/> when null.</param>
     /// <param name="dataDirectory">The player data folder; none when null.</param>
     /// <param name="random">The random source; seeded with <see cref="Seed"/> when null.</param>
+    /// <param name="textMeasurer">Measures text for layout; the headless backend's fixed metric when null.</param>
     public static Runtime Create(
         out CaptureLogSink logs,
         ScriptedInputSource? input = null,
@@ -42,17 +43,18 @@ public static class TestRuntime
         INetwork? network = null,
         string? dataDirectory = null,
         IRandom? random = null,
-        IRenderer? renderer = null)
+        IRenderer? renderer = null,
+        ITextMeasurer? textMeasurer = null)
     {
         var backend = EngineBackend.Headless(input);
-        if (renderer != null)
+        if (renderer != null || textMeasurer != null)
         {
             backend = new EngineBackend
             {
                 Window = backend.Window,
-                Renderer = renderer,
+                Renderer = renderer ?? backend.Renderer,
                 Input = backend.Input,
-                TextMeasurer = backend.TextMeasurer,
+                TextMeasurer = textMeasurer ?? backend.TextMeasurer,
                 Audio = backend.Audio,
                 Clipboard = backend.Clipboard,
             };

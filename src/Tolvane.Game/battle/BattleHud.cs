@@ -12,6 +12,14 @@ namespace tolvane.battle;
 /// <summary>The battle HUD's widget tree: coin counter, wave and level labels, the banners and the progress bar.</summary>
 public sealed class BattleHud
 {
+    /// <summary>World height of the strip across the top that holds the coins, wave and level labels.</summary>
+    public const float TopStripY = 9.05f;
+
+    public const float TopStripHeight = 1.1f;
+
+    /// <summary>Where the field below the top strip starts: nothing of the battle should stand above it.</summary>
+    public const float TopStripBottomY = TopStripY - TopStripHeight / 2f;
+
     public CoinGroup Coins { get; private init; } = null!;
     public PanelWaveStep Banner { get; private init; } = null!;
     public WaveProgressBar Progress { get; private init; } = null!;
@@ -22,8 +30,8 @@ public sealed class BattleHud
     {
         var top = runtime.CreateObject("Hud");
         top.Transform.Position = new Vector3(0f, 0f, -10f);
-        var strip = BattleLook.Child(top, "TopStrip", new Vector3(0f, 9.05f, 0f));
-        BattleLook.Shape(strip, new Vector2(10.8f, 1.1f), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.45f), BattleLook.Hud, -1);
+        var strip = BattleLook.Child(top, "TopStrip", new Vector3(0f, TopStripY, 0f));
+        BattleLook.Shape(strip, new Vector2(10.8f, TopStripHeight), ShapeKind.Rectangle, new Color(0f, 0f, 0f, 0.45f), BattleLook.Hud, -1);
 
         var coinObj = BattleLook.Child(top, "Coins", new Vector3(-4.3f, 9.05f, 0f));
         BattleLook.Picture(coinObj, "Sprites/icons+coin", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(1f, 0.8f, 0.15f), BattleLook.Hud);

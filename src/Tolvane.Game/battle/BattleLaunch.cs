@@ -120,6 +120,18 @@ public sealed class BattleLaunch : Component
             Lang.setLanguage(Lang.StartLanguage(""));
     }
 
+    /// <summary>
+    /// The registry of item, recipe and reward pictures that the splash makes (the result popups' reward cells
+    /// take their icons from it), when it is not there yet; it becomes the instance in its first frame.
+    /// </summary>
+    internal static IEnumerator LoadPictures(Runtime runtime)
+    {
+        if (GamePrefabsManager.GetInstance() != null || runtime.Templates.TryGet(GamePrefabsTemplate.Name) == null)
+            yield break;
+        runtime.Instantiate(GamePrefabsTemplate.Name);
+        yield return null;
+    }
+
     /// <summary>The static data, and the player when it is not loaded.</summary>
     internal static GameDataManager LoadData()
     {
@@ -137,6 +149,7 @@ public sealed class BattleLaunch : Component
         RemoteSettingSaveGame.GetInstance();
         yield return null;
         yield return LoadTexts(Runtime);
+        yield return LoadPictures(Runtime);
         bool selected;
         try
         {

@@ -16,6 +16,12 @@ public static class BattleResultUi
 
     public const string UpgradeTemplate = "PopupUpgradeInGame";
 
+    /// <summary>The rank line's size: its longest English text keeps to one line of the popup.</summary>
+    private const float RankSize = 30f;
+
+    /// <summary>Drop cells in a row of the win popup: three, so that an item's name reads beside its icon.</summary>
+    private const int DropColumns = 3;
+
     public static void Build(Runtime runtime, GamePopupInGameController host)
     {
         if (!runtime.Templates.Contains(UpgradeTemplate))
@@ -107,21 +113,21 @@ public static class BattleResultUi
             stars.Add(star.SceneObject);
         }
         win.listStar = [.. stars];
-        win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        win.lblRank = GameUi.Text(rect, "Rank", 40f, 330f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
         win.lblRank.RichText = true;
         win.lblCastleStars = GameUi.Text(rect, "CastleStars", 40f, 385f, Width - 80f, 45f, "", 34f, color: GameUi.Gold);
         win.lblTimePlay = GameUi.Text(rect, "Time", 40f, 430f, Width - 80f, 40f, "", 34f);
 
-        var rewards = GameUi.Rect(rect, "Rewards", 0f, 475f, Width, 460f).SceneObject;
+        var rewards = GameUi.Rect(rect, "Rewards", 0f, 475f, Width, 480f).SceneObject;
         var rewardRect = rewards.Get<RectTransform>()!;
         GameUi.Text(rewardRect, "Caption", 0f, 0f, Width, 60f, Lang.getString("rewared").ToUpperInvariant(), 44f, color: GameUi.Gold);
         win.itemCoins = Cell(rewardRect, "Coins", 60f, 70f, "Sprites/icons+coin");
         win.itemGems = Cell(rewardRect, "Gems", 250f, 70f, "Sprites/icons+gem");
         win.itemStar = Cell(rewardRect, "Stars", 440f, 70f, "Sprites/icons+star_on");
         for (var i = 0; i < PopupWinController.RecipeSlots; i++)
-            win.listBonusRecipeUI.Add(Cell(rewardRect, "Recipe" + i, 30f + i * 142f, 270f, null, 130f));
+            win.listBonusRecipeUI.Add(DropCell(rewardRect, "Recipe" + i, i));
         for (var i = 0; i < PopupWinController.MaterialSlots; i++)
-            win.listMaterialsItemUI.Add(Cell(rewardRect, "Material" + i, 30f + (PopupWinController.RecipeSlots + i) * 142f, 270f, null, 130f));
+            win.listMaterialsItemUI.Add(DropCell(rewardRect, "Material" + i, PopupWinController.RecipeSlots + i));
         foreach (var cell in win.listBonusRecipeUI.Concat(win.listMaterialsItemUI))
             cell.SceneObject.SetActive(false);
         win.iconVip = GameUi.Text(rewardRect, "Vip", 640f, 100f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
@@ -150,7 +156,7 @@ public static class BattleResultUi
         var obj = Frame(root, "PopupLose", "DEFEAT", GameUi.Red, 420f, 1060f);
         var rect = obj.Get<RectTransform>()!;
         var lose = obj.Add<PopupLoseController>();
-        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", 38f, color: GameUi.Muted);
+        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
         lose.lblRank.RichText = true;
         lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
         lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
@@ -165,6 +171,26 @@ public static class BattleResultUi
         lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
         lose.btnUpgradeHero.OnClick.AddListener(lose.UpgradeHEro);
         return lose;
+    }
+
+    /// <summary>
+    /// A recipe or material drop of the win: its icon, and beside it its name (two lines at most) over its count,
+    /// in a grid of <see cref="DropColumns"/> columns below the coins, gems and stars.
+    /// </summary>
+    private static ItemEndGameRewardUI DropCell(RectTransform parent, string name, int index)
+    {
+        const float width = 270f;
+        const float height = 100f;
+        var back = GameUi.Panel(parent, name, 30f + index % DropColumns * (width + 10f), 270f + index / DropColumns * (height + 5f), width, height,
+            new Color(0f, 0f, 0f, 0.35f));
+        back.RaycastTarget = false;
+        var cell = back.SceneObject.Add<ItemEndGameRewardUI>();
+        var image = GameUi.Panel(back.Rect, "Picture", 8f, 8f, 84f, 84f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
+        image.RaycastTarget = false;
+        cell.imgItem = image;
+        cell.lblName = GameUi.Text(back.Rect, "Name", 100f, 2f, width - 106f, 64f, "", 26f, TextAnchor.MiddleLeft);
+        cell.lblNumb = GameUi.Text(back.Rect, "Amount", 100f, 64f, width - 106f, 34f, "", 28f, TextAnchor.MiddleLeft, GameUi.Gold);
+        return cell;
     }
 
     private static ItemEndGameRewardUI Cell(RectTransform parent, string name, float x, float y, string? picture, float size = 170f)

@@ -234,14 +234,17 @@ public static class BattleScene
         return waves;
     }
 
-    /// <summary>Three boss arrival positions across the top of the field, and the hidden egg the Tomb Keeper copies.</summary>
+    /// <summary>
+    /// Three boss arrival positions across the upper field, low enough that a boss (about 6 units tall) stands
+    /// whole below the HUD's top strip, and the hidden egg the Tomb Keeper copies.
+    /// </summary>
     private static Tolvane.Engine.Objects.Transform[] BuildBossField(Runtime runtime)
     {
         var field = runtime.CreateObject("BossField");
         field.Tag = BossFieldTag;
         var positions = new Tolvane.Engine.Objects.Transform[3];
         for (var i = 0; i < positions.Length; i++)
-            positions[i] = BattleLook.Child(field, "BossPos" + i, new Vector3(-2.5f + 2.5f * i, i == 1 ? 5f : 4.2f, 0f)).Transform;
+            positions[i] = BattleLook.Child(field, "BossPos" + i, new Vector3(-2.5f + 2.5f * i, i == 1 ? 2.4f : 2f, 0f)).Transform;
         var egg = runtime.Instantiate(SandEggTemplate, field.Transform, new Vector3(0f, 3f, -0.5f));
         egg.Name = BossTombKeeper.EggsName;
         egg.SetActive(false);

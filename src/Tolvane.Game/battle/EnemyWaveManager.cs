@@ -23,6 +23,9 @@ namespace tolvane.battle;
 public sealed class EnemyWaveManager : Component
 {
     public const int GridColumns = 21;
+
+    /// <summary>How far a boss's later poses (idle, walk, its arrival skill) rise above the pose it spawns in: up to 0.5 units.</summary>
+    public const float BossSwayUnits = 0.6f;
     public const string EnemyPool = "Enemy";
     public const string CoinPool = "Coin";
 
@@ -166,6 +169,19 @@ public sealed class EnemyWaveManager : Component
     public LevelModel? GetCurrentLevel() => currentLevel;
 
     public List<Enemy> GetListEnemy() => listEnemy;
+
+    /// <summary>
+    /// Moves a boss that would arrive with part of its body under the HUD's top strip (the upper grid rows, or a
+    /// boss position too high for its size) down into the field, so the player sees it and its hit-point bar.
+    /// </summary>
+    public static void KeepBelowTopStrip(Enemy enemy)
+    {
+        if (!enemy.IsBoss || enemy.skeletonAnimation == null)
+            return;
+        var over = enemy.skeletonAnimation.Bounds.Max.Y + BossSwayUnits - BattleHud.TopStripBottomY;
+        if (over > 0f)
+            enemy.Transform.Position -= new Vector3(0f, over, 0f);
+    }
 
     /// <summary>The world position of grid cell (x, y): child x + y x 21 of the manager.</summary>
     public Vector3 GridPosition(int posX, int posY)
@@ -334,6 +350,7 @@ public sealed class EnemyWaveManager : Component
         enemy.curEnemy = model;
         enemy.SetBossPos(bossPos);
         enemy.SetEnemy(model);
+        KeepBelowTopStrip(enemy);
         listEnemy.Add(enemy);
         _spawnedEnemyCount++;
         if (_waveProgressBar != null)

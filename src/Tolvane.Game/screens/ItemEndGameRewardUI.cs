@@ -106,10 +106,13 @@ public sealed class ItemEndGameRewardUI : Component
         }
     }
 
+    /// <summary>The icon in its own colours: the cell's placeholder tint is dropped.</summary>
     private void SetIcon(Sprite? sprite)
     {
-        if (imgItem != null && sprite != null)
-            imgItem.Sprite = sprite;
+        if (imgItem == null || sprite == null)
+            return;
+        imgItem.Sprite = sprite;
+        imgItem.Color = Color.White;
     }
 
     private void SetCount(string text)

@@ -1,5 +1,6 @@
 using tolvane.DataManager;
 using Tolvane.Engine;
+using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Preferences;
 using Tolvane.Testing;
@@ -17,11 +18,17 @@ public sealed class GameTestHost : IDisposable
 
     private readonly TempDataDir? _ownData;
     private readonly IPreferenceStore? _preferenceStore;
+    private readonly ITextMeasurer? _textMeasurer;
 
-    /// <summary>A host; <paramref name="preferenceStore"/> replaces the in-memory <see cref="PrefsStore"/> (a file store, say).</summary>
-    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null, IPreferenceStore? preferenceStore = null)
+    /// <summary>
+    /// A host; <paramref name="preferenceStore"/> replaces the in-memory <see cref="PrefsStore"/> (a file store, say),
+    /// <paramref name="textMeasurer"/> the headless backend's fixed text metric (the game's fonts, say).
+    /// </summary>
+    public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null,
+        IPreferenceStore? preferenceStore = null, ITextMeasurer? textMeasurer = null)
     {
         _preferenceStore = preferenceStore;
+        _textMeasurer = textMeasurer;
         ResetSingletons();
         _ownData = dataDirectory == null ? TempDataDir.Create() : null;
         DataDirectory = dataDirectory ?? _ownData!.Path;
@@ -92,7 +99,7 @@ public sealed class GameTestHost : IDisposable
 
     private Runtime CreateRuntime()
     {
-        var runtime = TestRuntime.Create(out var logs, prefs: _preferenceStore ?? PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory);
+        var runtime = TestRuntime.Create(out var logs, prefs: _preferenceStore ?? PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory, textMeasurer: _textMeasurer);
         GameSetup.Install(runtime);
         Logs = logs;
         return runtime;

@@ -10,7 +10,7 @@ namespace tolvane.BaseController;
 public static class AlliesTabLayout
 {
     public const string Name = "AlliesTab";
-    public const int Columns = 5;
+    public const int Columns = HeroCellLayout.Columns;
     public const string OpenEvolutionButtonName = "BtnOpenEvolution";
 
     public static ListAlliesUI Build(RectTransform parent, Action openEvolution)
@@ -42,7 +42,7 @@ public static class AlliesTabLayout
         d._evolutionStars = HeroesTabLayout.Stars(panel, 350f, 115f, 4, 56f);
         d.lvlLevel = GameUi.Text(panel, "Level", 650f, 115f, 350f, 56f, "", 44f, TextAnchor.MiddleRight);
         d.lblCP = GameUi.Text(panel, "CP", 350f, 180f, 650f, 64f, "", 50f, TextAnchor.MiddleLeft, GameUi.Gold);
-        d.lblDes = GameUi.Text(panel, "Description", 350f, 245f, 650f, 80f, "", 28f, TextAnchor.UpperLeft, GameUi.Muted);
+        d.lblDes = GameUi.Text(panel, "Description", 350f, 245f, 650f, 80f, "", 30f, TextAnchor.UpperLeft, GameUi.Muted);
         var gains = GameUi.Rect(panel, "Gains", 0f, 0f, 1040f, 480f);
         d.lvUpObj = gains.SceneObject;
         d.lblDamage = Stat(panel, gains, "Damage", "damage", 40f, 340f, out d.lblLvUpDamage);

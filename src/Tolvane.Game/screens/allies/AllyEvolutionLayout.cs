@@ -11,7 +11,7 @@ namespace tolvane.ui;
 public static class AllyEvolutionLayout
 {
     public const string Name = "AllyEvolution";
-    public const int Columns = 5;
+    public const int Columns = HeroCellLayout.Columns;
     public const string BackButtonName = "BtnEvolutionBack";
 
     public static AlliesEvolutionControl Build(RectTransform parent, Action back)
@@ -25,7 +25,7 @@ public static class AllyEvolutionLayout
         backButton.OnClick.AddListener(back);
         GameUi.Text(top.Rect, "Title", 220f, 20f, 600f, 90f, Lang.getString("evolution"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
 
-        evo.heroUpgradate = Slot(top.Rect, "Target", 400f, 130f, out var targetEmpty, out _);
+        evo.heroUpgradate = Slot(top.Rect, "Target", (1040f - HeroCellLayout.Width) * 0.5f, 130f, out var targetEmpty, out _);
         evo.heroEvoNothing = targetEmpty;
         evo.evoSuccessParticle = Effect(top.Rect, "EvoSuccessEffect", 400f, 130f, GameUi.Gold);
         evo.evoLoseParticle = Effect(top.Rect, "EvoLoseEffect", 400f, 130f, GameUi.Red);

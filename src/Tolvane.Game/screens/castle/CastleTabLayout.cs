@@ -14,7 +14,7 @@ namespace tolvane.BaseController;
 public static class CastleTabLayout
 {
     public const string Name = "CastleTab";
-    public const int Columns = 5;
+    public const int Columns = HeroCellLayout.Columns;
 
     public static CastleController Build(RectTransform parent)
     {

@@ -46,7 +46,7 @@ public static class HeroesTabLayout
         list.iconMarks.Add(frame);
         var cell = button.SceneObject.Add<SmallHeroUI>();
         cell.portrait = Portrait(button.Rect, 63f, 14f, 120f);
-        cell.lblName = GameUi.Text(button.Rect, "Name", 6f, 136f, 234f, 44f, "", 34f);
+        cell.lblName = GameUi.Text(button.Rect, "Name", 6f, 136f, 234f, 44f, "", 30f);
         cell.lblLevel = GameUi.Text(button.Rect, "Level", 6f, 176f, 234f, 36f, "", 28f, TextAnchor.MiddleCenter, GameUi.Muted);
         list.heroSmallIcons.Add(cell);
         button.OnClick.AddListener(() => list.OnSelectHero(heroId));
@@ -156,7 +156,7 @@ public static class HeroesTabLayout
         var lockMark = GameUi.Panel(button.Rect, "Lock", 90f, 0f, 60f, 60f, GameUi.Red, "Sprites/icons+lock");
         lockMark.RaycastTarget = false;
         cell.lockObj = lockMark.SceneObject;
-        cell.lblLevel = GameUi.Text(button.Rect, "Level", 0f, 108f, 150f, 42f, "", 30f);
+        cell.lblLevel = GameUi.Text(button.Rect, "Level", 0f, 104f, 150f, 40f, "", 30f);
         cell.popupSkillDetail = popup;
         // where the detail's arrow points for this cell: just over its top centre
         popup.arroPos.Add(GameUi.Rect(button.Rect, "ArrowPos", 75f, -6f, 0f, 0f).SceneObject);

@@ -39,10 +39,11 @@ public static class RaidLevelLayout
         cell.imgCenter = bg;
         cell.imgBoder = GameUi.Panel(bg.Rect, "Border", 0f, 0f, size, size, GameUi.PanelEdge, "Sprites/icons+rarity_border_0");
         cell.imgBoder.RaycastTarget = false;
-        cell.imgItem = GameUi.Panel(bg.Rect, "Icon", size * 0.14f, size * 0.08f, size * 0.72f, size * 0.72f, GameUi.Muted, picture);
+        // the icon above and the count below, both inside the rarity border (8 % of the cell)
+        cell.imgItem = GameUi.Panel(bg.Rect, "Icon", size * 0.2f, size * 0.06f, size * 0.6f, size * 0.6f, GameUi.Muted, picture);
         cell.imgItem.PreserveAspect = true;
         cell.imgItem.RaycastTarget = false;
-        cell.lblNumb = GameUi.Text(bg.Rect, "Count", 0f, size * 0.68f, size, size * 0.32f, "", size * 0.26f, TextAnchor.MiddleCenter, GameUi.Ink);
+        cell.lblNumb = GameUi.Text(bg.Rect, "Count", size * 0.08f, size * 0.64f, size * 0.84f, size * 0.28f, "", size * 0.24f, TextAnchor.MiddleCenter, GameUi.Ink);
         var hub = MainController.InstanceOrNull;
         if (hub != null && hub.popupItemDetail)
             bg.SceneObject.Add<Button>().OnClick.AddListener(cell.ShowItemsDetail);

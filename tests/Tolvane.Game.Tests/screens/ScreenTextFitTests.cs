@@ -1,0 +1,237 @@
+using tolvane;
+using tolvane.BaseController;
+using tolvane.battle;
+using tolvane.DataManager;
+using tolvane.ui;
+using Tolvane.Engine;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Text;
+using Tolvane.Engine.Ui.Widgets;
+using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.screens;
+
+/// <summary>
+/// Builds every screen headless, as a player reaches it, and measures each shown label with the game's own fonts
+/// against its rectangle (<see cref="LabelFit"/>): no text of any screen runs past its frame or loses a line.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ScreenTextFitTests : IDisposable
+{
+    private static readonly Lazy<FontTextMeasurer> GameText = new(() => new FontTextMeasurer(
+        FontLocator.LoadChain(GameFonts.Regular, GameTestHost.ShippedResources, new Logger()) ?? throw new InvalidOperationException("the game's fonts are missing")));
+
+    private readonly GameTestHost _host = new(textMeasurer: GameText.Value);
+    private readonly List<string> _faults = [];
+
+    public void Dispose() => _host.Dispose();
+
+    private Runtime Runtime => _host.Runtime;
+
+    public static TheoryData<string> Screens => [.. Walks.Keys];
+
+    /// <summary>Each walk goes from the splash to its screens and checks every screen it passes.</summary>
+    private static readonly Dictionary<string, Action<ScreenTextFitTests>> Walks = new()
+    {
+        ["home tabs"] = t => t.HomeTabs(),
+        ["heroes"] = t => t.Heroes(),
+        ["allies"] = t => t.Allies(),
+        ["zone map"] = t => t.ZoneMap(),
+        ["settings"] = t => t.Settings(),
+        ["battle won"] = t => t.BattleWon(),
+        ["battle lost"] = t => t.BattleLost(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryShownLabelFitsItsFrame(string walk)
+    {
+        Walks[walk](this);
+
+        Assert.True(_faults.Count == 0, $"{_faults.Count} labels do not fit:\n" + string.Join("\n", _faults));
+    }
+
+    /// <summary>The frames of the widgets sheet; icons of other sheets stretched as nine slices hold no text.</summary>
+    private static bool IsFrame(Image image) => image.ActiveSprite!.Texture.Path == WidgetSheet;
+
+    private const string WidgetSheet = "Sprites/ui";
+
+    private void Check(string screen)
+    {
+        Assert.True(Runtime.FindAll<Label>().Count(l => l.IsActiveAndEnabled) > 3, $"{screen} shows its labels");
+        foreach (var fault in LabelFit.Faults(Runtime, IsFrame))
+            _faults.Add($"{screen}: {fault}");
+    }
+
+    private HomeController BootToHome()
+    {
+        GameScenes.RegisterAll(Runtime);
+        Runtime.Scenes.LoadScene(GameScenes.Boot);
+        Runtime.StepUntil(() => Runtime.FindFirst<SplashController>() is { IsReady: true }, 1200, "the splash has loaded");
+        Check("splash");
+        Runtime.Tap("BtnStart");
+        Runtime.StepUntil(() => Runtime.Scenes.ActiveScene.Name == GameScenes.Home && !MainController.GetInstance().IsChangingScene, 1200, "the home scene is up");
+        var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 600, "the first tab is shown");
+        return home;
+    }
+
+    /// <summary>A player well on: coins and gems, zone 1 cleared to stage 9 (its boss stage open), three allies.</summary>
+    private static void GiveProgress()
+    {
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.money, player.diamond, player.zoneID, player.stageID) = (200_000, 2_000, 1, 9);
+        for (var i = 0; i < 3; i++)
+            AllyRecords.Create(1 + i, 1, markNew: false);
+        PlayerManager.GetInstance().SavePlayerData();
+        PlayerController.Find()!.UpdatePlayerData();
+    }
+
+    private void Tab(HomeController home, string button, string screen)
+    {
+        Runtime.Tap(button);
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
+        Check(screen);
+    }
+
+    private void HomeTabs()
+    {
+        var home = BootToHome();
+        Check("home: fight tab");
+        Tab(home, "TabShop", "home: shop tab");
+        Tab(home, "TabCraft", "home: craft tab");
+        Tab(home, "TabUpgrade", "home: castle tab");
+    }
+
+    private void Heroes()
+    {
+        var home = BootToHome();
+        GiveProgress();
+        Tab(home, "TabHeroes", "home: heroes tab");
+        foreach (var hero in GameDataManager.GetInstance().playerData.listMainCharacter!.listCharacters)
+        {
+            if (Runtime.Tappable("BtnHero" + hero.charID) == null)
+                continue;
+            Runtime.Tap("BtnHero" + hero.charID);
+            Check($"heroes tab: hero {hero.charID}");
+        }
+        Runtime.Tap("BtnSkill1");
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("heroes tab: skill popup");
+        Runtime.FindFirst<SkillDetailUI>()!.CloseAction();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        // the evolution opens once the hero can evolve
+        if (Runtime.Tappable("BtnEvolution") != null)
+        {
+            Runtime.Tap("BtnEvolution");
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check("heroes tab: hero evolution");
+        }
+    }
+
+    private void Allies()
+    {
+        var home = BootToHome();
+        GiveProgress();
+        Tab(home, "TabHeroes", "home: heroes tab");
+        Runtime.Tap(HeroHomeTabLayout.AlliesButtonName);
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("heroes tab: allies");
+        Runtime.Tap(AlliesTabLayout.OpenEvolutionButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("allies: evolution");
+    }
+
+    private void ZoneMap()
+    {
+        BootToHome();
+        GiveProgress();
+        Runtime.Tap(MapLayout.ZoneCardName(1));
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("zone map");
+        foreach (var stage in new[] { 1, 10 })
+        {
+            // the map scrolls: bring the node into view as a player's drag would
+            var node = Runtime.FindAll<Button>().First(b => b.SceneObject.Name == MapLayout.LevelButtonName(stage));
+            Runtime.FindFirst<MapController>()!.SnapTo(node.Rect);
+            Runtime.StepFrames(5, TestRuntime.Frame);
+            Runtime.Tap(MapLayout.LevelButtonName(stage));
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check($"level popup 1-{stage}");
+            Runtime.FindFirst<RaidLevelController>()!.ClosePopup();
+            Runtime.StepFrames(60, TestRuntime.Frame);
+        }
+        Runtime.Tap(MapLayout.StageListButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("stage list");
+    }
+
+    private void Settings()
+    {
+        BootToHome();
+        Runtime.Tap(HomeTabScreens.SettingsButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("settings");
+    }
+
+    private GamePopupInGameController StartBattle(int stage)
+    {
+        BootToHome();
+        GiveProgress();
+        Assert.True(BattleLaunch.Select(Runtime, 1, stage, 0));
+        Runtime.Scenes.LoadScene(BattleScene.Name);
+        Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the battle loads");
+        Runtime.StepFrames(180, TestRuntime.Frame);
+        Check($"battle 1-{stage} HUD");
+        var popups = GamePopupInGameController.GetInstance()!;
+        if (popups.popupPause != null)
+        {
+            popups.ShowPopupPause();
+            Runtime.StepFrames(30, TestRuntime.Frame);
+            Check($"battle 1-{stage} pause popup");
+            popups.ClosePopup();
+            Runtime.StepFrames(30, TestRuntime.Frame);
+        }
+        return popups;
+    }
+
+    /// <summary>The boss stage of zone 1, won: its win popup with every drop, the first clear's recipe too.</summary>
+    private void BattleWon()
+    {
+        var popups = StartBattle(10);
+        popups.ShowPopupWin();
+        var win = popups.popupWin!.Get<PopupWinController>()!;
+        Runtime.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
+        Check("win popup");
+
+        // every drop cell, with the longest names the shipped items and recipes have
+        var data = GameDataManager.GetInstance();
+        var items = new[] { data.lisItemWeaponModel, data.lisItemArmorModel, data.lisItemArtifactModel, data.lisItemMaterialModel }
+            .SelectMany(l => l.listItemModel).OrderByDescending(i => i.name!.Length).ToList();
+        var crafts = CraftManager.GetInstance();
+        var recipes = new[] { crafts.listCraftWeaponModel, crafts.listCraftArmorModel, crafts.listCraftArtifactModel, crafts.listCraftMaterialModel }
+            .SelectMany(l => l.listCraftModel).OrderByDescending(r => r.name!.Length).ToList();
+        for (var i = 0; i < win.listBonusRecipeUI.Count; i++)
+        {
+            win.listBonusRecipeUI[i].SceneObject.SetActive(true);
+            win.listBonusRecipeUI[i].ShowRecipeDetail(new tolvane.model.BonusRecipe { recipeID = recipes[i].craftId, numbRecipe = 2 });
+        }
+        for (var i = 0; i < win.listMaterialsItemUI.Count; i++)
+        {
+            win.listMaterialsItemUI[i].SceneObject.SetActive(true);
+            win.listMaterialsItemUI[i].ShowItemBonusDetail(new tolvane.model.BonusMaterial { materialId = items[i].itemID, numbMaterial = 12 });
+        }
+        Check("win popup, every drop");
+    }
+
+    private void BattleLost()
+    {
+        StartBattle(1);
+        var castle = CastleIngameController.Instance!;
+        castle.curBlood = 0f;
+        castle.EnemyAttack(1e6f, 0f);
+        Runtime.StepFrames(240, TestRuntime.Frame);
+        Check("lose popup");
+    }
+}
