@@ -62,20 +62,30 @@ public static class GameStatics
         FixedAndroidProxy.ResetStatics();
         DefaultProxy.ResetStatics();
         EmptyProxy.ResetStatics();
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CastleManager.DropInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
+        DropDataManagers();
+        PlayerStore.ForgetShared();
         MapManager.instance = null;
         PrefabsInGame.ResetStatics();
+        GamePrefabsManager.ResetStatics();
+        GameTextAssets.ResetStatics();
+        RemoteSettingSaveGame.ResetStatics();
         PlayerPrefsMgr.Forget();
-        SaveGameController.PlayerSave = new PlayerSaveModel();
-        SaveGameController.ListKeyNameNeedLoad.Clear();
+        SaveGameController.ResetStatics();
+        SaveGameManager.ResetStatics();
+        SaveGameTolvaneManager.ResetStatics();
         GameDataManager.QuietLoginLastUser = null;
+        GameConstant.ironSourceKey = "";
+        Configure.Master.MasterConst.ResetStatics();
+        MPHelper.ResetStatics();
+        HideGo.ResetStatics();
+        HomeController.instance = null;
+        HeroHomeTab.instance = null;
+        GamePopupController.instance = null;
+        QuestPanel.ResetStatics();
+        BattleLaunch.ResetStatics();
+        BattleSounds.ResetStatics();
+        EnemyWaveControl.ResetStatics();
+        tolvane.extendtion.Task.KillAll();
         GamePlayController.ResetStatics();
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
@@ -93,5 +103,19 @@ public static class GameStatics
         UserLoginObj.ResetStatics();
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
+    }
+
+    /// <summary>The managers of data and player state, which load again on their next use.</summary>
+    internal static void DropDataManagers()
+    {
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CastleManager.DropInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        GameItemManager.DropInstance();
     }
 }
