@@ -16,7 +16,8 @@ namespace Tolvane.Game;
 
 /// <summary>
 /// Puts the game's process-wide singletons back to their start state. Tests that touch them run in one serial
-/// collection and call this between tests; add each new singleton's reset here.
+/// collection and call this between tests; add each new singleton's reset here. A test compares every static field
+/// of the game with a fresh copy after a reset (<c>GameStaticsResetTests</c>, which lists the few meant to survive).
 /// </summary>
 public static class GameStatics
 {

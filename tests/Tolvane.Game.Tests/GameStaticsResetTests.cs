@@ -1,4 +1,5 @@
 using tolvane.battle;
+using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
@@ -40,9 +41,24 @@ public sealed class GameStaticsResetTests : IDisposable
 
         GameStatics.ResetAll();
 
-        var left = _statics.Differences().Where(d => !Survivors.ContainsKey(d[..d.IndexOf(':')])).ToList();
+        var left = _statics.Differences().Where(d => !Survivors.ContainsKey(d.Name)).Select(d => $"{d.Name}: fresh {d.Fresh}, now {d.Now}").ToList();
         Assert.True(left.Count == 0, "not reset (reset it in GameStatics.ResetAll, or list it in Survivors with why):\n" + string.Join("\n", left));
         Assert.All(Survivors.Keys, name => Assert.Contains(name, _statics.Fields.Keys));
+    }
+
+    [Fact]
+    public void ItemGrantsAfterAResetWriteToTheNewRunsStore()
+    {
+        using (var first = new GameTestHost())
+        {
+            first.Boot();
+            GameItemManager.GetInstance();
+        }
+
+        _host = new GameTestHost();
+        _host.Boot();
+
+        Assert.Same(PlayerManager.GetInstance().autoBox, GameItemManager.GetInstance().autoBox);
     }
 
     /// <summary>Boots to the home scene, then opens a battle from the command line's launcher and fights a little.</summary>

@@ -60,13 +60,13 @@ public sealed class GameStaticFields : IDisposable
         }
     }
 
-    /// <summary>"name: fresh X, now Y" for each field whose value is not what a fresh copy holds.</summary>
+    /// <summary>Each field whose value is not what a fresh copy holds, with both values shown.</summary>
     /// <remarks>
     /// Values compare by content: collections item by item, objects field by field, delegates by method. A readonly
     /// field cannot be pointed elsewhere, so only its value's content counts when that is a collection or a simple value
     /// (the options, clients, patterns and locks that readonly fields hold are not state the game keeps).
     /// </remarks>
-    public IEnumerable<string> Differences()
+    public IEnumerable<(string Name, string Fresh, string Now)> Differences()
     {
         foreach (var (name, field) in Fields)
         {
@@ -75,7 +75,7 @@ public sealed class GameStaticFields : IDisposable
                 continue;
             var fresh = FreshValue(name);
             if (!SameContent(fresh, now, 0, []))
-                yield return $"{name}: fresh {Show(fresh)}, now {Show(now)}";
+                yield return (name, Show(fresh), Show(now));
         }
     }
 
