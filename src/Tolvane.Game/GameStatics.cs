@@ -28,6 +28,7 @@ public static class GameStatics
         tolvane.ui.HeroDPSDebug.ResetStatics();
         Tolvane.Debug.CheatPanel.ResetStatics();
         Tolvane.Debug.DeveloperMode.ResetStatics();
+        tolvane.ui.DebugScene.ResetStatics();
 #endif
         Util.ResetStatics();
         SPlayer.ResetStatics();
