@@ -16,7 +16,8 @@ namespace Tolvane.Game;
 
 /// <summary>
 /// Puts the game's process-wide singletons back to their start state. Tests that touch them run in one serial
-/// collection and call this between tests; add each new singleton's reset here.
+/// collection and call this between tests; add each new singleton's reset here. A test compares every static field
+/// of the game with a fresh copy after a reset (<c>GameStaticsResetTests</c>, which lists the few meant to survive).
 /// </summary>
 public static class GameStatics
 {
@@ -27,6 +28,7 @@ public static class GameStatics
         tolvane.ui.HeroDPSDebug.ResetStatics();
         Tolvane.Debug.CheatPanel.ResetStatics();
         Tolvane.Debug.DeveloperMode.ResetStatics();
+        tolvane.ui.DebugScene.ResetStatics();
 #endif
         Util.ResetStatics();
         SPlayer.ResetStatics();
@@ -62,20 +64,30 @@ public static class GameStatics
         FixedAndroidProxy.ResetStatics();
         DefaultProxy.ResetStatics();
         EmptyProxy.ResetStatics();
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CastleManager.DropInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
+        DropDataManagers();
+        PlayerStore.ForgetShared();
         MapManager.instance = null;
         PrefabsInGame.ResetStatics();
+        GamePrefabsManager.ResetStatics();
+        GameTextAssets.ResetStatics();
+        RemoteSettingSaveGame.ResetStatics();
         PlayerPrefsMgr.Forget();
-        SaveGameController.PlayerSave = new PlayerSaveModel();
-        SaveGameController.ListKeyNameNeedLoad.Clear();
+        SaveGameController.ResetStatics();
+        SaveGameManager.ResetStatics();
+        SaveGameTolvaneManager.ResetStatics();
         GameDataManager.QuietLoginLastUser = null;
+        GameConstant.ironSourceKey = "";
+        Configure.Master.MasterConst.ResetStatics();
+        MPHelper.ResetStatics();
+        HideGo.ResetStatics();
+        HomeController.instance = null;
+        HeroHomeTab.instance = null;
+        GamePopupController.instance = null;
+        QuestPanel.ResetStatics();
+        BattleLaunch.ResetStatics();
+        BattleSounds.ResetStatics();
+        EnemyWaveControl.ResetStatics();
+        tolvane.extendtion.Task.KillAll();
         GamePlayController.ResetStatics();
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
@@ -93,5 +105,19 @@ public static class GameStatics
         UserLoginObj.ResetStatics();
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
+    }
+
+    /// <summary>The managers of data and player state, which load again on their next use.</summary>
+    internal static void DropDataManagers()
+    {
+        GameDataManager.ClearInstance();
+        PlayerManager.ClearInstance();
+        GameStageManager.ClearInstance();
+        CastleManager.DropInstance();
+        CraftManager.ResetData();
+        LootBoxManager.DropInstance();
+        BlackMarketManager.DropInstance();
+        GameNotifiManager.DropInstance();
+        GameItemManager.DropInstance();
     }
 }

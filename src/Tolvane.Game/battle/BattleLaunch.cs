@@ -31,6 +31,17 @@ public sealed class BattleLaunch : Component
     /// <summary>Ally ids for castle slots 1 to 4, fielded in place of the player's team (not stored); null keeps the team.</summary>
     public static int[]? Allies { get; set; }
 
+    /// <summary>Back to the first level with the player's own hero, items and team.</summary>
+    internal static void ResetStatics()
+    {
+        Zone = 1;
+        Stage = 1;
+        Mode = null;
+        Hero = null;
+        Weapon = null;
+        Allies = null;
+    }
+
     public static void Register(Runtime runtime) =>
         runtime.Scenes.Register(SceneName, r => r.CreateObject(nameof(BattleLaunch)).Add<BattleLaunch>());
 

@@ -13,6 +13,8 @@ public static class BattleSounds
     private static readonly string[] CastleHits = ["castle_hit_1", "castle_hit_2", "castle_hit_3"];
     private static int _nextCastleHit;
 
+    internal static void ResetStatics() => _nextCastleHit = 0;
+
     public static void Play(string name, float volume = 1f)
     {
         var runtime = Runtime.CurrentOrNull;

@@ -35,6 +35,8 @@ public sealed class EnemyWaveControl
     /// <summary>The one instance, built with its grids on the first call.</summary>
     public static EnemyWaveControl GetInstance() => instance ??= new EnemyWaveControl();
 
+    internal static void ResetStatics() => instance = null;
+
     private static int[] Rows(params int[] rows) => rows;
 
     private static int[] Span(int from, int to)

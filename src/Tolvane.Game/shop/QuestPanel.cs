@@ -14,6 +14,8 @@ public class QuestPanel : Component
 
     public static QuestPanel? Instance => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>The kinds reported since the panel opened, in order.</summary>
     public List<QuestType> ReportedKinds { get; } = [];
 

@@ -1,5 +1,4 @@
 using Master;
-using tolvane.ui;
 using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Game;
@@ -22,14 +21,7 @@ public static class LoginUtil
         Util.LogDebug("LoginUtil", " ResetApp");
         var runtime = Runtime.Current;
         PlayerManager.FlushAndClose(runtime);
-        GameDataManager.ClearInstance();
-        PlayerManager.ClearInstance();
-        GameStageManager.ClearInstance();
-        CastleManager.DropInstance();
-        CraftManager.ResetData();
-        LootBoxManager.DropInstance();
-        BlackMarketManager.DropInstance();
-        GameNotifiManager.DropInstance();
+        GameStatics.DropDataManagers();
         TopUserManager.DropInstance();
         var scene = runtime.Scenes.Exists(SplashScene) ? SplashScene : GameScenes.Boot;
         runtime.Scenes.LoadScene(scene);

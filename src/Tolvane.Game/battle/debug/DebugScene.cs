@@ -28,6 +28,8 @@ public static class DebugScene
     /// <summary>List every hero and ally of the data tables instead of the player's (the "BtnAll" button).</summary>
     public static bool ShowAll { get; set; }
 
+    internal static void ResetStatics() => ShowAll = false;
+
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     public static void Build(Runtime runtime)

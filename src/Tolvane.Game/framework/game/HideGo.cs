@@ -15,6 +15,8 @@ public sealed class HideGo : Component
     public static HideGo? Instance =>
         s_instance != null && !s_instance.IsDestroyed && ReferenceEquals(s_instance.Runtime, Runtime.CurrentOrNull) ? s_instance : null;
 
+    internal static void ResetStatics() => s_instance = null;
+
     public void Hide() => SetAll(false);
 
     public void Show() => SetAll(true);

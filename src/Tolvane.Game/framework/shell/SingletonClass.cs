@@ -13,6 +13,8 @@ public abstract class SingletonClass<T> : Component
 {
     private static T? instance;
 
+    static SingletonClass() => StaticResets.Register(() => instance = null);
+
     public static T? Instance
     {
         get

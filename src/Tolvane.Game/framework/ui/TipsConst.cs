@@ -7,8 +7,8 @@ public static class TipsConst
     public const string UiName = "新通用提示";
 
     /// <summary>Package URL of the toast item: package name, then item name.</summary>
-    public static string TipsPath = "ui://" + UiPkg + "/" + UiName;
+    public const string TipsPath = "ui://" + UiPkg + "/" + UiName;
 
     /// <summary>Vertical position of a new toast as a fraction of the screen height.</summary>
-    public static float TipsHeightPercent = 0.5f;
+    public const float TipsHeightPercent = 0.5f;
 }

@@ -5,8 +5,12 @@ namespace tolvane;
 
 public static partial class MPHelper
 {
+    private const string DefaultNetTimeUrl = "https://www.example.com/";
+
     /// <summary>The site whose "date" header <see cref="GetNetTimeAsync"/> reads; any HTTPS site serves.</summary>
-    public static string NetTimeUrl { get; set; } = "https://www.example.com/";
+    public static string NetTimeUrl { get; set; } = DefaultNetTimeUrl;
+
+    internal static void ResetStatics() => NetTimeUrl = DefaultNetTimeUrl;
 
     /// <summary>
     /// The network's idea of now, as local date-time: the "date" header of <see cref="NetTimeUrl"/>. Without a

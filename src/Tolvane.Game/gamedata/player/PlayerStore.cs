@@ -99,6 +99,16 @@ public sealed partial class PlayerStore
             _shared?.Close();
     }
 
+    /// <summary>Closes and forgets the process's store, as a new process starts without one.</summary>
+    internal static void ForgetShared()
+    {
+        lock (Gate)
+        {
+            _shared?.Close();
+            _shared = null;
+        }
+    }
+
     /// <summary>
     /// The dated path a damaged file was moved to, once, for the next screen that can tell the player; null when
     /// nothing was set aside since the last call.

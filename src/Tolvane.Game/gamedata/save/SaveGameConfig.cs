@@ -2,5 +2,5 @@ namespace tolvane;
 
 public static class SaveGameConfig
 {
-    public static int deviceType = 1;
+    public const int deviceType = 1;
 }

@@ -20,6 +20,13 @@ public sealed class SaveGameController : Component
 
     public static SaveGameController? Instance => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        PlayerSave = new PlayerSaveModel();
+        ListKeyNameNeedLoad.Clear();
+    }
+
     /// <summary>The account is linked and saving to the server is allowed.</summary>
     public bool CanSaveData;
 

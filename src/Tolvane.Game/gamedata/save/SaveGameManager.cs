@@ -14,6 +14,8 @@ public class SaveGameManager : Component
 
     public static SaveGameManager? Instance => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Ends at once; nothing is sent.</summary>
     public IEnumerator LoadGameDataFromServer(string keyName)
     {

@@ -33,6 +33,8 @@ public sealed class SaveGameTolvaneManager : Tolvane.Engine.Components.Component
 
     public static SaveGameTolvaneManager? Instance => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Flags a table as changed (adding names outside the tracked set).</summary>
     public void ChangeDataOnDB(string tableName) => listTableDataName[tableName] = true;
 

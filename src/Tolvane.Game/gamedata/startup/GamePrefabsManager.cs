@@ -48,6 +48,8 @@ public sealed class GamePrefabsManager : Component
 
     public static GamePrefabsManager? GetInstance() => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics() => _instance = null;
+
     public TextAsset?[] GetListHeroSupportDataAssets() => listHeroSupportDataAssets;
 
     public TextAsset?[] GetListMainDataAssets() => listMainDataAssets;

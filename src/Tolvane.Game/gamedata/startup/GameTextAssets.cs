@@ -62,6 +62,8 @@ public sealed class GameTextAssets : Component
 
     public static GameTextAssets? GetInstance() => instance;
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>Registers the holder's template, which fills every field from <see cref="ResourcePaths"/>.</summary>
     public static void RegisterTemplate(Runtime runtime)
     {

@@ -46,6 +46,8 @@ public sealed class RemoteSettingSaveGame : Component
 
     public static RemoteSettingSaveGame? instance => LiveInstance.Of(_instance);
 
+    internal static void ResetStatics() => _instance = null;
+
     /// <summary>The instance; without one, a new object "VrennRemoteConfig" carrying it is made at once.</summary>
     public static RemoteSettingSaveGame GetInstance()
     {
