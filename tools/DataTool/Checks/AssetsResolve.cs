@@ -127,9 +127,9 @@ internal sealed class AssetsResolve : IDataCheck
         var shipped = AssetFolders.Where(f => Directory.Exists(Path.Combine(tables.Root, f.TrimEnd('/')))).ToList();
         if (shipped.Count == 0)
             return;
-        var sources = Directory.EnumerateFiles(tables.Root, "*.json", SearchOption.AllDirectories)
-            .Where(f => !AssetFolders.Any(a => Path.GetRelativePath(tables.Root, f).Replace('\\', '/').StartsWith(a, StringComparison.Ordinal)))
-            .Select(f => (Path.GetRelativePath(tables.Root, f).Replace('\\', '/'), JsonNode.Parse(File.ReadAllText(f))))
+        var sources = tables.Documents
+            .Where(d => !AssetFolders.Any(a => d.Key.StartsWith(a, StringComparison.Ordinal)))
+            .Select(d => (d.Key, d.Value))
             .Concat(tables.Encoded.Where(e => e.Value != null).Select(e => (e.Key, (JsonNode?)JsonSerializer.SerializeToNode(e.Value, e.Value!.GetType()))));
         foreach (var (file, root) in sources)
         {

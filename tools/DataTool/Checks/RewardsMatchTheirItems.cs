@@ -4,7 +4,7 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// A reward of an item kind names an item of that kind, at a level within the item's cap; a recipe reward names a
-/// recipe. Covers loot boxes, quests and black-market offers.
+/// recipe. Covers loot boxes, quests, black-market offers and event prize boxes.
 /// </summary>
 internal sealed class RewardsMatchTheirItems : IDataCheck
 {
@@ -27,6 +27,11 @@ internal sealed class RewardsMatchTheirItems : IDataCheck
         }
         foreach (var offer in tables.BlackMarket?.listItems ?? [])
             Check("BlackMarket", offer.itemID, offer.items, items, recipes, report);
+        foreach (var prize in tables.EventPrizes?.listPrizeModel ?? [])
+        {
+            foreach (var reward in prize.listItemsNormal)
+                Check("eventPrize", prize.id, reward.items, items, recipes, report);
+        }
     }
 
     private static void Check(string table, int owner, BonusItems reward, Dictionary<int, ItemModel> items, HashSet<int> recipes, DataReport report)

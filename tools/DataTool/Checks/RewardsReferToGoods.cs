@@ -3,7 +3,7 @@ using tolvane.model;
 namespace Tolvane.DataTool;
 
 /// <summary>
-/// Item, hero and loot-box rewards of quests, loot boxes and the black market name goods that exist; a loot box's
+/// Item, hero and loot-box rewards of quests, loot boxes, the black market and event prize boxes name goods that exist; a loot box's
 /// tiers hold no coins, gems or boxes, which a draw would not grant.
 /// </summary>
 internal sealed class RewardsReferToGoods : IDataCheck
@@ -36,6 +36,11 @@ internal sealed class RewardsReferToGoods : IDataCheck
         }
         foreach (var offer in tables.BlackMarket?.listItems ?? [])
             Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);
+        foreach (var prize in tables.EventPrizes?.listPrizeModel ?? [])
+        {
+            foreach (var reward in prize.listItemsNormal)
+                Check("eventPrize", prize.id, reward.items, items, allies, heroes, boxes, report);
+        }
     }
 
     private static void Check(string table, int owner, BonusItems reward, HashSet<int> items, HashSet<int> allies, HashSet<int> heroes, HashSet<int> boxes, DataReport report)
