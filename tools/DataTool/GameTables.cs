@@ -15,7 +15,7 @@ public sealed class GameTables
     /// The folders of a resource folder that hold no table, each with the reason; every other file is read by
     /// <see cref="Load"/> (a test holds every shipped file to this).
     /// </summary>
-    public static readonly IReadOnlyList<(string Folder, string Reason)> NotTables =
+    public static IReadOnlyList<(string Folder, string Reason)> NotTables { get; } =
     [
         ("Anim/", "skeletons and animations written by ArtBuild from its recipes; its check holds them to the recipes"),
         ("Sprites/", "sprite sheets, their cell sidecars and the art credits, written by ArtBuild; the asset check resolves every cell the data names"),
