@@ -69,6 +69,22 @@ public sealed class GameTables
 
     public IEnumerable<ItemModel> AllItems => Items.Values.SelectMany(t => t.listItemModel);
 
+    /// <summary>The item tables by their field of the text-asset holder.</summary>
+    public static readonly string[] ItemTables = ["GameItemsWeapon", "GameItemsArmor", "GameItemsArtifact", "GameItemsMaterial"];
+
+    /// <summary>The recipe tables by their field of the text-asset holder.</summary>
+    public static readonly string[] RecipeTables = ["game_craft_weapon_recipe", "game_craft_armor_recipe", "game_craft_artifact_recipe", "game_craft_material_recipe"];
+
+    /// <summary>
+    /// True when every item table was read. A table that is missing or cannot be read is reported once where it is
+    /// read, and stays null (or out of <see cref="Items"/> and <see cref="Recipes"/>); a check that looks ids up in
+    /// it skips those look-ups rather than report every reference as missing.
+    /// </summary>
+    public bool AllItemsRead => Items.Count == ItemTables.Length;
+
+    /// <summary>True when every recipe table was read (see <see cref="AllItemsRead"/>).</summary>
+    public bool AllRecipesRead => Recipes.Count == RecipeTables.Length;
+
     /// <summary>
     /// Reads everything under <paramref name="resourcesDir"/>. A file that cannot be read is one error of the report
     /// naming it, and its table stays null; the others are read all the same.
@@ -85,7 +101,7 @@ public sealed class GameTables
         tables.Configuration = tables.Table<GameConfiguration>(holder["game_configuration"], report);
         tables.Heroes = tables.Table<ListCharacter>(holder["gameCharacters"], report);
         tables.Allies = tables.Table<ListCharacter>(holder["gameAllies"], report);
-        foreach (var field in new[] { "GameItemsWeapon", "GameItemsArmor", "GameItemsArtifact", "GameItemsMaterial" })
+        foreach (var field in ItemTables)
         {
             var table = tables.Table<ListItemModel>(holder[field], report);
             if (table != null)
@@ -95,7 +111,7 @@ public sealed class GameTables
         tables.Levels = tables.Table<ListLevelSave>(holder["ListAllLevel"], report);
         tables.CompleteQuests = tables.Table<ListQuestModel>(holder["ListCompleteQuest"], report);
         tables.DailyQuests = tables.Table<ListQuestModel>(holder["ListDailyQuest"], report);
-        foreach (var field in new[] { "game_craft_weapon_recipe", "game_craft_armor_recipe", "game_craft_artifact_recipe", "game_craft_material_recipe" })
+        foreach (var field in RecipeTables)
         {
             var table = tables.Table<ListCraftRecipeModel>(holder[field], report);
             if (table != null)

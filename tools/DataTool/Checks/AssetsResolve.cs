@@ -41,10 +41,11 @@ internal sealed class AssetsResolve : IDataCheck
         const string file = "Config/assets";
         void Count(string what, int have, int want)
         {
-            if (have != want)
+            if (want >= 0 && have != want)
                 report.Error(file, $"{what} has {have} entries, the game looks up {want}");
         }
-        int Items(string table) => tables.Items.TryGetValue(table, out var t) ? t.listItemModel.Count : 0;
+        // -1: the item table was not read, so there is nothing to count against
+        int Items(string table) => tables.Items.TryGetValue(table, out var t) ? t.listItemModel.Count : -1;
         var r = m.GamePrefabsManager;
         Count("listImgItemWeapon", r.listImgItemWeapon.Count, Items("GameItemsWeapon"));
         Count("listImgItemArmor", r.listImgItemArmor.Count, Items("GameItemsArmor"));

@@ -11,7 +11,7 @@ internal sealed class RewardsMatchTheirItems : IDataCheck
     public void Run(GameTables tables, DataReport report)
     {
         var items = tables.AllItems.GroupBy(i => i.itemID).ToDictionary(g => g.Key, g => g.First());
-        var recipes = tables.Recipes.Values.SelectMany(t => t.listCraftModel).Select(r => r.craftId).ToHashSet();
+        var recipes = tables.AllRecipesRead ? tables.Recipes.Values.SelectMany(t => t.listCraftModel).Select(r => r.craftId).ToHashSet() : null;
         foreach (var box in tables.LootBoxes?.listTreaSureModel ?? [])
         {
             foreach (var reward in box.listItemsNormal.Concat(box.listItemsMedium).Concat(box.listItemsHard).Concat(box.listItemsSuperHard))
@@ -34,7 +34,7 @@ internal sealed class RewardsMatchTheirItems : IDataCheck
         }
     }
 
-    private static void Check(string table, int owner, BonusItems reward, Dictionary<int, ItemModel> items, HashSet<int> recipes, DataReport report)
+    private static void Check(string table, int owner, BonusItems reward, Dictionary<int, ItemModel> items, HashSet<int>? recipes, DataReport report)
     {
         var kind = reward.bonusItemTypes switch
         {
@@ -44,7 +44,7 @@ internal sealed class RewardsMatchTheirItems : IDataCheck
             BonusItems.BonusItemType.Material => ItemType.Material,
             _ => (ItemType?)null,
         };
-        if (reward.bonusItemTypes == BonusItems.BonusItemType.Recipe && !recipes.Contains(reward.itemID))
+        if (reward.bonusItemTypes == BonusItems.BonusItemType.Recipe && recipes != null && !recipes.Contains(reward.itemID))
             report.Error(table, owner, $"recipe reward {reward.itemID} is not a recipe");
         if (kind == null || !items.TryGetValue(reward.itemID, out var item))
             return;

@@ -10,10 +10,11 @@ internal sealed class RewardsReferToGoods : IDataCheck
 {
     public void Run(GameTables tables, DataReport report)
     {
-        var items = tables.AllItems.Select(i => i.itemID).ToHashSet();
-        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
-        var heroes = tables.Heroes?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
-        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet() ?? [];
+        // null: the table was not read, so rewards are not looked up in it
+        var items = tables.AllItemsRead ? tables.AllItems.Select(i => i.itemID).ToHashSet() : null;
+        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet();
+        var heroes = tables.Heroes?.listCharacters.Select(h => h.charID).ToHashSet();
+        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet();
         foreach (var quests in new[] { tables.CompleteQuests, tables.DailyQuests })
         {
             foreach (var quest in quests?.listQuestModel ?? [])
@@ -43,15 +44,15 @@ internal sealed class RewardsReferToGoods : IDataCheck
         }
     }
 
-    private static void Check(string table, int owner, BonusItems reward, HashSet<int> items, HashSet<int> allies, HashSet<int> heroes, HashSet<int> boxes, DataReport report)
+    private static void Check(string table, int owner, BonusItems reward, HashSet<int>? items, HashSet<int>? allies, HashSet<int>? heroes, HashSet<int>? boxes, DataReport report)
     {
         var known = reward.bonusItemTypes switch
         {
             BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor or BonusItems.BonusItemType.ItemArtifact
-                or BonusItems.BonusItemType.Material or BonusItems.BonusItemType.Recipe => reward.itemID == -1 || items.Contains(reward.itemID),
-            BonusItems.BonusItemType.AllyHero => allies.Contains(reward.itemID),
-            BonusItems.BonusItemType.MainHero => heroes.Contains(reward.itemID),
-            BonusItems.BonusItemType.LootBox => boxes.Contains(reward.itemID),
+                or BonusItems.BonusItemType.Material or BonusItems.BonusItemType.Recipe => reward.itemID == -1 || items == null || items.Contains(reward.itemID),
+            BonusItems.BonusItemType.AllyHero => allies == null || allies.Contains(reward.itemID),
+            BonusItems.BonusItemType.MainHero => heroes == null || heroes.Contains(reward.itemID),
+            BonusItems.BonusItemType.LootBox => boxes == null || boxes.Contains(reward.itemID),
             _ => true,
         };
         if (!known)

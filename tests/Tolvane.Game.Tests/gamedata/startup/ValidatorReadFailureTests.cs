@@ -12,9 +12,13 @@ namespace Tolvane.Game.Tests.gamedata.startup;
 /// </summary>
 public sealed partial class ValidatorReadFailureTests
 {
-    /// <summary>One table per reader the validator uses: the game's typed reader, the JSON-object and list readers of
-    /// the sound map and the shop catalogue, and the bridge configuration's own reader.</summary>
-    private static readonly string[] Files = ["Data/gameCastle.json", "Data/eventPrize.json", "Config/audio.json", "ShopItem.json", "Sdk/BridgeConfig.json"];
+    /// <summary>Tables of every reader the validator uses (the game's typed reader, the JSON-object and list readers of
+    /// the sound map and the shop catalogue, the bridge configuration's own), and tables that many others refer to.</summary>
+    private static readonly string[] Files =
+    [
+        "Data/gameCastle.json", "Data/eventPrize.json", "Data/GameItemsMaterial.json", "Data/gameAllies.json", "Data/gameEnemies.json",
+        "Data/game_craft_weapon_recipe.json", "Data/TreasureBox.json", "Config/assets.json", "Config/audio.json", "ShopItem.json", "Sdk/BridgeConfig.json",
+    ];
 
     /// <summary>How each kind of damage changes the text, and the line it must give (given the damaged text).</summary>
     private static readonly Dictionary<string, (Func<string, string> Damage, Func<string, string> Expected)> Kinds = new()
@@ -43,7 +47,7 @@ public sealed partial class ValidatorReadFailureTests
         using var temp = ShippedDataTests.CopyOfResources();
         // two faults the other checks find, in files that stay readable
         EditEncoded(temp, "Language/Japanese", n => n["close"] = "");
-        EditJson(temp, "Data/gameEnemies.json", n => n["listEnemy"]![0]!["maxcoinRefund"] = -1);
+        EditEncoded(temp, "Level/Level_1_6", n => n["maxCoinRaid"] = -1);
         var (damage, expected) = Kinds[kind];
         var damaged = damage(File.ReadAllText(temp.File(file)));
         File.WriteAllText(temp.File(file), damaged);
@@ -53,11 +57,12 @@ public sealed partial class ValidatorReadFailureTests
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(1, exit);
+        Assert.Equal("3 error(s)", lines[^1]);
         var named = Assert.Single(lines, l => l.StartsWith(file + ":", StringComparison.Ordinal));
         Assert.StartsWith($"{file}: {expected(damaged)}", named, StringComparison.Ordinal);
+        // the other checks ran, and none reported what the unread table would have held
         Assert.Contains("Language/Japanese: key \"close\" has an empty text", lines);
-        Assert.Contains(lines, l => l.Contains("enemy 1 coins: max -1 is below min", StringComparison.Ordinal));
-        Assert.DoesNotContain(lines, l => l.Contains("the check stopped", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Level/Level_1_6: raid coins: max -1 is below min", StringComparison.Ordinal));
     }
 
     [Fact]
