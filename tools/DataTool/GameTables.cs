@@ -70,20 +70,20 @@ public sealed class GameTables
     public IEnumerable<ItemModel> AllItems => Items.Values.SelectMany(t => t.listItemModel);
 
     /// <summary>The item tables by their field of the text-asset holder.</summary>
-    public static readonly string[] ItemTables = ["GameItemsWeapon", "GameItemsArmor", "GameItemsArtifact", "GameItemsMaterial"];
+    public static IReadOnlyList<string> ItemTables { get; } = ["GameItemsWeapon", "GameItemsArmor", "GameItemsArtifact", "GameItemsMaterial"];
 
     /// <summary>The recipe tables by their field of the text-asset holder.</summary>
-    public static readonly string[] RecipeTables = ["game_craft_weapon_recipe", "game_craft_armor_recipe", "game_craft_artifact_recipe", "game_craft_material_recipe"];
+    public static IReadOnlyList<string> RecipeTables { get; } = ["game_craft_weapon_recipe", "game_craft_armor_recipe", "game_craft_artifact_recipe", "game_craft_material_recipe"];
 
     /// <summary>
     /// True when every item table was read. A table that is missing or cannot be read is reported once where it is
     /// read, and stays null (or out of <see cref="Items"/> and <see cref="Recipes"/>); a check that looks ids up in
     /// it skips those look-ups rather than report every reference as missing.
     /// </summary>
-    public bool AllItemsRead => Items.Count == ItemTables.Length;
+    public bool AllItemsRead => Items.Count == ItemTables.Count;
 
     /// <summary>True when every recipe table was read (see <see cref="AllItemsRead"/>).</summary>
-    public bool AllRecipesRead => Recipes.Count == RecipeTables.Length;
+    public bool AllRecipesRead => Recipes.Count == RecipeTables.Count;
 
     /// <summary>
     /// Reads everything under <paramref name="resourcesDir"/>. A file that cannot be read is one error of the report
