@@ -15,19 +15,24 @@ internal sealed class DailyEventsAreSound : IDataCheck
 
     public void Run(GameTables tables, DataReport report)
     {
-        var pools = tables.EventPrizes?.listPrizeModel.GroupBy(p => p.PrizeRare).ToDictionary(g => g.Key, g => g.Count());
+        var prizeCounts = tables.EventPrizes?.listPrizeModel.GroupBy(p => p.PrizeRare).ToDictionary(g => g.Key, g => g.Count());
         foreach (var e in tables.DailyEvents?.listDailyEventModel ?? [])
         {
             if (e.listEventType.Count == 0)
                 report.Error(Events, e.id, "the event has no task");
             foreach (var task in e.listEventType)
-                Task(e, task, pools, report);
+                Task(e, task, prizeCounts, report);
         }
         if (tables.EventPrizes is not { } prizes)
             return;
         foreach (var prize in prizes.listPrizeModel)
             Prize(prize, report);
-        foreach (var (name, pool) in new[] { ("listItemCommon", prizes.listItemCommon), ("listItemRare", prizes.listItemRare), ("listItemEpic", prizes.listItemEpic), ("listItemLegendary", prizes.listItemLegendary) })
+        var pools = new[]
+        {
+            ("listItemCommon", prizes.listItemCommon), ("listItemRare", prizes.listItemRare),
+            ("listItemEpic", prizes.listItemEpic), ("listItemLegendary", prizes.listItemLegendary),
+        };
+        foreach (var (name, pool) in pools)
         {
             if (pool.Count > 0)
                 report.Error(Prizes, $"\"{name}\" is built by the game's first draw and must be empty in the file");
@@ -39,7 +44,11 @@ internal sealed class DailyEventsAreSound : IDataCheck
         var where = $"event {e.id} task {task.id}";
         if (task.RequestValue1 <= 0)
             report.Error(Events, e.id, $"{where}: target {task.RequestValue1} is not above 0");
-        var rates = new[] { (GameItemsType.Common, task.commonPrizeRate), (GameItemsType.Rare, task.rarePrizeRate), (GameItemsType.Epic, task.epicPrizeRate), (GameItemsType.Legendary, task.legendDaryPrizeRate) };
+        var rates = new[]
+        {
+            (GameItemsType.Common, task.commonPrizeRate), (GameItemsType.Rare, task.rarePrizeRate),
+            (GameItemsType.Epic, task.epicPrizeRate), (GameItemsType.Legendary, task.legendDaryPrizeRate),
+        };
         foreach (var (rarity, rate) in rates.Where(r => r.Item2 is < 0 or > 100))
             report.Error(Events, e.id, $"{where}: the {rarity} prize rate {rate} is outside 0-100");
         var sum = rates.Sum(r => r.Item2);

@@ -3,8 +3,8 @@ using tolvane.model;
 namespace Tolvane.DataTool;
 
 /// <summary>
-/// Item, hero and loot-box rewards of quests, loot boxes, the black market and event prize boxes name goods that exist; a loot box's
-/// tiers hold no coins, gems or boxes, which a draw would not grant.
+/// Item, hero and loot-box rewards of quests, loot boxes, the black market and event prize boxes name goods that
+/// exist; a loot box's tiers hold no coins, gems or boxes, which a draw would not grant.
 /// </summary>
 internal sealed class RewardsReferToGoods : IDataCheck
 {
