@@ -50,6 +50,16 @@ public static class ChildProgram
         return new Result(child.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
+    /// <summary>Starts <paramref name="assembly"/> (a file name in the test's output folder) and returns while it runs.</summary>
+    public static RunningChild Start(string assembly, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(DotnetHost());
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        return new RunningChild(start);
+    }
+
     /// <summary>The dotnet host that runs the tests (the CLI names it), else the one on the path.</summary>
     public static string DotnetHost()
     {

@@ -1,6 +1,9 @@
 namespace Tolvane.DataTool;
 
-/// <summary>Loads a resource folder and runs every check; prints each error and returns 1 when there is any.</summary>
+/// <summary>
+/// Loads a resource folder and runs every check; prints each error and returns 1 when there is any. A file that
+/// cannot be read, or a check that fails on what it meets, is one error line and never ends the run.
+/// </summary>
 public static class ValidateCommand
 {
     /// <summary>Every rule, found by reflection: each <see cref="IDataCheck"/> class of this tool.</summary>
@@ -16,7 +19,17 @@ public static class ValidateCommand
         var report = new DataReport();
         var tables = GameTables.Load(resourcesDir, report);
         foreach (var check in AllChecks())
-            check.Run(tables, report);
+        {
+            try
+            {
+                check.Run(tables, report);
+            }
+            catch (Exception ex)
+            {
+                // a rule that meets data it did not expect is one error: the other rules still run
+                report.Error(check.GetType().Name, $"the check stopped on {ex.GetType().Name}: {ex.Message}");
+            }
+        }
         return report;
     }
 

@@ -7,9 +7,10 @@ namespace Tolvane.GameServer;
 /// <summary>
 /// The server's accounts, in memory or in a JSON file that every change rewrites atomically (owner-only). Account
 /// ids are numbers from 100001, as the game's history request sends them as integers. Passwords are kept as salted
-/// PBKDF2-SHA256 hashes. Secure codes of password resets live in memory for ten minutes. Thread-safe.
+/// PBKDF2-SHA256 hashes. Secure codes of password resets live in memory for ten minutes. Thread-safe. Once closed
+/// (<see cref="Dispose"/>), a change is refused, so nothing rewrites the file after the server said it stopped.
 /// </summary>
-public sealed class AccountStore
+public sealed class AccountStore : IDisposable
 {
     public const int MaxFailedPasswords = 5;
     public static readonly TimeSpan SecureCodeLifetime = TimeSpan.FromMinutes(10);
@@ -20,6 +21,7 @@ public sealed class AccountStore
     private readonly Func<DateTimeOffset> _now;
     private readonly Dictionary<string, (string Code, DateTimeOffset Expires)> _codes = new(StringComparer.OrdinalIgnoreCase);
     private State _state = new();
+    private bool _closed;
 
     /// <param name="file">The accounts file, or null to keep them in memory only.</param>
     /// <param name="passwordIterations">PBKDF2 rounds of new password hashes.</param>
@@ -35,6 +37,19 @@ public sealed class AccountStore
 
     /// <summary>Where the latest secure code of each e-mail is delivered (the development stand-in for mail).</summary>
     public event Action<string, string>? SecureCodeSent;
+
+    /// <summary>The accounts file, or null when the accounts are kept in memory.</summary>
+    public string? FilePath => _file;
+
+    /// <summary>True once <see cref="Dispose"/> closed the store.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            lock (_gate)
+                return _closed;
+        }
+    }
 
     public int Count
     {
@@ -238,8 +253,16 @@ public sealed class AccountStore
     private static byte[] Hash(string password, byte[] salt, int iterations) =>
         Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA256, 32);
 
+    /// <summary>Closes the store: a change waiting on the gate finishes first, later ones throw.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+            _closed = true;
+    }
+
     private void Save()
     {
+        ObjectDisposedException.ThrowIf(_closed, this);
         if (_file != null)
             OwnerOnlyFile.Write(_file, JsonSerializer.SerializeToUtf8Bytes(_state, new JsonSerializerOptions { WriteIndented = true }));
     }

@@ -17,11 +17,16 @@ public sealed class GameServerHost : IAsyncDisposable
     // 64 KB: an account request is a few hundred bytes; anything far larger is refused unread.
     private const int MaxBodyBytes = 64 * 1024;
 
+    // 0.5 s: requests still running when the server stops get this long before their connections are cut, so a
+    // stop ends within a second.
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromMilliseconds(500);
+
     private readonly WebApplication _app;
     private readonly GameServerOptions _options;
     private readonly Envelopes _envelopes;
     private readonly ConcurrentQueue<ReceivedRequest> _received = new();
     private readonly ConcurrentDictionary<string, string> _mailbox = new(StringComparer.OrdinalIgnoreCase);
+    private int _disposed;
 
     private GameServerHost(WebApplication app, GameServerOptions options, AccountStore accounts)
     {
@@ -60,6 +65,10 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
+        // The program owns the process's signals (Ctrl+C, SIGTERM), not the host: a server inside a test process
+        // must not stop on them, and the program closes the store after the host has stopped.
+        builder.Services.AddSingleton<IHostLifetime, UnsignalledLifetime>();
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = ShutdownTimeout);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, options.Port);
@@ -85,10 +94,15 @@ public sealed class GameServerHost : IAsyncDisposable
         _options.EncryptPlainPayloads = false;
     }
 
+    /// <summary>Stops serving (requests still running get <see cref="ShutdownTimeout"/>), then closes the account
+    /// store. A second call does nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0)
+            return;
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        Accounts.Dispose();
     }
 
     private void MapRoutes()

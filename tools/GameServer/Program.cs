@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Tolvane.GameServer;
 
@@ -12,7 +13,7 @@ namespace Tolvane.GameServer;
 public static class Program
 {
     public const string Usage = """
-        usage: GameServer [serve] [options]     run the local game server on 127.0.0.1 until Ctrl+C
+        usage: GameServer [serve] [options]     run the local game server on 127.0.0.1 until Ctrl+C or SIGTERM
           --port N                 the port (default 5080; 0 takes a free one)
           --accounts FILE          keep accounts in FILE (default: in memory)
           --keys FILE              the envelope key set (default: a new set for this run; give
@@ -77,14 +78,21 @@ public static class Program
                 File.SetUnixFileMode(clientConfig, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Console.WriteLine($"the game's settings for this server were written to {Path.GetFullPath(clientConfig)}");
         }
-        Console.WriteLine($"game server listening on {host.BaseUrl}; Ctrl+C stops it");
-        var stop = new TaskCompletionSource();
-        Console.CancelKeyPress += (_, e) =>
+        var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Stop(PosixSignalContext context)
         {
-            e.Cancel = true;
+            context.Cancel = true;
             stop.TrySetResult();
-        };
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        Console.WriteLine($"game server listening on {host.BaseUrl}; Ctrl+C stops it");
         await stop.Task.ConfigureAwait(false);
+        Console.WriteLine("game server stopping");
+        await host.DisposeAsync().ConfigureAwait(false);
+        Console.WriteLine(host.Accounts.FilePath is { } file
+            ? $"game server stopped; the accounts file {Path.GetFullPath(file)} is closed"
+            : "game server stopped; its accounts were in memory");
         return 0;
     }
 

@@ -42,9 +42,11 @@ public sealed class BridgeConfig
     }
 
     /// <summary>Reads the data file; throws, naming it, when it is missing, is not JSON or lacks a section.</summary>
-    public static BridgeConfig Load()
+    public static BridgeConfig Load() => Parse(Runtime.Current.Resources.LoadText(ResourcePath).Text);
+
+    /// <summary>Reads the data file's text; throws, naming the file, when it is not JSON or lacks a section.</summary>
+    public static BridgeConfig Parse(string text)
     {
-        var text = Runtime.Current.Resources.LoadText(ResourcePath).Text;
         JsonNode? parsed;
         try
         {

@@ -41,10 +41,11 @@ internal sealed class AssetsResolve : IDataCheck
         const string file = "Config/assets";
         void Count(string what, int have, int want)
         {
-            if (have != want)
+            if (want >= 0 && have != want)
                 report.Error(file, $"{what} has {have} entries, the game looks up {want}");
         }
-        int Items(string table) => tables.Items.TryGetValue(table, out var t) ? t.listItemModel.Count : 0;
+        // -1: the item table was not read, so there is nothing to count against
+        int Items(string table) => tables.Items.TryGetValue(table, out var t) ? t.listItemModel.Count : -1;
         var r = m.GamePrefabsManager;
         Count("listImgItemWeapon", r.listImgItemWeapon.Count, Items("GameItemsWeapon"));
         Count("listImgItemArmor", r.listImgItemArmor.Count, Items("GameItemsArmor"));
@@ -127,9 +128,9 @@ internal sealed class AssetsResolve : IDataCheck
         var shipped = AssetFolders.Where(f => Directory.Exists(Path.Combine(tables.Root, f.TrimEnd('/')))).ToList();
         if (shipped.Count == 0)
             return;
-        var sources = Directory.EnumerateFiles(tables.Root, "*.json", SearchOption.AllDirectories)
-            .Where(f => !AssetFolders.Any(a => Path.GetRelativePath(tables.Root, f).Replace('\\', '/').StartsWith(a, StringComparison.Ordinal)))
-            .Select(f => (Path.GetRelativePath(tables.Root, f).Replace('\\', '/'), JsonNode.Parse(File.ReadAllText(f))))
+        var sources = tables.Documents
+            .Where(d => !AssetFolders.Any(a => d.Key.StartsWith(a, StringComparison.Ordinal)))
+            .Select(d => (d.Key, d.Value))
             .Concat(tables.Encoded.Where(e => e.Value != null).Select(e => (e.Key, (JsonNode?)JsonSerializer.SerializeToNode(e.Value, e.Value!.GetType()))));
         foreach (var (file, root) in sources)
         {

@@ -27,9 +27,9 @@ internal sealed class BossHuntIsPlayable : IDataCheck
         {
             if (boss.listBossModel.Count != 10)
                 report.Error("Level/ListAllBoss", boss.bossID, $"{boss.listBossModel.Count} star entries, a hunt boss has 10");
-            if (boss.unlock && !templates.Contains(boss.bossID))
+            if (boss.unlock && tables.Assets != null && !templates.Contains(boss.bossID))
                 report.Error("Level/ListAllBoss", boss.bossID, "the boss has no hunter template in the asset manifest");
-            if (boss.unlock && !portraits.Contains(boss.bossID))
+            if (boss.unlock && tables.Assets != null && !portraits.Contains(boss.bossID))
                 report.Error("Level/ListAllBoss", boss.bossID, "the boss has no portrait in the asset manifest");
             foreach (var star in boss.listBossModel.Where(b => b.numbSkill > 4 || (skills != null && b.numbSkill > skills.Count)))
                 report.Error("Level/ListAllBoss", boss.bossID, $"star {star.bossLevel} draws {star.numbSkill} skills");

@@ -57,13 +57,13 @@ internal sealed class HardWiredIdsExist : IDataCheck
         var recipes = tables.Recipes.Values.SelectMany(t => t.listCraftModel).Select(r => r.craftId).ToHashSet();
         foreach (var id in new[] { 10, 401, 402, 408 })
         {
-            if (!recipes.Contains(id))
+            if (tables.AllRecipesRead && !recipes.Contains(id))
                 report.Error("game_craft_recipe", id, "the recipe is missing (the tutorial or a one-time win drop grants it)");
         }
-        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet() ?? [];
+        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet();
         foreach (var id in new[] { 2, 3, 4 })
         {
-            if (!boxes.Contains(id))
+            if (boxes != null && !boxes.Contains(id))
                 report.Error("TreasureBox", id, "the loot box is missing (a zone chest or the golden wheel gives it)");
         }
     }

@@ -63,6 +63,8 @@ internal sealed class ItemBlocksAndKinds : IDataCheck
         {
             if (!all.TryGetValue(id, out var item))
             {
+                if (!tables.AllItemsRead)
+                    continue;
                 report.Error("items", id, "the game names this item (wheel, gift or set) but it does not exist");
                 continue;
             }

@@ -31,6 +31,9 @@ internal sealed class KeysAreUnique : IDataCheck
         Table(nameof(GameTables.Recipes), "Data/game_craft_material_recipe", t => t.Recipes.GetValueOrDefault("game_craft_material_recipe")?.listCraftModel, r => $"craftId={r.craftId}"),
         Table(nameof(GameTables.LootBoxes), "Data/TreasureBox", t => t.LootBoxes?.listTreaSureModel, b => $"id={b.id}"),
         Table(nameof(GameTables.Castles), "Data/gameCastle", t => t.Castles?.listCastle, c => $"castleId={c.castleId}"),
+        Table(nameof(GameTables.DailyEvents), "Data/dailyEvent", t => t.DailyEvents?.listDailyEventModel, e => $"id={e.id}"),
+        Table(nameof(GameTables.DailyEvents), "Data/dailyEvent", t => t.DailyEvents?.listDailyEventModel.SelectMany(e => e.listEventType.Select(task => (Event: e.id, Task: task.id))), s => $"event {s.Event} task id={s.Task}"),
+        Table(nameof(GameTables.EventPrizes), "Data/eventPrize", t => t.EventPrizes?.listPrizeModel, p => $"id={p.id}"),
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listItems, i => $"itemID={i.itemID}"),
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listSlotPruchase, s => $"slotID={s.slotID}"),
         Table(nameof(GameTables.ShopItems), "ShopItem", t => t.ShopItems?.OfType<JsonObject>(), r => $"ProductId={r["ProductId"]?.ToJsonString()}"),
@@ -43,6 +46,8 @@ internal sealed class KeysAreUnique : IDataCheck
     {
         [nameof(GameTables.Configuration)] = "one record, no rows",
         [nameof(GameTables.Assets)] = "one manifest: its picture lists are read by position, its colours are fields",
+        [nameof(GameTables.RemoteDefaults)] = "one object of setting names, whose repeated keys the reader refuses",
+        [nameof(GameTables.Bridge)] = "one object of configuration sections, whose repeated keys the reader refuses",
         [nameof(GameTables.AudioMap)] = "written by the sound tool, whose check holds it to its recipes; its names are object keys",
         [nameof(GameTables.Encoded)] = "besides the skill list: one level per level file, the boss list read as plain JSON, and language files are maps whose repeated keys the reader refuses",
     };

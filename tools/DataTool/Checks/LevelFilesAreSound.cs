@@ -13,9 +13,10 @@ internal sealed class LevelFilesAreSound : IDataCheck
 {
     public void Run(GameTables tables, DataReport report)
     {
-        var enemies = tables.Enemies?.listEnemy.GroupBy(e => e.charID).ToDictionary(g => g.Key, g => g.First()) ?? [];
-        var allies = tables.Allies?.listCharacters.Select(a => a.charID).ToHashSet() ?? [];
-        var recipes = tables.Recipes.Values.SelectMany(t => t.listCraftModel).Select(r => r.craftId).ToHashSet();
+        // null: the table was not read, so its ids are not checked
+        var enemies = tables.Enemies?.listEnemy.GroupBy(e => e.charID).ToDictionary(g => g.Key, g => g.First());
+        var allies = tables.Allies?.listCharacters.Select(a => a.charID).ToHashSet();
+        var recipes = tables.AllRecipesRead ? tables.Recipes.Values.SelectMany(t => t.listCraftModel).Select(r => r.craftId).ToHashSet() : null;
         foreach (var (path, level) in LevelFiles.Playable(tables))
         {
             if (level.listWaveLevel.Count == 0)
@@ -31,6 +32,8 @@ internal sealed class LevelFilesAreSound : IDataCheck
                 {
                     if (e.posX is < 0 or >= LevelFiles.GridWidth || e.posY is < 0 or >= LevelFiles.GridHeight)
                         report.Error(path, wave.waveID, $"enemy {e.enemyID} at ({e.posX}, {e.posY}) is outside the 21 x 15 grid");
+                    if (enemies == null)
+                        continue;
                     var isBoss = enemies.TryGetValue(e.enemyID, out var model) && model.enemyType == EnemyType.Boss;
                     if (e.isBoss != isBoss)
                         report.Error(path, wave.waveID, $"enemy {e.enemyID} is {(e.isBoss ? "" : "not ")}marked as a boss but is {(isBoss ? "" : "not ")}one");
@@ -45,9 +48,9 @@ internal sealed class LevelFilesAreSound : IDataCheck
                 report.Error(path, $"stamina {level.stamina} is outside 1-{cap} (the zone's stamina cap)");
             if (level.Type == LevelType.bigBoss && (level.listWaveLevel.Count < 10 || !level.listWaveLevel[9].listEnemy.Any(e => e.isBoss)))
                 report.Error(path, "a big-boss stage has its boss in wave 10 (index 9)");
-            if (level.unlockAlliesID != 0 && !allies.Contains(level.unlockAlliesID))
+            if (level.unlockAlliesID != 0 && allies != null && !allies.Contains(level.unlockAlliesID))
                 report.Error(path, $"unlocked ally {level.unlockAlliesID} does not exist");
-            foreach (var recipe in level.listBonusRecipe.Where(r => !recipes.Contains(r.recipeID)))
+            foreach (var recipe in level.listBonusRecipe.Where(r => recipes != null && !recipes.Contains(r.recipeID)))
                 report.Error(path, $"dropped recipe {recipe.recipeID} does not exist");
             if (level.listBonusMaterial.Count > RewardSlots.Materials || level.listBonusRecipe.Count > RewardSlots.Recipes)
                 report.Error(path, $"{level.listBonusMaterial.Count} material and {level.listBonusRecipe.Count} recipe drops; the reward cells hold {RewardSlots.Materials} and {RewardSlots.Recipes}");

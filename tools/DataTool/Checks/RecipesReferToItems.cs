@@ -10,11 +10,11 @@ internal sealed class RecipesReferToItems : IDataCheck
         {
             foreach (var recipe in recipes.listCraftModel)
             {
-                if (!items.Contains(recipe.itemID))
+                if (tables.AllItemsRead && !items.Contains(recipe.itemID))
                     report.Error(table, recipe.craftId, $"product {recipe.itemID} is not an item");
                 foreach (var ingredient in recipe.listCraftItems)
                 {
-                    if (!items.Contains(ingredient.itemId))
+                    if (tables.AllItemsRead && !items.Contains(ingredient.itemId))
                         report.Error(table, recipe.craftId, $"ingredient {ingredient.itemId} is not an item");
                     if (ingredient.numbItem <= 0)
                         report.Error(table, recipe.craftId, $"ingredient {ingredient.itemId} needs {ingredient.numbItem}");

@@ -3,17 +3,18 @@ using tolvane.model;
 namespace Tolvane.DataTool;
 
 /// <summary>
-/// Item, hero and loot-box rewards of quests, loot boxes and the black market name goods that exist; a loot box's
-/// tiers hold no coins, gems or boxes, which a draw would not grant.
+/// Item, hero and loot-box rewards of quests, loot boxes, the black market and event prize boxes name goods that
+/// exist; a loot box's tiers hold no coins, gems or boxes, which a draw would not grant.
 /// </summary>
 internal sealed class RewardsReferToGoods : IDataCheck
 {
     public void Run(GameTables tables, DataReport report)
     {
-        var items = tables.AllItems.Select(i => i.itemID).ToHashSet();
-        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
-        var heroes = tables.Heroes?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
-        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet() ?? [];
+        // null: the table was not read, so rewards are not looked up in it
+        var items = tables.AllItemsRead ? tables.AllItems.Select(i => i.itemID).ToHashSet() : null;
+        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet();
+        var heroes = tables.Heroes?.listCharacters.Select(h => h.charID).ToHashSet();
+        var boxes = tables.LootBoxes?.listTreaSureModel.Select(b => b.id).ToHashSet();
         foreach (var quests in new[] { tables.CompleteQuests, tables.DailyQuests })
         {
             foreach (var quest in quests?.listQuestModel ?? [])
@@ -36,17 +37,22 @@ internal sealed class RewardsReferToGoods : IDataCheck
         }
         foreach (var offer in tables.BlackMarket?.listItems ?? [])
             Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);
+        foreach (var prize in tables.EventPrizes?.listPrizeModel ?? [])
+        {
+            foreach (var reward in prize.listItemsNormal)
+                Check("eventPrize", prize.id, reward.items, items, allies, heroes, boxes, report);
+        }
     }
 
-    private static void Check(string table, int owner, BonusItems reward, HashSet<int> items, HashSet<int> allies, HashSet<int> heroes, HashSet<int> boxes, DataReport report)
+    private static void Check(string table, int owner, BonusItems reward, HashSet<int>? items, HashSet<int>? allies, HashSet<int>? heroes, HashSet<int>? boxes, DataReport report)
     {
         var known = reward.bonusItemTypes switch
         {
             BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor or BonusItems.BonusItemType.ItemArtifact
-                or BonusItems.BonusItemType.Material or BonusItems.BonusItemType.Recipe => reward.itemID == -1 || items.Contains(reward.itemID),
-            BonusItems.BonusItemType.AllyHero => allies.Contains(reward.itemID),
-            BonusItems.BonusItemType.MainHero => heroes.Contains(reward.itemID),
-            BonusItems.BonusItemType.LootBox => boxes.Contains(reward.itemID),
+                or BonusItems.BonusItemType.Material or BonusItems.BonusItemType.Recipe => reward.itemID == -1 || items == null || items.Contains(reward.itemID),
+            BonusItems.BonusItemType.AllyHero => allies == null || allies.Contains(reward.itemID),
+            BonusItems.BonusItemType.MainHero => heroes == null || heroes.Contains(reward.itemID),
+            BonusItems.BonusItemType.LootBox => boxes == null || boxes.Contains(reward.itemID),
             _ => true,
         };
         if (!known)

@@ -21,17 +21,9 @@ internal sealed class RunTimeFieldsAbsent : IDataCheck
     {
         foreach (var (path, names) in Fields)
         {
-            if (!tables.Resources.Exists(path))
+            // a file that cannot be read is reported once, where it is read
+            if (!tables.Documents.TryGetValue(path + ".json", out var root))
                 continue;
-            JsonNode? root;
-            try
-            {
-                root = JsonNode.Parse(tables.Resources.LoadText(path).Text);
-            }
-            catch (System.Text.Json.JsonException)
-            {
-                continue;
-            }
             var found = new SortedSet<string>(StringComparer.Ordinal);
             Find(root, names, found);
             foreach (var name in found)

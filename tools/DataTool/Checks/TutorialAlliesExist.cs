@@ -5,10 +5,10 @@ internal sealed class TutorialAlliesExist : IDataCheck
 {
     public void Run(GameTables tables, DataReport report)
     {
-        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet() ?? [];
+        var allies = tables.Allies?.listCharacters.Select(h => h.charID).ToHashSet();
         foreach (var id in new[] { 9, 6, 7, 8 })
         {
-            if (!allies.Contains(id))
+            if (allies != null && !allies.Contains(id))
                 report.Error("gameAllies", id, "the tutorial's castle slots need this ally");
         }
         if (tables.Heroes != null && tables.Heroes.listCharacters.All(h => h.charID != 1))

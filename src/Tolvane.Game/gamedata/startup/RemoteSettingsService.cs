@@ -64,6 +64,25 @@ public sealed class RemoteSettingsService
         });
     }
 
+    /// <summary>
+    /// The settings of a "Config/remote_defaults" text: a JSON object of key -> number or text. Throws
+    /// <see cref="JsonException"/> for anything else.
+    /// </summary>
+    public static Dictionary<string, JsonElement> ReadOverrides(string text)
+    {
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the root is not an object");
+        foreach (var property in doc.RootElement.EnumerateObject())
+        {
+            if (property.Value.ValueKind is not (JsonValueKind.Number or JsonValueKind.String))
+                throw new JsonException($"\"{property.Name}\" is neither a number nor a text");
+            values[property.Name] = property.Value.Clone();
+        }
+        return values;
+    }
+
     private bool LoadOverrides()
     {
         var asset = _runtime.Resources.Exists(OverrideResource) ? _runtime.Resources.LoadText(OverrideResource) : null;
@@ -71,15 +90,8 @@ public sealed class RemoteSettingsService
             return false;
         try
         {
-            using var doc = JsonDocument.Parse(asset.Text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the root is not an object");
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind is not (JsonValueKind.Number or JsonValueKind.String))
-                    throw new JsonException($"\"{property.Name}\" is neither a number nor a text");
-                _values[property.Name] = property.Value.Clone();
-            }
+            foreach (var (name, value) in ReadOverrides(asset.Text))
+                _values[name] = value;
             return _values.Count > 0;
         }
         catch (JsonException ex)

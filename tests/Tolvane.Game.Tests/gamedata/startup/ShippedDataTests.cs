@@ -173,6 +173,9 @@ public sealed class ShippedDataTests
         [("Data/game_craft_material_recipe", 0)] = "listCraftModel",
         [("Data/TreasureBox", 0)] = "listTreaSureModel",
         [("Data/gameCastle", 0)] = "listCastle",
+        [("Data/dailyEvent", 0)] = "listDailyEventModel",
+        [("Data/dailyEvent", 1)] = "listDailyEventModel/0/listEventType",
+        [("Data/eventPrize", 0)] = "listPrizeModel",
         [("BlackMarket", 0)] = "listItems",
         [("BlackMarket", 1)] = "listSlotPruchase",
         [("language_config", 0)] = "",
@@ -216,6 +219,24 @@ public sealed class ShippedDataTests
         var covered = KeysAreUnique.Keys.Select(k => k.Member).Concat(KeysAreUnique.Unkeyed.Keys).Distinct().Order(StringComparer.Ordinal).ToList();
 
         Assert.Equal(members, covered);
+    }
+
+    [Fact]
+    public void EveryShippedFileIsReadByTheValidatorOrListedAsNoTable()
+    {
+        var root = RepoPaths.GameResources;
+        var files = Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/')).Order(StringComparer.Ordinal).ToList();
+
+        var tables = GameTables.Load(root, new DataReport());
+
+        var unread = files.Where(f => !tables.ReadFiles.Contains(f) && !GameTables.IsNotTable(f)).ToList();
+        Assert.True(unread.Count == 0, "read by no reader of the validator and not listed in GameTables.NotTables: " + string.Join(", ", unread));
+        foreach (var (folder, reason) in GameTables.NotTables)
+        {
+            Assert.True(files.Any(f => f.StartsWith(folder, StringComparison.Ordinal)), $"{folder} is listed as holding no table but does not ship");
+            Assert.False(string.IsNullOrWhiteSpace(reason), $"{folder} has no reason");
+        }
     }
 
     /// <summary>Copies the first row of the list at <paramref name="rows"/> to its end; a table not shipped is written with two equal rows.</summary>

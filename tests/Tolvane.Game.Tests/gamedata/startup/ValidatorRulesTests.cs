@@ -22,6 +22,12 @@ public sealed class ValidatorRulesTests
 
     private static JsonNode Recipe(JsonNode n, int id) => n["listCraftModel"]!.AsArray().First(c => (int)c!["craftId"]! == id)!;
 
+    private static JsonNode Event(JsonNode n, int id) => n["listDailyEventModel"]!.AsArray().First(e => (int)e!["id"]! == id)!;
+
+    private static JsonNode Task(JsonNode n, int eventId, int index) => Event(n, eventId)["listEventType"]![index]!;
+
+    private static JsonNode Prize(JsonNode n, int id) => n["listPrizeModel"]!.AsArray().First(p => (int)p!["id"]! == id)!;
+
     private static JsonArray Waves(JsonNode n) => n["listWaveLevel"]!.AsArray();
 
     private static JsonNode FirstEntry(JsonNode n) => Waves(n)[0]!["listEnemy"]![0]!;
@@ -94,6 +100,28 @@ public sealed class ValidatorRulesTests
         ["enemy speed"] = new("Data/gameEnemies.json", n => Enemy(n, 4)["speed"] = 0, "only the thorn stands still"),
         ["boss kind"] = new("Data/gameEnemies.json", n => Enemy(n, 22)["enemyType"] = "Knight", "gameEnemies id=22: the enemy is Knight, its kind row is a boss's"),
         ["kind row"] = new("Data/gameEnemies.json", n => n["listEnemy"]!.AsArray().RemoveAt(26), "gameEnemies id=27: the enemy-kind table has a row (Enemy) for an enemy that is not shipped"),
+        ["event id repeated"] = new("Data/dailyEvent.json", n => Event(n, 2)["id"] = 1, "Data/dailyEvent: id=1 appears 2 times"),
+        ["event task repeated"] = new("Data/dailyEvent.json", n => Task(n, 2, 1)["id"] = 1, "Data/dailyEvent: event 2 task id=1 appears 2 times"),
+        ["event key misspelled"] = new("Data/dailyEvent.json", n => Task(n, 1, 0)["RequestValu1"] = 3, "Data/dailyEvent.json: cannot be read: the reader stopped at line 1, byte "),
+        ["event key named"] = new("Data/dailyEvent.json", n => Task(n, 1, 0)["RequestValu1"] = 3, "unknown key \"RequestValu1\" at $.listDailyEventModel[0].listEventType[0].RequestValu1"),
+        ["event wrong type"] = new("Data/dailyEvent.json", n => Task(n, 1, 1)["RequestValue1"] = "900", "could not be converted to System.Int32. (at $.listDailyEventModel[0].listEventType[1].RequestValue1)"),
+        ["event null list"] = new("Data/dailyEvent.json", n => Event(n, 3)["listEventType"] = null, "Data/dailyEvent.json: cannot be read: the reader stopped at line 1, byte "),
+        ["event null list named"] = new("Data/dailyEvent.json", n => Event(n, 3)["listEventType"] = null, "(at $.listDailyEventModel[2].listEventType)"),
+        ["event null task"] = new("Data/dailyEvent.json", n => Event(n, 4)["listEventType"]![1] = null, "Data/dailyEvent.json: cannot be read: the row at $.listDailyEventModel[3].listEventType[1] is null"),
+        ["event without task"] = new("Data/dailyEvent.json", n => Event(n, 5)["listEventType"] = new JsonArray(), "dailyEvent id=5: the event has no task"),
+        ["event target"] = new("Data/dailyEvent.json", n => Task(n, 4, 0)["RequestValue1"] = 0, "dailyEvent id=4: event 4 task 1: target 0 is not above 0"),
+        ["event rate"] = new("Data/dailyEvent.json", n => Task(n, 1, 0)["rarePrizeRate"] = -5, "event 1 task 1: the Rare prize rate -5 is outside 0-100"),
+        ["event rates sum"] = new("Data/dailyEvent.json", n => Task(n, 2, 2)["commonPrizeRate"] = 50, "event 2 task 3: the prize rates add up to 130, above 100"),
+        ["event rarity without prize"] = new("Data/eventPrize.json", n => n["listPrizeModel"]!.AsArray().Where(p => (string?)p!["PrizeRare"] == "Legendary").ToList().ForEach(p => n["listPrizeModel"]!.AsArray().Remove(p)), "event 1 task 2: it can draw a Legendary prize and the prize table has none"),
+        ["prize id repeated"] = new("Data/eventPrize.json", n => Prize(n, 2)["id"] = 1, "Data/eventPrize: id=1 appears 2 times"),
+        ["prize null list"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"] = null, "(at $.listPrizeModel[2].listItemsNormal)"),
+        ["prize wrong type"] = new("Data/eventPrize.json", n => Prize(n, 4)["PrizeRare"] = "Mythic", "\"Mythic\" is not a member of GameItemsType"),
+        ["prize amount"] = new("Data/eventPrize.json", n => Prize(n, 1)["maxValue"] = 1000, "eventPrize id=1: a coins prize needs a fixed amount above 0 or an amount range with max above min (1000-1000)"),
+        ["prize box empty"] = new("Data/eventPrize.json", n => Prize(n, 8)["listItemsNormal"] = new JsonArray(), "eventPrize id=8: a allies prize is a box and has no contents"),
+        ["prize box rates"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["dropRate"] = 60, "eventPrize id=3: the box's drop rates add up to 135, above 100"),
+        ["prize box reward"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["itemID"] = 999, "eventPrize id=3: reward Material 999 does not exist"),
+        ["prize box reward kind"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["bonusItemTypes"] = "ItemWeapon", "eventPrize id=3: reward ItemWeapon 601 is an item of kind Material"),
+        ["prize pool in the file"] = new("Data/eventPrize.json", n => n["listItemRare"]!.AsArray().Add(Prize(n, 4).DeepClone()), "eventPrize: \"listItemRare\" is built by the game's first draw and must be empty in the file"),
         ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
         ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
