@@ -33,8 +33,8 @@ public sealed class BlackMarket : SingletonClass<BlackMarket>
     public RectTransform? listItemUI;
     public List<ItemBlackMarketUI> listItemBlackMarketUI = [];
 
-    /// <summary>Makes one more cell in the container (the layout's cell).</summary>
-    public Func<RectTransform, ItemBlackMarketUI>? newCell;
+    /// <summary>Makes cell i in the container, in its place (the layout's cell).</summary>
+    public Func<RectTransform, int, ItemBlackMarketUI>? newCell;
 
     public BlackMarketDBModel? blackmarketDBModel;
     public BlackMarketModel? blackMarketModel;
@@ -349,7 +349,7 @@ public sealed class BlackMarket : SingletonClass<BlackMarket>
         {
             if (newCell == null || listItemUI == null)
                 throw new InvalidOperationException("the black market has no cell maker");
-            var cell = newCell(listItemUI);
+            var cell = newCell(listItemUI, listItemBlackMarketUI.Count);
             cell.market = this;
             listItemBlackMarketUI.Add(cell);
         }

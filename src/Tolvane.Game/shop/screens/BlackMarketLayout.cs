@@ -1,8 +1,6 @@
-using System.Numerics;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
-using Tolvane.Engine.Ui.Layout;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.BaseController;
@@ -45,14 +43,9 @@ public static class BlackMarketLayout
         panel.lblResetTime = GameUi.Text(root, "ResetTime", 50f, 116f, 600f, 64f, "", 40f, TextAnchor.MiddleLeft, GameUi.Muted);
         RedrawButton(root, panel);
         var grid = GameUi.Rect(root, "Cells", 45f, GridTop, Columns * CellWidth + (Columns - 1) * CellGap, Height - GridTop);
-        var layout = grid.SceneObject.Add<GridLayoutGroup>();
-        layout.CellSize = new Vector2(CellWidth, CellHeight);
-        layout.Spacing = new Vector2(CellGap, CellGap);
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = Columns;
         panel.listItemUI = grid;
         var detail = Detail(popups);
-        panel.newCell = container => Cell(container, detail);
+        panel.newCell = (container, index) => Cell(container, index, detail);
         root.SceneObject.SetActive(true);
         return panel;
     }
@@ -62,16 +55,21 @@ public static class BlackMarketLayout
         var button = GameUi.Button(root, RedrawButtonName, 680f, 40f, 340f, 140f, "", GameUi.Green, "Sprites/ui+btn_green", 44f);
         button.OnClick.AddListener(panel.ResetBlackMarketAction);
         var caption = GameUi.Caption(button);
-        caption.Rect.Stretch(10f, 6f, 10f, 70f);
+        caption.Rect.Stretch(10f, 70f, 10f, 6f);
         panel.lblReset = caption;
         Icon(button.Rect, "Gem", 70f, 72f, 56f, "Sprites/icons+gem");
         panel.lblResetCost = GameUi.Text(button.Rect, "Price", 132f, 70f, 180f, 60f, "", 44f, TextAnchor.MiddleLeft);
     }
 
-    /// <summary>One cell: the offer view (picture in its rarity frame, count, name, marks, price button) and the add-slot view.</summary>
-    public static ItemBlackMarketUI Cell(RectTransform container, DetailBlackMarketItem? detail)
+    /// <summary>
+    /// Cell <paramref name="index"/>, in its row and column (the panel shows cells from the first on, so a fixed
+    /// place per index lays them out as a grid): the offer view (picture in its rarity frame, count, name, marks,
+    /// price button) and the add-slot view.
+    /// </summary>
+    public static ItemBlackMarketUI Cell(RectTransform container, int index, DetailBlackMarketItem? detail)
     {
-        var root = GameUi.Rect(container, "ItemBlackMarket", 0f, 0f, CellWidth, CellHeight);
+        var (row, column) = Math.DivRem(index, Columns);
+        var root = GameUi.Rect(container, "ItemBlackMarket" + index, column * (CellWidth + CellGap), row * (CellHeight + CellGap), CellWidth, CellHeight);
         var cell = root.SceneObject.Add<ItemBlackMarketUI>();
         cell.popupItemDetail = detail;
         var info = GameUi.Rect(root, "Info", 0f, 0f, CellWidth, CellHeight);

@@ -88,7 +88,7 @@ public static class ExchangeGameLayout
         var picture = GameUi.Panel(row.Rect, "Icon", 24f, 20f, 100f, 100f, GameUi.Gold, icon, shape: ShapeKind.Circle);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var caption = GameUi.Text(row.Rect, "Caption", 140f, 14f, 400f, 60f, "", 40f, TextAnchor.MiddleLeft, GameUi.Muted);
+        var caption = GameUi.Text(row.Rect, "Caption", 140f, 14f, 400f, 60f, "", 40f, TextAnchor.MiddleLeft);
         ui.lblAmount = GameUi.Text(row.Rect, "Amount", 140f, 70f, 400f, 60f, "", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
         var buy = GameUi.Button(row.Rect, "BtnExchange", width - 60f - 330f, 20f, 300f, 100f, "", GameUi.Green, "Sprites/ui+btn_green");
         buy.OnClick.AddListener(exchange);

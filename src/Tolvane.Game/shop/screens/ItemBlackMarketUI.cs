@@ -83,8 +83,8 @@ public sealed class ItemBlackMarketUI : Component
             return;
         Frame(imgCenter, At(prefabs.listImgRareBg, rarity));
         Frame(imgBoder, At(prefabs.listImgRareBoder, rarity));
-        if (goods.itemID != GameItemManager.RaidTicketItemId)
-            Frame(_imgBG, At(prefabs.listImgRareBg, rarity));
+        // Raid tickets too: a reused cell would otherwise keep the background of the offer it showed before.
+        Frame(_imgBG, At(prefabs.listImgRareBg, rarity));
     }
 
     /// <summary>The add-slot button priced by the next slot: gems when its gem price is above 0, else coins.</summary>
