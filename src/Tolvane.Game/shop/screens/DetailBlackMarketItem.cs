@@ -40,6 +40,10 @@ public sealed class DetailBlackMarketItem : Component
         else
             SceneObject.SetActive(true);
         SceneObject.Transform.SetAsLastSibling();
+        // The home popup host's back key and close calls then close this popup too.
+        var host = tolvane.ui.GamePopupController.GetInstance();
+        if (host != null)
+            host.SetCurPopup(SceneObject);
         var price = MPHelper.FormatGameMoney(BlackMarketPrices.OfferPrice(item, GameDataManager.GetInstance().playerData._playerdata.vipLevel));
         foreach (var gem in gemObj)
             gem.SetActive(!item.coinsOnly);

@@ -80,6 +80,29 @@ public sealed class BlackMarketTests : IDisposable
         Assert.Equal(before.OrderBy(o => o.Id), restored.OrderBy(o => o.Id));
     }
 
+    [Theory]
+    [InlineData("601#seven#604")]
+    [InlineData("601#99999")]
+    [InlineData("")]
+    public void AStoredSelectionThatNamesNoOfferOfThePoolStartsANewPeriod(string stored)
+    {
+        Open();
+        _host.Clock.Advance(TimeSpan.FromHours(1));
+        Record.listItemID = stored;
+        Record.numbReset = 2;
+        BlackMarketManager.GetInstance().SaveBlackMarketDBModel(Record);
+        _host.Step();
+        _host.Restart();
+        Start();
+
+        var panel = Open();
+
+        Assert.Equal(Table.defaultSlot, panel.listCurItem.Count);
+        Assert.Equal(BlackMarketSelectionText.Write(panel.listCurItem), Record.listItemID);
+        Assert.Equal(0, Record.numbReset);
+        Assert.Equal(_host.Clock.LocalNow.ToString(PlayerManager.DateTimeFormat, System.Globalization.CultureInfo.InvariantCulture), Record.openTime);
+    }
+
     [Fact]
     public void EachPaidRedrawDoublesTheNextPriceChargesItAndANewPeriodBringsTheFirstPriceBack()
     {
@@ -221,6 +244,27 @@ public sealed class BlackMarketTests : IDisposable
                 BonusItemType.Recipe => model.GetCraftDBModel(goods.itemID)?.craftNumb ?? 0,
                 _ => model.listAllItemsDB.Values.Where(r => r.id == goods.itemID).Sum(r => r.numb),
             };
+    }
+
+    [Fact]
+    public void TheOfferDetailShowsItsCellsPriceAndBuysThroughTheCellThenCloses()
+    {
+        (Player.money, Player.diamond) = (100_000, 10_000);
+        var panel = Open();
+        var cell = panel.listItemBlackMarketUI[0];
+        var offer = cell.curItem!;
+        cell.ShowItemInfo();
+        var detail = cell.popupItemDetail!;
+        Assert.True(detail.SceneObject.ActiveSelf);
+        Assert.Equal((offer.coinsOnly ? cell.lblCoins : cell.lblGems)!.Text, (offer.coinsOnly ? detail.lblCoins : detail.lblGems)[0].Text);
+
+        detail.BuyItem();
+        Yes();
+        _host.Step(40);
+
+        Assert.NotSame(offer, cell.curItem);
+        Assert.DoesNotContain(offer, panel.listCurItem);
+        Assert.False(detail.SceneObject.ActiveSelf);
     }
 
     [Fact]
