@@ -38,6 +38,39 @@ public class BlackMarketManager
 
     public void SaveBlackMarketDBModel(BlackMarketDBModel record) => _autoBox?.SaveByKey(record, record.id);
 
+    /// <summary>The pool offer of that offer id (the special offers and the batch-sell price look offers up by it).</summary>
+    public BlackMarketItemModel? GetBlackMarketItemWithID(int id)
+    {
+        foreach (var offer in blackMarketModel.listItems)
+        {
+            if (offer.itemID == id)
+                return offer;
+        }
+        return null;
+    }
+
+    /// <summary>The first pool offer whose goods have the item's id, whatever the goods' kind (the item sale price).</summary>
+    public BlackMarketItemModel? GetBlackMarketItemWithItem(ItemModel item)
+    {
+        foreach (var offer in blackMarketModel.listItems)
+        {
+            if (offer.items.itemID == item.itemID)
+                return offer;
+        }
+        return null;
+    }
+
+    /// <summary>The first pool offer selling that recipe (the batch-sell price of a recipe).</summary>
+    public BlackMarketItemModel? GetBlackMarketRecipe(int recipeID)
+    {
+        foreach (var offer in blackMarketModel.listItems)
+        {
+            if (offer.items.bonusItemTypes == BonusItems.BonusItemType.Recipe && offer.items.itemID == recipeID)
+                return offer;
+        }
+        return null;
+    }
+
     /// <summary>Clears the counters, slots and selection of the record and saves it.</summary>
     public void ResetData()
     {

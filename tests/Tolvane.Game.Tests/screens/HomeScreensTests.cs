@@ -215,10 +215,10 @@ public sealed class HomeScreensTests : IDisposable
             GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
         Runtime.StepFrames(2, TestRuntime.Frame);
 
-        // waiting for the shop (money shop, gem exchange), the quest panel and a contact page
+        // waiting for the money shop, the quest panel and a contact page; the gem exchange opens its popup
         var header = Runtime.FindFirst<PlayerController>()!;
         Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
-        Assert.False(header.btnExchange!.SceneObject.ActiveInHierarchy);
+        Assert.True(header.btnExchange!.SceneObject.ActiveInHierarchy);
         Assert.False(fight.btnQuest!.ActiveSelf);
         var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
         Assert.False(settings._btnContact!.SceneObject.ActiveInHierarchy);
@@ -230,6 +230,8 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Contains(shown, b => b.SceneObject.Name == RaidLevelLayout.PlayButtonName);
         Assert.All(shown, b => Assert.True(b.OnClick.Count > 0, b.SceneObject.Name + " has no click handler"));
         Assert.DoesNotContain(shown, b => b.SceneObject.Get<tolvane.Items.ItemEndGameRewardUI>() != null);
+        Assert.True(header.btnExchange.Press());
+        Assert.True(MainController.GetInstance().popupExchangeGem!.ActiveSelf);
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public static class MainControllerTemplate
         root.Add<CanvasScaler>();
         var hub = root.Add<MainController>();
         hub.coverScenePopupPRefabs = runtime.Templates.Get(CoverSceneTemplate.Name);
+        // First child: the alerts and the confirm box it asks with are drawn over it.
+        hub.popupExchangeGem = tolvane.UI.ExchangeGameLayout.Popup(rect).SceneObject;
         hub.popupAlert = PopupLayout.Alert(rect, "PopupAlert", "", "").SceneObject;
         hub.popupConfirm = PopupLayout.Confirm(rect, "PopupConfirm").SceneObject;
         hub.popupNoMoney = PopupLayout.Alert(rect, "PopupNoMoney", "", "").SceneObject;

@@ -36,6 +36,10 @@ public sealed class ValidatorRulesTests
         n["listTreaSureModel"]!.AsArray().SelectMany(b => new[] { "listItemsNormal", "listItemsMedium", "listItemsHard", "listItemsSuperHard" }.SelectMany(t => b![t]?.AsArray() ?? []))
             .Select(r => r!["items"]!).First(i => (string?)i["bonusItemTypes"] == "ItemArmor");
 
+    private static JsonArray Offers(JsonNode n) => n["listItems"]!.AsArray();
+
+    private static JsonNode Offer(JsonNode n, int id) => Offers(n).First(o => (int)o!["itemID"]! == id)!;
+
     private static void Remove(JsonArray array, Func<JsonNode, bool> which) => array.Remove(array.First(n => which(n!)));
 
     private static readonly Dictionary<string, Damage> Cases = new()
@@ -85,6 +89,12 @@ public sealed class ValidatorRulesTests
         ["castle levels"] = new("Data/gameCastle.json", n => n["listCastle"]![0]!["listLevelUp"]!.AsArray().RemoveAt(9), "9 levels, the castle has exactly 10"),
         ["castle shrinks"] = new("Data/gameCastle.json", n => n["listCastle"]![0]!["listLevelUp"]![5]!["armor"] = 0, "level 6 has fewer slots, hit points, armour or regeneration than level 5"),
         ["box tier rates"] = new("Data/TreasureBox.json", n => n["listTreaSureModel"]![0]!["normalRare"] = 1, "the tier rates add up to"),
+        ["market pool size"] = new("BlackMarket.json", n => { while (Offers(n).Count > 12) Offers(n).RemoveAt(0); }, "BlackMarket: the pool holds 12 offers; 6 + 3 slots need at least 19"),
+        ["market unpriced offer"] = new("BlackMarket.json", n => { Offer(n, 601)["coins"] = 0; Offer(n, 601)["gem"] = 0; }, "BlackMarket id=601: the offer has neither a coin nor a gem price"),
+        ["market offer id"] = new("BlackMarket.json", n => Offer(n, 3003)["itemID"] = 3, "BlackMarket id=3: an offer of AllyHero 3 has the id 3003"),
+        ["market repeated id"] = new("BlackMarket.json", n => Offer(n, 2022)["itemID"] = 601, "BlackMarket: itemID=601 appears 2 times"),
+        ["market filler"] = new("BlackMarket.json", n => Offers(n)[^1]!["gameItemRate"] = "Rare", "it must be a filler of common item goods"),
+        ["market slot prices"] = new("BlackMarket.json", n => n["listSlotPruchase"]!.AsArray().RemoveAt(2), "listSlotPruchase has 2 prices for 3 extra slots"),
         ["enemy coins"] = new("Data/gameEnemies.json", n => Enemy(n, 1)["maxcoinRefund"] = 0, "enemy 1 coins: max 0 is below min"),
         ["stage count"] = new("Data/gameCharacters.json", n => Hero(n, 1)["evolutionList"]!.AsArray().RemoveAt(3), "gameCharacters id=1: 3 stages"),
         ["stage rate"] = new("Data/gameAllies.json", n => Ally(n, 2)["evolutionList"]![1]!["atkRate"] = 0, "gameAllies id=2: stage 2 has attack rate 0"),
