@@ -131,12 +131,22 @@ public sealed partial class PlayerStore
             throw;
         }
         _transactionDepth = depth;
-        Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
+        try
+        {
+            Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
+        }
+        catch
+        {
+            // A commit the disk refused leaves the transaction open: it is undone, and the caller may try again.
+            Abandon(connection, depth);
+            throw;
+        }
     }
 
     /// <summary>
     /// Runs a frame's queued writes in one transaction, each in its own savepoint: a write that throws is logged
-    /// and undone, the others are kept.
+    /// and undone, the others are kept. A failure of the storage itself (<see cref="IsStorageFailure"/>) undoes the
+    /// whole batch and is thrown, so that the caller can keep the writes and try them again.
     /// </summary>
     public void RunBatch(IReadOnlyList<Action> writes, Logger log)
     {
@@ -148,13 +158,31 @@ public sealed partial class PlayerStore
                 {
                     InTransaction(write);
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (!IsStorageFailure(ex))
                 {
                     log.Error(Tag, "a queued player-database write failed and was undone; the frame's other writes are kept", ex);
                 }
             }
         });
     }
+
+    /// <summary>
+    /// True for a failure of the file rather than of a write: a full disk, an I/O error, a file that cannot be
+    /// opened or written, or one held by another program. The same writes may succeed once it is mended.
+    /// </summary>
+    public static bool IsStorageFailure(Exception ex) => ex switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR
+            or SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_BUSY
+            or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_NOMEM or SQLitePCL.raw.SQLITE_PROTOCOL
+            or SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB,
+        IOException or UnauthorizedAccessException => true,
+        _ => false,
+    };
+
+    /// <summary>True when the disk (or the file's size limit) has no room for the write.</summary>
+    public static bool IsDiskFull(Exception ex) => ex is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL }
+        || (ex is IOException io && (io.HResult & 0xFFFF) is 28 or 112);
 
     /// <summary>Checkpoints the journal into the file and closes it; the next use opens it again.</summary>
     public void Close()
