@@ -10,8 +10,10 @@ namespace tolvane.DataManager;
 /// exclusively by this process), shared by the whole process and opened on first use. Each stored record class is
 /// one table named after the class, keyed by its integer key field, with the record kept as a JSON document.
 /// A file that <c>PRAGMA quick_check</c> or the layout check finds damaged is moved aside unchanged under a dated
-/// name, reported, and replaced by a new database; the store never overwrites or deletes the player's file. The
-/// handle can be closed (quit, minimise) and opens again on the next use.
+/// name, reported, and replaced by a new database. Every row is read when a file opens: when some cannot be, the
+/// file is first copied aside unchanged under the same dated name, then those rows are reported and dropped and the
+/// rest is kept. The store never overwrites or deletes the player's file. The handle can be closed (quit,
+/// minimise) and opens again on the next use.
 /// </summary>
 public sealed partial class PlayerStore
 {
@@ -57,6 +59,9 @@ public sealed partial class PlayerStore
 
     /// <summary>True from the moment a damaged file was set aside until <see cref="TakeDamageNotice"/> is called.</summary>
     public bool DamageNoticePending => _damageNotice != null;
+
+    /// <summary>True when the file last set aside was a copy: only its unreadable rows were dropped, the rest is kept.</summary>
+    public bool RestWasKept { get; private set; }
 
     /// <summary>The open connection (opening the store when closed).</summary>
     public SqliteConnection Connection
@@ -214,24 +219,39 @@ public sealed partial class PlayerStore
         Directory.CreateDirectory(Folder);
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
         DiscardUnfinishedCreation();
+        List<UnreadableRow> unreadable = [];
         if (File.Exists(FilePath))
         {
-            var damage = Inspect(FilePath);
+            var damage = Inspect(FilePath, unreadable);
             if (damage != null)
                 SetAside(damage);
+            else if (unreadable.Count > 0)
+                CopyAside(unreadable.Count);
         }
         else
             SetAsideOrphanedJournal();
         if (!File.Exists(FilePath))
             CreateNew();
-        _connection = OpenMain();
+        var connection = OpenMain();
+        try
+        {
+            if (unreadable.Count > 0)
+                DropUnreadable(connection, unreadable);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _connection = connection;
     }
 
     /// <summary>
-    /// What is wrong with the file, or null when it is a sound player database. Reads it through a read-only
-    /// connection, so nothing is written to it. A file held by another process is an error, not damage.
+    /// What is wrong with the file, or null when it is a sound player database; the rows of a sound one that cannot
+    /// be read are added to <paramref name="unreadable"/>. Reads it through a read-only connection, so nothing is
+    /// written to it. A file held by another process is an error, not damage.
     /// </summary>
-    private string? Inspect(string path)
+    private string? Inspect(string path, List<UnreadableRow> unreadable)
     {
         var length = new FileInfo(path).Length;
         if (length == 0)
@@ -243,7 +263,10 @@ public sealed partial class PlayerStore
             var problems = Rows(check, "PRAGMA quick_check(20)");
             if (problems.Count != 1 || problems[0] != "ok")
                 return "quick_check found: " + string.Join("; ", problems);
-            return CheckLayout(check);
+            var layout = CheckLayout(check);
+            if (layout == null)
+                FindUnreadableRows(check, unreadable);
+            return layout;
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
         {
@@ -318,7 +341,24 @@ public sealed partial class PlayerStore
         }
         SetAsidePath = target;
         _damageNotice = target;
+        RestWasKept = false;
         _log.Error(Tag, $"the player database \"{FilePath}\" is damaged: {damage}; it was moved to \"{target}\" and a new database was started");
+    }
+
+    /// <summary>Copies the file and its journal files, byte for byte, to a dated name before rows are dropped from it.</summary>
+    private void CopyAside(int rows)
+    {
+        var target = DatedName(FileName + ".damaged-");
+        File.Copy(FilePath, target);
+        foreach (var suffix in Companions)
+        {
+            if (File.Exists(FilePath + suffix))
+                File.Copy(FilePath + suffix, target + suffix);
+        }
+        SetAsidePath = target;
+        _damageNotice = target;
+        RestWasKept = true;
+        _log.Error(Tag, $"the player database \"{FilePath}\" holds {rows} row(s) that cannot be read; the file was copied to \"{target}\", those rows are left out and the rest is kept");
     }
 
     /// <summary>A journal without its database would be replayed into the new one: it is moved aside first.</summary>

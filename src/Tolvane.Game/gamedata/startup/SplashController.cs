@@ -265,13 +265,20 @@ public sealed class SplashController : BaseGameController
         ShowDamagedSaveNotice();
     }
 
-    /// <summary>Tells the player once when the player database was damaged and a new one was started.</summary>
+    /// <summary>
+    /// Tells the player once when the player database was damaged: a new one was started, or the rows that could
+    /// not be read were left out and the rest kept.
+    /// </summary>
     private static void ShowDamagedSaveNotice()
     {
-        if (PlayerManager.InstanceOrNull?.autoBox?.TakeDamageNotice() == null)
+        var store = PlayerManager.InstanceOrNull?.autoBox;
+        if (store == null)
+            return;
+        var restKept = store.RestWasKept;
+        if (store.TakeDamageNotice() == null)
             return;
         LoadManager.AddZqvPackage(TipsConst.UiPkg);
-        BigTips.ShowTips(Lang.getString("save_damaged"));
+        BigTips.ShowTips(Lang.getString(restKept ? SaveNotice.RowsKeptAsideKey : SaveNotice.DamagedKey));
     }
 
     private void Done(int step)
