@@ -219,6 +219,8 @@ public sealed partial class PlayerStore
         Directory.CreateDirectory(Folder);
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
         DiscardUnfinishedCreation();
+        if (Directory.Exists(FilePath))
+            SetAsideFolder();
         List<UnreadableRow> unreadable = [];
         if (File.Exists(FilePath))
         {
@@ -345,6 +347,24 @@ public sealed partial class PlayerStore
         _log.Error(Tag, $"the player database \"{FilePath}\" is damaged: {damage}; it was moved to \"{target}\" and a new database was started");
     }
 
+    /// <summary>A folder in the database's place is renamed like a damaged file, so that a new database can start.</summary>
+    private void SetAsideFolder()
+    {
+        var target = DatedName(FileName + ".damaged-");
+        try
+        {
+            Directory.Move(FilePath, target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the player database \"{FilePath}\" is a folder, and it could not be moved aside: {ex.Message}", ex);
+        }
+        SetAsidePath = target;
+        _damageNotice = target;
+        RestWasKept = false;
+        _log.Error(Tag, $"the player database \"{FilePath}\" is a folder, not a file; it was moved to \"{target}\" and a new database was started");
+    }
+
     /// <summary>Copies the file and its journal files, byte for byte, to a dated name before rows are dropped from it.</summary>
     private void CopyAside(int rows)
     {
@@ -380,7 +400,7 @@ public sealed partial class PlayerStore
     {
         var stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = Path.Combine(Folder, prefix + stamp);
-        for (var n = 2; File.Exists(target) || Companions.Any(s => File.Exists(target + s)); n++)
+        for (var n = 2; Path.Exists(target) || Companions.Any(s => Path.Exists(target + s)); n++)
             target = Path.Combine(Folder, prefix + stamp + "-" + n);
         return target;
     }

@@ -2,6 +2,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.gamedata.player;
 
@@ -123,6 +124,52 @@ public sealed class PlayerStoreTests
         host.Boot();
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Single(Directory.GetFiles(host.DataDirectory, "player.db.damaged-*"), expected);
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheDatabaseIsRenamedAsideWithWhatItHoldsAndANewDatabaseStarts()
+    {
+        using var host = new GameTestHost();
+        var folder = Path.Combine(host.DataDirectory, PlayerStore.FileName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");
+
+        var data = host.Boot();
+
+        var store = PlayerManager.GetInstance().autoBox;
+        var expected = Path.Combine(host.DataDirectory, "player.db.damaged-20250307-090502");
+        Assert.Equal(expected, store.SetAsidePath);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(expected, "notes.txt")));
+        Assert.True(File.Exists(folder));
+        Assert.Equal(data.gameConfig.initialCoins, store.FindById<PlayerDataModel>(1)!.money);
+        var report = Assert.Single(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains($"\"{folder}\" is a folder", report.Message);
+        Assert.False(store.RestWasKept);
+        Assert.Equal(expected, store.TakeDamageNotice());
+    }
+
+    [Theory]
+    [InlineData("a dangling symbolic link")]
+    [InlineData("a data folder that is a file")]
+    public void WhatCannotBeUsedOrSetAsideIsRefusedByNameAndLeftInPlace(string what)
+    {
+        using var data = TempDataDir.Create();
+        var folder = data.File("saves");
+        var named = what == "a dangling symbolic link" ? Path.Combine(folder, PlayerStore.FileName) : folder;
+        if (what == "a dangling symbolic link")
+            File.CreateSymbolicLink(data.Folder("saves") + "/" + PlayerStore.FileName, data.File("gone.db"));
+        else
+            data.Write("saves", "a file");
+        var store = PlayerStore.Shared(folder, new Logger(), new Tolvane.Testing.Doubles.FakeWallClock(DateTime.UtcNow));
+
+        var error = Assert.ThrowsAny<IOException>(() => store.Connection);
+
+        Assert.Contains(named, error.Message);
+        if (what == "a dangling symbolic link")
+            Assert.Equal(data.File("gone.db"), new FileInfo(named).LinkTarget);
+        else
+            Assert.Equal("a file", File.ReadAllText(folder));
+        PlayerStore.CloseShared();
     }
 
     [Fact]
