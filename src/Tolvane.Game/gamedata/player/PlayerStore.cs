@@ -20,6 +20,13 @@ public sealed partial class PlayerStore
     public const string FileName = "player.db";
 
     /// <summary>
+    /// Held open and locked (<see cref="FileShare.None"/>: an advisory lock the system drops when the process dies)
+    /// while the database is open, so that a second copy of the game on the same folder is refused at once. Left in
+    /// place when the store closes.
+    /// </summary>
+    public const string LockFileName = "player.db.lock";
+
+    /// <summary>
     /// Layout version kept in the file's <c>PRAGMA user_version</c>. Change log:
     /// 1 (2026-12-30): SQLite. One STRICT table per stored record class, named after the class, with two columns:
     ///   the record's integer key (INTEGER PRIMARY KEY, named after its key field) and "doc", the record as a
@@ -37,6 +44,7 @@ public sealed partial class PlayerStore
     private Logger _log;
     private IWallClock _clock;
     private SqliteConnection? _connection;
+    private FileStream? _folderLock;
     private readonly Dictionary<(Type Table, Statement Kind), SqliteCommand> _commands = [];
     private int _transactionDepth;
     private string? _damageNotice;
@@ -195,7 +203,10 @@ public sealed partial class PlayerStore
         lock (Gate)
         {
             if (_connection == null)
+            {
+                ReleaseFolder();
                 return;
+            }
             foreach (var command in _commands.Values)
                 command.Dispose();
             _commands.Clear();
@@ -209,6 +220,7 @@ public sealed partial class PlayerStore
             }
             _connection = null;
             _transactionDepth = 0;
+            ReleaseFolder();
         }
     }
 
@@ -217,6 +229,7 @@ public sealed partial class PlayerStore
         if (_connection != null)
             return;
         Directory.CreateDirectory(Folder);
+        TakeFolder();
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
         DiscardUnfinishedCreation();
         if (Directory.Exists(FilePath))
@@ -246,6 +259,33 @@ public sealed partial class PlayerStore
             throw;
         }
         _connection = connection;
+    }
+
+    /// <summary>Locks <see cref="LockFileName"/>; throws <see cref="DataFolderInUseException"/> when another process holds it.</summary>
+    private void TakeFolder()
+    {
+        if (_folderLock != null)
+            return;
+        var path = Path.Combine(Folder, LockFileName);
+        try
+        {
+            _folderLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException ex) when (IsHeldElsewhere(ex))
+        {
+            throw new DataFolderInUseException(Folder, ex);
+        }
+    }
+
+    /// <summary>The lock is held by another process: a sharing violation on Windows, "would block" elsewhere (its errno is the error code).</summary>
+    private static bool IsHeldElsewhere(IOException ex) => OperatingSystem.IsWindows()
+        ? (ex.HResult & 0xFFFF) is 32 or 33
+        : ex.HResult is 11 or 35;
+
+    private void ReleaseFolder()
+    {
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 
     /// <summary>
