@@ -101,7 +101,8 @@ internal sealed class PlayerWriteBatch : IFrameSystem
     {
         lock (_gate)
         {
-            if (_failure == null || _posted || runtime.Time.UnscaledTimeAsDouble < _retryAt)
+            // not while minimised: the store stays closed then, and the retry waits for the window to come back
+            if (_failure == null || _posted || runtime.Time.UnscaledTimeAsDouble < _retryAt || runtime.Backend.Window.IsMinimized)
                 return;
             _posted = true;
         }
