@@ -32,6 +32,8 @@ public sealed partial class PlayerStore
     ///   the record's integer key (INTEGER PRIMARY KEY, named after its key field) and "doc", the record as a
     ///   JSON object of its public properties by name, nulls left out. Rows of PlayerQuestData and
     ///   GameStageDBModel inserted with key 0 are numbered one above the highest key.
+    /// A property added to a stored record needs a new version: a game reads a row with a property its record lacks
+    /// as damaged unless the file's version is newer than its own.
     /// </summary>
     public const int SchemaVersion = 1;
 
