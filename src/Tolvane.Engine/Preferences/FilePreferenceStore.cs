@@ -22,6 +22,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public const string DefaultFileName = "prefs.json";
     private const string Tag = "Prefs";
 
+    /// <summary>The file holds the remembered account's e-mail and login id: readable by the player alone.</summary>
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     private readonly Logger _log;
 
     /// <param name="dataFolder">The player's data folder; created on the first write when missing.</param>
@@ -63,14 +66,25 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         var bytes = PreferenceFile.Serialize(entries);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(TempPath, options))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
+        // A temporary file left by an older run keeps its mode on Create; narrow it as well.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(TempPath, OwnerOnly);
         // Moving the current file away first would leave no current file to a crash before the second move.
         if (File.Exists(FilePath))
+        {
             File.Replace(TempPath, FilePath, BackupPath);
+            // The backup is the file an older run may have written readable by others.
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(BackupPath, OwnerOnly);
+        }
         else
             File.Move(TempPath, FilePath, overwrite: true);
     }

@@ -53,6 +53,29 @@ public class FilePreferenceStoreTests
         Assert.Equal([store.BackupPath], Directory.GetFiles(data.Path));
     }
 
+    [Fact]
+    public void TheFileAndItsBackupAreReadableByTheOwnerAloneAlsoWhenAnOlderRunLeftThemOpen()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var data = TempDataDir.Create();
+        var store = new FilePreferenceStore(data.Path, _log);
+        const UnixFileMode open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        store.Write(Entries(("v", 1)));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(store.FilePath));
+        File.SetUnixFileMode(store.FilePath, open);
+        File.WriteAllText(store.FilePath + ".tmp", "left by a run that was cut short");
+        File.SetUnixFileMode(store.FilePath + ".tmp", open);
+
+        store.Write(Entries(("v", 2)));
+
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(store.FilePath));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(store.BackupPath));
+        Assert.Equal(2, store.Load()["v"].IntValue);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("")]

@@ -129,4 +129,31 @@ public sealed class StartupNavigationTests : IDisposable
         _host.Dispose();
         _host = null;
     }
+
+    [Fact]
+    public void ASaveWithARowThatCannotBeReadStartsWithTheRestAndTheSplashTellsThePlayer()
+    {
+        using var data = TempDataDir.Create("tolvane-data-");
+        using (var first = new GameTestHost(dataDirectory: data.Path))
+        {
+            first.Boot().playerData._playerdata.money = 4321;
+            PlayerManager.GetInstance().SavePlayerData();
+            first.Step();
+            using var raw = PlayerManager.GetInstance().autoBox.Connection.CreateCommand();
+            raw.CommandText = "INSERT INTO ItemsDBModel (counterID, doc) VALUES (77, '{\"id\":601,\"numb')";
+            raw.ExecuteNonQuery();
+        }
+        _host = new GameTestHost(dataDirectory: data.Path);
+        GameScenes.RegisterAll(_host.Runtime);
+        _host.Runtime.Scenes.LoadScene(GameScenes.Boot);
+        var runtime = _host.Runtime;
+        runtime.StepUntil(() => runtime.FindFirst<SplashController>()?.IsReady == true, Dt, 900);
+
+        var toast = Assert.Single(BigTips.Moving);
+        Assert.Equal(Lang.getString("save_rows_kept_aside"), toast.Title);
+        Assert.Equal(4321, GameDataManager.GetInstance().playerData._playerdata.money);
+        Assert.True(File.Exists(Path.Combine(data.Path, PlayerStore.FileName + ".damaged-20250307-090502")));
+        _host.Dispose();
+        _host = null;
+    }
 }

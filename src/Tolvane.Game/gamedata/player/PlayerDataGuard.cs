@@ -24,6 +24,7 @@ internal sealed class PlayerDataGuard : IFrameSystem
         runtime.ShutdownDraining += () =>
         {
             runtime.DatabaseWrites().DrainAll();
+            PlayerWriteBatch.Flush(runtime, "before quitting");
             PlayerStore.CloseShared();
         };
     }

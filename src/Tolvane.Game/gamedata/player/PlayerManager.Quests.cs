@@ -199,7 +199,7 @@ public sealed partial class PlayerManager
     {
         if (quest == null)
             return;
-        Queue(() =>
+        Queue(quest, () =>
         {
             if (quest.questID == 0 || !autoBox.Update(quest))
                 autoBox.Insert(quest);

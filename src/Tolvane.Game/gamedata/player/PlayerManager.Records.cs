@@ -23,7 +23,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>Queued save of the player row, with the values it holds when the write runs.</summary>
-    public void SavePlayerData() => Queue(() =>
+    public void SavePlayerData() => Queue(_playerRowSave, () =>
     {
         var record = _playerdata;
         if (record == null)
@@ -45,7 +45,7 @@ public sealed partial class PlayerManager
         return row;
     }
 
-    public void SavePlayerSaveLoginDBModel() => Queue(() =>
+    public void SavePlayerSaveLoginDBModel() => Queue(_loginRowSave, () =>
     {
         if (_playerdata != null && _playerSaveLoginDBModel != null)
             autoBox.SaveByKey(_playerSaveLoginDBModel, _playerSaveLoginDBModel.id);
@@ -62,7 +62,7 @@ public sealed partial class PlayerManager
         return row;
     }
 
-    public void SaveGameStats() => Queue(() =>
+    public void SaveGameStats() => Queue(_statsRowSave, () =>
     {
         var row = _gameStatsDBModel;
         if (row != null)
@@ -93,7 +93,7 @@ public sealed partial class PlayerManager
 
     public int SaveMainHeroes(MainHeroesDBModel hero)
     {
-        Queue(() => autoBox.SaveByKey(hero, hero.charID));
+        Queue(hero, () => autoBox.SaveByKey(hero, hero.charID));
         return 0;
     }
 
@@ -150,7 +150,7 @@ public sealed partial class PlayerManager
 
     public int SaveAllyHeroes(AllyHeroesDBModel hero)
     {
-        Queue(() =>
+        Queue(hero, () =>
         {
             if (hero.evolutionLevel <= 0)
                 hero.evolutionLevel = 1;
@@ -166,7 +166,7 @@ public sealed partial class PlayerManager
     /// <summary>Queued: takes the ally's items off (saving each) and deletes the ally row. The caller updates its own lists.</summary>
     public int RemoveAllyHeroes(AllyHeroesDBModel hero, CharacterModel? heroRemoveModel)
     {
-        Queue(() =>
+        Queue(null, () =>
         {
             var items = GameDataManager.InstanceOrNull?.playerData?.listAllItemsDB;
             foreach (var key in new[] { hero.itemWeapon, hero.itemArmor, hero.itemArtifact })
@@ -210,7 +210,7 @@ public sealed partial class PlayerManager
 
     public int SaveItems(ItemsDBModel item)
     {
-        Queue(() =>
+        Queue(item, () =>
         {
             autoBox.SaveByKey(item, item.counterID);
             MarkChanged(nameof(ItemsDBModel));
@@ -227,7 +227,7 @@ public sealed partial class PlayerManager
 
     public int SaveCraft(CraftDBModel craft)
     {
-        Queue(() => autoBox.SaveByKey(craft, craft.id));
+        Queue(craft, () => autoBox.SaveByKey(craft, craft.id));
         return 0;
     }
 }

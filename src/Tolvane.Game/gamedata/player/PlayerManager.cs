@@ -33,11 +33,21 @@ public sealed partial class PlayerManager
     public List<string> _questClaimedData = [];
     public List<string> _dailyQuestClaimedData = [];
 
+    private readonly object _playerRowSave = new();
+    private readonly object _loginRowSave = new();
+    private readonly object _statsRowSave = new();
+
     /// <summary>Today's local date at midnight, taken when the store opens and at each later <see cref="Initialize"/>.</summary>
     public DateTime _currentDate;
 
     /// <summary>Item keys some hero wears.</summary>
     public List<int> listItemEquip = [];
+
+    /// <summary>True while queued saves cannot be committed (a full disk); they are kept and tried again.</summary>
+    public static bool SavingStopped => PlayerWriteBatch.Of(Runtime.Current).SavingStopped;
+
+    /// <summary>Runs <paramref name="saved"/> once every save queued before it has been committed to the database.</summary>
+    public void WhenSaved(Action saved) => PlayerWriteBatch.AfterCommit(Runtime.Current, autoBox, saved);
 
     public static PlayerManager GetInstance()
     {
@@ -65,6 +75,7 @@ public sealed partial class PlayerManager
     {
         _instance?.SavePlayerData();
         runtime.DatabaseWrites().DrainAll();
+        PlayerWriteBatch.Flush(runtime, "before the database closes");
         PlayerStore.CloseShared();
         runtime.Prefs.Flush();
     }
@@ -105,7 +116,7 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>Queued wipe of heroes, items, allies, recipes, quests, statistics and the boss-hunt and sale tables.</summary>
-    public void ResetData() => Queue(() =>
+    public void ResetData() => Queue(null, () =>
     {
         autoBox.DeleteAll<MainHeroesDBModel>();
         autoBox.DeleteAll<ItemsDBModel>();
@@ -136,7 +147,8 @@ public sealed partial class PlayerManager
             bookkeeping.ChangeDataOnDB(table);
     }
 
-    private void Queue(Action write) => PlayerWriteBatch.Post(Runtime.Current, autoBox, write);
+    /// <summary>Queues a write; <paramref name="row"/> is the row object it saves (null for a delete), so that a later save of it can take its place.</summary>
+    private void Queue(object? row, Action write) => PlayerWriteBatch.Post(Runtime.Current, autoBox, write, row);
 
     private PlayerDataModel? PlayerRecord()
     {

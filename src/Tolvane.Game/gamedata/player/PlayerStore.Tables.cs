@@ -46,6 +46,16 @@ public sealed partial class PlayerStore
         WriteIndented = false,
     };
 
+    /// <summary>
+    /// How a file's rows are checked when it opens: also a property the record does not have makes a row unreadable
+    /// (a row of another record's shape). A file of a newer layout may hold properties a newer game added: its rows
+    /// are checked with <see cref="DocumentOptions"/>.
+    /// </summary>
+    private static readonly JsonSerializerOptions CheckOptions = new(DocumentOptions)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
     private enum Statement
     {
         Count,
@@ -132,6 +142,74 @@ public sealed partial class PlayerStore
             Insert(row);
     }
 
+    /// <summary>Adds every row of the player tables that cannot be read as its record to <paramref name="unreadable"/>.</summary>
+    private static void FindUnreadableRows(SqliteConnection connection, List<UnreadableRow> unreadable)
+    {
+        var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
+        var options = version > SchemaVersion ? DocumentOptions : CheckOptions;
+        using var tables = connection.CreateCommand();
+        tables.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        using (var reader = tables.ExecuteReader())
+        {
+            while (reader.Read())
+                present.Add(reader.GetString(0));
+        }
+        foreach (var table in Tables)
+        {
+            if (!present.Contains(table.Name))
+                continue;
+            using var command = connection.CreateCommand();
+            command.CommandText = $"SELECT {Quote(table.KeyColumn)}, {DocColumn} FROM {Quote(table.Name)} ORDER BY {Quote(table.KeyColumn)}";
+            using var rows = command.ExecuteReader();
+            while (rows.Read())
+            {
+                var key = rows.GetInt64(0);
+                var problem = key is < int.MinValue or > int.MaxValue
+                    ? $"its key {key} is beyond the record's range"
+                    : Unreadable(table.Type, rows.GetString(1), options);
+                if (problem != null)
+                    unreadable.Add(new UnreadableRow(table, key, problem));
+            }
+        }
+    }
+
+    /// <summary>Why <paramref name="doc"/> is not a row of <paramref name="type"/>, or null when it is one.</summary>
+    private static string? Unreadable(Type type, string doc, JsonSerializerOptions options)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(doc, type, options) == null ? "it is JSON null" : null;
+        }
+        catch (JsonException ex)
+        {
+            return ex.Message;
+        }
+    }
+
+    /// <summary>Reports and deletes the rows that cannot be read, in one transaction.</summary>
+    private void DropUnreadable(SqliteConnection connection, List<UnreadableRow> unreadable)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            foreach (var row in unreadable)
+            {
+                using var delete = connection.CreateCommand();
+                delete.CommandText = $"DELETE FROM {Quote(row.Table.Name)} WHERE {Quote(row.Table.KeyColumn)} = $key";
+                delete.Parameters.AddWithValue("$key", row.Key);
+                delete.ExecuteNonQuery();
+                _log.Error(Tag, $"the {row.Table.Name} row with {row.Table.KeyColumn} {row.Key} cannot be read and was left out: {row.Problem}");
+            }
+            Execute(connection, "COMMIT");
+        }
+        catch
+        {
+            Execute(connection, "ROLLBACK");
+            throw;
+        }
+    }
+
     private static TableSpec? FindTable(string name) => Array.Find(Tables, t => t.Name == name);
 
     private static string Write<T>(T row) => JsonSerializer.Serialize(row, DocumentOptions);
@@ -182,6 +260,9 @@ public sealed partial class PlayerStore
         _commands[(typeof(T), kind)] = command;
         return command;
     }
+
+    /// <summary>A stored row that cannot be read as its record.</summary>
+    private sealed record UnreadableRow(TableSpec Table, long Key, string Problem);
 
     /// <summary>One stored record class: its table is named after it and keyed by its integer property <paramref name="KeyColumn"/>.</summary>
     private sealed record TableSpec(Type Type, string KeyColumn, bool AutoNumber = false)

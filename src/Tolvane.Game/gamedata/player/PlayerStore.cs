@@ -10,12 +10,21 @@ namespace tolvane.DataManager;
 /// exclusively by this process), shared by the whole process and opened on first use. Each stored record class is
 /// one table named after the class, keyed by its integer key field, with the record kept as a JSON document.
 /// A file that <c>PRAGMA quick_check</c> or the layout check finds damaged is moved aside unchanged under a dated
-/// name, reported, and replaced by a new database; the store never overwrites or deletes the player's file. The
-/// handle can be closed (quit, minimise) and opens again on the next use.
+/// name, reported, and replaced by a new database. Every row is read when a file opens: when some cannot be, the
+/// file is first copied aside unchanged under the same dated name, then those rows are reported and dropped and the
+/// rest is kept. The store never overwrites or deletes the player's file. The handle can be closed (quit,
+/// minimise) and opens again on the next use.
 /// </summary>
 public sealed partial class PlayerStore
 {
     public const string FileName = "player.db";
+
+    /// <summary>
+    /// Held open and locked (<see cref="FileShare.None"/>: an advisory lock the system drops when the process dies)
+    /// while the database is open, so that a second copy of the game on the same folder is refused at once. Left in
+    /// place when the store closes.
+    /// </summary>
+    public const string LockFileName = "player.db.lock";
 
     /// <summary>
     /// Layout version kept in the file's <c>PRAGMA user_version</c>. Change log:
@@ -23,6 +32,8 @@ public sealed partial class PlayerStore
     ///   the record's integer key (INTEGER PRIMARY KEY, named after its key field) and "doc", the record as a
     ///   JSON object of its public properties by name, nulls left out. Rows of PlayerQuestData and
     ///   GameStageDBModel inserted with key 0 are numbered one above the highest key.
+    /// A property added to a stored record needs a new version: a game reads a row with a property its record lacks
+    /// as damaged unless the file's version is newer than its own.
     /// </summary>
     public const int SchemaVersion = 1;
 
@@ -35,6 +46,7 @@ public sealed partial class PlayerStore
     private Logger _log;
     private IWallClock _clock;
     private SqliteConnection? _connection;
+    private FileStream? _folderLock;
     private readonly Dictionary<(Type Table, Statement Kind), SqliteCommand> _commands = [];
     private int _transactionDepth;
     private string? _damageNotice;
@@ -57,6 +69,9 @@ public sealed partial class PlayerStore
 
     /// <summary>True from the moment a damaged file was set aside until <see cref="TakeDamageNotice"/> is called.</summary>
     public bool DamageNoticePending => _damageNotice != null;
+
+    /// <summary>True when the file last set aside was a copy: only its unreadable rows were dropped, the rest is kept.</summary>
+    public bool RestWasKept { get; private set; }
 
     /// <summary>The open connection (opening the store when closed).</summary>
     public SqliteConnection Connection
@@ -141,12 +156,22 @@ public sealed partial class PlayerStore
             throw;
         }
         _transactionDepth = depth;
-        Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
+        try
+        {
+            Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
+        }
+        catch
+        {
+            // A commit the disk refused leaves the transaction open: it is undone, and the caller may try again.
+            Abandon(connection, depth);
+            throw;
+        }
     }
 
     /// <summary>
     /// Runs a frame's queued writes in one transaction, each in its own savepoint: a write that throws is logged
-    /// and undone, the others are kept.
+    /// and undone, the others are kept. A failure of the storage itself (<see cref="IsStorageFailure"/>) undoes the
+    /// whole batch and is thrown, so that the caller can keep the writes and try them again.
     /// </summary>
     public void RunBatch(IReadOnlyList<Action> writes, Logger log)
     {
@@ -158,7 +183,7 @@ public sealed partial class PlayerStore
                 {
                     InTransaction(write);
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (!IsStorageFailure(ex))
                 {
                     log.Error(Tag, "a queued player-database write failed and was undone; the frame's other writes are kept", ex);
                 }
@@ -166,13 +191,34 @@ public sealed partial class PlayerStore
         });
     }
 
+    /// <summary>
+    /// True for a failure of the file rather than of a write: a full disk, an I/O error, a file that cannot be
+    /// opened or written, or one held by another program. The same writes may succeed once it is mended.
+    /// </summary>
+    public static bool IsStorageFailure(Exception ex) => ex switch
+    {
+        SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR
+            or SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_BUSY
+            or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_NOMEM or SQLitePCL.raw.SQLITE_PROTOCOL
+            or SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB,
+        IOException or UnauthorizedAccessException => true,
+        _ => false,
+    };
+
+    /// <summary>True when the disk (or the file's size limit) has no room for the write.</summary>
+    public static bool IsDiskFull(Exception ex) => ex is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL }
+        || (ex is IOException io && (io.HResult & 0xFFFF) is 28 or 112);
+
     /// <summary>Checkpoints the journal into the file and closes it; the next use opens it again.</summary>
     public void Close()
     {
         lock (Gate)
         {
             if (_connection == null)
+            {
+                ReleaseFolder();
                 return;
+            }
             foreach (var command in _commands.Values)
                 command.Dispose();
             _commands.Clear();
@@ -186,6 +232,7 @@ public sealed partial class PlayerStore
             }
             _connection = null;
             _transactionDepth = 0;
+            ReleaseFolder();
         }
     }
 
@@ -194,26 +241,71 @@ public sealed partial class PlayerStore
         if (_connection != null)
             return;
         Directory.CreateDirectory(Folder);
+        TakeFolder();
         _log.Debug(Tag, "Application.persistentDataPath = " + Folder);
         DiscardUnfinishedCreation();
+        if (Directory.Exists(FilePath))
+            SetAsideFolder();
+        List<UnreadableRow> unreadable = [];
         if (File.Exists(FilePath))
         {
-            var damage = Inspect(FilePath);
+            var damage = Inspect(FilePath, unreadable);
             if (damage != null)
                 SetAside(damage);
+            else if (unreadable.Count > 0)
+                CopyAside(unreadable.Count);
         }
         else
             SetAsideOrphanedJournal();
         if (!File.Exists(FilePath))
             CreateNew();
-        _connection = OpenMain();
+        var connection = OpenMain();
+        try
+        {
+            if (unreadable.Count > 0)
+                DropUnreadable(connection, unreadable);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _connection = connection;
+    }
+
+    /// <summary>Locks <see cref="LockFileName"/>; throws <see cref="DataFolderInUseException"/> when another process holds it.</summary>
+    private void TakeFolder()
+    {
+        if (_folderLock != null)
+            return;
+        var path = Path.Combine(Folder, LockFileName);
+        try
+        {
+            _folderLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException ex) when (IsHeldElsewhere(ex))
+        {
+            throw new DataFolderInUseException(Folder, ex);
+        }
+    }
+
+    /// <summary>The lock is held by another process: a sharing violation on Windows, "would block" elsewhere (its errno is the error code).</summary>
+    private static bool IsHeldElsewhere(IOException ex) => OperatingSystem.IsWindows()
+        ? (ex.HResult & 0xFFFF) is 32 or 33
+        : ex.HResult is 11 or 35;
+
+    private void ReleaseFolder()
+    {
+        _folderLock?.Dispose();
+        _folderLock = null;
     }
 
     /// <summary>
-    /// What is wrong with the file, or null when it is a sound player database. Reads it through a read-only
-    /// connection, so nothing is written to it. A file held by another process is an error, not damage.
+    /// What is wrong with the file, or null when it is a sound player database; the rows of a sound one that cannot
+    /// be read are added to <paramref name="unreadable"/>. Reads it through a read-only connection, so nothing is
+    /// written to it. A file held by another process is an error, not damage.
     /// </summary>
-    private string? Inspect(string path)
+    private string? Inspect(string path, List<UnreadableRow> unreadable)
     {
         var length = new FileInfo(path).Length;
         if (length == 0)
@@ -225,7 +317,10 @@ public sealed partial class PlayerStore
             var problems = Rows(check, "PRAGMA quick_check(20)");
             if (problems.Count != 1 || problems[0] != "ok")
                 return "quick_check found: " + string.Join("; ", problems);
-            return CheckLayout(check);
+            var layout = CheckLayout(check);
+            if (layout == null)
+                FindUnreadableRows(check, unreadable);
+            return layout;
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
         {
@@ -300,7 +395,42 @@ public sealed partial class PlayerStore
         }
         SetAsidePath = target;
         _damageNotice = target;
+        RestWasKept = false;
         _log.Error(Tag, $"the player database \"{FilePath}\" is damaged: {damage}; it was moved to \"{target}\" and a new database was started");
+    }
+
+    /// <summary>A folder in the database's place is renamed like a damaged file, so that a new database can start.</summary>
+    private void SetAsideFolder()
+    {
+        var target = DatedName(FileName + ".damaged-");
+        try
+        {
+            Directory.Move(FilePath, target);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the player database \"{FilePath}\" is a folder, and it could not be moved aside: {ex.Message}", ex);
+        }
+        SetAsidePath = target;
+        _damageNotice = target;
+        RestWasKept = false;
+        _log.Error(Tag, $"the player database \"{FilePath}\" is a folder, not a file; it was moved to \"{target}\" and a new database was started");
+    }
+
+    /// <summary>Copies the file and its journal files, byte for byte, to a dated name before rows are dropped from it.</summary>
+    private void CopyAside(int rows)
+    {
+        var target = DatedName(FileName + ".damaged-");
+        File.Copy(FilePath, target);
+        foreach (var suffix in Companions)
+        {
+            if (File.Exists(FilePath + suffix))
+                File.Copy(FilePath + suffix, target + suffix);
+        }
+        SetAsidePath = target;
+        _damageNotice = target;
+        RestWasKept = true;
+        _log.Error(Tag, $"the player database \"{FilePath}\" holds {rows} row(s) that cannot be read; the file was copied to \"{target}\", those rows are left out and the rest is kept");
     }
 
     /// <summary>A journal without its database would be replayed into the new one: it is moved aside first.</summary>
@@ -322,7 +452,7 @@ public sealed partial class PlayerStore
     {
         var stamp = _clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = Path.Combine(Folder, prefix + stamp);
-        for (var n = 2; File.Exists(target) || Companions.Any(s => File.Exists(target + s)); n++)
+        for (var n = 2; Path.Exists(target) || Companions.Any(s => Path.Exists(target + s)); n++)
             target = Path.Combine(Folder, prefix + stamp + "-" + n);
         return target;
     }

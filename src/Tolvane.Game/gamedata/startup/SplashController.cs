@@ -265,13 +265,20 @@ public sealed class SplashController : BaseGameController
         ShowDamagedSaveNotice();
     }
 
-    /// <summary>Tells the player once when the player database was damaged and a new one was started.</summary>
+    /// <summary>
+    /// Tells the player once when the player database was damaged: a new one was started, or the rows that could
+    /// not be read were left out and the rest kept.
+    /// </summary>
     private static void ShowDamagedSaveNotice()
     {
-        if (PlayerManager.InstanceOrNull?.autoBox?.TakeDamageNotice() == null)
+        var store = PlayerManager.InstanceOrNull?.autoBox;
+        if (store == null)
+            return;
+        var restKept = store.RestWasKept;
+        if (store.TakeDamageNotice() == null)
             return;
         LoadManager.AddZqvPackage(TipsConst.UiPkg);
-        BigTips.ShowTips(Lang.getString("save_damaged"));
+        BigTips.ShowTips(Lang.getString(restKept ? SaveNotice.RowsKeptAsideKey : SaveNotice.DamagedKey));
     }
 
     private void Done(int step)
@@ -289,12 +296,33 @@ public sealed class SplashController : BaseGameController
             _txtProgress.Text = ((int)MathF.Round(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
+    /// <summary>The refusal of a second copy of the game on the same data folder, when that is why a step failed.</summary>
+    private static DataFolderInUseException? FindInUse(Exception? ex)
+    {
+        for (; ex != null; ex = ex.InnerException)
+        {
+            if (ex is DataFolderInUseException inUse)
+                return inUse;
+        }
+        return null;
+    }
+
+    private static string AlreadyRunningText()
+    {
+        var text = Lang.getString(DataFolderInUseException.TextKey);
+        return text == DataFolderInUseException.TextKey ? DataFolderInUseException.Text : text;
+    }
+
     private void Fail(int step, Exception ex)
     {
         FailedStep = step;
         Runtime.Log.Error("Splash", $"start-up step {step} ({StepNames[step]}) failed: {ex.Message}", ex);
         if (_txtError != null)
-            _txtError.Text = $"The game could not start: loading step {step + 1} of {StepCount} ({StepNames[step]}) failed.\nThe log file in the game's data folder has the details.";
+        {
+            _txtError.Text = FindInUse(ex) is { } inUse
+                ? $"{AlreadyRunningText()}:\n{inUse.Folder}"
+                : $"The game could not start: loading step {step + 1} of {StepCount} ({StepNames[step]}) failed.\nThe log file in the game's data folder has the details.";
+        }
         if (_txtLoading != null)
             _txtLoading.Text = Lang.getString("Loading");
     }

@@ -118,6 +118,120 @@ public sealed class CrashSafetyTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// The child's file is capped at its size, as a full disk would leave it, until its saves fail; then it is killed
+    /// while the disk is full, or after space came back and it saved some more. Each commit it printed is there.
+    /// </summary>
+    [Fact]
+    public void EveryCommitPrintedBeforeAFullDiskIsThereAfterSpaceComesBack()
+    {
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        using var data = TempDataDir.Create("tolvane-full-");
+        try
+        {
+            for (var run = 0; run < 6; run++)
+            {
+                var spaceComesBack = run % 2 == 1;
+                var context = $"seed {seed}, run {run}, {(spaceComesBack ? "killed after space came back" : "killed while the disk is full")}";
+                var start = new ProcessStartInfo(DotnetHost())
+                {
+                    RedirectStandardInput = true,
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                };
+                start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DataTool.dll"));
+                start.ArgumentList.Add("savestream");
+                start.ArgumentList.Add(data.Path);
+                Commit? last = null;
+                using (var child = Process.Start(start)!)
+                {
+                    var errors = child.StandardError.ReadToEndAsync();
+                    var lines = new LineReader(child.StandardOutput.BaseStream);
+                    string Next() => lines.Next() ?? throw new InvalidOperationException($"{context}: the save stream ended: {errors.Result}");
+                    void Send(string line)
+                    {
+                        child.StandardInput.WriteLine(line);
+                        child.StandardInput.Flush();
+                    }
+                    try
+                    {
+                        var commits = 0;
+                        var before = 1 + random.Next(100);
+                        while (commits < before)
+                        {
+                            var line = Next();
+                            if (line.StartsWith("commit ", StringComparison.Ordinal))
+                            {
+                                last = ParseCommit(line);
+                                commits++;
+                            }
+                        }
+                        Send("full");
+                        string reply;
+                        for (var n = 0; (reply = Next()) != "saving stopped"; n++)
+                        {
+                            Assert.True(n < 20_000, $"{context}: the capped file never filled");
+                            if (reply.StartsWith("commit ", StringComparison.Ordinal))
+                                last = ParseCommit(reply);
+                        }
+                        if (spaceComesBack)
+                        {
+                            Send("space");
+                            while ((reply = Next()) != "space")
+                                Assert.False(reply.StartsWith("commit ", StringComparison.Ordinal), $"{context}: \"{reply}\" was printed while the disk was full");
+                            var after = 1 + random.Next(100);
+                            for (commits = 0; commits < after;)
+                            {
+                                var line = Next();
+                                if (line.StartsWith("commit ", StringComparison.Ordinal))
+                                {
+                                    last = ParseCommit(line);
+                                    commits++;
+                                }
+                            }
+                        }
+                    }
+                    finally
+                    {
+                        child.Kill(entireProcessTree: false);
+                        child.WaitForExit();
+                    }
+                    lines.ReadToEnd();
+                    foreach (var line in lines.Seen.Where(l => l.StartsWith("commit ", StringComparison.Ordinal)))
+                        last = ParseCommit(line);
+                }
+
+                PlayerStore.CloseShared();
+                var log = new Logger();
+                var sink = new CaptureLogSink();
+                log.AddSink(sink);
+                var store = PlayerStore.Shared(data.Path, log, new FakeWallClock(DateTime.UtcNow));
+                var counters = store.All<ItemsDBModel>().Select(i => i.counterID).ToList();
+                var player = store.FindById<PlayerDataModel>(1);
+                store.Close();
+                Assert.True(store.SetAsidePath == null, $"{context}: the database was set aside as damaged");
+                Assert.DoesNotContain(sink.Entries, e => e.Level >= LogLevel.Warning);
+                var highest = counters.Count == 0 ? 0 : counters.Max();
+                Assert.True(highest >= last!.Counter, $"{context}: item {last.Counter} was printed as committed, the database holds up to {highest}");
+                Assert.True(counters.SequenceEqual(Enumerable.Range(1, highest)), $"{context}: the items have gaps");
+                Assert.True(player!.money >= last.Money, $"{context}: {last.Money} coins were printed, the database holds {player.money}");
+            }
+            Assert.Empty(Directory.GetFiles(data.Path, "*.damaged-*"));
+        }
+        finally
+        {
+            PlayerStore.CloseShared();
+        }
+    }
+
+    private static Commit ParseCommit(string line)
+    {
+        var parts = line.Split(' ');
+        return new Commit(Int(parts[1]), Int(parts[2]), Int(parts[3]));
+    }
+
     private sealed record Commit(int Counter, int Money, int Total);
 
     /// <summary>The last commit line the child printed, and where the kill landed by the lines it printed.</summary>

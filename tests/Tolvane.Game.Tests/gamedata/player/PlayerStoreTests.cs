@@ -2,6 +2,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.gamedata.player;
 
@@ -50,6 +51,125 @@ public sealed class PlayerStoreTests
         host.Boot();
         Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Single(Directory.GetFiles(host.DataDirectory, "player.db.damaged-*"), expected);
+    }
+
+    public static TheoryData<string, string> UnreadableRows()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var table in PlayerStore.TableNames)
+        {
+            foreach (var damage in new[] { "a row cut", "a row of another record's shape", "a JSON null row", "a row with a huge number", "a key beyond 32 bits" })
+                cases.Add(table, damage);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableRows))]
+    public void ARowThatCannotBeReadIsLeftOutOnceTheFileIsCopiedAsideAndTheRestIsKept(string table, string damage)
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        data.playerData._playerdata.money = 4321;
+        data.playerData.SavePlayerData();
+        host.Step();
+        var store = PlayerManager.GetInstance().autoBox;
+        var type = typeof(PlayerDataModel).Assembly.GetTypes().Single(t => t.Name == table && t.Namespace == typeof(PlayerDataModel).Namespace);
+        var keyColumn = KeyColumn(store, table);
+        var kept = Activator.CreateInstance(type)!;
+        type.GetProperty(keyColumn)!.SetValue(kept, 900);
+        typeof(PlayerStore).GetMethod(nameof(PlayerStore.Insert))!.MakeGenericMethod(type).Invoke(store, [kept]);
+        var rowsBefore = RowCount(store, table);
+        var whole = System.Text.Json.JsonSerializer.Serialize(kept, type);
+        var intProperty = type.GetProperties().FirstOrDefault(p => p.PropertyType == typeof(int) && p.Name != keyColumn) ?? type.GetProperty(keyColumn)!;
+        var (key, doc) = damage switch
+        {
+            "a row cut" => (901L, whole[..(whole.Length / 2)]),
+            "a row of another record's shape" => (901L, table == nameof(ItemsDBModel) ? "{\"questID\":3,\"Type\":\"Kill\",\"Value1\":5}" : "{\"counterID\":5,\"numb\":2,\"equip\":0}"),
+            "a JSON null row" => (901L, "null"),
+            "a row with a huge number" => (901L, $"{{\"{intProperty.Name}\":12345678901234567890}}"),
+            "a key beyond 32 bits" => (1L << 40, "{}"),
+            _ => throw new ArgumentException(damage),
+        };
+        using (var raw = store.Connection.CreateCommand())
+        {
+            raw.CommandText = $"INSERT INTO {table} ({keyColumn}, doc) VALUES ($key, $doc)";
+            raw.Parameters.AddWithValue("$key", key);
+            raw.Parameters.AddWithValue("$doc", doc);
+            raw.ExecuteNonQuery();
+        }
+        host.Restart();
+        var file = Path.Combine(host.DataDirectory, PlayerStore.FileName);
+        var bytes = File.ReadAllBytes(file);
+
+        var rebuilt = host.Boot();
+
+        store = PlayerManager.GetInstance().autoBox;
+        var expected = Path.Combine(host.DataDirectory, "player.db.damaged-20250307-090502");
+        Assert.Equal(expected, store.SetAsidePath);
+        Assert.Equal(bytes, File.ReadAllBytes(expected));
+        Assert.True(File.Exists(file));
+        Assert.True(store.RestWasKept);
+        Assert.Equal(expected, store.TakeDamageNotice());
+        var reports = host.Logs.Entries.Where(e => e.Level >= LogLevel.Warning).ToList();
+        Assert.Equal(2, reports.Count);
+        Assert.Contains(expected, reports[0].Message);
+        Assert.Contains($"the {table} row with {keyColumn} {key} cannot be read", reports[1].Message);
+        Assert.Equal(rowsBefore, RowCount(store, table));
+        Assert.Equal(4321, rebuilt.playerData._playerdata.money);
+        Assert.NotNull(typeof(PlayerStore).GetMethod(nameof(PlayerStore.FindById))!.MakeGenericMethod(type).Invoke(store, [900]));
+
+        // what is left is whole: the next start keeps it as it is
+        host.Restart();
+        host.Boot();
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Single(Directory.GetFiles(host.DataDirectory, "player.db.damaged-*"), expected);
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheDatabaseIsRenamedAsideWithWhatItHoldsAndANewDatabaseStarts()
+    {
+        using var host = new GameTestHost();
+        var folder = Path.Combine(host.DataDirectory, PlayerStore.FileName);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");
+
+        var data = host.Boot();
+
+        var store = PlayerManager.GetInstance().autoBox;
+        var expected = Path.Combine(host.DataDirectory, "player.db.damaged-20250307-090502");
+        Assert.Equal(expected, store.SetAsidePath);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(expected, "notes.txt")));
+        Assert.True(File.Exists(folder));
+        Assert.Equal(data.gameConfig.initialCoins, store.FindById<PlayerDataModel>(1)!.money);
+        var report = Assert.Single(host.Logs.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains($"\"{folder}\" is a folder", report.Message);
+        Assert.False(store.RestWasKept);
+        Assert.Equal(expected, store.TakeDamageNotice());
+    }
+
+    [Theory]
+    [InlineData("a dangling symbolic link")]
+    [InlineData("a data folder that is a file")]
+    public void WhatCannotBeUsedOrSetAsideIsRefusedByNameAndLeftInPlace(string what)
+    {
+        using var data = TempDataDir.Create();
+        var folder = data.File("saves");
+        var named = what == "a dangling symbolic link" ? Path.Combine(folder, PlayerStore.FileName) : folder;
+        if (what == "a dangling symbolic link")
+            File.CreateSymbolicLink(data.Folder("saves") + "/" + PlayerStore.FileName, data.File("gone.db"));
+        else
+            data.Write("saves", "a file");
+        var store = PlayerStore.Shared(folder, new Logger(), new Tolvane.Testing.Doubles.FakeWallClock(DateTime.UtcNow));
+
+        var error = Assert.ThrowsAny<IOException>(() => store.Connection);
+
+        Assert.Contains(named, error.Message);
+        if (what == "a dangling symbolic link")
+            Assert.Equal(data.File("gone.db"), new FileInfo(named).LinkTarget);
+        else
+            Assert.Equal("a file", File.ReadAllText(folder));
+        PlayerStore.CloseShared();
     }
 
     [Fact]
@@ -166,6 +286,20 @@ public sealed class PlayerStoreTests
         host.Boot();
 
         Assert.Equal(expected, PlayerManager.GetInstance()._gameStatsDBModel!.dayActive);
+    }
+
+    private static string KeyColumn(PlayerStore store, string table)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"SELECT name FROM pragma_table_info('{table}') WHERE pk = 1";
+        return (string)command.ExecuteScalar()!;
+    }
+
+    private static long RowCount(PlayerStore store, string table)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"SELECT COUNT(*) FROM {table}";
+        return (long)command.ExecuteScalar()!;
     }
 
     /// <summary>Writes the damaged file over the sound one and returns its bytes.</summary>
