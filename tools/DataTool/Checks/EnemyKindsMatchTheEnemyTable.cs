@@ -5,7 +5,8 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// The enemy-kind table and the enemy table agree: every shipped enemy has a kind row, every row but the spider
-/// child names a shipped enemy, the boss flags match, and each row's skeleton animation ships.
+/// child names a shipped enemy, the boss flags match, each row's skeleton animation ships, and the asset manifest's
+/// enemy skeletons (listed by id) are the rows' animations.
 /// </summary>
 internal sealed class EnemyKindsMatchTheEnemyTable : IDataCheck
 {
@@ -24,6 +25,9 @@ internal sealed class EnemyKindsMatchTheEnemyTable : IDataCheck
             var kind = EnemyKinds.For(enemy.charID);
             if (kind.IsBoss != (enemy.enemyType == EnemyType.Boss))
                 report.Error("gameEnemies", enemy.charID, $"the enemy is {enemy.enemyType}, its kind row {(kind.IsBoss ? "is" : "is not")} a boss's");
+            var listed = tables.Assets?.listEnemyAssets;
+            if (listed != null && enemy.charID >= 1 && enemy.charID <= listed.Count && listed[enemy.charID - 1] != kind.Animation)
+                report.Error("gameEnemies", enemy.charID, $"the asset manifest lists \"{listed[enemy.charID - 1]}\", its kind row's animation is \"{kind.Animation}\"");
         }
         foreach (var kind in EnemyKinds.All)
         {
