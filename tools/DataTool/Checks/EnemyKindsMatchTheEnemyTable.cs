@@ -5,8 +5,8 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// The enemy-kind table and the enemy table agree: every shipped enemy has a kind row, every row but the spider
-/// child names a shipped enemy, the boss flags match, each row's skeleton animation ships, and the asset manifest's
-/// enemy skeletons (listed by id) are the rows' animations.
+/// child names a shipped enemy, the boss flags match, each row's skeleton animation ships and its death sound is in
+/// the sound map, and the asset manifest's enemy skeletons (listed by id) are the rows' animations.
 /// </summary>
 internal sealed class EnemyKindsMatchTheEnemyTable : IDataCheck
 {
@@ -36,6 +36,8 @@ internal sealed class EnemyKindsMatchTheEnemyTable : IDataCheck
             if (tables.Resources.RootDirectory.Length > 0 && Directory.Exists(Path.Combine(tables.Root, "Anim"))
                 && !tables.Resources.Exists<Tolvane.Engine.Resources.TextAsset>(kind.Animation))
                 report.Error("gameEnemies", kind.Id, $"the animation \"{kind.Animation}\" of its kind row is not shipped");
+            if (kind.DeathSound != null && tables.AudioMap?["groups"] is System.Text.Json.Nodes.JsonObject groups && !groups.ContainsKey(kind.DeathSound))
+                report.Error("gameEnemies", kind.Id, $"the death sound \"{kind.DeathSound}\" of its kind row is not in the sound map");
         }
     }
 }

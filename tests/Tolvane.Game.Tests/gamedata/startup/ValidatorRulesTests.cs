@@ -95,6 +95,7 @@ public sealed class ValidatorRulesTests
         ["boss kind"] = new("Data/gameEnemies.json", n => Enemy(n, 22)["enemyType"] = "Knight", "gameEnemies id=22: the enemy is Knight, its kind row is a boss's"),
         ["kind row"] = new("Data/gameEnemies.json", n => n["listEnemy"]!.AsArray().RemoveAt(26), "gameEnemies id=27: the enemy-kind table has a row (Enemy) for an enemy that is not shipped"),
         ["kind animation"] = new("Config/assets.json", n => n["listEnemyAssets"]![21] = "Anim/enemy_22", "gameEnemies id=22: the asset manifest lists \"Anim/enemy_22\", its kind row's animation is \"Anim/boss_22\""),
+        ["kind death sound"] = new("Config/audio.json", n => n["groups"]!.AsObject().Remove("Gnom die"), "gameEnemies id=1: the death sound \"Gnom die\" of its kind row is not in the sound map"),
         ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
         ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
