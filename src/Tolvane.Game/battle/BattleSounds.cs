@@ -1,3 +1,4 @@
+using tolvane.enemy;
 using Tolvane.Engine;
 
 namespace tolvane.battle;
@@ -32,10 +33,11 @@ public static class BattleSounds
         _nextCastleHit = (_nextCastleHit + 1) % CastleHits.Length;
     }
 
-    /// <summary>The death sound of enemy ids 1 to 20; other ids play nothing.</summary>
+    /// <summary>The death sound of the enemy's kind (<see cref="EnemyKind.DeathSound"/>) at half volume; a kind without one plays nothing.</summary>
     public static void PlayEnemyDie(int enemyId)
     {
-        if (enemyId is >= 1 and <= 20)
-            Play("enemy_die_" + enemyId, 1f);
+        var sound = EnemyKinds.For(enemyId).DeathSound;
+        if (sound != null)
+            Play(sound, 0.5f);
     }
 }

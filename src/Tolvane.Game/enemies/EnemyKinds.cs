@@ -1,9 +1,10 @@
 namespace tolvane.enemy;
 
 /// <summary>
-/// The enemy kinds by enemy id: the class that carries the id's own rule, whether it is a boss, its walk and its
-/// skeleton animation. A data check holds the table to the shipped enemy table (every id has a row, the boss
-/// flags agree, every animation ships). An id without a row is a plain walker drawn from "Anim/enemy_N".
+/// The enemy kinds by enemy id: the class that carries the id's own rule, whether it is a boss, its walk, its
+/// skeleton animation and its death sound (the plain kinds 1-20 have one, 18 and 19 share it). A data check holds
+/// the table to the shipped enemy table (every id has a row, the boss flags agree, every animation ships, every
+/// death sound is in the sound map). An id without a row is a plain walker drawn from "Anim/enemy_N", silent.
 /// </summary>
 public static class EnemyKinds
 {
@@ -12,26 +13,26 @@ public static class EnemyKinds
 
     private static readonly EnemyKind[] Rows =
     [
-        Plain(1, typeof(EnemyGnoll)),
-        Plain(2, typeof(EnemyThorn)),
-        Plain(3, typeof(EnemyDevilTurtle)),
-        Plain(4, typeof(EnemyWolf)),
-        Plain(5, typeof(EnemyVulture)),
-        Plain(6, typeof(EnemyGiantSpider)),
-        Plain(7, typeof(EnemyGargoyle)),
-        Plain(8, typeof(EnemyDevilFrog)) with { Walk = MoveObject.Move.FrogMove },
-        Plain(9, typeof(Enemy)),
-        Plain(10, typeof(EnemyGhoul)),
-        Plain(11, typeof(EnemyBandit)),
-        Plain(12, typeof(EnemyHarpy)),
-        Plain(13, typeof(Enemy)),
-        Plain(14, typeof(EnemySandWarrior)),
-        Plain(15, typeof(EnemyLizardRider)),
-        Plain(16, typeof(Enemy)),
-        Plain(17, typeof(Enemy)),
-        Plain(18, typeof(EnemyOrcRider)),
-        Plain(19, typeof(Enemy)),
-        Plain(20, typeof(Enemy)) with { Walk = MoveObject.Move.ZigZagMove },
+        Plain(1, typeof(EnemyGnoll), SoundManager.GnollDie),
+        Plain(2, typeof(EnemyThorn), SoundManager.Thorn_Die),
+        Plain(3, typeof(EnemyDevilTurtle), SoundManager.TurtleDie),
+        Plain(4, typeof(EnemyWolf), SoundManager.WolfDie),
+        Plain(5, typeof(EnemyVulture), SoundManager.VultureDie),
+        Plain(6, typeof(EnemyGiantSpider), SoundManager.GiantSpider),
+        Plain(7, typeof(EnemyGargoyle), SoundManager.GargoyleDie),
+        Plain(8, typeof(EnemyDevilFrog), SoundManager.FrogDie) with { Walk = MoveObject.Move.FrogMove },
+        Plain(9, typeof(Enemy), SoundManager.SnakeDie),
+        Plain(10, typeof(EnemyGhoul), SoundManager.GhoulDie),
+        Plain(11, typeof(EnemyBandit), SoundManager.BanditDie),
+        Plain(12, typeof(EnemyHarpy), SoundManager.HarpydDie),
+        Plain(13, typeof(Enemy), SoundManager.Shadow_Archer),
+        Plain(14, typeof(EnemySandWarrior), SoundManager.SandWariordDie),
+        Plain(15, typeof(EnemyLizardRider), SoundManager.LizardRiderDie),
+        Plain(16, typeof(Enemy), SoundManager.GoblinDie),
+        Plain(17, typeof(Enemy), SoundManager.OrcdDie),
+        Plain(18, typeof(EnemyOrcRider), SoundManager.OrcRiderDie),
+        Plain(19, typeof(Enemy), SoundManager.OrcRiderDie),
+        Plain(20, typeof(Enemy), SoundManager.GiantBatDie) with { Walk = MoveObject.Move.ZigZagMove },
         // TODO: 21 and 22 walk as plain bosses until the thorn and golem campaign classes are built.
         Boss(21, typeof(Enemy), "Anim/boss_21"),
         Boss(22, typeof(Enemy), "Anim/boss_22"),
@@ -67,8 +68,8 @@ public static class EnemyKinds
         return false;
     }
 
-    private static EnemyKind Plain(int id, Type kind) =>
-        new(id, kind, false, MoveObject.Move.LoopVertical, "Anim/enemy_" + id);
+    private static EnemyKind Plain(int id, Type kind, string? deathSound = null) =>
+        new(id, kind, false, MoveObject.Move.LoopVertical, "Anim/enemy_" + id, deathSound);
 
     private static EnemyKind Boss(int id, Type kind, string animation) =>
         new(id, kind, true, MoveObject.Move.LoopVertical, animation);

@@ -5,9 +5,10 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// The asset manifest has an entry for every index the game looks up (item icons per id, heroes, allies, enemy
-/// templates 1-27, hunt bosses, battlefields, zone pictures); every sound name the game plays is in the sound map
-/// with clips that exist, and both playlists have a track; skill pictures are sheet cells ("sheet+name"); every
-/// picture, skeleton or texture that a table or the manifest names exists, once its folder ships.
+/// skeletons 1-27, whose paths <see cref="EnemyKindsMatchTheEnemyTable"/> holds to the enemy-kind table, hunt
+/// bosses, battlefields, zone pictures); every sound name the game plays is in the sound map with clips that exist,
+/// and both playlists have a track; skill pictures are sheet cells ("sheet+name"); every picture, skeleton or
+/// texture that a table or the manifest names exists, once its folder ships.
 /// </summary>
 internal sealed class AssetsResolve : IDataCheck
 {

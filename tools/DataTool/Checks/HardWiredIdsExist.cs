@@ -4,8 +4,9 @@ namespace Tolvane.DataTool;
 
 /// <summary>
 /// The ids the game's code names exist with the kind it expects: heroes exactly 1-4 with their classes, allies
-/// exactly 1-9 (6-8 epic, 9 legendary), enemies contiguous 1-27 with 21-27 bosses, one castle with id 1, the
-/// recipes 10, 401, 402 and 408, the loot boxes 2, 3 and 4.
+/// exactly 1-9 (6-8 epic, 9 legendary), enemies contiguous 1-27 (which are bosses is the enemy-kind table's, held by
+/// <see cref="EnemyKindsMatchTheEnemyTable"/>), one castle with id 1, the recipes 10, 401, 402 and 408, the loot
+/// boxes 2, 3 and 4.
 /// </summary>
 internal sealed class HardWiredIdsExist : IDataCheck
 {

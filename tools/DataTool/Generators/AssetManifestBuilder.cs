@@ -7,8 +7,9 @@ namespace Tolvane.DataTool;
 /// <summary>
 /// Expands the asset-manifest template ("recipes/assets.json") into "Config/assets". In the template, an object
 /// with "key" stands for a list: {"ids": "1-30", "key": "Sprites/items+item_{id}"} gives one key per id, {"names":
-/// [...] or "zones", "key": "...{name}..."} one per name; with "as": "withId" the entries become {enemyID, enemy},
-/// with "as": "named" {Key, Image}. Lists inside lists are flattened. Anything else is copied as it stands.
+/// [...] or "zones", "key": "...{name}..."} one per name; "{animation}" is the enemy id's skeleton animation from
+/// the enemy-kind table (<see cref="tolvane.enemy.EnemyKinds"/>). With "as": "withId" the entries become {enemyID,
+/// enemy}, with "as": "named" {Key, Image}. Lists inside lists are flattened. Anything else is copied as it stands.
 /// </summary>
 public static class AssetManifestBuilder
 {
@@ -57,7 +58,7 @@ public static class AssetManifestBuilder
         if (spec["ids"] is JsonNode ids)
         {
             foreach (var id in Ids((string)ids!))
-                yield return Entry(shape, id.ToString(CultureInfo.InvariantCulture), key.Replace("{id}", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), id);
+                yield return Entry(shape, id.ToString(CultureInfo.InvariantCulture), KeyOf(key, id), id);
             yield break;
         }
         var names = spec["names"] is JsonValue v && (string)v! == "zones"
@@ -68,6 +69,14 @@ public static class AssetManifestBuilder
             var text = key.Replace("{name}", names[i], StringComparison.Ordinal).Replace("{n}", (i + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             yield return Entry(shape, names[i], text, i + 1);
         }
+    }
+
+    private static string KeyOf(string key, int id)
+    {
+        var text = key.Replace("{id}", id.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        return text.Contains("{animation}", StringComparison.Ordinal)
+            ? text.Replace("{animation}", tolvane.enemy.EnemyKinds.For(id).Animation, StringComparison.Ordinal)
+            : text;
     }
 
     private static JsonNode Entry(string? shape, string name, string key, int id) => shape switch

@@ -132,6 +132,8 @@ public sealed class ValidatorRulesTests
         ["prize box reward"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["itemID"] = 999, "eventPrize id=3: reward Material 999 does not exist"),
         ["prize box reward kind"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["bonusItemTypes"] = "ItemWeapon", "eventPrize id=3: reward ItemWeapon 601 is an item of kind Material"),
         ["prize pool in the file"] = new("Data/eventPrize.json", n => n["listItemRare"]!.AsArray().Add(Prize(n, 4).DeepClone()), "eventPrize: \"listItemRare\" is built by the game's first draw and must be empty in the file"),
+        ["kind animation"] = new("Config/assets.json", n => n["listEnemyAssets"]![21] = "Anim/enemy_22", "gameEnemies id=22: the asset manifest lists \"Anim/enemy_22\", its kind row's animation is \"Anim/boss_22\""),
+        ["kind death sound"] = new("Config/audio.json", n => n["groups"]!.AsObject().Remove("Gnom die"), "gameEnemies id=1: the death sound \"Gnom die\" of its kind row is not in the sound map"),
         ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
         ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
