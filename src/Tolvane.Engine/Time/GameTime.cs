@@ -28,8 +28,10 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
 
     /// <summary>
-    /// Largest frame delta that reaches scaled time. 0.1 s: at 1.5x speed a longer stall would move a bullet
-    /// far enough to pass through an enemy or the castle trigger.
+    /// Largest frame delta that reaches scaled time (before the time scale): 0.1 s, so a long stall slows the game
+    /// down instead of jumping it ahead. It does not keep movers from passing through triggers: in a 0.1 s frame a
+    /// shot of 37.5 units/s moves 3.75 units, far more than an enemy is wide, so fast movers cast their step
+    /// (<see cref="Triggers.CircleCollider2D.Cast"/>) instead of relying on the contact pass alone.
     /// </summary>
     public float MaxDelta { get; set; } = 0.1f;
 

@@ -18,6 +18,23 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
+    /// <summary>
+    /// What this circle would meet if its object moved by <paramref name="motion"/> world units now: the colliders
+    /// on the layers its object's layer meets, its own object's left out, as <see cref="Physics2D.CircleCastAll"/>
+    /// finds them. Returns how many it wrote to <paramref name="results"/> (cleared first); none while the circle
+    /// takes no part in contacts (disabled, on an inactive object, out of the trigger world).
+    /// </summary>
+    public int Cast(Vector2 motion, List<CastHit2D> results)
+    {
+        if (Physics is not { } physics || !Participates)
+        {
+            results.Clear();
+            return 0;
+        }
+        WorldCircle(Frame!, Offset, _radius, out var center, out var radius);
+        return physics.CircleCast(center, radius, motion, physics.MeetMask(SceneObject.Layer), SceneObject, results);
+    }
+
     internal override void ComputeShape(out ColliderShape shape)
     {
         WorldCircle(Frame ?? Transform, Offset, _radius, out var center, out var radius);

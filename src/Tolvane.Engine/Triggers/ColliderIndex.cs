@@ -372,7 +372,7 @@ internal sealed partial class ColliderIndex
         box.Radius >= 0f && q.Radius >= 0f ? box.CirclesMeet(q) : ShapeOverlap.Overlaps(ShapeOf(s), query);
 
     /// <summary>The full shape of slot <paramref name="s"/>; a circle's is rebuilt from its box.</summary>
-    private ColliderShape ShapeOf(int s)
+    public ColliderShape ShapeOf(int s)
     {
         ref readonly var box = ref _boxes[s];
         return box.Radius >= 0f ? ColliderShape.Circle(new Vector2(box.CenterX, box.CenterY), box.Radius) : _shapes[s];

@@ -3,6 +3,7 @@ using System.Text;
 using tolvane.battle;
 using tolvane.enemy;
 using Tolvane.Engine;
+using Tolvane.Engine.Time;
 using Tolvane.Engine.Triggers;
 using Tolvane.Game.Tests.Support;
 
@@ -10,13 +11,15 @@ namespace Tolvane.Game.Tests.battle;
 
 /// <summary>
 /// Every shipped stage in every mode, played headless by a strong team (the Ranger at level 80, evolution 4, and
-/// four allies) at the game's frame rate, ends in a win or a loss, and no enemy walks off the field alive.
+/// four allies) at the game's frame rate, ends in a win or a loss, and no enemy walks off the field alive; and the
+/// stages a slow machine could not finish are won at the longest frame.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 [Trait("Category", "Stages")]
 public sealed class EveryStageEndsTests
 {
     private const int HeroId = 1;
+    private const int CrimsonKnightId = 4;
     private const int HeroLevel = 80;
     private const int HeroEvolution = 4;
     private static readonly int[] Allies = [7, 5, 6, 1];
@@ -25,7 +28,7 @@ public sealed class EveryStageEndsTests
     private const float CapSeconds = 600f;
 
     /// <summary>The field is checked for enemies gone past the castle every quarter second.</summary>
-    private const int GuardEveryFrames = 16;
+    private const float GuardSeconds = 0.25f;
 
     private static readonly string[] Modes = ["easy", "normal", "hard"];
 
@@ -45,7 +48,25 @@ public sealed class EveryStageEndsTests
 
     [Theory]
     [MemberData(nameof(Stages))]
-    public void StageEndsInAWinOrALoss(int zone, int stage, int mode)
+    public void StageEndsInAWinOrALoss(int zone, int stage, int mode) => PlayToTheEnd(HeroId, zone, stage, mode, GameTestHost.Frame, mustWin: false);
+
+    /// <summary>
+    /// The stages whose last enemies are ghouls, which take no skill damage: only shots kill them, so they stay
+    /// standing at the wall if a shot steps over them. Played by the Crimson Knight, whose shots fly at 37.5 units/s,
+    /// at the longest frame the clock lets through, each is won.
+    /// </summary>
+    public static TheoryData<int, int, int> GhoulStages() => new()
+    {
+        { 9, 2, 1 }, { 9, 2, 2 }, { 9, 4, 2 }, { 9, 6, 1 }, { 9, 6, 2 }, { 9, 7, 2 }, { 9, 9, 2 },
+        { 10, 1, 2 }, { 10, 2, 2 }, { 10, 4, 2 }, { 10, 6, 2 }, { 10, 8, 2 }, { 10, 9, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GhoulStages))]
+    public void GhoulStageIsWonAtTheLongestFrame(int zone, int stage, int mode) =>
+        PlayToTheEnd(CrimsonKnightId, zone, stage, mode, new GameTime().MaxDelta, mustWin: true);
+
+    private static void PlayToTheEnd(int heroId, int zone, int stage, int mode, float frame, bool mustWin)
     {
         var name = $"{zone}_{stage} {Modes[mode]}";
         using var host = new GameTestHost();
@@ -54,15 +75,15 @@ public sealed class EveryStageEndsTests
         BattleLaunch.Allies = Allies;
         try
         {
-            Assert.True(BattleLaunch.UseHero(runtime, data, HeroId, HeroLevel, HeroEvolution), "the hero is fielded");
+            Assert.True(BattleLaunch.UseHero(runtime, data, heroId, HeroLevel, HeroEvolution), "the hero is fielded");
             Assert.True(BattleLaunch.Select(runtime, zone, stage, mode), $"{name} is in the level list");
             BattleScene.Register(runtime);
             runtime.Scenes.LoadScene(BattleScene.Name);
             var faults = new StringBuilder();
             var offField = new HashSet<Enemy>();
-            var status = Play(runtime, name, faults, offField);
-            if (status is not (GameStatus.Win or GameStatus.GameOver))
-                faults.Append(CultureInfo.InvariantCulture, $"{name}: no end after {CapSeconds} s ({status}); {Left()}\n");
+            var status = Play(runtime, frame, name, faults, offField);
+            if (status is not (GameStatus.Win or GameStatus.GameOver) || (mustWin && status != GameStatus.Win))
+                faults.Append(CultureInfo.InvariantCulture, $"{name} at {frame} s frames: no {(mustWin ? "win" : "end")} after {CapSeconds} s ({status}); {Left()}\n");
             Assert.True(faults.Length == 0, faults.ToString());
         }
         finally
@@ -72,16 +93,17 @@ public sealed class EveryStageEndsTests
     }
 
     /// <summary>Steps the battle until it is won or lost or the cap, guarding the field; the last status.</summary>
-    private static GameStatus Play(Runtime runtime, string name, StringBuilder faults, HashSet<Enemy> offField)
+    private static GameStatus Play(Runtime runtime, float frame, string name, StringBuilder faults, HashSet<Enemy> offField)
     {
-        var frames = (int)(CapSeconds / GameTestHost.Frame);
+        var frames = (int)(CapSeconds / frame);
+        var guardEvery = Math.Max(1, (int)(GuardSeconds / frame));
         for (var i = 1; i <= frames; i++)
         {
-            runtime.Step(GameTestHost.Frame);
+            runtime.Step(frame);
             var controller = GamePlayController.GetInstance();
             if (controller != null && controller.gameStatus is GameStatus.Win or GameStatus.GameOver)
                 return controller.gameStatus;
-            if (i % GuardEveryFrames == 0)
+            if (i % guardEvery == 0)
                 GuardField(runtime, name, faults, offField);
         }
         var last = GamePlayController.GetInstance();

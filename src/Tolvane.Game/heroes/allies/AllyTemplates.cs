@@ -87,7 +87,8 @@ public static class AllyTemplates
         }
     }
 
-    private static Template Projectile(Runtime runtime, int allyId) => allyId switch
+    /// <summary>The projectile template of ally <paramref name="allyId"/>, registered on first use.</summary>
+    internal static Template Projectile(Runtime runtime, int allyId) => allyId switch
     {
         3 => HeroTemplates.Bullet<IceMageBullet>(runtime, "Hero/AllyIceBolt", "Sprites/fx+ice_bolt", new Vector2(0.35f, 0.7f)),
         5 => FireBall(runtime),

@@ -32,10 +32,14 @@ public class BulletPlayerNormal : Component
     public SceneObject? _hitEffect;
     public float _hitDuration;
 
+    private readonly List<CastHit2D> _passed = new(4);
+    private CircleCollider2D? _body;
+
     protected override void Created()
     {
         _projectileEffect ??= Transform.Find("Projectile")?.SceneObject;
         _hitEffect ??= Transform.Find("Hit")?.SceneObject;
+        _body = Get<CircleCollider2D>();
     }
 
     protected override void FirstFrame() => ResetFromPool();
@@ -76,10 +80,35 @@ public class BulletPlayerNormal : Component
     {
         if (isHit)
             return;
-        var p = Transform.Position;
         var dt = Time.DeltaTime;
-        Transform.Position = new Vector3(p.X + speed * dt * direction.X, p.Y + speed * dt * direction.Y, p.Z);
+        Fly(new Vector2(speed * dt * direction.X, speed * dt * direction.Y));
     }
+
+    /// <summary>
+    /// Moves the shot by <paramref name="step"/> in the plane. A step longer than an enemy is deep (a fast shot, a
+    /// slow frame) would carry it through one between two contact passes: it stops halfway through the first target
+    /// it would pass through instead, and the contact pass sees it there.
+    /// </summary>
+    protected void Fly(Vector2 step)
+    {
+        if (_body != null && _body.Cast(step, _passed) > 0)
+        {
+            foreach (var hit in _passed)
+            {
+                if (hit.PassesThrough && StopsAt(hit.Collider.SceneObject))
+                {
+                    step *= hit.MiddleFraction;
+                    break;
+                }
+            }
+        }
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
+    }
+
+    /// <summary>What a contact of this shot acts on: the border, an enemy, a boss fireball.</summary>
+    protected virtual bool StopsAt(SceneObject target) =>
+        target.Tag == BorderTag || target.Tag == "Enemy" || target.Tag == BigFireBall.Tag;
 
     /// <summary>A skill's shot stops touching at the border and goes 4 s later; true when this shot is one.</summary>
     protected bool EndSkillShotAtBorder()

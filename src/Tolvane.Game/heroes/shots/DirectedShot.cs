@@ -2,6 +2,7 @@ using System.Numerics;
 using tolvane.bullet;
 using tolvane.Character;
 using tolvane.enemy;
+using Tolvane.Engine.Objects;
 using Tolvane.Engine.Triggers;
 
 namespace Tolvane.ZT.Hero;
@@ -45,6 +46,8 @@ public abstract class DirectedShot : BulletPlayerNormal
         else
             Despawn();
     }
+
+    protected override bool StopsAt(SceneObject target) => target.Tag == BorderTag || target.Tag == "Enemy";
 
     /// <summary>The shooter's snapshot to the enemy's bullet-hit entry point, and the blood.</summary>
     protected virtual void Strike(Enemy enemy)

@@ -24,15 +24,14 @@ public class EntRockByDirection : DirectedShot
     {
         if (isHit)
             return;
-        var p = Transform.Position;
         var dt = Time.DeltaTime;
-        var x = p.X + speed * dt * direction.X;
-        if (float.IsNaN(x))
+        var step = new Vector2(speed * dt * direction.X, speed * dt * direction.Y);
+        if (float.IsNaN(Transform.Position.X + step.X))
         {
             Runtime.Destroy(SceneObject);
             return;
         }
-        Transform.Position = new Vector3(x, p.Y + speed * dt * direction.Y, p.Z);
+        Fly(step);
     }
 
     protected override void Leave()
