@@ -34,6 +34,7 @@ public sealed class PopupLootBoxInfoTests : IDisposable
         Player.money = 100_000;
         Player.diamond = 2_000;
         Runtime.Tap("TabShop");
+        Runtime.StepUntil(() => !home.IsSwitching, 120, "the cross-fade ends");
         return GamePopupController.GetInstance()!.popupLootBoxInfo!.Get<PopupLootBoxInfo>()!;
     }
 
@@ -141,5 +142,57 @@ public sealed class PopupLootBoxInfoTests : IDisposable
         Assert.Equal(12, opening.Rewards.Count);
         Assert.Equal(LootBoxLayout.RevealCells, opening.Revealed);
         Assert.Equal(12, LootBoxManager.GetInstance().listLootBoxDBModel[4].numbOpen);
+    }
+
+    private string Stamp(int secondsAgo) =>
+        _host.Clock.LocalNow.AddSeconds(-secondsAgo).ToString("MM/dd/yyyy HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void TheCoinCellCountsDownTheLastSecondAndThenOffersItsFreeBox()
+    {
+        ShopTab();
+        var cell = Cell(1);
+        Player.timeCoinLootBoxOpen = Stamp(299);
+
+        cell.ReloadData();
+
+        Assert.Equal("Free: 01", cell.lblTime!.Text);
+        Assert.False(cell.btnFree!.SceneObject.ActiveSelf);
+        Assert.False(cell.canOpen);
+        Runtime.StepUntil(() => cell.canOpen, 90, "the last second has passed");
+        Assert.Equal("", cell.lblTime.Text);
+        Assert.True(cell.btnFree.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACellWithNoFreeOpensLeftSaysSoWhateverTheTime()
+    {
+        ShopTab();
+        Player.gemLootBox = 0;
+        Player.timeGemLootBoxOpen = Stamp(100_000);
+
+        Cell(2).ReloadData();
+
+        Assert.Equal("Maximum free today", Cell(2).lblTime!.Text);
+        Assert.False(Cell(2).btnFree!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(899, false)]
+    [InlineData(900, true)]
+    public void TenGemBoxesAreConfirmedWithCountNameAndPriceOrRefusedWhenShort(int gems, bool asked)
+    {
+        var popup = ShopTab();
+        Player.diamond = gems;
+        var hub = MainController.GetInstance();
+
+        Runtime.Tap(LootBoxLayout.OpenX10ButtonName + "2");
+
+        Assert.Equal(asked, hub.popupConfirm!.ActiveSelf);
+        Assert.Equal(!asked, hub.popupNoGem!.ActiveSelf);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        if (asked)
+            Assert.Equal("Open 10 Royal Chest for 900?", hub.popupConfirm.Get<PopupConfirmController>()!.lblContent!.Text);
+        Assert.Equal(gems, Player.diamond);
     }
 }
