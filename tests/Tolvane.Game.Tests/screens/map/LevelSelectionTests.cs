@@ -229,8 +229,21 @@ public sealed class LevelSelectionTests : IDisposable
         list.ClaimTreasureBonusStar();
 
         Assert.Equal(1, list.curZoneDBModel!.treasureClaim);
-        Assert.True(stages.listZoneID.ContainsKey(1));
         Assert.Equal(LevelController.ChestState.Claimed, list.ChestStateOf(0));
+        var store = PlayerManager.GetInstance().autoBox;
+        Assert.DoesNotContain(store.All<ZoneDBModel>(), z => z.zoneID == 1);
+        var commits = 0;
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, _ =>
+        {
+            commits++;
+            return 0;
+        }, null);
+        _host.Step();
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
+        Assert.Equal(1, commits);
+        Assert.Equal(1, store.All<ZoneDBModel>().Single(z => z.zoneID == 1).treasureClaim);
+        Assert.Equal(1, store.FindById<LootBoxDBModel>(2)!.numbOpen);
+        Assert.True(stages.listZoneID.ContainsKey(1));
         var popup = MainController.GetInstance().popupLootBox!;
         Assert.True(popup.ActiveSelf);
         var opening = popup.Get<tolvane.BaseController.PopupLootBoxInfo>()!;
