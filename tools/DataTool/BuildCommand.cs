@@ -92,14 +92,19 @@ public static class BuildCommand
         };
         foreach (var (path, table) in tables)
             Write(resourcesDir, path, DataJson.Write(table));
-        Write(resourcesDir, "Data/game_craft_weapon_recipe", DataJson.Write(ItemTables.Recipes(items, ItemType.Weapon)));
-        Write(resourcesDir, "Data/game_craft_armor_recipe", DataJson.Write(ItemTables.Recipes(items, ItemType.Armor)));
-        Write(resourcesDir, "Data/game_craft_artifact_recipe", DataJson.Write(ItemTables.Recipes(items, ItemType.Artifact)));
-        Write(resourcesDir, "Data/game_craft_material_recipe", DataJson.Write(ItemTables.Recipes(items, ItemType.Material)));
+        var recipeTables = new (string Path, ListCraftRecipeModel Table)[]
+        {
+            ("Data/game_craft_weapon_recipe", ItemTables.Recipes(items, ItemType.Weapon)),
+            ("Data/game_craft_armor_recipe", ItemTables.Recipes(items, ItemType.Armor)),
+            ("Data/game_craft_artifact_recipe", ItemTables.Recipes(items, ItemType.Artifact)),
+            ("Data/game_craft_material_recipe", ItemTables.Recipes(items, ItemType.Material)),
+        };
+        foreach (var (path, table) in recipeTables)
+            Write(resourcesDir, path, DataJson.Write(table));
 
         var boxes = ReadSource<LootBoxRecipes>(sourcesDir, Path.Combine(RecipeFolder, "lootboxes.json"));
         var allItems = tables.SelectMany(t => t.Table.listItemModel).ToList();
-        Write(resourcesDir, "Data/TreasureBox", DataJson.Write(LootBoxTable.Build(boxes, allItems, allies)));
+        Write(resourcesDir, "Data/TreasureBox", DataJson.Write(LootBoxTable.Build(boxes, new LootBoxTable.Goods(allItems, allies, heroes, recipeTables.SelectMany(t => t.Table.listCraftModel).ToList()))));
 
         var template = JsonNode.Parse(File.ReadAllText(Path.Combine(sourcesDir, RecipeFolder, "assets.json")))!;
         Write(resourcesDir, AssetManifest.ResourcePath, DataJson.Write(AssetManifestBuilder.Build(template)));

@@ -104,6 +104,24 @@ public sealed class GamePopupController : Component
             popup.Transform.SetSiblingIndex(1);
     }
 
+    /// <summary>The loot-box popup showing <paramref name="lootBox"/>; above 0 boxes it buys and opens them.</summary>
+    public void ShowPopupLootBoxInfo(TreaSureModel lootBox, int numbOpen, bool istutorial)
+    {
+        var popup = OpenGuarded(ref popupLootBoxInfo, null);
+        var ui = popup == null ? null : popup.Get<tolvane.BaseController.PopupLootBoxInfo>();
+        if (ui != null)
+            ui.SetLootBoxData(lootBox, numbOpen, istutorial);
+    }
+
+    /// <summary>The loot-box popup opening the daily free box of a shop cell.</summary>
+    public void ShowPopupLootBoxFreeInfo(TreaSureModel lootBox, tolvane.BaseController.LootBoxItemUI lootBoxFree)
+    {
+        var popup = OpenGuarded(ref popupLootBoxInfo, null);
+        var ui = popup == null ? null : popup.Get<tolvane.BaseController.PopupLootBoxInfo>();
+        if (ui != null)
+            ui.SetLootBoxFreeData(lootBox, lootBoxFree);
+    }
+
     public void ShowPopupDailyGift() => OpenGuarded(ref popupDailyGift, popupDailyGiftPrefabs);
 
     public void ShowPopupSetting() => OpenGuarded(ref popupSetting, popupSettingPrefabs);
@@ -137,16 +155,17 @@ public sealed class GamePopupController : Component
     /// <summary>The crafted or granted item reward, always shown.</summary>
     public void ShowPopupCraftReward(ItemModel item, bool show)
     {
-        if (_craftRewardPopup != null)
-            Open(_craftRewardPopup);
-        // TODO: PopupCraftReward.UpdateData(item, true) once the craft screens land.
+        var reward = _craftRewardPopup == null ? null : _craftRewardPopup.Get<Tolvane.ZT.UI.PopupCraftReward>();
+        if (reward != null)
+            reward.UpdateData(item, true);
     }
 
+    /// <summary>The granted ally, always shown.</summary>
     public void ShowPopupAlliesReward(CharacterModel item, bool show)
     {
-        if (_alliesReward != null)
-            Open(_alliesReward);
-        // TODO: PopupCraftReward.ShowAlliesHero(item, true) once the ally screens land.
+        var reward = _alliesReward == null ? null : _alliesReward.Get<Tolvane.ZT.UI.PopupCraftReward>();
+        if (reward != null)
+            reward.ShowAlliesHero(item, true);
     }
 
     protected override void FirstFrame()

@@ -121,7 +121,9 @@ public sealed partial class HomeController : BaseGameController
         Switch(HomeTab.Shop);
         if (_tabbar != null)
             _tabbar.ChangeTab(GameTabbar.Tabbar.Shop);
-        // TODO: TabShopController.ScrollToGem on the shop tab once the shop screens land.
+        var shop = shopTab == null ? null : shopTab.Get<tolvane.BaseController.TabShopController>();
+        if (shop != null)
+            shop.ScrollToGem();
     }
 
     public void ShowPopupDailyGift() => StartRoutine(DailyGiftRoutine());

@@ -56,6 +56,9 @@ public static class HomeScene
         var zoneMap = MapLayout.ZoneMap(hostRect);
         zoneMap.stageList = MapLayout.StageList(hostRect, runtime.Templates.Get(MapLayout.LevelCellTemplate));
         host.popupSetting = SettingsPanelLayout.Build(hostRect).SceneObject;
+        host.popupLootBoxInfo = tolvane.BaseController.LootBoxLayout.Popup(hostRect, "PopupLootBoxInfo").SceneObject;
+        host._craftRewardPopup = Tolvane.ZT.UI.RewardPopupLayout.Item(hostRect, "PopupCraftReward").SceneObject;
+        host._alliesReward = Tolvane.ZT.UI.RewardPopupLayout.Ally(hostRect, "PopupAlliesReward").SceneObject;
 
         home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
         home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);

@@ -21,7 +21,7 @@ public static class HomeTabScreens
         var screen = tab switch
         {
             HomeController.HomeTab.Fight => Fight(tabs, zoneMap),
-            HomeController.HomeTab.Shop => Later(tabs, "ShopTab", "shop"),
+            HomeController.HomeTab.Shop => ShopTabLayout.Build(tabs, HomeScene.TabHeight, popups),
             HomeController.HomeTab.Craft => Later(tabs, "CraftTab", "craft"),
             HomeController.HomeTab.Heroes => Heroes(tabs, popups),
             HomeController.HomeTab.Upgrade => Hosted(tabs, "UpgradeScreen", 1750f, content => CastleTabLayout.Build(content)),

@@ -53,11 +53,17 @@ public class LootBoxManager
         return null;
     }
 
+    /// <summary>Queues the write of one pity record with the values it holds when the write runs: the draws of one
+    /// frame are stored in the frame's one transaction, with the goods they granted.</summary>
     public int SaveLootBoxDbModel(LootBoxDBModel record)
     {
-        (_autoBox ?? PlayerManager.GetInstance().autoBox).SaveByKey(record, record.id);
+        var store = _autoBox ?? PlayerManager.GetInstance().autoBox;
+        PlayerWriteBatch.Post(Runtime.Current, store, () => store.SaveByKey(record, record.id));
         return 0;
     }
+
+    /// <summary>One draw from <paramref name="box"/>.</summary>
+    public TreasureItemModel GetItemLootBox(TreaSureModel box) => box.GetItemLootBox();
 
     /// <summary>Zeroes and saves every pity record.</summary>
     public void ResetData()

@@ -32,6 +32,7 @@ internal sealed partial class TextsAreComplete : IDataCheck
         "FREE", "open", "open_lootbox_msg", "open_x1_box", "open_x10_box", "black_market", "reset", "treasure_boxes", "buy", "buy_raid_ticket_msg",
         "buy_coins_msg", "raid_ticket", "small_coins", "medium_coins", "big_coins", "spin", "prize", "claim", "buy_item_coins_msg", "buy_item_gem_msg",
         "buy_slot_black_market_coins", "buy_slot_black_market_gem", "reset_in", "new_slot", "vip", "gem_exchange", "stamina", "buy_stamina_msg",
+        "Common", "Rare", "Epic", "Legendary", "max_free_today", "free_countdown", "free_now", "free_info_gem", "free_info_coins", "lootbox_opening",
         "end_in", "more_detail", "notes_starter_pack", "buy_now", "gem", "special_pack", "elf_archer_allies", "monk_allies", "ice_mage_allies",
         "white_mage_allies", "fire_mage_allies", "ent_epic_allies", "giant_guardian_epic_allies", "green_dragon_epic_allies", "seraph_legendary_allies",
         "sub_term", "sub_google_info",

@@ -43,7 +43,7 @@ public sealed class LootRewardGroup
 {
     public BonusItems.BonusItemType kind;
 
-    /// <summary>Ids for heroes, allies, boxes and single items; items of <see cref="rarity"/> when empty.</summary>
+    /// <summary>Ids of heroes, allies, recipes or single items; for items and recipes, those of <see cref="rarity"/> when empty.</summary>
     public List<int> ids = [];
 
     public GameItemsType rarity;

@@ -47,6 +47,7 @@ public sealed partial class MainController
     public SceneObject? _popupRating;
     public SceneObject? _popup7dayGift;
     public SceneObject? loadingPopup;
+    public SceneObject? popupLootBox;
 
     private readonly HashSet<string> _missingPopups = new(StringComparer.Ordinal);
 
@@ -146,14 +147,24 @@ public sealed partial class MainController
 
     public void ShowItemDetail(ItemModel item) => ShowItemDetailPopup();
 
-    /// <summary>
-    /// Whether <see cref="OpenLootBox"/> opens a box and grants its goods. False in this build: the box-opening popup
-    /// is not built, and a box "opened" without it would be spent for nothing.
-    /// </summary>
-    // TODO: true once the shop's loot-box opening popup is built and OpenLootBox grants through it.
-    public bool CanOpenLootBox => false;
+    /// <summary>Whether <see cref="OpenLootBox"/> opens a box and grants its goods: true since the opening popup exists.</summary>
+    public bool CanOpenLootBox => true;
 
-    public void OpenLootBox(TreaSureModel lootBox, int numbOpen) => ShowItemDetailPopup();
+    /// <summary>
+    /// Opens <paramref name="numbOpen"/> boxes given as a reward, without a price: every draw is granted and saved
+    /// first, then the hub's loot-box popup shows them (when the hub has one).
+    /// </summary>
+    public void OpenLootBox(TreaSureModel lootBox, int numbOpen)
+    {
+        var rewards = tolvane.DataManager.LootBoxOpening.OpenUnpaid(lootBox, numbOpen);
+        if (!Require(popupLootBox, nameof(popupLootBox)))
+            return;
+        Show(popupLootBox!);
+        popupLootBox!.Transform.SetAsLastSibling();
+        var ui = popupLootBox.Get<tolvane.BaseController.PopupLootBoxInfo>();
+        if (ui != null)
+            ui.ShowOpened(lootBox, rewards);
+    }
 
     public void ShowPopupSellItems(ItemModel items, int sellGems, int sellCoins)
     {

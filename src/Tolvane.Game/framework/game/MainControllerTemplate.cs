@@ -46,6 +46,7 @@ public static class MainControllerTemplate
         hub.popupNoGem = PopupLayout.Alert(rect, "PopupNoGem", "", "").SceneObject;
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
+        hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

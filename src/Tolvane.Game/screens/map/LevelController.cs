@@ -153,7 +153,10 @@ public sealed class LevelController : BaseGameController
         SetChest(btnTreasureDiamond, ChestStateOf(2), canClaimTreasure && claimed == 2);
     }
 
-    /// <summary>Claims the next chest: opens loot box 2, 3 or 4 once and stores the zone record.</summary>
+    /// <summary>
+    /// Claims the next chest: opens loot box 2, 3 or 4 once (its goods granted before the popup shows them) and
+    /// stores the zone record in the same frame's write as those goods, so a claim is never stored without them.
+    /// </summary>
     public void ClaimTreasureBonusStar()
     {
         if (!canClaimTreasure || curZoneDBModel == null || !MainController.GetInstance().CanOpenLootBox)
@@ -164,7 +167,9 @@ public sealed class LevelController : BaseGameController
         if (box != null)
             MainController.GetInstance().OpenLootBox(box, 1);
         CheckTreasureClaim();
-        GameStageManager.GetInstance().SaveZoneDbModel(curZoneDBModel);
+        var zone = curZoneDBModel;
+        var stages = GameStageManager.GetInstance();
+        PlayerWriteBatch.Post(Runtime, PlayerManager.GetInstance().autoBox, () => stages.SaveZoneDbModel(zone));
     }
 
     /// <summary>Opens the level popup on the current cell's level; the count is chosen there.</summary>

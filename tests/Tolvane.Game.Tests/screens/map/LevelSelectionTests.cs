@@ -213,27 +213,45 @@ public sealed class LevelSelectionTests : IDisposable
     }
 
     [Fact]
-    public void AReadyChestIsShownButNotSpentWhileLootBoxesCannotBeOpened()
+    public void ClaimingAReadyChestOpensItsBoxOnceGrantingTheDrawBeforeItIsShown()
     {
         var stages = GameStageManager.GetInstance();
         for (var stage = 1; stage <= 5; stage++)
             stages.GetGameStage(1, stage).numbStar = 3;
-        Assert.False(stages.listZoneID.ContainsKey(1));
         var list = StageList();
-
-        list.LoadListLevel();
+        _host.Step();
         Assert.Equal(15, list.totalStar);
         Assert.Equal("15/30", list.lblZoneStar!.Text);
         Assert.Equal(LevelController.ChestState.Ready, list.ChestStateOf(0));
-        Assert.Equal(Tolvane.Engine.Rendering.Color.White, list.btnTreasureSilver!.SceneObject.Get<Image>()!.Color);
-        Assert.False(MainController.GetInstance().CanOpenLootBox);
+        _host.Runtime.Random = new Tolvane.Testing.Doubles.ScriptedRandom(0f);
 
-        Assert.False(list.btnTreasureSilver.Press());
+        Assert.True(list.btnTreasureSilver!.Interactable);
         list.ClaimTreasureBonusStar();
 
-        Assert.Equal(0, list.curZoneDBModel!.treasureClaim);
-        Assert.False(stages.listZoneID.ContainsKey(1));
-        Assert.Equal(LevelController.ChestState.Ready, list.ChestStateOf(0));
+        Assert.Equal(1, list.curZoneDBModel!.treasureClaim);
+        Assert.Equal(LevelController.ChestState.Claimed, list.ChestStateOf(0));
+        var store = PlayerManager.GetInstance().autoBox;
+        Assert.DoesNotContain(store.All<ZoneDBModel>(), z => z.zoneID == 1);
+        var commits = 0;
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, _ =>
+        {
+            commits++;
+            return 0;
+        }, null);
+        _host.Step();
+        SQLitePCL.raw.sqlite3_commit_hook(store.Connection.Handle, null, null);
+        Assert.Equal(1, commits);
+        Assert.Equal(1, store.All<ZoneDBModel>().Single(z => z.zoneID == 1).treasureClaim);
+        Assert.Equal(1, store.FindById<LootBoxDBModel>(2)!.numbOpen);
+        Assert.True(stages.listZoneID.ContainsKey(1));
+        var popup = MainController.GetInstance().popupLootBox!;
+        Assert.True(popup.ActiveSelf);
+        var opening = popup.Get<tolvane.BaseController.PopupLootBoxInfo>()!;
+        Assert.Equal(2, opening.curLootBox!.id);
+        var reward = Assert.Single(opening.Rewards);
+        Assert.Equal(0, opening.Revealed);
+        Assert.Equal(1, LootBoxManager.GetInstance().listLootBoxDBModel[2].numbOpen);
+        Assert.Contains(GameDataManager.GetInstance().playerData.listAllItemsDB.Values, r => r.id == reward.items.itemID);
     }
 
     [Fact]
