@@ -266,17 +266,21 @@ public sealed class SpecialOfferTests : IDisposable
     }
 
     [Fact]
-    public void AnAllyOrHeroTheKeepOwnsIsNotOfferedAndOneBoughtLeavesTheRow()
+    public void AnAllyThePlayerOwnsIsNotOfferedAndOneBoughtLeavesTheRowWhichClosesUp()
     {
         var ally = Offers.listSpecialOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.AllyHero);
         Player.diamond = 100_000;
         var cell = CellWith(ally.id);
         Assert.True(cell.SceneObject.ActiveSelf);
+        var next = cell.Transform.Parent!.Parent!.SceneObject.Get<SpecialOfferController>()!.listSpecialOfflerUI[1];
+        var firstPlace = cell.Transform.Position.X;
 
         cell.BuyItem();
         Confirm();
+        _host.Step();
 
         Assert.False(cell.SceneObject.ActiveSelf);
+        Assert.Equal(firstPlace, next.Transform.Position.X, 1f);
         Assert.False(SpecialOfferManager.OnSale(ally));
         var again = CellWith(ally.id);
         Assert.False(again.SceneObject.ActiveSelf);

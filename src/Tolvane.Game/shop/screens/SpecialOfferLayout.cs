@@ -1,5 +1,6 @@
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Layout;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -33,8 +34,16 @@ public static class SpecialOfferLayout
         title.SceneObject.Add<LocalisedText>().key = "special_offers";
         panel.lblResetTime = GameUi.Text(rect, "ResetTime", 540f, 14f, 430f, 80f, "", 36f, TextAnchor.MiddleRight, GameUi.Muted);
         var row = GameUi.Rect(rect, "Cells", 14f, 100f, Width - 28f, CellHeight);
+        // a hidden cell (an ally or hero bought or owned) leaves no gap
+        var layout = row.SceneObject.Add<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = 10f;
+        layout.ChildAlignment = TextAnchor.UpperLeft;
         for (var i = 0; i < PanelCells; i++)
-            panel.listSpecialOfflerUI.Add(Cell(row, "Offer" + (i + 1), i * (CellWidth + 10f)));
+            panel.listSpecialOfflerUI.Add(Cell(row, "Offer" + (i + 1), 0f));
         frame.SceneObject.SetActive(true);
         return panel;
     }
@@ -60,7 +69,8 @@ public static class SpecialOfferLayout
         cell.saleObj = sale.SceneObject;
         cell.lblSale = GameUi.Text(sale.Rect, "Percent", 0f, 0f, 92f, 56f, "", 30f);
 
-        cell.lblName = GameUi.Text(bg.Rect, "Name", 8f, 208f, CellWidth - 16f, 96f, "", 32f, TextAnchor.MiddleCenter, GameUi.Ink);
+        cell.lblName = GameUi.Text(bg.Rect, "Name", 8f, 208f, CellWidth - 16f, 96f, "", 32f, TextAnchor.MiddleCenter, GameUi.Dark);
+        cell.lblName.OutlineWidth = 0f;
         cell.gemObj = Price(bg.Rect, "GemPrice", "Sprites/icons+gem", out cell.lblGems, out cell.lblSafeGems);
         cell.coinObj = Price(bg.Rect, "CoinPrice", "Sprites/icons+coin", out cell.lblCoins, out cell.lblSaleCoins);
         cell.btnBuy = GameUi.Button(bg.Rect, "BtnBuy", 16f, 430f, CellWidth - 32f, 86f, Lang.getString("buy"), GameUi.Green, "Sprites/ui+btn_green", 40f);
@@ -72,7 +82,8 @@ public static class SpecialOfferLayout
     private static Tolvane.Engine.Objects.SceneObject Price(RectTransform cell, string name, string icon, out Label? before, out Label? after)
     {
         var block = GameUi.Rect(cell, name, 0f, 308f, CellWidth, 118f);
-        before = GameUi.Text(block, "Before", 40f, 0f, CellWidth - 80f, 44f, "", 30f, TextAnchor.MiddleCenter, GameUi.Muted);
+        before = GameUi.Text(block, "Before", 40f, 0f, CellWidth - 80f, 44f, "", 30f, TextAnchor.MiddleCenter, GameUi.PanelColor);
+        before.OutlineWidth = 0f;
         var strike = GameUi.Panel(block, "Strike", 60f, 20f, CellWidth - 120f, 4f, GameUi.Red, shape: ShapeKind.Rectangle);
         strike.RaycastTarget = false;
         GameUi.Panel(block, "Icon", 22f, 52f, 60f, 60f, GameUi.Gold, icon).RaycastTarget = false;
