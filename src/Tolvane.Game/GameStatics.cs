@@ -117,6 +117,7 @@ public static class GameStatics
         CraftManager.ResetData();
         LootBoxManager.DropInstance();
         BlackMarketManager.DropInstance();
+        SpecialOfferManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
     }

@@ -243,9 +243,6 @@ public sealed class RaidLevelController : Component
             foreach (var material in currentLevel.GetListBonusMaterial())
                 AddBonusMaterial(material);
         }
-        EnsureRaidPopup();
-        if (_raidPopup != null)
-            _raidPopup.Show(listRecipeRaid, listItemsRaid, coins, gems);
         _myplayer.IncreaseMoney(coins, CurrencyDestination.Raid);
         _myplayer.IncreaseDiamond(gems, CurrencyDestination.Raid);
         _myplayer.raidTicket -= n;
@@ -260,6 +257,10 @@ public sealed class RaidLevelController : Component
         var items = GameItemManager.GetInstance();
         foreach (var material in listItemsRaid)
             items.ClaimItem(material);
+        // granted and saved first; the result only shows it
+        EnsureRaidPopup();
+        if (_raidPopup != null)
+            _raidPopup.Show(listRecipeRaid, listItemsRaid, coins, gems);
         LastSweeps = n;
         UpdateData();
         _isInRaid = false;

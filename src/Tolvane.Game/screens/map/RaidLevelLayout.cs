@@ -1,8 +1,10 @@
+using System.Numerics;
 using tolvane.Items;
 using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Layout;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -15,6 +17,8 @@ public static class RaidLevelLayout
 {
     public const string TemplateName = "PopupRaidLevel";
     public const string RaidResultName = "PopupRaid";
+    public const string RaidCellName = "RaidRewardCell";
+    public const float RaidCellSize = 190f;
 
     public const string PlayButtonName = "BtnPlay";
     public const string RaidOnceName = "BtnRaidX1";
@@ -26,6 +30,7 @@ public static class RaidLevelLayout
 
     public static void Register(Runtime runtime)
     {
+        runtime.Templates.Register(RaidCellName, BuildRaidCell);
         runtime.Templates.Register(RaidResultName, BuildRaidResult);
         runtime.Templates.Register(TemplateName, BuildLevelPopup);
     }
@@ -115,17 +120,64 @@ public static class RaidLevelLayout
 
     private static void BuildRaidResult(SceneObject root)
     {
-        var panel = PopupLayout.FrameOn(root.Add<RectTransform>(), 900f, 820f, out _);
+        var panel = PopupLayout.FrameOn(root.Add<RectTransform>(), 940f, 1060f, out _);
         var result = root.Add<PopupRaid>();
-        GameUi.Text(panel, "Title", 40f, 30f, 820f, 100f, Lang.getString("raid"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
-        result.itemCoins = RewardCell(panel, "Coins", 90f, 160f, 160f, "Sprites/icons+coin");
-        result.itemGems = RewardCell(panel, "Gems", 280f, 160f, 160f, "Sprites/icons+gem");
-        result.cells = new ItemEndGameRewardUI[RewardSlots.Materials + RewardSlots.Recipes];
-        for (var i = 0; i < result.cells.Length; i++)
-            result.cells[i] = RewardCell(panel, "Goods" + (i + 1), 90f + (i + 2) % 4 * 190f, 160f + (i + 2) / 4 * 190f, 160f);
-        result.lblSummary = GameUi.Text(panel, "Summary", 40f, 540f, 820f, 80f, "", 48f);
-        var ok = GameUi.Button(panel, "BtnRaidOk", 250f, 650f, 400f, 130f, Lang.getString("close"), GameUi.Green, "Sprites/ui+btn_green");
+        GameUi.Text(panel, "Title", 40f, 30f, 860f, 100f, Lang.getString("raid_rewards"), 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        var grid = GameUi.Rect(panel, "Rewards", 50f, 160f, 840f, 630f);
+        var layout = grid.SceneObject.Add<GridLayoutGroup>();
+        layout.CellSize = new Vector2(RaidCellSize, RaidCellSize);
+        layout.Spacing = new Vector2(26f, 26f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 4;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        result._rewardGrid = grid.Transform;
+        result._raidRewardPrefab = root.Runtime.Templates.Get(RaidCellName);
+        result._raidRewardPresenter = Shower(panel);
+        var ok = GameUi.Button(panel, "BtnRaidOk", 270f, 880f, 400f, 130f, Lang.getString("close"), GameUi.Green, "Sprites/ui+btn_green");
         ok.OnClick.AddListener(result.Close);
         root.SetActive(false);
+    }
+
+    /// <summary>A raid reward cell: rarity frame, and the picture and count that stay hidden until revealed.</summary>
+    private static void BuildRaidCell(SceneObject root)
+    {
+        var rect = root.Add<RectTransform>();
+        GameUi.Place(rect, 0f, 0f, RaidCellSize, RaidCellSize);
+        var cell = root.Add<RaidRewardCell>();
+        Frame(rect, RaidCellSize, out cell._imgBg, out cell._imgBorder, out var content, out cell._imgItemIcon, out cell._txtAmount);
+        cell._content = content.SceneObject;
+        cell._coinSprite = GameUi.Picture("Sprites/icons+coin");
+        cell._gemSprite = GameUi.Picture("Sprites/icons+gem");
+        cell._defaultBGSprite = GameUi.Picture("Sprites/icons+rarity_bg_0");
+        cell._defaultBorderSprite = GameUi.Picture("Sprites/icons+rarity_border_0");
+        cell._content.SetActive(false);
+    }
+
+    /// <summary>The flying copy, centred on the grid, with a glow behind it while it flies.</summary>
+    private static RaidRewardShower Shower(RectTransform panel)
+    {
+        var rect = GameUi.Rect(panel, "RewardFlight", 0f, 0f, RaidCellSize, RaidCellSize);
+        GameUi.PlaceCentered(rect, 470f - RaidCellSize * 0.5f, 475f - RaidCellSize * 0.5f, RaidCellSize, RaidCellSize);
+        var shower = rect.SceneObject.Add<RaidRewardShower>();
+        var glow = GameUi.Panel(rect, "Glow", -RaidCellSize * 0.5f, -RaidCellSize * 0.5f, RaidCellSize * 2f, RaidCellSize * 2f, GameUi.Gold, "Sprites/fx+glow");
+        glow.RaycastTarget = false;
+        shower._particle = glow.SceneObject;
+        var container = GameUi.Rect(rect, "Copy", 0f, 0f, RaidCellSize, RaidCellSize);
+        shower._container = container.SceneObject;
+        Frame(container, RaidCellSize, out shower._imgBg, out shower._imgBorder, out _, out shower._imgItemIcon, out shower._txtAmount);
+        return shower;
+    }
+
+    private static void Frame(RectTransform parent, float size, out Image? bg, out Image? border, out RectTransform content, out Image? icon, out Label? amount)
+    {
+        bg = GameUi.Panel(parent, "RarityBg", 0f, 0f, size, size, GameUi.PanelColor, "Sprites/icons+rarity_bg_0");
+        bg.RaycastTarget = false;
+        border = GameUi.Panel(parent, "RarityBorder", 0f, 0f, size, size, GameUi.PanelEdge, "Sprites/icons+rarity_border_0");
+        border.RaycastTarget = false;
+        content = GameUi.Rect(parent, "Content", 0f, 0f, size, size);
+        icon = GameUi.Panel(content, "Icon", size * 0.2f, size * 0.06f, size * 0.6f, size * 0.6f, GameUi.Muted);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        amount = GameUi.Text(content, "Count", size * 0.08f, size * 0.64f, size * 0.84f, size * 0.28f, "", size * 0.24f, TextAnchor.MiddleCenter, GameUi.Ink);
     }
 }

@@ -17,10 +17,11 @@ public static class ShopTabLayout
     /// <summary>Builds a section under <paramref name="content"/>; its popups go to <paramref name="popups"/>.</summary>
     public delegate SceneObject SectionBuilder(RectTransform content, TabShopController tab, RectTransform popups);
 
-    /// <summary>The sections top to bottom: the loot boxes, the black market, the gem exchange.</summary>
+    /// <summary>The sections top to bottom: the loot boxes, the special offers, the black market, the gem exchange.</summary>
     public static readonly SectionBuilder[] Sections =
     [
         (content, tab, _) => LootBoxLayout.Row(content, tab),
+        SpecialOfferSection,
         BlackMarketSection,
         GemExchangeSection,
     ];
@@ -36,6 +37,14 @@ public static class ShopTabLayout
         foreach (var build in Sections)
             tab.sections.Add(build(content, tab, popups));
         return root.SceneObject;
+    }
+
+    private static SceneObject SpecialOfferSection(RectTransform content, TabShopController tab, RectTransform popups)
+    {
+        var section = GameUi.Rect(content, "SpecialOfferSection", 0f, 0f, 1080f, tolvane.ui.SpecialOfferLayout.Height);
+        section.SceneObject.Add<LayoutElement>().PreferredHeight = tolvane.ui.SpecialOfferLayout.Height;
+        tolvane.ui.SpecialOfferLayout.Build(section, (1080f - tolvane.ui.SpecialOfferLayout.Width) / 2f, 0f);
+        return section.SceneObject;
     }
 
     private static SceneObject BlackMarketSection(RectTransform content, TabShopController tab, RectTransform popups)

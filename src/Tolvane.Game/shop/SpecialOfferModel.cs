@@ -1,0 +1,16 @@
+namespace tolvane.model;
+
+/// <summary>One offer of the special-offer pool: the goods with their count, prices and sale percentage.</summary>
+public class SpecialOfferModel
+{
+    public int id;
+    public GameItemsType itemRates;
+    public BonusItems items = new();
+
+    public void CopyFormOther(SpecialOfferModel other)
+    {
+        id = other.id;
+        itemRates = other.itemRates;
+        items.CopyDataFromOther(other.items);
+    }
+}

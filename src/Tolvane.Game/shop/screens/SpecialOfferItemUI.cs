@@ -1,0 +1,191 @@
+using System.Globalization;
+using tolvane.DataManager;
+using tolvane.model;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane.ui;
+
+/// <summary>
+/// One special-offer cell: the goods with their count and rarity frame, the sale mark, and the price before and
+/// after the sale in gems or coins. The price after the sale is the one the purchase charges.
+/// </summary>
+public sealed class SpecialOfferItemUI : Component
+{
+    public SpecialOfferModel? curItem;
+    public Label? lblName;
+    public Label? lblNumb;
+    public Label? lblGems;
+    public Label? lblSafeGems;
+    public Label? lblCoins;
+    public Label? lblSaleCoins;
+    public Label? lblSale;
+    public Image? imgItem;
+    public Image? imgCenter;
+    public Image? imgBoder;
+    public SceneObject? gemObj;
+    public SceneObject? coinObj;
+    public SceneObject? saleObj;
+    public Button? btnBuy;
+
+    /// <summary>The price shown, which a purchase charges; null when the offer has none.</summary>
+    public SpecialOfferPrice? ShownPrice { get; private set; }
+
+    public void SetSpecialOfferData(SpecialOfferModel offer)
+    {
+        if (ReferenceEquals(curItem, offer))
+        {
+            SceneObject.SetActive(SpecialOfferManager.OnSale(offer));
+            return;
+        }
+        curItem = offer;
+        var goods = SpecialOfferManager.ShownGoods(offer);
+        var prefabs = GamePrefabsManager.GetInstance();
+        Set(lblNumb, "X" + offer.items.numbItems.ToString(CultureInfo.InvariantCulture));
+        Set(lblName, goods.itemName ?? "");
+        if (saleObj != null)
+            saleObj.SetActive(offer.items.sale > 0);
+        Set(lblSale, offer.items.sale.ToString(CultureInfo.InvariantCulture) + "%");
+        SetIcon(prefabs == null ? null : Safe(() => prefabs.GetBonusItemSprite(goods)));
+        ShownPrice = SpecialOfferPrice.Of(offer);
+        var price = ShownPrice.GetValueOrDefault();
+        if (gemObj != null)
+            gemObj.SetActive(ShownPrice != null && price.Gems);
+        if (coinObj != null)
+            coinObj.SetActive(ShownPrice != null && !price.Gems);
+        var full = MPHelper.FormatGameMoney(price.Full);
+        var paid = MPHelper.FormatGameMoney(price.Amount);
+        Set(price.Gems ? lblGems : lblCoins, full);
+        Set(price.Gems ? lblSafeGems : lblSaleCoins, paid);
+        Frame(prefabs, Rarity(goods));
+        SceneObject.SetActive(SpecialOfferManager.OnSale(offer));
+    }
+
+    public void ShowItemInfo()
+    {
+        if (curItem != null)
+            MainController.GetInstance().ShowPopupItemDetail(SpecialOfferManager.ShownGoods(curItem));
+    }
+
+    /// <summary>The buy button: the alert when the player cannot pay, else a confirmation naming the shown price.</summary>
+    public void BuyItem()
+    {
+        if (curItem == null || ShownPrice is not { } price)
+            return;
+        var hub = MainController.GetInstance();
+        if (!SpecialOfferManager.OnSale(curItem))
+        {
+            hub.ShowAlert("", Lang.getString("offer_unavailable"));
+            return;
+        }
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        if (!SpecialOfferManager.CanAfford(price, player))
+        {
+            if (price.Gems)
+                hub.ShowAlertNoGem("", Lang.getString("alert_no_gem"));
+            else
+                hub.ShowAlertNoCoins("", Lang.getString("alert_no_coins"));
+            return;
+        }
+        var amount = price.Amount.ToString(CultureInfo.InvariantCulture);
+        var offer = curItem;
+        string text;
+        string yes;
+        if (offer.items.bonusItemTypes == BonusItems.BonusItemType.LootBox)
+        {
+            var box = LootBoxManager.GetInstance().GetTreaSureModelWithID(offer.items.itemID);
+            text = string.Format(CultureInfo.InvariantCulture, Lang.getString(price.Gems ? "offer_open_gem" : "offer_open_coins"), box == null ? "" : box.name, amount);
+            yes = Lang.getString("open");
+        }
+        else
+        {
+            text = string.Format(CultureInfo.InvariantCulture, Lang.getString(price.Gems ? "offer_buy_gem" : "offer_buy_coins"), amount);
+            yes = Lang.getString("buy");
+        }
+        hub.ShowPopupConfirm("", text, yes, () => Bought(offer, price), null);
+    }
+
+    private void Bought(SpecialOfferModel offer, SpecialOfferPrice price)
+    {
+        if (!SpecialOfferManager.GetInstance().Purchase(offer, price))
+            return;
+        // an ally or hero is sold once: its cell goes and the row closes up
+        if (offer.items.bonusItemTypes is BonusItems.BonusItemType.AllyHero or BonusItems.BonusItemType.MainHero)
+            SceneObject.SetActive(false);
+        SoundManager.GetInstance().PlaySound(SoundManager.OpenBox);
+    }
+
+    /// <summary>The rarity index of the goods: raid tickets 2, boxes by their kind, the rest by their definition.</summary>
+    private static int Rarity(BonusItems goods)
+    {
+        if (goods.itemID == -1)
+            return 2;
+        var data = GameDataManager.GetInstance();
+        switch (goods.bonusItemTypes)
+        {
+            case BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
+                or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material:
+                var item = data.GetItemWithId(goods.itemID);
+                return item == null ? 0 : (int)item.gameItemType;
+            case BonusItems.BonusItemType.AllyHero:
+                var ally = data.GetAlliesHeroWithID(goods.itemID);
+                return ally == null ? 0 : (int)ally.gameItemType;
+            case BonusItems.BonusItemType.MainHero:
+                var hero = data.GetMainHeroWithId(goods.itemID);
+                return hero == null ? 0 : (int)hero.gameItemType;
+            case BonusItems.BonusItemType.LootBox:
+                var box = LootBoxManager.GetInstance().GetTreaSureModelWithID(goods.itemID);
+                return box == null ? 0 : (int)box.treasureType switch { 1 => 1, 2 or 3 => 2, 4 => 3, _ => 0 };
+            case BonusItems.BonusItemType.Recipe:
+                var recipe = CraftManager.GetInstance().GetCraftModelByID(goods.itemID);
+                return recipe == null ? 0 : (int)recipe.gameItemType;
+            default:
+                return 0;
+        }
+    }
+
+    private void Frame(GamePrefabsManager? prefabs, int rarity)
+    {
+        if (prefabs == null)
+            return;
+        Paint(imgCenter, rarity < prefabs.listImgRareBg.Length ? prefabs.listImgRareBg[rarity] : null);
+        Paint(imgBoder, rarity < prefabs.listImgRareBoder.Length ? prefabs.listImgRareBoder[rarity] : null);
+    }
+
+    private static void Paint(Image? image, Sprite? sprite)
+    {
+        if (image == null || sprite == null)
+            return;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+    }
+
+    private void SetIcon(Sprite? sprite)
+    {
+        if (imgItem == null || sprite == null)
+            return;
+        imgItem.Sprite = sprite;
+        imgItem.Color = Color.White;
+    }
+
+    private static Sprite? Safe(Func<Sprite?> lookup)
+    {
+        try
+        {
+            return lookup();
+        }
+        catch (IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null)
+            label.Text = text;
+    }
+}
