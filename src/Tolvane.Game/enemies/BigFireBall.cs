@@ -13,7 +13,7 @@ namespace tolvane.enemy;
 /// A boss's big fireball: falls toward the castle and hits it once, or is shot down by the hero's bullets (it has
 /// hit points of its own) and then bursts, striking and stunning the enemies within 3 units.
 /// </summary>
-public sealed class BigFireBall : Component
+public sealed class BigFireBall : Component, IShotTargets
 {
     public const string Tag = "BossSkillBullet";
     public const float BurstRadius = 3f;
@@ -30,8 +30,14 @@ public sealed class BigFireBall : Component
     public bool isHit;
 
     private readonly List<Collider2D> _burstHits = [];
+    private readonly ShotFlight _flight = new();
+    private CircleCollider2D? _body;
 
-    protected override void Created() => _transform = Transform;
+    protected override void Created()
+    {
+        _transform = Transform;
+        _body = Get<CircleCollider2D>();
+    }
 
     public void SetDirection(float x, float y, float z)
     {
@@ -47,15 +53,20 @@ public sealed class BigFireBall : Component
             return;
         var t = Transform;
         var p = t.Position;
-        var x = p.X + speed * Time.DeltaTime * direction.X;
-        var y = p.Y + speed * Time.DeltaTime * direction.Y;
-        if (float.IsNaN(x))
+        var step = new Vector2(speed * Time.DeltaTime * direction.X, speed * Time.DeltaTime * direction.Y);
+        if (float.IsNaN(p.X + step.X))
         {
             Runtime.Destroy(SceneObject);
             return;
         }
-        t.Position = new Vector3(x, y, y);
+        step = _flight.Clip(_body, step, this);
+        var y = p.Y + step.Y;
+        t.Position = new Vector3(p.X + step.X, y, y);
     }
+
+    /// <summary>The castle and the border: a step is cut inside the first of them it would fly through.</summary>
+    public bool StopsAt(Tolvane.Engine.Objects.SceneObject target) =>
+        target.CompareTag(CastleIngameController.Tag) || target.CompareTag(ThornBullet.BorderTag);
 
     protected override void ContactBegin(Collider2D other)
     {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using tolvane.battle;
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Objects;
 using Tolvane.Engine.Triggers;
 
 namespace tolvane.bullet;
 
 /// <summary>An enemy projectile that flies straight and hits the castle through its trigger.</summary>
-public class ThornBullet : Component
+public class ThornBullet : Component, IShotTargets
 {
     public const string Pool = "Bullet";
     public const string BorderTag = "Boder";
@@ -19,6 +20,11 @@ public class ThornBullet : Component
     public Vector3 direction = new(0f, -1f, 0f);
     public float velocity = 25f;
     public bool isHit;
+
+    private readonly ShotFlight _flight = new();
+    private CircleCollider2D? _body;
+
+    protected override void Created() => _body = Get<CircleCollider2D>();
 
     /// <summary>Aims a fresh projectile: the flight vector gets planar length <see cref="velocity"/>.</summary>
     public void SetDirection(Vector3 dir)
@@ -35,14 +41,19 @@ public class ThornBullet : Component
         if (isHit)
             return;
         var t = Transform;
-        var p = t.Position + speed * Time.DeltaTime * direction;
-        if (float.IsNaN(p.X))
+        var p = t.Position;
+        var step = speed * Time.DeltaTime * new Vector2(direction.X, direction.Y);
+        if (float.IsNaN(p.X + step.X))
         {
             Runtime.Destroy(SceneObject);
             return;
         }
-        t.Position = new Vector3(p.X, p.Y, p.Y);
+        step = _flight.Clip(_body, step, this);
+        t.Position = new Vector3(p.X + step.X, p.Y + step.Y, p.Y + step.Y);
     }
+
+    /// <summary>The castle and the border: a step is cut inside the first of them it would fly through.</summary>
+    public bool StopsAt(SceneObject target) => target.CompareTag(CastleIngameController.Tag) || target.CompareTag(BorderTag);
 
     protected override void ContactBegin(Collider2D other)
     {

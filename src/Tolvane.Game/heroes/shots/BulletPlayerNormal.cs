@@ -1,4 +1,5 @@
 using System.Numerics;
+using tolvane.battle;
 using tolvane.Character;
 using tolvane.enemy;
 using Tolvane.Engine.Components;
@@ -13,7 +14,7 @@ namespace tolvane.bullet;
 /// the shooter's snapshot to that target's bullet-hit entry point, then returns to the pool "Bullet" (or shows its
 /// hit look first, or flies on for a skill shot).
 /// </summary>
-public class BulletPlayerNormal : Component
+public class BulletPlayerNormal : Component, IShotTargets
 {
     public const string Pool = "Bullet";
     public const string SkillTag = "Skill";
@@ -32,7 +33,7 @@ public class BulletPlayerNormal : Component
     public SceneObject? _hitEffect;
     public float _hitDuration;
 
-    private readonly List<CastHit2D> _passed = new(4);
+    private readonly ShotFlight _flight = new();
     private CircleCollider2D? _body;
 
     protected override void Created()
@@ -85,23 +86,12 @@ public class BulletPlayerNormal : Component
     }
 
     /// <summary>
-    /// Moves the shot by <paramref name="step"/> in the plane. A step longer than an enemy is deep (a fast shot, a
-    /// slow frame) would carry it through one between two contact passes: it stops halfway through the first target
-    /// it would pass through instead, and the contact pass sees it there.
+    /// Moves the shot by <paramref name="step"/> in the plane, stopping halfway through the first target the step
+    /// would carry it through (<see cref="ShotFlight"/>), where the contact pass sees it.
     /// </summary>
     protected void Fly(Vector2 step)
     {
-        if (_body != null && _body.Cast(step, _passed) > 0)
-        {
-            foreach (var hit in _passed)
-            {
-                if (hit.PassesThrough && StopsAt(hit.Collider.SceneObject))
-                {
-                    step *= hit.MiddleFraction;
-                    break;
-                }
-            }
-        }
+        step = _flight.Clip(_body, step, this);
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
     }
@@ -109,6 +99,8 @@ public class BulletPlayerNormal : Component
     /// <summary>What a contact of this shot acts on: the border, an enemy, a boss fireball.</summary>
     protected virtual bool StopsAt(SceneObject target) =>
         target.Tag == BorderTag || target.Tag == "Enemy" || target.Tag == BigFireBall.Tag;
+
+    bool IShotTargets.StopsAt(SceneObject target) => StopsAt(target);
 
     /// <summary>A skill's shot stops touching at the border and goes 4 s later; true when this shot is one.</summary>
     protected bool EndSkillShotAtBorder()
