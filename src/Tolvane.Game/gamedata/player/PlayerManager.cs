@@ -9,7 +9,8 @@ namespace tolvane.DataManager;
 /// Owns the player database (<see cref="PlayerStore"/>, shared by the process) and the rows kept in memory.
 /// Saves that other code asks for are queued on the runtime's database-write queue and run, in order, during the
 /// next frame, all of a frame's in one transaction; the store's own bookkeeping writes (first-start rows, quest
-/// counters, repairs) go to it at once.
+/// counters, repairs) go to it at once. Writes made at once that the storage refuses are kept by the store and join
+/// the queued writes' retries.
 /// </summary>
 public sealed partial class PlayerManager
 {
@@ -90,6 +91,7 @@ public sealed partial class PlayerManager
         var folder = runtime.DataDirectory ?? throw new InvalidOperationException("the runtime has no player data folder for the player database");
         var store = PlayerStore.Shared(folder, runtime.Log, runtime.WallClock);
         _ = store.Connection;
+        store.RowsKeptAside = () => PlayerWriteBatch.StoreKeptRows(runtime, store);
         autoBox = store;
         PlayerDataGuard.Attach(runtime);
     }

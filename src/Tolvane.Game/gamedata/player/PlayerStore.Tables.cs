@@ -64,19 +64,32 @@ public sealed partial class PlayerStore
         Insert,
         NextKey,
         Update,
+        Upsert,
         Delete,
-        DeleteAll,
     }
 
     /// <summary>The names of the stored record classes, in declaration order.</summary>
     public static IReadOnlyList<string> TableNames { get; } = Tables.Select(t => t.Name).ToArray();
 
-    public int Count<T>() => Convert.ToInt32(Command<T>(Statement.Count).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    public int Count<T>()
+    {
+        var visible = VisibleDocs(Spec<T>.Table);
+        return visible != null
+            ? visible.Count
+            : Convert.ToInt32(Command<T>(Statement.Count).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Every row in key order.</summary>
     public List<T> All<T>()
     {
         var rows = new List<T>();
+        var visible = VisibleDocs(Spec<T>.Table);
+        if (visible != null)
+        {
+            foreach (var (key, doc) in visible)
+                rows.Add(Read<T>(key, doc));
+            return rows;
+        }
         using var reader = Command<T>(Statement.All).ExecuteReader();
         while (reader.Read())
             rows.Add(Read<T>(reader.GetInt32(0), reader.GetString(1)));
@@ -86,9 +99,7 @@ public sealed partial class PlayerStore
     public T? FindById<T>(int key)
         where T : class
     {
-        var command = Command<T>(Statement.ByKey);
-        command.Parameters[0].Value = key;
-        var doc = (string?)command.ExecuteScalar();
+        var doc = VisibleDoc(Spec<T>.Table, key);
         return doc == null ? null : Read<T>(key, doc);
     }
 
@@ -97,7 +108,8 @@ public sealed partial class PlayerStore
 
     /// <summary>
     /// Adds a row; a row of an auto-numbered table inserted with key 0 is numbered one above the highest key and
-    /// gets its key written back. A key that is already stored fails.
+    /// gets its key written back. A key that is already stored fails. Like every write, a refusal of the storage
+    /// keeps the row for the next batch rather than throwing.
     /// </summary>
     public void Insert<T>(T row)
     {
@@ -105,32 +117,66 @@ public sealed partial class PlayerStore
         var key = table.GetKey(row!);
         if (table.AutoNumber && key == 0)
         {
-            key = Convert.ToInt32(Command<T>(Statement.NextKey).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+            var visible = VisibleDocs(table);
+            key = visible != null
+                ? (visible.Count == 0 ? 1 : visible.Keys.Max() + 1)
+                : Convert.ToInt32(Command<T>(Statement.NextKey).ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             table.SetKey(row!, key);
         }
-        var command = Command<T>(Statement.Insert);
-        command.Parameters[0].Value = key;
-        command.Parameters[1].Value = Write(row);
-        command.ExecuteNonQuery();
+        var doc = Write(row);
+        if (WritesDeferred && VisibleDoc(table, key) != null)
+            throw KeyTaken(table, key);
+        Run(table, key, doc, () =>
+        {
+            var command = Command<T>(Statement.Insert);
+            command.Parameters[0].Value = key;
+            command.Parameters[1].Value = doc;
+            command.ExecuteNonQuery();
+            return true;
+        }, static () => true);
     }
 
     /// <summary>Replaces the row stored under the row's key; false when there is none.</summary>
     public bool Update<T>(T row)
     {
-        var command = Command<T>(Statement.Update);
-        command.Parameters[0].Value = Spec<T>.Table.GetKey(row!);
-        command.Parameters[1].Value = Write(row);
-        return command.ExecuteNonQuery() > 0;
+        var table = Spec<T>.Table;
+        var key = table.GetKey(row!);
+        var doc = Write(row);
+        return Run(table, key, doc, () =>
+        {
+            var command = Command<T>(Statement.Update);
+            command.Parameters[0].Value = key;
+            command.Parameters[1].Value = doc;
+            return command.ExecuteNonQuery() > 0;
+        }, () => VisibleDoc(table, key) != null);
     }
 
     public bool Delete<T>(int key)
     {
-        var command = Command<T>(Statement.Delete);
-        command.Parameters[0].Value = key;
-        return command.ExecuteNonQuery() > 0;
+        var table = Spec<T>.Table;
+        return Run(table, key, null, () =>
+        {
+            var command = Command<T>(Statement.Delete);
+            command.Parameters[0].Value = key;
+            return command.ExecuteNonQuery() > 0;
+        }, () => VisibleDoc(table, key) != null);
     }
 
-    public int DeleteAll<T>() => Command<T>(Statement.DeleteAll).ExecuteNonQuery();
+    /// <summary>Deletes every row, row by row in one transaction, so that rows the storage refuses are kept deleted too.</summary>
+    public int DeleteAll<T>()
+    {
+        var table = Spec<T>.Table;
+        var deleted = 0;
+        InTransaction(() =>
+        {
+            foreach (var row in All<T>())
+            {
+                if (Delete<T>(table.GetKey(row!)))
+                    deleted++;
+            }
+        });
+        return deleted;
+    }
 
     /// <summary>Updates the row stored under <paramref name="key"/>, or inserts it when there is none.</summary>
     public void SaveByKey<T>(T row, int key)
@@ -232,12 +278,13 @@ public sealed partial class PlayerStore
         return row;
     }
 
-    private SqliteCommand Command<T>(Statement kind)
+    private SqliteCommand Command<T>(Statement kind) => Command(Spec<T>.Table, kind);
+
+    private SqliteCommand Command(TableSpec table, Statement kind)
     {
         var connection = Connection;
-        if (_commands.TryGetValue((typeof(T), kind), out var cached))
+        if (_commands.TryGetValue((table.Type, kind), out var cached))
             return cached;
-        var table = Spec<T>.Table;
         var name = Quote(table.Name);
         var key = Quote(table.KeyColumn);
         var command = connection.CreateCommand();
@@ -249,15 +296,15 @@ public sealed partial class PlayerStore
             Statement.Insert => $"INSERT INTO {name} ({key}, {DocColumn}) VALUES ($key, $doc)",
             Statement.NextKey => $"SELECT COALESCE(MAX({key}), 0) + 1 FROM {name}",
             Statement.Update => $"UPDATE {name} SET {DocColumn} = $doc WHERE {key} = $key",
+            Statement.Upsert => $"INSERT INTO {name} ({key}, {DocColumn}) VALUES ($key, $doc) ON CONFLICT ({key}) DO UPDATE SET {DocColumn} = excluded.{DocColumn}",
             Statement.Delete => $"DELETE FROM {name} WHERE {key} = $key",
-            Statement.DeleteAll => $"DELETE FROM {name}",
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
-        if (kind is Statement.ByKey or Statement.Insert or Statement.Update or Statement.Delete)
+        if (kind is Statement.ByKey or Statement.Insert or Statement.Update or Statement.Upsert or Statement.Delete)
             command.Parameters.Add("$key", SqliteType.Integer);
-        if (kind is Statement.Insert or Statement.Update)
+        if (kind is Statement.Insert or Statement.Update or Statement.Upsert)
             command.Parameters.Add("$doc", SqliteType.Text);
-        _commands[(typeof(T), kind)] = command;
+        _commands[(table.Type, kind)] = command;
         return command;
     }
 

@@ -13,7 +13,8 @@ namespace tolvane.DataManager;
 /// name, reported, and replaced by a new database. Every row is read when a file opens: when some cannot be, the
 /// file is first copied aside unchanged under the same dated name, then those rows are reported and dropped and the
 /// rest is kept. The store never overwrites or deletes the player's file. The handle can be closed (quit,
-/// minimise) and opens again on the next use.
+/// minimise) and opens again on the next use. A write made at once that the storage refuses (a full disk) does not
+/// throw: its row is kept in memory, seen by reads, and stored by the next batch that commits.
 /// </summary>
 public sealed partial class PlayerStore
 {
@@ -136,62 +137,6 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> as one transaction (a savepoint inside an open one): either all of it is stored
-    /// or, after a throw or a crash, none of it.
-    /// </summary>
-    public void InTransaction(Action work)
-    {
-        var connection = Connection;
-        var depth = _transactionDepth;
-        Execute(connection, depth == 0 ? "BEGIN IMMEDIATE" : $"SAVEPOINT s{depth}");
-        _transactionDepth = depth + 1;
-        try
-        {
-            work();
-        }
-        catch
-        {
-            _transactionDepth = depth;
-            Abandon(connection, depth);
-            throw;
-        }
-        _transactionDepth = depth;
-        try
-        {
-            Execute(connection, depth == 0 ? "COMMIT" : $"RELEASE s{depth}");
-        }
-        catch
-        {
-            // A commit the disk refused leaves the transaction open: it is undone, and the caller may try again.
-            Abandon(connection, depth);
-            throw;
-        }
-    }
-
-    /// <summary>
-    /// Runs a frame's queued writes in one transaction, each in its own savepoint: a write that throws is logged
-    /// and undone, the others are kept. A failure of the storage itself (<see cref="IsStorageFailure"/>) undoes the
-    /// whole batch and is thrown, so that the caller can keep the writes and try them again.
-    /// </summary>
-    public void RunBatch(IReadOnlyList<Action> writes, Logger log)
-    {
-        InTransaction(() =>
-        {
-            foreach (var write in writes)
-            {
-                try
-                {
-                    InTransaction(write);
-                }
-                catch (Exception ex) when (!IsStorageFailure(ex))
-                {
-                    log.Error(Tag, "a queued player-database write failed and was undone; the frame's other writes are kept", ex);
-                }
-            }
-        });
-    }
-
-    /// <summary>
     /// True for a failure of the file rather than of a write: a full disk, an I/O error, a file that cannot be
     /// opened or written, or one held by another program. The same writes may succeed once it is mended.
     /// </summary>
@@ -232,6 +177,8 @@ public sealed partial class PlayerStore
             }
             _connection = null;
             _transactionDepth = 0;
+            _journal = null;
+            _deferring = false;
             ReleaseFolder();
         }
     }
@@ -544,23 +491,6 @@ public sealed partial class PlayerStore
         Pooling = false,
         Cache = SqliteCacheMode.Private,
     }.ToString();
-
-    private void Abandon(SqliteConnection connection, int depth)
-    {
-        // A failed statement may already have ended the whole transaction (a full disk, say).
-        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
-        {
-            _transactionDepth = 0;
-            return;
-        }
-        if (depth == 0)
-            Execute(connection, "ROLLBACK");
-        else
-        {
-            Execute(connection, $"ROLLBACK TO s{depth}");
-            Execute(connection, $"RELEASE s{depth}");
-        }
-    }
 
     private object? Scalar(string sql) => Scalar(Connection, sql);
 

@@ -11,7 +11,8 @@ namespace tolvane.DataManager;
 /// <para>
 /// A batch the store cannot commit (a full disk, a file that cannot be written) is kept, whole, and tried again
 /// once a second, together with the writes queued after it; a later save of the same row object takes the place
-/// of the earlier one, so the newest values are written. The callbacks of <see cref="AfterCommit"/> run only once
+/// of the earlier one, so the newest values are written. Writes made at once that the store could not commit wait
+/// in the store and are written at the start of each batch (<see cref="StoreKeptRows"/>). The callbacks of <see cref="AfterCommit"/> run only once
 /// the writes queued before them are committed. The player is told once when saving stops and once when it works
 /// again.
 /// </para>
@@ -21,6 +22,8 @@ internal sealed class PlayerWriteBatch : IFrameSystem
     private const double RetrySeconds = 1;
     private const string Tag = "PlayerStore";
     private static readonly ConditionalWeakTable<Runtime, PlayerWriteBatch> PerRuntime = new();
+
+    private static readonly Action NoWrite = static () => { };
 
     private readonly object _gate = new();
     private readonly Runtime _runtime;
@@ -65,6 +68,12 @@ internal sealed class PlayerWriteBatch : IFrameSystem
     /// <summary>Queues a write; <paramref name="row"/>, when given, is the row object it saves (a later save of it replaces this one while saving fails).</summary>
     public static void Post(Runtime runtime, PlayerStore store, Action write, object? row = null) =>
         Of(runtime).Add(new Entry(store, row, write, null));
+
+    /// <summary>
+    /// Queues a batch for the rows <paramref name="store"/> kept from writes the storage refused (every batch writes
+    /// them first), so that they are retried and reported like the queued writes.
+    /// </summary>
+    public static void StoreKeptRows(Runtime runtime, PlayerStore store) => Of(runtime).Add(new Entry(store, store, NoWrite, null));
 
     /// <summary>Runs <paramref name="saved"/> once every write queued before it is committed.</summary>
     public static void AfterCommit(Runtime runtime, PlayerStore store, Action saved) =>
