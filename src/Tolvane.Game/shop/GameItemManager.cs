@@ -299,6 +299,42 @@ public sealed class GameItemManager
     }
 
     /// <summary>Adds recipes to the player's craft record (made and marked new when missing); false for an unknown recipe.</summary>
+    /// <summary>
+    /// The rarity of the goods' own definition: an item or material, ally, main hero or recipe by its kind, a loot
+    /// box by its box type; Common for goods without a definition or of any other kind.
+    /// </summary>
+    public static GameItemsType Rarity(BonusItems goods)
+    {
+        var data = GameDataManager.GetInstance();
+        switch (goods.bonusItemTypes)
+        {
+            case BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
+                or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material:
+                var item = data.GetItemWithId(goods.itemID);
+                return item == null ? GameItemsType.Common : item.gameItemType;
+            case BonusItems.BonusItemType.AllyHero:
+                var ally = data.GetAlliesHeroWithID(goods.itemID);
+                return ally == null ? GameItemsType.Common : ally.gameItemType;
+            case BonusItems.BonusItemType.MainHero:
+                var hero = data.GetMainHeroWithId(goods.itemID);
+                return hero == null ? GameItemsType.Common : hero.gameItemType;
+            case BonusItems.BonusItemType.Recipe:
+                var recipe = CraftManager.GetInstance().GetCraftModelByID(goods.itemID);
+                return recipe == null ? GameItemsType.Common : recipe.gameItemType;
+            case BonusItems.BonusItemType.LootBox:
+                var box = LootBoxManager.GetInstance().GetTreaSureModelWithID(goods.itemID);
+                return box == null ? GameItemsType.Common : (int)box.treasureType switch
+                {
+                    1 => GameItemsType.Rare,
+                    2 or 3 => GameItemsType.Epic,
+                    4 => GameItemsType.Legendary,
+                    _ => GameItemsType.Common,
+                };
+            default:
+                return GameItemsType.Common;
+        }
+    }
+
     internal static bool GrantRecipe(int craftID, int count)
     {
         var craft = CraftManager.GetInstance();

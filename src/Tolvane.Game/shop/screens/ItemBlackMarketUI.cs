@@ -204,33 +204,12 @@ public sealed class ItemBlackMarketUI : Component
             Player.DecreaseDiamond(price, CurrencyDestination.BlackMarket);
     }
 
-    /// <summary>The rarity of the goods' definition (item, ally, main hero or recipe); 0 for other goods.</summary>
+    /// <summary>The rarity index of the goods' definition; a recipe without one is logged.</summary>
     internal static int Rarity(BonusItems goods)
     {
-        var data = GameDataManager.GetInstance();
-        switch (goods.bonusItemTypes)
-        {
-            case BonusItems.BonusItemType.ItemWeapon:
-            case BonusItems.BonusItemType.ItemArmor:
-            case BonusItems.BonusItemType.ItemArtifact:
-            case BonusItems.BonusItemType.Material:
-                var item = data.GetItemWithId(goods.itemID);
-                return item == null ? 0 : (int)item.gameItemType;
-            case BonusItems.BonusItemType.AllyHero:
-                var ally = data.GetAlliesHeroWithID(goods.itemID);
-                return ally == null ? 0 : (int)ally.gameItemType;
-            case BonusItems.BonusItemType.MainHero:
-                var hero = data.GetMainHeroWithId(goods.itemID);
-                return hero == null ? 0 : (int)hero.gameItemType;
-            case BonusItems.BonusItemType.Recipe:
-                var recipe = CraftManager.GetInstance().GetCraftModelByID(goods.itemID);
-                if (recipe != null)
-                    return (int)recipe.gameItemType;
-                Tolvane.Engine.Runtime.Current.Log.Debug("BlackMarket", "==> " + goods.itemID);
-                return 0;
-            default:
-                return 0;
-        }
+        if (goods.bonusItemTypes == BonusItems.BonusItemType.Recipe && CraftManager.GetInstance().GetCraftModelByID(goods.itemID) == null)
+            Tolvane.Engine.Runtime.Current.Log.Debug("BlackMarket", "==> " + goods.itemID);
+        return (int)GameItemManager.Rarity(goods);
     }
 
     /// <summary>The goods' picture, or none when the registry has no picture for them.</summary>

@@ -29,7 +29,7 @@ public sealed class ItemBonusUI : Component
             var prefabs = GamePrefabsManager.GetInstance();
             if (imgItem != null && prefabs != null)
                 imgItem.Sprite = prefabs.GetBonusItemSprite(item.items);
-            var frame = item.items.itemID == GameItemManager.RaidTicketItemId ? RaidTicketFrame : (int)Rarity(item.items);
+            var frame = item.items.itemID == GameItemManager.RaidTicketItemId ? RaidTicketFrame : (int)GameItemManager.Rarity(item.items);
             if (prefabs != null)
             {
                 Frame(imgCenter, prefabs.listImgRareBg, frame);
@@ -47,21 +47,6 @@ public sealed class ItemBonusUI : Component
     {
         if (_itemBonus != null && _itemBonus.items.itemID > 0)
             MainController.GetInstance().ShowPopupItemDetail(_itemBonus.items);
-    }
-
-    /// <summary>The rarity of the reward's own definition: item, ally, main hero or recipe; Common for anything else.</summary>
-    public static GameItemsType Rarity(BonusItems reward)
-    {
-        var data = GameDataManager.GetInstance();
-        return reward.bonusItemTypes switch
-        {
-            BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor or BonusItems.BonusItemType.ItemArtifact
-                or BonusItems.BonusItemType.Material => data.GetItemWithId(reward.itemID)?.gameItemType ?? GameItemsType.Common,
-            BonusItems.BonusItemType.AllyHero => data.GetAlliesHeroWithID(reward.itemID)?.gameItemType ?? GameItemsType.Common,
-            BonusItems.BonusItemType.MainHero => data.GetMainHeroWithId(reward.itemID)?.gameItemType ?? GameItemsType.Common,
-            BonusItems.BonusItemType.Recipe => CraftManager.GetInstance().GetCraftModelByID(reward.itemID)?.gameItemType ?? GameItemsType.Common,
-            _ => GameItemsType.Common,
-        };
     }
 
     private static void Frame(Image? image, Sprite?[] sprites, int index)

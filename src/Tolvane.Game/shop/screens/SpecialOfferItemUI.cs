@@ -118,34 +118,9 @@ public sealed class SpecialOfferItemUI : Component
         SoundManager.GetInstance().PlaySound(SoundManager.OpenBox);
     }
 
-    /// <summary>The rarity index of the goods: raid tickets 2, boxes by their kind, the rest by their definition.</summary>
-    private static int Rarity(BonusItems goods)
-    {
-        if (goods.itemID == -1)
-            return 2;
-        var data = GameDataManager.GetInstance();
-        switch (goods.bonusItemTypes)
-        {
-            case BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
-                or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material:
-                var item = data.GetItemWithId(goods.itemID);
-                return item == null ? 0 : (int)item.gameItemType;
-            case BonusItems.BonusItemType.AllyHero:
-                var ally = data.GetAlliesHeroWithID(goods.itemID);
-                return ally == null ? 0 : (int)ally.gameItemType;
-            case BonusItems.BonusItemType.MainHero:
-                var hero = data.GetMainHeroWithId(goods.itemID);
-                return hero == null ? 0 : (int)hero.gameItemType;
-            case BonusItems.BonusItemType.LootBox:
-                var box = LootBoxManager.GetInstance().GetTreaSureModelWithID(goods.itemID);
-                return box == null ? 0 : (int)box.treasureType switch { 1 => 1, 2 or 3 => 2, 4 => 3, _ => 0 };
-            case BonusItems.BonusItemType.Recipe:
-                var recipe = CraftManager.GetInstance().GetCraftModelByID(goods.itemID);
-                return recipe == null ? 0 : (int)recipe.gameItemType;
-            default:
-                return 0;
-        }
-    }
+    /// <summary>The rarity index of the goods: raid tickets 2, the rest by their definition.</summary>
+    private static int Rarity(BonusItems goods) =>
+        goods.itemID == GameItemManager.RaidTicketItemId ? 2 : (int)GameItemManager.Rarity(goods);
 
     private void Frame(GamePrefabsManager? prefabs, int rarity)
     {
