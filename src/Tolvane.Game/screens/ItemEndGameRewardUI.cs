@@ -2,7 +2,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -45,7 +44,7 @@ public sealed class ItemEndGameRewardUI : Component
         itemCraft = null;
         if (curitem == null)
             return;
-        SetIcon(Icon(curitem));
+        GameUi.ShowSprite(imgItem, Icon(curitem));
         SetCount("X" + bonusMaterial.numbMaterial);
         if (lblName != null)
             lblName.Text = curitem.name ?? "";
@@ -59,16 +58,13 @@ public sealed class ItemEndGameRewardUI : Component
         curitem = null;
         itemCraft = recipe;
         var prefabs = GamePrefabsManager.GetInstance();
-        SetIcon(prefabs == null ? null : Safe(() => prefabs.GetImageRecipe(recipe)));
+        GameUi.ShowSprite(imgItem, prefabs == null ? null : GameUi.SpriteOrNone(() => prefabs.GetImageRecipe(recipe)));
         SetCount("X" + recipeBonus.numbRecipe);
         if (lblName != null)
             lblName.Text = recipe.name ?? "";
         var rarity = (int)recipe.gameItemType;
         if (prefabs != null)
-        {
-            Frame(imgCenter, rarity < prefabs.listImgRareBg.Length ? prefabs.listImgRareBg[rarity] : null);
-            Frame(imgBoder, rarity < prefabs.listImgRareBoder.Length ? prefabs.listImgRareBoder[rarity] : null);
-        }
+            GameUi.ShowRarityFrame(prefabs, imgCenter, imgBoder, rarity);
     }
 
     /// <summary>A coin or gem amount in the header's number format.</summary>
@@ -91,28 +87,7 @@ public sealed class ItemEndGameRewardUI : Component
     private static Sprite? Icon(ItemModel item)
     {
         var prefabs = GamePrefabsManager.GetInstance();
-        return prefabs == null ? null : Safe(() => prefabs.GetItemSprite(item));
-    }
-
-    private static Sprite? Safe(Func<Sprite?> lookup)
-    {
-        try
-        {
-            return lookup();
-        }
-        catch (IndexOutOfRangeException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The icon in its own colours: the cell's placeholder tint is dropped.</summary>
-    private void SetIcon(Sprite? sprite)
-    {
-        if (imgItem == null || sprite == null)
-            return;
-        imgItem.Sprite = sprite;
-        imgItem.Color = Color.White;
+        return prefabs == null ? null : GameUi.SpriteOrNone(() => prefabs.GetItemSprite(item));
     }
 
     private void SetCount(string text)
@@ -121,13 +96,5 @@ public sealed class ItemEndGameRewardUI : Component
             lblNumb.Text = text;
         if (lblNumbTMP != null)
             lblNumbTMP.Text = text;
-    }
-
-    private static void Frame(Image? image, Sprite? sprite)
-    {
-        if (image == null || sprite == null)
-            return;
-        image.Sprite = sprite;
-        image.Color = Color.White;
     }
 }

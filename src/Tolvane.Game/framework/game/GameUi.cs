@@ -1,5 +1,6 @@
 using System.Numerics;
 using Master;
+using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
@@ -94,6 +95,38 @@ public static class GameUi
         image.Color = color;
         image.Shape = shape;
         image.ShapeParameter = 0.12f;
+    }
+
+    /// <summary>Shows the sprite in its own colours (the placeholder tint is dropped); no image or no sprite changes nothing.</summary>
+    public static void ShowSprite(Image? image, Sprite? sprite)
+    {
+        if (image == null || sprite == null)
+            return;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+    }
+
+    /// <summary>The sprite at <paramref name="index"/>, or null outside the list.</summary>
+    public static Sprite? SpriteAt(Sprite?[] sprites, int index) => index >= 0 && index < sprites.Length ? sprites[index] : null;
+
+    /// <summary>A registry lookup's sprite, or null where the registry has no sprite at the index it reads.</summary>
+    public static Sprite? SpriteOrNone(Func<Sprite?> lookup)
+    {
+        try
+        {
+            return lookup();
+        }
+        catch (IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The rarity's background and border pictures on the two images, each as <see cref="ShowSprite"/>.</summary>
+    public static void ShowRarityFrame(GamePrefabsManager prefabs, Image? background, Image? border, int rarity)
+    {
+        ShowSprite(background, SpriteAt(prefabs.listImgRareBg, rarity));
+        ShowSprite(border, SpriteAt(prefabs.listImgRareBoder, rarity));
     }
 
     public static Label Text(RectTransform parent, string name, float x, float y, float width, float height, string text,

@@ -3,7 +3,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -26,9 +25,9 @@ public sealed class RaidRewardCell : Component
     public void SetData(bool isGem, int amount)
     {
         SetText(string.Format(CultureInfo.InvariantCulture, "X{0}", amount));
-        Paint(_imgItemIcon, isGem ? _gemSprite : _coinSprite);
-        Paint(_imgBg, _defaultBGSprite);
-        Paint(_imgBorder, _defaultBorderSprite);
+        GameUi.ShowSprite(_imgItemIcon, isGem ? _gemSprite : _coinSprite);
+        GameUi.ShowSprite(_imgBg, _defaultBGSprite);
+        GameUi.ShowSprite(_imgBorder, _defaultBorderSprite);
     }
 
     /// <summary>A recipe; one with no craft definition keeps the bare count and the cell's current pictures.</summary>
@@ -42,8 +41,8 @@ public sealed class RaidRewardCell : Component
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs == null)
             return;
-        Paint(_imgItemIcon, Safe(() => prefabs.GetImageRecipe(craft)));
-        Rarity(prefabs, (int)craft.gameItemType);
+        GameUi.ShowSprite(_imgItemIcon, GameUi.SpriteOrNone(() => prefabs.GetImageRecipe(craft)));
+        GameUi.ShowRarityFrame(prefabs, _imgBg, _imgBorder, (int)craft.gameItemType);
     }
 
     /// <summary>A material; one with no item definition keeps the bare count and the cell's current pictures.</summary>
@@ -57,8 +56,8 @@ public sealed class RaidRewardCell : Component
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs == null)
             return;
-        Paint(_imgItemIcon, Safe(() => prefabs.GetItemSprite(item)));
-        Rarity(prefabs, (int)item.gameItemType);
+        GameUi.ShowSprite(_imgItemIcon, GameUi.SpriteOrNone(() => prefabs.GetItemSprite(item)));
+        GameUi.ShowRarityFrame(prefabs, _imgBg, _imgBorder, (int)item.gameItemType);
     }
 
     public void Show(bool show)
@@ -95,35 +94,9 @@ public sealed class RaidRewardCell : Component
 
     public string GetCurrentAmountText() => _txtAmount == null ? "" : _txtAmount.Text;
 
-    private void Rarity(GamePrefabsManager prefabs, int rarity)
-    {
-        Paint(_imgBg, rarity < prefabs.listImgRareBg.Length ? prefabs.listImgRareBg[rarity] : null);
-        Paint(_imgBorder, rarity < prefabs.listImgRareBoder.Length ? prefabs.listImgRareBoder[rarity] : null);
-    }
-
     private void SetText(string text)
     {
         if (_txtAmount != null)
             _txtAmount.Text = text;
-    }
-
-    private static void Paint(Image? image, Sprite? sprite)
-    {
-        if (image == null || sprite == null)
-            return;
-        image.Sprite = sprite;
-        image.Color = Color.White;
-    }
-
-    private static Sprite? Safe(Func<Sprite?> lookup)
-    {
-        try
-        {
-            return lookup();
-        }
-        catch (IndexOutOfRangeException)
-        {
-            return null;
-        }
     }
 }

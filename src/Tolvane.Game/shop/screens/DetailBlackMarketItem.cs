@@ -95,8 +95,7 @@ public sealed class DetailBlackMarketItem : Component
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs == null)
             return;
-        ItemBlackMarketUI.Frame(imgCenter, ItemBlackMarketUI.At(prefabs.listImgRareBg, rarity));
-        ItemBlackMarketUI.Frame(imgBoder, ItemBlackMarketUI.At(prefabs.listImgRareBoder, rarity));
+        GameUi.ShowRarityFrame(prefabs, imgCenter, imgBoder, rarity);
     }
 
     /// <summary>What kind of goods the offer sells, in the language's words where the texts have them.</summary>

@@ -3,7 +3,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Resources;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -81,10 +80,9 @@ public sealed class ItemBlackMarketUI : Component
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs == null)
             return;
-        Frame(imgCenter, At(prefabs.listImgRareBg, rarity));
-        Frame(imgBoder, At(prefabs.listImgRareBoder, rarity));
+        GameUi.ShowRarityFrame(prefabs, imgCenter, imgBoder, rarity);
         // Raid tickets too: a reused cell would otherwise keep the background of the offer it showed before.
-        Frame(_imgBG, At(prefabs.listImgRareBg, rarity));
+        GameUi.ShowSprite(_imgBG, GameUi.SpriteAt(prefabs.listImgRareBg, rarity));
     }
 
     /// <summary>The add-slot button priced by the next slot: gems when its gem price is above 0, else coins.</summary>
@@ -216,26 +214,7 @@ public sealed class ItemBlackMarketUI : Component
     internal static Sprite? Picture(BonusItems goods)
     {
         var prefabs = GamePrefabsManager.GetInstance();
-        if (prefabs == null)
-            return null;
-        try
-        {
-            return prefabs.GetBonusItemSprite(goods);
-        }
-        catch (IndexOutOfRangeException)
-        {
-            return null;
-        }
-    }
-
-    internal static Sprite? At(Sprite?[] sprites, int index) => index >= 0 && index < sprites.Length ? sprites[index] : null;
-
-    internal static void Frame(Image? image, Sprite? sprite)
-    {
-        if (image == null || sprite == null)
-            return;
-        image.Sprite = sprite;
-        image.Color = Color.White;
+        return prefabs == null ? null : GameUi.SpriteOrNone(() => prefabs.GetBonusItemSprite(goods));
     }
 
     internal static void Show(SceneObject? obj, bool show)

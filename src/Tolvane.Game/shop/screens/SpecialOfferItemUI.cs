@@ -3,8 +3,6 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
-using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Resources;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
@@ -49,7 +47,7 @@ public sealed class SpecialOfferItemUI : Component
         if (saleObj != null)
             saleObj.SetActive(offer.items.sale > 0);
         Set(lblSale, offer.items.sale.ToString(CultureInfo.InvariantCulture) + "%");
-        SetIcon(prefabs == null ? null : Safe(() => prefabs.GetBonusItemSprite(goods)));
+        GameUi.ShowSprite(imgItem, prefabs == null ? null : GameUi.SpriteOrNone(() => prefabs.GetBonusItemSprite(goods)));
         ShownPrice = SpecialOfferPrice.Of(offer);
         var price = ShownPrice.GetValueOrDefault();
         if (gemObj != null)
@@ -60,7 +58,8 @@ public sealed class SpecialOfferItemUI : Component
         var paid = MPHelper.FormatGameMoney(price.Amount);
         Set(price.Gems ? lblGems : lblCoins, full);
         Set(price.Gems ? lblSafeGems : lblSaleCoins, paid);
-        Frame(prefabs, Rarity(goods));
+        if (prefabs != null)
+            GameUi.ShowRarityFrame(prefabs, imgCenter, imgBoder, Rarity(goods));
         SceneObject.SetActive(SpecialOfferManager.OnSale(offer));
     }
 
@@ -121,42 +120,6 @@ public sealed class SpecialOfferItemUI : Component
     /// <summary>The rarity index of the goods: raid tickets 2, the rest by their definition.</summary>
     private static int Rarity(BonusItems goods) =>
         goods.itemID == GameItemManager.RaidTicketItemId ? 2 : (int)GameItemManager.Rarity(goods);
-
-    private void Frame(GamePrefabsManager? prefabs, int rarity)
-    {
-        if (prefabs == null)
-            return;
-        Paint(imgCenter, rarity < prefabs.listImgRareBg.Length ? prefabs.listImgRareBg[rarity] : null);
-        Paint(imgBoder, rarity < prefabs.listImgRareBoder.Length ? prefabs.listImgRareBoder[rarity] : null);
-    }
-
-    private static void Paint(Image? image, Sprite? sprite)
-    {
-        if (image == null || sprite == null)
-            return;
-        image.Sprite = sprite;
-        image.Color = Color.White;
-    }
-
-    private void SetIcon(Sprite? sprite)
-    {
-        if (imgItem == null || sprite == null)
-            return;
-        imgItem.Sprite = sprite;
-        imgItem.Color = Color.White;
-    }
-
-    private static Sprite? Safe(Func<Sprite?> lookup)
-    {
-        try
-        {
-            return lookup();
-        }
-        catch (IndexOutOfRangeException)
-        {
-            return null;
-        }
-    }
 
     private static void Set(Label? label, string text)
     {
