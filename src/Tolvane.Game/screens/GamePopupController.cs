@@ -72,6 +72,25 @@ public sealed class GamePopupController : Component
         _filterHide = StartRoutine(HideFilterAtEndOfFrame());
     }
 
+    /// <summary>
+    /// Closes <paramref name="popup"/>: through the host when it is the host's current popup (the host then hides its
+    /// filter), else by its own <see cref="PopupController"/>, else by hiding it.
+    /// </summary>
+    public static void Close(SceneObject popup)
+    {
+        var host = GetInstance();
+        if (host != null && host.curPopup == popup)
+        {
+            host.ClosePopup();
+            return;
+        }
+        var controller = popup.Get<PopupController>();
+        if (controller != null)
+            controller.ClosePopup();
+        else
+            popup.SetActive(false);
+    }
+
     /// <summary>False when no popup is current and shown; otherwise asks <see cref="ClosePopup"/> (which may refuse) and answers true.</summary>
     public bool CloseCurrentPopup()
     {

@@ -297,17 +297,7 @@ public sealed class RaidLevelController : Component
     /// <summary>Closes the popup (the home host's current popup when the host holds it).</summary>
     public void ClosePopup()
     {
-        var host = GamePopupController.GetInstance();
-        if (host != null && host.curPopup == SceneObject)
-        {
-            host.ClosePopup();
-            return;
-        }
-        var popup = Get<PopupController>();
-        if (popup != null)
-            popup.ClosePopup();
-        else
-            SceneObject.SetActive(false);
+        GamePopupController.Close(SceneObject);
     }
 
     public void Claim()

@@ -163,16 +163,7 @@ public sealed class PopupLootBoxInfo : Component
         if (lootBoxTutorial && host != null)
             host.ShowPopupCastle();
         lootBoxTutorial = false;
-        if (host != null && host.curPopup == SceneObject)
-        {
-            host.ClosePopup();
-            return;
-        }
-        var popup = Get<PopupController>();
-        if (popup != null)
-            popup.ClosePopup();
-        else
-            SceneObject.SetActive(false);
+        GamePopupController.Close(SceneObject);
     }
 
     protected override void Enabled() => SetClaimCaption();
