@@ -154,4 +154,37 @@ public sealed class GameItemManagerTests : IDisposable
         Items.ClaimBonusItem(Reward(BonusItemType.AllyHero, 1, 1), 5);
         Assert.Equal(allies + 4, _model.listAllyHeroesDB.Count);
     }
+
+    [Theory]
+    [InlineData(TreasureType.Wooden, GameItemsType.Common)]
+    [InlineData(TreasureType.Silver, GameItemsType.Rare)]
+    [InlineData(TreasureType.Gold, GameItemsType.Epic)]
+    [InlineData(TreasureType.Platium, GameItemsType.Epic)]
+    [InlineData(TreasureType.Diamond, GameItemsType.Legendary)]
+    public void ALootBoxIsAsRareAsItsBoxType(TreasureType type, GameItemsType rarity)
+    {
+        var box = LootBoxManager.GetInstance().listLootBoxes.listTreaSureModel.First(b => b.treasureType == type);
+        Assert.Equal(rarity, GameItemManager.Rarity(Reward(BonusItemType.LootBox, box.id, 1)));
+    }
+
+    [Theory]
+    [InlineData(BonusItemType.Material)]
+    [InlineData(BonusItemType.ItemWeapon)]
+    [InlineData(BonusItemType.AllyHero)]
+    [InlineData(BonusItemType.MainHero)]
+    [InlineData(BonusItemType.Recipe)]
+    [InlineData(BonusItemType.LootBox)]
+    [InlineData(BonusItemType.Coins)]
+    public void GoodsWithoutADefinitionAreCommon(BonusItemType type) =>
+        Assert.Equal(GameItemsType.Common, GameItemManager.Rarity(Reward(type, 999_999, 1)));
+
+    [Fact]
+    public void DefinedGoodsTakeTheirDefinitionsRarity()
+    {
+        var data = GameDataManager.GetInstance();
+        var material = data.GetItemWithId(Material)!;
+        var ally = data.listSupportCharacter.listCharacters.First(a => a.gameItemType != GameItemsType.Common);
+        Assert.Equal(material.gameItemType, GameItemManager.Rarity(Reward(BonusItemType.Material, Material, 1)));
+        Assert.Equal(ally.gameItemType, GameItemManager.Rarity(Reward(BonusItemType.AllyHero, ally.charID, 1)));
+    }
 }
