@@ -12,13 +12,14 @@ public static class CraftTabLayout
     public const float CellWidth = 200f;
     public const float CellHeight = 230f;
     public const float RecipeRowHeight = 150f;
+    public const float ResultSize = 140f;
 
     private static readonly Color PanelColor = new(0.08f, 0.12f, 0.22f, 0.85f);
 
     // bottom-left, bottom-right, up, up-left, up-right, bottom, centre (cell top-left corners)
     private static readonly (float X, float Y)[] s_markers =
     [
-        (90f, 480f), (790f, 480f), (440f, 90f), (90f, 150f), (790f, 150f), (440f, 620f), (440f, 340f),
+        (90f, 430f), (750f, 430f), (420f, 40f), (90f, 110f), (750f, 110f), (420f, 540f), (420f, 280f),
     ];
 
     public static CraftTabController Build(RectTransform root, float height)
@@ -48,9 +49,9 @@ public static class CraftTabLayout
         var (cx, cy) = s_markers[ListMaterialCraftUI.Center];
         var frame = GameUi.Panel(layout, "ResultFrame", cx - 20f, cy - 20f, CellWidth + 40f, CellWidth + 40f, new Color(0.2f, 0.28f, 0.45f, 1f), shape: ShapeKind.Circle);
         frame.RaycastTarget = false;
-        var result = GameUi.Panel(frame.Rect, "Result", 30f, 30f, CellWidth - 20f, CellWidth - 20f, new Color(0f, 0f, 0f, 1f), shape: ShapeKind.Circle);
+        var result = GameUi.Panel(frame.Rect, "Result", 50f, 50f, ResultSize, ResultSize, new Color(0f, 0f, 0f, 1f), shape: ShapeKind.Circle);
         result.Rect.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
-        result.Rect.AnchoredPosition = new System.Numerics.Vector2(30f + (CellWidth - 20f) * 0.5f, -(30f + (CellWidth - 20f) * 0.5f));
+        result.Rect.AnchoredPosition = new System.Numerics.Vector2(50f + ResultSize * 0.5f, -(50f + ResultSize * 0.5f));
         result.RaycastTarget = false;
         detail.imgItem = result;
         detail.imgDefault = result.Sprite;
@@ -63,19 +64,20 @@ public static class CraftTabLayout
             list.materials[i] = Cell(layout, "Material" + (i + 1), showDetail: true);
         list.recipeUI = Cell(layout, "Recipe", showDetail: false);
 
-        var price = GameUi.Text(panel.Rect, "Price", 60f, 780f, 420f, 70f, "", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
+        var price = GameUi.Text(panel.Rect, "Price", 50f, 880f, 280f, 90f, "", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
         detail.lblPrice = price;
-        var craft = GameUi.Button(panel.Rect, "BtnCraft", 560f, 770f, 420f, 110f, "", GameUi.Green, "Sprites/ui+btn_green", 48f);
+        var craft = GameUi.Button(panel.Rect, "BtnCraft", 340f, 870f, 330f, 110f, "", GameUi.Green, "Sprites/ui+btn_green", 48f);
         craft.OnClick.AddListener(detail.CraftItemAction);
         detail.btnCraft = craft.SceneObject;
         detail.langCraft = GameUi.Caption(craft);
-        var fill = GameUi.Button(panel.Rect, "BtnFill", 560f, 890f, 420f, 90f, "", GameUi.Blue, "Sprites/ui+btn_blue", 40f);
+        var fill = GameUi.Button(panel.Rect, "BtnFill", 690f, 870f, 320f, 110f, "", GameUi.Blue, "Sprites/ui+btn_blue", 40f);
         fill.OnClick.AddListener(list.FillAllMaterial);
         detail.btnFill = fill.SceneObject;
         list.btnFill = fill.SceneObject;
         detail.langFill = GameUi.Caption(fill);
         detail.langFill.Rect.Stretch(16f, 8f, 150f, 8f);
-        list.lblGemFill = GameUi.Text(fill.Rect, "Gems", 270f, 0f, 140f, 90f, "0", 40f, TextAnchor.MiddleRight, GameUi.Gold);
+        detail.langFill.Alignment = TextAnchor.MiddleLeft;
+        list.lblGemFill = GameUi.Text(fill.Rect, "Gems", 170f, 0f, 130f, 110f, "0", 40f, TextAnchor.MiddleRight, GameUi.Gold);
         fill.SceneObject.SetActive(false);
         craft.SceneObject.SetActive(false);
 
