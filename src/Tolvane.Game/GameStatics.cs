@@ -83,6 +83,8 @@ public static class GameStatics
         HomeController.instance = null;
         HeroHomeTab.instance = null;
         GamePopupController.instance = null;
+        tolvane.ui.CraftTabController.ResetStatics();
+        tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
         BattleLaunch.ResetStatics();
         BattleSounds.ResetStatics();

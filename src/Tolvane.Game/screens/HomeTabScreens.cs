@@ -22,7 +22,7 @@ public static class HomeTabScreens
         {
             HomeController.HomeTab.Fight => Fight(tabs, zoneMap),
             HomeController.HomeTab.Shop => ShopTabLayout.Build(tabs, HomeScene.TabHeight, popups),
-            HomeController.HomeTab.Craft => Later(tabs, "CraftTab", "craft"),
+            HomeController.HomeTab.Craft => Craft(tabs),
             HomeController.HomeTab.Heroes => Heroes(tabs, popups),
             HomeController.HomeTab.Upgrade => Hosted(tabs, "UpgradeScreen", 1750f, content => CastleTabLayout.Build(content)),
             _ => throw new ArgumentOutOfRangeException(nameof(tab), tab, "no screen for this tab"),
@@ -47,6 +47,14 @@ public static class HomeTabScreens
         var title = GameUi.Text(root, "ChooseZone", 40f, 180f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
         MapLayout.ZoneSelector(root, 280f, 1000f, zoneMap);
+        return root.SceneObject;
+    }
+
+    /// <summary>The Craft tab: the crafting detail and the held recipes.</summary>
+    private static SceneObject Craft(RectTransform tabs)
+    {
+        var root = Screen(tabs, "CraftTab");
+        CraftTabLayout.Build(root, HomeScene.TabHeight);
         return root.SceneObject;
     }
 

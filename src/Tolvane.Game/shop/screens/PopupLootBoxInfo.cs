@@ -216,7 +216,9 @@ public sealed class PopupLootBoxInfo : Component
             Runtime.Ui.ForceUpdateCanvases();
             yield return RevealStep;
         }
-        // TODO: reload the craft tab's recipe list (ListItemRecipeUI.ReloadItem) once the craft screens land.
+        var craftTab = CraftTabController.Instance;
+        if (craftTab != null)
+            craftTab.ReloadListRecipe();
         yield return CloseDelay;
         ShowClose(true);
         SetOpenButtonsInteractable(true);
