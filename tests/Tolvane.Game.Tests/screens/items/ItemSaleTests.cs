@@ -173,4 +173,29 @@ public sealed class ItemSaleTests : IDisposable
             Player.listAllItemsDB[materials.counterID].numb));
         Assert.Equal(0, Player.GetCraftDBModel(3)!.craftNumb);
     }
+
+    [Fact]
+    public void TheSellSceneListsTheInventoryAndSellsTheMarkedRows()
+    {
+        GameScenes.RegisterAll(_host.Runtime);
+        var sword = Grant(BonusItemType.ItemWeapon, Weapon, 1)[0];
+        var material = Assert.Single(Grant(BonusItemType.Material, Material, 3));
+        var money = Player._playerdata.money;
+        _host.Runtime.Scenes.LoadScene(SellScene.SceneName);
+        _host.Step(2);
+        var screen = _host.Runtime.FindFirst<SellItemController>()!;
+        var rows = screen.cells.Where(c => c.SceneObject.ActiveSelf).ToList();
+        var swordRow = rows.Single(r => ReferenceEquals(r.cell!.curItem, sword));
+        var materialRow = rows.Single(r => ReferenceEquals(r.cell!.curItem, material));
+
+        Assert.True(swordRow.SceneObject.Get<Tolvane.Engine.Ui.Widgets.Button>()!.Press());
+        Assert.True(materialRow.SceneObject.Get<Tolvane.Engine.Ui.Widgets.Button>()!.Press());
+        var total = swordRow.cell!.sellCoins + materialRow.cell!.sellCoins;
+        Assert.Equal(tolvane.MPHelper.FormatGameMoney(total), screen.lblTotalCoins!.Text);
+        screen.SellItemAction();
+
+        Assert.Equal((money + total, 0, 0), (Player._playerdata.money, sword.numb, material.numb));
+        Assert.Equal("0", screen.lblTotalCoins.Text);
+        Assert.DoesNotContain(screen.cells, c => c.SceneObject.ActiveSelf && (ReferenceEquals(c.cell!.curItem, sword) || ReferenceEquals(c.cell!.curItem, material)));
+    }
 }
