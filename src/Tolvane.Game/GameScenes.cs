@@ -29,6 +29,7 @@ public static class GameScenes
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
+        tolvane.ui.SellScene.Register(runtime);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
 #if TOLVANE_DEV
         DebugScene.Register(runtime);

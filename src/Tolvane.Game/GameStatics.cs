@@ -30,6 +30,7 @@ public static class GameStatics
         Tolvane.Debug.DeveloperMode.ResetStatics();
         tolvane.ui.DebugScene.ResetStatics();
 #endif
+        tolvane.ui.SellItemController.ResetStatics();
         Util.ResetStatics();
         SPlayer.ResetStatics();
         SDateManager.ResetStatics();
