@@ -120,7 +120,8 @@ public class ItemDetailUIController : Component
         }
         else
         {
-            var table = GamePrefabsManager.GetInstance() is { } prefabs ? prefabs.itemSellMoney : [];
+            var prefabs = GamePrefabsManager.GetInstance();
+            var table = prefabs == null ? [] : prefabs.itemSellMoney;
             var rarity = (int)item.gameItemType;
             coins = rarity >= 0 && rarity < table.Length ? table[rarity] : 0;
         }
