@@ -229,7 +229,12 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Contains(shown, b => b.SceneObject.Name == "BtnClose");
         Assert.Contains(shown, b => b.SceneObject.Name == RaidLevelLayout.PlayButtonName);
         Assert.All(shown, b => Assert.True(b.OnClick.Count > 0, b.SceneObject.Name + " has no click handler"));
-        Assert.DoesNotContain(shown, b => b.SceneObject.Get<tolvane.Items.ItemEndGameRewardUI>() != null);
+        // a reward cell showing an item opens the item detail popup
+        var cell = shown.Select(b => b.SceneObject.Get<tolvane.Items.ItemEndGameRewardUI>()).First(c => c != null && c.curitem != null)!;
+        Assert.True(cell.SceneObject.Get<Tolvane.Engine.Ui.Widgets.Button>()!.Press());
+        var detail = MainController.GetInstance().popupItemDetail!;
+        Assert.True(detail.ActiveSelf);
+        Assert.Equal(cell.curitem!.name, detail.Get<tolvane.BaseController.PopupItemsController>()!.itemDetail!.lblName!.Text);
         Assert.True(header.btnExchange.Press());
         Assert.True(MainController.GetInstance().popupExchangeGem!.ActiveSelf);
     }

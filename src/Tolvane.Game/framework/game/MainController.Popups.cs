@@ -134,7 +134,23 @@ public sealed partial class MainController
     {
         try
         {
-            // TODO: fill the popup through DetailGameItemController.ShowGameItemDetail(item) once the item screens land.
+            // TODO: goods other than items get their detail through DetailGameItemController.ShowGameItemDetail(item).
+            var definition = item.bonusItemTypes is BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
+                or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material
+                ? tolvane.DataManager.GameDataManager.GetInstance().GetItemWithId(item.itemID)
+                : null;
+            if (definition != null)
+            {
+                var shown = definition;
+                if (item.levelBonus >= 2)
+                {
+                    shown = new ItemModel();
+                    shown.CopyFromOther(definition);
+                    shown.level = item.levelBonus;
+                }
+                ShowPopupItemDetail(shown, null);
+                return;
+            }
             ShowItemDetailPopup();
         }
         catch (Exception ex)
@@ -143,9 +159,24 @@ public sealed partial class MainController
         }
     }
 
-    public void ShowPopupRecipe(CraftModel item) => ShowItemDetailPopup();
+    /// <summary>
+    /// The item popup for <paramref name="item"/>: the worn-item look for a worn item, else beside the worn item of
+    /// <paramref name="hero"/>'s slot for its type, else plain.
+    /// </summary>
+    public void ShowPopupItemDetail(ItemModel item, CharacterModel? hero)
+    {
+        ShowItemDetailPopup();
+        var popup = popupItemDetail == null ? null : popupItemDetail.Get<tolvane.BaseController.PopupItemsController>();
+        if (popup != null)
+            popup.SelectItem(item, hero);
+    }
 
-    public void ShowItemDetail(ItemModel item) => ShowItemDetailPopup();
+    public void ShowPopupRecipe(CraftModel item)
+    {
+        // TODO: the recipe panel (DetailGameItemController.ShowCraftDetail) once crafting lands; until then nothing opens.
+    }
+
+    public void ShowItemDetail(ItemModel item) => ShowPopupItemDetail(item, null);
 
     /// <summary>Whether <see cref="OpenLootBox"/> opens a box and grants its goods: true since the opening popup exists.</summary>
     public bool CanOpenLootBox => true;

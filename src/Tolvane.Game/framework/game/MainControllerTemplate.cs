@@ -41,6 +41,7 @@ public static class MainControllerTemplate
         // First child: the alerts and the confirm box it asks with are drawn over it.
         hub.popupExchangeGem = tolvane.UI.ExchangeGameLayout.Popup(rect).SceneObject;
         hub.popupAlert = PopupLayout.Alert(rect, "PopupAlert", "", "").SceneObject;
+        hub.popupItemDetail = tolvane.BaseController.ItemDetailLayout.Popup(rect, "PopupItemDetail").SceneObject;
         hub.popupConfirm = PopupLayout.Confirm(rect, "PopupConfirm").SceneObject;
         hub.popupNoMoney = PopupLayout.Alert(rect, "PopupNoMoney", "", "").SceneObject;
         hub.popupNoGem = PopupLayout.Alert(rect, "PopupNoGem", "", "").SceneObject;

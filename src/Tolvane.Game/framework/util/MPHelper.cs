@@ -23,6 +23,14 @@ public static partial class MPHelper
     /// <summary>"#,0" below 50,000, then "57K", "1.23M", "2.5B".</summary>
     public static string FormatGameMoney(double num) => FormatWithThousands(num, 50_000);
 
+    /// <summary>An item's stat value: as <see cref="FormatGameMoney"/>, but a fraction below 50,000 keeps up to two decimals.</summary>
+    public static string FormatItemValue(double num)
+    {
+        if (num < 50_000 && num != Math.Floor(num))
+            return Text(num, "0.##");
+        return FormatGameMoney(num);
+    }
+
     /// <summary>As <see cref="FormatGameMoney"/>, with the "K" form from 10,000.</summary>
     public static string FormatRandomNumber(double num) => FormatWithThousands(num, 10_000);
 

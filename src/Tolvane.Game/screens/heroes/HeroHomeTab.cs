@@ -1,5 +1,7 @@
 using tolvane.BaseController;
+using Master;
 using tolvane.DataManager;
+using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui;
@@ -66,6 +68,42 @@ public class HeroHomeTab : Component
             return;
         curTab = heroTab == 1 ? HeroTabType.AlliesHero : HeroTabType.MainHero;
         ShowSide();
+    }
+
+    /// <summary>The hero of the shown side's panel: the main-hero panel's hero; the allies side has none here.</summary>
+    public CharacterModel? GetCurrentHero() =>
+        curTab == HeroTabType.MainHero && heroesController != null ? heroesController.GetCurentHero() : null;
+
+    /// <summary>Puts the item on the current hero, redraws the hero and closes the item popup.</summary>
+    public void EquipItem(ItemModel item)
+    {
+        var hero = GetCurrentHero();
+        if (hero == null || !ItemEquipping.Equip(hero, item))
+            return;
+        if (heroesController != null)
+            heroesController.ReloadData();
+        ClosePopupItems();
+    }
+
+    /// <summary>Takes the item off the current hero and redraws the hero; the item popup stays open.</summary>
+    public void UnEquipItem(ItemModel item)
+    {
+        var hero = GetCurrentHero();
+        if (hero == null)
+            return;
+        ItemEquipping.UnEquip(hero, item);
+        if (heroesController != null)
+            heroesController.ReloadData();
+    }
+
+    /// <summary>Opens the item popup for the item with the current hero's worn item beside it.</summary>
+    public void SelectItem(ItemModel item) => MainController.GetInstance().ShowPopupItemDetail(item, GetCurrentHero());
+
+    private static void ClosePopupItems()
+    {
+        var popup = SingletonClass<PopupItemsController>.Instance;
+        if (popup != null)
+            popup.ClosePopup();
     }
 
     public void LoadLanguage()

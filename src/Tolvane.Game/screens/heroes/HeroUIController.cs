@@ -12,7 +12,7 @@ using Tolvane.Engine.Ui.Widgets;
 namespace tolvane.BaseController;
 
 /// <summary>
-/// The hero detail panel: name, class, level, stars, stats, combat power, the equipment row (read-only here), the
+/// The hero detail panel: name, class, level, stars, stats, combat power, the equipment row (a worn item opens its popup), the
 /// skills, the display, and for an owned hero the level-up block, evolution and use as main hero. The shown hero is
 /// the caller's object: level-up and evolution change it in place. Every view reference is optional.
 /// </summary>
@@ -200,6 +200,14 @@ public class HeroUIController : Component
     }
 
     public CharacterModel? GetCurentHero() => curHero;
+
+    /// <summary>The equipment slot of <paramref name="type"/>: opens the item popup for the worn item; an empty slot does nothing.</summary>
+    public void SelectItem(ItemType type)
+    {
+        var item = _heroData.listItems.LastOrDefault(x => x.itemType == type);
+        if (item != null)
+            MainController.GetInstance().ShowPopupItemDetail(item, curHero);
+    }
 
     /// <summary>The hero info popup: the ally detail popup of the hub with the shown hero.</summary>
     public void HeroInfoAction()

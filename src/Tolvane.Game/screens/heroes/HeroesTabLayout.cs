@@ -1,4 +1,5 @@
 using tolvane.Character;
+using tolvane.model;
 using tolvane.ui;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
@@ -86,7 +87,8 @@ public static class HeroesTabLayout
         for (var i = 0; i < 3; i++)
         {
             var slot = GameUi.Panel(panel, "EquipSlot" + i, 40f + i * 320f, 715f, 300f, 90f, GameUi.Dark, "Sprites/ui+cell_frame", sliced: true);
-            slot.RaycastTarget = false;
+            var type = (ItemType)(i + 1);
+            slot.SceneObject.Add<Button>().OnClick.AddListener(() => hero.SelectItem(type));
             hero.lblEquipSlots[i] = GameUi.Text(slot.Rect, "Item", 10f, 5f, 280f, 80f, "-", 30f, TextAnchor.MiddleCenter, GameUi.Dark);
         }
 
