@@ -48,6 +48,7 @@ public static class GameScenes
         MapLayout.Register(runtime);
         RaidLevelLayout.Register(runtime);
         AlliesDetailPopupLayout.Register(runtime);
+        SellItemPopupLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

@@ -83,6 +83,7 @@ public static class GameStatics
         HideGo.ResetStatics();
         HomeController.instance = null;
         HeroHomeTab.instance = null;
+        tolvane.ui.ListItemTabController.instance = null;
         GamePopupController.instance = null;
         tolvane.ui.CraftTabController.ResetStatics();
         tolvane.ui.DetailCraftUI.ResetStatics();

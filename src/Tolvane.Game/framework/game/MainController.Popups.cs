@@ -202,9 +202,11 @@ public sealed partial class MainController
         var popup = FromTemplate(ref popupSellItem, TemplateSellItems);
         if (popup == null)
             return;
-        popup.Transform.SetAsFirstSibling();
+        popup.Transform.SetAsLastSibling();
         Show(popup);
-        // TODO: PopupSellItem.SetItemDetail(items, sellGems, sellCoins) once the sell popup lands.
+        var ui = popup.Get<tolvane.UI.PopupSellItem>();
+        if (ui != null)
+            ui.SetItemDetail(items, sellGems, sellCoins);
     }
 
     public void ShowPopupQuitGame()

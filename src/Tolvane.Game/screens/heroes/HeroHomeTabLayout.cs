@@ -13,6 +13,7 @@ public static class HeroHomeTabLayout
     public const string Name = "HeroHomeTab";
     public const string HeroesButtonName = "BtnHeroesDetail";
     public const string AlliesButtonName = "BtnAlliesDetail";
+    public const string ItemsButtonName = "BtnItems";
     public const float BarHeight = 120f;
 
     public static HeroHomeTab Build(RectTransform parent, float height, RectTransform popupLayer)
@@ -21,14 +22,14 @@ public static class HeroHomeTabLayout
         root.Stretch();
         root.SceneObject.SetActive(false);
         var tab = root.SceneObject.Add<HeroHomeTab>();
-        var heroes = GameUi.Button(root, HeroesButtonName, 40f, 12f, 480f, 100f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
+        var heroes = GameUi.Button(root, HeroesButtonName, 40f, 12f, 320f, 100f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         tab.btnHeroesDetail = heroes;
         tab.langHEROES = GameUi.Caption(heroes);
         heroes.OnClick.AddListener(() => tab.ChangeHeroTab((int)HeroHomeTab.HeroTabType.MainHero));
-        var allies = GameUi.Button(root, AlliesButtonName, 560f, 12f, 480f, 100f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
+        var allies = GameUi.Button(root, AlliesButtonName, 380f, 12f, 320f, 100f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         tab.btnAlliesDetail = allies;
         tab.langALLIES = GameUi.Caption(allies);
-        tab.lblAlliesLock = GameUi.Text(allies.Rect, "UnlockHint", 16f, 56f, 448f, 38f, "", 30f, TextAnchor.MiddleCenter, GameUi.Gold);
+        tab.lblAlliesLock = GameUi.Text(allies.Rect, "UnlockHint", 16f, 56f, 288f, 38f, "", 30f, TextAnchor.MiddleCenter, GameUi.Gold);
         tab.lblAlliesLock.SceneObject.SetActive(false);
         allies.OnClick.AddListener(() => tab.ChangeHeroTab((int)HeroHomeTab.HeroTabType.AlliesHero));
 
@@ -45,6 +46,14 @@ public static class HeroHomeTabLayout
         evolutionPage.SetActive(false);
         side.SceneObject.SetActive(false);
         tab.alliesPage = side.SceneObject;
+
+        // the inventory lies over both pages until the heroes or allies button is pressed
+        var items = ListItemTabLayout.Build(root, BarHeight, pageHeight).SceneObject;
+        items.SetActive(false);
+        var open = GameUi.Button(root, ItemsButtonName, 720f, 12f, 320f, 100f, Lang.getString("equipment"), GameUi.Blue, "Sprites/ui+btn_blue", 44f);
+        open.OnClick.AddListener(() => items.SetActive(true));
+        heroes.OnClick.AddListener(() => items.SetActive(false));
+        allies.OnClick.AddListener(() => items.SetActive(false));
         root.SceneObject.SetActive(true);
         return tab;
     }
