@@ -121,7 +121,7 @@ public static class GameStatics
         CraftManager.ResetData();
         LootBoxManager.DropInstance();
         BlackMarketManager.DropInstance();
-        SpecialOfferManager.DropInstance();
+        FeaturedOfferManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
     }

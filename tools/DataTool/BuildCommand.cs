@@ -27,7 +27,7 @@ public static class BuildCommand
         ["Data/dailyEvent"] = typeof(ListDailyEventModel),
         ["Data/eventPrize"] = typeof(ListPrizeDetailModel),
         ["BlackMarket"] = typeof(BlackMarketModel),
-        ["SpecialPack"] = typeof(ListSpecialOfferModel),
+        ["FeaturedPack"] = typeof(ListFeaturedOfferModel),
         ["ShopItem"] = typeof(List<ShopItemCfg.Row>),
         ["Config/remote_defaults"] = typeof(Dictionary<string, JsonElement>),
         ["language_config"] = typeof(List<Dictionary<string, string>>),

@@ -47,7 +47,7 @@ public sealed class GameTables
     public ListDailyEventModel? DailyEvents;
     public ListPrizeDetailModel? EventPrizes;
     public BlackMarketModel? BlackMarket;
-    public ListSpecialOfferModel? SpecialPack;
+    public ListFeaturedOfferModel? FeaturedPack;
     public JsonArray? ShopItems;
     public AssetManifest? Assets;
     public List<Dictionary<string, string>>? LanguageConfig;
@@ -123,7 +123,7 @@ public sealed class GameTables
         tables.DailyEvents = tables.Table<ListDailyEventModel>(holder["dailyEvent"], report);
         tables.EventPrizes = tables.Table<ListPrizeDetailModel>(holder["eventPrize"], report);
         tables.BlackMarket = tables.Table<BlackMarketModel>(BlackMarketManager.DataFile, report);
-        tables.SpecialPack = tables.Table<ListSpecialOfferModel>(SpecialOfferManager.DataFile, report);
+        tables.FeaturedPack = tables.Table<ListFeaturedOfferModel>(FeaturedOfferManager.DataFile, report);
         tables.ShopItems = tables.LoadShopItems(report);
         tables.Assets = tables.Table<AssetManifest>(AssetManifest.ResourcePath, report);
         tables.LanguageConfig = tables.Table<List<Dictionary<string, string>>>("language_config", report);

@@ -37,8 +37,8 @@ internal sealed class RewardsReferToGoods : IDataCheck
         }
         foreach (var offer in tables.BlackMarket?.listItems ?? [])
             Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);
-        foreach (var offer in tables.SpecialPack?.listSpecialModel ?? [])
-            Check("SpecialPack", offer.id, offer.items, items, allies, heroes, boxes, report);
+        foreach (var offer in tables.FeaturedPack?.listSpecialModel ?? [])
+            Check("FeaturedPack", offer.id, offer.items, items, allies, heroes, boxes, report);
         foreach (var prize in tables.EventPrizes?.listPrizeModel ?? [])
         {
             foreach (var reward in prize.listItemsNormal)

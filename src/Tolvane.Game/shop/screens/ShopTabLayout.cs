@@ -21,7 +21,7 @@ public static class ShopTabLayout
     public static readonly SectionBuilder[] Sections =
     [
         (content, tab, _) => LootBoxLayout.Row(content, tab),
-        SpecialOfferSection,
+        FeaturedOfferSection,
         BlackMarketSection,
         GemExchangeSection,
     ];
@@ -39,11 +39,11 @@ public static class ShopTabLayout
         return root.SceneObject;
     }
 
-    private static SceneObject SpecialOfferSection(RectTransform content, TabShopController tab, RectTransform popups)
+    private static SceneObject FeaturedOfferSection(RectTransform content, TabShopController tab, RectTransform popups)
     {
-        var section = GameUi.Rect(content, "SpecialOfferSection", 0f, 0f, 1080f, tolvane.ui.SpecialOfferLayout.Height);
-        section.SceneObject.Add<LayoutElement>().PreferredHeight = tolvane.ui.SpecialOfferLayout.Height;
-        tolvane.ui.SpecialOfferLayout.Build(section, (1080f - tolvane.ui.SpecialOfferLayout.Width) / 2f, 0f);
+        var section = GameUi.Rect(content, "FeaturedOfferSection", 0f, 0f, 1080f, tolvane.ui.FeaturedOfferLayout.Height);
+        section.SceneObject.Add<LayoutElement>().PreferredHeight = tolvane.ui.FeaturedOfferLayout.Height;
+        tolvane.ui.FeaturedOfferLayout.Build(section, (1080f - tolvane.ui.FeaturedOfferLayout.Width) / 2f, 0f);
         return section.SceneObject;
     }
 

@@ -178,7 +178,7 @@ public sealed class ShippedDataTests
         [("Data/eventPrize", 0)] = "listPrizeModel",
         [("BlackMarket", 0)] = "listItems",
         [("BlackMarket", 1)] = "listSlotPruchase",
-        [("SpecialPack", 0)] = "listSpecialModel",
+        [("FeaturedPack", 0)] = "listSpecialModel",
         [("language_config", 0)] = "",
         [("ShopItem", 0)] = "",
         [("Level/ListSkill", 0)] = "",

@@ -28,7 +28,7 @@ public sealed class ValidatorRulesTests
 
     private static JsonNode Prize(JsonNode n, int id) => n["listPrizeModel"]!.AsArray().First(p => (int)p!["id"]! == id)!;
 
-    private static JsonNode SpecialOffer(JsonNode n, int id) => n["listSpecialModel"]!.AsArray().First(o => (int)o!["id"]! == id)!;
+    private static JsonNode FeaturedOffer(JsonNode n, int id) => n["listSpecialModel"]!.AsArray().First(o => (int)o!["id"]! == id)!;
 
     private static JsonArray Waves(JsonNode n) => n["listWaveLevel"]!.AsArray();
 
@@ -141,13 +141,13 @@ public sealed class ValidatorRulesTests
         ["prize pool in the file"] = new("Data/eventPrize.json", n => n["listItemRare"]!.AsArray().Add(Prize(n, 4).DeepClone()), "eventPrize: \"listItemRare\" is built by the game's first draw and must be empty in the file"),
         ["kind animation"] = new("Config/assets.json", n => n["listEnemyAssets"]![21] = "Anim/enemy_22", "gameEnemies id=22: the asset manifest lists \"Anim/enemy_22\", its kind row's animation is \"Anim/boss_22\""),
         ["kind death sound"] = new("Config/audio.json", n => n["groups"]!.AsObject().Remove("Gnom die"), "gameEnemies id=1: the death sound \"Gnom die\" of its kind row is not in the sound map"),
-        ["offer period"] = new("SpecialPack.json", n => n["timeReset"] = 3600, "SpecialPack: timeReset 3600: a selection lasts 86400 s"),
-        ["offers past the cells"] = new("SpecialPack.json", n => n["numbItem"] = 5, "numbItem 5 is outside 1-4 (the panel's cells)"),
-        ["offer pool size"] = new("SpecialPack.json", n => { n["listSpecialModel"]!.AsArray().RemoveAt(0); n["listSpecialModel"]!.AsArray().RemoveAt(0); }, "the pool holds 9 offers, not 10-12"),
-        ["offer unpriced"] = new("SpecialPack.json", n => { SpecialOffer(n, 2)["items"]!["gemBuy"] = 0; SpecialOffer(n, 2)["items"]!["coinBuy"] = 0; }, "SpecialPack id=2: the offer has no gem or coin price"),
-        ["offer of coins"] = new("SpecialPack.json", n => SpecialOffer(n, 1)["items"]!["bonusItemTypes"] = "Coins", "SpecialPack id=1: Coins 602 is not sold as a special offer"),
-        ["offer of a missing market offer"] = new("SpecialPack.json", n => SpecialOffer(n, 10)["items"]!["itemID"] = 999, "SpecialPack id=10: black-market offer 999 does not exist"),
-        ["offer of a missing item"] = new("SpecialPack.json", n => SpecialOffer(n, 3)["items"]!["itemID"] = 299, "SpecialPack id=3: reward ItemArmor 299 does not exist"),
+        ["offer period"] = new("FeaturedPack.json", n => n["timeReset"] = 3600, "FeaturedPack: timeReset 3600: a selection lasts 86400 s"),
+        ["offers past the cells"] = new("FeaturedPack.json", n => n["numbItem"] = 5, "numbItem 5 is outside 1-4 (the panel's cells)"),
+        ["offer pool size"] = new("FeaturedPack.json", n => { n["listSpecialModel"]!.AsArray().RemoveAt(0); n["listSpecialModel"]!.AsArray().RemoveAt(0); }, "the pool holds 9 offers, not 10-12"),
+        ["offer unpriced"] = new("FeaturedPack.json", n => { FeaturedOffer(n, 2)["items"]!["gemBuy"] = 0; FeaturedOffer(n, 2)["items"]!["coinBuy"] = 0; }, "FeaturedPack id=2: the offer has no gem or coin price"),
+        ["offer of coins"] = new("FeaturedPack.json", n => FeaturedOffer(n, 1)["items"]!["bonusItemTypes"] = "Coins", "FeaturedPack id=1: Coins 602 is not sold as a special offer"),
+        ["offer of a missing market offer"] = new("FeaturedPack.json", n => FeaturedOffer(n, 10)["items"]!["itemID"] = 999, "FeaturedPack id=10: black-market offer 999 does not exist"),
+        ["offer of a missing item"] = new("FeaturedPack.json", n => FeaturedOffer(n, 3)["items"]!["itemID"] = 299, "FeaturedPack id=3: reward ItemArmor 299 does not exist"),
         ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
         ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),

@@ -11,11 +11,11 @@ using static tolvane.model.BonusItems;
 namespace Tolvane.Game.Tests.shop;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class SpecialOfferTests : IDisposable
+public sealed class FeaturedOfferTests : IDisposable
 {
     private readonly GameTestHost _host = new();
 
-    public SpecialOfferTests() => Start();
+    public FeaturedOfferTests() => Start();
 
     public void Dispose() => _host.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class SpecialOfferTests : IDisposable
         _host.Step();
     }
 
-    private static SpecialOfferManager Offers => SpecialOfferManager.GetInstance();
+    private static FeaturedOfferManager Offers => FeaturedOfferManager.GetInstance();
 
     private static SpecialOfferDBModel Record => Offers.specialOfferDBModel;
 
@@ -35,17 +35,17 @@ public sealed class SpecialOfferTests : IDisposable
 
     private DateTime Now => _host.Clock.LocalNow;
 
-    private static string Stamp(DateTime time) => time.ToString(SpecialOfferManager.TimeFormat, CultureInfo.InvariantCulture);
+    private static string Stamp(DateTime time) => time.ToString(FeaturedOfferManager.TimeFormat, CultureInfo.InvariantCulture);
 
-    private SpecialOfferController Panel()
+    private FeaturedOfferController Panel()
     {
         var canvas = GameUi.Canvas(_host.Runtime, "Shop", 0);
-        var panel = SpecialOfferLayout.Build(canvas.Rect, 40f, 300f);
+        var panel = FeaturedOfferLayout.Build(canvas.Rect, 40f, 300f);
         _host.Step();
         return panel;
     }
 
-    private static List<int> Ids(IEnumerable<SpecialOfferModel> offers) => offers.Select(o => o.id).ToList();
+    private static List<int> Ids(IEnumerable<FeaturedOfferModel> offers) => offers.Select(o => o.id).ToList();
 
     private static List<int> StoredIds() => (Record.listItem ?? "").Split('#').Select(int.Parse).ToList();
 
@@ -66,7 +66,7 @@ public sealed class SpecialOfferTests : IDisposable
 
         Assert.Equal(Stamp(Now), Record.timeCreate);
         var ids = StoredIds();
-        Assert.Equal(SpecialOfferLayout.PanelCells, ids.Count);
+        Assert.Equal(FeaturedOfferLayout.PanelCells, ids.Count);
         Assert.Equal(ids.Count, ids.Distinct().Count());
         Assert.Equal(ids, Ids(panel.Shown));
         Assert.All(ids, id => Assert.NotNull(Offers.GetOffer(id)));
@@ -103,7 +103,7 @@ public sealed class SpecialOfferTests : IDisposable
 
         Assert.True(Stamp(Now) == Record.timeCreate, what);
         var drawn = StoredIds();
-        Assert.Equal(SpecialOfferLayout.PanelCells, drawn.Count);
+        Assert.Equal(FeaturedOfferLayout.PanelCells, drawn.Count);
         Assert.Equal(drawn, Ids(panel.Shown));
         _host.Restart();
         Start();
@@ -125,7 +125,7 @@ public sealed class SpecialOfferTests : IDisposable
     [Fact]
     public void APeriodOverOnEnablingAndAPeriodRunningOutInTheCountdownBothDrawANewSelection()
     {
-        var day = Offers.listSpecialOfferModel.timeReset;
+        var day = Offers.listFeaturedOfferModel.timeReset;
         StoreRunningPeriod("1#2#3#4", day + 1);
         Panel();
         Assert.Equal(Stamp(Now), Record.timeCreate);
@@ -151,15 +151,15 @@ public sealed class SpecialOfferTests : IDisposable
     [InlineData(0.9999f)]
     public void TheLastOfferOfThePoolIsNeverDrawnWhileOthersRemain(float draw)
     {
-        var pool = Offers.listSpecialOfferModel.listSpecialModel;
+        var pool = Offers.listFeaturedOfferModel.listSpecialModel;
         var last = pool[^1].id;
 
         var drawn = Ids(Offers.DrawSelection(new ScriptedRandom(draw)));
 
-        Assert.Equal(SpecialOfferLayout.PanelCells, drawn.Count);
+        Assert.Equal(FeaturedOfferLayout.PanelCells, drawn.Count);
         Assert.DoesNotContain(last, drawn);
 
-        Offers.listSpecialOfferModel.numbItem = pool.Count + 2;
+        Offers.listFeaturedOfferModel.numbItem = pool.Count + 2;
         var all = Ids(Offers.DrawSelection(new SeededRandom(7)));
         Assert.Equal(pool.Select(o => o.id).Order(), all.Order());
     }
@@ -170,9 +170,9 @@ public sealed class SpecialOfferTests : IDisposable
     [InlineData(1000, 0f, 1000)]
     public void APlainOfferCostsItsSalePriceRoundedHalvesToEven(int gemBuy, float sale, int price)
     {
-        var offer = new SpecialOfferModel { id = 1, items = new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 1, numbItems = 1, gemBuy = gemBuy, sale = sale } };
+        var offer = new FeaturedOfferModel { id = 1, items = new BonusItems { bonusItemTypes = BonusItemType.ItemWeapon, itemID = 1, numbItems = 1, gemBuy = gemBuy, sale = sale } };
 
-        Assert.Equal(new SpecialOfferPrice(gemBuy, price, true), SpecialOfferPrice.Of(offer));
+        Assert.Equal(new FeaturedOfferPrice(gemBuy, price, true), FeaturedOfferPrice.Of(offer));
     }
 
     [Fact]
@@ -180,15 +180,15 @@ public sealed class SpecialOfferTests : IDisposable
     {
         var box = LootBoxManager.GetInstance().listLootBoxes.listTreaSureModel.First(b => b.x1Gem > 0);
         box.x1Gem = 5;
-        var offer = new SpecialOfferModel { id = 1, items = new BonusItems { bonusItemTypes = BonusItemType.LootBox, itemID = box.id, numbItems = 2, sale = 10f } };
+        var offer = new FeaturedOfferModel { id = 1, items = new BonusItems { bonusItemTypes = BonusItemType.LootBox, itemID = box.id, numbItems = 2, sale = 10f } };
 
-        Assert.Equal(new SpecialOfferPrice(10, 8, true), SpecialOfferPrice.Of(offer));
+        Assert.Equal(new FeaturedOfferPrice(10, 8, true), FeaturedOfferPrice.Of(offer));
     }
 
     /// <summary>Shows the pool offer <paramref name="id"/> in the panel's first cell.</summary>
-    private SpecialOfferItemUI CellWith(int id)
+    private FeaturedOfferItemUI CellWith(int id)
     {
-        var others = Offers.listSpecialOfferModel.listSpecialModel.Select(o => o.id).Where(o => o != id).Take(3);
+        var others = Offers.listFeaturedOfferModel.listSpecialModel.Select(o => o.id).Where(o => o != id).Take(3);
         StoreRunningPeriod(string.Join("#", others.Prepend(id)));
         var panel = Panel();
         return panel.listSpecialOfflerUI[0];
@@ -196,7 +196,7 @@ public sealed class SpecialOfferTests : IDisposable
 
     private static void Confirm() => MainController.GetInstance().popupConfirm!.Get<PopupConfirmController>()!.YesAction();
 
-    private static BlackMarketItemModel MarketOffer(SpecialOfferModel offer)
+    private static BlackMarketItemModel MarketOffer(FeaturedOfferModel offer)
     {
         var entry = BlackMarketManager.GetInstance().blackMarketModel.listItems.First(e => e.itemID == offer.items.itemID);
         entry.coins = 1000;
@@ -215,7 +215,7 @@ public sealed class SpecialOfferTests : IDisposable
     [MemberData(nameof(SoldKinds))]
     public void TheCellShowsThePriceThePurchaseCharges(BonusItemType kind)
     {
-        var offer = Offers.listSpecialOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == kind);
+        var offer = Offers.listFeaturedOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == kind);
         if (kind == BonusItemType.BlackMarketItem)
             MarketOffer(offer);
         Player.money = 1_000_000;
@@ -235,7 +235,7 @@ public sealed class SpecialOfferTests : IDisposable
     [Fact]
     public void ABoughtBlackMarketOfferGrantsItsPoolOffersGoodsOncePerCount()
     {
-        var offer = Offers.listSpecialOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.BlackMarketItem);
+        var offer = Offers.listFeaturedOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.BlackMarketItem);
         var entry = MarketOffer(offer);
         Player.money = 100_000;
         var before = Owned(602);
@@ -245,14 +245,14 @@ public sealed class SpecialOfferTests : IDisposable
         Confirm();
 
         Assert.Equal(before + offer.items.numbItems * entry.items.numbItems, Owned(602));
-        Assert.Equal(100_000 - SpecialOfferPrice.Charge(offer.items.numbItems * 800, offer.items.sale), Player.money);
+        Assert.Equal(100_000 - FeaturedOfferPrice.Charge(offer.items.numbItems * 800, offer.items.sale), Player.money);
         Assert.Equal("Iron Ore", cell.lblName!.Text);
     }
 
     [Fact]
     public void TooFewCoinsShowTheAlertAndChangeNothing()
     {
-        var offer = Offers.listSpecialOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.Material && o.items.gemBuy <= 0);
+        var offer = Offers.listFeaturedOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.Material && o.items.gemBuy <= 0);
         Player.money = 10;
         var before = Owned(offer.items.itemID);
         var cell = CellWith(offer.id);
@@ -268,11 +268,11 @@ public sealed class SpecialOfferTests : IDisposable
     [Fact]
     public void AnAllyThePlayerOwnsIsNotOfferedAndOneBoughtLeavesTheRowWhichClosesUp()
     {
-        var ally = Offers.listSpecialOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.AllyHero);
+        var ally = Offers.listFeaturedOfferModel.listSpecialModel.First(o => o.items.bonusItemTypes == BonusItemType.AllyHero);
         Player.diamond = 100_000;
         var cell = CellWith(ally.id);
         Assert.True(cell.SceneObject.ActiveSelf);
-        var next = cell.Transform.Parent!.Parent!.SceneObject.Get<SpecialOfferController>()!.listSpecialOfflerUI[1];
+        var next = cell.Transform.Parent!.Parent!.SceneObject.Get<FeaturedOfferController>()!.listSpecialOfflerUI[1];
         var firstPlace = cell.Transform.Position.X;
 
         cell.BuyItem();
@@ -281,7 +281,7 @@ public sealed class SpecialOfferTests : IDisposable
 
         Assert.False(cell.SceneObject.ActiveSelf);
         Assert.Equal(firstPlace, next.Transform.Position.X, 1f);
-        Assert.False(SpecialOfferManager.OnSale(ally));
+        Assert.False(FeaturedOfferManager.OnSale(ally));
         var again = CellWith(ally.id);
         Assert.False(again.SceneObject.ActiveSelf);
     }

@@ -7,7 +7,7 @@ namespace tolvane.model;
 /// price before the sale beside it. Loot boxes cost their x1 price per box; black-market offers their pool price
 /// after the pool's own discount, per count.
 /// </summary>
-public readonly record struct SpecialOfferPrice(int Full, int Amount, bool Gems)
+public readonly record struct FeaturedOfferPrice(int Full, int Amount, bool Gems)
 {
     /// <summary>p − s × p / 100 in single precision.</summary>
     public static float SalePrice(int price, float sale) => price - sale * price / 100f;
@@ -16,7 +16,7 @@ public readonly record struct SpecialOfferPrice(int Full, int Amount, bool Gems)
     public static int Charge(int price, float sale) => (int)MathF.Round(SalePrice(price, sale), MidpointRounding.ToEven);
 
     /// <summary>The price of <paramref name="offer"/>; null when its loot box or black-market offer is not in the data.</summary>
-    public static SpecialOfferPrice? Of(SpecialOfferModel offer)
+    public static FeaturedOfferPrice? Of(FeaturedOfferModel offer)
     {
         var goods = offer.items;
         switch (goods.bonusItemTypes)
@@ -28,8 +28,8 @@ public readonly record struct SpecialOfferPrice(int Full, int Amount, bool Gems)
                     return null;
                 var count = goods.numbItems;
                 return box.x1Gem > 0
-                    ? new SpecialOfferPrice(box.x1Gem * count, Charge(box.x1Gem, goods.sale) * count, true)
-                    : new SpecialOfferPrice(box.x1Coin * count, Charge(box.x1Coin, goods.sale) * count, false);
+                    ? new FeaturedOfferPrice(box.x1Gem * count, Charge(box.x1Gem, goods.sale) * count, true)
+                    : new FeaturedOfferPrice(box.x1Coin * count, Charge(box.x1Coin, goods.sale) * count, false);
             }
             case BonusItems.BonusItemType.BlackMarketItem:
             {
@@ -56,6 +56,6 @@ public readonly record struct SpecialOfferPrice(int Full, int Amount, bool Gems)
         return null;
     }
 
-    private static SpecialOfferPrice Plain(int gem, int coins, float sale) =>
-        gem > 0 ? new SpecialOfferPrice(gem, Charge(gem, sale), true) : new SpecialOfferPrice(coins, Charge(coins, sale), false);
+    private static FeaturedOfferPrice Plain(int gem, int coins, float sale) =>
+        gem > 0 ? new FeaturedOfferPrice(gem, Charge(gem, sale), true) : new FeaturedOfferPrice(coins, Charge(coins, sale), false);
 }

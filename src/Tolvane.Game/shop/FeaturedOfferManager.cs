@@ -10,23 +10,23 @@ namespace tolvane.DataManager;
 /// started. A period that is over, never started, or whose stored selection cannot be read in full starts again
 /// with a new draw. Buying charges the one price the cell shows, then grants the goods and saves.
 /// </summary>
-public class SpecialOfferManager
+public class FeaturedOfferManager
 {
-    public const string DataFile = "SpecialPack";
+    public const string DataFile = "FeaturedPack";
     public const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
     public const char Separator = '#';
 
-    private static SpecialOfferManager? _instance;
+    private static FeaturedOfferManager? _instance;
 
-    public ListSpecialOfferModel listSpecialOfferModel = new();
+    public ListFeaturedOfferModel listFeaturedOfferModel = new();
     public SpecialOfferDBModel specialOfferDBModel = new() { id = 0, timeCreate = "", listItem = "" };
     private PlayerStore? _autoBox;
 
-    public static SpecialOfferManager GetInstance()
+    public static FeaturedOfferManager GetInstance()
     {
         if (_instance == null)
         {
-            _instance = new SpecialOfferManager { _autoBox = PlayerManager.GetInstance().autoBox };
+            _instance = new FeaturedOfferManager { _autoBox = PlayerManager.GetInstance().autoBox };
             _instance.Init();
         }
         return _instance;
@@ -37,8 +37,8 @@ public class SpecialOfferManager
     /// <summary>Reads the table and makes sure the one stored record exists.</summary>
     public void Init()
     {
-        listSpecialOfferModel = FileUtils.LoadJsonFile<ListSpecialOfferModel>(FileUtils.Serializer, DataFile);
-        MPHelper.DebugLog("Number special offer: " + listSpecialOfferModel.listSpecialModel.Count);
+        listFeaturedOfferModel = FileUtils.LoadJsonFile<ListFeaturedOfferModel>(FileUtils.Serializer, DataFile);
+        MPHelper.DebugLog("Number special offer: " + listFeaturedOfferModel.listSpecialModel.Count);
         if (_autoBox == null)
             return;
         if (_autoBox.Count<SpecialOfferDBModel>() == 0)
@@ -49,9 +49,9 @@ public class SpecialOfferManager
     public void SaveSpecialDBModel(SpecialOfferDBModel record) => _autoBox?.SaveByKey(record, record.id);
 
     /// <summary>The pool offer with this id, or null.</summary>
-    public SpecialOfferModel? GetOffer(int id)
+    public FeaturedOfferModel? GetOffer(int id)
     {
-        foreach (var offer in listSpecialOfferModel.listSpecialModel)
+        foreach (var offer in listFeaturedOfferModel.listSpecialModel)
         {
             if (offer.id == id)
                 return offer;
@@ -64,19 +64,19 @@ public class SpecialOfferManager
     {
         if (!DateTime.TryParseExact(specialOfferDBModel.timeCreate, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var created))
             return 0f;
-        return (float)(listSpecialOfferModel.timeReset - (now - created).TotalSeconds);
+        return (float)(listFeaturedOfferModel.timeReset - (now - created).TotalSeconds);
     }
 
     /// <summary>
     /// The offers named by the stored selection, in display order; null when an entry is not a number, names no
     /// current offer or repeats one, or when the selection is empty while the pool is not.
     /// </summary>
-    public List<SpecialOfferModel>? StoredSelection()
+    public List<FeaturedOfferModel>? StoredSelection()
     {
         var text = specialOfferDBModel.listItem ?? "";
-        var shown = new List<SpecialOfferModel>();
+        var shown = new List<FeaturedOfferModel>();
         if (text.Length == 0)
-            return listSpecialOfferModel.listSpecialModel.Count == 0 ? shown : null;
+            return listFeaturedOfferModel.listSpecialModel.Count == 0 ? shown : null;
         foreach (var entry in text.Split(Separator))
         {
             if (!int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
@@ -93,11 +93,11 @@ public class SpecialOfferManager
     /// Draws min(pool, <c>numbItem</c>) offers without repeats and writes their ids to the record. Each pick takes an
     /// index from 0 to the remaining count − 2, so the pool's last offer comes only when it is alone. Does not save.
     /// </summary>
-    public List<SpecialOfferModel> DrawSelection(IRandom random)
+    public List<FeaturedOfferModel> DrawSelection(IRandom random)
     {
-        var pool = new List<SpecialOfferModel>(listSpecialOfferModel.listSpecialModel);
-        var count = Math.Min(pool.Count, listSpecialOfferModel.numbItem);
-        var drawn = new List<SpecialOfferModel>(Math.Max(0, count));
+        var pool = new List<FeaturedOfferModel>(listFeaturedOfferModel.listSpecialModel);
+        var count = Math.Min(pool.Count, listFeaturedOfferModel.numbItem);
+        var drawn = new List<FeaturedOfferModel>(Math.Max(0, count));
         var ids = new System.Text.StringBuilder();
         for (var i = 0; i < count; i++)
         {
@@ -114,7 +114,7 @@ public class SpecialOfferManager
     }
 
     /// <summary>Starts a period at <paramref name="now"/> with a new draw and saves the record.</summary>
-    public List<SpecialOfferModel> StartPeriod(DateTime now, IRandom random)
+    public List<FeaturedOfferModel> StartPeriod(DateTime now, IRandom random)
     {
         specialOfferDBModel.timeCreate = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
         var drawn = DrawSelection(random);
@@ -123,7 +123,7 @@ public class SpecialOfferManager
     }
 
     /// <summary>The selection on show at <paramref name="now"/>: the stored one while its period runs, else a new period's.</summary>
-    public List<SpecialOfferModel> CurrentSelection(DateTime now, IRandom random)
+    public List<FeaturedOfferModel> CurrentSelection(DateTime now, IRandom random)
     {
         if (TimeLeft(now) > 0f && StoredSelection() is { } stored)
             return stored;
@@ -134,9 +134,9 @@ public class SpecialOfferManager
     /// Whether the offer can be sold now: its price resolves; an ally or main hero the player owns is not sold again;
     /// loot boxes only where the hub opens them.
     /// </summary>
-    public static bool OnSale(SpecialOfferModel offer)
+    public static bool OnSale(FeaturedOfferModel offer)
     {
-        if (SpecialOfferPrice.Of(offer) == null)
+        if (FeaturedOfferPrice.Of(offer) == null)
             return false;
         var goods = offer.items;
         switch (goods.bonusItemTypes)
@@ -161,7 +161,7 @@ public class SpecialOfferManager
         }
     }
 
-    public static bool CanAfford(SpecialOfferPrice price, PlayerDataModel player) =>
+    public static bool CanAfford(FeaturedOfferPrice price, PlayerDataModel player) =>
         price.Gems ? player.diamond >= price.Amount : player.money >= price.Amount;
 
     /// <summary>
@@ -169,7 +169,7 @@ public class SpecialOfferManager
     /// black-market offer grants its pool offer's goods once per count; a loot box opens count boxes. False, with
     /// nothing changed, when the offer is not on sale or the player cannot pay.
     /// </summary>
-    public bool Purchase(SpecialOfferModel offer, SpecialOfferPrice price)
+    public bool Purchase(FeaturedOfferModel offer, FeaturedOfferPrice price)
     {
         var player = GameDataManager.GetInstance().playerData._playerdata;
         if (!OnSale(offer) || !CanAfford(price, player))
@@ -183,7 +183,7 @@ public class SpecialOfferManager
         switch (goods.bonusItemTypes)
         {
             case BonusItems.BonusItemType.BlackMarketItem:
-                var entry = SpecialOfferPrice.BlackMarketOffer(goods.itemID)!;
+                var entry = FeaturedOfferPrice.BlackMarketOffer(goods.itemID)!;
                 for (var i = 0; i < goods.numbItems; i++)
                     items.ClaimBlackMarketItem(entry);
                 break;
@@ -207,9 +207,9 @@ public class SpecialOfferManager
     }
 
     /// <summary>The offer's goods as the cell names them: a black-market offer is named by its pool offer's goods.</summary>
-    public static BonusItems ShownGoods(SpecialOfferModel offer)
+    public static BonusItems ShownGoods(FeaturedOfferModel offer)
     {
-        if (offer.items.bonusItemTypes == BonusItems.BonusItemType.BlackMarketItem && SpecialOfferPrice.BlackMarketOffer(offer.items.itemID) is { } entry)
+        if (offer.items.bonusItemTypes == BonusItems.BonusItemType.BlackMarketItem && FeaturedOfferPrice.BlackMarketOffer(offer.items.itemID) is { } entry)
             return entry.items;
         return offer.items;
     }

@@ -8,9 +8,9 @@ namespace Tolvane.DataTool;
 /// holds 10-12 offers (their ids are held unique with the other keys); every offer is priced (gems, else coins) and sells goods the panel grants
 /// (items, materials, allies, heroes, recipes, loot boxes, black-market offers), and its goods exist.
 /// </summary>
-internal sealed class SpecialOffersAreSound : IDataCheck
+internal sealed class FeaturedOffersAreSound : IDataCheck
 {
-    private const string Table = "SpecialPack";
+    private const string Table = "FeaturedPack";
     public const int Period = 86400;
     public const int MinPool = 10;
     public const int MaxPool = 12;
@@ -24,12 +24,12 @@ internal sealed class SpecialOffersAreSound : IDataCheck
 
     public void Run(GameTables tables, DataReport report)
     {
-        if (tables.SpecialPack is not { } pack)
+        if (tables.FeaturedPack is not { } pack)
             return;
         if (pack.timeReset != Period)
             report.Error(Table, $"timeReset {pack.timeReset}: a selection lasts {Period} s");
-        if (pack.numbItem < 1 || pack.numbItem > SpecialOfferLayout.PanelCells)
-            report.Error(Table, $"numbItem {pack.numbItem} is outside 1-{SpecialOfferLayout.PanelCells} (the panel's cells)");
+        if (pack.numbItem < 1 || pack.numbItem > FeaturedOfferLayout.PanelCells)
+            report.Error(Table, $"numbItem {pack.numbItem} is outside 1-{FeaturedOfferLayout.PanelCells} (the panel's cells)");
         var pool = pack.listSpecialModel;
         if (pool.Count < MinPool || pool.Count > MaxPool)
             report.Error(Table, $"the pool holds {pool.Count} offers, not {MinPool}-{MaxPool}");

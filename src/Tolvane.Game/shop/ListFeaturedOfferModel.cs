@@ -1,9 +1,9 @@
 namespace tolvane.model;
 
 /// <summary>The special-offer table: how long a selection lasts, how many offers it holds, and the pool.</summary>
-public class ListSpecialOfferModel
+public class ListFeaturedOfferModel
 {
     public int timeReset;
     public int numbItem;
-    public List<SpecialOfferModel> listSpecialModel = [];
+    public List<FeaturedOfferModel> listSpecialModel = [];
 }

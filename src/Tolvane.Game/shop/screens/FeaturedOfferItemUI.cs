@@ -11,9 +11,9 @@ namespace tolvane.ui;
 /// One special-offer cell: the goods with their count and rarity frame, the sale mark, and the price before and
 /// after the sale in gems or coins. The price after the sale is the one the purchase charges.
 /// </summary>
-public sealed class SpecialOfferItemUI : Component
+public sealed class FeaturedOfferItemUI : Component
 {
-    public SpecialOfferModel? curItem;
+    public FeaturedOfferModel? curItem;
     public Label? lblName;
     public Label? lblNumb;
     public Label? lblGems;
@@ -30,17 +30,17 @@ public sealed class SpecialOfferItemUI : Component
     public Button? btnBuy;
 
     /// <summary>The price shown, which a purchase charges; null when the offer has none.</summary>
-    public SpecialOfferPrice? ShownPrice { get; private set; }
+    public FeaturedOfferPrice? ShownPrice { get; private set; }
 
-    public void SetSpecialOfferData(SpecialOfferModel offer)
+    public void SetFeaturedOfferData(FeaturedOfferModel offer)
     {
         if (ReferenceEquals(curItem, offer))
         {
-            SceneObject.SetActive(SpecialOfferManager.OnSale(offer));
+            SceneObject.SetActive(FeaturedOfferManager.OnSale(offer));
             return;
         }
         curItem = offer;
-        var goods = SpecialOfferManager.ShownGoods(offer);
+        var goods = FeaturedOfferManager.ShownGoods(offer);
         var prefabs = GamePrefabsManager.GetInstance();
         Set(lblNumb, "X" + offer.items.numbItems.ToString(CultureInfo.InvariantCulture));
         Set(lblName, goods.itemName ?? "");
@@ -48,7 +48,7 @@ public sealed class SpecialOfferItemUI : Component
             saleObj.SetActive(offer.items.sale > 0);
         Set(lblSale, offer.items.sale.ToString(CultureInfo.InvariantCulture) + "%");
         GameUi.ShowSprite(imgItem, prefabs == null ? null : GameUi.SpriteOrNone(() => prefabs.GetBonusItemSprite(goods)));
-        ShownPrice = SpecialOfferPrice.Of(offer);
+        ShownPrice = FeaturedOfferPrice.Of(offer);
         var price = ShownPrice.GetValueOrDefault();
         if (gemObj != null)
             gemObj.SetActive(ShownPrice != null && price.Gems);
@@ -60,13 +60,13 @@ public sealed class SpecialOfferItemUI : Component
         Set(price.Gems ? lblSafeGems : lblSaleCoins, paid);
         if (prefabs != null)
             GameUi.ShowRarityFrame(prefabs, imgCenter, imgBoder, Rarity(goods));
-        SceneObject.SetActive(SpecialOfferManager.OnSale(offer));
+        SceneObject.SetActive(FeaturedOfferManager.OnSale(offer));
     }
 
     public void ShowItemInfo()
     {
         if (curItem != null)
-            MainController.GetInstance().ShowPopupItemDetail(SpecialOfferManager.ShownGoods(curItem));
+            MainController.GetInstance().ShowPopupItemDetail(FeaturedOfferManager.ShownGoods(curItem));
     }
 
     /// <summary>The buy button: the alert when the player cannot pay, else a confirmation naming the shown price.</summary>
@@ -75,13 +75,13 @@ public sealed class SpecialOfferItemUI : Component
         if (curItem == null || ShownPrice is not { } price)
             return;
         var hub = MainController.GetInstance();
-        if (!SpecialOfferManager.OnSale(curItem))
+        if (!FeaturedOfferManager.OnSale(curItem))
         {
             hub.ShowAlert("", Lang.getString("offer_unavailable"));
             return;
         }
         var player = GameDataManager.GetInstance().playerData._playerdata;
-        if (!SpecialOfferManager.CanAfford(price, player))
+        if (!FeaturedOfferManager.CanAfford(price, player))
         {
             if (price.Gems)
                 hub.ShowAlertNoGem("", Lang.getString("alert_no_gem"));
@@ -107,9 +107,9 @@ public sealed class SpecialOfferItemUI : Component
         hub.ShowPopupConfirm("", text, yes, () => Bought(offer, price), null);
     }
 
-    private void Bought(SpecialOfferModel offer, SpecialOfferPrice price)
+    private void Bought(FeaturedOfferModel offer, FeaturedOfferPrice price)
     {
-        if (!SpecialOfferManager.GetInstance().Purchase(offer, price))
+        if (!FeaturedOfferManager.GetInstance().Purchase(offer, price))
             return;
         // an ally or hero is sold once: its cell goes and the row closes up
         if (offer.items.bonusItemTypes is BonusItems.BonusItemType.AllyHero or BonusItems.BonusItemType.MainHero)

@@ -1,13 +1,13 @@
 namespace tolvane.model;
 
 /// <summary>One offer of the special-offer pool: the goods with their count, prices and sale percentage.</summary>
-public class SpecialOfferModel
+public class FeaturedOfferModel
 {
     public int id;
     public GameItemsType itemRates;
     public BonusItems items = new();
 
-    public void CopyFormOther(SpecialOfferModel other)
+    public void CopyFormOther(FeaturedOfferModel other)
     {
         id = other.id;
         itemRates = other.itemRates;

@@ -9,9 +9,9 @@ namespace tolvane.ui;
 /// The special-offer panel's layout: a title with the countdown over a row of offer cells. The shop tab places it
 /// with <see cref="Build"/>; the panel fills its cells when it becomes enabled.
 /// </summary>
-public static class SpecialOfferLayout
+public static class FeaturedOfferLayout
 {
-    public const string PanelName = "SpecialOffers";
+    public const string PanelName = "FeaturedOffers";
 
     /// <summary>The cells the panel lays out; the data's selection size is held to it.</summary>
     public const int PanelCells = 4;
@@ -22,14 +22,14 @@ public static class SpecialOfferLayout
     public const float CellHeight = 530f;
 
     /// <summary>Builds the panel (active) at (x, y) under <paramref name="parent"/>, <see cref="Width"/> × <see cref="Height"/>.</summary>
-    public static SpecialOfferController Build(RectTransform parent, float x, float y)
+    public static FeaturedOfferController Build(RectTransform parent, float x, float y)
     {
         var frame = GameUi.Panel(parent, PanelName, x, y, Width, Height, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         frame.RaycastTarget = false;
         var rect = frame.Rect;
         // built inactive, so that the first enabling finds its cells
         frame.SceneObject.SetActive(false);
-        var panel = frame.SceneObject.Add<SpecialOfferController>();
+        var panel = frame.SceneObject.Add<FeaturedOfferController>();
         var title = GameUi.Text(rect, "Title", 30f, 14f, 520f, 80f, Lang.getString("special_offers"), 50f, TextAnchor.MiddleLeft, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "special_offers";
         panel.lblResetTime = GameUi.Text(rect, "ResetTime", 540f, 14f, 430f, 80f, "", 36f, TextAnchor.MiddleRight, GameUi.Muted);
@@ -48,11 +48,11 @@ public static class SpecialOfferLayout
         return panel;
     }
 
-    private static SpecialOfferItemUI Cell(RectTransform row, string name, float x)
+    private static FeaturedOfferItemUI Cell(RectTransform row, string name, float x)
     {
         var bg = GameUi.Panel(row, name, x, 0f, CellWidth, CellHeight, GameUi.Dark, "Sprites/ui+cell_frame", sliced: true);
         bg.RaycastTarget = false;
-        var cell = bg.SceneObject.Add<SpecialOfferItemUI>();
+        var cell = bg.SceneObject.Add<FeaturedOfferItemUI>();
         const float pic = 180f;
         const float px = (CellWidth - pic) / 2f;
         cell.imgCenter = GameUi.Panel(bg.Rect, "RarityBg", px, 20f, pic, pic, GameUi.PanelColor, "Sprites/icons+rarity_bg_0");

@@ -12,11 +12,11 @@ namespace tolvane.ui;
 /// per panel), one that is over, never started or unreadable starts again with a new draw. The countdown runs only
 /// while the panel is enabled.
 /// </summary>
-public sealed class SpecialOfferController : Component
+public sealed class FeaturedOfferController : Component
 {
     public Label? lblResetTime;
-    public List<SpecialOfferItemUI> listSpecialOfflerUI = [];
-    public ListSpecialOfferModel? _listSpecialOfferModel;
+    public List<FeaturedOfferItemUI> listSpecialOfflerUI = [];
+    public ListFeaturedOfferModel? _listFeaturedOfferModel;
     public SpecialOfferDBModel? _specialOfferDBModel;
     public float _timeCounterReset = -1f;
     public bool isLoadListItem;
@@ -24,17 +24,17 @@ public sealed class SpecialOfferController : Component
     private RoutineHandle? _counterTimer;
 
     /// <summary>The offers in the cells, in display order.</summary>
-    public IReadOnlyList<SpecialOfferModel> Shown => _shown;
+    public IReadOnlyList<FeaturedOfferModel> Shown => _shown;
 
-    private List<SpecialOfferModel> _shown = [];
+    private List<FeaturedOfferModel> _shown = [];
 
     protected override void Enabled() => Refresh();
 
     /// <summary>Reads the period and the selection from the record and restarts the countdown.</summary>
     public void Refresh()
     {
-        var manager = SpecialOfferManager.GetInstance();
-        _listSpecialOfferModel = manager.listSpecialOfferModel;
+        var manager = FeaturedOfferManager.GetInstance();
+        _listFeaturedOfferModel = manager.listFeaturedOfferModel;
         _specialOfferDBModel = manager.specialOfferDBModel;
         var now = Runtime.WallClock.LocalNow;
         _timeCounterReset = manager.TimeLeft(now);
@@ -55,13 +55,13 @@ public sealed class SpecialOfferController : Component
 
     private void NewPeriod(DateTime now)
     {
-        var manager = SpecialOfferManager.GetInstance();
-        _timeCounterReset = manager.listSpecialOfferModel.timeReset;
+        var manager = FeaturedOfferManager.GetInstance();
+        _timeCounterReset = manager.listFeaturedOfferModel.timeReset;
         Show(manager.StartPeriod(now, Runtime.Random));
         isLoadListItem = true;
     }
 
-    private void Show(List<SpecialOfferModel> offers)
+    private void Show(List<FeaturedOfferModel> offers)
     {
         _shown = offers;
         for (var i = 0; i < offers.Count; i++)
@@ -69,14 +69,14 @@ public sealed class SpecialOfferController : Component
             var cell = Cell(i);
             if (cell == null)
                 break;
-            cell.SetSpecialOfferData(offers[i]);
+            cell.SetFeaturedOfferData(offers[i]);
         }
         for (var i = offers.Count; i < listSpecialOfflerUI.Count; i++)
             listSpecialOfflerUI[i].SceneObject.SetActive(false);
     }
 
     /// <summary>Cell i, cloned from the first cell under the same parent when there is none yet.</summary>
-    private SpecialOfferItemUI? Cell(int i)
+    private FeaturedOfferItemUI? Cell(int i)
     {
         if (listSpecialOfflerUI.Count == 0)
             return null;
@@ -85,7 +85,7 @@ public sealed class SpecialOfferController : Component
             var first = listSpecialOfflerUI[0];
             var made = Runtime.Instantiate(first.SceneObject, first.Transform.Parent);
             made.Transform.LocalScale = System.Numerics.Vector3.One;
-            listSpecialOfflerUI.Add(made.Get<SpecialOfferItemUI>()!);
+            listSpecialOfflerUI.Add(made.Get<FeaturedOfferItemUI>()!);
         }
         listSpecialOfflerUI[i].SceneObject.SetActive(true);
         return listSpecialOfflerUI[i];
