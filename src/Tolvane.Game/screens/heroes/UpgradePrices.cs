@@ -23,21 +23,9 @@ public static class UpgradePrices
     /// </summary>
     public static MaxLevelOffer MaxOffer(EvolutionLevel stage, int level, int money, int diamond)
     {
-        var offer = new MaxLevelOffer(0, 0, 0);
         if (level + 1 >= stage.maxLevel)
-            return offer;
-        long coins = 0, gems = 0;
-        for (var i = 0; i < stage.maxLevel - level; i++)
-        {
-            var coinStep = HeroCoins(stage, level + i);
-            var gemStep = HeroGems(stage, level + i);
-            coins += coinStep;
-            gems += gemStep;
-            if ((coinStep > 0 && coins >= money) || (gemStep > 0 && gems >= diamond))
-                break;
-            offer = new MaxLevelOffer(i + 1, coins, gems);
-        }
-        return offer;
+            return default;
+        return MaxLevelOffer.Within(level, stage.maxLevel, l => HeroCoins(stage, l), l => HeroGems(stage, l), money, diamond);
     }
 
     /// <summary>An ally's one-level price: gems only when its stage has a gem factor, else coins only.</summary>
@@ -81,4 +69,26 @@ public static class UpgradePrices
 }
 
 /// <summary>What one max level-up purchase buys and costs.</summary>
-public readonly record struct MaxLevelOffer(int Levels, long Coins, long Gems);
+public readonly record struct MaxLevelOffer(int Levels, long Coins, long Gems)
+{
+    /// <summary>
+    /// Levels from <paramref name="level"/> up to <paramref name="cap"/>, one by one, while each running total stays
+    /// strictly below its balance; a currency whose step price is 0 is not tested.
+    /// </summary>
+    public static MaxLevelOffer Within(int level, int cap, Func<int, int> coinsAt, Func<int, int> gemsAt, int money, int diamond)
+    {
+        var offer = default(MaxLevelOffer);
+        long coins = 0, gems = 0;
+        for (var i = 0; i < cap - level; i++)
+        {
+            var coinStep = coinsAt(level + i);
+            var gemStep = gemsAt(level + i);
+            coins += coinStep;
+            gems += gemStep;
+            if ((coinStep > 0 && coins >= money) || (gemStep > 0 && gems >= diamond))
+                break;
+            offer = new MaxLevelOffer(i + 1, coins, gems);
+        }
+        return offer;
+    }
+}

@@ -21,21 +21,9 @@ public static class ItemUpgradePrices
     /// </summary>
     public static MaxLevelOffer MaxOffer(ItemModel item, int money, int diamond)
     {
-        var offer = new MaxLevelOffer(0, 0, 0);
         var level = Level(item);
         if (level + 1 >= item.maxLevelUpgrade)
-            return offer;
-        long coins = 0, gems = 0;
-        for (var i = 0; i < item.maxLevelUpgrade - level; i++)
-        {
-            var coinStep = Coins(item, level + i);
-            var gemStep = Gems(item, level + i);
-            coins += coinStep;
-            gems += gemStep;
-            if ((coinStep > 0 && coins >= money) || (gemStep > 0 && gems >= diamond))
-                break;
-            offer = new MaxLevelOffer(i + 1, coins, gems);
-        }
-        return offer;
+            return default;
+        return MaxLevelOffer.Within(level, item.maxLevelUpgrade, l => Coins(item, l), l => Gems(item, l), money, diamond);
     }
 }
