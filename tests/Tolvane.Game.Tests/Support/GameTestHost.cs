@@ -1,3 +1,5 @@
+using tolvane;
+using tolvane.ui;
 using tolvane.DataManager;
 using Tolvane.Engine;
 using Tolvane.Engine.Backend;
@@ -77,6 +79,33 @@ public sealed class GameTestHost : IDisposable
     }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Frame);
+
+    /// <summary>Registers the game's scenes, boots, and creates the hub with its popups, as the splash leaves them.</summary>
+    public GameTestHost WithHub()
+    {
+        GameScenes.RegisterAll(Runtime);
+        Boot();
+        Runtime.Instantiate(MainControllerTemplate.Name);
+        Step();
+        return this;
+    }
+
+    /// <summary>Loads the home scene (after <see cref="WithHub"/>) and waits until its first tab is shown.</summary>
+    public HomeController LoadHome()
+    {
+        Runtime.Scenes.LoadScene(GameScenes.Home);
+        Runtime.Step(Frame);
+        var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        return home;
+    }
+
+    /// <summary>Taps a home tab's button and waits until that tab is shown.</summary>
+    public void ShowHomeTab(HomeController home, string tabButton, HomeController.HomeTab tab)
+    {
+        Runtime.Tap(tabButton, maxFrames: 5);
+        Runtime.StepUntil(() => !home.IsSwitching && home.curHomeTab == tab, 200, $"the {tab} tab is shown");
+    }
 
     /// <summary>Quits (queued writes drain, the database closes), then starts a new run on the same folders.</summary>
     public void Restart()

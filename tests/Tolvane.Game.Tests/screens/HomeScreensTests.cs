@@ -15,10 +15,7 @@ public sealed class HomeScreensTests : IDisposable
 
     public HomeScreensTests()
     {
-        GameScenes.RegisterAll(_host.Runtime);
-        _host.Boot();
-        _host.Runtime.Instantiate(MainControllerTemplate.Name);
-        _host.Step();
+        _host.WithHub();
     }
 
     public void Dispose() => _host.Dispose();
@@ -27,10 +24,7 @@ public sealed class HomeScreensTests : IDisposable
 
     private HomeController LoadHome()
     {
-        Runtime.Scenes.LoadScene(GameScenes.Home);
-        Runtime.Step(TestRuntime.Frame);
-        var home = Runtime.FindFirst<HomeController>()!;
-        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        var home = _host.LoadHome();
         return home;
     }
 

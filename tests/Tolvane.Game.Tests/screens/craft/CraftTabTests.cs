@@ -1,4 +1,3 @@
-using tolvane;
 using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
@@ -19,10 +18,7 @@ public sealed class CraftTabTests : IDisposable
 
     public CraftTabTests()
     {
-        GameScenes.RegisterAll(_host.Runtime);
-        _host.Boot();
-        _host.Runtime.Instantiate(MainControllerTemplate.Name);
-        _host.Step();
+        _host.WithHub();
     }
 
     public void Dispose() => _host.Dispose();
@@ -38,10 +34,7 @@ public sealed class CraftTabTests : IDisposable
         Model._playerdata.money = 1_000;
         Model._playerdata.diamond = 100;
         Model.AddNewItems(GameDataManager.GetInstance().GetItemWithId(604)!, 1, 1);
-        Runtime.Scenes.LoadScene(GameScenes.Home);
-        Runtime.Step(TestRuntime.Frame);
-        var home = Runtime.FindFirst<HomeController>()!;
-        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        var home = _host.LoadHome();
         home.SelectTabCraft();
         Runtime.StepUntil(() => home.curHomeTab == HomeController.HomeTab.Craft && !home.IsSwitching, 200, "the craft tab is shown");
         var detail = DetailCraftUI.Instance!;

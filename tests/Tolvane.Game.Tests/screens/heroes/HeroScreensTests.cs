@@ -17,11 +17,8 @@ public sealed class HeroScreensTests : IDisposable
 
     public HeroScreensTests()
     {
-        GameScenes.RegisterAll(_host.Runtime);
-        _host.Boot();
-        _host.Runtime.Instantiate(MainControllerTemplate.Name);
+        _host.WithHub();
         GameUIManager.GetInstance();
-        _host.Step();
     }
 
     public void Dispose() => _host.Dispose();
@@ -35,10 +32,7 @@ public sealed class HeroScreensTests : IDisposable
     private HomeController LoadHome(GameTabbar.Tabbar tab = GameTabbar.Tabbar.Fight)
     {
         GameDataManager.GetInstance().lastTabSelect = tab;
-        Runtime.Scenes.LoadScene(GameScenes.Home);
-        Runtime.Step(TestRuntime.Frame);
-        var home = Runtime.FindFirst<HomeController>()!;
-        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
+        var home = _host.LoadHome();
         return home;
     }
 

@@ -15,10 +15,7 @@ public sealed class ItemPopupOnHomeTests : IDisposable
 
     public ItemPopupOnHomeTests()
     {
-        GameScenes.RegisterAll(_host.Runtime);
-        _host.Boot();
-        _host.Runtime.Instantiate(MainControllerTemplate.Name);
-        _host.Step();
+        _host.WithHub();
     }
 
     public void Dispose() => _host.Dispose();
@@ -28,12 +25,8 @@ public sealed class ItemPopupOnHomeTests : IDisposable
     [Fact]
     public void AnItemEquippedFromItsPopupOpensAgainFromTheHerosSlotAsWorn()
     {
-        Runtime.Scenes.LoadScene(GameScenes.Home);
-        Runtime.Step(TestRuntime.Frame);
-        var home = Runtime.FindFirst<HomeController>()!;
-        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
-        Runtime.Tap("TabHeroes", maxFrames: 5);
-        Runtime.StepUntil(() => !home.IsSwitching && home.curHomeTab == HomeController.HomeTab.Heroes, 200, "the heroes tab is shown");
+        var home = _host.LoadHome();
+        _host.ShowHomeTab(home, "TabHeroes", HomeController.HomeTab.Heroes);
         var tab = HeroHomeTab.instance!;
         var hero = tab.GetCurrentHero()!;
         var player = GameDataManager.GetInstance().playerData;

@@ -14,10 +14,7 @@ public sealed class ListItemTabTests : IDisposable
 
     public ListItemTabTests()
     {
-        GameScenes.RegisterAll(_host.Runtime);
-        _host.Boot();
-        _host.Runtime.Instantiate(MainControllerTemplate.Name);
-        _host.Step();
+        _host.WithHub();
     }
 
     public void Dispose() => _host.Dispose();
@@ -30,12 +27,8 @@ public sealed class ListItemTabTests : IDisposable
         var player = GameDataManager.GetInstance().playerData;
         var definition = GameDataManager.GetInstance().lisItemWeaponModel.listItemModel.First();
         var item = player.AddNewItems(definition, 1, 1)._itemModel!;
-        Runtime.Scenes.LoadScene(GameScenes.Home);
-        Runtime.Step(TestRuntime.Frame);
-        var home = Runtime.FindFirst<HomeController>()!;
-        Runtime.StepUntil(() => home.curTab != null && !home.IsSwitching, 200, "the first tab is shown");
-        Runtime.Tap("TabHeroes", maxFrames: 5);
-        Runtime.StepUntil(() => !home.IsSwitching && home.curHomeTab == HomeController.HomeTab.Heroes, 200, "the heroes tab is shown");
+        var home = _host.LoadHome();
+        _host.ShowHomeTab(home, "TabHeroes", HomeController.HomeTab.Heroes);
 
         Runtime.Tap(HeroHomeTabLayout.ItemsButtonName, maxFrames: 5);
         var tab = ListItemTabController.GetInstance()!;
