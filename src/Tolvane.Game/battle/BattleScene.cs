@@ -21,6 +21,9 @@ public static class BattleScene
     public const string Name = "GamePlayScene";
     public const string TrialName = "TrialScene";
 
+    /// <summary>The tutorial battle: the tutorial's castle and heroes, its introduction and lessons over the field.</summary>
+    public const string TutorialName = "TutorialScene";
+
     /// <summary>World y of the castle's centre and the top of its trigger.</summary>
     public const float CastleY = -7.2f;
     public const float CastleFrontY = -5.2f;
@@ -39,9 +42,14 @@ public static class BattleScene
     {
         runtime.Scenes.Register(Name, r => Build(r, trial: false));
         runtime.Scenes.Register(TrialName, r => Build(r, trial: true));
+        runtime.Scenes.Register(TutorialName, TutorialScene.Build);
     }
 
-    public static void Build(Runtime runtime, bool trial)
+    /// <summary>
+    /// A battle; the trial and the <paramref name="tutorial"/> are both marked as tutorials (borrowed heroes, their
+    /// own level). The tutorial's castle is built off: its introduction switches it on.
+    /// </summary>
+    public static void Build(Runtime runtime, bool trial, bool tutorial = false)
     {
         RegisterTemplates(runtime);
         CreatePools(runtime);
@@ -54,7 +62,7 @@ public static class BattleScene
         var controllerObj = runtime.CreateObject(nameof(GamePlayController));
         controllerObj.SetActive(false);
         var controller = controllerObj.Add<GamePlayController>();
-        controller.isTutorial = trial;
+        controller.isTutorial = trial || tutorial;
         controller.isTrial = trial;
         controller._colorSettings = BattleColors.Load(runtime);
         controllerObj.SetActive(true);
@@ -77,7 +85,7 @@ public static class BattleScene
 
         var hud = BattleHud.Build(runtime);
         var waves = BuildWaves(runtime, hud);
-        var castle = BuildCastle(runtime, waves.SceneObject);
+        var castle = BuildCastle(runtime, waves.SceneObject, startsOff: tutorial);
         controller.castle = castle.Transform;
         BuildBorders(runtime);
         var popups = BattleHud.BuildPopups(runtime);
@@ -251,7 +259,7 @@ public static class BattleScene
         return positions;
     }
 
-    private static CastleIngameController BuildCastle(Runtime runtime, SceneObject waves)
+    private static CastleIngameController BuildCastle(Runtime runtime, SceneObject waves, bool startsOff)
     {
         var obj = runtime.CreateObject("Castle");
         obj.SetActive(false);
@@ -275,6 +283,7 @@ public static class BattleScene
         trigger.Size = new Vector2(10.8f, 1f);
         trigger.Offset = new Vector2(0f, CastleFrontY - CastleY - 0.5f);
         var castle = obj.Add<CastleIngameController>();
+        castle.IsEnabled = !startsOff;
         castle.enemyWaveManager = waves;
 
         var bar = BattleLook.Child(obj, "HpBar", new Vector3(0f, -1.65f, -1f));

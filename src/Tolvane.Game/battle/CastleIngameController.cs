@@ -76,6 +76,7 @@ public sealed partial class CastleIngameController : Component
     private RoutineHandle? _skillBulfEnumerator;
     private RoutineHandle? _larvaTrapEnumerator;
     private bool _shakeBlocked;
+    private bool _setUp;
 
     public static CastleIngameController? Instance =>
         instance != null && ReferenceEquals(instance.Runtime, Runtime.CurrentOrNull) ? instance : null;
@@ -92,6 +93,17 @@ public sealed partial class CastleIngameController : Component
             return;
         }
         instance = this;
+    }
+
+    /// <summary>
+    /// The set-up and loading start the first time the castle is enabled: the tutorial keeps it off until its
+    /// introduction ends, so its hit points, heroes and waves wait for that.
+    /// </summary>
+    protected override void Enabled()
+    {
+        if (_setUp || instance != this)
+            return;
+        _setUp = true;
         var controller = GamePlayController.GetInstance();
         isTutorial = controller != null && controller.isTutorial;
         SetUpFromPlayer();

@@ -368,7 +368,8 @@ public sealed class EnemyWaveManager : Component
         {
             checkEndGame = false;
             var controller = GamePlayController.GetInstance();
-            if (controller != null)
+            // a battle already lost, skipped or won is not won again (nor its skip's win put off)
+            if (controller != null && controller.gameStatus is not (GameStatus.GameOver or GameStatus.Win))
                 controller.DoSlowMotion(OpenWin);
             return;
         }
