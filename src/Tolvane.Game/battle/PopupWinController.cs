@@ -122,6 +122,9 @@ public sealed partial class PopupWinController : Component
         OfferCoins();
     }
 
+    /// <summary>The gems of the tutorial's win.</summary>
+    public const int TutorialGems = 100;
+
     private void GrantTutorial()
     {
         var data = GameDataManager.GetInstance();
@@ -129,7 +132,18 @@ public sealed partial class PopupWinController : Component
         for (var id = 1; id <= 4; id++)
             GameItemManager.GetInstance().UnlockMainHero(id);
         player._playerdata.mainHero = 1;
-        player._playerdata.IncreaseDiamond(100, CurrencyDestination.Others);
+        player._playerdata.IncreaseDiamond(TutorialGems, CurrencyDestination.Others);
+        // the reward cells show what the tutorial gives: its gems alone
+        if (itemCoins != null)
+            itemCoins.SceneObject.SetActive(false);
+        if (itemStar != null)
+            itemStar.SceneObject.SetActive(false);
+        if (itemGems != null)
+        {
+            itemGems.SceneObject.SetActive(true);
+            itemGems.ShowAmount(TutorialGems);
+            SetName(itemGems, Lang.getString("reward_first_clear"));
+        }
         player._playerdata.Tutorial = 9;
         PlayerManager.GetInstance().SavePlayerData();
         PlayerPrefsMgr.SetInt("ReadyTutorial", 0);

@@ -52,7 +52,7 @@ public static class TutorialLayout
         var lessons = controller.SceneObject.CreateChild(nameof(TutorialController)).Add<TutorialController>();
         lessons._gamePlayController = controller;
         BuildLessons(runtime, root, controller, lessons);
-        var skip = GameUi.Button(root, SkipButton, 1080f - 24f - 240f, 130f, 240f, 96f, Lang.getString("skip"), GameUi.Red, "Sprites/ui+btn_orange", 44f);
+        var skip = GameUi.Button(root, SkipButton, 1080f - 100f - 240f, 130f, 240f, 96f, Lang.getString("skip"), GameUi.Red, "Sprites/ui+btn_orange", 44f);
         skip.OnClick.AddListener(lessons.SkipTutorial);
         skip.SceneObject.SetActive(false);
         lessons.btnSkip = skip.SceneObject;
@@ -118,6 +118,7 @@ public static class TutorialLayout
         area.Stretch();
         area.SceneObject.Add<Image>().Color = Color.Clear;
         touch.btnFinish = area.SceneObject.Add<Button>();
+        touch.btnFinish.Interactable = false;
         touch.btnFinish.OnClick.AddListener(touch.FinishAction);
         area.Transform.SetAsFirstSibling();
         var hand = Hand(touch.Get<RectTransform>()!, "Hand", 470f, 640f);
