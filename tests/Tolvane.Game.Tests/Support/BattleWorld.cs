@@ -44,17 +44,8 @@ public sealed class BattleWorld : IDisposable
     public static BattleWorld Start(LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null,
         string scene = BattleScene.Name, bool heroFights = false)
     {
-        var host = new GameTestHost();
-        var world = new BattleWorld(host);
-        var data = host.Boot();
-        data.listEnemy.listEnemy = [.. enemies ?? [Enemy(1, 100f)]];
-        level ??= Level();
-        var entry = new LevelSaveModel { id = level.id, zoneID = level.zoneId, levelJsonPath = FixtureLevel };
-        MapManager.GetInstance().dictAllLevel[FixtureLevel] = level;
-        data.curLevelSelect = entry;
-        before?.Invoke(data);
-        BattleScene.Register(host.Runtime);
-        host.Runtime.Scenes.LoadScene(scene);
+        var world = Open(scene, level, enemies, before);
+        var host = world.Host;
         try
         {
             host.Runtime.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 600, "the castle loads and the waves open");
@@ -70,6 +61,26 @@ public sealed class BattleWorld : IDisposable
             host.Runtime.FindFirst<tolvane.gun.MainHeroAuto>()!.autoAttack = false;
             world.Slot._autoSkill = false;
         }
+        return world;
+    }
+
+    /// <summary>
+    /// Loads <paramref name="scene"/> over the booted tables with the fixture enemies and level selected; nothing is
+    /// stepped or awaited (the tutorial battle waits for its introduction).
+    /// </summary>
+    public static BattleWorld Open(string scene, LevelModel? level = null, IEnumerable<EnemyModel>? enemies = null, Action<GameDataManager>? before = null)
+    {
+        var host = new GameTestHost();
+        var world = new BattleWorld(host);
+        var data = host.Boot();
+        data.listEnemy.listEnemy = [.. enemies ?? [Enemy(1, 100f)]];
+        level ??= Level();
+        var entry = new LevelSaveModel { id = level.id, zoneID = level.zoneId, levelJsonPath = FixtureLevel };
+        MapManager.GetInstance().dictAllLevel[FixtureLevel] = level;
+        data.curLevelSelect = entry;
+        before?.Invoke(data);
+        BattleScene.Register(host.Runtime);
+        host.Runtime.Scenes.LoadScene(scene);
         return world;
     }
 

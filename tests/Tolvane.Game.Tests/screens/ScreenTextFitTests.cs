@@ -41,6 +41,7 @@ public sealed class ScreenTextFitTests : IDisposable
         ["settings"] = t => t.Settings(),
         ["battle won"] = t => t.BattleWon(),
         ["battle lost"] = t => t.BattleLost(),
+        ["tutorial battle"] = t => t.TutorialBattle(),
     };
 
     [Theory]
@@ -223,6 +224,33 @@ public sealed class ScreenTextFitTests : IDisposable
             win.listMaterialsItemUI[i].ShowItemBonusDetail(new tolvane.model.BonusMaterial { materialId = items[i].itemID, numbMaterial = 12 });
         }
         Check("win popup, every drop");
+    }
+
+    /// <summary>The tutorial battle: each line of its introduction, both lessons, and the win its skip gives.</summary>
+    private void TutorialBattle()
+    {
+        BootToHome();
+        Runtime.Scenes.LoadScene(BattleScene.TutorialName);
+        for (var line = 0; line < 3; line++)
+        {
+            Runtime.StepFrames(120, TestRuntime.Frame);
+            Check($"tutorial introduction, line {line + 1}");
+            if (line < 2)
+                Runtime.Tap(TutorialLayout.NextButton);
+        }
+        Runtime.Tap(TutorialLayout.TouchSceneButton);
+        var lessons = Runtime.FindFirst<TutorialController>()!;
+        Runtime.StepUntil(() => lessons.Shown != null, 600, "the touch lesson shows");
+        Runtime.StepFrames(120, TestRuntime.Frame);
+        Check("tutorial touch lesson");
+        Runtime.Tap(TutorialLayout.TouchShootButton);
+        Runtime.StepUntil(() => lessons.Shown != null, 1200, "the skill lesson shows");
+        Runtime.StepFrames(120, TestRuntime.Frame);
+        Check("tutorial skill lesson");
+        Runtime.Tap(TutorialLayout.SkipButton, maxFrames: 1200);
+        var win = GamePopupInGameController.GetInstance()!.popupWin!.Get<PopupWinController>()!;
+        Runtime.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
+        Check("tutorial win");
     }
 
     private void BattleLost()
