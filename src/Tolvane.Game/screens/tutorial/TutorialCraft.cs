@@ -57,7 +57,6 @@ public sealed class TutorialCraft : TutorialLesson
             MoveOver(handObj, real.SceneObject, 0f);
         }
         Pulse(handObj);
-        ShowSkip();
     }
 
     /// <summary>The recipe was chosen: the craft button's copy shows and the hand moves to it.</summary>

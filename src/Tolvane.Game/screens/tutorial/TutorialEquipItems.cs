@@ -55,7 +55,6 @@ public sealed class TutorialEquipItems : TutorialLesson
             return;
         }
         Pulse(handObj);
-        ShowSkip();
         if (step == 6)
         {
             Show(itemUI, false);

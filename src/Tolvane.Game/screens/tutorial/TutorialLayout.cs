@@ -40,10 +40,7 @@ public static class TutorialLayout
     {
         root = GameUi.Rect(parent, name, 0f, 0f, 1080f, height);
         if (blocking)
-        {
-            var dim = root.SceneObject.Add<Image>();
-            dim.Color = DimColor;
-        }
+            GameUi.Fill(root, "Dim", DimColor);
         var lesson = root.SceneObject.Add<T>();
         lesson.tutorialStep = textStep;
         var pos = GameUi.Rect(root, "ChatPos", 90f, chatY, ChatWidth, ChatHeight);
@@ -109,8 +106,7 @@ public static class TutorialLayout
         var rect = root.Add<RectTransform>();
         GameUi.Place(rect, 0f, 0f, 1080f, 1920f);
         rect.Stretch();
-        var dim = root.Add<Image>();
-        dim.Color = DimColor;
+        GameUi.Fill(rect, "Dim", DimColor);
         var hint = root.Add<TutorialHomeUI>();
         for (var i = 0; i < TutorialHomeUI.PanelCount; i++)
             hint.listTutorialObj.Add(HintPanel(rect, hint, i));

@@ -10,7 +10,7 @@ namespace tolvane.ui;
 /// <summary>
 /// What every home lesson overlay shares: when it first starts its labels are set ("skip" and "tutorial_N"), its
 /// hand and skip button hidden, and its chat box slides to <see cref="chatPos"/>; when the box arrives the lesson
-/// goes on in <see cref="ChatArrived"/>. Hands pulse without end; skip-all ends every lesson.
+/// shows its skip button and goes on in <see cref="ChatArrived"/>. Hands pulse without end; skip-all ends every lesson.
 /// </summary>
 public abstract class TutorialLesson : Component
 {
@@ -88,6 +88,7 @@ public abstract class TutorialLesson : Component
     private void Arrive()
     {
         HasArrived = true;
+        ShowSkip();
         ChatArrived();
     }
 

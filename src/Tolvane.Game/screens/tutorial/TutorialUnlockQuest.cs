@@ -35,7 +35,6 @@ public sealed class TutorialUnlockQuest : TutorialLesson
         Pulse(handObj);
         if (mapController != null)
             mapController.HideAllTutorial();
-        ShowSkip();
     }
 
     /// <summary>The hand moves to the quest button's copy, which then shows with the second hand.</summary>

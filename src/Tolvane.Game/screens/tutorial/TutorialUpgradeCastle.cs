@@ -47,7 +47,6 @@ public sealed class TutorialUpgradeCastle : TutorialLesson
         {
             FinishUpgradeCastle();
         }
-        ShowSkip();
     }
 
     /// <summary>The castle was upgraded (or needs none): the hand goes to the first ally slot.</summary>
