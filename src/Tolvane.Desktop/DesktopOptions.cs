@@ -17,6 +17,8 @@ public sealed class DesktopOptions
                                 evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
           --weapon ID           with --hero, the hero wears that weapon item (owned and stored), e.g. 5
           --allies IDS          with --level, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
+          --tutorial STEP[,READY[,MAP]] start the home lessons at STEP (0 to 10) with "ReadyTutorial" and
+                                "ShowMapTutorial" set to READY and MAP (0 or 1), e.g. 4,1 for the craft lesson
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -64,6 +66,9 @@ public sealed class DesktopOptions
     }
 
     public float? FixedDeltaSeconds { get; private set; }
+
+    /// <summary>The tutorial step and flags to set once the player is loaded.</summary>
+    public TutorialSelection? Tutorial { get; private set; }
 
     /// <summary>Button object names to press in order, each once it can be tapped.</summary>
     public IReadOnlyList<string> Taps => _taps;
@@ -132,6 +137,12 @@ public sealed class DesktopOptions
                 case "--allies":
                     var alliesText = Value();
                     o.Allies = ParseAllies(alliesText) ?? throw new OptionsException($"--allies \"{alliesText}\" is not up to four ally ids 1 to 9, e.g. 9,6,7,8");
+                    break;
+                case "--tutorial":
+                    var tutorialText = Value();
+                    o.Tutorial = TutorialSelection.TryParse(tutorialText, out var tutorial)
+                        ? tutorial
+                        : throw new OptionsException($"--tutorial \"{tutorialText}\" is not STEP[,READY[,MAP]] with a step 0 to 10 and flags 0 or 1, e.g. 4,1");
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

@@ -85,6 +85,8 @@ internal sealed class DesktopSession(DesktopOptions options)
             log.Warning("Desktop", "--dev has no effect: this is a release build, which leaves the developer panels out");
 #endif
         DrawBench.Register(runtime);
+        if (options.Tutorial is { } tutorial)
+            tolvane.DataManager.TutorialStart.Requested = (tutorial.Step, tutorial.Ready, tutorial.Map);
         if (options.Level is { } level)
         {
             BattleLaunch.Zone = level.Zone;

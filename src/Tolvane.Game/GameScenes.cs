@@ -49,6 +49,7 @@ public static class GameScenes
         RaidLevelLayout.Register(runtime);
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
+        tolvane.ui.TutorialLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

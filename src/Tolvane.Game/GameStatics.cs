@@ -89,6 +89,7 @@ public static class GameStatics
         tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
         BattleLaunch.ResetStatics();
+        TutorialStart.ResetStatics();
         BattleSounds.ResetStatics();
         EnemyWaveControl.ResetStatics();
         tolvane.extendtion.Task.KillAll();

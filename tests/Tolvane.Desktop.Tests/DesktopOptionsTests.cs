@@ -85,4 +85,23 @@ public class DesktopOptionsTests
     [InlineData("")]
     public void AMalformedHeroIsRefused(string text) =>
         Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--hero", text]));
+
+    [Theory]
+    [InlineData("4,1", 4, true, null)]
+    [InlineData("8", 8, null, null)]
+    [InlineData("3,0,1", 3, false, true)]
+    public void TutorialNamesStepAndFlags(string text, int step, bool? ready, bool? map)
+    {
+        var o = DesktopOptions.Parse(["--tutorial", text]);
+        Assert.Equal(new TutorialSelection(step, ready, map), o.Tutorial);
+    }
+
+    [Theory]
+    [InlineData("11")]
+    [InlineData("4,2")]
+    [InlineData("4,1,1,1")]
+    [InlineData("-1")]
+    [InlineData("")]
+    public void AMalformedTutorialIsRefused(string text) =>
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--tutorial", text]));
 }

@@ -161,13 +161,13 @@ public sealed class GamePopupController : Component
             evolution.SetHeroData(curHero, heroUI);
     }
 
-    public void ShowPopupTutorialEquipHero() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);
+    public void ShowPopupTutorialEquipHero() => ShowTutorial(t => t.ShowPopupTutorial());
 
-    public void ShowPopupTutorialFight() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);
+    public void ShowPopupTutorialFight() => ShowTutorial(t => t.ShowPopupFight());
 
-    public void ShowPopupTutorialEquipItems() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);
+    public void ShowPopupTutorialEquipItems() => ShowTutorial(t => t.ShowPopupEquipItems());
 
-    public void ShowPopupCastle() => ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);
+    public void ShowPopupCastle() => ShowTutorial(t => t.ShowPopupEquipAllies());
 
     public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes) => ShowUnguarded(ref popupOfflineCoinInfo, popupOfflineCoinInfoPrefabs);
 
@@ -220,6 +220,18 @@ public sealed class GamePopupController : Component
         _openGuard = StartRoutine(FilterRoutine());
         Open(popup);
         return popup;
+    }
+
+    /// <summary>The tutorial hint popup, made once and switched on without the opening animation, then told what to show.</summary>
+    private void ShowTutorial(Action<TutorialHomeUI> show)
+    {
+        ShowUnguarded(ref popupTutorialEquipHero, popupTutorialEquipHeroPrefabs);
+        if (popupTutorialEquipHero == null)
+            return;
+        popupTutorialEquipHero.Transform.SetAsLastSibling();
+        var hint = popupTutorialEquipHero.Get<TutorialHomeUI>();
+        if (hint != null)
+            show(hint);
     }
 
     private void ShowUnguarded(ref SceneObject? field, Template? template)

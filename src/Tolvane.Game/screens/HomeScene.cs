@@ -72,6 +72,7 @@ public static class HomeScene
             if (fight.btnQuest != null)
                 home._btnQuest = fight.btnQuest.Get<Button>();
         }
+        TutorialScreensLayout.Install(home, zoneMap, host);
         cover.SceneObject.SetActive(false);
     }
 

@@ -236,18 +236,18 @@ public sealed class ScreenTextFitTests : IDisposable
             Runtime.StepFrames(120, TestRuntime.Frame);
             Check($"tutorial introduction, line {line + 1}");
             if (line < 2)
-                Runtime.Tap(TutorialLayout.NextButton);
+                Runtime.Tap(TutorialBattleLayout.NextButton);
         }
-        Runtime.Tap(TutorialLayout.TouchSceneButton);
+        Runtime.Tap(TutorialBattleLayout.TouchSceneButton);
         var lessons = Runtime.FindFirst<TutorialController>()!;
         Runtime.StepUntil(() => lessons.Shown != null, 600, "the touch lesson shows");
         Runtime.StepFrames(120, TestRuntime.Frame);
         Check("tutorial touch lesson");
-        Runtime.Tap(TutorialLayout.TouchShootButton);
+        Runtime.Tap(TutorialBattleLayout.TouchShootButton);
         Runtime.StepUntil(() => lessons.Shown != null, 1200, "the skill lesson shows");
         Runtime.StepFrames(120, TestRuntime.Frame);
         Check("tutorial skill lesson");
-        Runtime.Tap(TutorialLayout.SkipButton, maxFrames: 1200);
+        Runtime.Tap(TutorialBattleLayout.SkipButton, maxFrames: 1200);
         var win = GamePopupInGameController.GetInstance()!.popupWin!.Get<PopupWinController>()!;
         Runtime.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
         Check("tutorial win");

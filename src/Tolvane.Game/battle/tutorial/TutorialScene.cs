@@ -25,6 +25,6 @@ public static class TutorialScene
         controller.SceneObject.SetActive(false);
         // the controller hides the tutorial's speed-up button when it starts; until then it stays out of sight too
         ApplicationHelper.SetActive(controller.btnSpeedUp != null ? controller.btnSpeedUp.SceneObject : null, false);
-        TutorialLayout.Build(runtime, controller, castle);
+        TutorialBattleLayout.Build(runtime, controller, castle);
     }
 }

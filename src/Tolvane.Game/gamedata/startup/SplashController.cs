@@ -258,6 +258,7 @@ public sealed class SplashController : BaseGameController
             PlayerPrefsMgr.SetInt("ReadyTutorial", 0);
             PlayerPrefsMgr.Save();
         }
+        TutorialStart.ApplyRequested();
         if (p.diamond < 0)
             p.diamond = 100;
         IsReady = true;

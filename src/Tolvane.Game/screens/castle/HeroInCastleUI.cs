@@ -26,6 +26,9 @@ public class HeroInCastleUI : Component
     public HeroOutGameUI? _heroUI;
     public Button? button;
 
+    /// <summary>The hero lesson, told when a hero is set here.</summary>
+    public tolvane.ui.TutorialEquipHero? _tutorialEquip;
+
     public CharacterModel? curHero;
     public bool _isLock = true;
     public CastleDBModel? curCastleDBModel;
@@ -65,6 +68,8 @@ public class HeroInCastleUI : Component
         castle.listSupportHero[slotID] = hero;
         _heroUI?.setHeroData(hero);
         SetActive(imgCheckMark, !isLock);
+        if (_tutorialEquip != null)
+            _tutorialEquip.EquipHero();
     }
 
     /// <summary>Places <paramref name="hero"/> here; the slot's previous hero leaves the lineup.</summary>

@@ -22,6 +22,12 @@ public sealed class CraftTabController : Component
     public DetailCraftUI? detail;
     public readonly List<ItemRecipeUI> cells = [];
 
+    /// <summary>The craft lesson, shown 0.5 s after the tab opens at step 4 while "ReadyTutorial" is 1.</summary>
+    public Tolvane.Engine.Objects.SceneObject? tutorialCraft;
+
+    public const float TutorialDelay = 0.5f;
+    private const string TutorialKey = "ShowTutorialCraft";
+
     /// <summary>The tab while it exists.</summary>
     public static CraftTabController? Instance => LiveInstance.Of(_instance);
 
@@ -71,12 +77,29 @@ public sealed class CraftTabController : Component
             label.Text = Lang.getString("recipe");
         foreach (var label in lblMaterial)
             label.Text = Lang.getString("material");
+        var lesson = TutorialProgress.Step == 4 && TutorialProgress.Ready;
+        if (lesson)
+            TutorialCraft.PrepareGoods();
         CraftManager.GetInstance().CheckCanCraftItem();
         ReloadListRecipe();
         Invoke(SelectKey, SelectDelay, SetTabCraft);
+        if (lesson && tutorialCraft != null)
+            Invoke(TutorialKey, TutorialDelay, ShowTutorialCraft);
     }
 
-    protected override void Disabled() => CancelInvoke(SelectKey);
+    protected override void Disabled()
+    {
+        CancelInvoke(SelectKey);
+        CancelInvoke(TutorialKey);
+    }
+
+    private void ShowTutorialCraft()
+    {
+        if (tutorialCraft == null)
+            return;
+        tutorialCraft.SetActive(true);
+        tutorialCraft.Transform.SetAsLastSibling();
+    }
 
     protected override void Destroyed()
     {

@@ -21,6 +21,14 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
 
     /// <summary>The item list's weapon tab button, pressed 0.1 s after the list is shown (the item list sets it).</summary>
     public Button? _btnWeapon;
+
+    /// <summary>The lessons of this list: the hero upgrade (step 2) and the items (steps 5 and 6).</summary>
+    public Tolvane.Engine.Objects.SceneObject? popupTutorial;
+    public Tolvane.Engine.Objects.SceneObject? popupTutorialEquipItems;
+
+    /// <summary>0.5 s: the list has settled before its lesson shows.</summary>
+    public const float TutorialDelay = 0.5f;
+
     private bool _started;
 
     /// <summary>
@@ -29,6 +37,8 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     /// </summary>
     protected override void Enabled()
     {
+        if (TutorialProgress.Ready)
+            StartRoutine(ShowTutorial(TutorialProgress.Step));
         if (_btnWeapon != null)
             Invoke(nameof(SetTabWeapon), 0.1f, SetTabWeapon);
         if (!_started && _heroUISelect != null)
@@ -42,6 +52,15 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     }
 
     protected override void Disabled() => CancelInvoke(nameof(SetTabWeapon));
+
+    /// <summary>After 0.5 s, the lesson of <paramref name="tutorial"/>: 5 or 6 the items, 2 the hero upgrade.</summary>
+    public System.Collections.IEnumerator ShowTutorial(int tutorial)
+    {
+        yield return Tolvane.Engine.Routines.Wait.Seconds(TutorialDelay);
+        var lesson = tutorial is 5 or 6 ? popupTutorialEquipItems : tutorial == 2 ? popupTutorial : null;
+        if (lesson != null)
+            lesson.SetActive(true);
+    }
 
     /// <summary>Opens the item list on its weapons by pressing its weapon tab button.</summary>
     public void SetTabWeapon()

@@ -1,8 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Routines;
+using Tolvane.Engine.Tweens;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -74,6 +77,70 @@ public sealed class MapController : Component
         SnapToZone(_zone > 0 ? _zone : GameDataManager.GetInstance().playerData._playerdata.zoneID);
     }
 
-    // TODO: each time the map becomes active it reloads the map tutorial hand (listHandTutorial, gameTabbar); the
-    // home tutorials are not built yet.
+    protected override void Enabled() => ReloadTutorial();
+
+    /// <summary>
+    /// The map tutorial: at step 3 (and at step 7 with "ReadyTutorial" 0) the hand is switched on; past the lessons
+    /// it is switched off. While it is on, the hand of the next stage shows.
+    /// </summary>
+    public void ReloadTutorial()
+    {
+        var step = TutorialProgress.Step;
+        if (step == 3 || (step == 7 && !TutorialProgress.Ready))
+            TutorialProgress.SetShowMap(true);
+        if (step > 8)
+        {
+            TutorialProgress.SetShowMap(false);
+            HideAllTutorial();
+        }
+        else if (TutorialProgress.ShowMap)
+        {
+            StartRoutine(ShowTutorial());
+        }
+        else
+        {
+            HideAllTutorial();
+        }
+    }
+
+    /// <summary>
+    /// After 0.5 s, in zone 1 up to stage 4 during the lessons: only the next stage's hand shows, pulsing, and the
+    /// player can tap nothing else: the tab bar and the map's scrolling stop until the home scene is built again.
+    /// </summary>
+    public IEnumerator ShowTutorial()
+    {
+        yield return Wait.Seconds(TutorialHandDelay);
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        if (player.zoneID != 1 || player.stageID > 4 || player.Tutorial > 8)
+            yield break;
+        for (var i = 0; i < listHandTutorial.Count; i++)
+        {
+            var hand = listHandTutorial[i];
+            var shown = i == player.stageID;
+            hand.SetActive(shown);
+            if (!shown)
+                continue;
+            hand.Transform.KillTweens();
+            hand.Transform.LocalScale = Vector3.One;
+            hand.Transform.TweenScale(HandPulseScale, HandPulseSeconds).SetDelay(HandPulseDelay).SetLoops(-1, LoopType.Yoyo);
+        }
+        if (gameTabbar != null)
+            gameTabbar.canChangeTab = false;
+        if (scrollRect != null)
+            scrollRect.IsEnabled = false;
+    }
+
+    public void HideAllTutorial()
+    {
+        foreach (var hand in listHandTutorial)
+            hand.SetActive(false);
+    }
+
+    /// <summary>0.5 s: the map has settled on its stage before the hand shows.</summary>
+    public const float TutorialHandDelay = 0.5f;
+
+    /// <summary>The hand shrinks to 0.7 in 0.3 s and back, after 1 s.</summary>
+    public const float HandPulseScale = 0.7f;
+    public const float HandPulseSeconds = 0.3f;
+    public const float HandPulseDelay = 1f;
 }

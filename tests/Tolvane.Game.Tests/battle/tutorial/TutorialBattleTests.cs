@@ -29,18 +29,18 @@ public sealed class TutorialBattleTests
         for (var step = 0; step < 2; step++)
         {
             world.StepSeconds(2f);
-            world.Runtime.Tap(TutorialLayout.TouchSceneButton);
+            world.Runtime.Tap(TutorialBattleLayout.TouchSceneButton);
             Assert.False(controller.SceneObject.ActiveSelf);
             Assert.False(castle.IsEnabled || castle.isFinishLoad);
             Assert.Null(EnemyWaveManager.Instance);
             Assert.Equal(step == 1, intro.enemyLine!.ActiveSelf);
-            world.Runtime.Tap(TutorialLayout.NextButton);
+            world.Runtime.Tap(TutorialBattleLayout.NextButton);
         }
         Assert.True(intro.hand!.ActiveSelf);
-        Assert.Null(world.Runtime.Tappable(TutorialLayout.NextButton));
+        Assert.Null(world.Runtime.Tappable(TutorialBattleLayout.NextButton));
         Assert.Equal(0f, controller.timePlay);
 
-        world.Runtime.Tap(TutorialLayout.TouchSceneButton);
+        world.Runtime.Tap(TutorialBattleLayout.TouchSceneButton);
         Assert.True(controller.SceneObject.ActiveSelf && castle.IsEnabled);
         Assert.False(intro.SceneObject.ActiveInHierarchy);
         world.StepUntil(() => EnemyWaveManager.Instance is { currentLevel: not null }, 5f, "the castle loads and the waves open");
@@ -66,11 +66,11 @@ public sealed class TutorialBattleTests
 
         world.StepSeconds(TutorialInGameStep2.ChatSlideSeconds + 0.5f);
         lesson.FinishAction();
-        Assert.Null(world.Runtime.Tappable(TutorialLayout.TouchShootButton));
+        Assert.Null(world.Runtime.Tappable(TutorialBattleLayout.TouchShootButton));
         Assert.Same(lesson, lessons.Shown);
         Assert.Equal(GameStatus.Idle, world.Controller.gameStatus);
 
-        world.Runtime.Tap(TutorialLayout.TouchShootButton, maxFrames: 64);
+        world.Runtime.Tap(TutorialBattleLayout.TouchShootButton, maxFrames: 64);
         Assert.Null(lessons.Shown);
         Assert.False(lessons.popupTutorial!.ActiveSelf);
         Assert.Equal(GameStatus.Play, world.Controller.gameStatus);
@@ -101,7 +101,7 @@ public sealed class TutorialBattleTests
 
         var skill = lesson.skill1!;
         Assert.False(skill.isUsedSkill);
-        world.Runtime.Tap(TutorialLayout.UseSkillButton);
+        world.Runtime.Tap(TutorialBattleLayout.UseSkillButton);
         Assert.True(skill.isUsedSkill, "skill 1 was cast and its cooldown runs");
         Assert.Equal(GameStatus.Play, world.Controller.gameStatus);
         Assert.True(lesson.mainHeroAuto!.IsEnabled);
@@ -129,11 +129,11 @@ public sealed class TutorialBattleTests
         if (lessonUp == 1)
             FinishTouchLesson(world, lessons);
         world.StepUntil(() => lessons.Shown == lessons.stepsObj[lessonUp], 15f, $"lesson {lessonUp} shows");
-        world.StepUntil(() => world.Runtime.Tappable(TutorialLayout.SkipButton) != null, TutorialController.SkipDelaySeconds + 0.1f, "the skip button shows");
+        world.StepUntil(() => world.Runtime.Tappable(TutorialBattleLayout.SkipButton) != null, TutorialController.SkipDelaySeconds + 0.1f, "the skip button shows");
         var player = GameDataManager.GetInstance().playerData._playerdata;
         var gems = player.diamond;
 
-        world.Runtime.Tap(TutorialLayout.SkipButton);
+        world.Runtime.Tap(TutorialBattleLayout.SkipButton);
         Assert.False(lessons.popupTutorial!.ActiveSelf);
         Assert.Equal(GameStatus.GameOver, world.Controller.gameStatus);
         if (clearAfterTheWin)
@@ -174,7 +174,7 @@ public sealed class TutorialBattleTests
         GameScenes.RegisterAll(host.Runtime);
         host.Runtime.Scenes.LoadScene(BattleScene.TutorialName);
 
-        host.Runtime.StepUntil(() => host.Runtime.Tappable(TutorialLayout.NextButton) != null, 300, "the introduction shows over the loaded battle");
+        host.Runtime.StepUntil(() => host.Runtime.Tappable(TutorialBattleLayout.NextButton) != null, 300, "the introduction shows over the loaded battle");
         Assert.NotNull(PlayerManager.InstanceOrNull);
         Assert.True(GamePlayController.GetInstance()!.isTutorial);
         Assert.Equal(GameDataManager.GetInstance().TutorialScene, host.Runtime.Scenes.ActiveScene.Name);
@@ -184,9 +184,9 @@ public sealed class TutorialBattleTests
     {
         var world = BattleWorld.Open(BattleScene.TutorialName, enemies: Enemies);
         world.Step();
-        world.Runtime.Tap(TutorialLayout.NextButton);
-        world.Runtime.Tap(TutorialLayout.NextButton);
-        world.Runtime.Tap(TutorialLayout.TouchSceneButton);
+        world.Runtime.Tap(TutorialBattleLayout.NextButton);
+        world.Runtime.Tap(TutorialBattleLayout.NextButton);
+        world.Runtime.Tap(TutorialBattleLayout.TouchSceneButton);
         return world;
     }
 
@@ -195,7 +195,7 @@ public sealed class TutorialBattleTests
     private static void FinishTouchLesson(BattleWorld world, TutorialController lessons)
     {
         world.StepUntil(() => lessons.Shown != null, 5f, "the touch lesson shows");
-        world.Runtime.Tap(TutorialLayout.TouchShootButton, maxFrames: 200);
+        world.Runtime.Tap(TutorialBattleLayout.TouchShootButton, maxFrames: 200);
     }
 
     /// <summary>

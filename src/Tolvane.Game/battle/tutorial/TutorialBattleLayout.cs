@@ -12,7 +12,7 @@ namespace tolvane.battle;
 /// marking, hand, Next, the touch that starts the battle), the two lessons with their common popup, and the skip
 /// button. Design pixels, 1080 x 1920, y down.
 /// </summary>
-public static class TutorialLayout
+public static class TutorialBattleLayout
 {
     public const string CanvasName = "TutorialCanvas";
 
