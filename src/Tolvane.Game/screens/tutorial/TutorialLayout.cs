@@ -54,6 +54,7 @@ public static class TutorialLayout
         lesson.langSkip = GameUi.Caption(skip);
         skip.OnClick.AddListener(lesson.SkipAllTutorial);
         lesson.btnSkip = skip;
+        skip.SceneObject.SetActive(false);
         lesson.handObj = Hand(root, "Hand").SceneObject;
         root.SceneObject.SetActive(false);
         return lesson;
