@@ -25,8 +25,9 @@ public static class TutorialBattleLayout
     public const string UseSkillButton = "BtnUseSkill";
     public const string SkipButton = "BtnSkipTutorial";
 
-    /// <summary>The lessons' "tutorial_N" texts: the touch lesson, then the skill lesson.</summary>
-    public static readonly int[] LessonTexts = [2, 4];
+    /// <summary>The lessons' "tutorial_N" texts: the touch lesson's and the skill lesson's.</summary>
+    public const int TouchLessonText = 2;
+    public const int SkillLessonText = 4;
 
     private const float ChatX = 40f;
     private const float ChatY = 1130f;
@@ -113,7 +114,7 @@ public static class TutorialBattleLayout
         lessons.popupTutorial = popup.SceneObject;
         var auto = runtime.FindFirst<MainHeroAuto>(includeInactive: true);
         var allies = runtime.FindAll<AutoGunShot>(includeInactive: true).ToArray();
-        var touch = Lesson(popup.Rect, "Lesson0", LessonTexts[0], lessons, auto, allies);
+        var touch = Lesson(popup.Rect, "Lesson0", TouchLessonText, lessons, auto, allies);
         var area = GameUi.Rect(touch.Get<RectTransform>()!, TouchShootButton, 0f, 0f, 1080f, 1920f);
         area.Stretch();
         area.SceneObject.Add<Image>().Color = Color.Clear;
@@ -125,7 +126,7 @@ public static class TutorialBattleLayout
         touch.hand = hand.SceneObject;
         touch.langTouchShoot = GameUi.Text(hand.Rect, "LblTouchShoot", -330f, HandSize + 10f, 800f, 70f, "", 52f, color: GameUi.Gold);
 
-        var skill = Lesson(popup.Rect, "Lesson1", LessonTexts[1], lessons, auto, allies);
+        var skill = Lesson(popup.Rect, "Lesson1", SkillLessonText, lessons, auto, allies);
         SkillLesson(skill, controller);
         lessons.stepsObj = [touch, skill];
         touch.SceneObject.SetActive(false);
