@@ -10,6 +10,8 @@ public static class CountryAreCode
     /// <summary>The 212 codes, made on first use; the chooser lists them in this order.</summary>
     public static IReadOnlyList<string> List => s_list ??= Build();
 
+    internal static void ResetStatics() => s_list = null;
+
     private static string[] Build() =>
     [
         "1", "7", "20", "27", "30", "31", "32", "33", "34", "36", "39", "40", "41", "43", "44", "45",
