@@ -7,12 +7,23 @@ namespace Tolvane.Desktop;
 /// <summary>
 /// Opens one account screen over the splash for automated runs and screenshots, through the services the account
 /// code itself calls: the account requesting tip, the web shop's requesting tip, a reward view as the web shop
-/// grants it, or a reward view held by the dialog manager, which also shows the dialog backdrop. It changes no
-/// player data.
+/// grants it, a reward view held by the dialog manager, which also shows the dialog backdrop, or one of the
+/// account forms and dialogs. Opening changes no player data.
 /// </summary>
 public sealed class AccountScreenOpener : Component
 {
-    public static readonly IReadOnlyList<string> Screens = ["LoginRequesting", "WebPayRequesting", "RewardView", "DialogMask"];
+    public static readonly IReadOnlyList<string> Screens =
+    [
+        "LoginRequesting", "WebPayRequesting", "RewardView", "DialogMask", "LoginDialog", "RegisterDialog", "RegisterEmailConfirmDialog",
+        "RegisterGuideDialog", "ForgotPasswordDialog", "ResetPasswordDialog", "NoNetWorkDialog", "LoginRejectDialog", "AccountDialog",
+        "AccountDeletionDialog",
+#if TOLVANE_DEV
+        "LoginTestDialog", "TestDialo",
+#endif
+    ];
+
+    /// <summary>The address the e-mail confirmation and the reset dialog are opened with.</summary>
+    public const string SampleEmail = "player@example.com";
 
     /// <summary>Gem count shown by the reward views.</summary>
     public const int RewardCount = 120;
@@ -45,12 +56,61 @@ public sealed class AccountScreenOpener : Component
                 WebPayManager.Instance.ShowRequestingTips();
                 break;
             case "RewardView":
-                LoginUIManager.OpenDialog(AccountDialog.RewardView, RewardCount, WebPayManager.GoodsIconUrl);
+                LoginUIManager.OpenDialog(AccountDialogType.RewardView, RewardCount, WebPayManager.GoodsIconUrl);
                 break;
             case "DialogMask":
                 SDialogManager.instance.OpenDialog<RewardView>(RewardCount, WebPayManager.GoodsIconUrl);
                 break;
+            default:
+                OpenAccountDialog(screen);
+                break;
         }
         Runtime.Log.Info("Desktop", $"account screen: opened {screen} on frame {Time.FrameCount}");
+    }
+
+    private static void OpenAccountDialog(string screen)
+    {
+        var dialogs = SDialogManager.instance;
+        switch (screen)
+        {
+            case "LoginDialog":
+                dialogs.OpenDialog<LoginDialog>();
+                break;
+            case "RegisterDialog":
+                dialogs.OpenDialog<RegisterDialog>();
+                break;
+            case "RegisterEmailConfirmDialog":
+                dialogs.OpenDialog<RegisterEmailConfirmDialog>(SampleEmail, (Action<bool>)(_ => { }));
+                break;
+            case "RegisterGuideDialog":
+                dialogs.OpenDialog<RegisterGuideDialog>();
+                break;
+            case "ForgotPasswordDialog":
+                dialogs.OpenDialog<ForgotPasswordDialog>();
+                break;
+            case "ResetPasswordDialog":
+                dialogs.OpenDialog<ResetPasswordDialog>(SampleEmail);
+                break;
+            case "NoNetWorkDialog":
+                dialogs.OpenDialog<NoNetWorkDialog>();
+                break;
+            case "LoginRejectDialog":
+                dialogs.OpenDialog<LoginRejectDialog>();
+                break;
+            case "AccountDialog":
+                dialogs.OpenDialog<AccountDialog>();
+                break;
+            case "AccountDeletionDialog":
+                dialogs.OpenDialog<AccountDeletionDialog>();
+                break;
+#if TOLVANE_DEV
+            case "LoginTestDialog":
+                dialogs.OpenDialog<LoginTestDialog>();
+                break;
+            case "TestDialo":
+                dialogs.OpenDialog<TestDialo>();
+                break;
+#endif
+        }
     }
 }

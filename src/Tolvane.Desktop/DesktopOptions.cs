@@ -22,8 +22,11 @@ public sealed class DesktopOptions
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
+          --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
+                                (its child "input") once one shows, e.g. --type emailInput=ada@example.com
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
-                                RewardView or DialogMask (a reward view held by the dialog manager, over its backdrop)
+                                RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
+                                or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...
           --mute                no sound
           --dev                 show the developer panels (the battle's damage overlay); developer builds only
                                 (Debug, the default of dotnet run), a release build leaves them out
@@ -70,10 +73,10 @@ public sealed class DesktopOptions
     /// <summary>The tutorial step and flags to set once the player is loaded.</summary>
     public TutorialSelection? Tutorial { get; private set; }
 
-    /// <summary>Button object names to press in order, each once it can be tapped.</summary>
-    public IReadOnlyList<string> Taps => _taps;
+    /// <summary>Buttons to press and rows to type into, in order, each once it can be reached.</summary>
+    public IReadOnlyList<ScriptStep> Taps => _taps;
 
-    private readonly List<string> _taps = [];
+    private readonly List<ScriptStep> _taps = [];
 
     /// <summary>The account screen to open over the splash (one of <see cref="AccountScreenOpener.Screens"/>).</summary>
     public string? AccountScreen { get; private set; }
@@ -148,7 +151,14 @@ public sealed class DesktopOptions
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());
                     break;
                 case "--tap":
-                    o._taps.Add(NonEmpty(arg, Value()));
+                    o._taps.Add(new ScriptStep(NonEmpty(arg, Value())));
+                    break;
+                case "--type":
+                    var typed = Value();
+                    var split = typed.IndexOf('=', StringComparison.Ordinal);
+                    o._taps.Add(split > 0
+                        ? new ScriptStep(typed[..split], typed[(split + 1)..])
+                        : throw new OptionsException($"--type \"{typed}\" is not ROW=TEXT, e.g. emailInput=ada@example.com"));
                     break;
                 case "--account-screen":
                     var screen = Value();

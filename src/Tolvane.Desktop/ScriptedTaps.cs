@@ -7,15 +7,17 @@ namespace Tolvane.Desktop;
 /// <summary>
 /// Taps buttons by object name, one after another, for automated runs: each as soon as a button of that name (a
 /// canvas button, or a UI package button such as a dialog's) is active, interactable and the topmost thing under
-/// its centre (a cover, popup or lock over it blocks the tap, as it would block the player's).
+/// its centre (a cover, popup or lock over it blocks the tap, as it would block the player's). A typing step puts
+/// its text into the text input "input" of the first shown UI package row of its name, as the player's typing
+/// would: the row's change and commit handlers run.
 /// </summary>
 public sealed class ScriptedTaps : Component
 {
-    private readonly Queue<string> _names = new();
+    private readonly Queue<ScriptStep> _names = new();
 
     public int Remaining => _names.Count;
 
-    public void Enqueue(IEnumerable<string> names)
+    public void Enqueue(IEnumerable<ScriptStep> names)
     {
         foreach (var name in names)
             _names.Enqueue(name);
@@ -27,7 +29,19 @@ public sealed class ScriptedTaps : Component
     {
         if (_names.Count == 0)
             return;
-        var name = _names.Peek();
+        var step = _names.Peek();
+        var name = step.Name;
+        if (step.IsTyping)
+        {
+            if (FindPackageInput(Runtime.Ui.Root, name) is not { } input)
+                return;
+            _names.Dequeue();
+            input.Text = step.Text;
+            input.OnChanged.Call();
+            input.OnFocusOut.Call();
+            Runtime.Log.Info("Desktop", $"type: filled \"{name}\" on frame {Time.FrameCount}");
+            return;
+        }
         foreach (var button in Runtime.FindAll<Button>())
         {
             if (button.SceneObject.Name != name || !button.IsActiveAndEnabled || !button.IsInteractable() || !IsTopmost(button))
@@ -57,6 +71,23 @@ public sealed class ScriptedTaps : Component
             if (child is GButton button && button.Name == name && button.OnStage && IsTopmost(button))
                 return button;
             if (child is GComponent component && FindPackageButton(component, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static GTextInput? FindPackageInput(GComponent parent, string rowName)
+    {
+        if (!parent.Visible)
+            return null;
+        for (var i = parent.NumChildren - 1; i >= 0; i--)
+        {
+            var child = parent.GetChildAt(i);
+            if (child.IsDisposed || !child.Visible || !child.Node.ActiveInHierarchy || child is not GComponent component)
+                continue;
+            if (component.Name == rowName && component.GetChild("input") is GTextInput input)
+                return input;
+            if (FindPackageInput(component, rowName) is { } found)
                 return found;
         }
         return null;

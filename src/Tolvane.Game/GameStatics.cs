@@ -107,6 +107,7 @@ public static class GameStatics
         WebPayManager.ResetStatics();
         LoginNetManager.ResetStatics();
         LoginUIManager.ResetStatics();
+        CountryAreCode.ResetStatics();
         UserLoginObj.ResetStatics();
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();

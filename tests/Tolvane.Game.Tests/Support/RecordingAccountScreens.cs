@@ -7,10 +7,10 @@ public sealed class RecordingAccountScreens : IAccountScreens
 {
     public List<string> Calls { get; } = [];
 
-    public void Open(AccountDialog dialog, params object[] args) =>
+    public void Open(AccountDialogType dialog, params object[] args) =>
         Calls.Add(args.Length == 0 ? "open " + dialog : $"open {dialog} {string.Join(" ", args)}");
 
-    public void Close(AccountDialog dialog) => Calls.Add("close " + dialog);
+    public void Close(AccountDialogType dialog) => Calls.Add("close " + dialog);
 
     public void SetUiTouchable(bool touchable) => Calls.Add("touchable " + touchable);
 

@@ -144,6 +144,17 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Equal(!high, home.HighFrameRate);
     }
 
+    [Fact]
+    public void TheSettingsPanelsAccountButtonOpensTheAccountDialog()
+    {
+        LoadHome();
+        GamePopupController.GetInstance()!.ShowPopupSetting();
+
+        Runtime.Tap("BtnAccount");
+
+        Assert.NotNull(SDialogManager.instance.GetDialog<UserLogin.AccountDialog>());
+    }
+
     private MapZoneUI OpenZoneMap(int zone)
     {
         var map = Runtime.FindFirst<MapZoneUI>(includeInactive: true)!;

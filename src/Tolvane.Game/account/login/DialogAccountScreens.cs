@@ -1,4 +1,3 @@
-using Configure.Tips;
 using Master;
 using tolvane;
 using Tolvane.Engine;
@@ -8,9 +7,10 @@ using Tolvane.Engine.Rendering;
 namespace UserLogin;
 
 /// <summary>
-/// The account screens on the dialog layer: the two requesting tips and the reward view as dialogs of their
-/// packages, the UI lock, and toasts. A screen that cannot be shown is logged and skipped, so a request never
-/// stalls on its tip. Dialogs that the game does not have yet are logged.
+/// The account screens on the dialog layer: the account forms and status dialogs through the dialog manager, the
+/// two requesting tips and the reward view as dialogs of their packages, the UI lock, the login form's error marks
+/// and toasts. A screen that cannot be shown is logged and skipped, so a request never stalls on its tip. Dialogs
+/// that the game does not have yet are logged.
 /// </summary>
 public sealed class DialogAccountScreens : IAccountScreens
 {
@@ -29,18 +29,33 @@ public sealed class DialogAccountScreens : IAccountScreens
     /// <summary>Whether a lock holds the UI.</summary>
     public bool IsLocked => _lockCount > 0;
 
-    public void Open(AccountDialog dialog, params object[] args)
+    public void Open(AccountDialogType dialog, params object[] args)
     {
         switch (dialog)
         {
-            case AccountDialog.LoginRequesting:
+            case AccountDialogType.LoginRequesting:
                 _loginRequesting = TryOpen(_loginRequesting, static () => new LoginRequesting());
                 break;
-            case AccountDialog.WebPayRequesting:
+            case AccountDialogType.WebPayRequesting:
                 _webPayRequesting = TryOpen(_webPayRequesting, static () => new WebPayRequesting());
                 break;
-            case AccountDialog.RewardView:
+            case AccountDialogType.RewardView:
                 OpenReward(args);
+                break;
+            case AccountDialogType.LoginDialog:
+                OpenRegistered<LoginDialog>(args);
+                break;
+            case AccountDialogType.RegisterGuideDialog:
+                OpenRegistered<RegisterGuideDialog>(args);
+                break;
+            case AccountDialogType.RegisterDialog:
+                OpenRegistered<RegisterDialog>(args);
+                break;
+            case AccountDialogType.AccountDialog:
+                OpenRegistered<AccountDialog>(args);
+                break;
+            case AccountDialogType.NoNetWorkDialog:
+                OpenRegistered<NoNetWorkDialog>(args);
                 break;
             default:
                 Util.LogDebug(Tag, "open " + dialog + ": not in this version");
@@ -48,17 +63,32 @@ public sealed class DialogAccountScreens : IAccountScreens
         }
     }
 
-    public void Close(AccountDialog dialog)
+    public void Close(AccountDialogType dialog)
     {
         switch (dialog)
         {
-            case AccountDialog.LoginRequesting:
+            case AccountDialogType.LoginRequesting:
                 _loginRequesting?.Close();
                 _loginRequesting = null;
                 break;
-            case AccountDialog.WebPayRequesting:
+            case AccountDialogType.WebPayRequesting:
                 _webPayRequesting?.Close();
                 _webPayRequesting = null;
+                break;
+            case AccountDialogType.LoginDialog:
+                SDialogManager.instance.CloseDialog<LoginDialog>();
+                break;
+            case AccountDialogType.RegisterGuideDialog:
+                SDialogManager.instance.CloseDialog<RegisterGuideDialog>();
+                break;
+            case AccountDialogType.RegisterDialog:
+                SDialogManager.instance.CloseDialog<RegisterDialog>();
+                break;
+            case AccountDialogType.AccountDialog:
+                SDialogManager.instance.CloseDialog<AccountDialog>();
+                break;
+            case AccountDialogType.NoNetWorkDialog:
+                SDialogManager.instance.CloseDialog<NoNetWorkDialog>();
                 break;
             default:
                 Util.LogDebug(Tag, "close " + dialog);
@@ -89,12 +119,37 @@ public sealed class DialogAccountScreens : IAccountScreens
         layer.SetActive(locked);
     }
 
-    public void ShowLoginErrorMarks() => Util.LogDebug(Tag, "login error marks: the login dialog is not in this version");
+    public void ShowLoginErrorMarks()
+    {
+        var login = SDialogManager.instance.GetDialog<LoginDialog>();
+        if (login is { isOpen: true })
+            login.ShowTagErrorState();
+    }
 
     public void ShowToast(string text)
     {
-        LoadManager.AddZqvPackage(TipsConst.UiPkg);
-        BigTips.ShowTips(text);
+        try
+        {
+            LoginBigTips.ShowTips(text);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException)
+        {
+            Util.EngineError(Tag, "the toast could not be shown: " + ex.Message);
+        }
+    }
+
+    /// <summary>The dialog manager's one instance of <typeparamref name="T"/>; an open one is given back unchanged.</summary>
+    private static void OpenRegistered<T>(object[] args)
+        where T : SDialog, new()
+    {
+        try
+        {
+            SDialogManager.instance.OpenDialog<T>(args);
+        }
+        catch (Exception ex)
+        {
+            Util.EngineError(Tag, typeof(T).Name + " could not be shown: " + ex.Message);
+        }
     }
 
     private static T? TryOpen<T>(T? open, Func<T> create, params object[] args)

@@ -7,9 +7,9 @@ public sealed class HeadlessAccountScreens : IAccountScreens
 {
     private const string Tag = "AccountScreens";
 
-    public void Open(AccountDialog dialog, params object[] args) => Util.LogDebug(Tag, "open " + dialog);
+    public void Open(AccountDialogType dialog, params object[] args) => Util.LogDebug(Tag, "open " + dialog);
 
-    public void Close(AccountDialog dialog) => Util.LogDebug(Tag, "close " + dialog);
+    public void Close(AccountDialogType dialog) => Util.LogDebug(Tag, "close " + dialog);
 
     public void SetUiTouchable(bool touchable) => Util.LogDebug(Tag, "UI touchable: " + touchable);
 

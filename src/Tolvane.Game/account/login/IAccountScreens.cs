@@ -8,9 +8,9 @@ namespace UserLogin;
 public interface IAccountScreens
 {
     /// <summary>Opens <paramref name="dialog"/>; <paramref name="args"/> are the dialog's own (a reward count, say).</summary>
-    void Open(AccountDialog dialog, params object[] args);
+    void Open(AccountDialogType dialog, params object[] args);
 
-    void Close(AccountDialog dialog);
+    void Close(AccountDialogType dialog);
 
     /// <summary>Makes the whole UI root touchable or not.</summary>
     void SetUiTouchable(bool touchable);

@@ -124,7 +124,7 @@ public sealed partial class LoginNetManager
     {
         if (response.isRejectLogin || response.isForceLogin || string.IsNullOrEmpty(response.message))
             return;
-        LoginUIManager.OpenDialog(AccountDialog.LoginDialog);
+        LoginUIManager.OpenDialog(AccountDialogType.LoginDialog);
         LoginUIManager.Screens.ShowLoginErrorMarks();
     }
 

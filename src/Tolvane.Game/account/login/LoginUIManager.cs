@@ -183,7 +183,7 @@ public static class LoginUIManager
             return;
         _requestingTips = true;
         Screens.SetUiTouchable(false);
-        Screens.Open(AccountDialog.LoginRequesting);
+        Screens.Open(AccountDialogType.LoginRequesting);
     }
 
     /// <summary>Closes the requesting dialog and unlocks the UI; nothing when none is open.</summary>
@@ -192,13 +192,13 @@ public static class LoginUIManager
         if (!_requestingTips)
             return;
         _requestingTips = false;
-        Screens.Close(AccountDialog.LoginRequesting);
+        Screens.Close(AccountDialogType.LoginRequesting);
         Screens.SetUiTouchable(true);
     }
 
     public static bool IsRequestingTipsShown => _requestingTips;
 
-    public static void OpenDialog(AccountDialog dialog, params object[] args) => Screens.Open(dialog, args);
+    public static void OpenDialog(AccountDialogType dialog, params object[] args) => Screens.Open(dialog, args);
 
     /// <summary>A remembered e-mail or phone, and a login.</summary>
     public static bool CheckLogin() => HasRememberedAccount() && LoginNetManager.Instance.isLogin;
@@ -211,23 +211,23 @@ public static class LoginUIManager
     {
         if (!HasRememberedAccount())
         {
-            OpenDialog(AccountDialog.RegisterGuideDialog);
+            OpenDialog(AccountDialogType.RegisterGuideDialog);
             return false;
         }
         if (LoginNetManager.Instance.isLogin)
             return true;
-        OpenDialog(AccountDialog.LoginDialog);
+        OpenDialog(AccountDialogType.LoginDialog);
         return false;
     }
 
     /// <summary>Opens the web shop, then the register guide or the login dialog when the player is not signed in.</summary>
     public static void GuideToOpenShopDialog()
     {
-        OpenDialog(AccountDialog.ShopDialog);
+        OpenDialog(AccountDialogType.ShopDialog);
         if (!HasRememberedAccount())
-            OpenDialog(AccountDialog.RegisterGuideDialog);
+            OpenDialog(AccountDialogType.RegisterGuideDialog);
         else if (!LoginNetManager.Instance.isLogin)
-            OpenDialog(AccountDialog.LoginDialog);
+            OpenDialog(AccountDialogType.LoginDialog);
     }
 
     private static bool HasRememberedAccount() => GetLastUserAccount().Length > 0 || GetLastUserPhone().Length > 0;

@@ -6,10 +6,11 @@ using Tolvane.Engine.Ui.Package.Model;
 namespace UserLogin;
 
 /// <summary>
-/// The account screens' UI package "UserLogin", built in code: the requesting tip, the reward view and the web
-/// shop's goods icon.
+/// The account screens' UI package "UserLogin", built in code: the account forms and their rows, the status and
+/// account dialogs, the toast, the requesting tip, the reward view and the web shop's goods icon. Authored texts
+/// are keys of "language_config".
 /// </summary>
-public static class UserLoginPackage
+public static partial class UserLoginPackage
 {
     public const string Name = "UserLogin";
     public const string GoodsIconName = "内购商品_g_1";
@@ -23,6 +24,14 @@ public static class UserLoginPackage
         CommonPackage.Button(builder, Color.FromHex("#3DBE5A"), Color.FromHex("#1E6B33"), Color.FromHex("#2C8C43"));
         CommonPackage.Spinner(builder, Color.FromHex("#FFD34D"));
         CommonPackage.RequestingTip(builder, Gold);
+        Widgets(builder);
+        LoginForm(builder);
+        RegisterForm(builder);
+        RecoveryForms(builder);
+        StatusDialogs(builder);
+#if TOLVANE_DEV
+        DeveloperPages(builder);
+#endif
         return builder
             .Component("RewardCom", 800, 760, c => c
                 .Graph("bg", 0, 0, 800, 760, Color.FromHex("#2B3D63"), d =>

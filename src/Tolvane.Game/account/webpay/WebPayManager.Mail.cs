@@ -73,7 +73,7 @@ public sealed partial class WebPayManager
             return;
         foreach (var reward in rewards)
         {
-            LoginUIManager.Screens.Open(AccountDialog.RewardView, reward.itemCount, GoodsIconUrl);
+            LoginUIManager.Screens.Open(AccountDialogType.RewardView, reward.itemCount, GoodsIconUrl);
             _applyingServerBalance = true;
             try
             {

@@ -190,7 +190,7 @@ public sealed partial class WebPayManager : Component
         _requestingTips = true;
         isRequesting = true;
         LoginUIManager.Screens.SetUiTouchable(false);
-        LoginUIManager.Screens.Open(AccountDialog.WebPayRequesting);
+        LoginUIManager.Screens.Open(AccountDialogType.WebPayRequesting);
     }
 
     /// <summary>Closes the web-shop requesting dialog when open; always clears <see cref="isRequesting"/>.</summary>
@@ -200,7 +200,7 @@ public sealed partial class WebPayManager : Component
         if (!_requestingTips)
             return;
         _requestingTips = false;
-        LoginUIManager.Screens.Close(AccountDialog.WebPayRequesting);
+        LoginUIManager.Screens.Close(AccountDialogType.WebPayRequesting);
         LoginUIManager.Screens.SetUiTouchable(true);
     }
 

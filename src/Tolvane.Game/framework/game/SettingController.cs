@@ -51,6 +51,7 @@ public sealed class SettingController : Component
     public Label? langHightFrameRate;
     public Label? langContactUs;
     public Label? langChange;
+    public Label? langAccount;
     public string selectLanguage = "";
 
     /// <summary>The battle screen's skill bar follows a side change at once while a battle runs (set by it).</summary>
@@ -87,6 +88,7 @@ public sealed class SettingController : Component
         SetUpper(langSkillArea, "skill_area");
         SetUpper(langHightFrameRate, "frame_rate");
         SetUpper(langContactUs, "contact_us");
+        SetUpper(langAccount, "account");
         if (lblLanguage != null)
             lblLanguage.Text = Lang.getString("language");
         if (langChange != null)
@@ -199,6 +201,9 @@ public sealed class SettingController : Component
             popup.ClosePopup();
     }
 
+    /// <summary>The account dialog: sign in or register, or the signed-in account with logout and deletion.</summary>
+    public void OpenAccount() => SDialogManager.instance.OpenDialog<UserLogin.AccountDialog>();
+
     public void OpenContact() => GameLinks.Open(GameLinks.ContactUrl, "contact");
 
     public void FbAction() => GameLinks.Open(GameLinks.SocialUrl, "social");
@@ -254,9 +259,6 @@ public sealed class SettingController : Component
     protected override void FirstFrame()
     {
         UpdateFrameRateStatus();
-        // TODO: the account button opens the account dialog (SDialogManager.OpenDialog<AccountDialog>); hidden until that dialog is built.
-        if (_accountBtn != null)
-            _accountBtn.SceneObject.SetActive(false);
         if (_btnContact != null)
             _btnContact.SceneObject.SetActive(!string.IsNullOrWhiteSpace(GameLinks.ContactUrl));
         if (_btnSkillArea != null)

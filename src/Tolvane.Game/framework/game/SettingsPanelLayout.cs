@@ -48,9 +48,12 @@ public static class SettingsPanelLayout
             settings.sprFlags.Sprites.Add(new SpriteSettingByString { Key = name, Image = FlagPicture(name) });
         BuildLanguageGrid(panel, settings);
 
-        var change = GameUi.Button(panel, "BtnChange", 250f, 1160f, 460f, 120f, "Change", GameUi.Green, "Sprites/ui+btn_green", 48f);
+        var change = GameUi.Button(panel, "BtnChange", 60f, 1160f, 400f, 120f, "Change", GameUi.Green, "Sprites/ui+btn_green", 48f);
         change.OnClick.AddListener(settings.ApplyLanguage);
         settings.langChange = GameUi.Caption(change);
+        settings._accountBtn = GameUi.Button(panel, "BtnAccount", 500f, 1160f, 400f, 120f, "ACCOUNT", GameUi.Blue, "Sprites/ui+btn_blue", 48f);
+        settings._accountBtn.OnClick.AddListener(settings.OpenAccount);
+        settings.langAccount = GameUi.Caption(settings._accountBtn);
         var contact = GameUi.Button(panel, "BtnContact", 250f, 1310f, 460f, 110f, "CONTACT_US", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         contact.OnClick.AddListener(settings.OpenContact);
         settings._btnContact = contact;

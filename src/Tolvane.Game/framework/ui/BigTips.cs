@@ -30,12 +30,15 @@ public sealed class BigTips : GLabel
     }
 
     /// <summary>Shows one toast; throws when the toast item is not in a loaded package.</summary>
-    public static void ShowTips(string msg)
+    public static void ShowTips(string msg) => ShowTipsFrom(TipsConst.TipsPath, msg);
+
+    /// <summary>Shows one toast built from the label item at <paramref name="itemUrl"/>; throws when it is not loaded.</summary>
+    public static void ShowTipsFrom(string itemUrl, string msg)
     {
         var packages = Runtime.Current.Ui.Packages;
-        if (packages.GetItemByUrl(TipsConst.TipsPath) == null)
+        if (packages.GetItemByUrl(itemUrl) == null)
             throw new InvalidOperationException("需要适配tips的路径");
-        var tips = (BigTips)packages.CreateObjectFromUrl(TipsConst.TipsPath, typeof(BigTips))!;
+        var tips = (BigTips)packages.CreateObjectFromUrl(itemUrl, typeof(BigTips))!;
         tips.msg = msg;
         STopUILayer.instance.AddChild(tips);
     }

@@ -95,9 +95,9 @@ public static class CommonPackage
             c.Definition.Transitions.Add(spin);
         });
 
-    /// <summary>"Button": a rounded button with a centred title that darkens while pressed.</summary>
-    public static void Button(UiPackageBuilder builder, Color fill, Color line, Color down) => builder
-        .Component("Button", 360, 120, c => c
+    /// <summary>"Button" (or <paramref name="name"/>): a rounded button with a centred title that darkens while pressed.</summary>
+    public static void Button(UiPackageBuilder builder, Color fill, Color line, Color down, string name = "Button") => builder
+        .Component(name, 360, 120, c => c
             .Controller("button", "up", "down")
             .Graph("bg", 0, 0, 360, 120, fill, d =>
             {

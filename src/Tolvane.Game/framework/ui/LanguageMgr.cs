@@ -124,7 +124,10 @@ public sealed class LanguageMgr
         }
     }
 
-    /// <summary>Registers <paramref name="obj"/>'s tree and refreshes its texts now; a main-scene tree also gets its fonts refreshed.</summary>
+    /// <summary>
+    /// Registers <paramref name="obj"/>'s tree and refreshes its texts now (choosing the language first when none is
+    /// chosen yet); a main-scene tree also gets its fonts refreshed.
+    /// </summary>
     public static void AddObserver(GComponent? obj, bool isMainScene)
     {
         if (obj == null || obj.IsDisposed)
@@ -132,6 +135,8 @@ public sealed class LanguageMgr
         var mgr = Instance;
         mgr.Init();
         mgr.Register(obj);
+        // Until a language is chosen no row has a text to show: choose it now rather than leave the keys on screen.
+        mgr.CurrentLanguage();
         mgr.RefreshText();
         if (isMainScene)
             m_scene = obj;

@@ -106,8 +106,8 @@ public sealed class AccountScreensTests : GameTestBase
     [Fact]
     public void EachRewardGetsItsOwnViewWithItsCountAndIconAndCloseClosesIt()
     {
-        LoginUIManager.OpenDialog(AccountDialog.RewardView, 120, WebPayManager.GoodsIconUrl);
-        LoginUIManager.OpenDialog(AccountDialog.RewardView, new PayNetReward { itemCount = 35, iconUrl = WebPayManager.GoodsIconUrl });
+        LoginUIManager.OpenDialog(AccountDialogType.RewardView, 120, WebPayManager.GoodsIconUrl);
+        LoginUIManager.OpenDialog(AccountDialogType.RewardView, new PayNetReward { itemCount = 35, iconUrl = WebPayManager.GoodsIconUrl });
         Frames(40);
 
         var views = Runtime.Ui.Root.Children.OfType<RewardView>().ToArray();

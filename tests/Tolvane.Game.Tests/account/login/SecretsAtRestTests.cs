@@ -63,6 +63,41 @@ public sealed class SecretsAtRestTests(LocalGameServer fixture) : IClassFixture<
     }
 
     [Fact]
+    public void RegisteringAndSigningInThroughTheFormsLeavesNoPasswordInTheLogOrTheDataFolder()
+    {
+        using var data = TempDataDir.Create();
+        var prefs = new FilePreferenceStore(data.Path, new Logger());
+        using var game = new AccountTestHost(fixture, preferenceStore: prefs, dataDirectory: data.Path).WithDialogs();
+        var register = game.Open<RegisterDialog>();
+        register.Type("emailInput", Email);
+        register.Type("pwdInput", Password);
+        register.Type("pwdConfirmInput", Password);
+        register.Press("signUpBtn");
+        game.Host.Step();
+        AccountForms.Shown<RegisterEmailConfirmDialog>()!.Press("confirm");
+        game.WaitFor(() => game.Login.isLogin, "the sign-in after registering");
+        game.Settle();
+        game.Call<LoginNetResponseData<bool>>(done => game.Login.SendLogout(done), "logout");
+        var login = game.Open<LoginDialog>();
+        login.Type("emailInput", Email);
+        login.Type("pwdInput", Password);
+        login.Press("loginBtn");
+        game.WaitFor(() => game.Login.isLogin, "the sign-in");
+        game.Settle();
+        PlayerPrefsMgr.Save();
+        game.Runtime.Shutdown();
+
+        Assert.DoesNotContain(game.Host.Logs.Entries, line => (line.Message + line.Exception).Contains(Password, StringComparison.Ordinal));
+        foreach (var file in Directory.EnumerateFiles(data.Path, "*", SearchOption.AllDirectories))
+        {
+            var bytes = File.ReadAllBytes(file);
+            Assert.False(Contains(bytes, Encoding.UTF8.GetBytes(Password)), $"{Path.GetFileName(file)} holds the password");
+            Assert.False(Contains(bytes, Encoding.Unicode.GetBytes(Password)), $"{Path.GetFileName(file)} holds the password in UTF-16");
+        }
+        Assert.Equal(Password, new FileCredentialStore(data.Path, new Logger()).Get(LoginUIManager.LastPasswordKey));
+    }
+
+    [Fact]
     public void AFailedLoginRemembersNothingAndAPasswordLeftInThePreferencesMovesIntoTheStore()
     {
         using var game = new AccountTestHost(fixture);

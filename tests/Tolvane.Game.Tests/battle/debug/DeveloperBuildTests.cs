@@ -12,7 +12,7 @@ public sealed class DeveloperBuildTests
         "tolvane.ui.HeroDPSDebug", "tolvane.ui.HeroDebugInfo", "Tolvane.Debug.CheatPanel", "Tolvane.Debug.ButtonCheat",
         "Tolvane.Debug.CheatPanelType", "Tolvane.Debug.ButtonAction", "Tolvane.Base.DemoCurve", "Tolvane.Base.HeroWeaponTesting",
         "Tolvane.Base.TestCapture", "tolvane.ui.DebugSceneControl", "tolvane.ui.DebugScene", "tolvane.ui.DebugSceneLaunch",
-        "Tolvane.Debug.DeveloperMode",
+        "Tolvane.Debug.DeveloperMode", "UserLogin.LoginTestDialog", "UserLogin.TestDialo",
     ];
 
 #if TOLVANE_DEV
