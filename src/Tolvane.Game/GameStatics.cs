@@ -124,5 +124,6 @@ public static class GameStatics
         FeaturedOfferManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
+        BossHunterManager.DropInstance();
     }
 }
