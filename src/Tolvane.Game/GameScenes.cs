@@ -30,6 +30,8 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
         tolvane.ui.SellScene.Register(runtime);
+        BossSceneLayout.Register(runtime);
+        BossHuntLaunch.Register(runtime);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
 #if TOLVANE_DEV
         DebugScene.Register(runtime);
