@@ -31,7 +31,7 @@ public static class GameScenes
         runtime.Scenes.Register(Home, HomeScene.Build);
         tolvane.ui.SellScene.Register(runtime);
         BossSceneLayout.Register(runtime);
-        BossHuntLaunch.Register(runtime);
+        BossLobbyLaunch.Register(runtime);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
 #if TOLVANE_DEV
         DebugScene.Register(runtime);

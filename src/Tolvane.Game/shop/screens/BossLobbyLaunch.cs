@@ -7,15 +7,15 @@ using Tolvane.Engine.Components;
 namespace tolvane.ui;
 
 /// <summary>
-/// Opens the boss-hunt lobby straight from the command line (<c>--scene BossHunt/Launch</c>): loads the data, the
+/// Opens the boss-hunt lobby straight from the command line (<c>--scene BossHunt/Lobby</c>): loads the data, the
 /// texts and the player as the start-up does, then loads "BossScene".
 /// </summary>
-public sealed class BossHuntLaunch : Component
+public sealed class BossLobbyLaunch : Component
 {
-    public const string SceneName = "BossHunt/Launch";
+    public const string SceneName = "BossHunt/Lobby";
 
     public static void Register(Runtime runtime) =>
-        runtime.Scenes.Register(SceneName, r => r.CreateObject(nameof(BossHuntLaunch)).Add<BossHuntLaunch>());
+        runtime.Scenes.Register(SceneName, r => r.CreateObject(nameof(BossLobbyLaunch)).Add<BossLobbyLaunch>());
 
     /// <summary>Set up before the lobby loads (developer previews); runs once the data and the player are loaded.</summary>
     internal Action? Prepare { get; set; }
