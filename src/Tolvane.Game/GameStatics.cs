@@ -96,6 +96,7 @@ public static class GameStatics
         GamePlayController.ResetStatics();
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
+        EndlessWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
         InGameAreaClick.ResetStatics();
         Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
