@@ -36,6 +36,7 @@ public static class GameScenes
         runtime.Scenes.Alias(HomeScene.Alias, Home);
 #if TOLVANE_DEV
         DebugScene.Register(runtime);
+        BossHuntPreview.Register(runtime);
 #endif
     }
 

@@ -199,6 +199,8 @@ public static class BossSceneLayout
         info.lblGemBonus = Reward(p, "GemBonus", "Sprites/icons+gem", 830f, 380f);
         info.btnPlay = GameUi.Button(p, PlayButtonName, 300f, 470f, 400f, 120f, Lang.getString("play"), GameUi.Green, "Sprites/ui+btn_green", 56f);
         info.btnPlay.OnClick.AddListener(control.PlayHunterBossAction);
+        // takes no tap until the set-up has shown a boss and checked it
+        info.btnPlay.Interactable = false;
         var notice = GameUi.Panel(p, "RequestLevel", 150f, 470f, 700f, 120f, new Color(0f, 0f, 0f, 0.75f), "Sprites/ui+panel_dark", sliced: true);
         GameUi.Text(notice.Rect, "Text", 20f, 0f, 660f, 120f, "", 40f, color: GameUi.Gold);
         notice.SceneObject.SetActive(false);

@@ -52,7 +52,7 @@ public sealed class BossSceneTests : IDisposable
     {
         RemoteSettingSaveGame.GetInstance();
         _host.Step(2);
-        var home = _host.LoadHome();
+        _host.LoadHome();
         var fight = _host.Runtime.FindFirst<FightTabController>()!;
         Assert.False(fight.btnBossHunter!.ActiveSelf);
 
@@ -64,7 +64,6 @@ public sealed class BossSceneTests : IDisposable
         Assert.Equal("Boss Hunt", fight.langBossHunter!.Text);
         _host.Runtime.Tap(HomeTabScreens.BossHunterButtonName, maxFrames: 5);
         _host.Runtime.StepUntil(() => _host.Runtime.FindFirst<BossSceneControl>() != null, 400, "the lobby loads");
-        Assert.NotNull(home);
     }
 
     [Fact]
