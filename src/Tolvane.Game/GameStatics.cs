@@ -85,6 +85,7 @@ public static class GameStatics
         HeroHomeTab.instance = null;
         tolvane.ui.ListItemTabController.instance = null;
         GamePopupController.instance = null;
+        RewardedVideoManager.ResetStatics();
         tolvane.ui.CraftTabController.ResetStatics();
         tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
@@ -126,5 +127,6 @@ public static class GameStatics
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
         BossHunterManager.DropInstance();
+        DailyEventManager.DropInstance();
     }
 }

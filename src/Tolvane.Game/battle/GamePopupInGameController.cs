@@ -85,6 +85,9 @@ public sealed class GamePopupInGameController : Component
         SaveStats();
         Runtime.Log.Debug("Popups", "boss hunt win");
         Open(popupWinBoss);
+        var win = popupWinBoss == null ? null : popupWinBoss.Get<tolvane.ui.PopupWinBossHunterUI>();
+        if (win != null)
+            win.ShowPopupWin();
         ResultShown?.Invoke(true);
     }
 

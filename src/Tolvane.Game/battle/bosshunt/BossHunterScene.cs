@@ -45,6 +45,7 @@ public static class BossHunterScene
         var castle = BattleScene.BuildDefence(runtime, controller, waves.SceneObject);
         var popups = BattleHud.BuildPopups(runtime);
         BattleResultUi.Build(runtime, popups, bossHunt: true);
+        popups.popupWinBoss = tolvane.ui.BossHuntWinLayout.Build(runtime).SceneObject;
         BattleScene.BuildHeroes(runtime, controller, castle, registry);
     }
 
