@@ -113,7 +113,10 @@ public partial class EnemyBossHunter : Enemy
         AfterHit(hero);
     }
 
-    /// <summary>The HUD after a hit, and the hit's nominal damage (before crits, armour and shields) on the channel bar.</summary>
+    /// <summary>
+    /// The HUD after a hit, and the hit's nominal damage (before crits, armour and shields) on the channel bar. A
+    /// killing blow leaves the bar alone: a broken channel would bring the dead boss back to its cycle.
+    /// </summary>
     private void AfterHit(HeroDataModel? hero)
     {
         if (blood < 0f)
@@ -121,7 +124,7 @@ public partial class EnemyBossHunter : Enemy
         if (lblBossBlood != null)
             lblBossBlood.Text = WholeNumber(blood);
         SetHudBar();
-        if (bossChannelsControl != null && hero != null)
+        if (bossChannelsControl != null && hero != null && blood > 0f && !IsDying)
             bossChannelsControl.OnHitDamage(hero.damage);
     }
 

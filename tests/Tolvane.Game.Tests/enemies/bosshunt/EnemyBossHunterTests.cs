@@ -137,6 +137,26 @@ public sealed class EnemyBossHunterTests
         Assert.Equal((1, 1), (boss.Successes, boss.Fails));
     }
 
+    [Fact]
+    public void AKillingBlowDuringAChannelLeavesTheBarAlone()
+    {
+        using var fight = new Fight(blood: 1000f);
+        var probe = fight.World.Runtime.CreateObject("Probe");
+        probe.Add<MoveObject>();
+        var boss = probe.Add<ProbeBoss>();
+        boss.bossChannelsControl = fight.Channel;
+        var model = new EnemyModel();
+        model.CopyByOther(fight.Model);
+        boss.SetEnemy(model);
+        fight.Channel.SetChannelsData(Skill(5), 1_000_000f);
+
+        boss.AttachByHero(new HeroDataModel { damage = 2_000_000f }, Vector2.UnitY, false, true);
+
+        Assert.True(boss.IsDying);
+        Assert.Equal(0, boss.Fails);
+        Assert.True(fight.Channel.isProgressing);
+    }
+
     private sealed class ProbeBoss : EnemyBossHunter
     {
         public int Successes { get; private set; }
