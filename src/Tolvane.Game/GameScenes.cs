@@ -26,6 +26,7 @@ public static class GameScenes
         RegisterBoot(runtime);
         BattleScene.Register(runtime);
         BattleLaunch.Register(runtime);
+        BossHunterScene.Register(runtime);
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);

@@ -95,6 +95,7 @@ public static class GameStatics
         GamePlayController.ResetStatics();
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
+        EndlessWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
         InGameAreaClick.ResetStatics();
         Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
@@ -124,5 +125,6 @@ public static class GameStatics
         FeaturedOfferManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
+        BossHunterManager.DropInstance();
     }
 }
