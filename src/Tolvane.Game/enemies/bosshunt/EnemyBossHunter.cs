@@ -65,6 +65,16 @@ public partial class EnemyBossHunter : Enemy
 
     public void SetBossHunterModel(BossHunterModel? model) => curBossHunter = model;
 
+    /// <summary>Wires a boss arriving in a hunt, before its set-up: its wave manager, its record and the HUD.</summary>
+    public static void Arrive(Enemy boss, IBossHuntWaves waves, BossHunterModel? record, Label? bloodLabel, Image? bloodBar)
+    {
+        if (boss is not EnemyBossHunter hunter)
+            return;
+        hunter.waves = waves;
+        hunter.SetBossHunterModel(record);
+        hunter.SetBossData(bloodLabel, bloodBar);
+    }
+
     public override void SetEnemy(EnemyModel? model)
     {
         base.SetEnemy(model);

@@ -239,4 +239,20 @@ public sealed class HuntBossStarSkillTests
         boss.SetEnemy(model);
         Assert.Equal("1234.5", label.Text);
     }
+
+    [Fact]
+    public void InTheHuntSceneTheBossIsTheHuntThornBossWiredToItsWavesRecordAndHud()
+    {
+        using var world = HuntWorld.Begin(HuntWorld.Star(blood: 50000f));
+        world.StepUntil(() => world.Waves.enemyBoss != null, 20f, "the boss arrives");
+
+        var boss = Assert.IsType<BossMotherThornHunter>(world.Waves.enemyBoss);
+        Assert.Same(world.Waves, boss.Waves);
+        Assert.Same(world.Boss, boss.curBossHunter);
+        Assert.Contains(world.Waves.bossPos, p => p.Position.X == boss.Transform.Position.X);
+        boss.AttachByHero(new tolvane.Character.HeroDataModel { damage = 1000f }, Vector2.UnitY, false, true);
+        Assert.True(boss.blood < 50000f);
+        Assert.Equal(((long)boss.blood).ToString(System.Globalization.CultureInfo.InvariantCulture), world.Waves.lblBossBlood!.Text);
+        Assert.Equal(boss.blood / 50000f, world.Waves.imgBossProgess!.FillAmount, 3);
+    }
 }
