@@ -96,6 +96,7 @@ public static class BossHunterScene
         waves.AngryFire = hunt.FuryGlow;
         waves.enemyEgg = runtime.Templates.Get(EggTemplate);
         waves.listEnemyAssets = EnemyAssets(runtime);
+        waves.BossArrives += boss => EnemyBossHunter.Arrive(boss, waves, waves.curBossHunter, waves.lblBossBlood, waves.imgBossProgess);
         return waves;
     }
 
@@ -110,7 +111,7 @@ public static class BossHunterScene
         {
             var entry = new EnemyDataWithID { enemyID = row.charID, enemy = EnemyTemplates.For(runtime, row.charID) };
             if (row.enemyType == EnemyType.Boss)
-                assets.BossHunter.Add(entry);
+                assets.BossHunter.Add(new EnemyDataWithID { enemyID = row.charID, enemy = EnemyTemplates.ForHunter(runtime, row.charID) ?? entry.enemy });
             assets.Enemys.Add(entry);
         }
         return assets;

@@ -21,7 +21,7 @@ namespace tolvane;
 /// next 20 s of enemies faster and stronger. Wave strength grows every fifth wave and with each win over this boss
 /// star. The boss's death wins, the castle's fall loses; either ends every spawn, routine and hatch.
 /// </summary>
-public sealed partial class EndlessWaveManager : Component
+public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
 {
     public const string WaveTable = "Level/" + "MiniWave_1_0";
 
@@ -425,6 +425,8 @@ public sealed partial class EndlessWaveManager : Component
     }
 
     private void Unlisten(Enemy enemy) => enemy.OnEnemyDieing -= OnEnemyDieing;
+
+    public System.Numerics.Vector3 SpawnCell(int index) => GridPosition(index);
 
     /// <summary>The world position of spawn grid child <paramref name="index"/> (x + y x 21).</summary>
     public System.Numerics.Vector3 GridPosition(int index)

@@ -121,7 +121,8 @@ public sealed class EndlessWaveManagerTests
         world.StepUntil(() => world.Waves.enemyBoss != null, 20f, "the boss arrives");
 
         var boss = world.Waves.enemyBoss!.curEnemy!;
-        Assert.Equal((50000f, 50000f, 120f, 36f, 5f), (boss.blood, boss.trueBlood, MathF.Round(boss.damage, 3), MathF.Round(boss.armor, 3), boss.speed));
+        // boss 21 is the thorn boss, which stands: its set-up takes the manager's speed of 5 off the record
+        Assert.Equal((50000f, 50000f, 120f, 36f, 0f), (boss.blood, boss.trueBlood, MathF.Round(boss.damage, 3), MathF.Round(boss.armor, 3), boss.speed));
         Assert.Equal(0f, world.Waves.curAngryProgress);
         Assert.Equal("50000", world.Waves.lblBossBlood!.Text);
     }
