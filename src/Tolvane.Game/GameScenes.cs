@@ -26,13 +26,17 @@ public static class GameScenes
         RegisterBoot(runtime);
         BattleScene.Register(runtime);
         BattleLaunch.Register(runtime);
+        BossHunterScene.Register(runtime);
         RegisterTemplates(runtime);
         runtime.Scenes.Register(Splash, SplashScreen.Build);
         runtime.Scenes.Register(Home, HomeScene.Build);
         tolvane.ui.SellScene.Register(runtime);
+        BossSceneLayout.Register(runtime);
+        BossLobbyLaunch.Register(runtime);
         runtime.Scenes.Alias(HomeScene.Alias, Home);
 #if TOLVANE_DEV
         DebugScene.Register(runtime);
+        BossHuntPreview.Register(runtime);
 #endif
     }
 

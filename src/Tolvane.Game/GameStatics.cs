@@ -85,6 +85,7 @@ public static class GameStatics
         HeroHomeTab.instance = null;
         tolvane.ui.ListItemTabController.instance = null;
         GamePopupController.instance = null;
+        RewardedVideoManager.ResetStatics();
         tolvane.ui.CraftTabController.ResetStatics();
         tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
@@ -96,6 +97,7 @@ public static class GameStatics
         GamePlayController.ResetStatics();
         CastleIngameController.ResetStatics();
         EnemyWaveManager.ResetStatics();
+        EndlessWaveManager.ResetStatics();
         GamePopupInGameController.ResetStatics();
         InGameAreaClick.ResetStatics();
         Tolvane.ZT.UI.SkillGroupUI.ResetStatics();
@@ -126,5 +128,7 @@ public static class GameStatics
         FeaturedOfferManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
+        BossHunterManager.DropInstance();
+        DailyEventManager.DropInstance();
     }
 }

@@ -22,7 +22,7 @@ public static class BattleResultUi
     /// <summary>Drop cells in a row of the win popup: three, so that an item's name reads beside its icon.</summary>
     private const int DropColumns = 3;
 
-    public static void Build(Runtime runtime, GamePopupInGameController host)
+    public static void Build(Runtime runtime, GamePopupInGameController host, bool bossHunt = false)
     {
         if (!runtime.Templates.Contains(UpgradeTemplate))
             runtime.Templates.Register(UpgradeTemplate, BuildUpgrade);
@@ -32,7 +32,7 @@ public static class BattleResultUi
         var canvas = GameUi.Canvas(runtime, "ResultCanvas", 30);
         var win = Win(canvas.Rect);
         host.popupWin = win.SceneObject;
-        host.popupLose = Lose(canvas.Rect).SceneObject;
+        host.popupLose = bossHunt ? BossLose(canvas.Rect).SceneObject : Lose(canvas.Rect).SceneObject;
         win._heroUnlock = UnlockAlly(canvas.Rect, out var unlock);
         host.popupUnlockSupport = unlock;
     }
@@ -151,24 +151,55 @@ public static class BattleResultUi
         return win;
     }
 
-    private static PopupLoseController Lose(RectTransform root)
+    /// <summary>The lose popup's widgets, shared by the campaign's and the boss hunt's controllers.</summary>
+    private sealed record LoseWidgets(SceneObject Popup, Label Rank, Label Time, ItemEndGameRewardUI Coins, ItemEndGameRewardUI Gems, SceneObject Vip,
+        Label Tips, Button X2, Button Home, Button Replay, Button Upgrade);
+
+    private static LoseWidgets LoseLayout(RectTransform root, string tips)
     {
         var obj = Frame(root, "PopupLose", "DEFEAT", GameUi.Red, 420f, 1060f);
         var rect = obj.Get<RectTransform>()!;
-        var lose = obj.Add<PopupLoseController>();
-        lose.lblRank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
-        lose.lblRank.RichText = true;
-        lose.lblTimePlay = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
-        lose.itemCoins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
-        lose.itemGems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");
-        lose.iconVip = GameUi.Text(rect, "Vip", 640f, 330f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
-        lose.lblTips = GameUi.Text(rect, "Tips", 60f, 500f, Width - 120f, 130f, Lang.getString("lose_tip"), 34f, color: GameUi.Muted);
-        lose.btnX2Coins = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        var rank = GameUi.Text(rect, "Rank", 40f, 160f, Width - 80f, 60f, "", RankSize, color: GameUi.Muted);
+        rank.RichText = true;
+        var time = GameUi.Text(rect, "Time", 40f, 220f, Width - 80f, 50f, "", 36f);
+        var coins = Cell(rect, "Coins", 250f, 300f, "Sprites/icons+coin");
+        var gems = Cell(rect, "Gems", 470f, 300f, "Sprites/icons+gem");
+        var vip = GameUi.Text(rect, "Vip", 640f, 330f, 200f, 60f, "VIP +50%", 34f, color: GameUi.Gold).SceneObject;
+        var tipsLabel = GameUi.Text(rect, "Tips", 60f, 500f, Width - 120f, 130f, tips, 34f, color: GameUi.Muted);
+        var x2 = GameUi.Button(rect, "BtnX2CoinsLose", 250f, 650f, 400f, 100f, PopupWinController.X2Label(2), GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        x2.SceneObject.SetActive(false);
+        var home = GameUi.Button(rect, "BtnHomeLose", 60f, 790f, 360f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue");
+        var replay = GameUi.Button(rect, "BtnReplayLose", 480f, 790f, 360f, 110f, Lang.getString("replay"), GameUi.Green, "Sprites/ui+btn_green");
+        var upgrade = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
+        return new LoseWidgets(obj, rank, time, coins, gems, vip, tipsLabel, x2, home, replay, upgrade);
+    }
+
+    private static PopupLoseController Lose(RectTransform root)
+    {
+        var w = LoseLayout(root, Lang.getString("lose_tip"));
+        var lose = w.Popup.Add<PopupLoseController>();
+        (lose.lblRank, lose.lblTimePlay, lose.itemCoins, lose.itemGems, lose.iconVip, lose.lblTips) = (w.Rank, w.Time, w.Coins, w.Gems, w.Vip, w.Tips);
+        lose.btnX2Coins = w.X2;
         lose.btnX2Coins.OnClick.AddListener(lose.X2GoldAction);
-        lose.btnX2Coins.SceneObject.SetActive(false);
-        GameUi.Button(rect, "BtnHomeLose", 60f, 790f, 360f, 110f, Lang.getString("home"), GameUi.Blue, "Sprites/ui+btn_blue").OnClick.AddListener(lose.HomeAction);
-        GameUi.Button(rect, "BtnReplayLose", 480f, 790f, 360f, 110f, Lang.getString("replay"), GameUi.Green, "Sprites/ui+btn_green").OnClick.AddListener(lose.ReplayAction);
-        lose.btnUpgradeHero = GameUi.Button(rect, "BtnUpgradeLose", 250f, 920f, 400f, 90f, Lang.getString("upgrade"), GameUi.Green, "Sprites/ui+btn_orange", 34f);
+        w.Home.OnClick.AddListener(lose.HomeAction);
+        w.Replay.OnClick.AddListener(lose.ReplayAction);
+        lose.btnUpgradeHero = w.Upgrade;
+        lose.btnUpgradeHero.OnClick.AddListener(lose.UpgradeHEro);
+        return lose;
+    }
+
+    /// <summary>The boss hunt's lose popup: the boss's taunt in the rank line; home leads to the lobby; no replay.</summary>
+    private static PopupLoseBossController BossLose(RectTransform root)
+    {
+        var w = LoseLayout(root, "");
+        var lose = w.Popup.Add<PopupLoseBossController>();
+        (lose.lblRank, lose.lblTimePlay, lose.itemCoins, lose.itemGems, lose.iconVip, lose.lblTips) = (w.Rank, w.Time, w.Coins, w.Gems, w.Vip, w.Tips);
+        lose.btnX2Coins = w.X2;
+        lose.btnX2Coins.OnClick.AddListener(lose.X2GoldAction);
+        w.Home.OnClick.AddListener(lose.HomeAction);
+        GameUi.Place(w.Home.Get<RectTransform>()!, 270f, 790f, 360f, 110f);
+        w.Replay.SceneObject.SetActive(false);
+        lose.btnUpgradeHero = w.Upgrade;
         lose.btnUpgradeHero.OnClick.AddListener(lose.UpgradeHEro);
         return lose;
     }

@@ -51,6 +51,23 @@ public static class BattleScene
     /// </summary>
     public static void Build(Runtime runtime, bool trial, bool tutorial = false)
     {
+        var zone = GameDataManager.InstanceOrNull?.curLevelSelect?.zoneID ?? 1;
+        var controller = BuildField(runtime, trial, zone, out var registry, tutorial: tutorial);
+        var hud = BattleHud.Build(runtime);
+        var waves = BuildWaves(runtime, hud);
+        var castle = BuildDefence(runtime, controller, waves.SceneObject, startsOff: tutorial);
+        var popups = BattleHud.BuildPopups(runtime);
+        BattleResultUi.Build(runtime, popups);
+        BuildHeroes(runtime, controller, castle, registry);
+    }
+
+    /// <summary>
+    /// What every battle scene starts with: templates and pools, the camera, the scene controller (configured while
+    /// inactive, so that its start-up sees its settings), the battlefield of <paramref name="zone"/>, the template
+    /// registry, the touch area and the battle range.
+    /// </summary>
+    internal static GamePlayController BuildField(Runtime runtime, bool trial, int zone, out PrefabsInGame registry, bool bossHunter = false, bool tutorial = false)
+    {
         RegisterTemplates(runtime);
         CreatePools(runtime);
         var camera = runtime.CreateObject("Main Camera");
@@ -58,20 +75,20 @@ public static class BattleScene
         var cam = camera.Add<Camera>();
         cam.BackgroundColor = new Color(0.16f, 0.22f, 0.14f);
 
-        // configured while inactive, so that their start-up (Created) sees their settings
         var controllerObj = runtime.CreateObject(nameof(GamePlayController));
         controllerObj.SetActive(false);
         var controller = controllerObj.Add<GamePlayController>();
         controller.isTutorial = trial || tutorial;
         controller.isTrial = trial;
+        controller.bossHunter = bossHunter;
         controller._colorSettings = BattleColors.Load(runtime);
         controllerObj.SetActive(true);
 
         var background = runtime.CreateObject("Background");
         controller.bgParent = background;
-        BuildBackground(runtime, background);
+        BuildBackground(runtime, background, zone);
 
-        var registry = runtime.CreateObject(nameof(PrefabsInGame)).Add<PrefabsInGame>();
+        registry = runtime.CreateObject(nameof(PrefabsInGame)).Add<PrefabsInGame>();
         registry.prefabsEnemyDie = runtime.Templates.Get(DeathTemplate);
         registry.prefabsEnemyHitBlood = runtime.Templates.Get(HitBloodTemplate);
         registry.prefabsMainHero = tolvane.hero.HeroTemplates.RegisterMainHeroes(runtime);
@@ -82,20 +99,43 @@ public static class BattleScene
         range.Transform.Position = new Vector3(0f, 0f, 0f);
         range.Add<BoxCollider2D>().Size = new Vector2(10.8f, 15f);
         controller.EnemyOnRange = range.Add<ListEnemyOnRange>();
+        return controller;
+    }
 
-        var hud = BattleHud.Build(runtime);
-        var waves = BuildWaves(runtime, hud);
-        var castle = BuildCastle(runtime, waves.SceneObject, startsOff: tutorial);
+    /// <summary>
+    /// The castle, which activates <paramref name="waves"/> when it has loaded (built off when <paramref name="startsOff"/>:
+    /// something else switches it on), and the field's borders.
+    /// </summary>
+    internal static CastleIngameController BuildDefence(Runtime runtime, GamePlayController controller, SceneObject waves, bool startsOff = false)
+    {
+        var castle = BuildCastle(runtime, waves, startsOff);
         controller.castle = castle.Transform;
         BuildBorders(runtime);
-        var popups = BattleHud.BuildPopups(runtime);
-        BattleResultUi.Build(runtime, popups);
+        return castle;
+    }
+
+    /// <summary>The main hero's slot with the battle controls, and the allies' slots.</summary>
+    internal static void BuildHeroes(Runtime runtime, GamePlayController controller, CastleIngameController castle, PrefabsInGame registry)
+    {
         BuildHero(runtime, controller, castle);
         BattleAllies.Build(runtime, controller, castle, registry);
 #if TOLVANE_DEV
         if (Tolvane.Debug.DeveloperMode.ShowsPanels)
             BuildDpsOverlay(runtime);
 #endif
+    }
+
+    /// <summary>The spawn grid under a wave manager's object: 16 rows of 21 cells, child x + y x 21 at cell (x, y).</summary>
+    internal static SceneObject BuildGrid(Runtime runtime, string name)
+    {
+        var obj = runtime.CreateObject(name);
+        obj.SetActive(false);
+        for (var row = 0; row < GridRows; row++)
+        {
+            for (var col = 0; col < EnemyWaveManager.GridColumns; col++)
+                BattleLook.Child(obj, "Cell" + (col + row * EnemyWaveManager.GridColumns), new Vector3(GridLeftX + col * GridColumnStep, GridBottomY + row * GridRowStep, 0f));
+        }
+        return obj;
     }
 
 #if TOLVANE_DEV
@@ -211,9 +251,8 @@ public static class BattleScene
         }
     }
 
-    private static void BuildBackground(Runtime runtime, SceneObject background)
+    private static void BuildBackground(Runtime runtime, SceneObject background, int zone)
     {
-        var zone = GameDataManager.InstanceOrNull?.curLevelSelect?.zoneID ?? 1;
         var key = "Textures/battlefield_" + Math.Clamp(zone, 1, 10);
         var field = BattleLook.Child(background, "Field", new Vector3(0f, 0f, 50f));
         BattleLook.Picture(field, key, new Vector2(10.8f, 19.2f), ShapeKind.Rectangle, new Color(0.28f, 0.42f, 0.24f), BattleLook.Background);
@@ -225,13 +264,7 @@ public static class BattleScene
 
     private static EnemyWaveManager BuildWaves(Runtime runtime, BattleHud hud)
     {
-        var obj = runtime.CreateObject(nameof(EnemyWaveManager));
-        obj.SetActive(false);
-        for (var row = 0; row < GridRows; row++)
-        {
-            for (var col = 0; col < EnemyWaveManager.GridColumns; col++)
-                BattleLook.Child(obj, "Cell" + (col + row * EnemyWaveManager.GridColumns), new Vector3(GridLeftX + col * GridColumnStep, GridBottomY + row * GridRowStep, 0f));
-        }
+        var obj = BuildGrid(runtime, nameof(EnemyWaveManager));
         var waves = obj.Add<EnemyWaveManager>();
         waves.bossPos = BuildBossField(runtime);
         waves._coinGroup = hud.Coins;
@@ -246,7 +279,7 @@ public static class BattleScene
     /// Three boss arrival positions across the upper field, low enough that a boss (about 6 units tall) stands
     /// whole below the HUD's top strip, and the hidden egg the Tomb Keeper copies.
     /// </summary>
-    private static Tolvane.Engine.Objects.Transform[] BuildBossField(Runtime runtime)
+    internal static Tolvane.Engine.Objects.Transform[] BuildBossField(Runtime runtime)
     {
         var field = runtime.CreateObject("BossField");
         field.Tag = BossFieldTag;

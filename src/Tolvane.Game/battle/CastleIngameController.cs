@@ -280,8 +280,11 @@ public sealed partial class CastleIngameController : Component
             popups.ShowPopupLose();
         isGameOver = true;
         var waves = EnemyWaveManager.Instance;
+        var hunt = EndlessWaveManager.Instance;
         if (waves != null)
             waves.OnGameOver();
+        else if (hunt != null)
+            hunt.OnGameOver();
     }
 
     private void RefreshBar()

@@ -395,7 +395,8 @@ public sealed class EnemyWaveManager : Component
             popups.ShowPopupWin();
     }
 
-    private void CountKill(EnemyModel? model)
+    /// <summary>The player's kill counters: every kill, and the boss kills among them.</summary>
+    internal static void CountKill(EnemyModel? model)
     {
         var players = PlayerManager.InstanceOrNull;
         if (players == null)

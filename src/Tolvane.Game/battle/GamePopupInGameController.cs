@@ -15,6 +15,9 @@ public sealed class GamePopupInGameController : Component
 
     public SceneObject? blackFilter;
     public SceneObject? popupWin;
+
+    /// <summary>The boss hunt's win popup; the boss-hunt scene sets it.</summary>
+    public SceneObject? popupWinBoss;
     public SceneObject? popupLose;
     public SceneObject? popupPause;
     public SceneObject? popupUnlockSupport;
@@ -58,8 +61,34 @@ public sealed class GamePopupInGameController : Component
         SaveStats();
         Runtime.Log.Debug("Popups", "lose");
         Open(popupLose);
-        popupLose?.Get<PopupLoseController>()?.ShowPopupLose();
+        if (popupLose != null)
+        {
+            var campaign = popupLose.Get<PopupLoseController>();
+            var hunt = popupLose.Get<PopupLoseBossController>();
+            if (campaign != null)
+                campaign.ShowPopupLose();
+            else if (hunt != null)
+                hunt.ShowPopupLose();
+        }
         ResultShown?.Invoke(false);
+    }
+
+    /// <summary>The boss hunt's win: status Win, statistics saved, its popup opened; the popup fills itself as it opens.</summary>
+    public void ShowPopupWinBoss()
+    {
+        var controller = GamePlayController.GetInstance();
+        if (controller != null)
+            controller.gameStatus = GameStatus.Win;
+        var castle = CastleIngameController.Instance;
+        if (castle != null)
+            castle.ResetWarningImage();
+        SaveStats();
+        Runtime.Log.Debug("Popups", "boss hunt win");
+        Open(popupWinBoss);
+        var win = popupWinBoss == null ? null : popupWinBoss.Get<tolvane.ui.PopupWinBossHunterUI>();
+        if (win != null)
+            win.ShowPopupWin();
+        ResultShown?.Invoke(true);
     }
 
     public void ShowPopupPause()

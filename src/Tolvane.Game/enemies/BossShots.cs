@@ -10,10 +10,11 @@ public static class BossShots
     public const string FireBallTemplate = "Battle/BigFireBall";
     public const string BurstTemplate = "Battle/BigFireBallBurst";
 
-    public static BigFireBall? FireBall(Runtime runtime, Vector3 from, Vector3 direction, float damage, float blood, float speed = 5f)
+    public static BigFireBall? FireBall(Runtime runtime, Vector3 from, Vector3 direction, float damage, float blood, float speed = 5f,
+        string templateName = FireBallTemplate)
     {
         var pool = runtime.Pools.TryGet(ThornBullet.Pool);
-        var template = runtime.Templates.TryGet(FireBallTemplate);
+        var template = runtime.Templates.TryGet(templateName);
         if (pool == null || template == null)
             return null;
         var ball = pool.Spawn(template, from).Get<BigFireBall>();

@@ -33,9 +33,8 @@ public static class EnemyKinds
         Plain(18, typeof(EnemyOrcRider), SoundManager.OrcRiderDie),
         Plain(19, typeof(Enemy), SoundManager.OrcRiderDie),
         Plain(20, typeof(Enemy), SoundManager.GiantBatDie) with { Walk = MoveObject.Move.ZigZagMove },
-        // TODO: 21 and 22 walk as plain bosses until the thorn and golem campaign classes are built.
-        Boss(21, typeof(Enemy), "Anim/boss_21"),
-        Boss(22, typeof(Enemy), "Anim/boss_22"),
+        Boss(21, typeof(BossThorn), "Anim/boss_21"),
+        Boss(22, typeof(BossStoneGolem), "Anim/boss_22"),
         Boss(23, typeof(BossTombKeeper), "Anim/boss_23"),
         Boss(24, typeof(EnemyBossOrcChieftian), "Anim/boss_24"),
         Boss(25, typeof(EnemyBossGnoll), "Anim/boss_25"),
@@ -44,8 +43,29 @@ public static class EnemyKinds
         new(ChildSpiderId, typeof(EnemyChildSpider), false, MoveObject.Move.LoopVertical, "Anim/enemy_child_spider"),
     ];
 
+    /// <summary>The boss hunt's bosses by boss id: the campaign boss's hunt twin, with a look of its own.</summary>
+    private static readonly EnemyKind[] HunterRows =
+    [
+        Boss(21, typeof(BossMotherThornHunter), "Anim/boss_21_hunter"),
+        Boss(22, typeof(BossStoneGolemHunter), "Anim/boss_22_hunter"),
+    ];
+
     /// <summary>Every row, in id order; the child spider last.</summary>
     public static IReadOnlyList<EnemyKind> All => Rows;
+
+    /// <summary>The boss hunt's bosses, in id order.</summary>
+    public static IReadOnlyList<EnemyKind> Hunters => HunterRows;
+
+    /// <summary>The hunt boss of a boss id, or null when the id has none.</summary>
+    public static EnemyKind? ForHunter(int bossId)
+    {
+        foreach (var row in HunterRows)
+        {
+            if (row.Id == bossId)
+                return row;
+        }
+        return null;
+    }
 
     /// <summary>The row of an enemy id; an id without one gets a plain walker's row.</summary>
     public static EnemyKind For(int enemyId)

@@ -24,17 +24,27 @@ public static class EnemyTemplates
 
     private const string Prefix = "Enemy/";
 
+    private const string HunterPrefix = "EnemyHunter/";
+
     /// <summary>The template of an enemy id, registered on first use.</summary>
     public static Template For(Runtime runtime, int enemyId)
     {
         var name = Prefix + enemyId;
-        return runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj => Build(obj, enemyId));
+        return runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj => Build(obj, enemyId, EnemyKinds.For(enemyId)));
     }
 
-    private static void Build(SceneObject obj, int enemyId)
+    /// <summary>The boss hunt's boss of a boss id, registered on first use; null when the id has no hunt boss.</summary>
+    public static Template? ForHunter(Runtime runtime, int bossId)
+    {
+        if (EnemyKinds.ForHunter(bossId) is not { } kind)
+            return null;
+        var name = HunterPrefix + bossId;
+        return runtime.Templates.TryGet(name) ?? runtime.Templates.Register(name, obj => Build(obj, bossId, kind));
+    }
+
+    private static void Build(SceneObject obj, int enemyId, EnemyKind kind)
     {
         var runtime = obj.Runtime;
-        var kind = EnemyKinds.For(enemyId);
         obj.Name = enemyId == ChildSpiderId ? EnemyChildSpider.ObjectName : "Enemy" + enemyId;
         obj.Tag = "Enemy";
         obj.Layer = Tolvane.Game.GameLayers.Enemy;
@@ -71,6 +81,7 @@ public static class EnemyTemplates
         AddStun(obj, enemy, scale);
         AddBuffIcon(obj, enemy, scale);
         AddMuzzle(obj, enemy);
+        BossParts.Add(obj, enemy);
     }
 
     /// <summary>Where the bosses' volleys start: in front of the boss's hand.</summary>

@@ -14,6 +14,7 @@ public static class HomeTabScreens
 {
     public const string SettingsButtonName = "BtnSettings";
     public const string QuestButtonName = "BtnQuest";
+    public const string BossHunterButtonName = "BtnBossHunter";
 
     /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
     public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
@@ -41,6 +42,10 @@ public static class HomeTabScreens
         var settings = GameUi.Button(buttons, SettingsButtonName, 40f, 10f, 300f, 120f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         settings.OnClick.AddListener(OpenSettings);
         fight.langSettings = GameUi.Caption(settings);
+        var boss = GameUi.Button(buttons, BossHunterButtonName, 390f, 10f, 300f, 120f, "", GameUi.Red, "Sprites/ui+btn_red", 44f);
+        boss.OnClick.AddListener(OpenBossHunt);
+        fight.btnBossHunter = boss.SceneObject;
+        fight.langBossHunter = GameUi.Caption(boss);
         var quest = GameUi.Button(buttons, QuestButtonName, 740f, 10f, 300f, 120f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
         fight.btnQuest = quest.SceneObject;
         fight.langQuest = GameUi.Caption(quest);
@@ -57,6 +62,8 @@ public static class HomeTabScreens
         CraftTabLayout.Build(root, HomeScene.TabHeight);
         return root.SceneObject;
     }
+
+    private static void OpenBossHunt() => MainController.GetInstance().goToScecen(BossSceneControl.SceneName, false);
 
     private static void OpenSettings()
     {

@@ -28,4 +28,30 @@ public class BossModel
     public float rarePrizeRate;
     public float epicPrizeRate;
     public float legendDaryPrizeRate;
+
+    /// <summary>Copies every field except the four prize rates.</summary>
+    public void CopyFromOther(BossModel other)
+    {
+        bossLevel = other.bossLevel;
+        speed = other.speed;
+        extraHighSpeed = other.extraHighSpeed;
+        damage = other.damage;
+        atkRate = other.atkRate;
+        crit = other.crit;
+        blood = other.blood;
+        slow = other.slow;
+        stun = other.stun;
+        armor = other.armor;
+        atkRange = other.atkRange;
+        regain = other.regain;
+        enemyType = other.enemyType;
+        coinRefund = other.coinRefund;
+        gemRefund = other.gemRefund;
+        trueBlood = other.trueBlood;
+        enemyZoneValue = other.enemyZoneValue;
+        trueDamage = other.trueDamage;
+        minWaveBlood = other.minWaveBlood;
+        maxWaveBlood = other.maxWaveBlood;
+        numbSkill = other.numbSkill;
+    }
 }

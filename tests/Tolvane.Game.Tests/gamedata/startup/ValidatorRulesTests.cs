@@ -30,6 +30,8 @@ public sealed class ValidatorRulesTests
 
     private static JsonNode FeaturedOffer(JsonNode n, int id) => n["listSpecialModel"]!.AsArray().First(o => (int)o!["id"]! == id)!;
 
+    private static JsonNode HuntStar(JsonNode n, int boss, int index) => n["listBossModel"]![boss]!["listBossModel"]![index]!;
+
     private static JsonArray Waves(JsonNode n) => n["listWaveLevel"]!.AsArray();
 
     private static JsonNode FirstEntry(JsonNode n) => Waves(n)[0]!["listEnemy"]![0]!;
@@ -83,7 +85,18 @@ public sealed class ValidatorRulesTests
         ["hunt reserved cell"] = new("Level/MiniWave_1_0", n => { FirstEntry(n)["posX"] = 12; FirstEntry(n)["posY"] = 12; }, "spawns on reserved cell 264"),
         ["hunt boss goal"] = new("Level/MiniWave_1_0", n => n["listEnemyGoal"]!.AsArray().Add(new JsonObject { ["enemyID"] = 21, ["enemyZoneValue"] = 1, ["moneyZoneValue"] = 1 }), "boss 21 has an enemy goal"),
         ["hunt stars"] = new("Level/ListAllBoss", n => n["listBossModel"]![0]!["listBossModel"]!.AsArray().RemoveAt(9), "9 star entries"),
+        ["hunt prize rates"] = new("Level/ListAllBoss", n => HuntStar(n, 1, 3)["legendDaryPrizeRate"] = 50, "id=22: star 4: the prize rates add up to 144, not 100"),
+        ["hunt star weaker"] = new("Level/ListAllBoss", n => HuntStar(n, 0, 5)["blood"] = 10, "id=21: star 6 is weaker than the star before it"),
+        ["hunt requirement"] = new("Level/ListAllBoss", n => n["listBossModel"]![1]!["levelRequest"] = 120, "id=22: levelRequest 120 is not a campaign stage"),
+        ["hunt twice"] = new("Level/ListAllBoss", n => n["listBossModel"]![1]!["bossID"] = 21, "id=21: the boss id is listed twice"),
         ["hunt skill id"] = new("Level/ListSkill", n => n[0]!["skillID"] = 13, "boss skill ids are 1-12"),
+        ["hunt wave count"] = new("Level/MiniWave_1_0", n => { while (Waves(n).Count > 5) Waves(n).RemoveAt(0); }, "5 waves, the hunt draws from 6 to 10"),
+        ["hunt off grid"] = new("Level/MiniWave_1_0", n => FirstEntry(n)["posY"] = 15, "spawns off the grid"),
+        ["hunt wave boss"] = new("Level/MiniWave_1_0", n => FirstEntry(n)["enemyID"] = 22, "enemy 22 is a boss"),
+        ["hunt unknown enemy"] = new("Level/MiniWave_1_0", n => FirstEntry(n)["enemyID"] = 77, "enemy 77 is not in the enemy table"),
+        ["hunt channel time"] = new("Level/ListSkill", n => n[2]!.AsObject().Remove("timeProgress"), "id=3: a channelled skill needs a channel time"),
+        ["hunt shield time"] = new("Level/ListSkill", n => n[7]!.AsObject().Remove("duaration"), "id=8: a shield needs a duration"),
+        ["hunt heal percent"] = new("Level/ListSkill", n => n[8]!["damagePercentIncrease"] = 150, "id=9: a shield or heal of all enemies of 150 %"),
         ["recipe id"] = new("Data/game_craft_weapon_recipe.json", n => Recipe(n, 3)["craftId"] = 4, "a recipe's id is its product's id"),
         ["recipe owned"] = new("Data/game_craft_armor_recipe.json", n => n["listCraftModel"]![0]!["numbCraft"] = 2, "a recipe starts unowned"),
         ["recipe class"] = new("Data/game_craft_weapon_recipe.json", n => Recipe(n, 3)["characterType"] = "Magic", "the recipe is listed as Magic, its product is Knight"),

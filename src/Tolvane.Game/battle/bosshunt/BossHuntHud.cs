@@ -1,0 +1,122 @@
+using System.Numerics;
+using tolvane.battle;
+using tolvane.ui;
+using Tolvane.Engine;
+using Tolvane.Engine.Objects;
+using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
+
+namespace tolvane;
+
+/// <summary>
+/// The boss hunt's HUD on its own canvas, in design pixels below the top strip: the boss panel (portrait, name,
+/// stars, skill cells), the boss's hit-point bar shown when it arrives, the fury meter, the skill banner; and the
+/// fury's glow over the field.
+/// </summary>
+public sealed class BossHuntHud
+{
+    public const int SkillCells = 4;
+    public const int Stars = 9;
+
+    private const float PanelTop = 118f;
+
+    public BossInGameUI Panel { get; private init; } = null!;
+    public SceneObject BloodPanel { get; private init; } = null!;
+    public Label BossBlood { get; private init; } = null!;
+    public Image BossBar { get; private init; } = null!;
+    public Image FuryBar { get; private init; } = null!;
+    public Label Banner { get; private init; } = null!;
+    public SceneObject BannerGlow { get; private init; } = null!;
+    public SceneObject FuryGlow { get; private init; } = null!;
+
+    public static BossHuntHud Build(Runtime runtime, BossHunterAsset portraits)
+    {
+        var canvas = GameUi.Canvas(runtime, "BossHuntCanvas", 6);
+        var root = canvas.Rect;
+        var panelObj = GameUi.Panel(root, "BossPanel", 428f, PanelTop, 640f, 200f, new Color(0f, 0f, 0f, 0.45f));
+        panelObj.RaycastTarget = false;
+        var panel = panelObj.Rect;
+        panelObj.SceneObject.SetActive(false);
+        var ui = panelObj.SceneObject.Add<BossInGameUI>();
+        ui.bossHunterSkeleton = portraits;
+        var frame = GameUi.Panel(panel, "Portrait", 12f, 12f, 176f, 176f, GameUi.Dark, null, shape: ShapeKind.Circle);
+        frame.RaycastTarget = false;
+        var figure = GameUi.Rect(frame.Rect, "Figure", 0f, 0f, 176f, 176f);
+        ui.bossSkeleton = figure.SceneObject.Add<SkeletonGraphic>();
+        ui.lblName = GameUi.Text(panel, "Name", 200f, 8f, 430f, 56f, "", 40f, TextAnchor.MiddleLeft, GameUi.Gold);
+        var stars = GameUi.Rect(panel, "Stars", 200f, 66f, 430f, 44f);
+        ui.starOn = GameUi.Picture("Sprites/icons+star_on");
+        ui.starOff = GameUi.Picture("Sprites/icons+star_off");
+        for (var i = 0; i < Stars; i++)
+        {
+            var star = GameUi.Panel(stars, "Star" + i, i * 46f, 0f, 42f, 42f, GameUi.Gold, "Sprites/icons+star_on", shape: ShapeKind.Diamond);
+            star.RaycastTarget = false;
+        }
+        ui.starsObj = stars.SceneObject;
+        var cells = new SceneObject[SkillCells];
+        for (var i = 0; i < SkillCells; i++)
+            cells[i] = SkillCell(panel, i);
+        ui.listSkill = cells;
+        panelObj.SceneObject.SetActive(true);
+
+        var blood = GameUi.Panel(root, "BossBlood", 428f, PanelTop + 212f, 640f, 56f, new Color(0.08f, 0.08f, 0.08f, 0.85f), shape: ShapeKind.RoundedRectangle);
+        blood.RaycastTarget = false;
+        var bar = GameUi.Panel(blood.Rect, "Fill", 6f, 6f, 628f, 44f, new Color(0.85f, 0.15f, 0.15f), shape: ShapeKind.Rectangle);
+        bar.RaycastTarget = false;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        var bossBlood = GameUi.Text(blood.Rect, "Value", 0f, 0f, 640f, 56f, "", 34f);
+        blood.SceneObject.SetActive(false);
+
+        var fury = GameUi.Panel(root, "AngryMeter", 24f, PanelTop + 212f, 380f, 56f, new Color(0.08f, 0.08f, 0.08f, 0.85f), shape: ShapeKind.RoundedRectangle);
+        fury.RaycastTarget = false;
+        var furyBar = GameUi.Panel(fury.Rect, "Fill", 6f, 6f, 368f, 44f, new Color(1f, 0.45f, 0.1f), shape: ShapeKind.Rectangle);
+        furyBar.RaycastTarget = false;
+        furyBar.Type = ImageType.Filled;
+        furyBar.FillMethod = FillMethod.Horizontal;
+        furyBar.FillAmount = 0f;
+        GameUi.Text(fury.Rect, "Caption", 0f, 0f, 380f, 56f, Lang.getString("boss_fury"), 30f);
+
+        var glow = GameUi.Panel(root, "BossSkillEffect", 140f, 760f, 800f, 170f, new Color(0.35f, 0.05f, 0.4f, 0.75f), shape: ShapeKind.RoundedRectangle);
+        glow.RaycastTarget = false;
+        glow.SceneObject.SetActive(false);
+        var banner = GameUi.Text(root, "BossSkillText", 140f, 760f, 800f, 170f, "", 80f, color: GameUi.Gold);
+        banner.SceneObject.SetActive(false);
+
+        return new BossHuntHud
+        {
+            Panel = ui,
+            BloodPanel = blood.SceneObject,
+            BossBlood = bossBlood,
+            BossBar = bar,
+            FuryBar = furyBar,
+            Banner = banner,
+            BannerGlow = glow.SceneObject,
+            FuryGlow = BuildFuryGlow(runtime),
+        };
+    }
+
+    /// <summary>A skill cell: the skill's picture with its name under it.</summary>
+    private static SceneObject SkillCell(RectTransform panel, int index)
+    {
+        var back = GameUi.Panel(panel, "Skill" + index, 200f + index * 108f, 112f, 100f, 84f, new Color(0f, 0f, 0f, 0.35f));
+        back.RaycastTarget = false;
+        var cell = back.SceneObject.Add<BossSkillCellUI>();
+        var icon = GameUi.Panel(back.Rect, "Icon", 22f, 2f, 56f, 56f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
+        icon.RaycastTarget = false;
+        cell.imgSkill = icon;
+        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, 58f, 100f, 26f, "", 18f);
+        return back.SceneObject;
+    }
+
+    /// <summary>The fury's red glow over the field, hidden until a fury starts.</summary>
+    private static SceneObject BuildFuryGlow(Runtime runtime)
+    {
+        var obj = runtime.CreateObject("AngryFire");
+        obj.Transform.Position = new Vector3(0f, 2f, -4f);
+        BattleLook.Shape(obj, new Vector2(10.8f, 13f), ShapeKind.RoundedRectangle, new Color(1f, 0.2f, 0.05f, 0.16f), BattleLook.Overlay);
+        obj.SetActive(false);
+        return obj;
+    }
+}
