@@ -13,10 +13,11 @@ public sealed class DesktopOptions
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
-          --hero ID[_LEVEL[_EVO]] with --level, the battle's main hero: the player owns it at that level and
-                                evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2, all skills learnt)
+          --hero ID[_LEVEL[_EVO]] with --level or --scene BossHunterScene, the battle's main hero: the player owns
+                                it at that level and evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2,
+                                all skills learnt)
           --weapon ID           with --hero, the hero wears that weapon item (owned and stored), e.g. 5
-          --allies IDS          with --level, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
+          --allies IDS          with --level or the hunt, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)

@@ -90,10 +90,11 @@ internal sealed class DesktopSession(DesktopOptions options)
             BattleLaunch.Zone = level.Zone;
             BattleLaunch.Stage = level.Stage;
             BattleLaunch.Mode = level.Mode;
-            BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
-            BattleLaunch.Allies = options.Allies;
-            BattleLaunch.Weapon = options.Weapon;
         }
+        // a battle opened by --level, or the boss hunt by --scene, fights with these
+        BattleLaunch.Hero = options.Hero is { } hero ? (hero.Id, hero.Level, hero.Evolution) : null;
+        BattleLaunch.Allies = options.Allies;
+        BattleLaunch.Weapon = options.Weapon;
 
         if (options.Bench)
         {

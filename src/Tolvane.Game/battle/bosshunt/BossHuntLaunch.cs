@@ -15,7 +15,13 @@ public sealed class BossHuntLaunch : Component
         yield return null;
         yield return BattleLaunch.LoadTexts(Runtime);
         yield return BattleLaunch.LoadPictures(Runtime);
-        BattleLaunch.LoadData();
+        var data = BattleLaunch.LoadData();
+        if (BattleLaunch.Hero is { } hero && !BattleLaunch.UseHero(Runtime, data, hero.Id, hero.Level, hero.Evolution))
+        {
+            Runtime.ExitCode = 2;
+            Runtime.Quit();
+            yield break;
+        }
         Runtime.Scenes.LoadScene(BossHunterScene.Name);
     }
 }
