@@ -42,6 +42,14 @@ public class PopupItemsController : SingletonClass<PopupItemsController>
         itemUpgradeController.SetItemDetail(itemUpgrade, detail);
     }
 
+    /// <summary>Closes the item popup when it is shown.</summary>
+    public static void CloseShown()
+    {
+        var popup = Instance;
+        if (popup != null)
+            popup.ClosePopup();
+    }
+
     public void ClosePopup()
     {
         var host = tolvane.ui.GamePopupController.GetInstance();
