@@ -13,6 +13,7 @@ public static class CraftTabLayout
     public const float CellHeight = 230f;
     public const float RecipeRowHeight = 150f;
     public const float ResultSize = 140f;
+    public const string HintName = "Hint";
 
     private static readonly Color PanelColor = new(0.08f, 0.12f, 0.22f, 0.85f);
 
@@ -80,6 +81,7 @@ public static class CraftTabLayout
         list.lblGemFill = GameUi.Text(fill.Rect, "Gems", 170f, 0f, 130f, 110f, "0", 40f, TextAnchor.MiddleRight, GameUi.Gold);
         fill.SceneObject.SetActive(false);
         craft.SceneObject.SetActive(false);
+        detail.lblHint = GameUi.Text(panel.Rect, HintName, 40f, 875f, 960f, 100f, "", 38f, TextAnchor.MiddleCenter, GameUi.Muted);
 
         var title = GameUi.Text(root, "RecipeTitle", 40f, 1020f, 1000f, 60f, "", 44f, TextAnchor.MiddleLeft, GameUi.Gold);
         tab.lblRecipe = [title];

@@ -36,6 +36,9 @@ public sealed class DetailCraftUI : Component
     public ListMaterialCraftUI? listMaterial;
     public CraftTabController? tab;
 
+    /// <summary>Shown while no recipe is chosen: how to get one, or to choose one.</summary>
+    public Label? lblHint;
+
     private ItemModel? _pendingReward;
 
     /// <summary>The detail while it exists.</summary>
@@ -64,9 +67,11 @@ public sealed class DetailCraftUI : Component
             }
             if (listMaterial != null)
                 listMaterial.ResetMaterial();
+            ShowHint();
             return;
         }
         curRecipe = recipe;
+        ShowHint();
         SetText(lblName, recipe.name ?? "");
         itemCreate = GameDataManager.GetInstance().GetItemWithId(recipe.itemID);
         SetActive(btnCraft, true);
@@ -118,6 +123,18 @@ public sealed class DetailCraftUI : Component
             return;
         _pendingReward = result;
         Invoke(RewardKey, RewardDelay, ShowReward);
+    }
+
+    /// <summary>The hint under the empty layout: without a recipe held, where recipes come from; else to choose one.</summary>
+    public void ShowHint()
+    {
+        if (lblHint == null)
+            return;
+        lblHint.SceneObject.SetActive(curRecipe == null);
+        if (curRecipe != null)
+            return;
+        var held = ItemInventory.AllRecipes(CraftManager.GetInstance()).Any(r => r.numbCraft > 0);
+        lblHint.Text = Lang.getString(held ? "recipe_choose" : "recipes_empty");
     }
 
     public void ReloadRecipeList()
