@@ -85,6 +85,9 @@ internal sealed class DesktopSession(DesktopOptions options)
             log.Warning("Desktop", "--dev has no effect: this is a release build, which leaves the developer panels out");
 #endif
         DrawBench.Register(runtime);
+        tolvane.DataManager.StartGoods.Items.AddRange(options.Items);
+        tolvane.DataManager.StartGoods.Recipes.AddRange(options.Recipes);
+        tolvane.DataManager.StartGoods.Coins = options.Coins;
         if (options.Level is { } level)
         {
             BattleLaunch.Zone = level.Zone;

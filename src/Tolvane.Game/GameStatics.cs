@@ -89,6 +89,7 @@ public static class GameStatics
         tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
         BattleLaunch.ResetStatics();
+        tolvane.DataManager.StartGoods.ResetStatics();
         BattleSounds.ResetStatics();
         EnemyWaveControl.ResetStatics();
         tolvane.extendtion.Task.KillAll();
