@@ -45,6 +45,9 @@ public class HeroHomeTab : Component
     public SceneObject? mainHeroPage;
     public SceneObject? alliesPage;
 
+    /// <summary>Registered when made, so screens shown in the tab's first frame find it.</summary>
+    protected override void Created() => instance = this;
+
     protected override void FirstFrame()
     {
         instance = this;
@@ -77,6 +80,7 @@ public class HeroHomeTab : Component
         if (heroTab == (int)curTab && !itemsOpen)
             return;
         curTab = heroTab == 1 ? HeroTabType.AlliesHero : HeroTabType.MainHero;
+        HeroUIController.SetActive(itemsPage, false);
         ShowSide();
     }
 
@@ -131,9 +135,7 @@ public class HeroHomeTab : Component
     public void ShowItems()
     {
         HeroUIController.SetActive(itemsPage, true);
-        Mark(btnHeroesDetail, false);
-        Mark(btnAlliesDetail, false);
-        Mark(btnItems, true);
+        ShowSide();
     }
 
     /// <summary>
@@ -183,15 +185,16 @@ public class HeroHomeTab : Component
             langALLIES.Alignment = stage != null ? TextAnchor.UpperCenter : TextAnchor.MiddleCenter;
     }
 
+    /// <summary>Shows the open side's page and marks its button, or the equipment button while the inventory is open.</summary>
     private void ShowSide()
     {
         var allies = curTab == HeroTabType.AlliesHero;
-        HeroUIController.SetActive(itemsPage, false);
-        Mark(btnItems, false);
+        var items = itemsPage != null && itemsPage.ActiveSelf;
         HeroUIController.SetActive(mainHeroPage, !allies);
         HeroUIController.SetActive(alliesPage, allies);
-        Mark(btnHeroesDetail, !allies);
-        Mark(btnAlliesDetail, allies);
+        Mark(btnHeroesDetail, !items && !allies);
+        Mark(btnAlliesDetail, !items && allies);
+        Mark(btnItems, items);
     }
 
     private static void Mark(Button? button, bool open)
