@@ -56,6 +56,7 @@ public static class ItemDetailLayout
         detail.imgSellCurrency.RaycastTarget = false;
         detail.lblSellPrice = GameUi.Text(price, "Amount", 54f, 0f, 206f, 56f, "", 36f, TextAnchor.MiddleLeft);
         sell.OnClick.AddListener(detail.SellItemAction);
+        detail.btnSell = sell;
 
         var upgradeBox = GameUi.Rect(buttons, "Upgrade", 0f, 160f, 900f, 200f);
         detail.btnUpgrade = upgradeBox.SceneObject;

@@ -43,7 +43,11 @@ public sealed class ListItemTabController : Component
             instance = null;
     }
 
-    public void SetCurTab(int tab) => curTab = tab;
+    public void SetCurTab(int tab)
+    {
+        curTab = tab;
+        ShowEquipFor();
+    }
 
     /// <summary>The current list: by <see cref="curTab"/>, else the first list shown.</summary>
     public ListItemUIController? GetCurrentTab()
@@ -140,6 +144,9 @@ public sealed class ListItemTabController : Component
             return;
         var tab = HeroHomeTab.instance;
         var hero = tab == null ? null : tab.GetCurrentHero();
+        // materials go on nobody
+        if (listItemMaterial != null && listItemMaterial.SceneObject.ActiveSelf)
+            hero = null;
         lblEquipFor.SceneObject.SetActive(hero != null);
         if (hero != null)
             lblEquipFor.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("equip_for"),
