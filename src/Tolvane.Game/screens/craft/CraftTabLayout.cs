@@ -65,8 +65,13 @@ public static class CraftTabLayout
             list.materials[i] = Cell(layout, "Material" + (i + 1), showDetail: true);
         list.recipeUI = Cell(layout, "Recipe", showDetail: false);
 
-        var price = GameUi.Text(panel.Rect, "Price", 50f, 880f, 280f, 90f, "", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
-        detail.lblPrice = price;
+        // the coin price with its coin, shown with the craft button
+        var price = tolvane.BaseController.HeroesTabLayout.Price(panel.Rect, "Price", 40f, 897f, 290f, "coin", out var amount);
+        amount!.FontSize = 44f;
+        amount.Color = GameUi.Gold;
+        detail.lblPrice = amount;
+        price.SetActive(false);
+        detail.objPrice = price;
         var craft = GameUi.Button(panel.Rect, "BtnCraft", 340f, 870f, 330f, 110f, "", GameUi.Green, "Sprites/ui+btn_green", 48f);
         craft.OnClick.AddListener(detail.CraftItemAction);
         detail.btnCraft = craft.SceneObject;

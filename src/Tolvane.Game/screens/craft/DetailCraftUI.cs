@@ -29,6 +29,9 @@ public sealed class DetailCraftUI : Component
     public Label? lblName;
     public Label? lblType;
     public Label? lblPrice;
+
+    /// <summary>The price tag (coin and amount), shown while a recipe is.</summary>
+    public SceneObject? objPrice;
     public Label? langCraft;
     public Label? langFill;
     public SceneObject? btnCraft;
@@ -58,6 +61,7 @@ public sealed class DetailCraftUI : Component
             SetText(lblName, "");
             SetText(lblType, "");
             SetText(lblPrice, "");
+            SetActive(objPrice, false);
             if (imgItem != null)
             {
                 imgItem.Sprite = imgDefault;
@@ -93,6 +97,7 @@ public sealed class DetailCraftUI : Component
         if (listMaterial != null)
             listMaterial.SetRecipeData(curRecipe, itemCreate);
         SetText(lblPrice, MPHelper.FormatGameMoney(recipe.coinCraft));
+        SetActive(objPrice, true);
     }
 
     /// <summary>The craft button: the first failing check shows its alert; otherwise the craft runs.</summary>

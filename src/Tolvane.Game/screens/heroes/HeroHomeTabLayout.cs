@@ -54,6 +54,8 @@ public static class HeroHomeTabLayout
         tab.itemsPage = inventory.SceneObject;
         heroList.listItemTab = inventory;
         heroList._btnWeapon = ListItemTabLayout.WeaponTab(inventory);
+        foreach (var page in inventory.tabButtons)
+            page.OnClick.AddListener(heroList.CancelTabWeapon);
         var allyItems = side.SceneObject.Add<AlliesDetailControl>();
         allyItems._listAllies = allyList;
         allyItems.heroDetailUI = allyList.alliesUI;

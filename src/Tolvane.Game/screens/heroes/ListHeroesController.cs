@@ -47,7 +47,10 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
             RebuildIcons();
     }
 
-    protected override void Disabled() => CancelInvoke(nameof(SetTabWeapon));
+    protected override void Disabled() => CancelTabWeapon();
+
+    /// <summary>Drops a pending <see cref="SetTabWeapon"/>: the player has chosen an item page meanwhile.</summary>
+    public void CancelTabWeapon() => CancelInvoke(nameof(SetTabWeapon));
 
     /// <summary>Opens the item list on its weapon page by running its weapon tab button's clicks (the list may be hidden).</summary>
     public void SetTabWeapon()

@@ -17,6 +17,8 @@ public static class ItemDetailLayout
         var items = popup.SceneObject.Add<PopupItemsController>();
         var detail = panel.SceneObject.Add<ItemDetailUIController>();
         items.itemDetail = detail;
+        items.recipeDetail = panel.SceneObject.Add<RecipeDetailUI>();
+        items.recipeDetail.detail = detail;
         var close = GameUi.Button(panel, "BtnClose", 870f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
         close.OnClick.AddListener(items.ClosePopup);
 
