@@ -150,7 +150,8 @@ public class HeroSupportDetailUI : Component
         {
             var type = (ItemType)(i + 1);
             var item = _heroData.listItems.LastOrDefault(x => x.itemType == type);
-            Set(lblEquipSlots[i], item?.name ?? "-");
+            // an empty slot names what goes in it, as the row has no title
+            Set(lblEquipSlots[i], item?.name ?? type.ToString());
         }
     }
 

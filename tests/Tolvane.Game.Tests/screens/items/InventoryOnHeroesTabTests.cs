@@ -158,7 +158,7 @@ public sealed class InventoryOnHeroesTabTests : IDisposable
         Assert.Equal(Lang.getString("un_equip"), detail.lblEquip!.Text);
         Assert.True(detail.btnEquip.Press());
         Assert.Equal(0, Player.listAllyHeroesDB[ally.index].itemArtifact);
-        Assert.Equal("-", allyDetail.lblEquipSlots[2]!.Text);
+        Assert.Equal(nameof(ItemType.Artifact), allyDetail.lblEquipSlots[2]!.Text);
     }
 
     [Fact]
