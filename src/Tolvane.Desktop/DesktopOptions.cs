@@ -20,6 +20,10 @@ public sealed class DesktopOptions
           --allies IDS          with --level or the hunt, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --tutorial STEP[,READY[,MAP]] start the home lessons at STEP (0 to 10) with "ReadyTutorial" and
                                 "ShowMapTutorial" set to READY and MAP (0 or 1), e.g. 4,1 for the craft lesson
+          --items IDS           the player gets these items and materials at start, each ID or IDxCOUNT,
+                                e.g. 12,401,601x3,604x2 (equipment: that many copies; materials: added to the stack)
+          --recipes IDS         the player gets these recipes at start, each ID or IDxCOUNT, e.g. 10,401x2
+          --coins N             the player gets N more coins at start
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
@@ -73,6 +77,32 @@ public sealed class DesktopOptions
 
     /// <summary>The tutorial step and flags to set once the player is loaded.</summary>
     public TutorialSelection? Tutorial { get; private set; }
+
+    /// <summary>Item ids with counts the player is given at start.</summary>
+    public IReadOnlyList<(int Id, int Count)> Items { get; private set; } = [];
+
+    /// <summary>Recipe ids with counts the player is given at start.</summary>
+    public IReadOnlyList<(int Id, int Count)> Recipes { get; private set; } = [];
+
+    public int Coins { get; private set; }
+
+    /// <summary>"12,601x3": ids each with an optional count (1 when left out); null when a part does not read.</summary>
+    private static List<(int Id, int Count)>? ParseGoods(string text)
+    {
+        var goods = new List<(int, int)>();
+        foreach (var part in text.Split(','))
+        {
+            var pieces = part.Split('x');
+            if (pieces.Length > 2 || !int.TryParse(pieces[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id < 1)
+                return null;
+            var count = 1;
+            if (pieces.Length == 2 && (!int.TryParse(pieces[1], NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1))
+                return null;
+            goods.Add((id, count));
+        }
+        return goods;
+    }
+
 
     /// <summary>Buttons to press and rows to type into, in order, each once it can be reached.</summary>
     public IReadOnlyList<ScriptStep> Taps => _taps;
@@ -147,6 +177,17 @@ public sealed class DesktopOptions
                     o.Tutorial = TutorialSelection.TryParse(tutorialText, out var tutorial)
                         ? tutorial
                         : throw new OptionsException($"--tutorial \"{tutorialText}\" is not STEP[,READY[,MAP]] with a step 0 to 10 and flags 0 or 1, e.g. 4,1");
+                    break;
+                case "--items":
+                    var itemsText = Value();
+                    o.Items = ParseGoods(itemsText) ?? throw new OptionsException($"--items \"{itemsText}\" is not item ids each with an optional xCOUNT, e.g. 12,601x3");
+                    break;
+                case "--recipes":
+                    var recipesText = Value();
+                    o.Recipes = ParseGoods(recipesText) ?? throw new OptionsException($"--recipes \"{recipesText}\" is not recipe ids each with an optional xCOUNT, e.g. 10,401x2");
+                    break;
+                case "--coins":
+                    o.Coins = PositiveInt(arg, Value());
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

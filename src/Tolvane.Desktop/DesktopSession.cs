@@ -87,6 +87,9 @@ internal sealed class DesktopSession(DesktopOptions options)
         DrawBench.Register(runtime);
         if (options.Tutorial is { } tutorial)
             tolvane.DataManager.TutorialStart.Requested = (tutorial.Step, tutorial.Ready, tutorial.Map);
+        tolvane.DataManager.StartGoods.Items.AddRange(options.Items);
+        tolvane.DataManager.StartGoods.Recipes.AddRange(options.Recipes);
+        tolvane.DataManager.StartGoods.Coins = options.Coins;
         if (options.Level is { } level)
         {
             BattleLaunch.Zone = level.Zone;

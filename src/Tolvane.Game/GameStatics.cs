@@ -91,6 +91,7 @@ public static class GameStatics
         QuestPanel.ResetStatics();
         BattleLaunch.ResetStatics();
         TutorialStart.ResetStatics();
+        tolvane.DataManager.StartGoods.ResetStatics();
         BattleSounds.ResetStatics();
         EnemyWaveControl.ResetStatics();
         tolvane.extendtion.Task.KillAll();

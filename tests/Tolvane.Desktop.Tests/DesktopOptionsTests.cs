@@ -104,4 +104,25 @@ public class DesktopOptionsTests
     [InlineData("")]
     public void AMalformedTutorialIsRefused(string text) =>
         Assert.Throws<OptionsException>(() => DesktopOptions.Parse(["--tutorial", text]));
+
+    [Fact]
+    public void StartGoodsNameIdsWithOptionalCounts()
+    {
+        var o = DesktopOptions.Parse(["--items", "12,601x3,604x2", "--recipes=10", "--coins", "5000"]);
+
+        Assert.Equal([(12, 1), (601, 3), (604, 2)], o.Items);
+        Assert.Equal([(10, 1)], o.Recipes);
+        Assert.Equal(5000, o.Coins);
+    }
+
+    [Theory]
+    [InlineData("--items", "")]
+    [InlineData("--items", "12,")]
+    [InlineData("--items", "0")]
+    [InlineData("--items", "601x0")]
+    [InlineData("--items", "601x3x2")]
+    [InlineData("--recipes", "ten")]
+    [InlineData("--coins", "-5")]
+    public void MalformedStartGoodsAreRefused(string option, string value) =>
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse([option, value]));
 }

@@ -134,7 +134,13 @@ public sealed partial class MainController
     {
         try
         {
-            // TODO: goods other than items get their detail through DetailGameItemController.ShowGameItemDetail(item).
+            // TODO: goods other than items and recipes get their detail through DetailGameItemController.ShowGameItemDetail(item).
+            if (item.bonusItemTypes == BonusItems.BonusItemType.Recipe
+                && tolvane.DataManager.CraftManager.GetInstance().GetCraftModelByID(item.itemID) is { } recipe)
+            {
+                ShowPopupRecipe(recipe);
+                return;
+            }
             var definition = item.bonusItemTypes is BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
                 or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material
                 ? tolvane.DataManager.GameDataManager.GetInstance().GetItemWithId(item.itemID)
@@ -171,9 +177,13 @@ public sealed partial class MainController
             popup.SelectItem(item, hero);
     }
 
+    /// <summary>The item popup showing the recipe and the item it makes.</summary>
     public void ShowPopupRecipe(CraftModel item)
     {
-        // TODO: the recipe panel (DetailGameItemController.ShowCraftDetail) once crafting lands; until then nothing opens.
+        ShowItemDetailPopup();
+        var popup = popupItemDetail == null ? null : popupItemDetail.Get<tolvane.BaseController.PopupItemsController>();
+        if (popup != null)
+            popup.ShowRecipe(item);
     }
 
     public void ShowItemDetail(ItemModel item) => ShowPopupItemDetail(item, null);

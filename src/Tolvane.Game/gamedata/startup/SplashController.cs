@@ -232,6 +232,7 @@ public sealed class SplashController : BaseGameController
 
     private void Finish()
     {
+        StartGoods.Apply();
         var p = GameDataManager.GetInstance().playerData._playerdata;
         if (_btnStart != null)
             _btnStart.Interactable = true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Master;
 using tolvane.Character;
 using tolvane.DataManager;
 using tolvane.model;
@@ -45,6 +46,9 @@ public class HeroSupportDetailUI : Component
     public Button? btnLevelUp;
     public Image?[] _evolutionStars = [];
 
+    /// <summary>The weapon, armour and artifact slots' labels (the worn item's name), when the panel has slots.</summary>
+    public Label?[] lblEquipSlots = [];
+
     /// <summary>Shows the ally; with <paramref name="evolutionLevel"/> above 0 the stars and base stats are that stage's.</summary>
     public void SetHeroData(CharacterModel hero, int evolutionLevel)
     {
@@ -82,6 +86,7 @@ public class HeroSupportDetailUI : Component
         SetActive(btnEquip, HomeScreens.IsOwned(hero));
         Set(langEquip, Lang.getString(hero.equip ? "un_equip" : "equip"));
         _heroData.SetAlliesHeroModel(hero);
+        ShowItems();
         Set(lblCP, "CP " + MPHelper.FormatGameMoney(UpgradePrices.CombatPower(_heroData)));
     }
 
@@ -125,6 +130,30 @@ public class HeroSupportDetailUI : Component
     }
 
     public CharacterModel? GetCurentHero() => curHero;
+
+    /// <summary>An equipment slot's touch: the worn item's popup, through the ally page when there is one; an empty slot does nothing.</summary>
+    public void SelectItem(ItemType type)
+    {
+        var item = _heroData.listItems.LastOrDefault(x => x.itemType == type);
+        if (item == null || curHero == null)
+            return;
+        var page = SingletonClass<AlliesDetailControl>.Instance;
+        if (page != null)
+            page.SelectItem(item);
+        else
+            MainController.GetInstance().ShowPopupItemDetail(item, curHero);
+    }
+
+    private void ShowItems()
+    {
+        for (var i = 0; i < lblEquipSlots.Length; i++)
+        {
+            var type = (ItemType)(i + 1);
+            var item = _heroData.listItems.LastOrDefault(x => x.itemType == type);
+            // an empty slot names what goes in it, as the row has no title
+            Set(lblEquipSlots[i], item?.name ?? type.ToString());
+        }
+    }
 
     /// <summary>The ally info: the hub's ally detail popup, where the shown ally's kind is looked at stage by stage.</summary>
     public void HeroInfoAction()

@@ -18,6 +18,9 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
     public HeroCellTabCastleUI? currentCell;
     public CharacterModel? curHero;
 
+    /// <summary>Told of every cell the list selects (the heroes tab's ally page follows it).</summary>
+    public Action<HeroCellTabCastleUI>? onSelectCell;
+
     /// <summary>The first showing builds the list (<see cref="LoadListAllies"/>); later ones rebuild it keeping the selected ally.</summary>
     protected override void Enabled()
     {
@@ -103,6 +106,7 @@ public class ListAlliesUI : SingletonClass<ListAlliesUI>
         curHero = cell.curHero;
         if (alliesUI != null)
             alliesUI.SetHeroData(cell.curHero, 0);
+        onSelectCell?.Invoke(cell);
     }
 
     /// <summary>Shows the list with the cell of the slot's ally selected.</summary>

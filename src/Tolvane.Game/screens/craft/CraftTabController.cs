@@ -65,6 +65,8 @@ public sealed class CraftTabController : Component
         }
         for (var i = used; i < cells.Count; i++)
             cells[i].SceneObject.SetActive(false);
+        if (detail != null)
+            detail.ShowHint();
     }
 
     internal static void ResetStatics() => _instance = null;

@@ -13,6 +13,7 @@ public static class CraftTabLayout
     public const float CellHeight = 230f;
     public const float RecipeRowHeight = 150f;
     public const float ResultSize = 140f;
+    public const string HintName = "Hint";
 
     private static readonly Color PanelColor = new(0.08f, 0.12f, 0.22f, 0.85f);
 
@@ -64,8 +65,13 @@ public static class CraftTabLayout
             list.materials[i] = Cell(layout, "Material" + (i + 1), showDetail: true);
         list.recipeUI = Cell(layout, "Recipe", showDetail: false);
 
-        var price = GameUi.Text(panel.Rect, "Price", 50f, 880f, 280f, 90f, "", 48f, TextAnchor.MiddleLeft, GameUi.Gold);
-        detail.lblPrice = price;
+        // the coin price with its coin, shown with the craft button
+        var price = tolvane.BaseController.HeroesTabLayout.Price(panel.Rect, "Price", 40f, 897f, 290f, "coin", out var amount);
+        amount!.FontSize = 44f;
+        amount.Color = GameUi.Gold;
+        detail.lblPrice = amount;
+        price.SetActive(false);
+        detail.objPrice = price;
         var craft = GameUi.Button(panel.Rect, "BtnCraft", 340f, 870f, 330f, 110f, "", GameUi.Green, "Sprites/ui+btn_green", 48f);
         craft.OnClick.AddListener(detail.CraftItemAction);
         detail.btnCraft = craft.SceneObject;
@@ -80,6 +86,7 @@ public static class CraftTabLayout
         list.lblGemFill = GameUi.Text(fill.Rect, "Gems", 170f, 0f, 130f, 110f, "0", 40f, TextAnchor.MiddleRight, GameUi.Gold);
         fill.SceneObject.SetActive(false);
         craft.SceneObject.SetActive(false);
+        detail.lblHint = GameUi.Text(panel.Rect, HintName, 40f, 875f, 960f, 100f, "", 38f, TextAnchor.MiddleCenter, GameUi.Muted);
 
         var title = GameUi.Text(root, "RecipeTitle", 40f, 1020f, 1000f, 60f, "", 44f, TextAnchor.MiddleLeft, GameUi.Gold);
         tab.lblRecipe = [title];

@@ -29,12 +29,18 @@ public sealed class DetailCraftUI : Component
     public Label? lblName;
     public Label? lblType;
     public Label? lblPrice;
+
+    /// <summary>The price tag (coin and amount), shown while a recipe is.</summary>
+    public SceneObject? objPrice;
     public Label? langCraft;
     public Label? langFill;
     public SceneObject? btnCraft;
     public SceneObject? btnFill;
     public ListMaterialCraftUI? listMaterial;
     public CraftTabController? tab;
+
+    /// <summary>Shown while no recipe is chosen: how to get one, or to choose one.</summary>
+    public Label? lblHint;
 
     private ItemModel? _pendingReward;
 
@@ -55,6 +61,7 @@ public sealed class DetailCraftUI : Component
             SetText(lblName, "");
             SetText(lblType, "");
             SetText(lblPrice, "");
+            SetActive(objPrice, false);
             if (imgItem != null)
             {
                 imgItem.Sprite = imgDefault;
@@ -64,9 +71,11 @@ public sealed class DetailCraftUI : Component
             }
             if (listMaterial != null)
                 listMaterial.ResetMaterial();
+            ShowHint();
             return;
         }
         curRecipe = recipe;
+        ShowHint();
         SetText(lblName, recipe.name ?? "");
         itemCreate = GameDataManager.GetInstance().GetItemWithId(recipe.itemID);
         SetActive(btnCraft, true);
@@ -88,6 +97,7 @@ public sealed class DetailCraftUI : Component
         if (listMaterial != null)
             listMaterial.SetRecipeData(curRecipe, itemCreate);
         SetText(lblPrice, MPHelper.FormatGameMoney(recipe.coinCraft));
+        SetActive(objPrice, true);
     }
 
     /// <summary>The craft button: the first failing check shows its alert; otherwise the craft runs.</summary>
@@ -118,6 +128,18 @@ public sealed class DetailCraftUI : Component
             return;
         _pendingReward = result;
         Invoke(RewardKey, RewardDelay, ShowReward);
+    }
+
+    /// <summary>The hint under the empty layout: without a recipe held, where recipes come from; else to choose one.</summary>
+    public void ShowHint()
+    {
+        if (lblHint == null)
+            return;
+        lblHint.SceneObject.SetActive(curRecipe == null);
+        if (curRecipe != null)
+            return;
+        var held = ItemInventory.AllRecipes(CraftManager.GetInstance()).Any(r => r.numbCraft > 0);
+        lblHint.Text = Lang.getString(held ? "recipe_choose" : "recipes_empty");
     }
 
     public void ReloadRecipeList()

@@ -1,9 +1,9 @@
 using tolvane.BaseController;
-using Master;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Routines;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -29,6 +29,14 @@ public class HeroHomeTab : Component
     public Button? btnAlliesDetail;
     public Label? langHEROES;
     public Label? langALLIES;
+    public AlliesDetailControl? alliesDetailControl;
+
+    /// <summary>The inventory page over both sides, and the button that shows it.</summary>
+    public SceneObject? itemsPage;
+    public Button? btnItems;
+
+    /// <summary>Set while an auto-equip runs.</summary>
+    public bool isAutoEquip;
 
     /// <summary>Under the allies caption while the player owns no ally: the stage whose first clear opens them.</summary>
     public Label? lblAlliesLock;
@@ -36,6 +44,9 @@ public class HeroHomeTab : Component
     /// <summary>The two sides' pages; the open one is shown.</summary>
     public SceneObject? mainHeroPage;
     public SceneObject? alliesPage;
+
+    /// <summary>Registered when made, so screens shown in the tab's first frame find it.</summary>
+    protected override void Created() => instance = this;
 
     protected override void FirstFrame()
     {
@@ -62,48 +73,95 @@ public class HeroHomeTab : Component
             instance = null;
     }
 
+    /// <summary>Opens a side; pressing the open side's button again only closes the inventory over it.</summary>
     public void ChangeHeroTab(int heroTab)
     {
-        if (heroTab == (int)curTab)
+        var itemsOpen = itemsPage != null && itemsPage.ActiveSelf;
+        if (heroTab == (int)curTab && !itemsOpen)
             return;
         curTab = heroTab == 1 ? HeroTabType.AlliesHero : HeroTabType.MainHero;
+        HeroUIController.SetActive(itemsPage, false);
         ShowSide();
     }
 
-    /// <summary>The hero of the shown side's panel: the main-hero panel's hero; the allies side has none here.</summary>
-    public CharacterModel? GetCurrentHero() =>
-        curTab == HeroTabType.MainHero && heroesController != null ? heroesController.GetCurentHero() : null;
+    /// <summary>The hero of the shown side's panel: the main-hero panel's hero, or the ally page's shown ally.</summary>
+    public CharacterModel? GetCurrentHero()
+    {
+        if (curTab == HeroTabType.AlliesHero)
+            return alliesDetailControl == null ? null : alliesDetailControl.GetCurrentAlly();
+        return heroesController != null ? heroesController.GetCurentHero() : null;
+    }
 
-    /// <summary>Puts the item on the current hero, redraws the hero and closes the item popup.</summary>
+    /// <summary>Puts the item on the shown side's hero (the main-hero list or the ally page does it).</summary>
     public void EquipItem(ItemModel item)
     {
-        var hero = GetCurrentHero();
-        if (hero == null || !ItemEquipping.Equip(hero, item))
+        if (curTab == HeroTabType.AlliesHero)
+        {
+            if (alliesDetailControl != null)
+                alliesDetailControl.EquipItem(item);
             return;
-        if (heroesController != null)
-            heroesController.ReloadData();
-        ClosePopupItems();
+        }
+        var list = ListHeroesController.Instance;
+        if (list != null)
+            list.EquipItem(item);
     }
 
-    /// <summary>Takes the item off the current hero and redraws the hero; the item popup stays open.</summary>
+    /// <summary>Takes the item off the shown side's hero; the item popup stays open.</summary>
     public void UnEquipItem(ItemModel item)
     {
-        var hero = GetCurrentHero();
-        if (hero == null)
+        if (curTab == HeroTabType.AlliesHero)
+        {
+            if (alliesDetailControl != null)
+                alliesDetailControl.UnEquipItem(item);
             return;
-        ItemEquipping.UnEquip(hero, item);
-        if (heroesController != null)
-            heroesController.ReloadData();
+        }
+        var list = ListHeroesController.Instance;
+        if (list != null)
+            list.UnEquipItem(item);
     }
 
-    /// <summary>Opens the item popup for the item with the current hero's worn item beside it.</summary>
-    public void SelectItem(ItemModel item) => MainController.GetInstance().ShowPopupItemDetail(item, GetCurrentHero());
-
-    private static void ClosePopupItems()
+    /// <summary>Opens the item popup for the item beside the shown side's hero's worn item.</summary>
+    public void SelectItem(ItemModel item)
     {
-        var popup = SingletonClass<PopupItemsController>.Instance;
-        if (popup != null)
-            popup.ClosePopup();
+        if (curTab == HeroTabType.AlliesHero && alliesDetailControl != null)
+        {
+            alliesDetailControl.SelectItem(item);
+            return;
+        }
+        MainController.GetInstance().ShowPopupItemDetail(item, GetCurrentHero());
+    }
+
+    /// <summary>Shows the inventory over the open side; the equipment button is marked while it is open.</summary>
+    public void ShowItems()
+    {
+        HeroUIController.SetActive(itemsPage, true);
+        ShowSide();
+    }
+
+    /// <summary>
+    /// Puts on the shown hero, per slot, the strongest free item that fits and beats what it wears: weapons after
+    /// 0.1 s, armours after 0.3 s, artifacts after 0.5 s. A press while one runs is ignored.
+    /// </summary>
+    public void AutoEquipItem()
+    {
+        if (isAutoEquip)
+            return;
+        isAutoEquip = true;
+        var player = HomeScreens.Player;
+        StartRoutine(AutoEquipHeroItem(player.listItemWeapontModel, ItemType.Weapon, 0.1f));
+        StartRoutine(AutoEquipHeroItem(player.listItemArmorModel, ItemType.Armor, 0.3f));
+        StartRoutine(AutoEquipHeroItem(player.listItemArtifactModel, ItemType.Artifact, 0.5f));
+    }
+
+    public System.Collections.IEnumerator AutoEquipHeroItem(ListItemModel? listItemModel, ItemType itemType, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var hero = GetCurrentHero();
+        var best = hero == null || listItemModel == null ? null : ItemEquipping.BestFor(hero, listItemModel.listItemModel, itemType);
+        if (best != null)
+            EquipItem(best);
+        yield return Wait.Seconds(0.5f);
+        isAutoEquip = false;
     }
 
     public void LoadLanguage()
@@ -127,13 +185,16 @@ public class HeroHomeTab : Component
             langALLIES.Alignment = stage != null ? TextAnchor.UpperCenter : TextAnchor.MiddleCenter;
     }
 
+    /// <summary>Shows the open side's page and marks its button, or the equipment button while the inventory is open.</summary>
     private void ShowSide()
     {
         var allies = curTab == HeroTabType.AlliesHero;
+        var items = itemsPage != null && itemsPage.ActiveSelf;
         HeroUIController.SetActive(mainHeroPage, !allies);
         HeroUIController.SetActive(alliesPage, allies);
-        Mark(btnHeroesDetail, !allies);
-        Mark(btnAlliesDetail, allies);
+        Mark(btnHeroesDetail, !items && !allies);
+        Mark(btnAlliesDetail, !items && allies);
+        Mark(btnItems, items);
     }
 
     private static void Mark(Button? button, bool open)

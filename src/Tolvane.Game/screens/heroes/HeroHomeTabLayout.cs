@@ -35,25 +35,36 @@ public static class HeroHomeTabLayout
 
         var pageHeight = height - BarHeight;
         var main = Page(root, "MainHeroPage", pageHeight, 1570f, out var mainContent);
-        tab.heroesController = HeroesTabLayout.Build(mainContent, popupLayer)._heroUISelect;
+        var heroList = HeroesTabLayout.Build(mainContent, popupLayer);
+        tab.heroesController = heroList._heroUISelect;
         tab.mainHeroPage = main;
 
         var side = GameUi.Rect(root, "AlliesPage", 0f, BarHeight, 1080f, pageHeight);
-        var allyPage = Page(side, "AllyList", pageHeight, 1750f, out var allyContent, top: 0f);
+        var allyPage = Page(side, "AllyList", pageHeight, AlliesTabLayout.Height, out var allyContent, top: 0f);
         var evolutionPage = Page(side, "AllyEvolution", pageHeight, 1750f, out var evolutionContent, top: 0f);
-        AlliesTabLayout.Build(allyContent, () => Swap(evolutionPage, allyPage));
+        var allyList = AlliesTabLayout.Build(allyContent, () => Swap(evolutionPage, allyPage));
         AllyEvolutionLayout.Build(evolutionContent, () => Swap(allyPage, evolutionPage));
         evolutionPage.SetActive(false);
         side.SceneObject.SetActive(false);
         tab.alliesPage = side.SceneObject;
 
         // the inventory lies over both pages until the heroes or allies button is pressed
-        var items = ListItemTabLayout.Build(root, BarHeight, pageHeight).SceneObject;
-        items.SetActive(false);
+        var inventory = ListItemTabLayout.Build(root, BarHeight, pageHeight);
+        inventory.SceneObject.SetActive(false);
+        tab.itemsPage = inventory.SceneObject;
+        heroList.listItemTab = inventory;
+        heroList._btnWeapon = ListItemTabLayout.WeaponTab(inventory);
+        foreach (var page in inventory.tabButtons)
+            page.OnClick.AddListener(heroList.CancelTabWeapon);
+        var allyItems = side.SceneObject.Add<AlliesDetailControl>();
+        allyItems._listAllies = allyList;
+        allyItems.heroDetailUI = allyList.alliesUI;
+        allyItems.listItemTab = inventory;
+        allyList.onSelectCell = allyItems.OnSelectAllies;
+        tab.alliesDetailControl = allyItems;
         var open = GameUi.Button(root, ItemsButtonName, 720f, 12f, 320f, 100f, Lang.getString("equipment"), GameUi.Blue, "Sprites/ui+btn_blue", 44f);
-        open.OnClick.AddListener(() => items.SetActive(true));
-        heroes.OnClick.AddListener(() => items.SetActive(false));
-        allies.OnClick.AddListener(() => items.SetActive(false));
+        open.OnClick.AddListener(tab.ShowItems);
+        tab.btnItems = open;
         root.SceneObject.SetActive(true);
         return tab;
     }

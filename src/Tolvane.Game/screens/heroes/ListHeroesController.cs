@@ -15,6 +15,12 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     public List<SmallHeroUI> heroSmallIcons = [];
     public List<Image?> iconMarks = [];
     public HeroUIController? _heroUISelect;
+
+    /// <summary>The panel of the last equip action.</summary>
+    public HeroUIController? heroSelect;
+
+    /// <summary>The inventory whose cells move as items are put on and taken off.</summary>
+    public ListItemTabController? listItemTab;
     public List<HeroUIController> listHero = [];
     public bool showHeroUnlock = true;
     public int numbHero = -1;
@@ -51,7 +57,7 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
             RebuildIcons();
     }
 
-    protected override void Disabled() => CancelInvoke(nameof(SetTabWeapon));
+    protected override void Disabled() => CancelTabWeapon();
 
     /// <summary>After 0.5 s, the lesson of <paramref name="tutorial"/>: 5 or 6 the items, 2 the hero upgrade.</summary>
     public System.Collections.IEnumerator ShowTutorial(int tutorial)
@@ -62,11 +68,14 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
             lesson.SetActive(true);
     }
 
-    /// <summary>Opens the item list on its weapons by pressing its weapon tab button.</summary>
+    /// <summary>Drops a pending <see cref="SetTabWeapon"/>: the player has chosen an item page meanwhile.</summary>
+    public void CancelTabWeapon() => CancelInvoke(nameof(SetTabWeapon));
+
+    /// <summary>Opens the item list on its weapon page by running its weapon tab button's clicks (the list may be hidden).</summary>
     public void SetTabWeapon()
     {
         if (_btnWeapon != null)
-            _btnWeapon.Press();
+            _btnWeapon.Invoke();
     }
 
     protected override void FirstFrame()
@@ -103,6 +112,51 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     }
 
     public HeroUIController? GetCurrentHero() => _heroUISelect;
+
+    /// <summary>
+    /// Puts the item on the shown main hero in its type's slot: the inventory's cells move, the hero's record and
+    /// the items' flags are stored, the panel redraws and the item popup closes. An unowned hero equips nothing and
+    /// keeps the popup; an item of no slot only closes it.
+    /// </summary>
+    public void EquipItem(ItemModel item)
+    {
+        heroSelect = _heroUISelect;
+        var panel = _heroUISelect;
+        if (panel == null || panel.curHero == null)
+        {
+            PopupItemsController.CloseShown();
+            return;
+        }
+        var hero = panel.curHero;
+        if (ItemEquipping.Slots(hero) == null)
+            return;
+        if (!ItemEquipping.IsSlotType(item.itemType) || !ItemEquipping.Fits(item, hero))
+        {
+            PopupItemsController.CloseShown();
+            return;
+        }
+        var worn = ItemEquipping.Worn(hero, item.itemType);
+        ListItemTabController.MoveCells(listItemTab, item.itemType, item, worn);
+        ItemEquipping.Equip(hero, item);
+        panel.EquipItem(item, worn);
+        PopupItemsController.CloseShown();
+    }
+
+    /// <summary>Takes the item off the shown main hero: its cell comes back, the records are stored, the panel redraws; the popup stays.</summary>
+    public void UnEquipItem(ItemModel item)
+    {
+        heroSelect = _heroUISelect;
+        var panel = _heroUISelect;
+        if (panel == null || panel.curHero == null || !ItemEquipping.IsSlotType(item.itemType))
+            return;
+        ListItemTabController.MoveCells(listItemTab, item.itemType, null, item);
+        ItemEquipping.UnEquip(panel.curHero, item);
+        panel.EquipItem(null, item);
+    }
+
+    /// <summary>Opens the item detail for the shown main hero.</summary>
+    public void SelectItem(ItemModel item) =>
+        MainController.GetInstance().ShowPopupItemDetail(item, _heroUISelect == null ? null : _heroUISelect.curHero);
 
     public void UpdateHeroUIStates()
     {

@@ -17,6 +17,8 @@ public static class ItemDetailLayout
         var items = popup.SceneObject.Add<PopupItemsController>();
         var detail = panel.SceneObject.Add<ItemDetailUIController>();
         items.itemDetail = detail;
+        items.recipeDetail = panel.SceneObject.Add<RecipeDetailUI>();
+        items.recipeDetail.detail = detail;
         var close = GameUi.Button(panel, "BtnClose", 870f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
         close.OnClick.AddListener(items.ClosePopup);
 
@@ -56,6 +58,7 @@ public static class ItemDetailLayout
         detail.imgSellCurrency.RaycastTarget = false;
         detail.lblSellPrice = GameUi.Text(price, "Amount", 54f, 0f, 206f, 56f, "", 36f, TextAnchor.MiddleLeft);
         sell.OnClick.AddListener(detail.SellItemAction);
+        detail.btnSell = sell;
 
         var upgradeBox = GameUi.Rect(buttons, "Upgrade", 0f, 160f, 900f, 200f);
         detail.btnUpgrade = upgradeBox.SceneObject;

@@ -53,6 +53,9 @@ public class ItemDetailUIController : Component
     public SceneObject? btnUpgrade;
     public Label? lblUpgrade;
     public Label? lblSell;
+
+    /// <summary>Greyed while the item is worn, which cannot be sold.</summary>
+    public Button? btnSell;
     public Label? lblSellPrice;
     public Image? imgSellCurrency;
     public GameItemDetail? gameItemDetail;
@@ -90,6 +93,8 @@ public class ItemDetailUIController : Component
         Set(lblEquip, Lang.getString(worn ? "un_equip" : "equip"));
         if (worn)
             Set(lblEquipNote, "");
+        if (btnSell != null)
+            btnSell.Interactable = !worn;
         (sellCoins, sellGems) = SalePrice(items);
         if (lblSellPrice != null)
         {

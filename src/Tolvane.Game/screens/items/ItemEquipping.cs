@@ -72,6 +72,31 @@ public static class ItemEquipping
         SetFlag(item.counterID, 0);
     }
 
+    /// <summary>True for the three slot types.</summary>
+    public static bool IsSlotType(ItemType type) => type is ItemType.Weapon or ItemType.Armor or ItemType.Artifact;
+
+    /// <summary>
+    /// The item auto-equip puts in the hero's slot of <paramref name="type"/>: among <paramref name="items"/> by
+    /// combat power (highest first, list order among equals), the first free one that fits the hero and is stronger
+    /// than the worn one (any fitting one for an empty slot); null when none is.
+    /// </summary>
+    public static ItemModel? BestFor(CharacterModel hero, IReadOnlyList<ItemModel> items, ItemType type)
+    {
+        var worn = Worn(hero, type);
+        var wornCp = worn == null ? (long?)null : worn.GetItemCP();
+        var ordered = items.Select((item, i) => (item, i, cp: item.GetItemCP())).OrderByDescending(x => x.cp).ThenBy(x => x.i);
+        foreach (var (item, _, cp) in ordered)
+        {
+            if (item.equip != 0 || item.numb <= 0 || item.itemType != type)
+                continue;
+            if (item.characterType != CharacterType.All && item.characterType != hero.characterTypes)
+                continue;
+            if (wornCp == null || cp > wornCp)
+                return item;
+        }
+        return null;
+    }
+
     /// <summary>Redraws the main-hero panel of the heroes tab, where it exists.</summary>
     public static void ReloadHeroPanels()
     {

@@ -23,6 +23,12 @@ public sealed class ListItemTabController : Component
     public List<Label> langMaterial = [];
     public Label? autoEquip;
     public Label? lblSellAll;
+
+    /// <summary>Names the hero that the heroes tab puts items on.</summary>
+    public Label? lblEquipFor;
+
+    /// <summary>The tab buttons in page order.</summary>
+    public List<Button> tabButtons = [];
     public int curTab;
 
     public static ListItemTabController? GetInstance() => LiveInstance.Of(instance);
@@ -37,7 +43,11 @@ public sealed class ListItemTabController : Component
             instance = null;
     }
 
-    public void SetCurTab(int tab) => curTab = tab;
+    public void SetCurTab(int tab)
+    {
+        curTab = tab;
+        ShowEquipFor();
+    }
 
     /// <summary>The current list: by <see cref="curTab"/>, else the first list shown.</summary>
     public ListItemUIController? GetCurrentTab()
@@ -62,6 +72,41 @@ public sealed class ListItemTabController : Component
     public void EquipItemArmor(ItemModel? equipItem, ItemModel? curItem) => Swap(equipItem, curItem);
 
     public void EquipItemArtifact(ItemModel? equipItem, ItemModel? curItem) => Swap(equipItem, curItem);
+
+    /// <summary>Reloads the shown lists of the current screen's inventory, when there is one.</summary>
+    public static void ReloadShown()
+    {
+        var tab = GetInstance();
+        if (tab != null)
+            tab.ReloadItemList();
+    }
+
+    /// <summary>Moves the cells of an equip change on <paramref name="tab"/>: by the item type's operation, nothing for another type.</summary>
+    public static void MoveCells(ListItemTabController? tab, ItemType type, ItemModel? equipItem, ItemModel? curItem)
+    {
+        if (tab == null)
+            return;
+        switch (type)
+        {
+            case ItemType.Weapon:
+                tab.EquipItemWeapon(equipItem, curItem);
+                break;
+            case ItemType.Armor:
+                tab.EquipItemArmor(equipItem, curItem);
+                break;
+            case ItemType.Artifact:
+                tab.EquipItemArtifact(equipItem, curItem);
+                break;
+        }
+    }
+
+    /// <summary>Presses the auto-equip of the heroes tab, when it exists.</summary>
+    public void AutoEquipAction()
+    {
+        var tab = HeroHomeTab.instance;
+        if (tab != null)
+            tab.AutoEquipItem();
+    }
 
     public void ReloadItemList()
     {
@@ -90,6 +135,22 @@ public sealed class ListItemTabController : Component
             autoEquip.Text = Lang.getString("auto_equip");
         if (lblSellAll != null)
             lblSellAll.Text = Lang.getString("sell");
+        ShowEquipFor();
+    }
+
+    private void ShowEquipFor()
+    {
+        if (lblEquipFor == null)
+            return;
+        var tab = HeroHomeTab.instance;
+        var hero = tab == null ? null : tab.GetCurrentHero();
+        // materials go on nobody
+        if (listItemMaterial != null && listItemMaterial.SceneObject.ActiveSelf)
+            hero = null;
+        lblEquipFor.SceneObject.SetActive(hero != null);
+        if (hero != null)
+            lblEquipFor.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("equip_for"),
+                HomeScreens.DisplayName(hero) + " (" + Lang.getString(hero.characterTypes.ToString()) + ")");
     }
 
     private void Swap(ItemModel? equipItem, ItemModel? curItem)

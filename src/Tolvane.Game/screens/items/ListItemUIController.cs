@@ -2,6 +2,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
 
@@ -20,6 +21,9 @@ public class ListItemUIController : Component
     public readonly Dictionary<int, ItemCellUI> listItemsCell = [];
     public bool isActive;
     public bool isLoadListItem;
+
+    /// <summary>Shown while the list has no cell to show.</summary>
+    public Label? lblEmpty;
 
     protected override void Enabled()
     {
@@ -70,6 +74,7 @@ public class ListItemUIController : Component
             cell.Transform.LocalRotation = 0f;
             cell.SceneObject.SetActive(true);
         }
+        ShowEmpty();
     }
 
     /// <summary>A cell for an item taken off a hero, when this list shows its class.</summary>
@@ -84,6 +89,7 @@ public class ListItemUIController : Component
         cell.SetItemData(item);
         cell.SceneObject.SetActive(true);
         listItemsCell[item.counterID] = cell;
+        ShowEmpty();
     }
 
     /// <summary>Drops the cell of an item put on a hero.</summary>
@@ -95,6 +101,24 @@ public class ListItemUIController : Component
         if (cell)
             Runtime.Destroy(cell.SceneObject);
         listItemsCell.Remove(item.counterID);
+        ShowEmpty();
+    }
+
+    /// <summary>True while some cell of the list is shown.</summary>
+    public bool HasShownCell()
+    {
+        foreach (var cell in listItemsCell.Values)
+        {
+            if (cell && cell.SceneObject.ActiveSelf)
+                return true;
+        }
+        return false;
+    }
+
+    private void ShowEmpty()
+    {
+        if (lblEmpty != null)
+            lblEmpty.SceneObject.SetActive(!HasShownCell());
     }
 
     private ItemCellUI? MakeCell() => listItemUI == null || cellTemplate == null ? null : cellTemplate(listItemUI);

@@ -11,6 +11,14 @@ public class PopupItemsController : SingletonClass<PopupItemsController>
 {
     public ItemDetailUIController? itemDetail;
     public ItemUpgradeController? itemUpgradeController;
+    public RecipeDetailUI? recipeDetail;
+
+    /// <summary>Shows a recipe (what it makes, read-only) in the popup's panel.</summary>
+    public void ShowRecipe(CraftModel recipe)
+    {
+        if (recipeDetail != null)
+            recipeDetail.SetRecipeDetail(recipe);
+    }
 
     /// <summary>The variant for an item opened from a hero's equipment or a list: a worn item, the item beside the hero's worn one, or plain.</summary>
     public void SelectItem(ItemModel item, CharacterModel? hero)
@@ -40,6 +48,14 @@ public class PopupItemsController : SingletonClass<PopupItemsController>
             return;
         itemUpgradeController.SceneObject.SetActive(true);
         itemUpgradeController.SetItemDetail(itemUpgrade, detail);
+    }
+
+    /// <summary>Closes the item popup when it is shown.</summary>
+    public static void CloseShown()
+    {
+        var popup = Instance;
+        if (popup != null)
+            popup.ClosePopup();
     }
 
     public void ClosePopup()

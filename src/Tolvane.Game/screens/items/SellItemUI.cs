@@ -20,7 +20,7 @@ public class SellItemUI : Component
         else
             cell.SetItemData(item, numbItem, recipe);
         if (lblName != null)
-            lblName.Text = (recipe != null ? recipe.name : item.name) + "  X" + (numbItem == 0 ? item.numb : numbItem);
+            lblName.Text = (recipe != null ? Lang.getString("recipe") + ": " + recipe.name : item.name) + "  X" + (numbItem == 0 ? item.numb : numbItem);
         if (lblMoneySell != null)
             lblMoneySell.Text = cell.PriceText;
         ShowMark();

@@ -109,12 +109,6 @@ public sealed class PopupCraftReward : Component
 
     public void OnButtonClaimClicked() => Show(false);
 
-    protected override void FirstFrame()
-    {
-        if (_btnClaim != null)
-            _btnClaim.OnClick.AddListener(OnButtonClaimClicked);
-    }
-
     private void RarityLook(GameItemsType rarity)
     {
         if (langClaim != null)

@@ -49,6 +49,8 @@ public static class RewardPopupLayout
             popup._statIcons[icon] = GameUi.Picture("Sprites/icons+stat_" + icon);
         popup._btnClaim = GameUi.Button(panel, ClaimButtonName, 200f, 740f, 400f, 130f, "", GameUi.Green, "Sprites/ui+btn_green", 52f);
         popup.langClaim = GameUi.Caption(popup._btnClaim);
+        // bound now, so a tap in the frame the popup opens is not lost
+        popup._btnClaim.OnClick.AddListener(popup.OnButtonClaimClicked);
         root.SceneObject.SetActive(false);
         return popup;
     }

@@ -1,3 +1,4 @@
+using tolvane;
 using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
@@ -45,6 +46,27 @@ public sealed class CraftTabTests : IDisposable
 
     private static ItemRecipeUI HeldRecipeCell() =>
         Assert.Single(CraftTabController.Instance!.cells, c => c.SceneObject.ActiveSelf);
+
+    [Fact]
+    public void TheEmptyDetailSaysWhereRecipesComeFromUntilOneIsHeldThenToChooseOne()
+    {
+        Model.listCraftModel = [];
+        CraftManager.ResetData();
+        var home = _host.LoadHome();
+        home.SelectTabCraft();
+        Runtime.StepUntil(() => home.curHomeTab == HomeController.HomeTab.Craft && !home.IsSwitching, 200, "the craft tab is shown");
+        var hint = DetailCraftUI.Instance!.lblHint!;
+        Assert.True(hint.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Lang.getString("recipes_empty"), hint.Text);
+
+        Model.listCraftModel = [new CraftDBModel { id = Recipe, craftID = Recipe, craftNumb = 1 }];
+        CraftManager.ResetData();
+        CraftTabController.Instance!.ReloadListRecipe();
+        Assert.Equal(Lang.getString("recipe_choose"), hint.Text);
+
+        HeldRecipeCell().SelectRecipe();
+        Assert.False(hint.SceneObject.ActiveSelf);
+    }
 
     [Fact]
     public void ARecipeFilledForGemsCraftsAndTheSequenceEndsWithTheRewardAndAnEmptyDetail()

@@ -23,13 +23,14 @@ public sealed class ItemDetailTests
         return Player.AddNewItems(definition, 1, 1)._itemModel!;
     }
 
-    /// <summary>The popup and a heroes tab whose main-hero panel shows <paramref name="hero"/>.</summary>
+    /// <summary>The popup and a heroes tab whose hero list's panel shows <paramref name="hero"/>.</summary>
     private static PopupItemsController Build(GameTestHost host, CharacterModel hero)
     {
         var root = host.Runtime.CreateObject("HeroHomeTab");
         root.SetActive(false);
         var tab = root.Add<HeroHomeTab>();
         tab.heroesController = host.Runtime.CreateObject("HeroPanel").Add<HeroUIController>();
+        root.Add<ListHeroesController>()._heroUISelect = tab.heroesController;
         root.SetActive(true);
         host.Step();
         tab.heroesController.SetHeroData(hero);

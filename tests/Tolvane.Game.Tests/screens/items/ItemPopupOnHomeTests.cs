@@ -47,4 +47,20 @@ public sealed class ItemPopupOnHomeTests : IDisposable
         Assert.True(popup.ActiveSelf);
         Assert.Equal((item.name, Lang.getString("un_equip")), (detail.lblName!.Text, detail.lblEquip!.Text));
     }
+
+    [Fact]
+    public void ARecipeRewardOpensTheItemPopupWithTheRecipeAndWhatItMakesAndNoButtons()
+    {
+        var recipe = CraftManager.GetInstance().GetCraftModelByID(10)!;
+        var hub = MainController.GetInstance();
+
+        hub.ShowPopupItemDetail(new tolvane.model.BonusItems { itemID = 10, numbItems = 1, bonusItemTypes = tolvane.model.BonusItems.BonusItemType.Recipe });
+
+        Assert.True(hub.popupItemDetail!.ActiveSelf);
+        var detail = hub.popupItemDetail.Get<PopupItemsController>()!.itemDetail!;
+        Assert.Equal((recipe.name, recipe.description, "RARE ITEM", "Weapon"),
+            (detail.lblName!.Text, detail.lblDescription!.Text, detail.lblRarity!.Text, detail.lblClass!.Text));
+        Assert.False(detail.btnObj!.ActiveSelf);
+        Assert.True(detail.gameItemDetail!.SceneObject.ActiveInHierarchy);
+    }
 }

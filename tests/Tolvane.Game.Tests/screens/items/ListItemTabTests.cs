@@ -32,6 +32,8 @@ public sealed class ListItemTabTests : IDisposable
 
         Runtime.Tap(HeroHomeTabLayout.ItemsButtonName, maxFrames: 5);
         var tab = ListItemTabController.GetInstance()!;
+        Runtime.StepUntil(() => tab.GetCurrentTab() == tab.listItemWeapon, 30, "the hero list opens the weapon page");
+        Runtime.Tap(ListItemTabLayout.EquipmentTabName, maxFrames: 5);
         Assert.Same(tab.listItemAll, tab.GetCurrentTab());
         Runtime.StepUntil(() => tab.listItemAll!.listItemsCell.ContainsKey(item.counterID), 60, "the item gets a cell");
         Assert.Equal(item.name, tab.listItemAll!.listItemsCell[item.counterID].lblName!.Text);

@@ -67,6 +67,17 @@ public sealed class PopupCraftRewardTests : GameTestBase
     }
 
     [Fact]
+    public void TheClaimButtonClosesThePopupInTheFrameItOpens()
+    {
+        var popup = Popup();
+
+        popup.UpdateData(Item(ItemType.Weapon, GameItemsType.Rare), true);
+
+        Assert.True(popup._btnClaim!.Press());
+        Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AColourTextThatDoesNotReadIsTransparentBlack() =>
         Assert.Equal(new Color(0f, 0f, 0f, 0f), PopupCraftReward.RarityColor((GameItemsType)7));
 }

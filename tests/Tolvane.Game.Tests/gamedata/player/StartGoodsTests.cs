@@ -1,0 +1,31 @@
+using tolvane.DataManager;
+using Tolvane.Game.Tests.Support;
+
+namespace Tolvane.Game.Tests.gamedata.player;
+
+/// <summary>Goods named for the start: granted once and stored like any other grant.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class StartGoodsTests
+{
+    [Fact]
+    public void StartGoodsAreGrantedOnceAndKeptAcrossARestart()
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var coins = data.playerData._playerdata.money;
+        StartGoods.Items.AddRange([(12, 2), (601, 3), (601, 2), (9999, 1)]);
+        StartGoods.Recipes.Add((10, 1));
+        StartGoods.Coins = 500;
+
+        StartGoods.Apply();
+        StartGoods.Apply();
+        host.Step();
+        host.Restart();
+        var player = host.Boot().playerData;
+
+        Assert.Equal(2, player.listAllItemsDB.Values.Count(r => r.id == 12 && r.numb == 1));
+        Assert.Equal(5, Assert.Single(player.listAllItemsDB.Values, r => r.id == 601).numb);
+        Assert.Equal(1, player.GetCraftDBModel(10)!.craftNumb);
+        Assert.Equal(coins + 500, player._playerdata.money);
+    }
+}
