@@ -26,6 +26,8 @@ public static class Program
                 "levels" when args.Length == 3 => BuildCommand.RunLevels(args[1], args[2], Console.Out),
                 "check" when args.Length == 3 => CheckCommand.Run(args[1], args[2], Console.Out),
                 "balance" when args.Length == 4 => BalanceCommand.Run(args[1], args[2], args[3], Console.Out),
+                "live" when args.Length >= 2 => Live.LiveCommand.Run(args[1..], Console.Out),
+                "live-worker" when args.Length == 2 => Live.LivePool.Serve(args[1], Console.In, Console.Out),
                 _ => Usage(),
             };
         }
@@ -46,6 +48,7 @@ public static class Program
         Console.Error.WriteLine("       DataTool levels <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool balance <sources-dir> <resources-dir> <out-dir>");
+        Console.Error.WriteLine("       DataTool live <resources-dir> [--stages LIST] [--mode easy|normal|hard|all] [--seeds N] [--state FILE] [--workers N] [--cap S]");
         return 2;
     }
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tolvane.DataTool.Live;
+
+/// <summary>
+/// <c>live RES [--stages LIST] [--mode M] [--seeds N] [--state FILE] [--workers N] [--cap S] [--frame S]</c>: plays
+/// each stage and mode in the real battle at a player state (a JSON file, or a new player) over seeds 1..N and prints
+/// one line per battle.
+/// </summary>
+public static class LiveCommand
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var options = LiveOptions.Parse(args, Console.Error);
+        if (options == null)
+            return 2;
+        var state = options.Text("state") is { } file
+            ? JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json)!
+            : new PlayerState();
+        var jobs = new List<BattleJob>();
+        foreach (var (zone, stage) in options.Stages("1_1"))
+        {
+            foreach (var mode in options.Modes("easy"))
+            {
+                for (var seed = 1; seed <= options.Int("seeds", 1); seed++)
+                    jobs.Add(Job(options, state, zone, stage, mode, seed));
+            }
+        }
+        using var pool = new LivePool(options.Resources, Math.Min(options.Workers, jobs.Count));
+        output.WriteLine($"{jobs.Count} battles on {pool.Workers} workers at {state}");
+        output.WriteLine("stage mode seed | result | seconds | castle | coins | gems | stars | kills");
+        var failed = 0;
+        foreach (var (job, outcome) in jobs.Zip(pool.Run(jobs)))
+        {
+            output.WriteLine(Line(job, outcome));
+            if (outcome.result is "error" or "cap")
+                failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    public static BattleJob Job(LiveOptions options, PlayerState state, int zone, int stage, int mode, int seed) => new()
+    {
+        state = state,
+        zone = zone,
+        stage = stage,
+        mode = mode,
+        seed = seed,
+        capSeconds = options.Float("cap", 900f),
+        frame = options.Float("frame", 1f / 60),
+    };
+
+    public static string Line(BattleJob job, BattleOutcome o) => o.result == "error"
+        ? $"{job.Name} {job.seed} | error: {o.error}"
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{job.Name} {job.seed} | {o.result} | {o.seconds:F1} | {o.castlePercent:F0} % | {o.coins} | {o.gems} | {o.stars} | {o.kills}");
+}
