@@ -27,6 +27,7 @@ public static class Program
                 "check" when args.Length == 3 => CheckCommand.Run(args[1], args[2], Console.Out),
                 "balance" when args.Length == 4 => BalanceCommand.Run(args[1], args[2], args[3], Console.Out),
                 "live" when args.Length >= 2 => Live.LiveCommand.Run(args[1..], Console.Out),
+                "campaign" when args.Length >= 2 => Live.CampaignCommand.Run(args[1..], Console.Out),
                 "live-worker" when args.Length == 2 => Live.LivePool.Serve(args[1], Console.In, Console.Out),
                 _ => Usage(),
             };
@@ -49,6 +50,7 @@ public static class Program
         Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool balance <sources-dir> <resources-dir> <out-dir>");
         Console.Error.WriteLine("       DataTool live <resources-dir> [--stages LIST] [--mode easy|normal|hard|all] [--seeds N] [--state FILE] [--workers N] [--cap S]");
+        Console.Error.WriteLine("       DataTool campaign <resources-dir> [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--max-tries N] [--max-battles N] [--cap S]");
         return 2;
     }
 }

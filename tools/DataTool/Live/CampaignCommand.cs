@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Tolvane.DataTool.Live;
+
+/// <summary>
+/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--max-tries N] [--max-battles N] [--cap S]</c>:
+/// plays the scripted campaign from a new player over zones A to B in the real battle, then plays every stage it
+/// reached in each mode over seeds 1..N at the state it had on arrival and at a weaker and a stronger state, and
+/// writes the tables as Markdown (to FILE, else to the output).
+/// </summary>
+public static class CampaignCommand
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    {
+        var options = LiveOptions.Parse(args, Console.Error);
+        if (options == null)
+            return 2;
+        var report = new DataReport();
+        var tables = GameTables.Load(options.Resources, report);
+        if (!report.Ok)
+        {
+            foreach (var error in report.Errors)
+                output.WriteLine(error);
+            return 1;
+        }
+        var (first, last) = Zones(options.Text("zones") ?? "1-10");
+        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]);
+        using var pool = new LivePool(options.Resources, options.Workers);
+        var player = new CampaignPlayer(shop, pool.Run)
+        {
+            MaxTries = options.Int("max-tries", 60),
+            MaxBattles = options.Int("max-battles", 2000),
+            CapSeconds = options.Float("cap", 900f),
+        };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        player.Run(NewPlayer(tables), first, last, line => Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {line}"));
+        var seeds = options.Int("seeds", 5);
+        var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f));
+        Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {rows.Count} stage rows played");
+        var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last);
+        if (options.Text("report") is { } file)
+            File.WriteAllText(file, text);
+        else
+            output.Write(text);
+        return player.Log.Any(l => l.Outcome.result is "cap" or "error") || rows.Any(r => r.Outcomes.Any(o => o.result is "cap" or "error")) ? 1 : 0;
+    }
+
+    /// <summary>A new player as the game makes one, past the tutorial battle (whose win pays its gems).</summary>
+    public static PlayerState NewPlayer(GameTables tables) => new()
+    {
+        coins = tables.Configuration!.initialCoins,
+        gems = tables.Configuration.initialDiamond + tolvane.battle.PopupWinController.TutorialGems,
+    };
+
+    private static (int First, int Last) Zones(string text)
+    {
+        var bits = text.Split('-');
+        var first = int.Parse(bits[0], CultureInfo.InvariantCulture);
+        return (first, bits.Length > 1 ? int.Parse(bits[1], CultureInfo.InvariantCulture) : first);
+    }
+
+    /// <summary>One stage and mode at one of the three states, over the seeds.</summary>
+    public sealed record StageRow(int Zone, int Stage, int Mode, string Strength, PlayerState State, List<BattleOutcome> Outcomes);
+
+    private static readonly (string Name, int Sign)[] Strengths = [("campaign", 0), ("weaker", -1), ("stronger", 1)];
+
+    private static List<StageRow> StageTable(CampaignPlayer player, CampaignShop shop, LivePool pool, int seeds, float cap)
+    {
+        var rows = new List<StageRow>();
+        var jobs = new List<BattleJob>();
+        foreach (var ((zone, stage), arrival) in player.Arrivals.OrderBy(a => a.Key))
+        {
+            foreach (var (name, sign) in Strengths)
+            {
+                var state = sign == 0 ? arrival : StateSteps.Shift(arrival, shop, sign);
+                for (var mode = 0; mode <= 2; mode++)
+                {
+                    var row = new StageRow(zone, stage, mode, name, state, []);
+                    rows.Add(row);
+                    for (var seed = 1; seed <= seeds; seed++)
+                        jobs.Add(new BattleJob { state = state, zone = zone, stage = stage, mode = mode, seed = seed, capSeconds = cap, tag = rows.Count - 1 });
+                }
+            }
+        }
+        foreach (var outcome in pool.Run(jobs))
+            rows[outcome.tag].Outcomes.Add(outcome);
+        return rows;
+    }
+}

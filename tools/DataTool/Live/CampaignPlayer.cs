@@ -1,0 +1,129 @@
+namespace Tolvane.DataTool.Live;
+
+/// <summary>
+/// The scripted campaign: from a new player, plays the next stage on easy until it is won (a loss is replayed after
+/// spending what it paid), buys upgrades after every battle (<see cref="CampaignShop"/>), and after each zone plays
+/// the zone's normal then hard modes once each, stage by stage, as a player chasing stars would. A stage that is
+/// still lost after <see cref="MaxTries"/> tries is a wall: the player is put past it (without its rewards), so the
+/// later stages are still measured. Every battle has its own seed, the battle's number.
+/// </summary>
+public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutcome> battle)
+{
+    /// <summary>The daily counters (replay cuts of the coins) reset after this much battle time, a player's day of play.</summary>
+    public const float DaySeconds = 3600f;
+
+    public int MaxTries { get; init; } = 60;
+
+    public int MaxBattles { get; init; } = 2000;
+
+    public float CapSeconds { get; init; } = 900f;
+
+    public float Frame { get; init; } = 1f / 60;
+
+    public PlayerState State { get; private set; } = new();
+
+    public int Battles { get; private set; }
+
+    public float PlaySeconds { get; private set; }
+
+    /// <summary>The state on reaching each stage, before its first try.</summary>
+    public Dictionary<(int Zone, int Stage), PlayerState> Arrivals { get; } = [];
+
+    /// <summary>Easy tries each stage took; a wall's count is the tries it was given.</summary>
+    public Dictionary<(int Zone, int Stage), int> Tries { get; } = [];
+
+    public HashSet<(int Zone, int Stage)> Walls { get; } = [];
+
+    public List<ZoneSummary> Zones { get; } = [];
+
+    /// <summary>Every battle played, in order.</summary>
+    public List<(BattleJob Job, BattleOutcome Outcome)> Log { get; } = [];
+
+    private float _dayStart;
+
+    /// <summary>Plays zones <paramref name="first"/> to <paramref name="last"/> from <paramref name="start"/>.</summary>
+    public void Run(PlayerState start, int first, int last, Action<string>? progress = null)
+    {
+        State = start.Clone();
+        shop.Spend(State);
+        for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
+        {
+            var summary = new ZoneSummary { zone = zone };
+            var (battles, seconds) = (Battles, PlaySeconds);
+            for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
+                ClearEasy(zone, stage);
+            summary.easyBattles = Battles - battles;
+            summary.easySeconds = PlaySeconds - seconds;
+            for (var mode = 1; mode <= 2; mode++)
+            {
+                for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
+                {
+                    var outcome = Play(zone, stage, mode);
+                    if (outcome.Won)
+                        summary.wins[mode]++;
+                }
+            }
+            summary.battles = Battles - battles;
+            summary.seconds = PlaySeconds - seconds;
+            summary.walls = Walls.Count(w => w.Zone == zone);
+            summary.state = State.ToString();
+            summary.coins = State.coins;
+            summary.gems = State.gems;
+            Zones.Add(summary);
+            progress?.Invoke($"zone {zone}: {summary.easyBattles} battles to clear easy, {summary.battles} with normal and hard, {summary.seconds / 60:F0} min; {State}");
+        }
+    }
+
+    private void ClearEasy(int zone, int stage)
+    {
+        Arrivals[(zone, stage)] = State.Clone();
+        for (var tries = 1; tries <= MaxTries && Battles < MaxBattles; tries++)
+        {
+            Tries[(zone, stage)] = tries;
+            if (Play(zone, stage, 0).Won)
+                return;
+        }
+        Walls.Add((zone, stage));
+        // put past the wall as a win would: the next stage opens
+        if (State.zone < zone || (State.zone == zone && State.stage < stage))
+            (State.zone, State.stage) = (zone, stage);
+    }
+
+    /// <summary>One battle at the current state; its results kept, then the shopping.</summary>
+    public BattleOutcome Play(int zone, int stage, int mode)
+    {
+        Battles++;
+        var job = new BattleJob { state = State, zone = zone, stage = stage, mode = mode, seed = Battles, capSeconds = CapSeconds, frame = Frame, tag = Battles };
+        var outcome = battle(job);
+        Log.Add((job, outcome));
+        if (outcome.after == null)
+            throw new InvalidOperationException($"battle {Battles} ({job.Name}) did not end: {outcome.result} {outcome.error}");
+        PlaySeconds += outcome.seconds;
+        State = outcome.after;
+        if (PlaySeconds - _dayStart >= DaySeconds)
+        {
+            _dayStart = PlaySeconds;
+            foreach (var record in State.stages)
+                record.dailyPlay = 0;
+        }
+        shop.Spend(State);
+        return outcome;
+    }
+}
+
+/// <summary>One zone of the campaign: battles and play time to clear its easy mode and in all, its walls, normal and hard wins, and the player at its end.</summary>
+public sealed class ZoneSummary
+{
+    public int zone;
+    public int easyBattles;
+    public float easySeconds;
+    public int battles;
+    public float seconds;
+    public int walls;
+
+    /// <summary>Wins by mode (index 1 normal, 2 hard) in the zone's one pass of each.</summary>
+    public int[] wins = new int[3];
+    public int coins;
+    public int gems;
+    public string state = "";
+}
