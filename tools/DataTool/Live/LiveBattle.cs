@@ -23,14 +23,15 @@ public static class LiveBattle
     /// <summary>Frames allowed from loading the launch scene to the start of the waves.</summary>
     private const int LoadFrames = 600;
 
-    public static BattleOutcome Run(BattleJob job, string resources)
+    /// <summary>Plays the job; <paramref name="opened"/> runs once, in the frame the waves open.</summary>
+    public static BattleOutcome Run(BattleJob job, string resources, Action? opened = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-live-").FullName;
         var prefs = new MemoryPreferenceStore();
         try
         {
             WriteSave(job, resources, folder, prefs);
-            return Play(job, resources, folder, prefs);
+            return Play(job, resources, folder, prefs, opened);
         }
         catch (Exception ex) when (ex is InvalidOperationException or GameDataException or IOException or NullReferenceException or KeyNotFoundException or ArgumentException)
         {
@@ -76,7 +77,7 @@ public static class LiveBattle
         }
     }
 
-    private static BattleOutcome Play(BattleJob job, string resources, string folder, IPreferenceStore prefs)
+    private static BattleOutcome Play(BattleJob job, string resources, string folder, IPreferenceStore prefs, Action? opened)
     {
         var runtime = Create(resources, folder, prefs, job.seed);
         try
@@ -97,6 +98,11 @@ public static class LiveBattle
             for (var i = 0; i < frames && status is not (GameStatus.Win or GameStatus.GameOver); i++)
             {
                 runtime.Step(job.frame);
+                if (opened != null && EnemyWaveManager.Instance is { currentLevel: not null })
+                {
+                    opened();
+                    opened = null;
+                }
                 var controller = GamePlayController.GetInstance();
                 if (controller != null)
                     status = controller.gameStatus;
