@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--max-tries N] [--max-battles N] [--cap S]</c>:
+/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--max-tries N] [--max-battles N] [--cap S]</c>:
 /// plays the scripted campaign from a new player over zones A to B in the real battle, then plays every stage it
 /// reached in each mode over seeds 1..N at the state it had on arrival and at a weaker and a stronger state, and
-/// writes the tables as Markdown (to FILE, else to the output).
+/// writes the tables as Markdown (to FILE, else to the output); DIR gets the arrival states.
 /// </summary>
 public static class CampaignCommand
 {
@@ -34,6 +34,8 @@ public static class CampaignCommand
         };
         var clock = System.Diagnostics.Stopwatch.StartNew();
         player.Run(NewPlayer(tables), first, last, line => Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {line}"));
+        if (options.Text("states") is { } states)
+            WriteStates(player, states);
         var seeds = options.Int("seeds", 5);
         var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f));
         Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {rows.Count} stage rows played");
@@ -43,6 +45,14 @@ public static class CampaignCommand
         else
             output.Write(text);
         return player.Log.Any(l => l.Outcome.result is "cap" or "error") || rows.Any(r => r.Outcomes.Any(o => o.result is "cap" or "error")) ? 1 : 0;
+    }
+
+    /// <summary>The state on reaching each stage, as ZONE_STAGE.json (the <c>live</c> command's <c>--state</c>).</summary>
+    private static void WriteStates(CampaignPlayer player, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var ((zone, stage), state) in player.Arrivals)
+            File.WriteAllText(Path.Combine(folder, $"{zone}_{stage}.json"), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json));
     }
 
     /// <summary>A new player as the game makes one, past the tutorial battle (whose win pays its gems).</summary>

@@ -59,6 +59,13 @@ public static class LiveBattle
         return runtime;
     }
 
+    /// <summary>Writes <paramref name="state"/> as the save in <paramref name="folder"/>, for the program's <c>--data-dir</c>.</summary>
+    public static void WriteSave(PlayerState state, string resources, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        WriteSave(new BattleJob { state = state }, resources, folder, new MemoryPreferenceStore());
+    }
+
     private static void WriteSave(BattleJob job, string resources, string folder, IPreferenceStore prefs)
     {
         var runtime = Create(resources, folder, prefs, job.seed);

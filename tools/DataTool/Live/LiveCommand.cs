@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>live RES [--stages LIST] [--mode M] [--seeds N] [--state FILE] [--workers N] [--cap S] [--frame S]</c>: plays
+/// <c>live RES [--stages LIST] [--mode M] [--seeds N] [--state FILE] [--workers N] [--cap S] [--frame S] [--save DIR]</c>: plays
 /// each stage and mode in the real battle at a player state (a JSON file, or a new player) over seeds 1..N and prints
-/// one line per battle.
+/// one line per battle. With <c>--save DIR</c> it only writes the state as the save in DIR, for the program's
+/// <c>--data-dir</c>.
 /// </summary>
 public static class LiveCommand
 {
@@ -18,6 +19,12 @@ public static class LiveCommand
         var state = options.Text("state") is { } file
             ? JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json)!
             : new PlayerState();
+        if (options.Text("save") is { } folder)
+        {
+            LiveBattle.WriteSave(state, options.Resources, folder);
+            output.WriteLine($"{folder}: a save at {state}");
+            return 0;
+        }
         var jobs = new List<BattleJob>();
         foreach (var (zone, stage) in options.Stages("1_1"))
         {
