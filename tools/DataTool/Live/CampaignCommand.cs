@@ -29,7 +29,7 @@ public static class CampaignCommand
         var player = new CampaignPlayer(shop, pool.Run)
         {
             MaxTries = options.Int("max-tries", 60),
-            MaxBattles = options.Int("max-battles", 2000),
+            MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),
         };
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -7,7 +7,8 @@ namespace Tolvane.DataTool.Live;
 /// What the scripted player can buy between battles, priced by the game's own upgrade prices and gated by the
 /// game's own rules (level caps, skill requirements, the castle's stage gate and its free first level), and the
 /// rule it buys by: the hero's evolution first when its gems are in hand (saving coins for it), then the cheapest
-/// upgrade it can pay, again and again; what it cannot pay yet it saves up for.
+/// upgrade it can pay, again and again, keeping back the gems of the hero's next evolution; what it cannot pay yet
+/// it saves up for.
 /// </summary>
 public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, CastleModel castle)
 {
@@ -31,7 +32,11 @@ public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, Cas
             if (evolution != null && evolution.Gems <= state.gems)
                 pick = evolution.Coins <= state.coins ? evolution : null;
             else
-                pick = offers.Where(o => o.Coins <= state.coins && o.Gems <= state.gems).OrderBy(o => o.Coins + o.Gems * GemInCoins).FirstOrDefault();
+            {
+                var reserve = EvolutionGems(state);
+                pick = offers.Where(o => o.Coins <= state.coins && (o.Gems == 0 || state.gems - o.Gems >= reserve))
+                    .OrderBy(o => o.Coins + o.Gems * GemInCoins).FirstOrDefault();
+            }
             if (pick == null)
                 return bought;
             state.coins -= pick.Coins;
@@ -40,6 +45,13 @@ public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, Cas
             bought.Add(pick.Name);
         }
         return bought;
+    }
+
+    /// <summary>The gems of the hero's next evolution, kept back from other purchases; 0 at the last stage.</summary>
+    public int EvolutionGems(PlayerState state)
+    {
+        var hero = Hero(state);
+        return state.hero.evolution < hero.evolutionList.Count ? hero.evolutionList[state.hero.evolution].gemEvolution : 0;
     }
 
     /// <summary>Gems are dearer than coins: a gem weighs this many coins when offers are compared.</summary>

@@ -43,6 +43,26 @@ public sealed class CampaignPlayerTests
         Assert.All(state.allies, a => Assert.Equal((1, 1), (a.id, a.slot)));
     }
 
+    /// <summary>The castle's level 8 costs gems too; they are kept for the hero's next evolution while it has one.</summary>
+    [Theory]
+    [InlineData(2, 45, 7)]
+    [InlineData(4, 80, 8)]
+    public void GemsAreKeptForTheHerosNextEvolution(int evolution, int level, int castleLevel)
+    {
+        var shop = Shop();
+        var next = Tables.Castles!.listCastle[0].listLevelUp[7];
+        var state = new PlayerState
+        {
+            zone = 2, coins = next.coinUpgrade, gems = next.gemUpgrade + 50, castleLevel = 7,
+            hero = new HeroSetup { level = level, evolution = evolution, skills = [99, 99, 99] },
+        };
+        Assert.True(next.gemUpgrade > 0 && shop.EvolutionGems(new PlayerState { hero = new HeroSetup { evolution = 2 } }) > state.gems, "the castle's level 8 takes gems, fewer than the hero's third evolution");
+
+        shop.Spend(state);
+
+        Assert.Equal(castleLevel, state.castleLevel);
+    }
+
     [Fact]
     public void ALostStageIsReplayedAfterSpendingWhatTheLossPaid()
     {
