@@ -88,6 +88,7 @@ public sealed class GameServerHost : IAsyncDisposable
     public void Reset()
     {
         Accounts.Clear();
+        Accounts.StartingRewards = [];
         Faults.Clear();
         _mailbox.Clear();
         _received.Clear();
