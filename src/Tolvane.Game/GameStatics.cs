@@ -114,6 +114,7 @@ public static class GameStatics
         UserLoginObj.ResetStatics();
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
+        LeaderBoardControl.ResetStatics();
         currency.Currency.ResetStatics();
         currency.PayApp.ResetStatics();
         currency.PayMono.ResetStatics();
