@@ -16,7 +16,7 @@ public sealed class AccountScreenOpener : Component
     [
         "LoginRequesting", "WebPayRequesting", "RewardView", "DialogMask", "LoginDialog", "RegisterDialog", "RegisterEmailConfirmDialog",
         "RegisterGuideDialog", "ForgotPasswordDialog", "ResetPasswordDialog", "NoNetWorkDialog", "LoginRejectDialog", "AccountDialog",
-        "AccountDeletionDialog",
+        "AccountDeletionDialog", "ShopDialog", "NetLoadingDialog", "WebPayRewardDialog", "MailDialog", "MailDataView",
 #if TOLVANE_DEV
         "LoginTestDialog", "TestDialo",
 #endif
@@ -27,6 +27,12 @@ public sealed class AccountScreenOpener : Component
 
     /// <summary>Gem count shown by the reward views.</summary>
     public const int RewardCount = 120;
+
+    /// <summary>The goods item the goods-reward popup shows.</summary>
+    public const int SampleGoodsId = 2;
+
+    /// <summary>The top-up the mail view shows.</summary>
+    public static readonly PayNetReward SampleMail = new() { amount = 4.99f, itemType = 1, itemCount = 300, orderId = "sample", createTime = "1700000000000" };
 
     // Long enough for the splash to draw its first loading steps behind the screen.
     private const float DelaySeconds = 1f;
@@ -102,6 +108,21 @@ public sealed class AccountScreenOpener : Component
                 break;
             case "AccountDeletionDialog":
                 dialogs.OpenDialog<AccountDeletionDialog>();
+                break;
+            case "ShopDialog":
+                LoginUIManager.OpenDialog(AccountDialogType.ShopDialog);
+                break;
+            case "NetLoadingDialog":
+                dialogs.OpenDialog<NetLoadingDialog>();
+                break;
+            case "WebPayRewardDialog":
+                dialogs.OpenDialog<WebPayRewardDialog>(SampleGoodsId);
+                break;
+            case "MailDialog":
+                OpenMail.Open();
+                break;
+            case "MailDataView":
+                dialogs.OpenDialog<MailDataView>().SetData(SampleMail);
                 break;
 #if TOLVANE_DEV
             case "LoginTestDialog":

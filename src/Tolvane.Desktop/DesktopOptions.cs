@@ -31,7 +31,8 @@ public sealed class DesktopOptions
                                 (its child "input") once one shows, e.g. --type emailInput=ada@example.com
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
-                                or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...
+                                or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,
+                                or a web-shop screen: ShopDialog, WebPayRewardDialog, MailDialog, MailDataView ...
           --mute                no sound
           --dev                 show the developer panels (the battle's damage overlay); developer builds only
                                 (Debug, the default of dotnet run), a release build leaves them out

@@ -59,6 +59,7 @@ public static class GameScenes
     private static void BuildBoot(Runtime runtime)
     {
         runtime.CreateObject(UserLoginObj.ObjectName).Add<UserLoginObj>();
+        runtime.CreateObject(nameof(tolvane.DataManager.LeaderBoardControl)).Add<tolvane.DataManager.LeaderBoardControl>();
         DialogMask.Create(runtime);
         runtime.CreateObject(nameof(BootSwitcher)).Add<BootSwitcher>();
     }

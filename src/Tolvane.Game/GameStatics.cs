@@ -114,6 +114,10 @@ public static class GameStatics
         UserLoginObj.ResetStatics();
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
+        LeaderBoardControl.ResetStatics();
+        currency.Currency.ResetStatics();
+        currency.PayApp.ResetStatics();
+        currency.PayMono.ResetStatics();
     }
 
     /// <summary>The managers of data and player state, which load again on their next use.</summary>

@@ -27,5 +27,11 @@ public sealed class Account
         public int ItemCount { get; set; }
         public string OrderId { get; set; } = "";
         public string CreateTime { get; set; } = "";
+
+        /// <summary>The goods name the mail text uses; the game names gem rewards itself.</summary>
+        public string Customize { get; set; } = "";
+
+        /// <summary>The icon address sent with the reward, as the server has it.</summary>
+        public string IconUrl { get; set; } = "";
     }
 }

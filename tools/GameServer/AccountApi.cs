@@ -98,8 +98,8 @@ internal sealed class AccountApi(AccountStore accounts)
                 ["itemCount"] = reward.ItemCount,
                 ["orderId"] = reward.OrderId,
                 ["createTime"] = reward.CreateTime,
-                ["customize"] = "",
-                ["iconUrl"] = "",
+                ["customize"] = reward.Customize,
+                ["iconUrl"] = reward.IconUrl,
             });
         }
         return (ReplyCodes.Success, new JsonObject { ["rewards"] = rewards }, "");

@@ -81,6 +81,15 @@ public sealed class AccountStore : IDisposable
                 return null;
             var account = new Account { Id = NextId(), Email = email.Trim(), Phone = phone.Trim() };
             SetPassword(account, password);
+            foreach (var reward in StartingRewards)
+            {
+                account.Rewards.Add(new Account.Reward
+                {
+                    Amount = reward.Amount, ItemType = reward.ItemType, ItemCount = reward.ItemCount,
+                    OrderId = reward.OrderId + "-" + account.Id, CreateTime = reward.CreateTime,
+                    Customize = reward.Customize, IconUrl = reward.IconUrl,
+                });
+            }
             _state.Accounts.Add(account);
             Save();
             return account;
@@ -191,6 +200,23 @@ public sealed class AccountStore : IDisposable
             return true;
         }
     }
+
+    /// <summary>Adds a top-up to the account's history; false when there is no such account.</summary>
+    public bool AddReward(string id, Account.Reward reward)
+    {
+        lock (_gate)
+        {
+            var account = FindById(id);
+            if (account == null)
+                return false;
+            account.Rewards.Add(reward);
+            Save();
+            return true;
+        }
+    }
+
+    /// <summary>The top-ups every new e-mail or phone account starts with (developer runs); none unless set.</summary>
+    public IReadOnlyList<Account.Reward> StartingRewards { get; set; } = [];
 
     public List<Account.Reward> Rewards(string id)
     {

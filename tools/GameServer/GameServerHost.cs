@@ -88,6 +88,7 @@ public sealed class GameServerHost : IAsyncDisposable
     public void Reset()
     {
         Accounts.Clear();
+        Accounts.StartingRewards = [];
         Faults.Clear();
         _mailbox.Clear();
         _received.Clear();
@@ -122,9 +123,24 @@ public sealed class GameServerHost : IAsyncDisposable
         Plain(ServerPaths.AccountHistory, accounts.History);
         Plain(ServerPaths.GetCoin, accounts.Coins);
         Plain(ServerPaths.AddCoin, accounts.Coins);
+        Picture(ServerPaths.Picture);
+        Picture(ServerPaths.PayIcon);
         Sealed(ServerPaths.LoadData, wallet.Load);
         Sealed(ServerPaths.UploadData, wallet.Upload);
     }
+
+    // A 1 x 1 PNG: the pictures the game fetches only have to arrive whole.
+    private static readonly byte[] PictureBytes = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
+
+    private void Picture(string pattern) =>
+        _app.MapGet(pattern, async context =>
+        {
+            var path = context.Request.Path.Value ?? pattern;
+            Record(path, context.Request, "");
+            context.Response.ContentType = "image/png";
+            await context.Response.Body.WriteAsync(PictureBytes).ConfigureAwait(false);
+        });
 
     private void Plain(string path, Func<JsonObject, (int Code, JsonNode? Data, string Message)> operation) =>
         _app.MapPost(path, async context =>

@@ -6,7 +6,7 @@ namespace Tolvane.GameServer;
 /// <summary>
 /// The command line of the local game server.
 /// <code>
-/// GameServer [serve] [--port N] [--accounts FILE] [--keys FILE] [--client-config FILE] [--mailbox FILE] [--encrypt-payloads]
+/// GameServer [serve] [--port N] [--accounts FILE] [--keys FILE] [--client-config FILE] [--mailbox FILE] [--encrypt-payloads] [--sample-history]
 /// GameServer keygen --out FILE [--rsa-bits N]
 /// </code>
 /// </summary>
@@ -22,6 +22,7 @@ public static class Program
                                    at it, or save it as server.local.json at the repository root and build)
           --mailbox FILE           where password-reset codes are "mailed" (default: gameserver-mailbox.txt)
           --encrypt-payloads       send account reply payloads as encrypted text
+          --sample-history         every account registered from now on starts with three sample top-ups
         usage: GameServer keygen --out FILE [--rsa-bits N]   write a new key set (RSA 512 bits unless told)
         """;
 
@@ -66,6 +67,8 @@ public static class Program
             EncryptPlainPayloads = options.ContainsKey("--encrypt-payloads"),
             LogRequests = true,
         }).ConfigureAwait(false);
+        if (options.ContainsKey("--sample-history"))
+            host.Accounts.StartingRewards = SampleHistory;
         host.SecureCodeMailed += (email, code) =>
         {
             File.AppendAllText(mailbox, $"{email}: {code}{Environment.NewLine}");
@@ -96,6 +99,14 @@ public static class Program
         return 0;
     }
 
+    /// <summary>Three gem top-ups of November 2023, oldest last.</summary>
+    public static readonly IReadOnlyList<Account.Reward> SampleHistory =
+    [
+        new() { Amount = 4.99f, ItemType = 1, ItemCount = 300, OrderId = "sample-3", CreateTime = "1700600000000" },
+        new() { Amount = 14.99f, ItemType = 1, ItemCount = 980, OrderId = "sample-2", CreateTime = "1700300000000" },
+        new() { Amount = 0.99f, ItemType = 1, ItemCount = 60, OrderId = "sample-1", CreateTime = "1700000000000" },
+    ];
+
     private static Dictionary<string, string?> Options(IEnumerable<string> args)
     {
         var result = new Dictionary<string, string?>(StringComparer.Ordinal);
@@ -105,7 +116,7 @@ public static class Program
             var name = e.Current;
             if (!name.StartsWith("--", StringComparison.Ordinal))
                 throw new ArgumentException($"unexpected \"{name}\"");
-            if (name == "--encrypt-payloads")
+            if (name is "--encrypt-payloads" or "--sample-history")
             {
                 result[name] = null;
                 continue;

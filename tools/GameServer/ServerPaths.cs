@@ -17,5 +17,11 @@ public static class ServerPaths
     public const string AccountHistory = Main + "hpay/web/reward/list_history";
     public const string RewardHistory = "/hpay/reward/list_history";
     public const string GetCoin = "/ss-apis/acct/v1.0/extra_user/get_coin";
+    /// <summary>A player's picture, as a social network's public picture endpoint serves it (GET).</summary>
+    public const string Picture = "/{id}/picture";
+
+    /// <summary>A payment app's picture (GET).</summary>
+    public const string PayIcon = "/payicon/{name}";
+
     public const string AddCoin = "/ss-apis/acct/v1.0/extra_user/add_coin";
 }

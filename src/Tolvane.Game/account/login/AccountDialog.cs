@@ -6,7 +6,8 @@ namespace UserLogin;
 
 /// <summary>
 /// The player's account, opened from the settings panel. Logged out (page "登录注册") it offers sign-in and
-/// registration; logged in (page "登出") it shows the account's phone or e-mail and offers logout and deletion.
+/// registration; logged in (page "登出") it shows the account's phone or e-mail and offers the web shop, the
+/// top-up history, logout and deletion.
 /// Both pages link to the terms of use and the privacy page. The page follows the login state on show and each
 /// time another dialog closes.
 /// </summary>
@@ -15,6 +16,8 @@ public sealed class AccountDialog : LoadingDialog
     public const string ContentName = "用户账号";
     public const string LoggedInPage = "登出";
     public const string LoggedOutPage = "登录注册";
+    public const string ShopButton = "shopBtn";
+    public const string HistoryButton = "historyBtn";
 
     private Controller? _controller;
 
@@ -57,6 +60,16 @@ public sealed class AccountDialog : LoadingDialog
                 LoginBigTips.ShowTips("Logout Successful");
                 SDialogManager.instance.OpenDialog<LoginDialog>();
             });
+        });
+        AddButtonClick(ShopButton, () =>
+        {
+            Close();
+            LoginUIManager.GuideToOpenShopDialog();
+        });
+        AddButtonClick(HistoryButton, () =>
+        {
+            Close();
+            OpenMail.Open();
         });
         AddButtonClick("TAC", () => Sdk.Jump2TermsUse(""));
         AddButtonClick("PP", () => Sdk.Jump2PrivacyCenter(""));

@@ -57,6 +57,9 @@ public sealed class DialogAccountScreens : IAccountScreens
             case AccountDialogType.NoNetWorkDialog:
                 OpenRegistered<NoNetWorkDialog>(args);
                 break;
+            case AccountDialogType.ShopDialog:
+                OpenRegistered<ShopDialog>(args);
+                break;
             default:
                 Util.LogDebug(Tag, "open " + dialog + ": not in this version");
                 break;
@@ -89,6 +92,9 @@ public sealed class DialogAccountScreens : IAccountScreens
                 break;
             case AccountDialogType.NoNetWorkDialog:
                 SDialogManager.instance.CloseDialog<NoNetWorkDialog>();
+                break;
+            case AccountDialogType.ShopDialog:
+                SDialogManager.instance.CloseDialog<ShopDialog>();
                 break;
             default:
                 Util.LogDebug(Tag, "close " + dialog);

@@ -59,21 +59,23 @@ public static partial class UserLoginPackage
                 d.Text = "reject_msg";
             });
         })
-        .Component(AccountDialog.ContentName, PopupWidth, 1060, c =>
+        .Component(AccountDialog.ContentName, PopupWidth, 1240, c =>
         {
             const string state = "state";
-            Panel(c, PopupWidth, 1060, "account_title")
+            Panel(c, PopupWidth, 1240, "account_title")
                 .Controller(state, AccountDialog.LoggedInPage, AccountDialog.LoggedOutPage)
                 .Item(ObjectKind.Button, "closeButton", "CloseX", PopupWidth - 130, 30);
             Paragraph(c, "signedIn", FormX, 160, RowWidth, 80, "account_signed_in", 40, TextDim, d => d.ShowOn(state, AccountDialog.LoggedInPage));
             Paragraph(c, "email", FormX, 240, RowWidth, 110, "", 50, Color.FromHex("#FFD34D"), d => d.ShowOn(state, AccountDialog.LoggedInPage));
             Paragraph(c, "signedOut", FormX, 160, RowWidth, 190, "account_signed_out", 42, TextLight, d => d.ShowOn(state, AccountDialog.LoggedOutPage));
             Button(c, "logout", "BlueButton", FormX, 420, RowWidth, 140, "logout_button", d => d.ShowOn(state, AccountDialog.LoggedInPage));
-            Button(c, "Cancelaccount", "RedButton", FormX, 610, RowWidth, 120, "delete_account_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
+            Button(c, "Cancelaccount", "RedButton", FormX, 800, RowWidth, 120, "delete_account_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
             Button(c, "signIn", "Button", FormX, 420, RowWidth, 140, "login_button", d => d.ShowOn(state, AccountDialog.LoggedOutPage));
             Button(c, "regist", "BlueButton", FormX, 600, RowWidth, 140, "login_register", d => d.ShowOn(state, AccountDialog.LoggedOutPage));
-            Button(c, "TAC", "LinkButton", FormX, 900, 400, 90, "account_terms");
-            Button(c, "PP", "LinkButton", PopupWidth - FormX - 400, 900, 400, 90, "account_privacy");
+            Button(c, AccountDialog.ShopButton, "BlueButton", FormX, 600, 400, 130, "shop_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
+            Button(c, AccountDialog.HistoryButton, "BlueButton", PopupWidth - FormX - 400, 600, 400, 130, "mail_history_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
+            Button(c, "TAC", "LinkButton", FormX, 1080, 400, 90, "account_terms");
+            Button(c, "PP", "LinkButton", PopupWidth - FormX - 400, 1080, 400, 90, "account_privacy");
         })
         .Component(AccountDeletionDialog.ContentName, PopupWidth, 760, c =>
         {

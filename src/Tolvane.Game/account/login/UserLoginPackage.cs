@@ -29,6 +29,9 @@ public static partial class UserLoginPackage
         RegisterForm(builder);
         RecoveryForms(builder);
         StatusDialogs(builder);
+        GoodsIcons(builder);
+        ShopScreens(builder);
+        HistoryScreens(builder);
 #if TOLVANE_DEV
         DeveloperPages(builder);
 #endif

@@ -50,7 +50,16 @@ public static class GameHttp
             return Task.FromResult(HttpReply.Failure(0, "refused: " + reason));
         }
         Interlocked.Increment(ref _inFlight);
-        return SendAsync(uri, content, headers, timeout);
+        return SendAsync(HttpMethod.Post, uri, content, headers, timeout);
+    }
+
+    /// <summary>Fetches <paramref name="url"/> (an image, say) under the same rules and limits as a post.</summary>
+    public static Task<HttpReply> GetAsync(string? url, TimeSpan timeout)
+    {
+        if (!IsAllowedAddress(url, out var uri, out var reason))
+            return Task.FromResult(HttpReply.Failure(0, "refused: " + reason));
+        Interlocked.Increment(ref _inFlight);
+        return SendAsync(HttpMethod.Get, uri, null, [], timeout);
     }
 
     /// <summary>
@@ -86,12 +95,12 @@ public static class GameHttp
     public static string ForLog(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Path) : "(no address)";
 
-    private static async Task<HttpReply> SendAsync(Uri uri, HttpContent content, IEnumerable<KeyValuePair<string, string>> headers, TimeSpan timeout)
+    private static async Task<HttpReply> SendAsync(HttpMethod method, Uri uri, HttpContent? content, IEnumerable<KeyValuePair<string, string>> headers, TimeSpan timeout)
     {
         try
         {
             using var timer = new CancellationTokenSource(timeout);
-            using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
+            using var request = new HttpRequestMessage(method, uri) { Content = content };
             foreach (var (name, value) in headers)
                 request.Headers.TryAddWithoutValidation(name, value);
             using var response = await s_client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
@@ -117,7 +126,7 @@ public static class GameHttp
         }
         finally
         {
-            content.Dispose();
+            content?.Dispose();
             Interlocked.Decrement(ref _inFlight);
         }
     }

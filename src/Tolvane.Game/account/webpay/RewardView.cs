@@ -58,6 +58,6 @@ public sealed class RewardView : LoadingDialog
         if (_num != null)
             _num.Text = _payNetReward.itemCount.ToString(CultureInfo.InvariantCulture);
         if (_icon != null)
-            _icon.Url = _payNetReward.iconUrl;
+            _icon.Url = _payNetReward.ShownIconUrl;
     }
 }

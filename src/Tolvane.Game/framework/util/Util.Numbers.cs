@@ -116,8 +116,12 @@ public static partial class Util
     /// <summary>A cent-like amount (value / 10, times 0.001) with at most three decimals.</summary>
     public static string ToUsdStrAuto(long value) => (value / 10 * 0.001).ToString("0.###", CultureInfo.CurrentCulture);
 
-    // TODO: CurrencyToRateMoneyString needs the current currency of the web-shop work (Currency.GetSymbol,
-    // Currency.ToRateMoneyString); add both overloads when that lands. Nothing calls them yet.
+    /// <summary>The dollar amount in the current currency with its symbol, trailing zeros trimmed; the currency
+    /// decides the decimals, so <paramref name="keepCount"/> is not used.</summary>
+    public static string CurrencyToRateMoneyString(double value, int keepCount) => CurrencyToRateMoneyString(value, keepCount, true);
+
+    public static string CurrencyToRateMoneyString(double value, int keepCount, bool trim) =>
+        currency.Currency.GetSymbol() + currency.Currency.ToRateMoneyString(value, trim);
 
     private static string GetTrimFormat(int keepCount)
     {
