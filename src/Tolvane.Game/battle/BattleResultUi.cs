@@ -68,10 +68,12 @@ public static class BattleResultUi
     private static void BuildUpgrade(SceneObject root)
     {
         var rect = root.Add<RectTransform>();
-        root.Add<Canvas>().SortingOrder = 35;
+        var canvas = root.Add<Canvas>();
+        canvas.SortingOrder = 35;
         root.Add<CanvasScaler>();
         var panel = PopupLayout.FrameOn(rect, 800f, 900f, out var popup);
         var control = popup.SceneObject.Add<tolvane.ui.UpgradePopupControl>();
+        control.listCanvas.Add(canvas);
         GameUi.Text(panel, "Title", 40f, 36f, 720f, 100f, Lang.getString("upgrade"), 64f, color: GameUi.Gold);
         var heroes = GameUi.Button(panel, "BtnUpgradeHeroes", 100f, 170f, 600f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
         heroes.OnClick.AddListener(control.OpenHeroes);

@@ -12,7 +12,7 @@ public static class GamePrefabsTemplate
 {
     public const string Name = "GamePrefabs";
 
-    // TODO: the level-up effect templates and the skeleton assets once the screens that play them land.
+    // TODO: the level-up effect templates once the screens that play them land.
     public static void Register(Runtime runtime) => runtime.Templates.Register(Name, obj => Fill(obj.Add<GamePrefabsManager>()));
 
     private static void Fill(GamePrefabsManager prefabs)
@@ -40,11 +40,16 @@ public static class GamePrefabsTemplate
         prefabs.listImgPrizeBox = Pictures(keys.listImgPrizeBox);
         if (keys.itemSellMoney.Count > 0)
             prefabs.itemSellMoney = [.. keys.itemSellMoney];
+        prefabs.listHeroSupportDataAssets = Texts(keys.listHeroSupportDataAssets);
+        prefabs.listMainDataAssets = Texts(keys.listMainDataAssets);
         if (keys.idleAlliesAnim.Count > 0)
             prefabs.idleAlliesAnim = [.. keys.idleAlliesAnim];
     }
 
     private static Sprite?[] Pictures(List<string> paths) => paths.Select(Picture).ToArray();
+
+    private static TextAsset?[] Texts(List<string> paths) =>
+        paths.Select(path => string.IsNullOrEmpty(path) ? null : LoadManager.Load<TextAsset>(path)).ToArray();
 
     private static Sprite? Picture(string? path) => string.IsNullOrEmpty(path) ? null : LoadManager.Load<Sprite>(path);
 }

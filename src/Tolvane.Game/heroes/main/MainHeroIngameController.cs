@@ -418,10 +418,9 @@ public partial class MainHeroIngameController : Component
     public void UpdateWeapon()
     {
         var item = _heroData?.listItems.FirstOrDefault(i => i.itemType == ItemType.Weapon);
-        if (item?.spritePath is not { Length: > 0 } path)
+        if (item?.spritePath is not { Length: > 0 })
             return;
-        var key = Tolvane.Base.Extensions.StringExtensions.RemoveRedundantResourceLink(path);
-        var sprite = Runtime.Resources.Exists<Tolvane.Engine.Resources.Sprite>(key) ? Runtime.Resources.TryLoad<Tolvane.Engine.Resources.Sprite>(key) : null;
+        var sprite = Tolvane.ZT.Hero.HeroWeaponManager.WeaponSprite(Runtime, item);
         var asset = new Tolvane.ZT.Hero.EquipAsset(Tolvane.ZT.Hero.EquipType.Sword, sprite);
         foreach (var manager in _weapon2Manager)
             manager.Equip(asset);

@@ -3,13 +3,15 @@ using tolvane.model;
 using Tolvane.Engine.Animation;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Resources;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace Tolvane.ZT.Hero;
 
 /// <summary>
 /// Puts a weapon picture on a hero skeleton: an equipment skin built from the default skin, with a copy of the
 /// template weapon attachment showing the weapon's sprite in one or two slots, then the whole skin repacked.
-/// Every equip starts again from the default skin.
+/// Every equip starts again from the default skin. It works on the world skeleton of its object, or on its UI
+/// skeleton when there is none (the hero displays of the home screens).
 /// </summary>
 public sealed class HeroWeaponManager : Component
 {
@@ -24,6 +26,7 @@ public sealed class HeroWeaponManager : Component
     public bool ApplyPma = true;
     public Sprite? _defaultSprite;
     public SkeletonAnimation? _skeletonAnimation;
+    public SkeletonGraphic? _skeletonGraphic;
     public SkeletonData? _skeletonDataAsset;
     public Dictionary<EquipAsset, RegionAttachment> CachedAttachments = [];
     public Skin? _equipsSkin;
@@ -34,9 +37,12 @@ public sealed class HeroWeaponManager : Component
 
     private void Initialise()
     {
-        _skeletonAnimation ??= Get<SkeletonAnimation>();
-        _skeletonDataAsset = _skeletonAnimation?.SkeletonData;
-        if (_skeletonAnimation == null || _skeletonDataAsset == null)
+        if (_skeletonAnimation == null)
+            _skeletonAnimation = Get<SkeletonAnimation>();
+        if (_skeletonAnimation == null && _skeletonGraphic == null)
+            _skeletonGraphic = Get<SkeletonGraphic>();
+        _skeletonDataAsset = SkeletonDataShown();
+        if (_skeletonDataAsset == null)
             return;
         _equipsSkin = new Skin("Skin");
         if (_skeletonDataAsset.FindSkin(_defaultSkin) is { } skin)
@@ -76,7 +82,16 @@ public sealed class HeroWeaponManager : Component
 
     /// <summary>The attachment the weapon slot shows now (for the look and the tests).</summary>
     public RegionAttachment? ShownWeapon(string slot) =>
-        _skeletonAnimation?.Skeleton.FindSlot(slot)?.Attachment;
+        SkeletonDataShown() != null ? ShownSkeleton().FindSlot(slot)?.Attachment : null;
+
+    /// <summary>The picture of a weapon item (its <c>spritePath</c> as a resource), or null when it is not shipped.</summary>
+    public static Sprite? WeaponSprite(Tolvane.Engine.Runtime runtime, ItemModel item)
+    {
+        if (item.spritePath is not { Length: > 0 } path)
+            return null;
+        var key = Tolvane.Base.Extensions.StringExtensions.RemoveRedundantResourceLink(path);
+        return runtime.Resources.Exists<Sprite>(key) ? runtime.Resources.TryLoad<Sprite>(key) : null;
+    }
 
     private void Put(EquipAsset asset, string slot, string attachment)
     {
@@ -124,11 +139,24 @@ public sealed class HeroWeaponManager : Component
     /// <summary>Makes <paramref name="skin"/> the skeleton's and shows its attachments at once.</summary>
     private void SetSkin(Skin skin)
     {
-        if (_skeletonAnimation == null || _skeletonAnimation.SkeletonData == null)
+        if (SkeletonDataShown() == null)
             return;
-        var skeleton = _skeletonAnimation.Skeleton;
+        var skeleton = ShownSkeleton();
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
-        _skeletonAnimation.AnimationState.Apply(skeleton);
+        if (_skeletonAnimation != null)
+            _skeletonAnimation.AnimationState.Apply(skeleton);
+        else
+            _skeletonGraphic!.AnimationState.Apply(skeleton);
     }
+
+    /// <summary>The data of the skeleton worked on once it is built; null before (or without one).</summary>
+    private SkeletonData? SkeletonDataShown()
+    {
+        if (_skeletonAnimation != null)
+            return _skeletonAnimation.SkeletonData;
+        return _skeletonGraphic != null && _skeletonGraphic.IsValid ? _skeletonGraphic.SkeletonData : null;
+    }
+
+    private Skeleton ShownSkeleton() => _skeletonAnimation != null ? _skeletonAnimation.Skeleton : _skeletonGraphic!.Skeleton;
 }

@@ -53,7 +53,8 @@ public static class HeroesTabLayout
         button.OnClick.AddListener(() => list.OnSelectHero(heroId));
     }
 
-    /// <summary>A hero display: a square portrait with an initial for a missing picture, and the weapon's name.</summary>
+    /// <summary>A hero display: the hero's skeleton with its weapon, or a square portrait with an initial for a
+    /// missing picture; and the weapon's name.</summary>
     public static HeroOutGameUI Portrait(RectTransform parent, float x, float y, float size, bool weapon = false)
     {
         var image = GameUi.Panel(parent, "Portrait", x, y, size, size, GameUi.Dark);
@@ -61,6 +62,12 @@ public static class HeroesTabLayout
         var display = image.SceneObject.Add<HeroOutGameUI>();
         display.imgHero = image;
         display.lblInitial = GameUi.Text(image.Rect, "Initial", 0f, 0f, size, size, "", size * 0.5f);
+        var figure = GameUi.Rect(image.Rect, "Figure", 0f, 0f, size, size);
+        figure.Stretch();
+        display._skeletonGraphic = figure.SceneObject.Add<SkeletonGraphic>();
+        display._weaponManager = figure.SceneObject.Add<Tolvane.ZT.Hero.HeroWeaponManager>();
+        display._weaponManager._skeletonGraphic = display._skeletonGraphic;
+        figure.SceneObject.SetActive(false);
         if (weapon)
             display.lblWeapon = GameUi.Text(parent, "Weapon", x - 20f, y + size + 4f, size + 40f, 44f, "", 30f, TextAnchor.MiddleCenter, GameUi.Muted);
         return display;
