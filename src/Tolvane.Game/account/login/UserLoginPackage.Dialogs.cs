@@ -73,7 +73,7 @@ public static partial class UserLoginPackage
             Button(c, "signIn", "Button", FormX, 420, RowWidth, 140, "login_button", d => d.ShowOn(state, AccountDialog.LoggedOutPage));
             Button(c, "regist", "BlueButton", FormX, 600, RowWidth, 140, "login_register", d => d.ShowOn(state, AccountDialog.LoggedOutPage));
             Button(c, AccountDialog.ShopButton, "BlueButton", FormX, 600, 400, 130, "shop_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
-            Button(c, AccountDialog.HistoryButton, "BlueButton", PopupWidth - FormX - 400, 600, 400, 130, "mail_history_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
+            Button(c, AccountDialog.HistoryButton, "BlueButton", PopupWidth - FormX - 400, 600, 400, 130, "mail_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
             Button(c, "TAC", "LinkButton", FormX, 1080, 400, 90, "account_terms");
             Button(c, "PP", "LinkButton", PopupWidth - FormX - 400, 1080, 400, 90, "account_privacy");
         })

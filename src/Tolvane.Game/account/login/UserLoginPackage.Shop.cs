@@ -119,7 +119,7 @@ public static partial class UserLoginPackage
                     d.Touchable = false;
                     d.ShowOn("state", MailDialog.UnreadPage);
                 })
-                .Text("title", 190, 20, "mail_title", d =>
+                .Text("title", 190, 20, "mail_item_title", d =>
                 {
                     CommonPackage.CentredText(d, 620, 70, 46, TextLight);
                     d.Align = TextAlign.Left;
@@ -142,7 +142,7 @@ public static partial class UserLoginPackage
                     d.LineColor = FormLine;
                     d.LineSize = 6;
                 })
-                .Text("heading", x, y + 30, "mail_history_title", d =>
+                .Text("heading", x, y + 30, "mail_title", d =>
                 {
                     CommonPackage.CentredText(d, PopupWidth, 100, 64, Color.FromHex("#FFD34D"));
                     d.OutlineColor = CommonPackage.Outline;
@@ -162,7 +162,7 @@ public static partial class UserLoginPackage
         })
         .Component("MailCom", PopupWidth, 900, c =>
         {
-            Panel(c, PopupWidth, 900, "mail_title");
+            Panel(c, PopupWidth, 900, "mail_item_title");
             c.Graph("CloseBack", PopupWidth - 130, 30, 100, 100, Color.Clear);
             c.Item(ObjectKind.Button, "closeX", "CloseX", PopupWidth - 130, 30, d => d.Touchable = false);
             Paragraph(c, "contentTxt", FormX, 160, RowWidth, 500, "", 42, TextLight);
