@@ -53,6 +53,7 @@ public static class GameScenes
         RaidLevelLayout.Register(runtime);
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
+        PopupEventLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
     }
 
