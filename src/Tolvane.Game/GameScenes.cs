@@ -54,6 +54,7 @@ public static class GameScenes
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
         PopupEventLayout.Register(runtime);
+        QuestPanelLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
     }
 
