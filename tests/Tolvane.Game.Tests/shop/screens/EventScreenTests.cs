@@ -142,7 +142,10 @@ public sealed class EventScreenTests : IDisposable
         Assert.Equal(109, lootBox.curLootBox!.id);
         Assert.Equal(2, PlayerManager.GetInstance().GetCurrentChestQuest(QuestSequenceType.Daily, (int)TreasureType.Gold));
         _host.Runtime.StepUntil(() => lootBox.Revealed == 2, 600, "both draws are revealed");
+        _host.Step(120);
         Assert.Equal(tickets + 2 * BoxTickets, Player.raidTicket);
+        Assert.All(lootBox.btnOpen.Take(2), b => Assert.False(b!.SceneObject.ActiveSelf));
+        Assert.True(lootBox.btnClose!.SceneObject.ActiveSelf);
     }
 
     [Fact]
