@@ -22,7 +22,7 @@ public static class QuestPanelLayout
     public const int Dots = 6;
 
     public const float CellWidth = 940f;
-    public const float CellHeight = 280f;
+    public const float CellHeight = 250f;
     public const float RewardSize = 90f;
 
     public static void Register(Runtime runtime)
@@ -79,10 +79,10 @@ public static class QuestPanelLayout
         rect.SizeDelta = new System.Numerics.Vector2(CellWidth, CellHeight);
         GameUi.Paint(root.Add<Image>(), GameUi.Dark, "Sprites/ui+panel_dark", sliced: true);
         var cell = root.Add<QuestCell>();
-        cell._txtTitle = GameUi.Text(rect, "Title", 24f, 12f, 640f, 56f, "", 44f, TextAnchor.MiddleLeft, GameUi.Gold);
-        cell._txtContent = GameUi.Text(rect, "Content", 24f, 70f, 650f, 96f, "", 34f, TextAnchor.MiddleLeft);
+        cell._txtTitle = GameUi.Text(rect, "Title", 24f, 8f, 640f, 56f, "", 44f, TextAnchor.MiddleLeft, GameUi.Gold);
+        cell._txtContent = GameUi.Text(rect, "Content", 24f, 62f, 650f, 84f, "", 34f, TextAnchor.MiddleLeft);
         cell._txtContent.RichText = true;
-        var dots = GameUi.Rect(rect, "Progression", 24f, 186f, 330f, 40f);
+        var dots = GameUi.Rect(rect, "Progression", 24f, 172f, 330f, 40f);
         var group = dots.SceneObject.Add<QuestProgressionGroup>();
         group._dots = new QuestProgressionDot[Dots];
         for (var i = 0; i < Dots; i++)
@@ -99,10 +99,10 @@ public static class QuestPanelLayout
             group._dots[i] = dot;
         }
         cell._progressionGroup = group;
-        var rewards = GameUi.Rect(rect, "Rewards", 380f, 166f, 300f, RewardSize);
+        var rewards = GameUi.Rect(rect, "Rewards", 380f, 150f, 300f, RewardSize);
         cell._rewardGroup = rewards.SceneObject.Add<RewardGroup>();
         cell._rewardGroup.cellTemplate = root.Runtime.Templates.TryGet(RewardTemplate);
-        cell._btnClaim = GameUi.Button(rect, "BtnQuestAction", 694f, 85f, 222f, 110f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
+        cell._btnClaim = GameUi.Button(rect, "BtnQuestAction", 694f, 70f, 222f, 110f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         cell._txtClaimButton = GameUi.Caption(cell._btnClaim);
         cell._spriteDone = GameUi.Picture("Sprites/ui+btn_grey");
         cell._spriteClaimable = GameUi.Picture("Sprites/ui+btn_green");

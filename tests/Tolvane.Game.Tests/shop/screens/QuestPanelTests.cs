@@ -65,7 +65,7 @@ public sealed class QuestPanelTests : IDisposable
         { Step(1, QuestType.Gather, 30, target: 2), "Gather Stars: <color=orange>0/30</color>" },
         { Step(1, QuestType.Using, 5000, target: 0), "Spend Coins: <color=orange>0/5000</color>" },
         { Step(1, QuestType.Developement, 2, target: 1, value2: 3), "Raise Allies to stage 3: <color=orange>0/2</color>" },
-        { Step(1, QuestType.Upgrade, 3, target: 3), "Upgrade Castle : <color=orange>0/3</color>" },
+        { Step(1, QuestType.Upgrade, 3, target: 3), "Upgrade Castle <color=orange>0/3</color>" },
         { Step(1, QuestType.Evovle, 1, target: 0), "Evolve Heroes: <color=orange>0/1</color>" },
         { Step(1, QuestType.Chest, 5, target: 1), "Open boxes: <color=orange>0/5</color>" },
         { Step(1, QuestType.Shop, 2, target: 1, value2: 1), "Sell items: <color=orange>0/2</color> Coins" },
