@@ -3,6 +3,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Resources;
 using Tolvane.Engine.Templates;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -37,6 +38,10 @@ public class QuestPanel : Component
     public Label? langDaily;
     public Label? langStory;
     public Template? questCellTemplate;
+    public Image? _imgStoryTab;
+    public Image? _imgDailyTab;
+    public Sprite? _spriteTabOn;
+    public Sprite? _spriteTabOff;
 
     public static QuestPanel? Instance => LiveInstance.Of(_instance);
 
@@ -237,6 +242,15 @@ public class QuestPanel : Component
             _progressionQuestView.SetActive(story);
         if (_dailyQuestView != null)
             _dailyQuestView.SetActive(!story);
+        Tab(_imgStoryTab, story);
+        Tab(_imgDailyTab, !story);
+    }
+
+    private void Tab(Image? image, bool on)
+    {
+        var sprite = on ? _spriteTabOn : _spriteTabOff;
+        if (image != null && sprite != null)
+            image.Sprite = sprite;
     }
 
     private void LoadLanguage()

@@ -55,6 +55,10 @@ public static class QuestPanelLayout
         daily.OnClick.AddListener(panel.OnToggleDailyChanged);
         panel.langDaily = GameUi.Caption(daily);
         panel._lblDailyQuestNotification = Badge(daily.Rect, 390f, -10f);
+        panel._imgStoryTab = story.SceneObject.Get<Image>();
+        panel._imgDailyTab = daily.SceneObject.Get<Image>();
+        panel._spriteTabOn = GameUi.Picture("Sprites/ui+btn_yellow");
+        panel._spriteTabOff = GameUi.Picture("Sprites/ui+btn_blue");
         panel._progressionQuestContent = GameUi.VerticalList(frame, "StoryQuests", 30f, 280f, CellWidth, 1330f, 12f, out var storyView).SceneObject;
         panel._progressionQuestView = storyView.SceneObject;
         panel._dailyQuestContent = GameUi.VerticalList(frame, "DailyQuests", 30f, 280f, CellWidth, 1330f, 12f, out var dailyView).SceneObject;

@@ -183,6 +183,20 @@ public sealed class QuestPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheTabsShowOneListAtATimeAndMarkTheShownOne()
+    {
+        var panel = Panel([Quest(1, QuestSequenceType.Complete, "", Step(1, QuestType.Kill, 10))], [Quest(21, QuestSequenceType.Daily, "", Step(1, QuestType.Kill, 10))]);
+        Assert.True(panel._progressionQuestView!.ActiveSelf && !panel._dailyQuestView!.ActiveSelf);
+
+        _host.Runtime.Tap(QuestPanelLayout.DailyTabName);
+
+        Assert.True(panel._dailyQuestView.ActiveSelf && !panel._progressionQuestView.ActiveSelf);
+        Assert.Same(panel._spriteTabOn, panel._imgDailyTab!.Sprite);
+        Assert.Same(panel._spriteTabOff, panel._imgStoryTab!.Sprite);
+        Assert.Equal(("QUESTS", "STORY", "DAILY"), (panel.langQuest!.Text, panel.langStory!.Text, panel.langDaily!.Text));
+    }
+
+    [Fact]
     public void LoweringTheBadgesStopsAtZero()
     {
         var panel = Panel([]);
