@@ -53,6 +53,8 @@ public static class GameScenes
         RaidLevelLayout.Register(runtime);
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
+        PopupEventLayout.Register(runtime);
+        QuestPanelLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
     }
 

@@ -89,6 +89,7 @@ public static class GameStatics
         tolvane.ui.CraftTabController.ResetStatics();
         tolvane.ui.DetailCraftUI.ResetStatics();
         QuestPanel.ResetStatics();
+        Tolvane.ZT.Analytics.GameStats.ResetStatics();
         BattleLaunch.ResetStatics();
         TutorialStart.ResetStatics();
         tolvane.DataManager.StartGoods.ResetStatics();

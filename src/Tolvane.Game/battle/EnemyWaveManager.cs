@@ -93,7 +93,11 @@ public sealed class EnemyWaveManager : Component
     {
         var model = enemy.curEnemy;
         if (!isTutorial && !isTrial)
+        {
             CountKill(model);
+            if (model != null)
+                Tolvane.ZT.Analytics.GameStats.Ensure(Runtime).AddNewKillStat(model.charID, 1);
+        }
         numbEnemyKill++;
         OnEnemyKill();
         listEnemy.Remove(enemy);

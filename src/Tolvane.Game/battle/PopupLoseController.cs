@@ -43,6 +43,7 @@ public sealed class PopupLoseController : Component
         ApplicationHelper.SetActive(itemGems?.SceneObject, gems > 0);
         var players = PlayerManager.GetInstance();
         players.SaveGameStats();
+        Tolvane.ZT.Analytics.GameStats.Flush();
         var timePlay = GamePlayController.GetInstance()?.GetTimePlay() ?? 0f;
         lblTimePlay?.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
         if (level != null)

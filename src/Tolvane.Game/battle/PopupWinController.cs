@@ -109,6 +109,7 @@ public sealed partial class PopupWinController : Component
         }
         else if (currentLevel != null)
         {
+            Tolvane.ZT.Analytics.GameStats.Flush();
             RecordStage(currentLevel);
             GrantRewards(currentLevel, waves!.curMoney);
         }

@@ -58,7 +58,6 @@ public sealed class FightTabController : Component
     public void Refresh()
     {
         var player = GameDataManager.GetInstance().playerData._playerdata;
-        // TODO: the quest panel is not built yet; until the home hub has one, its button stays hidden.
         var home = HomeController.GetInstance();
         Show(btnQuest, player.Tutorial >= 3 && home != null && home._questPanel != null);
         if (player.Tutorial == 3 && PlayerPrefsMgr.GetInt("ReadyTutorial", 0) == 1)

@@ -271,8 +271,6 @@ public sealed partial class HomeController : BaseGameController
             manager._gameStatsDBModel.dayActive++;
             manager.SaveGameStats();
         }
-        if (_btnQuest != null)
-            _btnQuest.OnClick.AddListener(OpenQuests);
         if (notifiVipUser != null)
             notifiVipUser.SetActive(PlayerPrefsMgr.GetInt("VipUserDailyGift", 0) == 1 && player.vipLevel > 1);
         var gemsBack = PlayerPrefsMgr.GetInt(PlayerModel.GemFixBugUpgradeKey, 0);
@@ -364,7 +362,8 @@ public sealed partial class HomeController : BaseGameController
         CheckNotifiCraftITem();
     }
 
-    private void OpenQuests()
+    /// <summary>The Fight tab's quest button.</summary>
+    public void OpenQuests()
     {
         if (_questPanel != null)
             _questPanel.Show();

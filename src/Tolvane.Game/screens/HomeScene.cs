@@ -72,6 +72,12 @@ public static class HomeScene
             if (fight.btnQuest != null)
                 home._btnQuest = fight.btnQuest.Get<Button>();
         }
+        home._questPanel = QuestPanelLayout.Build(hostRect);
+        if (home._btnQuest != null)
+        {
+            home._btnQuest.OnClick.AddListener(home.OpenQuests);
+            home._questPanel._txtDailyNotification.Add(QuestPanelLayout.Badge(home._btnQuest.Rect, 250f, -14f));
+        }
         TutorialScreensLayout.Install(home, zoneMap, host);
         cover.SceneObject.SetActive(false);
     }

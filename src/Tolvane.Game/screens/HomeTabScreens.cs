@@ -49,9 +49,12 @@ public static class HomeTabScreens
         var quest = GameUi.Button(buttons, QuestButtonName, 740f, 10f, 300f, 120f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
         fight.btnQuest = quest.SceneObject;
         fight.langQuest = GameUi.Caption(quest);
-        var title = GameUi.Text(root, "ChooseZone", 40f, 180f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        var events = PopupEventLayout.EventButton(root, 390f, 170f, out _);
+        events.OnClick.AddListener(OpenEvents);
+        fight.btnEvent = events.SceneObject;
+        var title = GameUi.Text(root, "ChooseZone", 40f, 310f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
-        MapLayout.ZoneSelector(root, 280f, 1000f, zoneMap);
+        MapLayout.ZoneSelector(root, 410f, 1000f, zoneMap);
         return root.SceneObject;
     }
 
@@ -61,6 +64,13 @@ public static class HomeTabScreens
         var root = Screen(tabs, "CraftTab");
         CraftTabLayout.Build(root, HomeScene.TabHeight);
         return root.SceneObject;
+    }
+
+    private static void OpenEvents()
+    {
+        var home = HomeController.GetInstance();
+        if (home != null)
+            home.EventAction();
     }
 
     private static void OpenBossHunt() => MainController.GetInstance().goToScecen(BossSceneControl.SceneName, false);

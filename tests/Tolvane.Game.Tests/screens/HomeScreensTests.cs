@@ -220,11 +220,11 @@ public sealed class HomeScreensTests : IDisposable
             GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
         Runtime.StepFrames(2, TestRuntime.Frame);
 
-        // waiting for the money shop, the quest panel and a contact page; the gem exchange opens its popup
+        // waiting for the money shop and a contact page; the gem exchange opens its popup, the quest button the quests
         var header = Runtime.FindFirst<PlayerController>()!;
         Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
         Assert.True(header.btnExchange!.SceneObject.ActiveInHierarchy);
-        Assert.False(fight.btnQuest!.ActiveSelf);
+        Assert.True(fight.btnQuest!.ActiveSelf);
         var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
         Assert.False(settings._btnContact!.SceneObject.ActiveInHierarchy);
         // a locked zone's card shows its lock and takes no tap

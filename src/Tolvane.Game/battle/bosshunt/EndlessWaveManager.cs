@@ -313,7 +313,7 @@ public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
 
     public void OnEnemyDieing(Enemy enemy)
     {
-        EnemyWaveManager.CountKill(enemy.curEnemy);
+        CountKill(enemy);
         listEnemy.Remove(enemy);
         Unlisten(enemy);
         var pool = EnemyPool;
@@ -327,7 +327,7 @@ public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
         if (isEndGame)
             return;
         EndSpawns();
-        EnemyWaveManager.CountKill(enemy.curEnemy);
+        CountKill(enemy);
         ShowBossBlood(0f, 0f);
         var controller = GamePlayController.GetInstance();
         if (controller != null)
@@ -335,6 +335,13 @@ public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
         else
             OpenWin();
         StartRoutine(DestroyPool(PoolEndAfterWin));
+    }
+
+    private void CountKill(Enemy enemy)
+    {
+        EnemyWaveManager.CountKill(enemy.curEnemy);
+        if (enemy.curEnemy != null)
+            Tolvane.ZT.Analytics.GameStats.Ensure(Runtime).AddNewKillStat(enemy.curEnemy.charID, 1);
     }
 
     /// <summary>The castle fell: every spawn, wave and hatch stops, the listed enemies freeze, the pool goes 3 s later.</summary>

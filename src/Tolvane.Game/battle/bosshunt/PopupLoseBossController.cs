@@ -67,6 +67,7 @@ public sealed class PopupLoseBossController : Component
             itemGems.SceneObject.SetActive(false);
         var players = PlayerManager.GetInstance();
         players.SaveGameStats();
+        Tolvane.ZT.Analytics.GameStats.Flush();
         var controller = GamePlayController.GetInstance();
         var timePlay = controller != null ? controller.GetTimePlay() : 0f;
         if (lblTimePlay != null)

@@ -104,11 +104,19 @@ public sealed class PopupLootBoxInfo : Component
     /// <summary>Boxes given as a reward: drawn and granted without a price, then shown.</summary>
     public void OpenLootBox(TreaSureModel box, int n) => ShowOpened(box, LootBoxOpening.OpenUnpaid(box, n));
 
-    /// <summary>Shows an opening whose goods were drawn and granted already.</summary>
+    /// <summary>
+    /// Shows an opening whose goods were drawn and granted already. A box without a price (a prize box) shows no
+    /// open buttons: at its price of 0 they would hand out more of it.
+    /// </summary>
     public void ShowOpened(TreaSureModel box, IReadOnlyList<TreasureItemModel> rewards)
     {
         SetClaimCaption();
         SetLootBoxData(box, 0, false);
+        if (box is { x1Coin: 0, x1Gem: 0, x10Coin: 0, x10Gem: 0 })
+        {
+            ShowButton(0, false);
+            ShowButton(1, false);
+        }
         numbLootBoxOpen = rewards.Count;
         StartOpening(rewards);
     }

@@ -86,6 +86,7 @@ public sealed class PopupWinBossHunterUI : Component
         if (isGranted)
             return;
         isGranted = true;
+        Tolvane.ZT.Analytics.GameStats.Flush();
         var manager = BossHunterManager.GetInstance();
         curBossHunter = manager.curBossHunter;
         if (curBossHunter != null)

@@ -26,7 +26,7 @@ public sealed class GameDataManagerTests
         Assert.All(data.listSupportCharacter.listCharacters, h => Assert.True(h.isSupport && !h.equip));
         Assert.All(data.listEnemy.listEnemy, e => Assert.Equal((e.blood, e.damage), (e.trueBlood, e.trueDamage)));
         Assert.Equal(100, data.listLevelSave.listLevelSaveModel.Count);
-        Assert.Equal(8, data.GetListQuestModel().listQuestModel.Count);
+        Assert.Equal(25, data.GetListQuestModel().listQuestModel.Count);
         Assert.Same(data.lisItemArmorModel.listItemModel[0], data.GetItemWithId(201));
         Assert.Null(data.GetItemWithId(999));
         Assert.Equal(9, data.GetAlliesHeroWithID(9)!.charID);

@@ -28,6 +28,12 @@ public sealed class ValidatorRulesTests
 
     private static JsonNode Prize(JsonNode n, int id) => n["listPrizeModel"]!.AsArray().First(p => (int)p!["id"]! == id)!;
 
+    private static JsonNode QuestStep(JsonNode n, int quest, int index) =>
+        n["listQuestModel"]!.AsArray().First(q => (int)q!["id"]! == quest)!["listQuestType"]![index]!;
+
+    private static JsonArray QuestSteps(JsonNode n, int quest) =>
+        n["listQuestModel"]!.AsArray().First(q => (int)q!["id"]! == quest)!["listQuestType"]!.AsArray();
+
     private static JsonNode FeaturedOffer(JsonNode n, int id) => n["listSpecialModel"]!.AsArray().First(o => (int)o!["id"]! == id)!;
 
     private static JsonNode HuntStar(JsonNode n, int boss, int index) => n["listBossModel"]![boss]!["listBossModel"]![index]!;
@@ -152,6 +158,23 @@ public sealed class ValidatorRulesTests
         ["prize box reward"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["itemID"] = 999, "eventPrize id=3: reward Material 999 does not exist"),
         ["prize box reward kind"] = new("Data/eventPrize.json", n => Prize(n, 3)["listItemsNormal"]![0]!["items"]!["bonusItemTypes"] = "ItemWeapon", "eventPrize id=3: reward ItemWeapon 601 is an item of kind Material"),
         ["prize pool in the file"] = new("Data/eventPrize.json", n => n["listItemRare"]!.AsArray().Add(Prize(n, 4).DeepClone()), "eventPrize: \"listItemRare\" is built by the game's first draw and must be empty in the file"),
+        ["events too few"] = new("Data/dailyEvent.json", n => { n["listDailyEventModel"]!.AsArray().RemoveAt(0); n["listDailyEventModel"]!.AsArray().RemoveAt(0); }, "dailyEvent: 4 events: a weekend draws 5"),
+        ["event tasks"] = new("Data/dailyEvent.json", n => Event(n, 3)["listEventType"]!.AsArray().RemoveAt(1), "dailyEvent id=3: the event has 1 tasks, not 2-4"),
+        ["event rates below"] = new("Data/dailyEvent.json", n => Task(n, 1, 0)["commonPrizeRate"] = 10, "event 1 task 1: the prize rates add up to 40, below 100"),
+        ["prize pool of one"] = new("Data/eventPrize.json", n => { Remove(n["listPrizeModel"]!.AsArray(), p => (int)p["id"]! == 13); Remove(n["listPrizeModel"]!.AsArray(), p => (int)p["id"]! == 10); }, "the Legendary pool holds 1 prize"),
+        ["prize pool of currencies"] = new("Data/eventPrize.json", n => Prize(n, 8)["prizeType"] = "gem", "the Epic pool draws only coins and gems (its last entry, 12, is never drawn)"),
+        ["prize coins range"] = new("Data/eventPrize.json", n => Prize(n, 1)["maxValue"] = 1500, "eventPrize id=1: a coins prize draws from a range of at least 1000"),
+        ["prize coins fixed"] = new("Data/eventPrize.json", n => Prize(n, 4)["fixValue"] = 5000, "eventPrize id=4: a coins prize draws from a range of at least 1000 without a fixed amount"),
+        ["prize box opens none"] = new("Data/eventPrize.json", n => Prize(n, 3)["fixValue"] = 0, "eventPrize id=3: a material prize opens no box"),
+        ["prize box id"] = new("Data/eventPrize.json", n => Prize(n, 6)["id"] = -97, "eventPrize id=-97: its box id 3 is a loot box's id"),
+        ["prize box rates below"] = new("Data/eventPrize.json", n => Prize(n, 6)["listItemsNormal"]![0]!["dropRate"] = 5, "eventPrize id=6: the box's drop rates add up to 85, below 100"),
+        ["quest amount"] = new("Data/ListCompleteQuest.json", n => QuestStep(n, 1, 0)["RequestValue1"] = 0, "ListCompleteQuest id=1: step 1: the required amount 0 is not above 0"),
+        ["quest table"] = new("Data/ListDailyQuest.json", n => n["listQuestModel"]![0]!["SequenceType"] = "Complete", "ListDailyQuest id=21: the quest is Complete, its table holds Daily quests"),
+        ["quest steps"] = new("Data/ListCompleteQuest.json", n => QuestSteps(n, 2).Add(QuestStep(n, 2, 0).DeepClone()), "ListCompleteQuest id=2: 7 steps: a quest has 1-6"),
+        ["quest kill target"] = new("Data/ListCompleteQuest.json", n => QuestStep(n, 17, 0)["TargetID"] = 99, "ListCompleteQuest id=17: step 1: enemy 99 does not exist"),
+        ["quest stage"] = new("Data/ListCompleteQuest.json", n => QuestStep(n, 2, 5)["TargetID"] = 101, "step 6: stage 101 is outside 1-100"),
+        ["quest shop action"] = new("Data/ListCompleteQuest.json", n => QuestStep(n, 31, 0)["RequestValue2"] = 2, "ListCompleteQuest id=31: step 1: shop action 2 is neither buy (0) nor sell (1)"),
+        ["quest all-daily last"] = new("Data/ListDailyQuest.json", n => QuestSteps(n, 27).Add(QuestStep(n, 21, 0).DeepClone()), "ListDailyQuest id=27: step 1: the all-daily step must be the last step of a daily quest"),
         ["kind animation"] = new("Config/assets.json", n => n["listEnemyAssets"]![21] = "Anim/enemy_22", "gameEnemies id=22: the asset manifest lists \"Anim/enemy_22\", its kind row's animation is \"Anim/boss_22\""),
         ["kind death sound"] = new("Config/audio.json", n => n["groups"]!.AsObject().Remove("Gnom die"), "gameEnemies id=1: the death sound \"Gnom die\" of its kind row is not in the sound map"),
         ["offer period"] = new("FeaturedPack.json", n => n["timeReset"] = 3600, "FeaturedPack: timeReset 3600: a selection lasts 86400 s"),

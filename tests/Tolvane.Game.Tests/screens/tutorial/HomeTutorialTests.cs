@@ -299,6 +299,22 @@ public sealed class HomeTutorialTests : IDisposable
         Assert.Equal(opens, Runtime.FindFirst<TutorialHomeUI>() != null);
     }
 
+    [Fact]
+    public void TheQuestLessonsButtonOpensTheRealQuestsPanelAndFinishesTheLesson()
+    {
+        var home = Home(3, true);
+        Open(home, GameTabbar.Tabbar.Fight);
+        var lesson = (TutorialUnlockQuest)Arrived("TutorialUnlockQuest");
+        lesson.ShowMenu();
+        Runtime.StepUntil(() => lesson.btnQuest!.SceneObject.ActiveInHierarchy, 300, "the lesson shows its quest button");
+
+        Assert.True(lesson.btnQuest!.Press());
+
+        Assert.True(home._questPanel!.IsShown);
+        Assert.NotEmpty(home._questPanel._progressionQuestCells);
+        Assert.Equal(4, Record.Tutorial);
+    }
+
     public static TheoryData<int, bool, GameTabbar.Tabbar, string, int> Finishes => new()
     {
         { 3, true, GameTabbar.Tabbar.Fight, "quest", 4 },
