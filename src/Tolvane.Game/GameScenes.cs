@@ -54,6 +54,10 @@ public static class GameScenes
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
+        DailyGiftLayout.Register(runtime);
+        SevenDayGiftLayout.Register(runtime);
+        OfflineCoinsLayout.Register(runtime);
+        PushGiftLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

@@ -169,7 +169,20 @@ public sealed class GamePopupController : Component
 
     public void ShowPopupCastle() => ShowTutorial(t => t.ShowPopupEquipAllies());
 
-    public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes) => ShowUnguarded(ref popupOfflineCoinInfo, popupOfflineCoinInfoPrefabs);
+    /// <summary>The offline-coins claim popup, filled for the rate and minutes; each showing may pay once.</summary>
+    public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes)
+    {
+        ShowUnguarded(ref popupOfflineCoinInfo, popupOfflineCoinInfoPrefabs);
+        if (popupOfflineCoinInfo == null)
+            return;
+        popupOfflineCoinInfo.Transform.SetAsLastSibling();
+        var controller = popupOfflineCoinInfo.Get<PopupController>();
+        if (controller != null)
+            controller.ShowPopup();
+        var claim = popupOfflineCoinInfo.Get<OfflineCoinsClaim>();
+        if (claim != null)
+            claim.SetOfflineCoinData(coinsBonus, minutes);
+    }
 
     /// <summary>The crafted or granted item reward, always shown.</summary>
     public void ShowPopupCraftReward(ItemModel item, bool show)
