@@ -1,5 +1,4 @@
 #if TOLVANE_DEV
-using Master;
 using Tolvane.Engine;
 using Tolvane.Engine.Platform;
 
@@ -33,7 +32,7 @@ public static class DeveloperClock
     {
         var runtime = Runtime.Current;
         Install(runtime, MinutesPerDay);
-        var hub = MainController.InstanceOrNull;
+        var hub = tolvane.MainController.InstanceOrNull;
         if (hub != null)
             hub.goToScecen("Splash", false);
     }

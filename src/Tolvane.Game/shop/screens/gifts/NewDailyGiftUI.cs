@@ -72,7 +72,8 @@ public sealed class NewDailyGiftUI : Component
             lblWeek.Text = Lang.getString("week") + " " + curWeek;
         for (var n = 1; n <= DailyGiftCalendar.DaysPerWeek && n <= listDailyBonusItem.Length; n++)
         {
-            var collected = curWeek < activeWeek || (curWeek == activeWeek && n < activeDayOnWeek);
+            // the day claimed in this opening counts as collected too (the login day has moved on past it)
+            var collected = curWeek < activeWeek || (curWeek == activeWeek && (n < activeDayOnWeek || (_claimed && n == activeDayOnWeek)));
             var claimable = CanClaimToday && n == activeDayOnWeek;
             var cell = listDailyBonusItem[n - 1];
             cell.SetNewDailyGift(claimable, collected, n);
@@ -212,13 +213,22 @@ public sealed class NewDailyGiftUI : Component
             popupListItemRare.SetActive(false);
     }
 
+    /// <summary>Closes through the home popup host, once its opening guard allows a close.</summary>
     public void ClosePopup()
     {
         var host = GamePopupController.GetInstance();
-        if (host != null && host.curPopup == SceneObject)
-            host.ClosePopup();
+        if (host != null && host.curPopup == SceneObject && host.isOpen)
+            StartRoutine(CloseWhenAllowed(host));
         else
             GamePopupController.Close(SceneObject);
+    }
+
+    private static System.Collections.IEnumerator CloseWhenAllowed(GamePopupController host)
+    {
+        while (host != null && host.isOpen)
+            yield return null;
+        if (host != null)
+            host.ClosePopup();
     }
 
     protected override void Enabled()
