@@ -34,6 +34,18 @@ public static class GiftPayout
             granting.ClaimBonusItem(reward, false);
     }
 
+    /// <summary>The reward with the name of its item filled in where it has none.</summary>
+    public static BonusItems Named(BonusItems reward)
+    {
+        if (string.IsNullOrEmpty(reward.itemName))
+        {
+            var definition = GameDataManager.GetInstance().GetItemWithId(reward.itemID);
+            if (definition != null)
+                reward.itemName = definition.name;
+        }
+        return reward;
+    }
+
     public static void SetFlag(string key, int value)
     {
         PlayerPrefsMgr.SetInt(key, value);

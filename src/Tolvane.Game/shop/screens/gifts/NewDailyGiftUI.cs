@@ -204,7 +204,7 @@ public sealed class NewDailyGiftUI : Component
                 continue;
             }
             granting.ClaimBonusItem(list[i], false);
-            cell.SetLootBoxData(new TreasureItemModel { items = list[i], numb = list[i].numbItems }, 0);
+            cell.SetLootBoxData(new TreasureItemModel { items = GiftPayout.Named(list[i]), numb = list[i].numbItems }, 0);
             cell.SceneObject.SetActive(true);
         }
         if (popupClaim != null)

@@ -15,7 +15,7 @@ public static class OfflineCoinsLayout
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(TemplateName, Build);
 
-    /// <summary>The badge: a money bag with the total under it; hidden until there is something to claim.</summary>
+    /// <summary>The badge: a money bag with the total under it, shown only while there is something to claim.</summary>
     public static OfflineCoinManager Badge(RectTransform parent, float x, float y)
     {
         var root = GameUi.Panel(parent, BadgeName, x, y, 220f, 220f, GameUi.Dark, "Sprites/ui+day_cell", sliced: true);
@@ -26,7 +26,7 @@ public static class OfflineCoinsLayout
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         badge.lblCoins = GameUi.Text(root.Rect, "Coins", 0f, 150f, 220f, 64f, "", 40f, TextAnchor.MiddleCenter, GameUi.Gold);
-        root.SceneObject.SetActive(false);
+        // left active: its first frame works out what to claim and hides it when there is nothing
         return badge;
     }
 
