@@ -36,6 +36,8 @@ public sealed class DesktopOptions
           --mute                no sound
           --dev                 show the developer panels (the battle's damage overlay); developer builds only
                                 (Debug, the default of dotnet run), a release build leaves them out
+          --clock-ahead SPAN    move the game's date forward by SPAN (e.g. 10h, 1d, 90m) on top of what earlier
+                                runs of this data folder moved it; developer builds only
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
           --check-image FILE    check that FILE is a picture of more than one colour, then exit
@@ -43,6 +45,9 @@ public sealed class DesktopOptions
         """;
 
     public string? DataDirectory { get; private set; }
+
+    /// <summary>Minutes to move the game's date forward (developer builds).</summary>
+    public int ClockAheadMinutes { get; private set; }
 
     public int? Frames { get; private set; }
 
@@ -218,6 +223,10 @@ public sealed class DesktopOptions
                 case "--dev":
                     o.Developer = true;
                     break;
+                case "--clock-ahead":
+                    var span = Value();
+                    o.ClockAheadMinutes = ParseSpanMinutes(span) ?? throw new OptionsException($"--clock-ahead \"{span}\" is not a span such as 10h, 1d or 90m");
+                    break;
                 case "--log-level":
                     o.LogLevel = ParseLevel(Value());
                     break;
@@ -232,6 +241,22 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>Minutes of "10h", "1d", "90m" or a plain number of minutes; null when it is none of these or below 0.</summary>
+    public static int? ParseSpanMinutes(string text)
+    {
+        var unit = text.Length > 0 && char.IsLetter(text[^1]) ? char.ToLowerInvariant(text[^1]) : 'm';
+        var digits = char.IsLetter(unit) && text.Length > 0 && char.IsLetter(text[^1]) ? text[..^1] : text;
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            return null;
+        return unit switch
+        {
+            'm' => n,
+            'h' when n <= int.MaxValue / 60 => n * 60,
+            'd' when n <= int.MaxValue / 1440 => n * 1440,
+            _ => null,
+        };
     }
 
     private static string NonEmpty(string option, string value) =>

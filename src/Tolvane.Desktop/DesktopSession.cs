@@ -80,9 +80,12 @@ internal sealed class DesktopSession(DesktopOptions options)
         SdkTest.NeedLog = options.LogLevel == LogLevel.Debug;
 #if TOLVANE_DEV
         Tolvane.Debug.DeveloperMode.Asked = options.Developer;
+        Tolvane.Debug.DeveloperClock.Install(runtime, options.ClockAheadMinutes);
 #else
         if (options.Developer)
             log.Warning("Desktop", "--dev has no effect: this is a release build, which leaves the developer panels out");
+        if (options.ClockAheadMinutes != 0)
+            log.Warning("Desktop", "--clock-ahead has no effect: this is a release build, which leaves the date switch out");
 #endif
         DrawBench.Register(runtime);
         if (options.Tutorial is { } tutorial)

@@ -56,6 +56,10 @@ public static class GameScenes
         PopupEventLayout.Register(runtime);
         QuestPanelLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
+        DailyGiftLayout.Register(runtime);
+        SevenDayGiftLayout.Register(runtime);
+        OfflineCoinsLayout.Register(runtime);
+        PushGiftLayout.Register(runtime);
     }
 
     private static void BuildBoot(Runtime runtime)

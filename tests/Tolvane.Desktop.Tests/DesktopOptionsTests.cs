@@ -46,12 +46,24 @@ public class DesktopOptionsTests
     [InlineData("--scene", " ")]
     [InlineData("--account-screen", "NoSuchDialog")]
     [InlineData("--colour", "red")]
+    [InlineData("--clock-ahead", "soon")]
+    [InlineData("--clock-ahead", "-2h")]
+    [InlineData("--clock-ahead", "3w")]
     public void BadValuesAreRefusedWithAMessage(string option, string value)
     {
         var ex = Assert.Throws<OptionsException>(() => DesktopOptions.Parse([option, value]));
 
         Assert.False(string.IsNullOrWhiteSpace(ex.Message));
     }
+
+    [Theory]
+    [InlineData("90", 90)]
+    [InlineData("90m", 90)]
+    [InlineData("10h", 600)]
+    [InlineData("1d", 1440)]
+    [InlineData("2D", 2880)]
+    public void TheClockCanBeMovedAheadBySpansOfMinutesHoursOrDays(string span, int minutes) =>
+        Assert.Equal(minutes, DesktopOptions.Parse(["--clock-ahead", span]).ClockAheadMinutes);
 
     [Fact]
     public void MissingValueIsRefused() =>

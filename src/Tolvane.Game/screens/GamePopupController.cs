@@ -141,7 +141,12 @@ public sealed class GamePopupController : Component
             ui.SetLootBoxFreeData(lootBox, lootBoxFree);
     }
 
-    public void ShowPopupDailyGift() => OpenGuarded(ref popupDailyGift, popupDailyGiftPrefabs);
+    public void ShowPopupDailyGift()
+    {
+        var popup = OpenGuarded(ref popupDailyGift, popupDailyGiftPrefabs);
+        if (popup != null)
+            BackInPlace(popup);
+    }
 
     public void ShowPopupSetting() => OpenGuarded(ref popupSetting, popupSettingPrefabs);
 
@@ -150,12 +155,7 @@ public sealed class GamePopupController : Component
         var popup = OpenGuarded(ref popupEvolutionHero, popupEvolutionHeroPrefabs);
         if (popup == null)
             return;
-        // back in place over the host: a screen popup by its anchored position, which its pivot does not offset
-        var rect = popup.Get<RectTransform>();
-        if (rect != null)
-            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
-        else
-            popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        BackInPlace(popup);
         var evolution = popup.Get<EvolutionHeroUI>();
         if (evolution != null)
             evolution.SetHeroData(curHero, heroUI);
@@ -169,7 +169,21 @@ public sealed class GamePopupController : Component
 
     public void ShowPopupCastle() => ShowTutorial(t => t.ShowPopupEquipAllies());
 
-    public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes) => ShowUnguarded(ref popupOfflineCoinInfo, popupOfflineCoinInfoPrefabs);
+    /// <summary>The offline-coins claim popup, filled for the rate and minutes; each showing may pay once.</summary>
+    public void ShowPoppupOfflieConInfo(int coinsBonus, int minutes)
+    {
+        ShowUnguarded(ref popupOfflineCoinInfo, popupOfflineCoinInfoPrefabs);
+        if (popupOfflineCoinInfo == null)
+            return;
+        BackInPlace(popupOfflineCoinInfo);
+        popupOfflineCoinInfo.Transform.SetAsLastSibling();
+        var controller = popupOfflineCoinInfo.Get<PopupController>();
+        if (controller != null)
+            controller.ShowPopup();
+        var claim = popupOfflineCoinInfo.Get<OfflineCoinsClaim>();
+        if (claim != null)
+            claim.SetOfflineCoinData(coinsBonus, minutes);
+    }
 
     /// <summary>The crafted or granted item reward, always shown.</summary>
     public void ShowPopupCraftReward(ItemModel item, bool show)
@@ -255,6 +269,16 @@ public sealed class GamePopupController : Component
         popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         field = popup;
         return popup;
+    }
+
+    /// <summary>Back in place over the host: a screen popup by its anchored position, which its pivot does not offset.</summary>
+    private static void BackInPlace(SceneObject popup)
+    {
+        var rect = popup.Get<RectTransform>();
+        if (rect != null)
+            rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        else
+            popup.Transform.LocalPosition = System.Numerics.Vector3.Zero;
     }
 
     private static void Open(SceneObject popup)

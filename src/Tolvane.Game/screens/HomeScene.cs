@@ -59,6 +59,8 @@ public static class HomeScene
         host.popupLootBoxInfo = tolvane.BaseController.LootBoxLayout.Popup(hostRect, "PopupLootBoxInfo").SceneObject;
         host._craftRewardPopup = Tolvane.ZT.UI.RewardPopupLayout.Item(hostRect, "PopupCraftReward").SceneObject;
         host._alliesReward = Tolvane.ZT.UI.RewardPopupLayout.Ally(hostRect, "PopupAlliesReward").SceneObject;
+        host.popupDailyGiftPrefabs = runtime.Templates.TryGet(DailyGiftLayout.TemplateName);
+        host.popupOfflineCoinInfoPrefabs = runtime.Templates.TryGet(OfflineCoinsLayout.TemplateName);
 
         home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
         home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
@@ -79,6 +81,7 @@ public static class HomeScene
             home._questPanel._txtDailyNotification.Add(QuestPanelLayout.Badge(home._btnQuest.Rect, 250f, -14f));
         }
         TutorialScreensLayout.Install(home, zoneMap, host);
+        GiftButtonsLayout.Install(home);
         cover.SceneObject.SetActive(false);
     }
 

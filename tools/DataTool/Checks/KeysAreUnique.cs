@@ -46,6 +46,7 @@ internal sealed class KeysAreUnique : IDataCheck
     public static readonly IReadOnlyDictionary<string, string> Unkeyed = new Dictionary<string, string>
     {
         [nameof(GameTables.Configuration)] = "one record, no rows",
+        [nameof(GameTables.DailyGift)] = "a day is its position; the day check holds the entries numbered 1 to 30 in order",
         [nameof(GameTables.Assets)] = "one manifest: its picture lists are read by position, its colours are fields",
         [nameof(GameTables.RemoteDefaults)] = "one object of setting names, whose repeated keys the reader refuses",
         [nameof(GameTables.Bridge)] = "one object of configuration sections, whose repeated keys the reader refuses",

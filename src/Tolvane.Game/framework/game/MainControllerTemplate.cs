@@ -58,6 +58,8 @@ public static class MainControllerTemplate
                 new EnemyDataWithID { enemyID = MainController.TemplateSellItems, enemy = runtime.Templates.TryGet(tolvane.ui.SellItemPopupLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateEvent, enemy = runtime.Templates.TryGet(tolvane.ui.PopupEventLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateAlliesDetail, enemy = runtime.Templates.TryGet(tolvane.ui.AlliesDetailPopupLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.Template7DayGift, enemy = runtime.Templates.TryGet(tolvane.ui.SevenDayGiftLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateMoneyNotification, enemy = runtime.Templates.TryGet(tolvane.ui.PushGiftLayout.TemplateName) },
             ],
         };
     }
