@@ -24,15 +24,15 @@ public static class BalanceReport
     {
         text.AppendLine("## The campaign per zone");
         text.AppendLine();
-        text.AppendLine("| zone | battles to clear easy | play time (easy) | battles with normal and hard | play time (all) | walls | normal won | hard won | coins per win / per loss | player at the zone's end |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| zone | battles to clear easy | play time (easy) | battles with normal and hard | play time (all) | walls | normal won | hard won | coins per win / per loss | coins, gems held | player at the zone's end |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var z in player.Zones)
         {
             var zone = player.Log.Where(l => l.Job.zone == z.zone && l.Outcome.after != null).ToList();
             var wins = zone.Where(l => l.Outcome.Won).Select(l => (double)l.Outcome.coins).DefaultIfEmpty(0).Average();
             var losses = zone.Where(l => l.Outcome.result == "loss").Select(l => (double)l.Outcome.coins).DefaultIfEmpty(0).Average();
             var walls = string.Join(", ", player.Walls.Where(w => w.Zone == z.zone).Select(w => $"{w.Zone}_{w.Stage}"));
-            text.AppendLine(Invariant($"| {z.zone} | {z.easyBattles} | {Minutes(z.easySeconds)} | {z.battles} | {Minutes(z.seconds)} | {(walls.Length == 0 ? "-" : walls)} | {z.wins[1]}/10 | {z.wins[2]}/10 | {wins:F0} / {losses:F0} | {z.state} |"));
+            text.AppendLine(Invariant($"| {z.zone} | {z.easyBattles} | {Minutes(z.easySeconds)} | {z.battles} | {Minutes(z.seconds)} | {(walls.Length == 0 ? "-" : walls)} | {z.wins[1]}/10 | {z.wins[2]}/10 | {wins:F0} / {losses:F0} | {z.coins}, {z.gems} | {z.state} |"));
         }
         text.AppendLine();
         text.AppendLine(Invariant($"In all: {player.Battles} battles, {Minutes(player.PlaySeconds)} of battle."));
