@@ -251,9 +251,9 @@ public static class HeroesTabLayout
         hero._txtCP = GameUi.Text(panel, "CP", 410f, 280f, 530f, 80f, "", 56f, TextAnchor.MiddleLeft, GameUi.Gold);
         hero.lblHeroDes = GameUi.Text(panel, "Description", 40f, 430f, 900f, 110f, "", 32f, TextAnchor.UpperLeft, GameUi.Muted);
         hero.lblDamage = Stat(panel, "Damage", "damage", 40f, 570f);
-        hero.lblAttachSpeed = Stat(panel, "Rate", "attack_speed", 490f, 570f);
+        hero.lblAttachSpeed = Stat(panel, "Rate", "attack_speed", 510f, 570f);
         hero.lblCrit = Stat(panel, "Crit", "crit", 40f, 650f);
-        hero.lblAmor = Stat(panel, "Armor", "armor", 490f, 650f);
+        hero.lblAmor = Stat(panel, "Armor", "armor", 510f, 650f);
         hero.lblBlood = Stat(panel, "Blood", "blood", 40f, 730f);
         return hero;
     }

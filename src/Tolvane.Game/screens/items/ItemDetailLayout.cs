@@ -9,12 +9,13 @@ public static class ItemDetailLayout
     public const int SheetLines = 8;
     public const float PanelWidth = 980f;
     public const float PanelHeight = 1500f;
+    public const float AllyPanelWidth = 1040f;
 
     /// <summary>A hidden panel in the item panel's place, with its own close button.</summary>
-    private static RectTransform GoodsPanel(RectTransform root, string name, PopupItemsController items)
+    private static RectTransform GoodsPanel(RectTransform root, string name, float width, PopupItemsController items)
     {
-        var panel = GameUi.Panel(root, name, (1080f - PanelWidth) * 0.5f, (1920f - PanelHeight) * 0.5f, PanelWidth, PanelHeight, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true).Rect;
-        var close = GameUi.Button(panel, "BtnClose", 870f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
+        var panel = GameUi.Panel(root, name, (1080f - width) * 0.5f, (1920f - PanelHeight) * 0.5f, width, PanelHeight, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true).Rect;
+        var close = GameUi.Button(panel, "BtnClose", width - 110f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
         close.OnClick.AddListener(items.ClosePopup);
         panel.SceneObject.SetActive(false);
         return panel;
@@ -35,8 +36,9 @@ public static class ItemDetailLayout
         goods.itemDetailObj = panel.SceneObject;
         goods.recipeDetail = panel.SceneObject;
         var root = popup.SceneObject.Get<RectTransform>()!;
-        goods.heroDetailObj = HeroesTabLayout.DetailView(GoodsPanel(root, "HeroDetail", items)).SceneObject;
-        goods.alliesDetailObj = AlliesTabLayout.BuildDetail(GoodsPanel(root, "AllyDetail", items), null).SceneObject;
+        goods.heroDetailObj = HeroesTabLayout.DetailView(GoodsPanel(root, "HeroDetail", PanelWidth, items)).SceneObject;
+        // the ally view is laid out for the allies tab's width
+        goods.alliesDetailObj = AlliesTabLayout.BuildDetail(GoodsPanel(root, "AllyDetail", AllyPanelWidth, items), null).SceneObject;
 
         detail.imgBg = GameUi.Panel(panel, "ItemBg", 40f, 40f, 260f, 260f, GameUi.Dark, "Sprites/icons+rarity_bg_0");
         detail.imgBg.RaycastTarget = false;
