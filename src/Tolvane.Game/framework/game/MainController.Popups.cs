@@ -129,35 +129,30 @@ public sealed partial class MainController
         Count("ShowPopupExchange");
     }
 
-    /// <summary>The item detail popup at child index 2; any failure inside is swallowed.</summary>
+    /// <summary>
+    /// The detail of a reward in the item detail popup at child index 2 (a loot box in the loot-box popup); goods
+    /// without a detail (coins, gems, tickets, packs) open nothing. Any failure inside is swallowed.
+    /// </summary>
     public void ShowPopupItemDetail(BonusItems item)
     {
         try
         {
-            // TODO: goods other than items and recipes get their detail through DetailGameItemController.ShowGameItemDetail(item).
-            if (item.bonusItemTypes == BonusItems.BonusItemType.Recipe
-                && tolvane.DataManager.CraftManager.GetInstance().GetCraftModelByID(item.itemID) is { } recipe)
-            {
-                ShowPopupRecipe(recipe);
+            var detail = ItemDetail();
+            var kind = tolvane.BaseController.DetailGameItemController.DetailKind(item);
+            if (detail == null || kind == null)
                 return;
-            }
-            var definition = item.bonusItemTypes is BonusItems.BonusItemType.ItemWeapon or BonusItems.BonusItemType.ItemArmor
-                or BonusItems.BonusItemType.ItemArtifact or BonusItems.BonusItemType.Material
-                ? tolvane.DataManager.GameDataManager.GetInstance().GetItemWithId(item.itemID)
-                : null;
-            if (definition != null)
+            if (kind == BonusItems.BonusItemType.LootBox)
             {
-                var shown = definition;
-                if (item.levelBonus >= 2)
-                {
-                    shown = new ItemModel();
-                    shown.CopyFromOther(definition);
-                    shown.level = item.levelBonus;
-                }
-                ShowPopupItemDetail(shown, null);
-                return;
+                if (!Require(popupLootBox, nameof(popupLootBox)))
+                    return;
+                Show(popupLootBox!);
+                popupLootBox!.Transform.SetAsLastSibling();
             }
-            ShowItemDetailPopup();
+            else
+            {
+                ShowItemDetailPopup();
+            }
+            detail.ShowGameItemDetail(item);
         }
         catch (Exception ex)
         {
@@ -172,6 +167,9 @@ public sealed partial class MainController
     public void ShowPopupItemDetail(ItemModel item, CharacterModel? hero)
     {
         ShowItemDetailPopup();
+        var detail = ItemDetail();
+        if (detail != null)
+            detail.ShowOnly(detail.itemDetailObj);
         var popup = popupItemDetail == null ? null : popupItemDetail.Get<tolvane.BaseController.PopupItemsController>();
         if (popup != null)
             popup.SelectItem(item, hero);
@@ -181,9 +179,9 @@ public sealed partial class MainController
     public void ShowPopupRecipe(CraftModel item)
     {
         ShowItemDetailPopup();
-        var popup = popupItemDetail == null ? null : popupItemDetail.Get<tolvane.BaseController.PopupItemsController>();
-        if (popup != null)
-            popup.ShowRecipe(item);
+        var detail = ItemDetail();
+        if (detail != null)
+            detail.ShowCraftDetail(item);
     }
 
     public void ShowItemDetail(ItemModel item) => ShowPopupItemDetail(item, null);
@@ -380,6 +378,9 @@ public sealed partial class MainController
         PlayerPrefsMgr.SetInt(key, PlayerPrefsMgr.GetInt(key, 0) + 1);
         PlayerPrefsMgr.Save();
     }
+
+    private tolvane.BaseController.DetailGameItemController? ItemDetail() =>
+        popupItemDetail == null ? null : popupItemDetail.Get<tolvane.BaseController.DetailGameItemController>();
 
     private void ShowItemDetailPopup()
     {

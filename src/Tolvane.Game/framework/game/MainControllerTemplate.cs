@@ -48,6 +48,7 @@ public static class MainControllerTemplate
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
+        hub.popupItemDetail.Get<tolvane.BaseController.DetailGameItemController>()!.lootBoxDetail = hub.popupLootBox;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

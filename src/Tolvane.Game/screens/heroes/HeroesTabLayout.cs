@@ -238,6 +238,26 @@ public static class HeroesTabLayout
         return evo;
     }
 
+    /// <summary>A hero view (a reward's detail): the hero holding its weapon, name, class, level, stars, power,
+    /// description and stats, without the owner's buttons.</summary>
+    public static HeroUIController DetailView(RectTransform panel)
+    {
+        var hero = panel.SceneObject.Add<HeroUIController>();
+        hero._heroUI = Portrait(panel, 40f, 60f, 340f);
+        hero._txtHeroName = GameUi.Text(panel, "Name", 410f, 50f, 500f, 90f, "", 66f, TextAnchor.MiddleLeft, GameUi.Gold);
+        hero.lblClass = GameUi.Text(panel, "Class", 410f, 140f, 260f, 60f, "", 40f, TextAnchor.MiddleLeft);
+        hero._txtLevel = GameUi.Text(panel, "Level", 680f, 140f, 260f, 60f, "", 44f, TextAnchor.MiddleRight);
+        hero._evolutionStars = Stars(panel, 410f, 210f, 4, 60f);
+        hero._txtCP = GameUi.Text(panel, "CP", 410f, 280f, 530f, 80f, "", 56f, TextAnchor.MiddleLeft, GameUi.Gold);
+        hero.lblHeroDes = GameUi.Text(panel, "Description", 40f, 430f, 900f, 110f, "", 32f, TextAnchor.UpperLeft, GameUi.Muted);
+        hero.lblDamage = Stat(panel, "Damage", "damage", 40f, 570f);
+        hero.lblAttachSpeed = Stat(panel, "Rate", "attack_speed", 510f, 570f);
+        hero.lblCrit = Stat(panel, "Crit", "crit", 40f, 650f);
+        hero.lblAmor = Stat(panel, "Armor", "armor", 510f, 650f);
+        hero.lblBlood = Stat(panel, "Blood", "blood", 40f, 730f);
+        return hero;
+    }
+
     /// <summary>A small hero detail inside the evolution popup: portrait, name, stars and stats.</summary>
     private static HeroUIController Preview(RectTransform panel, string name, float x)
     {

@@ -9,6 +9,17 @@ public static class ItemDetailLayout
     public const int SheetLines = 8;
     public const float PanelWidth = 980f;
     public const float PanelHeight = 1500f;
+    public const float AllyPanelWidth = 1040f;
+
+    /// <summary>A hidden panel in the item panel's place, with its own close button.</summary>
+    private static RectTransform GoodsPanel(RectTransform root, string name, float width, PopupItemsController items)
+    {
+        var panel = GameUi.Panel(root, name, (1080f - width) * 0.5f, (1920f - PanelHeight) * 0.5f, width, PanelHeight, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true).Rect;
+        var close = GameUi.Button(panel, "BtnClose", width - 110f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
+        close.OnClick.AddListener(items.ClosePopup);
+        panel.SceneObject.SetActive(false);
+        return panel;
+    }
 
     /// <summary>The item popup (hidden): picture, name, rarity, level, class, description, stat sheet, equip and sell, upgrade.</summary>
     public static PopupItemsController Popup(RectTransform parent, string name)
@@ -21,6 +32,13 @@ public static class ItemDetailLayout
         items.recipeDetail.detail = detail;
         var close = GameUi.Button(panel, "BtnClose", 870f, 20f, 90f, 90f, "X", GameUi.Red, "Sprites/ui+btn_red", 50f);
         close.OnClick.AddListener(items.ClosePopup);
+        var goods = popup.SceneObject.Add<DetailGameItemController>();
+        goods.itemDetailObj = panel.SceneObject;
+        goods.recipeDetail = panel.SceneObject;
+        var root = popup.SceneObject.Get<RectTransform>()!;
+        goods.heroDetailObj = HeroesTabLayout.DetailView(GoodsPanel(root, "HeroDetail", PanelWidth, items)).SceneObject;
+        // the ally view is laid out for the allies tab's width
+        goods.alliesDetailObj = AlliesTabLayout.BuildDetail(GoodsPanel(root, "AllyDetail", AllyPanelWidth, items), null).SceneObject;
 
         detail.imgBg = GameUi.Panel(panel, "ItemBg", 40f, 40f, 260f, 260f, GameUi.Dark, "Sprites/icons+rarity_bg_0");
         detail.imgBg.RaycastTarget = false;
