@@ -42,6 +42,7 @@ public sealed class ScreenTextFitTests : IDisposable
         ["battle won"] = t => t.BattleWon(),
         ["battle lost"] = t => t.BattleLost(),
         ["tutorial battle"] = t => t.TutorialBattle(),
+        ["gifts"] = t => t.Gifts(),
     };
 
     [Theory]
@@ -103,6 +104,37 @@ public sealed class ScreenTextFitTests : IDisposable
         Tab(home, "TabShop", "home: shop tab");
         Tab(home, "TabCraft", "home: craft tab");
         Tab(home, "TabUpgrade", "home: castle tab");
+    }
+
+    private void Gifts()
+    {
+        BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial, player.loginDay) = (2, 3, 9, 1);
+        foreach (var key in new[] { "DailyGiftLogin", "Gift7DayLogin" })
+            Master.PlayerPrefsMgr.SetInt(key, 1);
+        Master.PlayerPrefsMgr.SetInt(DailyLoginCheck.OfflineMinutesKey, 600);
+        Master.PlayerPrefsMgr.SetInt(HomeController.CoinsPushKey, 12_000);
+        Runtime.Tap(GiftButtonsLayout.DailyGiftButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("daily gift");
+        Runtime.Tap(DailyGiftLayout.ClaimButtonName);
+        Runtime.StepFrames(90, TestRuntime.Frame);
+        Runtime.Tap(GiftButtonsLayout.SevenDayButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("seven-day gift");
+        Runtime.Tap(SevenDayGiftLayout.CloseButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Runtime.FindFirst<OfflineCoinManager>(includeInactive: true)!.Refresh();
+        Runtime.Tap(OfflineCoinsLayout.BadgeName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("offline coins");
+        Runtime.Tap(OfflineCoinsLayout.ClaimButtonName);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        MainController.GetInstance().ShowPopupNotificationMoneyPush();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("pushed gift");
     }
 
     private void Heroes()

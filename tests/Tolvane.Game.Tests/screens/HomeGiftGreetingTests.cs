@@ -1,0 +1,34 @@
+using Master;
+using tolvane.DataManager;
+using tolvane.ui;
+using Tolvane.Game.Tests.Support;
+
+namespace Tolvane.Game.Tests.screens;
+
+/// <summary>The home start-up's greeting with the login gifts due or not.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class HomeGiftGreetingTests : IDisposable
+{
+    private readonly GameTestHost _host = new GameTestHost().WithHub();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(1, 1, true, true)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    public void TheStartOpensTheDailyGiftWhenDueAndBadgesTheSevenDayGift(int daily, int seven, bool opened, bool badge)
+    {
+        GameDataManager.GetInstance().playerData._playerdata.Tutorial = 9;
+        PlayerPrefsMgr.SetInt("FirstPlay", 1);
+        PlayerPrefsMgr.SetInt(NewDailyGiftUI.DailyGiftKey, daily);
+        PlayerPrefsMgr.SetInt(DailyBonusItemUI.Gift7DayKey, seven);
+        var home = _host.LoadHome();
+
+        _host.Step(120);
+
+        var popup = GamePopupController.GetInstance()!.popupDailyGift;
+        Assert.Equal(opened, popup != null && popup.ActiveSelf);
+        Assert.Equal(badge, home.notifi7dayBonus!.ActiveSelf);
+    }
+}
