@@ -53,6 +53,8 @@ public static class GameScenes
         RaidLevelLayout.Register(runtime);
         AlliesDetailPopupLayout.Register(runtime);
         SellItemPopupLayout.Register(runtime);
+        TopUserPopupLayout.Register(runtime);
+        ProfilePopupLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
     }
 

@@ -115,6 +115,8 @@ public static class GameStatics
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
         LeaderBoardControl.ResetStatics();
+        tolvane.ui.UserDetailUI.ResetStatics();
+        tolvane.ui.AvatarPicture.ResetStatics();
         currency.Currency.ResetStatics();
         currency.PayApp.ResetStatics();
         currency.PayMono.ResetStatics();

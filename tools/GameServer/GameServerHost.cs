@@ -123,6 +123,12 @@ public sealed class GameServerHost : IAsyncDisposable
         Plain(ServerPaths.AccountHistory, accounts.History);
         Plain(ServerPaths.GetCoin, accounts.Coins);
         Plain(ServerPaths.AddCoin, accounts.Coins);
+        _app.MapGet(ServerPaths.Ranking, async (HttpContext context, string type) =>
+        {
+            Record(context.Request.Path.Value ?? ServerPaths.Ranking, context.Request, "");
+            context.Response.ContentType = "application/json";
+            await context.Response.WriteAsync(Rankings.Document(type).ToJsonString()).ConfigureAwait(false);
+        });
         Picture(ServerPaths.Picture);
         Picture(ServerPaths.PayIcon);
         Sealed(ServerPaths.LoadData, wallet.Load);

@@ -57,6 +57,8 @@ public static class MainControllerTemplate
                 new EnemyDataWithID { enemyID = MainController.TemplateRaidLevel, enemy = runtime.Templates.TryGet(tolvane.ui.RaidLevelLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateSellItems, enemy = runtime.Templates.TryGet(tolvane.ui.SellItemPopupLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateAlliesDetail, enemy = runtime.Templates.TryGet(tolvane.ui.AlliesDetailPopupLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateTopUser, enemy = runtime.Templates.TryGet(tolvane.ui.TopUserPopupLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateProfile, enemy = runtime.Templates.TryGet(tolvane.ui.ProfilePopupLayout.TemplateName) },
             ],
         };
     }
