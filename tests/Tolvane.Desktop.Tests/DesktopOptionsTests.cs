@@ -44,7 +44,7 @@ public class DesktopOptionsTests
     [InlineData("--level", "1_1_x")]
     [InlineData("--log-level", "loud")]
     [InlineData("--scene", " ")]
-    [InlineData("--account-screen", "ShopDialog")]
+    [InlineData("--account-screen", "BankDialog")]
     [InlineData("--colour", "red")]
     public void BadValuesAreRefusedWithAMessage(string option, string value)
     {
