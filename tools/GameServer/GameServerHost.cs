@@ -135,17 +135,13 @@ public sealed class GameServerHost : IAsyncDisposable
         Sealed(ServerPaths.UploadData, wallet.Upload);
     }
 
-    // A 1 x 1 PNG: the pictures the game fetches only have to arrive whole.
-    private static readonly byte[] PictureBytes = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
-
     private void Picture(string pattern) =>
         _app.MapGet(pattern, async context =>
         {
             var path = context.Request.Path.Value ?? pattern;
             Record(path, context.Request, "");
             context.Response.ContentType = "image/png";
-            await context.Response.Body.WriteAsync(PictureBytes).ConfigureAwait(false);
+            await context.Response.Body.WriteAsync(Pictures.For(path)).ConfigureAwait(false);
         });
 
     private void Plain(string path, Func<JsonObject, (int Code, JsonNode? Data, string Message)> operation) =>

@@ -185,11 +185,15 @@ public sealed class UserDetailUI : SingletonClass<UserDetailUI>
             popup!.ShowPopup();
     }
 
+    /// <summary>Opens the profile popup; from the ranking popup it comes in front of it, not behind.</summary>
     public void ShowPopupProfile()
     {
         var hub = MainController.InstanceOrNull;
-        if (hub)
-            hub!.ShowPopupProfile();
+        if (!hub)
+            return;
+        hub!.ShowPopupProfile();
+        if (profileOnTopUser && hub.popupProfile)
+            hub.popupProfile!.Transform.SetAsLastSibling();
     }
 
     /// <summary>Downloads the linked account's picture; the id is the digits after a leading "fb".</summary>

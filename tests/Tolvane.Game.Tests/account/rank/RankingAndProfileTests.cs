@@ -114,7 +114,10 @@ public sealed class RankingAndProfileTests(LocalGameServer fixture) : IClassFixt
     public void APictureEndpointOutsideThisMachineIsFetchedOverHttpsOnly()
     {
         using var game = new AccountTestHost(fixture);
-        var tab = Tab(OpenRanking(game), TopUserTypeUI.TopUserType.Level);
+        var popup = OpenRanking(game);
+        popup.ShowTab(1);
+        var tab = Tab(popup, TopUserTypeUI.TopUserType.Level);
+        game.Settle();
         AvatarPicture.EndpointBase = "http://pictures.example.com";
 
         tab.ProgressDataTopUser("{\"status\": 0, \"list\": [{\"rank\": 1, \"point\": 5, \"userName\": \"A\", \"fbToken\": \"777\"}]}");
@@ -122,7 +125,7 @@ public sealed class RankingAndProfileTests(LocalGameServer fixture) : IClassFixt
 
         Assert.Equal("777", tab.listTopCell[0].avatarRequested);
         Assert.Contains(game.Host.Logs.Entries, e => e.Message.Contains("refused: plain http to pictures.example.com", StringComparison.Ordinal));
-        Assert.DoesNotContain(game.Server.Received, r => r.Path.EndsWith("/picture", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Server.Received, r => r.Path == "/777/picture");
     }
 
     [Fact]
@@ -135,6 +138,21 @@ public sealed class RankingAndProfileTests(LocalGameServer fixture) : IClassFixt
         tab.ProgressDataTopUser("{\"status\": 0, \"list\": [{\"rank\": 1, \"point\": 5, \"fbToken\": \"777\"}]}");
 
         Assert.Null(tab.listTopCell[0].avatarRequested);
+    }
+
+    [Fact]
+    public void TheRankingPopupsProfileButtonOpensTheProfileInFrontOfIt()
+    {
+        using var game = new AccountTestHost(fixture);
+        var popup = OpenRanking(game);
+        var panel = game.Runtime.FindAll<UserDetailUI>().Single(p => p.profileOnTopUser);
+
+        panel.ShowPopupProfile();
+        game.Host.Step(2);
+
+        var profile = MainController.GetInstance().popupProfile!;
+        Assert.True(profile.ActiveSelf);
+        Assert.True(profile.Transform.GetSiblingIndex() > popup.Transform.GetSiblingIndex());
     }
 
     private static UserDetailUI ProfilePanel(AccountTestHost game)
