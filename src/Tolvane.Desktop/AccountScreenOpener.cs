@@ -16,7 +16,7 @@ public sealed class AccountScreenOpener : Component
     [
         "LoginRequesting", "WebPayRequesting", "RewardView", "DialogMask", "LoginDialog", "RegisterDialog", "RegisterEmailConfirmDialog",
         "RegisterGuideDialog", "ForgotPasswordDialog", "ResetPasswordDialog", "NoNetWorkDialog", "LoginRejectDialog", "AccountDialog",
-        "AccountDeletionDialog", "ShopDialog", "NetLoadingDialog", "WebPayRewardDialog", "MailDialog", "MailDataView",
+        "AccountDeletionDialog", "ShopDialog", "NetLoadingDialog", "WebPayRewardDialog", "MailDialog", "MailDataView", "PopupTopUser", "PopupProfile",
 #if TOLVANE_DEV
         "LoginTestDialog", "TestDialo",
 #endif
@@ -120,6 +120,12 @@ public sealed class AccountScreenOpener : Component
                 break;
             case "MailDialog":
                 OpenMail.Open();
+                break;
+            case "PopupTopUser":
+                tolvane.MainController.GetInstance().ShowPopupTopUser();
+                break;
+            case "PopupProfile":
+                tolvane.MainController.GetInstance().ShowPopupProfile();
                 break;
             case "MailDataView":
                 dialogs.OpenDialog<MailDataView>().SetData(SampleMail);

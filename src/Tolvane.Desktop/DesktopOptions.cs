@@ -32,7 +32,8 @@ public sealed class DesktopOptions
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
                                 or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,
-                                or a web-shop screen: ShopDialog, WebPayRewardDialog, MailDialog, MailDataView ...
+                                or a web-shop screen: ShopDialog, WebPayRewardDialog, MailDialog, MailDataView ...,
+                                or the ranking or profile popup: PopupTopUser, PopupProfile
           --mute                no sound
           --dev                 show the developer panels (the battle's damage overlay); developer builds only
                                 (Debug, the default of dotnet run), a release build leaves them out

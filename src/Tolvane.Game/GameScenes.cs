@@ -55,6 +55,8 @@ public static class GameScenes
         SellItemPopupLayout.Register(runtime);
         PopupEventLayout.Register(runtime);
         QuestPanelLayout.Register(runtime);
+        TopUserPopupLayout.Register(runtime);
+        ProfilePopupLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
         DailyGiftLayout.Register(runtime);
         SevenDayGiftLayout.Register(runtime);

@@ -116,6 +116,8 @@ public static class GameStatics
         TopUserManager.ResetStatics();
         TopUserLocalServerManager.ResetStatics();
         LeaderBoardControl.ResetStatics();
+        tolvane.ui.UserDetailUI.ResetStatics();
+        tolvane.ui.AvatarPicture.ResetStatics();
         currency.Currency.ResetStatics();
         currency.PayApp.ResetStatics();
         currency.PayMono.ResetStatics();

@@ -44,7 +44,7 @@ public class DesktopOptionsTests
     [InlineData("--level", "1_1_x")]
     [InlineData("--log-level", "loud")]
     [InlineData("--scene", " ")]
-    [InlineData("--account-screen", "NoSuchDialog")]
+    [InlineData("--account-screen", "BankDialog")]
     [InlineData("--colour", "red")]
     [InlineData("--clock-ahead", "soon")]
     [InlineData("--clock-ahead", "-2h")]

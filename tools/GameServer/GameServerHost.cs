@@ -123,15 +123,17 @@ public sealed class GameServerHost : IAsyncDisposable
         Plain(ServerPaths.AccountHistory, accounts.History);
         Plain(ServerPaths.GetCoin, accounts.Coins);
         Plain(ServerPaths.AddCoin, accounts.Coins);
+        _app.MapGet(ServerPaths.Ranking, async (HttpContext context, string type) =>
+        {
+            Record(context.Request.Path.Value ?? ServerPaths.Ranking, context.Request, "");
+            context.Response.ContentType = "application/json";
+            await context.Response.WriteAsync(Rankings.Document(type).ToJsonString()).ConfigureAwait(false);
+        });
         Picture(ServerPaths.Picture);
         Picture(ServerPaths.PayIcon);
         Sealed(ServerPaths.LoadData, wallet.Load);
         Sealed(ServerPaths.UploadData, wallet.Upload);
     }
-
-    // A 1 x 1 PNG: the pictures the game fetches only have to arrive whole.
-    private static readonly byte[] PictureBytes = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
 
     private void Picture(string pattern) =>
         _app.MapGet(pattern, async context =>
@@ -139,7 +141,7 @@ public sealed class GameServerHost : IAsyncDisposable
             var path = context.Request.Path.Value ?? pattern;
             Record(path, context.Request, "");
             context.Response.ContentType = "image/png";
-            await context.Response.Body.WriteAsync(PictureBytes).ConfigureAwait(false);
+            await context.Response.Body.WriteAsync(Pictures.For(path)).ConfigureAwait(false);
         });
 
     private void Plain(string path, Func<JsonObject, (int Code, JsonNode? Data, string Message)> operation) =>

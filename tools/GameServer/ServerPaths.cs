@@ -23,5 +23,8 @@ public static class ServerPaths
     /// <summary>A payment app's picture (GET).</summary>
     public const string PayIcon = "/payicon/{name}";
 
+    /// <summary>A ranking document by tab: 1 stars, 2 level, 3 combat power (GET).</summary>
+    public const string Ranking = "/hpay/rank/{type}";
+
     public const string AddCoin = "/ss-apis/acct/v1.0/extra_user/add_coin";
 }

@@ -16,6 +16,7 @@ public sealed class MailDialog : LoadingDialog
     public const string ReadPage = "0";
     public const string UnreadPage = "1";
     public const string ReadMarkPrefix = "mail_";
+    public const string CellTitleKey = "mail_item_title";
 
     private GList? _list;
     private Controller? typeColl;
@@ -67,6 +68,9 @@ public sealed class MailDialog : LoadingDialog
         if (_payNetRewards == null || index >= _payNetRewards.Length || item is not GComponent cell)
             return;
         var reward = _payNetRewards[index];
+        // Cells come from the list's pool after the dialog's texts were translated.
+        if (cell.GetChild("title") is { } title)
+            title.Text = Language2.LanguageMgr.GetLanguageText(CellTitleKey);
         if (cell.GetChild("time") is { } time)
             time.Text = reward.ShownTime;
         var state = cell.GetController("state");

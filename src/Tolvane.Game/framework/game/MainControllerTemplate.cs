@@ -61,6 +61,8 @@ public static class MainControllerTemplate
                 new EnemyDataWithID { enemyID = MainController.TemplateAlliesDetail, enemy = runtime.Templates.TryGet(tolvane.ui.AlliesDetailPopupLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.Template7DayGift, enemy = runtime.Templates.TryGet(tolvane.ui.SevenDayGiftLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateMoneyNotification, enemy = runtime.Templates.TryGet(tolvane.ui.PushGiftLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateTopUser, enemy = runtime.Templates.TryGet(tolvane.ui.TopUserPopupLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateProfile, enemy = runtime.Templates.TryGet(tolvane.ui.ProfilePopupLayout.TemplateName) },
             ],
         };
     }

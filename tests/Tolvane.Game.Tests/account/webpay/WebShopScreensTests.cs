@@ -165,6 +165,7 @@ public sealed class WebShopScreensTests(LocalGameServer fixture) : IClassFixture
             Assert.Equal("2", mail.page);
             var cells = Cells(mail.list!);
             Assert.Equal(["2023/11/14 22:13:20", ""], cells.Select(c => Text(c, "time")));
+            Assert.All(cells, c => Assert.Equal("Top-up", Text(c, "title")));
             Assert.All(cells, c => Assert.Equal(MailDialog.UnreadPage, c.GetController("state")!.SelectedPage));
             Assert.Equal("diamonds", mail.rewards![0].customize);
             Assert.Equal("crowns", mail.rewards[1].customize);
