@@ -90,6 +90,8 @@ internal sealed class DesktopSession(DesktopOptions options)
         tolvane.DataManager.StartGoods.Items.AddRange(options.Items);
         tolvane.DataManager.StartGoods.Recipes.AddRange(options.Recipes);
         tolvane.DataManager.StartGoods.Coins = options.Coins;
+        if (options.Cleared is { } cleared)
+            tolvane.DataManager.StartProgress.Cleared = (cleared.Zone, cleared.Stage);
         if (options.Level is { } level)
         {
             BattleLaunch.Zone = level.Zone;

@@ -115,7 +115,15 @@ public class DesktopOptionsTests
         Assert.Equal(5000, o.Coins);
     }
 
+    [Fact]
+    public void ClearedNamesACampaignStage() =>
+        Assert.Equal(new LevelSelection(1, 10, null), DesktopOptions.Parse(["--cleared", "1_10"]).Cleared);
+
     [Theory]
+    [InlineData("--cleared", "1_10_1")]
+    [InlineData("--cleared", "11_1")]
+    [InlineData("--cleared", "1_11")]
+    [InlineData("--cleared", "10")]
     [InlineData("--items", "")]
     [InlineData("--items", "12,")]
     [InlineData("--items", "0")]
