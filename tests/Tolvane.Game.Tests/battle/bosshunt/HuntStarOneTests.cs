@@ -32,17 +32,7 @@ public sealed class HuntStarOneTests
     public void StarOneIsWonAfterAFuryByTheTeamThatOpensIt(int bossId, int heroLevel, int allyLevel)
     {
         using var host = new GameTestHost();
-        var data = host.Boot();
-        var runtime = host.Runtime;
-        Assert.True(BattleLaunch.UseHero(runtime, data, HeroId, heroLevel, 1), "the hero is fielded");
-        FieldCastle(data, allyLevel);
-        var hunts = BossHunterManager.GetInstance();
-        var boss = hunts.GetBossWithID(bossId)!;
-        boss.curLevel = 1;
-        hunts.curBossHunter = boss;
-        BossHunterScene.Register(runtime);
-        runtime.Scenes.LoadScene(BossHunterScene.Name);
-        runtime.StepUntil(() => EndlessWaveManager.Instance != null, 600, "the castle loads and the hunt's waves start");
+        var runtime = Begin(host, bossId, heroLevel, allyLevel);
         var start = runtime.Time.Time;
         var furyAt = -1f;
         var lowest = 1f;
@@ -61,6 +51,23 @@ public sealed class HuntStarOneTests
         Assert.True(status == GameStatus.Win, figures);
         Assert.True(furyAt > 0f, figures);
         Assert.True(lowest <= 1f - LeastCastleLoss, figures);
+    }
+
+    /// <summary>The hero, the castle and the boss at star 1, then the hunt loaded until its waves start.</summary>
+    private static Tolvane.Engine.Runtime Begin(GameTestHost host, int bossId, int heroLevel, int allyLevel)
+    {
+        var data = host.Boot();
+        var runtime = host.Runtime;
+        Assert.True(BattleLaunch.UseHero(runtime, data, HeroId, heroLevel, 1), "the hero is fielded");
+        FieldCastle(data, allyLevel);
+        var hunts = BossHunterManager.GetInstance();
+        var boss = hunts.GetBossWithID(bossId)!;
+        boss.curLevel = 1;
+        hunts.curBossHunter = boss;
+        BossHunterScene.Register(runtime);
+        runtime.Scenes.LoadScene(BossHunterScene.Name);
+        runtime.StepUntil(() => EndlessWaveManager.Instance != null, 600, "the castle loads and the hunt's waves start");
+        return runtime;
     }
 
     /// <summary>The castle at its second level with the first ally in slot 1.</summary>
