@@ -27,6 +27,7 @@ public sealed class DesktopOptions
           --cleared Z_S         the player has won every campaign stage up to Z_S at start (one star each), e.g. 1_10
                                 to open the boss hunt
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
+          --seed N              seed the game's random source, so a run with --fixed-dt and --tap repeats itself
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
@@ -87,6 +88,9 @@ public sealed class DesktopOptions
     public IReadOnlyList<(int Id, int Count)> Recipes { get; private set; } = [];
 
     public int Coins { get; private set; }
+
+    /// <summary>The seed of the runtime's random source; null seeds it from the clock.</summary>
+    public int? Seed { get; private set; }
 
     /// <summary>The campaign stage up to which the player has won every stage at start.</summary>
     public LevelSelection? Cleared { get; private set; }
@@ -199,6 +203,10 @@ public sealed class DesktopOptions
                     o.Cleared = LevelSelection.TryParse(clearedText, out var cleared) && cleared.Mode == null && cleared.Zone <= 10 && cleared.Stage <= 10
                         ? cleared
                         : throw new OptionsException($"--cleared \"{clearedText}\" is not ZONE_STAGE of the campaign, e.g. 1_10");
+                    break;
+                case "--seed":
+                    var seedText = Value();
+                    o.Seed = int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new OptionsException($"--seed \"{seedText}\" is not a whole number, e.g. 7");
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

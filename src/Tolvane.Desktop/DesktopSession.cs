@@ -72,6 +72,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             ResourceRoot = resourceRoot,
             DataDirectory = dataDirectory,
             PreferenceStore = new FilePreferenceStore(dataDirectory, log),
+            Random = options.Seed is { } seed ? new Tolvane.Engine.Randomness.SeededRandom(seed) : null,
         });
         GameSetup.Install(runtime);
         DemoScenes.RegisterAll(runtime);

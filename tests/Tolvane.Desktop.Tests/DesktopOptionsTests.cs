@@ -119,7 +119,12 @@ public class DesktopOptionsTests
     public void ClearedNamesACampaignStage() =>
         Assert.Equal(new LevelSelection(1, 10, null), DesktopOptions.Parse(["--cleared", "1_10"]).Cleared);
 
+    [Fact]
+    public void ASeedIsAWholeNumber() => Assert.Equal(7, DesktopOptions.Parse(["--seed", "7"]).Seed);
+
     [Theory]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
     [InlineData("--cleared", "1_10_1")]
     [InlineData("--cleared", "11_1")]
     [InlineData("--cleared", "1_11")]
