@@ -13,9 +13,9 @@ public sealed class DesktopOptions
           --screenshot FILE     save the last frame's game view as a PNG
           --scene NAME          start in the named scene (e.g. Demo/Hello, Demo/Input, Demo/Text)
           --level Z_S[_M]       start the battle of a level, e.g. 1_1 or 3_10_2 (mode 0 easy, 1 normal, 2 hard)
-          --hero ID[_LEVEL[_EVO]] with --level or --scene BossHunterScene, the battle's main hero: the player owns
-                                it at that level and evolution (e.g. 4_10_2: the fourth hero, level 10, evolution 2,
-                                all skills learnt)
+          --hero ID[_LEVEL[_EVO]] with --level or --scene BossHunterScene, the battle's main hero; past the splash, the
+                                main hero at start: the player owns it at that level and evolution (e.g. 4_10_2: the
+                                fourth hero, level 10, evolution 2, all skills learnt)
           --weapon ID           with --hero, the hero wears that weapon item (owned and stored), e.g. 5
           --allies IDS          with --level or the hunt, the allies of castle slots 1 to 4 for this battle, e.g. 9,6,7,8
           --tutorial STEP[,READY[,MAP]] start the home lessons at STEP (0 to 10) with "ReadyTutorial" and
@@ -24,7 +24,10 @@ public sealed class DesktopOptions
                                 e.g. 12,401,601x3,604x2 (equipment: that many copies; materials: added to the stack)
           --recipes IDS         the player gets these recipes at start, each ID or IDxCOUNT, e.g. 10,401x2
           --coins N             the player gets N more coins at start
+          --cleared Z_S         the player has won every campaign stage up to Z_S at start (one star each), e.g. 1_10
+                                to open the boss hunt
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
+          --seed N              seed the game's random source, so a run with --fixed-dt and --tap repeats itself
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
@@ -92,6 +95,12 @@ public sealed class DesktopOptions
     public IReadOnlyList<(int Id, int Count)> Recipes { get; private set; } = [];
 
     public int Coins { get; private set; }
+
+    /// <summary>The seed of the runtime's random source; null seeds it from the clock.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The campaign stage up to which the player has won every stage at start.</summary>
+    public LevelSelection? Cleared { get; private set; }
 
     /// <summary>"12,601x3": ids each with an optional count (1 when left out); null when a part does not read.</summary>
     private static List<(int Id, int Count)>? ParseGoods(string text)
@@ -195,6 +204,16 @@ public sealed class DesktopOptions
                     break;
                 case "--coins":
                     o.Coins = PositiveInt(arg, Value());
+                    break;
+                case "--cleared":
+                    var clearedText = Value();
+                    o.Cleared = LevelSelection.TryParse(clearedText, out var cleared) && cleared.Mode == null && cleared.Zone <= 10 && cleared.Stage <= 10
+                        ? cleared
+                        : throw new OptionsException($"--cleared \"{clearedText}\" is not ZONE_STAGE of the campaign, e.g. 1_10");
+                    break;
+                case "--seed":
+                    var seedText = Value();
+                    o.Seed = int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new OptionsException($"--seed \"{seedText}\" is not a whole number, e.g. 7");
                     break;
                 case "--fixed-dt":
                     o.FixedDeltaSeconds = PositiveSeconds(arg, Value());

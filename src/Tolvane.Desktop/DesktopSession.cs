@@ -72,6 +72,7 @@ internal sealed class DesktopSession(DesktopOptions options)
             ResourceRoot = resourceRoot,
             DataDirectory = dataDirectory,
             PreferenceStore = new FilePreferenceStore(dataDirectory, log),
+            Random = options.Seed is { } seed ? new Tolvane.Engine.Randomness.SeededRandom(seed) : null,
         });
         GameSetup.Install(runtime);
         DemoScenes.RegisterAll(runtime);
@@ -93,6 +94,8 @@ internal sealed class DesktopSession(DesktopOptions options)
         tolvane.DataManager.StartGoods.Items.AddRange(options.Items);
         tolvane.DataManager.StartGoods.Recipes.AddRange(options.Recipes);
         tolvane.DataManager.StartGoods.Coins = options.Coins;
+        if (options.Cleared is { } cleared)
+            tolvane.DataManager.StartProgress.Cleared = (cleared.Zone, cleared.Stage);
         if (options.Level is { } level)
         {
             BattleLaunch.Zone = level.Zone;

@@ -93,6 +93,7 @@ public static class GameStatics
         BattleLaunch.ResetStatics();
         TutorialStart.ResetStatics();
         tolvane.DataManager.StartGoods.ResetStatics();
+        tolvane.DataManager.StartProgress.ResetStatics();
         BattleSounds.ResetStatics();
         EnemyWaveControl.ResetStatics();
         tolvane.extendtion.Task.KillAll();

@@ -127,7 +127,20 @@ public class DesktopOptionsTests
         Assert.Equal(5000, o.Coins);
     }
 
+    [Fact]
+    public void ClearedNamesACampaignStage() =>
+        Assert.Equal(new LevelSelection(1, 10, null), DesktopOptions.Parse(["--cleared", "1_10"]).Cleared);
+
+    [Fact]
+    public void ASeedIsAWholeNumber() => Assert.Equal(7, DesktopOptions.Parse(["--seed", "7"]).Seed);
+
     [Theory]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
+    [InlineData("--cleared", "1_10_1")]
+    [InlineData("--cleared", "11_1")]
+    [InlineData("--cleared", "1_11")]
+    [InlineData("--cleared", "10")]
     [InlineData("--items", "")]
     [InlineData("--items", "12,")]
     [InlineData("--items", "0")]

@@ -96,10 +96,13 @@ public static class BossParts
         hunter.bossClone = EnemyTemplates.For(runtime, campaignId);
     }
 
-    /// <summary>The bar over the boss (back, and a fill growing from its left end) and the glow around it; both hidden.</summary>
+    /// <summary>
+    /// The bar at the boss's feet (back, and a fill growing from its left end) and the glow around the boss; both
+    /// hidden. Over the head it stood behind the hunt's boss panel, the boss positions being just below it.
+    /// </summary>
     private static BossChannelsControl ChannelBar(SceneObject obj)
     {
-        var holder = Child(obj, "Channel", new Vector3(0f, 3.35f, -0.05f));
+        var holder = Child(obj, "Channel", new Vector3(0f, -0.35f, -0.05f));
         var control = holder.Add<BossChannelsControl>();
         var progress = Child(holder, "Progress", Vector3.Zero);
         BattleLook.Shape(progress, new Vector2(1.7f, 0.2f), ShapeKind.Rectangle, new Color(0.1f, 0.1f, 0.15f, 0.9f), BattleLook.Field, 40);

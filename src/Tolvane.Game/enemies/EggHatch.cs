@@ -39,6 +39,7 @@ public sealed class EggHatch : Component
         }
         else if (hunter != null && hunter.Waves is { } waves)
         {
+            Runtime.Log.Debug("BossHunt", $"an egg hatches enemy {enemyId} on frame {Time.FrameCount}");
             // 0 keeps the table's hit points
             waves.BossCallEnemySpawn(template, p.X, p.Y, enemyId, 0f);
         }

@@ -21,6 +21,9 @@ public sealed class BossHuntHud
 
     private const float PanelTop = 118f;
 
+    /// <summary>The design-pixel row where the hunt's panel, boss bar and fury meter end.</summary>
+    public const float BottomPixels = PanelTop + 268f;
+
     public BossInGameUI Panel { get; private init; } = null!;
     public SceneObject BloodPanel { get; private init; } = null!;
     public Label BossBlood { get; private init; } = null!;

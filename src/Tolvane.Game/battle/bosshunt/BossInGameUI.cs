@@ -112,6 +112,7 @@ public sealed class BossInGameUI : Component
                 ui.SetSkillData(pool[index]);
             boss.skillList.Add(pool[index]);
             drawn.Add(index);
+            Runtime.Log.Debug("BossHunt", $"the boss has skill {pool[index].skillID} this fight");
         }
     }
 }

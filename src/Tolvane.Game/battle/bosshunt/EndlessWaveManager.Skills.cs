@@ -78,6 +78,7 @@ public sealed partial class EndlessWaveManager
         if (lblBossSkillEffect != null)
         {
             lblBossSkillEffect.Text = bossEffect;
+            Runtime.Log.Debug("BossHunt", $"banner \"{bossEffect}\" on frame {Time.FrameCount}");
             lblBossSkillEffect.SceneObject.SetActive(true);
         }
         ApplicationHelper.SetActive(bossSkillEffectParticle, true);

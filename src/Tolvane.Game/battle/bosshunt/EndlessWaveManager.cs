@@ -237,6 +237,7 @@ public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
     private IEnumerator BossAngry()
     {
         bossAngry = true;
+        Runtime.Log.Debug("BossHunt", $"fury on frame {Time.FrameCount}");
         ApplicationHelper.SetActive(AngryFire, true);
         angryPower = 2f;
         yield return Wait.Seconds(FurySeconds);
@@ -273,6 +274,7 @@ public sealed partial class EndlessWaveManager : Component, IBossHuntWaves
         if (boss == null)
             yield break;
         enemyBoss = boss;
+        Runtime.Log.Debug("BossHunt", $"the boss arrives on frame {Time.FrameCount}");
         curAngryProgress = 0f;
         ShowFury(0f);
         ApplicationHelper.SetActive(bossbloodObj, true);

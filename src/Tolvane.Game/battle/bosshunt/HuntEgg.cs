@@ -41,7 +41,10 @@ public sealed class HuntEgg : Component
         yield return Wait.Seconds(HatchDelay);
         var manager = _manager;
         if (manager != null && manager == EndlessWaveManager.Instance)
+        {
+            Runtime.Log.Debug("BossHunt", $"an egg hatches enemy {_kind} on frame {Time.FrameCount}");
             manager.Hatch(Transform.Position, _kind, _blood);
+        }
         Runtime.Destroy(SceneObject);
     }
 }

@@ -47,6 +47,7 @@ public sealed class BossChannelsControl : Component
         progressSkill?.Stop();
         progressSkill = StartRoutine(ProgressChannels());
         UpdateBar();
+        Runtime.Log.Debug("BossHunt", $"a channel of {total} starts on frame {Time.FrameCount}");
         ApplicationHelper.SetActive(progressObj, true);
         ApplicationHelper.SetActive(particleChanels, true);
     }
@@ -96,6 +97,7 @@ public sealed class BossChannelsControl : Component
         if (curDefence >= totalDefence)
         {
             Hide();
+            Runtime.Log.Debug("BossHunt", $"the channel fills on frame {Time.FrameCount}");
             OnChannelsSuccesDelegate();
         }
     }
@@ -104,6 +106,7 @@ public sealed class BossChannelsControl : Component
     {
         isProgressing = false;
         curDefence = 0f;
+        Runtime.Log.Debug("BossHunt", $"the channel breaks on frame {Time.FrameCount}");
         Hide();
         OnChannelsFailDelegate();
     }

@@ -60,7 +60,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
             return;
         }
         var id = skill.skillID;
-        MPHelper.DebugLog("Boss used skill: " + id);
+        Runtime.Log.Debug("BossHunt", $"the boss casts skill {id} on frame {Time.FrameCount}");
         switch (id)
         {
             case 1:

@@ -92,7 +92,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         var id = skill.skillID;
         if (id is 1 or 2 or 4 or 8)
             StartRoutine(BossResetPos());
-        MPHelper.DebugLog("Boss used skill: " + id);
+        Runtime.Log.Debug("BossHunt", $"the boss casts skill {id} on frame {Time.FrameCount}");
         switch (id)
         {
             case 1:

@@ -10,8 +10,11 @@ namespace tolvane.enemy;
 /// </summary>
 public partial class EnemyBossHunter
 {
-    /// <summary>A channel never needs less than this to fill.</summary>
-    public const long ChannelTotalFloor = 200_000;
+    /// <summary>
+    /// A channel never needs less than this to fill: the lowest draw of a hero of about 100 DPS, the first hero
+    /// when the hunt opens, so its hits aimed at the boss can still empty the bar.
+    /// </summary>
+    public const long ChannelTotalFloor = 500;
 
     public const float ChannelPauseSeconds = 5f;
 

@@ -233,6 +233,7 @@ public sealed class SplashController : BaseGameController
     private void Finish()
     {
         StartGoods.Apply();
+        StartProgress.Apply();
         var p = GameDataManager.GetInstance().playerData._playerdata;
         if (_btnStart != null)
             _btnStart.Interactable = true;

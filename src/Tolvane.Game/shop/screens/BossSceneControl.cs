@@ -285,6 +285,9 @@ public sealed class BossSceneControl : SingletonClass<BossSceneControl>
         var last = listBoss.Count - 1;
         SetInteractable(btnNext, curBoss < last);
         SetInteractable(btnPrev, curBoss > 0);
+        // Play would hand over the boss still held until the new display is filled in
+        if (bossInfoUI != null && bossInfoUI.btnPlay != null)
+            bossInfoUI.btnPlay.Interactable = false;
         StartRoutine(Switching());
     }
 

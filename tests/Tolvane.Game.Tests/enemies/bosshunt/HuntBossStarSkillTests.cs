@@ -76,8 +76,10 @@ public sealed class HuntBossStarSkillTests
     }
 
     [Theory]
-    [InlineData(0L, 5, 1, 200_000L)]
-    [InlineData(10_000L, 14, 1, 200_000L)]
+    [InlineData(0L, 5, 1, EnemyBossHunter.ChannelTotalFloor)]
+    [InlineData(50L, 5, 1, EnemyBossHunter.ChannelTotalFloor)]
+    [InlineData(116L, 5, 1, 580L)]
+    [InlineData(10_000L, 14, 1, 140_000L)]
     [InlineData(10_000L, 14, 7, 700_000L)]
     [InlineData(50_000L, 5, 5, 250_000L)]
     [InlineData(50_000L, 5, 6, 1_000_000L)]

@@ -147,6 +147,19 @@ public sealed class BossSceneTests : IDisposable
     }
 
     [Fact]
+    public void PlayWaitsWhileTheLobbySwitchesBossSoTheFightIsAgainstTheBossPicked()
+    {
+        Progress(25);
+        var lobby = OpenLobby();
+
+        lobby.NextAction();
+        _host.Runtime.Tap(BossSceneLayout.PlayButtonName, maxFrames: 200);
+
+        Assert.Equal(22, Hunt.curBossHunter!.bossID);
+        Assert.Equal(22, lobby.curBossUI!.curBoss!.bossID);
+    }
+
+    [Fact]
     public void WithTheDaysPlaysUsedTheLimitPopupOpensAndAResetForGemsClearsTheCountersAndStartsTheFight()
     {
         Progress(25);

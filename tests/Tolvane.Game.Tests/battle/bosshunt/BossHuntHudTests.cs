@@ -1,0 +1,37 @@
+using System.Numerics;
+using tolvane;
+using tolvane.battle;
+using tolvane.enemy;
+using Tolvane.Engine.Rendering;
+using Tolvane.Game.Tests.Support;
+
+namespace Tolvane.Game.Tests.battle.bosshunt;
+
+/// <summary>What the hunt's HUD leaves in view of the field.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class BossHuntHudTests
+{
+    /// <summary>The game's design screen is 1920 pixels high.</summary>
+    private const float DesignHeight = 1920f;
+
+    [Fact]
+    public void ABossChannelBarStandsBelowTheHuntPanelAtEveryBossPosition()
+    {
+        using var hunt = HuntWorld.Begin();
+        hunt.StepUntil(() => hunt.Waves.enemyBoss != null, 30f, "the boss arrives with the second wave");
+        var boss = (EnemyBossHunter)hunt.Waves.enemyBoss!;
+        var camera = hunt.Runtime.FindFirst<Camera>()!;
+        var unitsPerPixel = 2f * camera.OrthographicSize / DesignHeight;
+        var hudBottom = camera.Transform.Position.Y + camera.OrthographicSize - BossHuntHud.BottomPixels * unitsPerPixel;
+        var bar = boss.bossChannelsControl!.Transform;
+
+        foreach (var position in hunt.Waves.bossPos)
+        {
+            boss.Transform.Position = position.Position;
+            EnemyWaveManager.KeepBelowTopStrip(boss);
+            var top = bar.Position.Y + 0.1f;
+
+            Assert.True(top < hudBottom, $"at the boss position {new Vector2(position.Position.X, position.Position.Y)} the bar's top {top:F2} is behind the panel (its bottom at {hudBottom:F2})");
+        }
+    }
+}
