@@ -129,6 +129,9 @@ public static class GameStatics
         FeaturedOfferManager.DropInstance();
         ListIAPManager.DropInstance();
         BonusPackManager.DropInstance();
+        SaleOffManager.DropInstance();
+        UserDetailManager.DropInstance();
+        PackBonusManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
         BossHunterManager.DropInstance();
