@@ -13,44 +13,44 @@ public static class PackRotation
     public const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
 
     /// <summary>The timers: the three pack lists and the two countdown badges.</summary>
-    public enum Timer { StartList, SpecialList, BonusList, StartBadge, SpecialBadge }
+    public enum PackTimer { StartList, SpecialList, BonusList, StartBadge, SpecialBadge }
 
     /// <summary>Seconds of a period: the first one, or any later one.</summary>
-    public static int Period(Timer timer, int numbOpen) => timer switch
+    public static int Period(PackTimer timer, int numbOpen) => timer switch
     {
-        Timer.StartList or Timer.StartBadge => numbOpen == 0 ? 259200 : 18000,
-        Timer.SpecialBadge => numbOpen == 0 ? 1800 : 300,
+        PackTimer.StartList or PackTimer.StartBadge => numbOpen == 0 ? 259200 : 18000,
+        PackTimer.SpecialBadge => numbOpen == 0 ? 1800 : 300,
         _ => 1800,
     };
 
     /// <summary>Seconds of the period begun when a shown timer finds its period over.</summary>
-    public static int RenewedOnShow(Timer timer) => timer switch
+    public static int RenewedOnShow(PackTimer timer) => timer switch
     {
-        Timer.StartList or Timer.StartBadge => 18000,
-        Timer.SpecialBadge => 300,
+        PackTimer.StartList or PackTimer.StartBadge => 18000,
+        PackTimer.SpecialBadge => 300,
         _ => 1800,
     };
 
     /// <summary>Seconds of the period begun when a running countdown reaches its end.</summary>
-    public static int RenewedInCountdown(Timer timer) => timer switch
+    public static int RenewedInCountdown(PackTimer timer) => timer switch
     {
-        Timer.SpecialList => 1800,
-        Timer.SpecialBadge => 300,
+        PackTimer.SpecialList => 1800,
+        PackTimer.SpecialBadge => 300,
         _ => 18000,
     };
 
     /// <summary>The record of a timer: the start-pack record for the start timers, the bonus-pack record otherwise.</summary>
-    public static BonusPackDBModel Record(Timer timer)
+    public static BonusPackDBModel Record(PackTimer timer)
     {
         var manager = BonusPackManager.GetInstance();
-        return timer is Timer.StartList or Timer.StartBadge ? manager.startPack! : manager.bonusPack!;
+        return timer is PackTimer.StartList or PackTimer.StartBadge ? manager.startPack! : manager.bonusPack!;
     }
 
     /// <summary>
     /// Seconds left at <paramref name="now"/>: an empty record starts its first period; a period over (or an unreadable
     /// start) starts the next one. Changed records are stored.
     /// </summary>
-    public static float TimeLeft(Timer timer, BonusPackDBModel record, DateTime now)
+    public static float TimeLeft(PackTimer timer, BonusPackDBModel record, DateTime now)
     {
         var manager = BonusPackManager.GetInstance();
         if (string.IsNullOrEmpty(record.timeOpen))
@@ -71,7 +71,7 @@ public static class PackRotation
     }
 
     /// <summary>A running countdown reached its end: the next period starts now.</summary>
-    public static float EndOfCountdown(Timer timer, BonusPackDBModel record, DateTime now)
+    public static float EndOfCountdown(PackTimer timer, BonusPackDBModel record, DateTime now)
     {
         record.timeOpen = Stamp(now);
         record.numbOpen++;
