@@ -49,6 +49,7 @@ public static class HomeTabScreens
         var quest = GameUi.Button(buttons, QuestButtonName, 740f, 10f, 300f, 120f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
         fight.btnQuest = quest.SceneObject;
         fight.langQuest = GameUi.Caption(quest);
+        fight.SaleOff = PackLayout.SaleOffButton(root, 820f, 180f).SceneObject;
         var title = GameUi.Text(root, "ChooseZone", 40f, 180f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
         MapLayout.ZoneSelector(root, 280f, 1000f, zoneMap);

@@ -48,6 +48,9 @@ public static class MainControllerTemplate
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
+        hub.popupBonusIAPPack = tolvane.ui.PackLayout.Popup(rect).SceneObject;
+        hub.popupPackAllies = tolvane.ui.AlliesPackLayout.Popup(rect).SceneObject;
+        hub.popupDetailSubscribe = tolvane.ui.VipLayout.Detail(rect).SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =
