@@ -56,6 +56,7 @@ public static class GameStatics
         DeviceProfile.ResetStatics();
         ScreenOrientationController.ResetStatics();
         tolvane.BaseController.SettingController.ResetStatics();
+        tolvane.ui.VipButtonUI.ResetStatics();
         ButtonSound.TouchEffect = null;
         tw.CurrencyText = tw.DefaultCurrency;
         Mgr.ResetStatics();

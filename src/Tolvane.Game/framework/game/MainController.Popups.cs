@@ -367,11 +367,15 @@ public sealed partial class MainController
     {
     }
 
-    /// <summary>The VIP detail popup with the daily gems.</summary>
+    /// <summary>The VIP detail popup with the daily gems, decided afresh even when it opens again while closing.</summary>
     public void ShowPopupDetailSubscribe()
     {
-        if (Require(popupDetailSubscribe, nameof(popupDetailSubscribe)))
-            ShowInFront(popupDetailSubscribe!);
+        if (!Require(popupDetailSubscribe, nameof(popupDetailSubscribe)))
+            return;
+        ShowInFront(popupDetailSubscribe!);
+        var vip = popupDetailSubscribe!.Get<tolvane.BaseController.DetailSubscribeControl>();
+        if (vip != null && popupDetailSubscribe.ActiveInHierarchy)
+            vip.Refresh();
     }
 
     /// <summary>The ally pack popup.</summary>

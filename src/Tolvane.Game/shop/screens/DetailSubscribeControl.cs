@@ -61,6 +61,7 @@ public sealed class DetailSubscribeControl : Component
         var home = HomeController.GetInstance();
         if (home != null)
             home.ShowNotifiVipUser(false);
+        VipButtonUI.RefreshShown();
         var header = PlayerController.Find();
         if (header != null)
             header.UpdatePlayerData();

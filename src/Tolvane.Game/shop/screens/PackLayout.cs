@@ -21,6 +21,7 @@ public static class PackLayout
     public const string HeroPackName = "HeroPack";
     public const string HeroPackBuyName = "BtnBuyHeroPack";
     public const string SaleOffName = "BtnSaleOff";
+    public const string VipButtonName = "BtnVip";
     public const float SectionHeight = 1080f;
     public const float CellSize = 150f;
 
@@ -132,6 +133,35 @@ public static class PackLayout
         ui.lblSaleOff = GameUi.Text(button.Rect, "Sale", 0f, 44f, 240f, 52f, "", 40f, TextAnchor.MiddleCenter, GameUi.Gold);
         button.OnClick.AddListener(ui.ShowPopupSale);
         return ui;
+    }
+
+    /// <summary>The Fight tab's VIP button (shown to VIP players) with its notice dot.</summary>
+    public static VipButtonUI VipButton(RectTransform parent, float x, float y)
+    {
+        var holder = GameUi.Rect(parent, "Vip", x, y, 230f, 100f);
+        var ui = holder.SceneObject.Add<VipButtonUI>();
+        var button = GameUi.Button(holder, VipButtonName, 0f, 0f, 230f, 100f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 40f);
+        GameUi.Caption(button).SceneObject.Add<LocalisedText>().key = "vip";
+        button.OnClick.AddListener(ui.ShowVip);
+        var dot = GameUi.Panel(button.Rect, "Dot", 190f, -6f, 44f, 44f, GameUi.Red, "Sprites/ui+badge_dot");
+        dot.RaycastTarget = false;
+        ui.button = button.SceneObject;
+        ui.dot = dot.SceneObject;
+        return ui;
+    }
+
+    /// <summary>A Fight tab button with a countdown badge: the start pack (type 0) or the special pack (type 1).</summary>
+    public static StartPackUI PackButton(RectTransform parent, string name, string key, int type, float x, float y)
+    {
+        var button = GameUi.Button(parent, name, x, y, 230f, 110f, "", type == 0 ? GameUi.Gold : GameUi.Blue, type == 0 ? "Sprites/ui+btn_orange" : "Sprites/ui+btn_purple", 30f);
+        var caption = GameUi.Caption(button);
+        caption.Alignment = TextAnchor.UpperCenter;
+        caption.SceneObject.Add<LocalisedText>().key = key;
+        var badge = button.SceneObject.Add<StartPackUI>();
+        badge.packType = type;
+        badge.lblTime = GameUi.Text(button.Rect, "Time", 0f, 56f, 230f, 48f, "", 28f, TextAnchor.MiddleCenter, GameUi.Ink);
+        button.OnClick.AddListener(badge.ShowStartPack);
+        return badge;
     }
 
     /// <summary>The name, discount, description, cells, price and buy button of a pack card or popup.</summary>

@@ -50,7 +50,7 @@ public sealed class PopupBonusPackUI : Component
         Set(lblSale, PackPurchase.SaleText(pack));
         Set(lblSale2, PackPurchase.SaleText(pack));
         Set(lblPrice, PackPurchase.IsSoldForMoney(pack) ? PackPurchase.PriceText(pack) : "");
-        var coinsOnly = pack.listBonusItems.Count == 0 && pack.coins > 0;
+        var coinsOnly = itemCoinsAlone != null && pack.listBonusItems.Count == 0 && pack.coins > 0;
         if (itemCoinsAlone != null)
         {
             itemCoinsAlone.SetActive(coinsOnly);
