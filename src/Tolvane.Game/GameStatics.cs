@@ -56,6 +56,7 @@ public static class GameStatics
         DeviceProfile.ResetStatics();
         ScreenOrientationController.ResetStatics();
         tolvane.BaseController.SettingController.ResetStatics();
+        tolvane.ui.VipButtonUI.ResetStatics();
         ButtonSound.TouchEffect = null;
         tw.CurrencyText = tw.DefaultCurrency;
         Mgr.ResetStatics();
@@ -135,6 +136,11 @@ public static class GameStatics
         LootBoxManager.DropInstance();
         BlackMarketManager.DropInstance();
         FeaturedOfferManager.DropInstance();
+        ListIAPManager.DropInstance();
+        BonusPackManager.DropInstance();
+        SaleOffManager.DropInstance();
+        UserDetailManager.DropInstance();
+        PackBonusManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
         BossHunterManager.DropInstance();

@@ -29,6 +29,7 @@ public static class BuildCommand
         ["BlackMarket"] = typeof(BlackMarketModel),
         ["FeaturedPack"] = typeof(ListFeaturedOfferModel),
         ["DailyGift"] = typeof(ListDailyGiftModel),
+        ["IAPConfig"] = typeof(ListInAppIAPSave),
         ["ShopItem"] = typeof(List<ShopItemCfg.Row>),
         ["Config/remote_defaults"] = typeof(Dictionary<string, JsonElement>),
         ["language_config"] = typeof(List<Dictionary<string, string>>),

@@ -49,6 +49,7 @@ public sealed class GameTables
     public BlackMarketModel? BlackMarket;
     public ListFeaturedOfferModel? FeaturedPack;
     public ListDailyGiftModel? DailyGift;
+    public ListInAppIAPSave? Packs;
     public JsonArray? ShopItems;
     public AssetManifest? Assets;
     public List<Dictionary<string, string>>? LanguageConfig;
@@ -126,6 +127,7 @@ public sealed class GameTables
         tables.BlackMarket = tables.Table<BlackMarketModel>(BlackMarketManager.DataFile, report);
         tables.FeaturedPack = tables.Table<ListFeaturedOfferModel>(FeaturedOfferManager.DataFile, report);
         tables.DailyGift = tables.Table<ListDailyGiftModel>(ListDailyGiftModel.DataFile, report);
+        tables.Packs = tables.Table<ListInAppIAPSave>(ListIAPManager.DataFile, report);
         tables.ShopItems = tables.LoadShopItems(report);
         tables.Assets = tables.Table<AssetManifest>(AssetManifest.ResourcePath, report);
         tables.LanguageConfig = tables.Table<List<Dictionary<string, string>>>("language_config", report);

@@ -67,6 +67,7 @@ public sealed class PopupLoseController : Component
             var plays = hub != null ? ++hub.numbPlay : 0;
             btnX2Coins.SceneObject.SetActive(MainController.HasRewardedAds && ShowX2(level?.zoneId ?? 1, plays));
         }
+        PackBonusManager.GetInstance().CheckShowBonusPackOnlose(level != null ? level.zoneId : 1);
     }
 
     /// <summary>The hard-core player's x2 offer by zone: zones 1-2 always, 3 every 2nd, 4-5 every 3rd, further every 4th loss.</summary>

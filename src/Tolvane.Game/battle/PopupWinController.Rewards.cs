@@ -241,8 +241,9 @@ public sealed partial class PopupWinController
             ApplicationHelper.SetActive(btnUnlockMode?.SceneObject, record.hardMode == 0 && (record.normalMode != 0 || record.easyMode != 0));
             lblUnlockMode?.Text = Lang.getString(record.normalMode != 0 ? "unlock_hard_mode" : "unlock_normal_mode");
         }
-        if (!istutorial && !isTrail && !(MainController.InstanceOrNull?.ShowAds() ?? false))
-            Runtime.Log.Debug("Battle", "no bonus pack offer after a win");
+        var hub = MainController.InstanceOrNull;
+        if (!istutorial && !isTrail && (hub == null || !hub.ShowAds()))
+            PackBonusManager.GetInstance().CheckShowBonusPackOnWin(currentLevel != null ? currentLevel.zoneId : 1);
         SaveGameTolvaneManager.Instance?.CheckData();
     }
 

@@ -73,8 +73,7 @@ public sealed class FightTabController : Component
             Show(btnBossHunter, remote != null && remote.bossHunterEnable);
             if (player.starBonus >= 32)
                 Show(starBonus, false);
-            // TODO: the sale-off button follows SaleOffManager's current offer once the offers land.
-            Show(SaleOff, false);
+            Show(SaleOff, ShowsSaleOff(SaleOffManager.GetInstance()));
             if (home != null)
                 home.ShowNotifiLuckySpin(PlayerPrefsMgr.GetInt("FreeSpin", 0) > 0);
         }
@@ -91,6 +90,13 @@ public sealed class FightTabController : Component
     }
 
     protected override void Enabled() => Refresh();
+
+    /// <summary>Today's offer is shown while it is not finished, to players who have not spent or when the switch lets them.</summary>
+    public static bool ShowsSaleOff(SaleOffManager manager)
+    {
+        var row = manager.curSaleOffDBModel;
+        return row != null && row.finish == 0 && (PlayerPrefsMgr.GetFloat("totalMoneyBuy", 0f) <= 0f || manager.spendUserSaleOff);
+    }
 
     private static IEnumerator ShowLater(SceneObject? target, float seconds)
     {

@@ -15,6 +15,8 @@ public static class HomeTabScreens
     public const string SettingsButtonName = "BtnSettings";
     public const string QuestButtonName = "BtnQuest";
     public const string BossHunterButtonName = "BtnBossHunter";
+    public const string StartPackButtonName = "BtnStartPack";
+    public const string BonusPackButtonName = "BtnBonusPack";
 
     /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
     public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
@@ -52,6 +54,10 @@ public static class HomeTabScreens
         var events = PopupEventLayout.EventButton(root, 390f, 170f, out _);
         events.OnClick.AddListener(OpenEvents);
         fight.btnEvent = events.SceneObject;
+        fight.SaleOff = PackLayout.SaleOffButton(root, 820f, 180f).SceneObject;
+        fight.startPack = PackLayout.PackButton(root, StartPackButtonName, "starter_pack", 0, 20f, 300f).SceneObject;
+        fight.bonusPack = PackLayout.PackButton(root, BonusPackButtonName, "bonus_pack", 1, 830f, 300f).SceneObject;
+        PackLayout.VipButton(root, 20f, 180f);
         var title = GameUi.Text(root, "ChooseZone", 40f, 310f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
         MapLayout.ZoneSelector(root, 410f, 1000f, zoneMap);

@@ -321,20 +321,39 @@ public sealed partial class MainController
         loadingPopup!.SetActive(true);
     }
 
+    /// <summary>Does nothing, as the home greeting expects; the pack screens open their packs with <see cref="ShowPackPopup"/>.</summary>
     public void ShowPopupBonusPack(object bonusModel)
     {
     }
 
+    /// <summary>Does nothing (see <see cref="ShowPopupBonusPack"/>).</summary>
     public void ShowPopupBonusStartPack()
     {
     }
 
+    /// <summary>Does nothing (see <see cref="ShowPopupBonusPack"/>).</summary>
     public void ShowPopupBonusSpecialPack()
     {
     }
 
+    /// <summary>The pack popup of catalogue pack <paramref name="pack"/>; an id not in the catalogue shows nothing.</summary>
     public void ShowPopupBonusIAPPack(int pack)
     {
+        var model = tolvane.DataManager.ListIAPManager.GetInstance().GetInAppModelWithPackID(pack);
+        if (model != null)
+            ShowPackPopup(model);
+    }
+
+    /// <summary>The pack popup showing <paramref name="pack"/>, in front.</summary>
+    public void ShowPackPopup(InAppModel pack)
+    {
+        if (!Require(popupBonusIAPPack, nameof(popupBonusIAPPack)))
+            return;
+        var ui = popupBonusIAPPack!.Get<tolvane.ui.PopupBonusPackUI>();
+        if (ui != null)
+            ui.SetBonusPackData(pack);
+        popupBonusIAPPack.Transform.SetAsLastSibling();
+        Show(popupBonusIAPPack);
     }
 
     public void ShowPopupLuckySpin()
@@ -346,12 +365,22 @@ public sealed partial class MainController
     {
     }
 
+    /// <summary>The VIP detail popup with the daily gems, decided afresh even when it opens again while closing.</summary>
     public void ShowPopupDetailSubscribe()
     {
+        if (!Require(popupDetailSubscribe, nameof(popupDetailSubscribe)))
+            return;
+        ShowInFront(popupDetailSubscribe!);
+        var vip = popupDetailSubscribe!.Get<tolvane.BaseController.DetailSubscribeControl>();
+        if (vip != null && popupDetailSubscribe.ActiveInHierarchy)
+            vip.Refresh();
     }
 
+    /// <summary>The ally pack popup.</summary>
     public void showPopupAlliesPack()
     {
+        if (Require(popupPackAllies, nameof(popupPackAllies)))
+            ShowInFront(popupPackAllies!);
     }
 
     public void RequestInterstitial()
@@ -363,6 +392,12 @@ public sealed partial class MainController
 
     /// <summary>False: the desktop has no rewarded ads, so no offer that pays for one is shown.</summary>
     public static bool HasRewardedAds => false;
+
+    private static void ShowInFront(SceneObject popup)
+    {
+        popup.Transform.SetAsLastSibling();
+        Show(popup);
+    }
 
     private static void Show(SceneObject popup)
     {

@@ -49,6 +49,9 @@ public static class MainControllerTemplate
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
         hub.popupItemDetail.Get<tolvane.BaseController.DetailGameItemController>()!.lootBoxDetail = hub.popupLootBox;
+        hub.popupBonusIAPPack = tolvane.ui.PackLayout.Popup(rect).SceneObject;
+        hub.popupPackAllies = tolvane.ui.AlliesPackLayout.Popup(rect).SceneObject;
+        hub.popupDetailSubscribe = tolvane.ui.VipLayout.Detail(rect).SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

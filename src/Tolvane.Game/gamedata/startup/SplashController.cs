@@ -49,7 +49,7 @@ public sealed class SplashController : BaseGameController
     /// <summary>The daily-events service's start (the events module sets it); run in the castle step, its failures swallowed.</summary>
     public static Action? StartDailyEvents { get; set; }
 
-    /// <summary>The sale-off service's start (the events module sets it); run in the last step.</summary>
+    /// <summary>The sale-off service's start, run in the last step; without one set, today's sale-off offer is loaded.</summary>
     public static Action? StartSaleOffers { get; set; }
 
     /// <summary>Steps done so far (0 to 11).</summary>
@@ -209,7 +209,10 @@ public sealed class SplashController : BaseGameController
                 CheckDailyLogin(_timeNow);
                 return Wait.Seconds(1f);
             default:
-                StartSaleOffers?.Invoke();
+                if (StartSaleOffers != null)
+                    StartSaleOffers();
+                else
+                    SaleOffManager.GetInstance();
                 Finish();
                 return null;
         }

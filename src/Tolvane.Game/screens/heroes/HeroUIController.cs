@@ -42,6 +42,8 @@ public class HeroUIController : Component
     public SceneObject? btnLevelUp;
     public SceneObject? listBtnUpgrade;
     public SceneObject? listBtnBuy;
+    /// <summary>The pack card of an unowned main hero, in <see cref="listBtnBuy"/>.</summary>
+    public HeroPackUI? heroPack;
     public SceneObject? goldEvolution;
     public SceneObject? gemEvolution;
     public Label? lblGoldEvolution;
@@ -77,6 +79,7 @@ public class HeroUIController : Component
         SetActive(listBtnUpgrade, owned);
         SetActive(listBtnBuy, !owned);
         _heroData.SetHeroModel(hero);
+        ShowHeroPack(owned);
         ReloadListSkill();
         ShowItems();
         if (_heroUI != null)
@@ -94,9 +97,10 @@ public class HeroUIController : Component
         if (curHero == null)
             return;
         _heroData.SetHeroModel(curHero);
+        var owned = HomeScreens.IsOwned(curHero);
+        ShowHeroPack(owned);
         ShowItems();
         UpdateHeroInfo();
-        var owned = HomeScreens.IsOwned(curHero);
         SetActive(listBtnUpgrade, owned);
         SetActive(listBtnBuy, !owned);
         ShowLevelBlock(owned);
@@ -104,6 +108,34 @@ public class HeroUIController : Component
             upgradeHeroController.SetHeroData(curHero, this);
         UpdateButtonUseState();
         ShowStars();
+    }
+
+    /// <summary>The pack of an unowned main hero: 34 for hero 3, 36 for hero 4, 37 for any other.</summary>
+    public static int HeroPackId(int heroId) => heroId switch { 3 => 34, 4 => 36, _ => 37 };
+
+    /// <summary>
+    /// An unowned main hero shows its pack on the card, and the pack's equipment as trial items at the pack's levels.
+    /// </summary>
+    private void ShowHeroPack(bool owned)
+    {
+        if (curHero == null || curHero.isSupport)
+            return;
+        var pack = owned ? null : ListIAPManager.GetInstance().GetInAppModelWithPackID(HeroPackId(curHero.charID));
+        if (heroPack != null)
+            heroPack.SetHeroPack(pack);
+        if (pack == null)
+            return;
+        var data = GameDataManager.GetInstance();
+        foreach (var reward in pack.listBonusItems)
+        {
+            var definition = data.GetItemWithId(reward.itemID);
+            if (definition == null)
+                continue;
+            var trial = new ItemModel { isTest = true };
+            trial.CopyFromOther(definition);
+            trial.level = reward.levelBonus;
+            _heroData.listItems.Add(trial);
+        }
     }
 
     public void UpdateHeroInfo()

@@ -30,6 +30,9 @@ public static class HeroesTabLayout
         var evolutionPopup = BuildEvolutionPopup(popupLayer);
         var hero = BuildDetail(panel.Rect, skillPopup);
         hero.evolutionPopup = evolutionPopup;
+        var pack = tolvane.ui.PackLayout.HeroPackCard(panel.Rect, hero, popupLayer);
+        hero.heroPack = pack;
+        hero.listBtnBuy = pack.SceneObject;
         var host = popupLayer.SceneObject.Get<GamePopupController>();
         if (host != null)
             host.popupEvolutionHero = evolutionPopup.SceneObject;

@@ -69,7 +69,7 @@ public static class FeaturedOfferLayout
         cell.saleObj = sale.SceneObject;
         cell.lblSale = GameUi.Text(sale.Rect, "Percent", 0f, 0f, 92f, 56f, "", 30f);
 
-        cell.lblName = GameUi.Text(bg.Rect, "Name", 8f, 208f, CellWidth - 16f, 96f, "", 32f, TextAnchor.MiddleCenter, GameUi.Dark);
+        cell.lblName = GameUi.Text(bg.Rect, "Name", 8f, 208f, CellWidth - 16f, 96f, "", 28f, TextAnchor.MiddleCenter, GameUi.Dark);
         cell.lblName.OutlineWidth = 0f;
         cell.gemObj = Price(bg.Rect, "GemPrice", "Sprites/icons+gem", out cell.lblGems, out cell.lblSafeGems);
         cell.coinObj = Price(bg.Rect, "CoinPrice", "Sprites/icons+coin", out cell.lblCoins, out cell.lblSaleCoins);

@@ -17,10 +17,11 @@ public static class ShopTabLayout
     /// <summary>Builds a section under <paramref name="content"/>; its popups go to <paramref name="popups"/>.</summary>
     public delegate SceneObject SectionBuilder(RectTransform content, TabShopController tab, RectTransform popups);
 
-    /// <summary>The sections top to bottom: the loot boxes, the special offers, the black market, the gem exchange.</summary>
+    /// <summary>The sections top to bottom: the loot boxes, the packs, the special offers, the black market, the gem exchange.</summary>
     public static readonly SectionBuilder[] Sections =
     [
         (content, tab, _) => LootBoxLayout.Row(content, tab),
+        (content, _, _) => tolvane.ui.PackLayout.Section(content),
         FeaturedOfferSection,
         BlackMarketSection,
         GemExchangeSection,
