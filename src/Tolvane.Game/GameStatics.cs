@@ -129,6 +129,8 @@ public static class GameStatics
         LootBoxManager.DropInstance();
         BlackMarketManager.DropInstance();
         FeaturedOfferManager.DropInstance();
+        ListIAPManager.DropInstance();
+        BonusPackManager.DropInstance();
         GameNotifiManager.DropInstance();
         GameItemManager.DropInstance();
         BossHunterManager.DropInstance();

@@ -28,6 +28,7 @@ public static class BuildCommand
         ["Data/eventPrize"] = typeof(ListPrizeDetailModel),
         ["BlackMarket"] = typeof(BlackMarketModel),
         ["FeaturedPack"] = typeof(ListFeaturedOfferModel),
+        ["IAPConfig"] = typeof(ListInAppIAPSave),
         ["ShopItem"] = typeof(List<ShopItemCfg.Row>),
         ["Config/remote_defaults"] = typeof(Dictionary<string, JsonElement>),
         ["language_config"] = typeof(List<Dictionary<string, string>>),

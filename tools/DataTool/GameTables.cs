@@ -48,6 +48,7 @@ public sealed class GameTables
     public ListPrizeDetailModel? EventPrizes;
     public BlackMarketModel? BlackMarket;
     public ListFeaturedOfferModel? FeaturedPack;
+    public ListInAppIAPSave? Packs;
     public JsonArray? ShopItems;
     public AssetManifest? Assets;
     public List<Dictionary<string, string>>? LanguageConfig;
@@ -124,6 +125,7 @@ public sealed class GameTables
         tables.EventPrizes = tables.Table<ListPrizeDetailModel>(holder["eventPrize"], report);
         tables.BlackMarket = tables.Table<BlackMarketModel>(BlackMarketManager.DataFile, report);
         tables.FeaturedPack = tables.Table<ListFeaturedOfferModel>(FeaturedOfferManager.DataFile, report);
+        tables.Packs = tables.Table<ListInAppIAPSave>(ListIAPManager.DataFile, report);
         tables.ShopItems = tables.LoadShopItems(report);
         tables.Assets = tables.Table<AssetManifest>(AssetManifest.ResourcePath, report);
         tables.LanguageConfig = tables.Table<List<Dictionary<string, string>>>("language_config", report);

@@ -37,6 +37,7 @@ internal sealed class KeysAreUnique : IDataCheck
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listItems, i => $"itemID={i.itemID}"),
         Table(nameof(GameTables.BlackMarket), "BlackMarket", t => t.BlackMarket?.listSlotPruchase, s => $"slotID={s.slotID}"),
         Table(nameof(GameTables.FeaturedPack), "FeaturedPack", t => t.FeaturedPack?.listSpecialModel, o => $"id={o.id}"),
+        Table(nameof(GameTables.Packs), "IAPConfig", t => t.Packs?.listInAppModel, p => $"packID={p.packID}"),
         Table(nameof(GameTables.ShopItems), "ShopItem", t => t.ShopItems?.OfType<JsonObject>(), r => $"ProductId={r["ProductId"]?.ToJsonString()}"),
         Table(nameof(GameTables.LanguageConfig), "language_config", t => t.LanguageConfig, r => $"textKey={r.GetValueOrDefault("textKey")}"),
         Table(nameof(GameTables.Encoded), "Level/ListSkill", t => t.Encoded.GetValueOrDefault("Level/ListSkill") as List<SkillModel>, s => $"skillID={s.skillID}"),

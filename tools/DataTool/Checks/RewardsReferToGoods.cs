@@ -3,7 +3,7 @@ using tolvane.model;
 namespace Tolvane.DataTool;
 
 /// <summary>
-/// Item, hero and loot-box rewards of quests, loot boxes, the black market, the special offers and event prize boxes name goods that
+/// Item, hero and loot-box rewards of quests, loot boxes, the black market, the special offers, the packs and event prize boxes name goods that
 /// exist; a loot box's tiers hold no coins, gems or boxes, which a draw would not grant.
 /// </summary>
 internal sealed class RewardsReferToGoods : IDataCheck
@@ -39,6 +39,11 @@ internal sealed class RewardsReferToGoods : IDataCheck
             Check("BlackMarket", offer.itemID, offer.items, items, allies, heroes, boxes, report);
         foreach (var offer in tables.FeaturedPack?.listSpecialModel ?? [])
             Check("FeaturedPack", offer.id, offer.items, items, allies, heroes, boxes, report);
+        foreach (var pack in tables.Packs?.listInAppModel ?? [])
+        {
+            foreach (var reward in pack.listBonusItems.Concat(pack.listMultiDayBonus))
+                Check("IAPConfig", pack.packID, reward, items, allies, heroes, boxes, report);
+        }
         foreach (var prize in tables.EventPrizes?.listPrizeModel ?? [])
         {
             foreach (var reward in prize.listItemsNormal)

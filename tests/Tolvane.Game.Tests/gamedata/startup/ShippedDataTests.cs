@@ -179,6 +179,7 @@ public sealed class ShippedDataTests
         [("BlackMarket", 0)] = "listItems",
         [("BlackMarket", 1)] = "listSlotPruchase",
         [("FeaturedPack", 0)] = "listSpecialModel",
+        [("IAPConfig", 0)] = "listInAppModel",
         [("language_config", 0)] = "",
         [("ShopItem", 0)] = "",
         [("Level/ListSkill", 0)] = "",

@@ -30,6 +30,8 @@ public sealed class ValidatorRulesTests
 
     private static JsonNode FeaturedOffer(JsonNode n, int id) => n["listSpecialModel"]!.AsArray().First(o => (int)o!["id"]! == id)!;
 
+    private static JsonNode Pack(JsonNode n, int id) => n["listInAppModel"]!.AsArray().First(o => (int)o!["packID"]! == id)!;
+
     private static JsonNode HuntStar(JsonNode n, int boss, int index) => n["listBossModel"]![boss]!["listBossModel"]![index]!;
 
     private static JsonArray Waves(JsonNode n) => n["listWaveLevel"]!.AsArray();
@@ -161,6 +163,14 @@ public sealed class ValidatorRulesTests
         ["offer of coins"] = new("FeaturedPack.json", n => FeaturedOffer(n, 1)["items"]!["bonusItemTypes"] = "Coins", "FeaturedPack id=1: Coins 602 is not sold as a special offer"),
         ["offer of a missing market offer"] = new("FeaturedPack.json", n => FeaturedOffer(n, 10)["items"]!["itemID"] = 999, "FeaturedPack id=10: black-market offer 999 does not exist"),
         ["offer of a missing item"] = new("FeaturedPack.json", n => FeaturedOffer(n, 3)["items"]!["itemID"] = 299, "FeaturedPack id=3: reward ItemArmor 299 does not exist"),
+        ["pack missing"] = new("IAPConfig.json", n => n["listInAppModel"]!.AsArray().Remove(Pack(n, 305)), "IAPConfig: pack 305 is missing"),
+        ["pack id repeated"] = new("IAPConfig.json", n => Pack(n, 31)["packID"] = 30, "IAPConfig: packID=30 appears 2 times"),
+        ["hero-detail pack with gems"] = new("IAPConfig.json", n => Pack(n, 36)["gem"] = 100, "IAPConfig id=36: a hero-detail pack holds equipment and nothing else"),
+        ["hero-detail pack with an ally"] = new("IAPConfig.json", n => Pack(n, 34)["listBonusItems"]![0]!["bonusItemTypes"] = "AllyHero", "IAPConfig id=34: reward AllyHero 24 is not equipment"),
+        ["empty hero pack"] = new("IAPConfig.json", n => { Pack(n, 42)["listBonusItems"] = new JsonArray(); Pack(n, 42)["itemBonus"] = false; }, "IAPConfig id=42: a hero pack holds no goods"),
+        ["ally pack of another ally"] = new("IAPConfig.json", n => Pack(n, 203)["listBonusItems"]![0]!["itemID"] = 4, "IAPConfig id=203: an ally pack holds ally 3 alone"),
+        ["pack of a missing item"] = new("IAPConfig.json", n => Pack(n, 40)["listBonusItems"]![0]!["itemID"] = 299, "IAPConfig id=40: reward ItemWeapon 299 does not exist"),
+        ["pack without ads"] = new("IAPConfig.json", n => Pack(n, 20)["removeAds"] = true, "IAPConfig id=20: removeAds is set, but this build shows no ads"),
         ["English key"] = new("Language/English", n => n.AsObject().Remove("tap_play"), "Language/English: key \"tap_play\" is missing"),
         ["translation key"] = new("Language/Vietnamese", n => n.AsObject().Remove("tap_play"), "Language/Vietnamese: key \"tap_play\" is missing (English has it)"),
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
