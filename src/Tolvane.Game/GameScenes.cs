@@ -48,6 +48,7 @@ public static class GameScenes
     {
         GameTextAssets.RegisterTemplate(runtime);
         MainControllerTemplate.Register(runtime);
+        LuckySpinLayout.Register(runtime);
         GamePrefabsTemplate.Register(runtime);
         MapLayout.Register(runtime);
         RaidLevelLayout.Register(runtime);

@@ -59,6 +59,7 @@ public static class HomeScene
         host.popupLootBoxInfo = tolvane.BaseController.LootBoxLayout.Popup(hostRect, "PopupLootBoxInfo").SceneObject;
         host._craftRewardPopup = Tolvane.ZT.UI.RewardPopupLayout.Item(hostRect, "PopupCraftReward").SceneObject;
         host._alliesReward = Tolvane.ZT.UI.RewardPopupLayout.Ally(hostRect, "PopupAlliesReward").SceneObject;
+        host.popupStarBonus = tolvane.UI.BonusStarLayout.Popup(hostRect).SceneObject;
 
         home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
         home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
@@ -71,6 +72,8 @@ public static class HomeScene
             fight.bottomTabBar = home._tabbar;
             if (fight.btnQuest != null)
                 home._btnQuest = fight.btnQuest.Get<Button>();
+            if (fight.starBonus != null)
+                home._bonusStar = fight.starBonus.Get<tolvane.UI.BonusStarUI>();
         }
         TutorialScreensLayout.Install(home, zoneMap, host);
         cover.SceneObject.SetActive(false);

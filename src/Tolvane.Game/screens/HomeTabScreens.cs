@@ -15,6 +15,7 @@ public static class HomeTabScreens
     public const string SettingsButtonName = "BtnSettings";
     public const string QuestButtonName = "BtnQuest";
     public const string BossHunterButtonName = "BtnBossHunter";
+    public const string LuckySpinButtonName = "BtnLuckySpin";
 
     /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
     public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
@@ -49,9 +50,15 @@ public static class HomeTabScreens
         var quest = GameUi.Button(buttons, QuestButtonName, 740f, 10f, 300f, 120f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
         fight.btnQuest = quest.SceneObject;
         fight.langQuest = GameUi.Caption(quest);
-        var title = GameUi.Text(root, "ChooseZone", 40f, 180f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        var spin = GameUi.Button(root, LuckySpinButtonName, 40f, 170f, 300f, 130f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
+        spin.OnClick.AddListener(fight.LuckySpinAction);
+        fight.luckySpin = spin.SceneObject;
+        fight.langLuckySpin = GameUi.Caption(spin);
+        var star = tolvane.UI.BonusStarLayout.Widget(root, 740f, 170f);
+        fight.starBonus = star.SceneObject;
+        var title = GameUi.Text(root, "ChooseZone", 40f, 310f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
-        MapLayout.ZoneSelector(root, 280f, 1000f, zoneMap);
+        MapLayout.ZoneSelector(root, 410f, 1000f, zoneMap);
         return root.SceneObject;
     }
 

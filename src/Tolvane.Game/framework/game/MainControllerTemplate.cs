@@ -48,6 +48,7 @@ public static class MainControllerTemplate
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
+        hub.popupLuckySpin = tolvane.ui.LuckySpinLayout.Normal(rect).SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =
@@ -56,6 +57,7 @@ public static class MainControllerTemplate
                 new EnemyDataWithID { enemyID = MainController.TemplateLoading, enemy = runtime.Templates.Get(LoadingName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateRaidLevel, enemy = runtime.Templates.TryGet(tolvane.ui.RaidLevelLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateSellItems, enemy = runtime.Templates.TryGet(tolvane.ui.SellItemPopupLayout.TemplateName) },
+                new EnemyDataWithID { enemyID = MainController.TemplateLuckySpinGold, enemy = runtime.Templates.TryGet(tolvane.ui.LuckySpinLayout.GoldenTemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateAlliesDetail, enemy = runtime.Templates.TryGet(tolvane.ui.AlliesDetailPopupLayout.TemplateName) },
             ],
         };
