@@ -49,6 +49,7 @@ public static class MainControllerTemplate
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
         hub.popupLuckySpin = tolvane.ui.LuckySpinLayout.Normal(rect).SceneObject;
+        hub.popupLuckySpinGold = tolvane.ui.LuckySpinLayout.Golden(rect).SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

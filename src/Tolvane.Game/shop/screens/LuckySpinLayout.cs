@@ -76,9 +76,18 @@ public static class LuckySpinLayout
         return wheel;
     }
 
+    /// <summary>The golden wheel popup under <paramref name="parent"/>, inactive.</summary>
+    public static LuckySpinWheel Golden(RectTransform parent)
+    {
+        var root = GameUi.Rect(parent, GoldenTemplateName, 0f, 0f, 1080f, 1920f).SceneObject;
+        BuildGolden(root);
+        return root.Get<LuckySpinWheel>()!;
+    }
+
     private static void BuildGolden(SceneObject root)
     {
-        var panel = PopupLayout.FrameOn(root.Add<RectTransform>(), PanelWidth, PanelHeight, out var popup);
+        var rect = root.Get<RectTransform>() ?? root.Add<RectTransform>();
+        var panel = PopupLayout.FrameOn(rect, PanelWidth, PanelHeight, out var popup);
         panel.SceneObject.Get<Image>()!.Color = s_goldenPanel;
         var wheel = root.Add<LuckySpinWheel>();
         wheel.goldenSpin = true;
@@ -107,22 +116,26 @@ public static class LuckySpinLayout
         root.SetActive(false);
     }
 
-    /// <summary>The pack contents a golden prize granted: a row of reward cells and an OK button.</summary>
+    /// <summary>The pack contents a golden prize granted: two rows of three reward cells and a claim button.</summary>
     private static void ClaimPanel(RectTransform root, LuckySpinWheel wheel)
     {
-        var panel = GameUi.Panel(root, "ClaimPanel", 90f, 620f, 900f, 620f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
+        var panel = GameUi.Panel(root, "ClaimPanel", 90f, 480f, 900f, 900f, GameUi.PanelColor, "Sprites/ui+panel_dark", sliced: true);
         var title = GameUi.Text(panel.Rect, "Title", 40f, 30f, 820f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "prize";
-        var row = GameUi.Rect(panel.Rect, "Cells", 40f, 140f, 820f, 280f);
-        var layout = row.SceneObject.Add<Tolvane.Engine.Ui.Layout.HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 20f;
-        wheel.listItemBonusClaim.Add(tolvane.BaseController.LootBoxLayout.RevealCell(row, "Cell"));
-        var ok = GameUi.Button(panel.Rect, "BtnOk", 250f, 440f, 400f, 130f, "", GameUi.Green, "Sprites/ui+btn_green");
+        for (var r = 0; r < 2; r++)
+        {
+            var row = GameUi.Rect(panel.Rect, "Cells" + (r + 1), 40f, 140f + r * 300f, 820f, 280f);
+            var layout = row.SceneObject.Add<Tolvane.Engine.Ui.Layout.HorizontalLayoutGroup>();
+            layout.ChildAlignment = TextAnchor.UpperCenter;
+            layout.ChildControlWidth = false;
+            layout.ChildControlHeight = false;
+            layout.ChildForceExpandWidth = false;
+            layout.ChildForceExpandHeight = false;
+            layout.Spacing = 40f;
+            for (var c = 0; c < 3; c++)
+                wheel.listItemBonusClaim.Add(tolvane.BaseController.LootBoxLayout.RevealCell(row, "Cell" + (r * 3 + c + 1)));
+        }
+        var ok = GameUi.Button(panel.Rect, "BtnOk", 250f, 750f, 400f, 120f, "", GameUi.Green, "Sprites/ui+btn_green");
         ok.OnClick.AddListener(wheel.CloseClaim);
         GameUi.Caption(ok).SceneObject.Add<LocalisedText>().key = "claim";
         wheel.claimPanel = panel.SceneObject;
@@ -198,7 +211,7 @@ public static class LuckySpinLayout
         var area = GameUi.Rect(disc, "Slot" + slot, 0f, 0f, SlotSize, SlotSize);
         GameUi.PlaceCentered(area, c.X - SlotSize * 0.5f, c.Y - SlotSize * 0.5f, SlotSize, SlotSize);
         // Each prize leans along its slot, as printed on the wheel.
-        area.Transform.LocalRotation = slot * 360f / count;
+        area.Transform.LocalRotation = -slot * 360f / count;
         return area;
     }
 

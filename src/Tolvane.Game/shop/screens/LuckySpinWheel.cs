@@ -47,7 +47,7 @@ public sealed class LuckySpinWheel : Component
     public Image? imgItemFrame1, imgItemFrame6;
     public Image? imgAlly3, imgAlly5;
 
-    /// <summary>The claim panel of a golden pack prize: its cells (the first is the template).</summary>
+    /// <summary>The claim panel of a golden pack prize and its cells, enough for the largest prize.</summary>
     public SceneObject? claimPanel;
     public List<tolvane.BaseController.ItemBonusUI> listItemBonusClaim = [];
 
@@ -280,8 +280,8 @@ public sealed class LuckySpinWheel : Component
         isWheel = true;
         var slots = goldenSpin ? LuckySpinRules.GoldenSlotCount : LuckySpinRules.SlotCount;
         var turns = (int)(Math.Abs(force) / 360f);
-        // Turning against the clock brings slot k (clockwise from the top) under the pointer.
-        _spinAngle = -(turns * 360f + slot * 360f / slots);
+        // A negative angle turns clockwise on screen; stopping k slots short of whole turns leaves slot k (clockwise from the top) under the pointer.
+        _spinAngle = -(turns * 360f + (slots - slot) % slots * 360f / slots);
         _spinSeconds = Math.Abs(force) * SecondsPerTorque;
         _spinElapsed = 0f;
         AngularVelocity = 2f * _spinAngle / _spinSeconds;
@@ -438,18 +438,14 @@ public sealed class LuckySpinWheel : Component
     {
         if (claimPanel == null || listItemBonusClaim.Count == 0)
             return;
-        for (var i = 0; i < granted.Count; i++)
+        var shown = Math.Min(granted.Count, listItemBonusClaim.Count);
+        for (var i = 0; i < shown; i++)
         {
-            if (i >= listItemBonusClaim.Count)
-            {
-                var copy = Runtime.Instantiate(listItemBonusClaim[0].SceneObject, listItemBonusClaim[0].Transform.Parent);
-                listItemBonusClaim.Add(copy.Get<tolvane.BaseController.ItemBonusUI>()!);
-            }
             var cell = listItemBonusClaim[i];
             cell.SceneObject.SetActive(true);
             cell.SetLootBoxData(new TreasureItemModel { items = granted[i], numb = Math.Max(1, granted[i].numbItems) }, 0);
         }
-        for (var i = granted.Count; i < listItemBonusClaim.Count; i++)
+        for (var i = shown; i < listItemBonusClaim.Count; i++)
             listItemBonusClaim[i].SceneObject.SetActive(false);
         claimPanel.SetActive(true);
         claimPanel.Transform.SetAsLastSibling();
