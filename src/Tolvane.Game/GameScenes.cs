@@ -48,7 +48,6 @@ public static class GameScenes
     {
         GameTextAssets.RegisterTemplate(runtime);
         MainControllerTemplate.Register(runtime);
-        LuckySpinLayout.Register(runtime);
         GamePrefabsTemplate.Register(runtime);
         MapLayout.Register(runtime);
         RaidLevelLayout.Register(runtime);

@@ -58,7 +58,6 @@ public static class MainControllerTemplate
                 new EnemyDataWithID { enemyID = MainController.TemplateLoading, enemy = runtime.Templates.Get(LoadingName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateRaidLevel, enemy = runtime.Templates.TryGet(tolvane.ui.RaidLevelLayout.TemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateSellItems, enemy = runtime.Templates.TryGet(tolvane.ui.SellItemPopupLayout.TemplateName) },
-                new EnemyDataWithID { enemyID = MainController.TemplateLuckySpinGold, enemy = runtime.Templates.TryGet(tolvane.ui.LuckySpinLayout.GoldenTemplateName) },
                 new EnemyDataWithID { enemyID = MainController.TemplateAlliesDetail, enemy = runtime.Templates.TryGet(tolvane.ui.AlliesDetailPopupLayout.TemplateName) },
             ],
         };

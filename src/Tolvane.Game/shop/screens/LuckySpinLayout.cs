@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tolvane.Engine;
-using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
@@ -8,14 +6,13 @@ using Tolvane.Engine.Ui.Widgets;
 namespace tolvane.ui;
 
 /// <summary>
-/// The two wheel popups: the normal wheel of twelve slots (a child of the hub) and the golden wheel of eight (a
-/// template the hub makes on first use). Each slot's prize picture rides on the turning wheel; the pointer stays
+/// The two wheel popups of the hub: the normal wheel of twelve slots and the golden wheel of eight. Each slot's prize picture rides on the turning wheel; the pointer stays
 /// on top.
 /// </summary>
 public static class LuckySpinLayout
 {
     public const string PopupName = "PopupLuckySpin";
-    public const string GoldenTemplateName = "PopupLuckySpinGold";
+    public const string GoldenPopupName = "PopupLuckySpinGold";
     public const string FreeSpinButtonName = "BtnFreeSpin";
     public const string GoldSpinButtonName = "BtnGoldSpin";
 
@@ -27,8 +24,6 @@ public static class LuckySpinLayout
     private const float SlotSize = 120f;
 
     private static readonly Color s_goldenPanel = Color.FromHex("#5A3A12");
-
-    public static void Register(Runtime runtime) => runtime.Templates.Register(GoldenTemplateName, BuildGolden);
 
     /// <summary>The normal wheel popup under <paramref name="parent"/>, inactive.</summary>
     public static LuckySpinWheel Normal(RectTransform parent)
@@ -79,14 +74,8 @@ public static class LuckySpinLayout
     /// <summary>The golden wheel popup under <paramref name="parent"/>, inactive.</summary>
     public static LuckySpinWheel Golden(RectTransform parent)
     {
-        var root = GameUi.Rect(parent, GoldenTemplateName, 0f, 0f, 1080f, 1920f).SceneObject;
-        BuildGolden(root);
-        return root.Get<LuckySpinWheel>()!;
-    }
-
-    private static void BuildGolden(SceneObject root)
-    {
-        var rect = root.Get<RectTransform>() ?? root.Add<RectTransform>();
+        var rect = GameUi.Rect(parent, GoldenPopupName, 0f, 0f, 1080f, 1920f);
+        var root = rect.SceneObject;
         var panel = PopupLayout.FrameOn(rect, PanelWidth, PanelHeight, out var popup);
         panel.SceneObject.Get<Image>()!.Color = s_goldenPanel;
         var wheel = root.Add<LuckySpinWheel>();
@@ -112,8 +101,9 @@ public static class LuckySpinLayout
         GameUi.Caption(spin).SceneObject.Add<LocalisedText>().key = "spin";
         wheel.btnGoldSpin = spin;
         wheel.btnClose = CloseButton(panel, controller.ClosePopup);
-        ClaimPanel(root.Get<RectTransform>()!, wheel);
+        ClaimPanel(rect, wheel);
         root.SetActive(false);
+        return wheel;
     }
 
     /// <summary>The pack contents a golden prize granted: two rows of three reward cells and a claim button.</summary>
