@@ -29,7 +29,7 @@ public static class BonusStarLayout
         star.PreserveAspect = true;
         star.RaycastTarget = false;
         ui.lblNumbStar = GameUi.Text(button.Rect, "Stars", 130f, 60f, 165f, 60f, "", 42f, TextAnchor.MiddleCenter, GameUi.Gold);
-        var hand = GameUi.Panel(button.Rect, "Hand", 200f, 70f, 90f, 90f, GameUi.Ink, "Sprites/ui+hand_pointer");
+        var hand = GameUi.Panel(button.Rect, "Hand", 70f, 60f, 80f, 80f, GameUi.Ink, "Sprites/ui+hand_pointer");
         hand.RaycastTarget = false;
         ui.btnHand = hand.SceneObject;
         hand.SceneObject.SetActive(false);
