@@ -410,12 +410,18 @@ public sealed class LuckySpinWheel : Component
             _ => BonusItems.BonusItemType.ItemArtifact,
         };
         GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = type, numbItems = 1, itemID = item.itemID, itemName = item.name }, true);
+        StepAsideForReward();
     }
 
     private static void ClaimAlly(int allyId)
     {
         GameItemManager.GetInstance().ClaimBonusItem(new BonusItems { bonusItemTypes = BonusItems.BonusItemType.AllyHero, numbItems = 1, itemID = allyId }, true);
-        // The ally reward opens in the home popup host, under the hub's popups: the wheel steps aside for it.
+        StepAsideForReward();
+    }
+
+    /// <summary>Item and ally rewards open in the home popup host, under the hub's popups: the wheel steps aside.</summary>
+    private static void StepAsideForReward()
+    {
         if (GamePopupController.instance != null)
             MainController.GetInstance().CloseCurrentPopup();
     }
