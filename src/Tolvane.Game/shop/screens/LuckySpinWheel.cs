@@ -158,7 +158,8 @@ public sealed class LuckySpinWheel : Component
                 lblTimer.Text = GameDataManager.ForMatTimeCounter(timeCounterReset);
             if (_counter != null)
                 StopRoutine(_counter);
-            _counter = StartRoutine(CounterTimerReset());
+            // A wheel that stepped aside for a reward resumes the wait when it opens again.
+            _counter = SceneObject.ActiveInHierarchy ? StartRoutine(CounterTimerReset()) : null;
             return;
         }
         ShowButtons(free: false, spin: true, wait: false);
