@@ -95,6 +95,47 @@ public class AdPositionTests : GameTestBase
         Assert.Equal(["getInt ad_fullAdTimes 0 "], _bridge.Calls);
     }
 
+    [Fact]
+    public void ASecondShowOfAShownBannerOnlyLogsAndTheLayoutGoesOutOnce()
+    {
+        var banner = new BannerAd("bottom", 1, isTop: false);
+        banner.setMargin(1, 2, 3, 4);
+
+        banner.SetVisible(true, null);
+        banner.SetVisible(true, null);
+        banner.SetVisible(false, null);
+        banner.SetVisible(true, null);
+
+        Assert.Single(_bridge.Calls, c => c.StartsWith("do ad_load2ShowBanner 1", StringComparison.Ordinal) && c.Contains("\"marginTop\": 2"));
+        Assert.Equal(["do ad_bannerVisible 1 True ", "do ad_bannerVisible 1 False ", "do ad_bannerVisible 1 True "],
+            _bridge.Calls.Where(c => c.Contains(SdkConst.AD_BANNER_VISIBLE)));
+    }
+
+    [Fact]
+    public void TheNativeRectangleIsSentOnlyWhenItChanges()
+    {
+        var native = new NativeAd("card", 6);
+        native.SetVisible(true);
+        native.updateXyWh(0, 0, 0, 0);
+        native.updateXyWh(0, 0, 300, 0);
+
+        var sent = _bridge.Calls.Where(c => c.Contains(SdkConst.AD_NATIVE_UPDATE_XY_WH)).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.Contains("\"w\": 300", sent[1]);
+    }
+
+    [Fact]
+    public void AnOpenAdShowsOnlyAfterAPreparationTheFiltersLet()
+    {
+        _bridge.Bools[SdkConst.AD_SHOW_OPEN_AD] = true;
+        var open = new OpenAd("start", 8).AddAdFilter(new AdFilterFirstNoShow("start", "", 1, false));
+
+        Assert.False(open.CheckShow(null, null));
+        Assert.False(open.PreShow());
+        Assert.True(open.PreShow());
+        Assert.True(open.CheckShow(null, null));
+    }
+
     private T Listened<T>(T ad) where T : AdPosition
     {
         ad.AddAdListener((id, type) => _heard.Add(id + " " + type));
