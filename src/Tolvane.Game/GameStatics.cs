@@ -66,6 +66,8 @@ public static class GameStatics
         FixedAndroidProxy.ResetStatics();
         DefaultProxy.ResetStatics();
         EmptyProxy.ResetStatics();
+        AndroidClass.ResetStatics();
+        AndroidCall.ResetStatics();
         DropDataManagers();
         PlayerStore.ForgetShared();
         MapManager.instance = null;

@@ -41,6 +41,7 @@ public sealed partial class HomeController : BaseGameController
     public SceneObject? notifiVipUser;
     public SceneObject? notifi7dayBonus;
     public SceneObject? notifiFreeSpin;
+    public tolvane.UI.BonusStarUI? _bonusStar;
     public SceneObject? notifiCraftItem;
     public bool isShowPush;
 

@@ -61,6 +61,7 @@ public static class HomeScene
         host._alliesReward = Tolvane.ZT.UI.RewardPopupLayout.Ally(hostRect, "PopupAlliesReward").SceneObject;
         host.popupDailyGiftPrefabs = runtime.Templates.TryGet(DailyGiftLayout.TemplateName);
         host.popupOfflineCoinInfoPrefabs = runtime.Templates.TryGet(OfflineCoinsLayout.TemplateName);
+        host.popupStarBonus = tolvane.UI.BonusStarLayout.Popup(hostRect).SceneObject;
 
         home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
         home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
@@ -73,6 +74,8 @@ public static class HomeScene
             fight.bottomTabBar = home._tabbar;
             if (fight.btnQuest != null)
                 home._btnQuest = fight.btnQuest.Get<Button>();
+            if (fight.starBonus != null)
+                home._bonusStar = fight.starBonus.Get<tolvane.UI.BonusStarUI>();
         }
         home._questPanel = QuestPanelLayout.Build(hostRect);
         if (home._btnQuest != null)

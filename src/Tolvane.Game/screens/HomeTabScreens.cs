@@ -17,6 +17,7 @@ public static class HomeTabScreens
     public const string BossHunterButtonName = "BtnBossHunter";
     public const string StartPackButtonName = "BtnStartPack";
     public const string BonusPackButtonName = "BtnBonusPack";
+    public const string LuckySpinButtonName = "BtnLuckySpin";
 
     /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
     public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
@@ -58,6 +59,12 @@ public static class HomeTabScreens
         fight.startPack = PackLayout.PackButton(root, StartPackButtonName, "starter_pack", 0, 20f, 300f).SceneObject;
         fight.bonusPack = PackLayout.PackButton(root, BonusPackButtonName, "bonus_pack", 1, 830f, 300f).SceneObject;
         PackLayout.VipButton(root, 20f, 180f);
+        var spin = GameUi.Button(root, LuckySpinButtonName, 40f, 170f, 300f, 130f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
+        spin.OnClick.AddListener(fight.LuckySpinAction);
+        fight.luckySpin = spin.SceneObject;
+        fight.langLuckySpin = GameUi.Caption(spin);
+        var star = tolvane.UI.BonusStarLayout.Widget(root, 740f, 170f);
+        fight.starBonus = star.SceneObject;
         var title = GameUi.Text(root, "ChooseZone", 40f, 310f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
         MapLayout.ZoneSelector(root, 410f, 1000f, zoneMap);

@@ -12,6 +12,9 @@ public sealed class RecordingBridge : IBridge
 
     public Dictionary<string, bool> Bools { get; } = [];
 
+    /// <summary>Answers of getInt by "key:strValue" (then by key); 7 otherwise.</summary>
+    public Dictionary<string, int> Ints { get; } = [];
+
     public List<OnAction> OnActions { get; } = [];
 
     public void On(string key, int intValue, string strValue) => Calls.Add($"on {key} {intValue} {strValue}");
@@ -36,7 +39,7 @@ public sealed class RecordingBridge : IBridge
     public int GetInt(string key, int intValue, string strValue)
     {
         Calls.Add($"getInt {key} {intValue} {strValue}");
-        return 7;
+        return Ints.TryGetValue(key + ":" + strValue, out var exact) ? exact : Ints.GetValueOrDefault(key, 7);
     }
 
     public string GetString(string key, int intValue, string strValue)

@@ -356,8 +356,13 @@ public sealed partial class MainController
         Show(popupBonusIAPPack);
     }
 
+    /// <summary>The normal lucky wheel, in front.</summary>
     public void ShowPopupLuckySpin()
     {
+        if (!Require(popupLuckySpin, nameof(popupLuckySpin)))
+            return;
+        Show(popupLuckySpin!);
+        popupLuckySpin!.Transform.SetAsLastSibling();
     }
 
     /// <summary>Does nothing: the desktop has no subscription store.</summary>

@@ -52,6 +52,8 @@ public static class MainControllerTemplate
         hub.popupBonusIAPPack = tolvane.ui.PackLayout.Popup(rect).SceneObject;
         hub.popupPackAllies = tolvane.ui.AlliesPackLayout.Popup(rect).SceneObject;
         hub.popupDetailSubscribe = tolvane.ui.VipLayout.Detail(rect).SceneObject;
+        hub.popupLuckySpin = tolvane.ui.LuckySpinLayout.Normal(rect).SceneObject;
+        hub.popupLuckySpinGold = tolvane.ui.LuckySpinLayout.Golden(rect).SceneObject;
         hub.popupByID = new EnemyDataByID
         {
             Enemys =

@@ -135,7 +135,7 @@ public static class LootBoxLayout
     }
 
     /// <summary>A reveal cell: the reward in its rarity frame, its count in the corner and its name below.</summary>
-    private static ItemBonusUI RevealCell(RectTransform parent, string name)
+    internal static ItemBonusUI RevealCell(RectTransform parent, string name)
     {
         var root = GameUi.Rect(parent, name, 0f, 0f, 170f, 280f);
         var cell = root.SceneObject.Add<ItemBonusUI>();
