@@ -55,19 +55,20 @@ public static class HomeTabScreens
         var events = PopupEventLayout.EventButton(root, 390f, 170f, out _);
         events.OnClick.AddListener(OpenEvents);
         fight.btnEvent = events.SceneObject;
-        fight.SaleOff = PackLayout.SaleOffButton(root, 820f, 180f).SceneObject;
+        fight.SaleOff = PackLayout.SaleOffButton(root, 565f, 305f).SceneObject;
         fight.startPack = PackLayout.PackButton(root, StartPackButtonName, "starter_pack", 0, 20f, 300f).SceneObject;
         fight.bonusPack = PackLayout.PackButton(root, BonusPackButtonName, "bonus_pack", 1, 830f, 300f).SceneObject;
-        PackLayout.VipButton(root, 20f, 180f);
+        PackLayout.VipButton(root, 285f, 305f);
         var spin = GameUi.Button(root, LuckySpinButtonName, 40f, 170f, 300f, 130f, "", GameUi.Gold, "Sprites/ui+btn_yellow", 44f);
         spin.OnClick.AddListener(fight.LuckySpinAction);
         fight.luckySpin = spin.SceneObject;
         fight.langLuckySpin = GameUi.Caption(spin);
         var star = tolvane.UI.BonusStarLayout.Widget(root, 740f, 170f);
         fight.starBonus = star.SceneObject;
-        var title = GameUi.Text(root, "ChooseZone", 40f, 310f, 1000f, 90f, "", 60f, TextAnchor.MiddleCenter, GameUi.Gold);
+        // row 3 holds the packs, VIP and sale-off, so the title sits just above the zone cards
+        var title = GameUi.Text(root, "ChooseZone", 40f, 420f, 1000f, 70f, "", 52f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
-        MapLayout.ZoneSelector(root, 410f, 1000f, zoneMap);
+        MapLayout.ZoneSelector(root, 480f, 930f, zoneMap);
         return root.SceneObject;
     }
 

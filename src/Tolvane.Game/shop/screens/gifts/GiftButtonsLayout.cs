@@ -30,7 +30,7 @@ public static class GiftButtonsLayout
         var row = GameUi.Rect(tab, "GiftButtons", 0f, RowTop, 1080f, 230f);
         var daily = IconButton(row, DailyGiftButtonName, 40f, "Sprites/icons+gift", "daily_gift");
         daily.OnClick.AddListener(home.ShowPopupDailyGift);
-        var seven = IconButton(row, SevenDayButtonName, 290f, "Sprites/icons+calendar", "seven_day_gift");
+        var seven = IconButton(row, SevenDayButtonName, 820f, "Sprites/icons+calendar", "seven_day_gift");
         seven.OnClick.AddListener(home.ShowPopup7DayGift);
         seven.SceneObject.Add<SevenDayGiftButton>();
         var dot = GameUi.Panel(seven.Rect, "Badge", 170f, -6f, 56f, 56f, GameUi.Red, "Sprites/ui+badge_dot");
