@@ -140,6 +140,7 @@ public sealed class PopupWinBossHunterUI : Component
             var hub = MainController.GetInstance();
             hub.ShowPopupAddMoney(PrizeCurrency.Coins, PrizeCurrency.Gems, 0, PrizeCurrency.RaidTickets, VipMultiplier() == 2 ? "Vip X2" : "");
             SoundManager.GetInstance().PlaySound(SoundManager.CollectReward);
+            RevealCurrencyPrize();
         }
         SetActive(buttonObj, true);
     }
@@ -332,6 +333,21 @@ public sealed class PopupWinBossHunterUI : Component
         if (lblPrizeName != null)
             lblPrizeName.Text = Lang.getString("prize_random");
         SetPrizeInteractable(!prizeClaimed);
+    }
+
+    /// <summary>
+    /// The hub's received-goods popup sits under the battle's popups, so the prize tile itself turns into what it
+    /// gave: the currency's picture and its amount.
+    /// </summary>
+    private void RevealCurrencyPrize()
+    {
+        var (picture, amount) = PrizeCurrency.Coins > 0 ? ("Sprites/icons+coin", PrizeCurrency.Coins)
+            : PrizeCurrency.Gems > 0 ? ("Sprites/icons+gem", PrizeCurrency.Gems)
+            : ("Sprites/icons+raid_ticket", PrizeCurrency.RaidTickets);
+        if (imgCenterBox != null)
+            GameUi.ShowSprite(imgCenterBox, GameUi.Picture(picture));
+        if (lblPrizeName != null)
+            lblPrizeName.Text = "+" + MPHelper.FormatGameMoney(amount);
     }
 
     private void SetPrizeInteractable(bool interactable)

@@ -132,6 +132,13 @@ public sealed class PopupWinBossHunterUITests : IDisposable
 
         Assert.Equal((expected, 0, 0), win.PrizeCurrency);
         Assert.Equal(PopupWinBossHunterUI.RefundCoins(Hunt.curBossHunter!.listBossModel[0], vip), win.coinBonus);
+
+        // claimed, the tile shows what it gave (the hub's goods popup is hidden under the battle's popups)
+        _host.Runtime.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 600, "the rewards are in");
+        _host.Step();
+        var money = Player.money;
+        win.claimPrize();
+        Assert.Equal(("+" + MPHelper.FormatGameMoney(expected), money), (win.lblPrizeName!.Text, Player.money));
     }
 
     [Theory]
