@@ -59,29 +59,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
             thorn.RestartSkill();
             return;
         }
-        var id = skill.skillID;
-        Runtime.Log.Debug("BossHunt", $"the boss casts skill {id} on frame {Time.FrameCount}");
-        switch (id)
-        {
-            case 1:
-                StartRoutine(UsedSkillBonus1(skill));
-                break;
-            case 2:
-                StartRoutine(UsedSkillBonus2(skill));
-                break;
-            case 4:
-                StartRoutine(UsedSkillShield(skill));
-                break;
-            case 8:
-                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
-                break;
-            case 11:
-                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
-                break;
-            case var channelled when IsChannelled(channelled):
-                StartRoutine(BossChannelsSkill(skill));
-                break;
-        }
+        CastStarSkill(skill);
     }
 
     /// <summary>Back to the cycle from its first skill.</summary>
@@ -95,7 +73,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         thorn.curskill = 1;
     }
 
-    public IEnumerator UsedSkillBonus1(SkillModel skill)
+    public override IEnumerator UsedSkillBonus1(SkillModel skill)
     {
         thorn.StopAttack();
         thorn.StopSkill();
@@ -107,7 +85,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         BeComeNormal();
     }
 
-    public IEnumerator UsedSkillBonus2(SkillModel skill)
+    public override IEnumerator UsedSkillBonus2(SkillModel skill)
     {
         thorn.StopAttack();
         thorn.StopSkill();
@@ -118,7 +96,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         BeComeNormal();
     }
 
-    public IEnumerator UsedSkillShield(SkillModel skill)
+    public override IEnumerator UsedSkillShield(SkillModel skill)
     {
         SetAnimation(thorn.skill3, 1f, false);
         var d = AnimationDuration(thorn.skill3);

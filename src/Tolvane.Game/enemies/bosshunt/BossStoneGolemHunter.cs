@@ -92,28 +92,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         var id = skill.skillID;
         if (id is 1 or 2 or 4 or 8)
             StartRoutine(BossResetPos());
-        Runtime.Log.Debug("BossHunt", $"the boss casts skill {id} on frame {Time.FrameCount}");
-        switch (id)
-        {
-            case 1:
-                StartRoutine(UsedSkillBonus1(skill));
-                break;
-            case 2:
-                StartRoutine(UsedSkillBonus2(skill));
-                break;
-            case 4:
-                StartRoutine(UsedSkillShield(skill));
-                break;
-            case 8:
-                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
-                break;
-            case 11:
-                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
-                break;
-            case var channelled when IsChannelled(channelled):
-                StartRoutine(BossChannelsSkill(skill));
-                break;
-        }
+        CastStarSkill(skill);
     }
 
     /// <summary>Back to the cycle: throws and skills restart and the golem walks to the castle again.</summary>
@@ -166,7 +145,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
             _moveObj.IsEnabled = true;
     }
 
-    public IEnumerator UsedSkillBonus1(SkillModel skill)
+    public override IEnumerator UsedSkillBonus1(SkillModel skill)
     {
         golem.StopAttack();
         golem.StopSkill();
@@ -179,7 +158,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         EndCastTurn(walk: true);
     }
 
-    public IEnumerator UsedSkillBonus2(SkillModel skill)
+    public override IEnumerator UsedSkillBonus2(SkillModel skill)
     {
         golem.StopAttack();
         golem.StopSkill();
@@ -191,7 +170,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         EndCastTurn(walk: true);
     }
 
-    public IEnumerator UsedSkillShield(SkillModel skill)
+    public override IEnumerator UsedSkillShield(SkillModel skill)
     {
         StopWalker();
         SetAnimation(golem.skill3, 1f, false);

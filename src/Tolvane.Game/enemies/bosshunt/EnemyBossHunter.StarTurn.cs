@@ -35,6 +35,55 @@ public partial class EnemyBossHunter
         return amount > ChannelTotalFloor ? amount : ChannelTotalFloor;
     }
 
+    /// <summary>
+    /// Starts the routine of a star skill drawn for this turn: the boss's own volley, second attack and shield
+    /// (1, 2, 4), the shield of all (8), the summon (11), or a channel for the channelled ones.
+    /// </summary>
+    protected void CastStarSkill(SkillModel skill)
+    {
+        var id = skill.skillID;
+        Runtime.Log.Debug("BossHunt", $"the boss casts skill {id} on frame {Time.FrameCount}");
+        switch (id)
+        {
+            case 1:
+                StartRoutine(UsedSkillBonus1(skill));
+                break;
+            case 2:
+                StartRoutine(UsedSkillBonus2(skill));
+                break;
+            case 4:
+                StartRoutine(UsedSkillShield(skill));
+                break;
+            case 8:
+                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
+                break;
+            case 11:
+                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
+                break;
+            case var channelled when IsChannelled(channelled):
+                StartRoutine(BossChannelsSkill(skill));
+                break;
+        }
+    }
+
+    /// <summary>The boss kind's own volley (skill 1); nothing on the plain base.</summary>
+    public virtual IEnumerator UsedSkillBonus1(SkillModel skill)
+    {
+        yield break;
+    }
+
+    /// <summary>The boss kind's second attack (skill 2); nothing on the plain base.</summary>
+    public virtual IEnumerator UsedSkillBonus2(SkillModel skill)
+    {
+        yield break;
+    }
+
+    /// <summary>The boss kind's own shield (skill 4); nothing on the plain base.</summary>
+    public virtual IEnumerator UsedSkillShield(SkillModel skill)
+    {
+        yield break;
+    }
+
     /// <summary>The next skill of the boss's list, or null without a record or skills.</summary>
     protected SkillModel? TakeNextBonusSkill()
     {
