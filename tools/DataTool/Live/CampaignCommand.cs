@@ -28,6 +28,7 @@ public static class CampaignCommand
         using var pool = new LivePool(options.Resources, options.Workers);
         var player = new CampaignPlayer(shop, pool.Run)
         {
+            Rewards = new CampaignRewards(tables),
             MaxTries = options.Int("max-tries", 60),
             MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),

@@ -5,7 +5,9 @@ namespace Tolvane.DataTool.Live;
 /// spending what it paid), buys upgrades after every battle (<see cref="CampaignShop"/>), and after each zone plays
 /// the zone's normal then hard modes once each, stage by stage, as a player chasing stars would. A stage that is
 /// still lost after <see cref="MaxTries"/> tries is a wall: the player is put past it (without its rewards), so the
-/// later stages are still measured. Every battle has its own seed, the battle's number.
+/// later stages are still measured. Every battle has its own seed, the battle's number. With <see cref="Rewards"/>,
+/// each day of play (<see cref="DaySeconds"/> of battle) begins with its login gifts, and quest steps are claimed
+/// whenever they are done.
 /// </summary>
 public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutcome> battle)
 {
@@ -19,6 +21,9 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public float CapSeconds { get; init; } = 900f;
 
     public float Frame { get; init; } = 1f / 60;
+
+    /// <summary>The gifts and quests collected between battles; none when null.</summary>
+    public CampaignRewards? Rewards { get; init; }
 
     public PlayerState State { get; private set; } = new();
 
@@ -45,7 +50,8 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public void Run(PlayerState start, int first, int last, Action<string>? progress = null)
     {
         State = start.Clone();
-        shop.Spend(State);
+        Rewards?.NewDay(State);
+        Collect();
         for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
         {
             var summary = new ZoneSummary { zone = zone };
@@ -100,14 +106,40 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             throw new InvalidOperationException($"battle {Battles} ({job.Name}) did not end: {outcome.result} {outcome.error}");
         PlaySeconds += outcome.seconds;
         State = outcome.after;
+        var progress = State.progress;
+        progress.kills += outcome.kills;
+        progress.dayKills += outcome.kills;
+        if (outcome.Won)
+        {
+            var number = zone * 10 + stage - 10;
+            progress.completions[number] = progress.completions.GetValueOrDefault(number) + 1;
+        }
         if (PlaySeconds - _dayStart >= DaySeconds)
         {
             _dayStart = PlaySeconds;
-            foreach (var record in State.stages)
-                record.dailyPlay = 0;
+            if (Rewards != null)
+                Rewards.NewDay(State);
+            else
+            {
+                foreach (var record in State.stages)
+                    record.dailyPlay = 0;
+            }
         }
-        shop.Spend(State);
+        Collect();
         return outcome;
+    }
+
+    /// <summary>Claims the quest steps done and shops, again while either brings something (an upgrade can finish a step).</summary>
+    private void Collect()
+    {
+        for (var round = 0; round < 100; round++)
+        {
+            var claims = Rewards?.Log.Count ?? 0;
+            Rewards?.ClaimQuests(State);
+            var bought = shop.Spend(State);
+            if (bought.Count == 0 && (Rewards?.Log.Count ?? 0) == claims)
+                return;
+        }
     }
 }
 
