@@ -24,11 +24,12 @@ public static class CampaignCommand
             return 1;
         }
         var (first, last) = Zones(options.Text("zones") ?? "1-10");
-        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]);
+        var gear = new CampaignGear(tables);
+        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = gear };
         using var pool = new LivePool(options.Resources, options.Workers);
         var player = new CampaignPlayer(shop, pool.Run)
         {
-            Rewards = new CampaignRewards(tables),
+            Rewards = new CampaignRewards(tables, gear),
             MaxTries = options.Int("max-tries", 60),
             MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),

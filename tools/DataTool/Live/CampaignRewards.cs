@@ -8,7 +8,7 @@ namespace Tolvane.DataTool.Live;
 /// steps it has done. Gear from the gifts is worn when it beats what the hero wears. Not collected: chests and
 /// materials in rewards, the lucky spin, boss-kill, chest and shop quests.
 /// </summary>
-public sealed class CampaignRewards(GameTables tables)
+public sealed class CampaignRewards(GameTables tables, CampaignGear gear)
 {
     /// <summary>Gifts and quest steps collected, in order, for the report and the tests.</summary>
     public List<string> Log { get; } = [];
@@ -39,7 +39,7 @@ public sealed class CampaignRewards(GameTables tables)
                 break;
             case 2:
                 var set = Enumerable.Range(0, DailyGiftCalendar.RareSets).Select(DailyGiftCalendar.RareSet)
-                    .FirstOrDefault(s => s.All(i => Fits(state, i.itemID))) ?? DailyGiftCalendar.RareSet(0);
+                    .FirstOrDefault(s => s.All(i => gear.Fits(state, i.itemID))) ?? DailyGiftCalendar.RareSet(0);
                 foreach (var item in set)
                     Wear(state, item.itemID, $"login day {day}");
                 break;
@@ -70,7 +70,7 @@ public sealed class CampaignRewards(GameTables tables)
         Pay(state, name, SevenDayGift.Coins(index), SevenDayGift.Gems(index));
         var items = SevenDayGift.Items(index);
         // a day of items is a choice of one: the one the hero can wear
-        if (items.FirstOrDefault(i => Fits(state, i.itemID)) is { } item)
+        if (items.FirstOrDefault(i => gear.Fits(state, i.itemID)) is { } item)
             Wear(state, item.itemID, name);
         if (index == SevenDayGift.Days - 1)
         {
@@ -150,25 +150,9 @@ public sealed class CampaignRewards(GameTables tables)
         Log.Add($"{name}: ally {id}");
     }
 
-    private ItemModel? Item(int id) => tables.AllItems.FirstOrDefault(i => i.itemID == id);
-
-    private bool Fits(PlayerState state, int id)
-    {
-        var hero = tables.Heroes!.listCharacters.First(h => h.charID == state.hero.id);
-        return Item(id) is { } item && (item.characterType == CharacterType.All || item.characterType == hero.characterTypes);
-    }
-
-    /// <summary>Puts an item on the hero when it fits and is of a higher rarity than the one of its kind worn.</summary>
     private void Wear(PlayerState state, int id, string name)
     {
-        if (!Fits(state, id) || Item(id) is not { } item)
-            return;
-        var worn = state.hero.items.FirstOrDefault(i => Item(i.id)?.itemType == item.itemType);
-        if (worn != null && Item(worn.id)!.gameItemType >= item.gameItemType)
-            return;
-        if (worn != null)
-            state.hero.items.Remove(worn);
-        state.hero.items.Add(new ItemSetup { id = id });
-        Log.Add($"{name}: wears item {id}");
+        if (gear.Wear(state, id))
+            Log.Add($"{name}: wears item {id}");
     }
 }

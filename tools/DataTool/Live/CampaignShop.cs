@@ -15,6 +15,9 @@ public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, Cas
     /// <summary>One purchase: its name, its price, how it changes the state and the quests' upgrade target it counts for (-1 none).</summary>
     public sealed record Offer(string Name, int Coins, int Gems, Action<PlayerState> Apply, int Upgrade = -1);
 
+    /// <summary>Gear purchases (crafts, item levels); none when null.</summary>
+    public CampaignGear? Gear { get; init; }
+
     private const int UpgradeHero = 0, UpgradeAlly = 1, UpgradeCastle = 3, UpgradeSkill = 4;
 
     public CharacterModel Hero(PlayerState state) => heroes.listCharacters.First(h => h.charID == state.hero.id);
@@ -117,6 +120,8 @@ public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, Cas
             if (Evolution(state, ally) is { } evolution)
                 yield return evolution;
         }
+        foreach (var offer in Gear?.Offers(state) ?? [])
+            yield return offer;
         if (!CastleController.IsLocked(new PlayerDataModel { zoneID = state.zone, stageID = state.stage }) && state.castleLevel < castle.listLevelUp.Count)
         {
             var next = castle.listLevelUp[state.castleLevel];

@@ -22,6 +22,12 @@ public sealed class PlayerState
     public List<AllySetup> allies = [];
     public List<StageRecord> stages = [];
 
+    /// <summary>Crafting materials held, by item id (dropped by battles, used by crafts).</summary>
+    public Dictionary<int, int> materials = [];
+
+    /// <summary>Crafts left on each held recipe, by craft id.</summary>
+    public Dictionary<int, int> recipes = [];
+
     /// <summary>What the quests count and the gifts have paid; kept between battles by the campaign, not in the save.</summary>
     public Progress progress = new();
 

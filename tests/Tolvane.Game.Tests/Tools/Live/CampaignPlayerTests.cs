@@ -98,7 +98,7 @@ public sealed class CampaignPlayerTests
     [InlineData(2, 10, 160)]
     public void StageQuestStepsPayTheirGemsOnce(int zone, int stage, int gems)
     {
-        var rewards = new CampaignRewards(Tables);
+        var rewards = new CampaignRewards(Tables, new CampaignGear(Tables));
         var state = new PlayerState { zone = zone, stage = stage };
 
         rewards.ClaimQuests(state);
@@ -116,7 +116,7 @@ public sealed class CampaignPlayerTests
     [InlineData(13, 500)]
     public void EachLoginDayPaysItsGifts(int days, int gemsOfTheLastDay)
     {
-        var rewards = new CampaignRewards(Tables);
+        var rewards = new CampaignRewards(Tables, new CampaignGear(Tables));
         var state = new PlayerState();
         for (var day = 1; day < days; day++)
             rewards.NewDay(state);
@@ -131,7 +131,7 @@ public sealed class CampaignPlayerTests
     [Fact]
     public void GiftGearIsWornWhenItFitsTheHeroAndBeatsWhatItWears()
     {
-        var rewards = new CampaignRewards(Tables);
+        var rewards = new CampaignRewards(Tables, new CampaignGear(Tables));
         var state = new PlayerState();
         var hero = Tables.Heroes!.listCharacters.First(h => h.charID == state.hero.id);
 
@@ -180,7 +180,7 @@ public sealed class CampaignPlayerTests
             (after.zone, after.stage) = (job.zone, job.stage);
             return new BattleOutcome { tag = job.tag, result = "win", seconds = CampaignPlayer.DaySeconds / 2, kills = 60, after = after };
         }
-        var rewards = new CampaignRewards(Tables);
+        var rewards = new CampaignRewards(Tables, new CampaignGear(Tables));
         var player = new CampaignPlayer(shop, Battle) { MaxBattles = 5, Rewards = rewards };
 
         player.Run(new PlayerState { hero = new HeroSetup { skills = [99, 99, 99] } }, 1, 1);
@@ -189,5 +189,33 @@ public sealed class CampaignPlayerTests
         Assert.Equal(300, player.State.progress.kills);
         Assert.Contains("quest Conqueror 1: 0 coins, 30 gems", rewards.Log);
         Assert.Contains(rewards.Log, l => l.StartsWith("quest Slayer 1", StringComparison.Ordinal));
+    }
+
+    /// <summary>A held recipe is crafted from held materials at its coin price when the hero would wear the result; a material short, it is not.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AHeldRecipeIsCraftedAndWornWhenItsMaterialsAreHeld(int missing, bool crafts)
+    {
+        var gear = new CampaignGear(Tables);
+        var shop = new CampaignShop(Tables.Heroes!, Tables.Allies!, Tables.Castles!.listCastle[0]) { Gear = gear };
+        var hero = Tables.Heroes!.listCharacters.First(h => h.charID == 1);
+        var recipe = Tables.Recipes.Values.SelectMany(r => r.listCraftModel)
+            .First(r => r.listCraftItems.Count > 0 && gear.Item(r.itemID) is { itemType: tolvane.model.ItemType.Weapon } i && i.characterType == hero.characterTypes);
+        var state = new PlayerState
+        {
+            coins = recipe.coinCraft,
+            hero = new HeroSetup { level = 99, skills = [99, 99, 99] },
+            materials = recipe.listCraftItems.ToDictionary(m => m.itemId, m => m.numbItem),
+            recipes = new() { [recipe.craftId] = 1 },
+        };
+        state.materials[recipe.listCraftItems[0].itemId] -= missing;
+
+        var bought = shop.Spend(state);
+
+        Assert.Equal(crafts, bought.Contains($"craft {recipe.itemID}"));
+        Assert.Equal(crafts, state.hero.items.Any(i => i.id == recipe.itemID));
+        if (crafts)
+            Assert.Equal((0, 0), (state.recipes[recipe.craftId], state.materials.Values.Sum()));
     }
 }
