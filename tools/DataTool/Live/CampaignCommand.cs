@@ -30,6 +30,7 @@ public static class CampaignCommand
         var player = new CampaignPlayer(shop, pool.Run)
         {
             Rewards = new CampaignRewards(tables, gear),
+            PlayTutorial = options.Text("tutorial") != "no",
             MaxTries = options.Int("max-tries", 60),
             MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),
@@ -57,11 +58,15 @@ public static class CampaignCommand
             File.WriteAllText(Path.Combine(folder, $"{zone}_{stage}.json"), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json));
     }
 
-    /// <summary>A new player as the game makes one, past the tutorial battle (whose win pays its gems).</summary>
+    /// <summary>
+    /// A new player as the game makes one, past the tutorial battle (whose win pays its gems and the four main heroes),
+    /// for a campaign started without playing it.
+    /// </summary>
     public static PlayerState NewPlayer(GameTables tables) => new()
     {
         coins = tables.Configuration!.initialCoins,
         gems = tables.Configuration.initialDiamond + tolvane.battle.PopupWinController.TutorialGems,
+        progress = new Progress { heroes = [1, 2, 3, 4] },
     };
 
     private static (int First, int Last) Zones(string text)

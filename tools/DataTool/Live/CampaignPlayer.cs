@@ -22,6 +22,9 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
 
     public float Frame { get; init; } = 1f / 60;
 
+    /// <summary>Whether the campaign begins with the tutorial battle, whose player it then starts from.</summary>
+    public bool PlayTutorial { get; init; }
+
     /// <summary>The gifts and quests collected between battles; none when null.</summary>
     public CampaignRewards? Rewards { get; init; }
 
@@ -50,6 +53,8 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public void Run(PlayerState start, int first, int last, Action<string>? progress = null)
     {
         State = start.Clone();
+        if (PlayTutorial)
+            Tutorial();
         Rewards?.NewDay(State);
         Collect();
         for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
@@ -78,6 +83,27 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             Zones.Add(summary);
             progress?.Invoke($"zone {zone}: {summary.easyBattles} battles to clear easy, {summary.battles} with normal and hard, {summary.seconds / 60:F0} min; {State}");
         }
+    }
+
+    /// <summary>The tutorial battle, replayed until won; the player after it is the campaign's start.</summary>
+    private void Tutorial()
+    {
+        for (var tries = 1; tries <= MaxTries; tries++)
+        {
+            Battles++;
+            var job = new BattleJob { state = State, zone = 0, stage = 0, seed = Battles, capSeconds = CapSeconds, frame = Frame, tag = Battles };
+            var outcome = battle(job);
+            Log.Add((job, outcome));
+            if (outcome.after == null)
+                throw new InvalidOperationException($"the tutorial did not end: {outcome.result} {outcome.error}");
+            PlaySeconds += outcome.seconds;
+            if (outcome.Won)
+            {
+                State = outcome.after;
+                return;
+            }
+        }
+        throw new InvalidOperationException($"the tutorial was lost {MaxTries} times");
     }
 
     private void ClearEasy(int zone, int stage)

@@ -74,7 +74,8 @@ public sealed class CampaignRewards(GameTables tables, CampaignGear gear)
             Wear(state, item.itemID, name);
         if (index == SevenDayGift.Days - 1)
         {
-            state.progress.heroes++;
+            if (!state.progress.heroes.Contains(SevenDayGift.MainHeroId))
+                state.progress.heroes.Add(SevenDayGift.MainHeroId);
             Log.Add($"{name}: main hero {SevenDayGift.MainHeroId}");
         }
     }
@@ -118,7 +119,7 @@ public sealed class CampaignRewards(GameTables tables, CampaignGear gear)
             QuestType.CompleteStage => stageNumber >= step.TargetID ? step.RequestValue1 : 0,
             QuestType.Gather => (QuestModel.GatherQuestTarget)step.TargetID switch
             {
-                QuestModel.GatherQuestTarget.Heroes => p.heroes,
+                QuestModel.GatherQuestTarget.Heroes => p.heroes.Count,
                 QuestModel.GatherQuestTarget.Allies => state.allies.Count,
                 _ => state.stages.Sum(s => s.stars),
             },

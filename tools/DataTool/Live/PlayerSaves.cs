@@ -149,6 +149,7 @@ public static class PlayerSaves
             }
         }
         ReadCrafting(data, state);
+        state.progress.heroes = [.. state.progress.heroes.Union(data.playerData.listMainHeroesDB.Keys).Order()];
         var known = before.allies.Select(a => a.index).ToHashSet();
         foreach (var row in data.playerData.listAllyHeroesDB.Values.OrderBy(r => r.indexHero))
         {

@@ -95,8 +95,8 @@ public sealed class Progress
     /// <summary>Login days so far; the gifts of day n are claimed when it begins.</summary>
     public int loginDay;
 
-    /// <summary>Main heroes owned (the seven-day gift's last day brings one more).</summary>
-    public int heroes = 1;
+    /// <summary>The main heroes owned, by id (the tutorial's win brings four, the seven-day gift's last day one).</summary>
+    public List<int> heroes = [1];
     public int kills;
     public int dayKills;
 

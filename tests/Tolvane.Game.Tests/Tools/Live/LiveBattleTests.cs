@@ -111,4 +111,15 @@ public sealed class LiveBattleTests
         Assert.Equal(1, after.recipes[3]);
         Assert.Equal(1, after.recipes[408]);
     }
+
+    /// <summary>The tutorial battle is played through its lessons by a new player and pays its gems and four main heroes.</summary>
+    [Fact]
+    public void TheTutorialBattleIsWonThroughItsLessons()
+    {
+        var outcome = LiveBattle.Run(new BattleJob { zone = 0, stage = 0, capSeconds = 300f }, Resources);
+
+        Assert.True(outcome.Won, $"{outcome.result} {outcome.error} after {outcome.seconds} s");
+        Assert.Equal(PopupWinController.TutorialGems, outcome.gems);
+        Assert.Equal([1, 2, 3, 4], outcome.after!.progress.heroes);
+    }
 }
