@@ -48,7 +48,7 @@ public static class Program
         Console.Error.WriteLine("       DataTool levels <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool live <resources-dir> [--stages LIST] [--mode easy|normal|hard|all] [--seeds N] [--state FILE] [--workers N] [--cap S]");
-        Console.Error.WriteLine("       DataTool campaign <resources-dir> [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--max-tries N] [--max-battles N] [--cap S]");
+        Console.Error.WriteLine("       DataTool campaign <resources-dir> [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--tutorial yes|no] [--max-tries N] [--max-battles N] [--cap S]");
         return 2;
     }
 }

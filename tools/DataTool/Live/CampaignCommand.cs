@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--max-tries N] [--max-battles N] [--cap S]</c>:
-/// plays the scripted campaign from a new player over zones A to B in the real battle, then plays every stage it
+/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--tutorial yes|no] [--max-tries N] [--max-battles N] [--cap S]</c>:
+/// plays the scripted campaign from a new player (from its tutorial battle unless <c>--tutorial no</c>) over zones A to B in the real battle, then plays every stage it
 /// reached in each mode over seeds 1..N at the state it had on arrival and at a weaker and a stronger state, and
 /// writes the tables as Markdown (to FILE, else to the output); DIR gets the arrival states.
 /// </summary>

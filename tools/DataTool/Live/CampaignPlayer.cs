@@ -60,7 +60,7 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
         for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
         {
             var summary = new ZoneSummary { zone = zone };
-            var (battles, seconds) = (Battles, PlaySeconds);
+            var (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
             for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
                 ClearEasy(zone, stage);
             summary.easyBattles = Battles - battles;
@@ -80,6 +80,8 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             summary.state = State.ToString();
             summary.coins = State.coins;
             summary.gems = State.gems;
+            summary.rewardCoins = (Rewards?.Paid.Coins ?? 0) - paid.Coins;
+            summary.rewardGems = (Rewards?.Paid.Gems ?? 0) - paid.Gems;
             Zones.Add(summary);
             progress?.Invoke($"zone {zone}: {summary.easyBattles} battles to clear easy, {summary.battles} with normal and hard, {summary.seconds / 60:F0} min; {State}");
         }
@@ -183,5 +185,9 @@ public sealed class ZoneSummary
     public int[] wins = new int[3];
     public int coins;
     public int gems;
+
+    /// <summary>Coins and gems the gifts and quests paid during the zone.</summary>
+    public long rewardCoins;
+    public long rewardGems;
     public string state = "";
 }

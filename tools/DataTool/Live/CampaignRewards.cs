@@ -13,6 +13,9 @@ public sealed class CampaignRewards(GameTables tables, CampaignGear gear)
     /// <summary>Gifts and quest steps collected, in order, for the report and the tests.</summary>
     public List<string> Log { get; } = [];
 
+    /// <summary>Coins and gems paid by gifts and quests so far.</summary>
+    public (long Coins, long Gems) Paid { get; private set; }
+
     /// <summary>A new login day: the daily counters start again and the day's gifts are claimed.</summary>
     public void NewDay(PlayerState state)
     {
@@ -140,6 +143,7 @@ public sealed class CampaignRewards(GameTables tables, CampaignGear gear)
             return;
         state.coins += coins;
         state.gems += gems;
+        Paid = (Paid.Coins + coins, Paid.Gems + gems);
         Log.Add($"{name}: {coins} coins, {gems} gems");
     }
 
