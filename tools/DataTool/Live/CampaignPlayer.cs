@@ -53,6 +53,8 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public void Run(PlayerState start, int first, int last, Action<string>? progress = null)
     {
         State = start.Clone();
+        // the first zone counts from the start: the tutorial and the first day's gifts with it
+        var (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
         if (PlayTutorial)
             Tutorial();
         Rewards?.NewDay(State);
@@ -60,7 +62,6 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
         for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
         {
             var summary = new ZoneSummary { zone = zone };
-            var (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
             for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
                 ClearEasy(zone, stage);
             summary.easyBattles = Battles - battles;
@@ -83,6 +84,7 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             summary.rewardCoins = (Rewards?.Paid.Coins ?? 0) - paid.Coins;
             summary.rewardGems = (Rewards?.Paid.Gems ?? 0) - paid.Gems;
             Zones.Add(summary);
+            (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
             progress?.Invoke($"zone {zone}: {summary.easyBattles} battles to clear easy, {summary.battles} with normal and hard, {summary.seconds / 60:F0} min; {State}");
         }
     }
