@@ -11,9 +11,9 @@ public static class BalanceReport
         var text = new StringBuilder();
         text.AppendLine("# Balance: the campaign in the live battle");
         text.AppendLine();
-        text.AppendLine(Invariant($"Made by `dotnet run -c Release --project tools/DataTool -- campaign src/Tolvane.Game/Resources --zones {first}-{last} --seeds {seeds} --report docs/balance.md` (see tools/DataTool/README.md). Every figure below comes from the game's own battle, played headless at 60 frames a second with automatic attack and skills, on a fresh save holding the player's state; nothing comes from the balance model of the `balance` command, which this report does not use. Play time is battle time at normal speed (no speed-up), without the time spent in menus."));
+        text.AppendLine(Invariant($"Made by `dotnet run -c Release --project tools/DataTool -- campaign src/Tolvane.Game/Resources --zones {first}-{last} --seeds {seeds} --report docs/balance.md` (see tools/DataTool/README.md). Every figure below comes from the game's own battle, played headless at 60 frames a second with automatic attack and skills, on a fresh save holding the player's state; there is no battle model behind any of them (the data tool's old model, which put the castle at 100 % in every row and the battles at a third to a half of their real length, is gone). Play time is battle time at normal speed (no speed-up), without the time spent in menus."));
         text.AppendLine();
-        text.AppendLine(Invariant($"The scripted player starts as a new player past the tutorial, clears each zone's stages on easy in order (replaying a loss), then plays the zone's normal and hard modes once each; after every battle it buys, at the game's prices, the hero's evolution when its gems are in hand, else the cheapest upgrade it can pay (hero level, hero skills, its fielded allies' levels and skills, the castle once stage 5 is won), keeping back the gems of the next hero evolution. A stage still lost after {player.MaxTries} tries is a wall: the player is put past it without its rewards. Battle n of the campaign uses seed n; the daily replay counters reset after every {CampaignPlayer.DaySeconds / 60:F0} minutes of battle. Not yet played: the tutorial battle itself (its gems are given), gear from drops and crafting, ally evolutions."));
+        text.AppendLine(Invariant($"The scripted player starts as a new player{(player.PlayTutorial ? " and plays the tutorial battle through its lessons" : " past the tutorial (its rewards given)")}, clears each zone's stages on easy in order (replaying a loss), then plays the zone's normal and hard modes once each. Every {CampaignPlayer.DaySeconds / 60:F0} minutes of battle are a day of play: the daily replay counters and daily quests start again and the day's login gifts are claimed (the four-week calendar's coins, gems, gear and allies; the seven-day gift in the first week). Quest steps (story and daily) are claimed as soon as they are done; their chests and materials, the lucky spin, chests, shop trades and boss-kill quests are left out. The battles' material and recipe drops are kept. After every battle and claim it buys, at the game's prices, the hero's evolution when its gems are in hand, then a fielded ally's evolution when two more of its kind make it certain (they are used up), else the cheapest upgrade it can pay (hero level, hero skills, its fielded allies' levels and skills, crafting a held recipe into gear the hero would wear, the levels of worn items, the castle once stage 5 is won), keeping back the gems of the next hero evolution; gift gear is worn when rarer than what the hero wears. A stage still lost after {player.MaxTries} tries is a wall: the player is put past it without its rewards. Battle n of the campaign uses seed n."));
         text.AppendLine();
         Campaign(text, player);
         Stages(text, rows, seeds);
@@ -24,15 +24,15 @@ public static class BalanceReport
     {
         text.AppendLine("## The campaign per zone");
         text.AppendLine();
-        text.AppendLine("| zone | battles to clear easy | play time (easy) | battles with normal and hard | play time (all) | walls | normal won | hard won | coins per win / per loss | coins, gems held | player at the zone's end |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| zone | battles to clear easy | play time (easy) | battles with normal and hard | play time (all) | walls | normal won | hard won | coins per win / per loss | gifts and quests: coins, gems | coins, gems held | player at the zone's end |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var z in player.Zones)
         {
             var zone = player.Log.Where(l => l.Job.zone == z.zone && l.Outcome.after != null).ToList();
             var wins = zone.Where(l => l.Outcome.Won).Select(l => (double)l.Outcome.coins).DefaultIfEmpty(0).Average();
             var losses = zone.Where(l => l.Outcome.result == "loss").Select(l => (double)l.Outcome.coins).DefaultIfEmpty(0).Average();
             var walls = string.Join(", ", player.Walls.Where(w => w.Zone == z.zone).Select(w => $"{w.Zone}_{w.Stage}"));
-            text.AppendLine(Invariant($"| {z.zone} | {z.easyBattles} | {Minutes(z.easySeconds)} | {z.battles} | {Minutes(z.seconds)} | {(walls.Length == 0 ? "-" : walls)} | {z.wins[1]}/10 | {z.wins[2]}/10 | {wins:F0} / {losses:F0} | {z.coins}, {z.gems} | {z.state} |"));
+            text.AppendLine(Invariant($"| {z.zone} | {z.easyBattles} | {Minutes(z.easySeconds)} | {z.battles} | {Minutes(z.seconds)} | {(walls.Length == 0 ? "-" : walls)} | {z.wins[1]}/10 | {z.wins[2]}/10 | {wins:F0} / {losses:F0} | {z.rewardCoins}, {z.rewardGems} | {z.coins}, {z.gems} | {z.state} |"));
         }
         text.AppendLine();
         text.AppendLine(Invariant($"In all: {player.Battles} battles, {Minutes(player.PlaySeconds)} of battle."));

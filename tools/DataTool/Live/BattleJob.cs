@@ -20,7 +20,10 @@ public sealed class BattleJob
     /// <summary>A tag the caller matches results by.</summary>
     public int tag;
 
-    public string Name => $"{zone}_{stage} {BattleOutcome.ModeName(mode)}";
+    /// <summary>Zone 0 is the tutorial battle of a new player.</summary>
+    public bool Tutorial => zone == 0;
+
+    public string Name => Tutorial ? "tutorial" : $"{zone}_{stage} {BattleOutcome.ModeName(mode)}";
 }
 
 /// <summary>What a battle came to: the result, its length, the castle, the rewards the save received, and the player after.</summary>

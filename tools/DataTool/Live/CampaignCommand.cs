@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--max-tries N] [--max-battles N] [--cap S]</c>:
-/// plays the scripted campaign from a new player over zones A to B in the real battle, then plays every stage it
+/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--tutorial yes|no] [--max-tries N] [--max-battles N] [--cap S]</c>:
+/// plays the scripted campaign from a new player (from its tutorial battle unless <c>--tutorial no</c>) over zones A to B in the real battle, then plays every stage it
 /// reached in each mode over seeds 1..N at the state it had on arrival and at a weaker and a stronger state, and
 /// writes the tables as Markdown (to FILE, else to the output); DIR gets the arrival states.
 /// </summary>
@@ -24,10 +24,13 @@ public static class CampaignCommand
             return 1;
         }
         var (first, last) = Zones(options.Text("zones") ?? "1-10");
-        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]);
+        var gear = new CampaignGear(tables);
+        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = gear };
         using var pool = new LivePool(options.Resources, options.Workers);
         var player = new CampaignPlayer(shop, pool.Run)
         {
+            Rewards = new CampaignRewards(tables, gear),
+            PlayTutorial = options.Text("tutorial") != "no",
             MaxTries = options.Int("max-tries", 60),
             MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),
@@ -55,11 +58,15 @@ public static class CampaignCommand
             File.WriteAllText(Path.Combine(folder, $"{zone}_{stage}.json"), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json));
     }
 
-    /// <summary>A new player as the game makes one, past the tutorial battle (whose win pays its gems).</summary>
+    /// <summary>
+    /// A new player as the game makes one, past the tutorial battle (whose win pays its gems and the four main heroes),
+    /// for a campaign started without playing it.
+    /// </summary>
     public static PlayerState NewPlayer(GameTables tables) => new()
     {
         coins = tables.Configuration!.initialCoins,
         gems = tables.Configuration.initialDiamond + tolvane.battle.PopupWinController.TutorialGems,
+        progress = new Progress { heroes = [1, 2, 3, 4] },
     };
 
     private static (int First, int Last) Zones(string text)

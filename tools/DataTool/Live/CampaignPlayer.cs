@@ -5,7 +5,9 @@ namespace Tolvane.DataTool.Live;
 /// spending what it paid), buys upgrades after every battle (<see cref="CampaignShop"/>), and after each zone plays
 /// the zone's normal then hard modes once each, stage by stage, as a player chasing stars would. A stage that is
 /// still lost after <see cref="MaxTries"/> tries is a wall: the player is put past it (without its rewards), so the
-/// later stages are still measured. Every battle has its own seed, the battle's number.
+/// later stages are still measured. Every battle has its own seed, the battle's number. With <see cref="Rewards"/>,
+/// each day of play (<see cref="DaySeconds"/> of battle) begins with its login gifts, and quest steps are claimed
+/// whenever they are done.
 /// </summary>
 public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutcome> battle)
 {
@@ -19,6 +21,12 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public float CapSeconds { get; init; } = 900f;
 
     public float Frame { get; init; } = 1f / 60;
+
+    /// <summary>Whether the campaign begins with the tutorial battle, whose player it then starts from.</summary>
+    public bool PlayTutorial { get; init; }
+
+    /// <summary>The gifts and quests collected between battles; none when null.</summary>
+    public CampaignRewards? Rewards { get; init; }
 
     public PlayerState State { get; private set; } = new();
 
@@ -45,11 +53,15 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public void Run(PlayerState start, int first, int last, Action<string>? progress = null)
     {
         State = start.Clone();
-        shop.Spend(State);
+        // the first zone counts from the start: the tutorial and the first day's gifts with it
+        var (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
+        if (PlayTutorial)
+            Tutorial();
+        Rewards?.NewDay(State);
+        Collect();
         for (var zone = first; zone <= last && Battles < MaxBattles; zone++)
         {
             var summary = new ZoneSummary { zone = zone };
-            var (battles, seconds) = (Battles, PlaySeconds);
             for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
                 ClearEasy(zone, stage);
             summary.easyBattles = Battles - battles;
@@ -69,9 +81,33 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             summary.state = State.ToString();
             summary.coins = State.coins;
             summary.gems = State.gems;
+            summary.rewardCoins = (Rewards?.Paid.Coins ?? 0) - paid.Coins;
+            summary.rewardGems = (Rewards?.Paid.Gems ?? 0) - paid.Gems;
             Zones.Add(summary);
+            (battles, seconds, paid) = (Battles, PlaySeconds, Rewards?.Paid ?? default);
             progress?.Invoke($"zone {zone}: {summary.easyBattles} battles to clear easy, {summary.battles} with normal and hard, {summary.seconds / 60:F0} min; {State}");
         }
+    }
+
+    /// <summary>The tutorial battle, replayed until won; the player after it is the campaign's start.</summary>
+    private void Tutorial()
+    {
+        for (var tries = 1; tries <= MaxTries; tries++)
+        {
+            Battles++;
+            var job = new BattleJob { state = State, zone = 0, stage = 0, seed = Battles, capSeconds = CapSeconds, frame = Frame, tag = Battles };
+            var outcome = battle(job);
+            Log.Add((job, outcome));
+            if (outcome.after == null)
+                throw new InvalidOperationException($"the tutorial did not end: {outcome.result} {outcome.error}");
+            PlaySeconds += outcome.seconds;
+            if (outcome.Won)
+            {
+                State = outcome.after;
+                return;
+            }
+        }
+        throw new InvalidOperationException($"the tutorial was lost {MaxTries} times");
     }
 
     private void ClearEasy(int zone, int stage)
@@ -100,14 +136,40 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             throw new InvalidOperationException($"battle {Battles} ({job.Name}) did not end: {outcome.result} {outcome.error}");
         PlaySeconds += outcome.seconds;
         State = outcome.after;
+        var progress = State.progress;
+        progress.kills += outcome.kills;
+        progress.dayKills += outcome.kills;
+        if (outcome.Won)
+        {
+            var number = zone * 10 + stage - 10;
+            progress.completions[number] = progress.completions.GetValueOrDefault(number) + 1;
+        }
         if (PlaySeconds - _dayStart >= DaySeconds)
         {
             _dayStart = PlaySeconds;
-            foreach (var record in State.stages)
-                record.dailyPlay = 0;
+            if (Rewards != null)
+                Rewards.NewDay(State);
+            else
+            {
+                foreach (var record in State.stages)
+                    record.dailyPlay = 0;
+            }
         }
-        shop.Spend(State);
+        Collect();
         return outcome;
+    }
+
+    /// <summary>Claims the quest steps done and shops, again while either brings something (an upgrade can finish a step).</summary>
+    private void Collect()
+    {
+        for (var round = 0; round < 100; round++)
+        {
+            var claims = Rewards?.Log.Count ?? 0;
+            Rewards?.ClaimQuests(State);
+            var bought = shop.Spend(State);
+            if (bought.Count == 0 && (Rewards?.Log.Count ?? 0) == claims)
+                return;
+        }
     }
 }
 
@@ -125,5 +187,9 @@ public sealed class ZoneSummary
     public int[] wins = new int[3];
     public int coins;
     public int gems;
+
+    /// <summary>Coins and gems the gifts and quests paid during the zone.</summary>
+    public long rewardCoins;
+    public long rewardGems;
     public string state = "";
 }

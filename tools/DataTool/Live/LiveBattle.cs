@@ -23,13 +23,19 @@ public static class LiveBattle
     /// <summary>Frames allowed from loading the launch scene to the start of the waves.</summary>
     private const int LoadFrames = 600;
 
-    /// <summary>Plays the job; <paramref name="opened"/> runs once, in the frame the waves open.</summary>
+    /// <summary>
+    /// Plays the job; <paramref name="opened"/> runs once, in the frame the waves open. A job of zone 0 is the
+    /// tutorial battle of a new player (<see cref="BattleJob.Tutorial"/>): its state is not written, the save is the
+    /// game's own new player.
+    /// </summary>
     public static BattleOutcome Run(BattleJob job, string resources, Action? opened = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvane-live-").FullName;
         var prefs = new MemoryPreferenceStore();
         try
         {
+            if (job.Tutorial)
+                return PlayTutorial(job, resources, folder, prefs);
             WriteSave(job, resources, folder, prefs);
             return Play(job, resources, folder, prefs, opened);
         }
@@ -120,6 +126,67 @@ public static class LiveBattle
         {
             Close(runtime);
         }
+    }
+
+    /// <summary>The lessons' buttons a new player taps through, in no fixed order; the skip is left alone.</summary>
+    private static readonly string[] LessonButtons =
+        [TutorialBattleLayout.NextButton, TutorialBattleLayout.TouchSceneButton, TutorialBattleLayout.TouchShootButton, TutorialBattleLayout.UseSkillButton];
+
+    /// <summary>
+    /// The tutorial battle as a new player plays it from the command line's tutorial scene: each frame, a lesson
+    /// button that shows and is not covered is tapped, until the battle ends or the cap passes.
+    /// </summary>
+    private static BattleOutcome PlayTutorial(BattleJob job, string resources, string folder, IPreferenceStore prefs)
+    {
+        var runtime = Create(resources, folder, prefs, job.seed);
+        try
+        {
+            GameScenes.RegisterAll(runtime);
+            runtime.Scenes.LoadScene(TutorialScene.Name);
+            for (var i = 0; i < LoadFrames && GameDataManager.InstanceOrNull == null; i++)
+                runtime.Step(job.frame);
+            if (runtime.ExitCode != 0 || GameDataManager.InstanceOrNull == null)
+                throw new InvalidOperationException($"the tutorial did not open (exit code {runtime.ExitCode})");
+            var record = GameDataManager.GetInstance().playerData._playerdata;
+            var (coins, gems) = (record.money, record.diamond);
+            var frames = (int)MathF.Ceiling(job.capSeconds / job.frame);
+            var status = GameStatus.Play;
+            for (var i = 0; i < frames && status is not (GameStatus.Win or GameStatus.GameOver); i++)
+            {
+                runtime.Step(job.frame);
+                foreach (var name in LessonButtons)
+                {
+                    if (Tappable(runtime, name) is { } button)
+                        button.Press();
+                }
+                var controller = GamePlayController.GetInstance();
+                if (controller != null)
+                    status = controller.gameStatus;
+            }
+            // the result popup pays as it opens
+            for (var i = 0; i < 120 && status == GameStatus.Win; i++)
+                runtime.Step(job.frame);
+            return Outcome(job, status, record.money - coins, record.diamond - gems);
+        }
+        finally
+        {
+            Close(runtime);
+        }
+    }
+
+    /// <summary>The active, interactable button of that name that is topmost under its own centre, or null.</summary>
+    private static Tolvane.Engine.Ui.Widgets.Button? Tappable(Runtime runtime, string name)
+    {
+        foreach (var button in runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>())
+        {
+            if (button.SceneObject.Name != name || !button.IsActiveAndEnabled || !button.IsInteractable())
+                continue;
+            var corners = button.Rect.GetWorldCorners();
+            var hit = runtime.Ui.Raycast((corners[0] + corners[2]) * 0.5f);
+            if (hit != null && hit.Transform.IsChildOf(button.Transform))
+                return button;
+        }
+        return null;
     }
 
     private static BattleOutcome Outcome(BattleJob job, GameStatus status, int coins, int gems)

@@ -32,6 +32,7 @@ public static class PlayerSaves
         WriteHero(runtime, data, state.hero);
         WriteAllies(state.allies);
         WriteCastle(state);
+        WriteCrafting(data, state);
         foreach (var stage in state.stages)
             WriteStage(stage);
         PlayerManager.GetInstance().SavePlayerData();
@@ -88,6 +89,25 @@ public static class PlayerSaves
         castles.UpdateCastle(row);
     }
 
+    private static void WriteCrafting(GameDataManager data, PlayerState state)
+    {
+        var manager = PlayerManager.GetInstance();
+        foreach (var (id, count) in state.materials)
+        {
+            if (count <= 0)
+                continue;
+            var definition = data.GetItemWithId(id) ?? throw new InvalidOperationException($"there is no item {id}");
+            manager.SaveItems(data.playerData.AddNewItems(definition, count, 1));
+        }
+        data.playerData.listCraftModel ??= [];
+        foreach (var (id, count) in state.recipes)
+        {
+            var record = new CraftDBModel { id = id, craftID = id, craftNumb = count };
+            data.playerData.listCraftModel.Add(record);
+            manager.SaveCraft(record);
+        }
+    }
+
     private static void WriteStage(StageRecord stage)
     {
         var stages = GameStageManager.GetInstance();
@@ -128,6 +148,8 @@ public static class PlayerSaves
                 });
             }
         }
+        ReadCrafting(data, state);
+        state.progress.heroes = [.. state.progress.heroes.Union(data.playerData.listMainHeroesDB.Keys).Order()];
         var known = before.allies.Select(a => a.index).ToHashSet();
         foreach (var row in data.playerData.listAllyHeroesDB.Values.OrderBy(r => r.indexHero))
         {
@@ -135,6 +157,15 @@ public static class PlayerSaves
                 state.allies.Add(new AllySetup { id = row.charID, level = Math.Max(1, row.level), evolution = Math.Max(1, row.evolutionLevel), skill = SkillLevel(row), index = row.indexHero });
         }
         return state;
+    }
+
+    /// <summary>The free materials and the recipes' crafts left, as the save holds them after the battle's drops.</summary>
+    private static void ReadCrafting(GameDataManager data, PlayerState state)
+    {
+        state.materials = data.playerData.listAllItemsDB.Values
+            .Where(r => r.equip == 0 && r.numb > 0 && data.GetItemWithId(r.id)?.itemType == ItemType.Material)
+            .GroupBy(r => r.id).ToDictionary(g => g.Key, g => g.Sum(r => r.numb));
+        state.recipes = (data.playerData.listCraftModel ?? []).Where(r => r.craftNumb > 0).GroupBy(r => r.craftID).ToDictionary(g => g.Key, g => g.Sum(r => r.craftNumb));
     }
 
     private static int SkillLevel(AllyHeroesDBModel row) =>

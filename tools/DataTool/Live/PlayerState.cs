@@ -22,6 +22,15 @@ public sealed class PlayerState
     public List<AllySetup> allies = [];
     public List<StageRecord> stages = [];
 
+    /// <summary>Crafting materials held, by item id (dropped by battles, used by crafts).</summary>
+    public Dictionary<int, int> materials = [];
+
+    /// <summary>Crafts left on each held recipe, by craft id.</summary>
+    public Dictionary<int, int> recipes = [];
+
+    /// <summary>What the quests count and the gifts have paid; kept between battles by the campaign, not in the save.</summary>
+    public Progress progress = new();
+
     public PlayerState Clone() => JsonSerializer.Deserialize<PlayerState>(JsonSerializer.Serialize(this, Json), Json)!;
 
     /// <summary>The record of a stage; a new empty one (not added) when the stage was never played.</summary>
@@ -78,4 +87,31 @@ public sealed class StageRecord
     public int easy;
     public int normal;
     public int hard;
+}
+
+/// <summary>The quest counters and claims and the login days of a scripted player.</summary>
+public sealed class Progress
+{
+    /// <summary>Login days so far; the gifts of day n are claimed when it begins.</summary>
+    public int loginDay;
+
+    /// <summary>The main heroes owned, by id (the tutorial's win brings four, the seven-day gift's last day one).</summary>
+    public List<int> heroes = [1];
+    public int kills;
+    public int dayKills;
+
+    /// <summary>Upgrades bought, all time and today, by the quests' upgrade target (hero, ally, item, castle, skill).</summary>
+    public int[] upgrades = new int[5];
+    public int[] dayUpgrades = new int[5];
+    public int coinsSpent;
+    public int gemsSpent;
+    public int dayCoinsSpent;
+    public int heroEvolutions;
+
+    /// <summary>Wins by stage number (zone x 10 + stage - 10), as the stage-completion quests count them.</summary>
+    public Dictionary<int, int> completions = [];
+
+    /// <summary>Claimed quest steps as "quest.step"; the daily ones are cleared each day.</summary>
+    public List<string> claimed = [];
+    public List<string> dailyClaimed = [];
 }

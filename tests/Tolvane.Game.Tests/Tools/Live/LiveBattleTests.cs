@@ -92,4 +92,34 @@ public sealed class LiveBattleTests
         // the first win of 1_3 brings an ally, owned and not yet fielded
         Assert.Contains(after.allies, a => a.slot == 0);
     }
+
+    /// <summary>Materials and recipes written into the save come back after the battle, with the win's drops added (1_9 gives recipe 408).</summary>
+    [Fact]
+    public void CraftingMaterialsAndRecipesComeBackWithTheDrops()
+    {
+        var state = new PlayerState
+        {
+            zone = 1, stage = 8, hero = new HeroSetup { level = 60, evolution = 3, skills = [20, 20, 20] },
+            materials = new() { [601] = 4 }, recipes = new() { [3] = 1 },
+        };
+
+        var outcome = LiveBattle.Run(new BattleJob { state = state, zone = 1, stage = 9, seed = 1 }, Resources);
+
+        Assert.True(outcome.Won, $"{outcome.result} {outcome.error}");
+        var after = outcome.after!;
+        Assert.True(after.materials.GetValueOrDefault(601) >= 4, string.Join(", ", after.materials));
+        Assert.Equal(1, after.recipes[3]);
+        Assert.Equal(1, after.recipes[408]);
+    }
+
+    /// <summary>The tutorial battle is played through its lessons by a new player and pays its gems and four main heroes.</summary>
+    [Fact]
+    public void TheTutorialBattleIsWonThroughItsLessons()
+    {
+        var outcome = LiveBattle.Run(new BattleJob { zone = 0, stage = 0, capSeconds = 300f }, Resources);
+
+        Assert.True(outcome.Won, $"{outcome.result} {outcome.error} after {outcome.seconds} s");
+        Assert.Equal(PopupWinController.TutorialGems, outcome.gems);
+        Assert.Equal([1, 2, 3, 4], outcome.after!.progress.heroes);
+    }
 }
