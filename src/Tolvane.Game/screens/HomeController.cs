@@ -334,7 +334,10 @@ public sealed partial class HomeController : BaseGameController
             else if (random.Range(1, 10) % 3 == 0)
                 hub.ShowPopupSubscribe();
             else if ((random.Range(1, 10) & 3) == 0)
-                hub.showPopupAlliesPack();
+            {
+                // the greeting's offers show nothing (the ally pack opens from the allies screen and after battles),
+                // so a new player's first home is not covered by packs it cannot buy here
+            }
             else
                 ShowPack(hub);
             PlayerPrefsMgr.Save();

@@ -2,6 +2,7 @@ using Master;
 using tolvane.DataManager;
 using tolvane.ui;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing.Doubles;
 
 namespace Tolvane.Game.Tests.screens;
 
@@ -30,5 +31,20 @@ public sealed class HomeGiftGreetingTests : IDisposable
         var popup = GamePopupController.GetInstance()!.popupDailyGift;
         Assert.Equal(opened, popup != null && popup.ActiveSelf);
         Assert.Equal(badge, home.notifi7dayBonus!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewPlayersFirstHomeDrawsItsOfferButShowsNoAllyPack()
+    {
+        // every draw 4: not a third (no subscription), its two low bits 0 (the ally-pack branch)
+        _host.Runtime.Random = new ScriptedRandom(0.34f);
+        var home = _host.LoadHome();
+
+        _host.Step(120);
+
+        var pack = tolvane.MainController.GetInstance().popupPackAllies;
+        Assert.False(pack != null && pack.ActiveSelf);
+        Assert.Equal(1, PlayerPrefsMgr.GetInt("FirstPlay", 0));
+        Assert.NotNull(home);
     }
 }
