@@ -165,7 +165,7 @@ public static class BossSceneLayout
                 chats.Add(chat);
         }
         foreach (var chat in chats)
-            chat.heroChatObj = Bubble(team, "HeroChat" + chats.IndexOf(chat), 20f, -170f, 460f, 170f, out chat.lblHeroChat);
+            chat.heroChatObj = Bubble(team, "HeroChat" + chats.IndexOf(chat), 250f, -170f, 460f, 170f, out chat.lblHeroChat);
     }
 
     private static BossInfoUI InfoPanel(RectTransform root, BossSceneControl control)
@@ -277,6 +277,7 @@ public static class BossSceneLayout
         return row;
     }
 
+    /// <summary>A speech bubble whose top edge is centred on (<paramref name="x"/>, <paramref name="y"/>), hidden.</summary>
     private static SceneObject Bubble(RectTransform parent, string name, float x, float y, float width, float height, out Label? text)
     {
         var bubble = GameUi.Panel(parent, name, x, y, width, height, Color.White, "Sprites/ui+chat_box", sliced: true);
