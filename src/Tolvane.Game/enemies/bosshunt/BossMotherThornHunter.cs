@@ -63,7 +63,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
     }
 
     /// <summary>Back to the cycle from its first skill.</summary>
-    public void BeComeNormal()
+    public override void BeComeNormal()
     {
         SkeletonTimeScale = 1f;
         SetAnimation(idle, 1f, true);
@@ -105,7 +105,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         BeComeNormal();
     }
 
-    public IEnumerator UsedSkillLaser(SkillModel skill)
+    public override IEnumerator UsedSkillLaser(SkillModel skill)
     {
         thorn.StopAttack();
         thorn.StopSkill();
@@ -141,48 +141,11 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         BeComeNormal();
     }
 
-    public override IEnumerator BossChannelsSkill(SkillModel skillModel) => ChannelAfterPause(skillModel, thorn.skill3);
+    protected override string ChannelPose => thorn.skill3;
 
-    public override void OnChannelsSucces()
-    {
-        var skill = _curSkillModel;
-        if (skill == null)
-            return;
-        switch (skill.skillID)
-        {
-            case 3:
-                StartRoutine(UsedSkillLaser(skill));
-                break;
-            case 5:
-                BeComeNormal();
-                BossSkill5Health();
-                break;
-            case 6:
-                BossIncreaseStarSkill();
-                BeComeNormal();
-                break;
-            case 7:
-                StartRoutine(CreateClone(AnimationDuration(thorn.skill3)));
-                BeComeNormal();
-                break;
-            case 8:
-                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
-                break;
-            case 9 or 10:
-                StartRoutine(BossUsedSkillBulfHPAll(skill, 0f));
-                break;
-            case 11:
-                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
-                break;
-            case 12:
-                StartRoutine(BossUsedSkillSumonMiniBoss(skill, 0f));
-                break;
-        }
-    }
+    public override IEnumerator BossChannelsSkill(SkillModel skillModel) => ChannelAfterPause(skillModel, ChannelPose);
 
-    public override void OnChannelsFail()
-    {
-        BeComeNormal();
-        BossStun(ChannelFailStunSeconds);
-    }
+    public override void OnChannelsSucces() => ChannelFilled();
+
+    public override void OnChannelsFail() => ChannelBroken();
 }

@@ -96,7 +96,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
     }
 
     /// <summary>Back to the cycle: throws and skills restart and the golem walks to the castle again.</summary>
-    public void BeComeNormal()
+    public override void BeComeNormal()
     {
         SkeletonTimeScale = 1f;
         SetAnimation(idle, 1f, true);
@@ -180,7 +180,7 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         EndCastTurn(walk: false);
     }
 
-    public IEnumerator UsedSkillLaser(SkillModel skill)
+    public override IEnumerator UsedSkillLaser(SkillModel skill)
     {
         golem.StopAttack();
         golem.StopSkill();
@@ -205,56 +205,19 @@ public sealed class BossStoneGolemHunter : EnemyBossHunter
         BeComeNormal();
     }
 
-    public override IEnumerator BossChannelsSkill(SkillModel skillModel) => ChannelAfterPause(skillModel, golem.skill3);
+    protected override string ChannelPose => golem.skill3;
 
-    public override void OnChannelsSucces()
-    {
-        var skill = _curSkillModel;
-        if (skill == null)
-            return;
-        switch (skill.skillID)
-        {
-            case 3:
-                StartRoutine(UsedSkillLaser(skill));
-                break;
-            case 5:
-                BeComeNormal();
-                BossSkill5Health();
-                break;
-            case 6:
-                BossIncreaseStarSkill();
-                BeComeNormal();
-                break;
-            case 7:
-                StartRoutine(CreateClone(AnimationDuration(golem.skill3)));
-                BeComeNormal();
-                break;
-            case 8:
-                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
-                break;
-            case 9 or 10:
-                StartRoutine(HealAllThenResume(skill));
-                break;
-            case 11:
-                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
-                break;
-            case 12:
-                StartRoutine(BossUsedSkillSumonMiniBoss(skill, 0f));
-                break;
-        }
-    }
+    public override IEnumerator BossChannelsSkill(SkillModel skillModel) => ChannelAfterPause(skillModel, ChannelPose);
+
+    public override void OnChannelsSucces() => ChannelFilled();
 
     /// <summary>The heal of all begins, and the golem goes back to its cycle rather than standing on.</summary>
-    private IEnumerator HealAllThenResume(SkillModel skill)
+    protected override IEnumerator HealAllAfterChannel(SkillModel skill)
     {
         StartRoutine(BossUsedSkillBulfHPAll(skill, 0f));
         yield return Wait.NextFrame;
         BeComeNormal();
     }
 
-    public override void OnChannelsFail()
-    {
-        BeComeNormal();
-        BossStun(ChannelFailStunSeconds);
-    }
+    public override void OnChannelsFail() => ChannelBroken();
 }

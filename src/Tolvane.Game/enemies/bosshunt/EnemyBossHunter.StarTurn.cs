@@ -78,6 +78,12 @@ public partial class EnemyBossHunter
         yield break;
     }
 
+    /// <summary>The boss kind's eye laser after a filled channel (skill 3); nothing on the plain base.</summary>
+    public virtual IEnumerator UsedSkillLaser(SkillModel skill)
+    {
+        yield break;
+    }
+
     /// <summary>The boss kind's own shield (skill 4); nothing on the plain base.</summary>
     public virtual IEnumerator UsedSkillShield(SkillModel skill)
     {
@@ -95,6 +101,62 @@ public partial class EnemyBossHunter
         var skill = list[curBonusSkill];
         curBonusSkill++;
         return skill;
+    }
+
+    /// <summary>The pose the boss channels in; its length also delays a clone.</summary>
+    protected virtual string ChannelPose => idle;
+
+    /// <summary>Back to the boss's cycle after a turn; the kinds restart their attacks and skills.</summary>
+    public virtual void BeComeNormal()
+    {
+    }
+
+    /// <summary>The heal of all after a filled channel.</summary>
+    protected virtual IEnumerator HealAllAfterChannel(SkillModel skill) => BossUsedSkillBulfHPAll(skill, 0f);
+
+    /// <summary>A filled channel: the channelled skill takes effect, and the boss goes back to its cycle where it does not stand on.</summary>
+    protected void ChannelFilled()
+    {
+        var skill = _curSkillModel;
+        if (skill == null)
+            return;
+        switch (skill.skillID)
+        {
+            case 3:
+                StartRoutine(UsedSkillLaser(skill));
+                break;
+            case 5:
+                BeComeNormal();
+                BossSkill5Health();
+                break;
+            case 6:
+                BossIncreaseStarSkill();
+                BeComeNormal();
+                break;
+            case 7:
+                StartRoutine(CreateClone(AnimationDuration(ChannelPose)));
+                BeComeNormal();
+                break;
+            case 8:
+                StartRoutine(BossUsedSkillBulfShieldAll(skill, 0f));
+                break;
+            case 9 or 10:
+                StartRoutine(HealAllAfterChannel(skill));
+                break;
+            case 11:
+                StartRoutine(BossUsedSkillSumonEnemy(skill, 0f));
+                break;
+            case 12:
+                StartRoutine(BossUsedSkillSumonMiniBoss(skill, 0f));
+                break;
+        }
+    }
+
+    /// <summary>A broken channel: back to the cycle, stunned.</summary>
+    protected void ChannelBroken()
+    {
+        BeComeNormal();
+        BossStun(ChannelFailStunSeconds);
     }
 
     /// <summary>After a 5 s pause the channel bar starts, with the boss in its channel pose; a dead boss starts none.</summary>
