@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Tolvane.DataTool;
 
-/// <summary>The parts of a text a translation must keep: its <c>{n}</c> placeholders and its rich-text tags.</summary>
+/// <summary>The parts of a text a translation must keep: its <c>{n}</c> placeholders (and the dialogs' named ones) and its rich-text tags.</summary>
 public static partial class TextMarks
 {
     /// <summary>The placeholders and tags of a text, sorted, so that their order may change in a translation.</summary>
@@ -32,9 +32,10 @@ public static partial class TextMarks
     /// <summary>Tags that stand alone: a picture in the text.</summary>
     private static readonly HashSet<string> SelfClosing = new(StringComparer.Ordinal) { "sprite" };
 
-    [GeneratedRegex(@"\{\d+\}|</?[a-zA-Z]+(=[^>]*)?>")]
+    /// <summary><c>{0}</c> or a named <c>{name=...}</c>; a tag with a value (<c>&lt;color=..&gt;</c>) or attributes (<c>&lt;a href=".."&gt;</c>).</summary>
+    [GeneratedRegex(@"\{[^{}]+\}|</?[a-zA-Z]+([= ][^>]*)?>")]
     private static partial Regex MarkPattern();
 
-    [GeneratedRegex(@"<(?<close>/)?(?<name>[a-zA-Z]+)(=[^>]*)?>")]
+    [GeneratedRegex(@"<(?<close>/)?(?<name>[a-zA-Z]+)([= ][^>]*)?>")]
     private static partial Regex TagPattern();
 }
