@@ -1,13 +1,12 @@
-using System.Text.RegularExpressions;
-
 namespace Tolvane.DataTool;
 
 /// <summary>
-/// English has every key the screens ask for (and the keys made per hero, ally, boss skill and quest); every language
-/// has English's key set, with the same placeholders and tags in each text and no empty text; the framework
-/// dialogs' table names every language code in every row and has the language names row.
+/// English has every key the screens ask for (and the keys made per hero, ally, boss skill and quest); every shipped
+/// language has its file, with English's key set, the same placeholders and tags in each text, tags that nest, and
+/// no empty text; the framework dialogs' table names every language code in every row, with the English row's
+/// placeholders and tags, and has the language names row.
 /// </summary>
-internal sealed partial class TextsAreComplete : IDataCheck
+internal sealed class TextsAreComplete : IDataCheck
 {
     public const string English = "Language/English";
 
@@ -75,10 +74,17 @@ internal sealed partial class TextsAreComplete : IDataCheck
         }
         foreach (var key in RequiredKeys(tables).Distinct().Where(k => !english.ContainsKey(k)))
             report.Error(English, $"key \"{key}\" is missing");
+        foreach (var (name, _) in TextFiles.Languages.Where(l => !languages.ContainsKey("Language/" + l.Name)))
+            report.Error("Language/" + name, "the language's text file is missing");
         foreach (var (path, texts) in languages)
         {
-            foreach (var (key, text) in texts.Where(t => string.IsNullOrWhiteSpace(t.Value)))
-                report.Error(path, $"key \"{key}\" has an empty text");
+            foreach (var (key, text) in texts)
+            {
+                if (string.IsNullOrWhiteSpace(text))
+                    report.Error(path, $"key \"{key}\" has an empty text");
+                else if (TextMarks.TagProblem(text) is { } problem)
+                    report.Error(path, $"key \"{key}\": {problem}");
+            }
             if (path == English)
                 continue;
             foreach (var key in english.Keys.Where(k => !texts.ContainsKey(k)))
@@ -87,7 +93,7 @@ internal sealed partial class TextsAreComplete : IDataCheck
                 report.Error(path, $"key \"{key}\" is not an English key");
             foreach (var (key, text) in texts)
             {
-                if (english.TryGetValue(key, out var source) && !Marks(source).SequenceEqual(Marks(text)))
+                if (english.TryGetValue(key, out var source) && !TextMarks.Same(source, text))
                     report.Error(path, $"key \"{key}\": placeholders or tags differ from English");
             }
         }
@@ -103,12 +109,16 @@ internal sealed partial class TextsAreComplete : IDataCheck
                 report.Error("language_config", "a row has no textKey");
             foreach (var code in LanguageCodes.Where(c => string.IsNullOrWhiteSpace(row.GetValueOrDefault(c))))
                 report.Error("language_config", $"row \"{key}\" has no \"{code}\" text");
+            var source = row.GetValueOrDefault("en") ?? "";
+            foreach (var code in LanguageCodes)
+            {
+                if (row.GetValueOrDefault(code) is not { Length: > 0 } text)
+                    continue;
+                if (code != "en" && !TextMarks.Same(source, text))
+                    report.Error("language_config", $"row \"{key}\" \"{code}\": placeholders or tags differ from \"en\"");
+                else if (TextMarks.TagProblem(text) is { } problem)
+                    report.Error("language_config", $"row \"{key}\" \"{code}\": {problem}");
+            }
         }
     }
-
-    /// <summary>The placeholders and rich-text tags of a text, sorted, so that their order may change in a translation.</summary>
-    private static List<string> Marks(string text) => MarkPattern().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
-
-    [GeneratedRegex(@"\{\d+\}|</?[a-zA-Z]+(=[^>]*)?>")]
-    private static partial Regex MarkPattern();
 }

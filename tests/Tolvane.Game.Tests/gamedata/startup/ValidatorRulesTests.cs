@@ -199,6 +199,8 @@ public sealed class ValidatorRulesTests
         ["translation placeholder"] = new("Language/Thai", n => n["skill_request_alert"] = "no placeholders", "key \"skill_request_alert\": placeholders or tags differ"),
         ["empty text"] = new("Language/Japanese", n => n["close"] = "", "Language/Japanese: key \"close\" has an empty text"),
         ["language config"] = new("language_config.json", n => n[3]!.AsObject().Remove("vi"), "has no \"vi\" text"),
+        ["language config placeholder"] = new("language_config.json", n => n.AsArray().First(r => (string?)r!["textKey"] == "register_terms")!["th"] = "ยอมรับ",
+            "language_config: row \"register_terms\" \"th\": placeholders or tags differ from \"en\""),
         ["manifest icons"] = new("Config/assets.json", n => n["GamePrefabsManager"]!["listImgItemWeapon"]!.AsArray().RemoveAt(0), "listImgItemWeapon has 29 entries, the game looks up 30"),
         ["manifest enemy templates"] = new("Config/assets.json", n => n["listEnemyAssets"]!.AsArray().RemoveAt(26), "listEnemyAssets has 26 entries"),
         ["manifest zone picture"] = new("Config/assets.json", n => n["SpriteDataByString"]!.AsArray().RemoveAt(0), "SpriteDataByString has no picture for zone"),
@@ -212,9 +214,46 @@ public sealed class ValidatorRulesTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void TheValidatorNamesTheFileAndTheRuleOfEachDamagedCopy(string name)
+    public void TheValidatorNamesTheFileAndTheRuleOfEachDamagedCopy(string name) => AssertReported(Cases[name]);
+
+    /// <summary>A text with a placeholder and two tags, in every language.</summary>
+    private const string TaggedKey = "quest_des_complete_stage_times";
+
+    private static readonly Dictionary<string, Func<string, Damage>> TextDamages = new()
     {
-        var damage = Cases[name];
+        ["missing key"] = language => new($"Language/{language}", n => n.AsObject().Remove("tap_play"), $"Language/{language}: key \"tap_play\" is missing (English has it)"),
+        ["lost placeholder"] = language => new($"Language/{language}", n => n[TaggedKey] = ((string)n[TaggedKey]!).Replace("{1}", "", StringComparison.Ordinal),
+            $"Language/{language}: key \"{TaggedKey}\": placeholders or tags differ from English"),
+        ["unclosed tag"] = language => new($"Language/{language}", n => n[TaggedKey] = ((string)n[TaggedKey]!).Replace("{0}</color>", "{0}", StringComparison.Ordinal),
+            $"Language/{language}: key \"{TaggedKey}\": the tag <color> is not closed"),
+    };
+
+    public static TheoryData<string, string> TextDamageCases()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var (language, _) in TextFiles.Languages.Skip(1))
+        {
+            foreach (var damage in TextDamages.Keys)
+                cases.Add(language, damage);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(TextDamageCases))]
+    public void EveryLanguagesTextsKeepTheEnglishKeysPlaceholdersAndTags(string language, string damage) => AssertReported(TextDamages[damage](language));
+
+    [Fact]
+    public void EveryShippedLanguageHasItsTextFile()
+    {
+        using var temp = ShippedDataTests.CopyOfResources();
+        File.Delete(temp.File("Language/Thai.txt"));
+
+        Assert.Contains("Language/Thai: the language's text file is missing", ValidateCommand.Validate(temp.Path).Errors);
+    }
+
+    private static void AssertReported(Damage damage)
+    {
         using var temp = ShippedDataTests.CopyOfResources();
         var encoded = !damage.File.EndsWith(".json", StringComparison.Ordinal);
         var file = temp.File(encoded ? damage.File + ".txt" : damage.File);
