@@ -8,9 +8,9 @@ namespace tolvane;
 
 /// <summary>
 /// The game's localised texts: one table from key to text for the current language, read from the encoded text
-/// resource "Language/" + name. A key the table lacks reads as itself, so before any language is set every key
-/// does. A missing, unreadable or empty language falls back to "Language/English"; the name asked for is still
-/// the current one. Main thread only.
+/// resource "Language/" + name. A key the table lacks reads as its English text (logged once per key), or as
+/// itself when English lacks it too; before any language is set every key reads as itself. A missing, unreadable
+/// or empty language falls back to "Language/English"; the name asked for is still the current one. Main thread only.
 /// </summary>
 public sealed class Lang
 {
@@ -24,6 +24,9 @@ public sealed class Lang
     public string curLanguage = "";
     public Dictionary<string, string> languageData = new(StringComparer.Ordinal);
 
+    /// <summary>The English texts behind a language's missing keys; read on the first miss after each language change.</summary>
+    private Dictionary<string, string>? _english;
+
     /// <summary>Filled by <see cref="setLanguageWeb"/> only; <see cref="getString"/> does not read it.</summary>
     public Hashtable Strings = [];
 
@@ -33,8 +36,21 @@ public sealed class Lang
 
     public static Lang getInstance() => instance ??= new Lang();
 
-    /// <summary>The text of the key in the current table, or the key itself.</summary>
-    public static string getString(string name) => getInstance().languageData.TryGetValue(name, out var text) ? text : name;
+    /// <summary>The text of the key in the current table, else its English text, else the key itself.</summary>
+    public static string getString(string name)
+    {
+        var lang = getInstance();
+        if (lang.languageData.TryGetValue(name, out var text))
+            return text;
+        if (lang.languageData.Count == 0)
+            return name;
+        lang._english ??= lang.curLanguage == DefaultLanguage ? lang.languageData : Read(DefaultLanguage) ?? [];
+        if (!lang._english.TryGetValue(name, out text))
+            return name;
+        if (s_warned.Add(lang.curLanguage + ":" + name))
+            Runtime.Current.Log.Warning("Lang", $"\"{ResourceFolder}{lang.curLanguage}\" has no key \"{name}\"; its English text is shown");
+        return text;
+    }
 
     /// <summary>True when the language ships a text file.</summary>
     public static bool HasLanguageFile(string language) => Runtime.Current.Resources.Exists(ResourceFolder + language);
@@ -47,6 +63,7 @@ public sealed class Lang
         PlayerPrefsMgr.SetString(SaveKey, language);
         PlayerPrefsMgr.Save();
         lang.languageData = new Dictionary<string, string>(StringComparer.Ordinal);
+        lang._english = null;
         var table = Read(language);
         if (table == null && language != DefaultLanguage)
             table = Read(DefaultLanguage);

@@ -1,5 +1,9 @@
+using System.Text.Json.Nodes;
 using Master;
+using Qorn.Common.Utils;
 using tolvane;
+using Tolvane.Engine.Diagnostics;
+using Tolvane.Game.Tests.gamedata.startup;
 using Tolvane.Game.Tests.Support;
 
 namespace Tolvane.Game.Tests.framework.game;
@@ -40,5 +44,27 @@ public sealed class LangTests : GameTestBase
         Assert.Equal(language, PlayerPrefsMgr.GetString(Lang.SaveKey, ""));
         Assert.NotEqual("tap_play", Lang.getString("tap_play"));
         Assert.Equal("no_such_key", Lang.getString("no_such_key"));
+    }
+
+    [Fact]
+    public void AKeyALanguageLacksShowsItsEnglishTextAndIsLoggedOnce()
+    {
+        using var temp = ShippedDataTests.CopyOfResources();
+        var file = temp.File("Language/Vietnamese.txt");
+        var texts = JsonNode.Parse(StringToolbox.Base64ZipDecodeString(File.ReadAllText(file)))!.AsObject();
+        var closeText = (string)texts["close"]!;
+        texts.Remove("tap_play");
+        File.WriteAllText(file, StringToolbox.Base64ZipEncodeString(texts.ToJsonString()));
+        CreateRuntime(out var logs, resourceRoot: temp.Path);
+        Lang.setLanguage("English");
+        var english = Lang.getString("tap_play");
+
+        Lang.setLanguage("Vietnamese");
+
+        Assert.Equal(closeText, Lang.getString("close"));
+        Assert.Equal(english, Lang.getString("tap_play"));
+        Assert.Equal(english, Lang.getString("tap_play"));
+        Assert.Equal("no_such_key", Lang.getString("no_such_key"));
+        Assert.Single(logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"tap_play\"", StringComparison.Ordinal));
     }
 }
