@@ -62,6 +62,7 @@ internal sealed class DesktopSession(DesktopOptions options)
         {
             ResourceRoot = resourceRoot,
             Fonts = GameFonts.Regular,
+            UpFrontTexts = () => GameFonts.LanguageTexts(resourceRoot),
             VerboseNativeLog = options.LogLevel == LogLevel.Debug,
             Mute = options.Mute,
         }, log);

@@ -65,6 +65,8 @@ public sealed class RaylibHost : IDisposable
                 return ((FontChain?)null, (TextDrawer?)null);
             var upFront = GlyphSets.Base();
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
+            foreach (var text in options.UpFrontTexts?.Invoke() ?? [])
+                GlyphSets.AddText(upFront, text);
             return (chain, new TextDrawer(chain, upFront, log));
         });
         var window = new RaylibWindow();

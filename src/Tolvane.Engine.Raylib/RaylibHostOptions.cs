@@ -28,6 +28,12 @@ public sealed class RaylibHostOptions
     /// <summary>The font chain the window draws text with, primary font first.</summary>
     public required IReadOnlyList<FontSlot> Fonts { get; init; }
 
+    /// <summary>
+    /// Texts whose glyphs are reserved when the fonts load, besides the shipped plain text files (the game hands over
+    /// its encoded language files' texts); read on the font-loading task.
+    /// </summary>
+    public Func<IEnumerable<string>>? UpFrontTexts { get; init; }
+
     /// <summary>Let raylib's own info lines into the log, as debug lines (its warnings and errors always go there).</summary>
     public bool VerboseNativeLog { get; init; }
 }

@@ -1,3 +1,5 @@
+using tolvane;
+using tolvane.DataManager;
 using Tolvane.Engine.Text;
 
 namespace Tolvane.Game;
@@ -14,4 +16,30 @@ public static class GameFonts
 
     public static IReadOnlyList<FontSlot> Bold { get; } =
         [new("DejaVuSans-Bold.ttf"), new("Waree-Bold.ttf"), new("NanumSquareB.ttf", FontLocator.IsHangul), new("DroidSansFallbackFull.ttf")];
+
+    /// <summary>
+    /// Every text of the shipped language files, decoded (the plain text files the window reads itself), so their
+    /// glyphs are reserved up front: a language's atlas is then built once, with all it needs, when its first text is
+    /// drawn, also after a language switch. An unreadable file is skipped (the game logs it when it reads it).
+    /// </summary>
+    public static IEnumerable<string> LanguageTexts(string resourceRoot)
+    {
+        var folder = Path.Combine(resourceRoot, Lang.ResourceFolder);
+        if (!Directory.Exists(folder))
+            return [];
+        return Directory.EnumerateFiles(folder, "*.txt").Order(StringComparer.Ordinal).SelectMany(file => ReadTexts(file).Values);
+    }
+
+    private static Dictionary<string, string> ReadTexts(string file)
+    {
+        var source = Lang.ResourceFolder + Path.GetFileNameWithoutExtension(file);
+        try
+        {
+            return FileUtils.Deserialize<Dictionary<string, string>>(FileUtils.Serializer, FileUtils.DecodeText(File.ReadAllText(file), source), source);
+        }
+        catch (Exception ex) when (ex is GameDataException or IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
 }

@@ -38,11 +38,28 @@ public class GlyphCoverageTests
         Assert.True(missing.Count == 0, "no font draws:\n" + string.Join("\n", missing));
     }
 
+    [Theory]
+    [InlineData(0x0E00, 0x0E7F)] // Thai
+    [InlineData(0x0400, 0x04FF)] // Cyrillic
+    [InlineData(0x1EA0, 0x1EF9)] // Vietnamese
+    [InlineData(0x4E00, 0x9FFF)] // CJK ideographs
+    [InlineData(0x3040, 0x309F)] // Hiragana
+    public void TheWindowReservesTheGlyphsOfTheEncodedLanguageFiles(int first, int last)
+    {
+        var set = new HashSet<int>();
+        foreach (var text in GameFonts.LanguageTexts(RepoPaths.GameResources))
+            GlyphSets.AddText(set, text);
+
+        Assert.Contains(set, cp => cp >= first && cp <= last);
+    }
+
     private static IEnumerable<(string Source, string Text)> ShippedTexts()
     {
         var root = RepoPaths.GameResources;
         foreach (var file in GlyphSets.ShippedTextFiles(root))
             yield return (Path.GetRelativePath(root, file), File.ReadAllText(file, Encoding.UTF8));
+        foreach (var text in GameFonts.LanguageTexts(root))
+            yield return ("a language file", text);
         foreach (var line in TextDemo.Lines)
             yield return ("TextDemo", line);
         yield return ("TextDemo", TextDemo.CurrencyLine);

@@ -61,9 +61,8 @@ public static class GlyphSets
     }
 
     /// <summary>
-    /// Every code point of the shipped text files (.json and .txt under <paramref name="resourceRoot"/>).
-    /// TODO: decode the encoded language files too once their reader exists; until then their glyphs are added
-    /// when first drawn.
+    /// Every code point of the shipped text files (.json and .txt under <paramref name="resourceRoot"/>), read as
+    /// they are: encoded files add nothing but their Base64 letters, so the program hands their texts over itself.
     /// </summary>
     public static HashSet<int> ShippedText(string resourceRoot)
     {
