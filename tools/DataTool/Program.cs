@@ -6,7 +6,7 @@ namespace Tolvane.DataTool;
 /// sources into the encoded files and back; <c>savestream DATA</c> saves without end (used by the crash test);
 /// <c>build SRC DIR</c> writes every data file from its readable source or recipe, <c>levels SRC DIR</c> only the levels;
 /// <c>check SRC DIR</c> fails when the committed output differs from what <c>build</c> makes; <c>texts-import SRC PATH...</c>
-/// fills the texts' language columns from translation files; <c>live</c> and
+/// fills the texts' language columns from translation files; <c>glyphs DIR</c> lists the texts' code points no shipped font draws; <c>live</c> and
 /// <c>campaign</c> play stages and the scripted campaign in the real battle.
 /// </summary>
 public static class Program
@@ -26,6 +26,7 @@ public static class Program
                 "build" when args.Length == 3 => BuildCommand.Run(args[1], args[2], Console.Out),
                 "levels" when args.Length == 3 => BuildCommand.RunLevels(args[1], args[2], Console.Out),
                 "check" when args.Length == 3 => CheckCommand.Run(args[1], args[2], Console.Out),
+                "glyphs" when args.Length == 2 => GlyphsCommand.Run(args[1], Console.Out),
                 "texts-import" when args.Length >= 3 => TextsImportCommand.Run(args[1], args[2..], Console.Out),
                 "live" when args.Length >= 2 => Live.LiveCommand.Run(args[1..], Console.Out),
                 "campaign" when args.Length >= 2 => Live.CampaignCommand.Run(args[1..], Console.Out),
@@ -49,6 +50,7 @@ public static class Program
         Console.Error.WriteLine("       DataTool build <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool levels <sources-dir> <resources-dir>");
         Console.Error.WriteLine("       DataTool check <sources-dir> <resources-dir>");
+        Console.Error.WriteLine("       DataTool glyphs <resources-dir>");
         Console.Error.WriteLine("       DataTool texts-import <sources-dir> <translation-file-or-folder>...");
         Console.Error.WriteLine("       DataTool live <resources-dir> [--stages LIST] [--mode easy|normal|hard|all] [--seeds N] [--state FILE] [--workers N] [--cap S]");
         Console.Error.WriteLine("       DataTool campaign <resources-dir> [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--tutorial yes|no] [--max-tries N] [--max-battles N] [--cap S]");
