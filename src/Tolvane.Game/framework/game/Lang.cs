@@ -94,6 +94,20 @@ public sealed class Lang
         _ => DefaultLanguage,
     };
 
+    /// <summary>The framework dialogs' code of a language the game translates ("Vietnamese" is "vi"), or null.</summary>
+    public static string? LanguageCode(string language) => language switch
+    {
+        "English" => "en",
+        "Vietnamese" => "vi",
+        "Brazilian" => "pt",
+        "Chinese" => "zh",
+        "Indonesian" => "id",
+        "Japanese" => "ja",
+        "Russian" => "ru",
+        "Thai" => "th",
+        _ => null,
+    };
+
     /// <summary>Fills <see cref="Strings"/> from the element named <paramref name="language"/> of an XML text.</summary>
     public static void setLanguageWeb(string xmlText, string language)
     {

@@ -1,3 +1,4 @@
+using Language2;
 using Master;
 using tolvane.DataManager;
 using Tolvane.Engine.Components;
@@ -10,8 +11,8 @@ namespace tolvane.BaseController;
 
 /// <summary>
 /// The settings popup of the home screens: sound and music switches, high frame rate, the side of the battle
-/// skill buttons, the language choice (picked, then applied with the change button), the game version and the
-/// contact link. Every choice is stored in the preferences and handed to the service concerned.
+/// skill buttons, the language choice (picked, then applied with the change button: the framework dialogs follow
+/// it, and the home scene loads again in it), the game version and the contact link. Every choice is stored in the preferences and handed to the service concerned.
 /// </summary>
 public sealed class SettingController : Component
 {
@@ -183,8 +184,22 @@ public sealed class SettingController : Component
         if (selectLanguage == Lang.getInstance().curLanguage)
             return;
         Lang.setLanguage(selectLanguage);
+        if (Lang.LanguageCode(selectLanguage) is { } code && LanguageMgr.supportTypes.ContainsKey(code))
+            LanguageMgr.curLanguageKey = code;
         LoadLanguage();
         LanguageApplied?.Invoke();
+        ReloadHome();
+    }
+
+    /// <summary>
+    /// The home screens build most of their texts once, so the home scene is loaded again (through the hub's
+    /// cover) to show every screen in the new language.
+    /// </summary>
+    private void ReloadHome()
+    {
+        var hub = MainController.InstanceOrNull;
+        if (hub != null && Runtime.Scenes.ActiveScene.Name == tolvane.ui.HomeScene.SceneName)
+            hub.goToScecen(tolvane.ui.HomeScene.SceneName, false);
     }
 
     /// <summary>Closes the panel through the home popup host, which also hides its filter; without a host, the panel alone.</summary>
