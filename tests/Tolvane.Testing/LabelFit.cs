@@ -54,7 +54,7 @@ public static class LabelFit
                 continue;
             var problem = Problem(label, runtime, isFrame);
             if (problem != null)
-                faults.Add(new LabelFitFault(PathOf(label.SceneObject), Visible(label), label.FontSize, problem));
+                faults.Add(new LabelFitFault(PathOf(label.SceneObject), Visible(label), label.DrawnFontSize, problem));
         }
         return faults;
     }
@@ -66,7 +66,7 @@ public static class LabelFit
         var layout = label.CurrentLayout;
         if (layout.Lines.Count == 0)
             return null;
-        var shown = label.FontSize * ScaleOnCanvas(label);
+        var shown = label.DrawnFontSize * ScaleOnCanvas(label);
         if (shown < MinFontSize - 0.01f)
             return $"drawn at {shown:0.#} px, under the {MinFontSize:0} px that reads on a 540x960 window";
         if (layout.Width > frame.Width + Slack)
@@ -174,7 +174,7 @@ public static class LabelFit
         {
             if (run.IsSprite)
                 continue;
-            var size = run.Size ?? label.FontSize;
+            var size = run.Size ?? label.DrawnFontSize;
             foreach (var word in run.Text.Split([' ', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries))
             {
                 if (HasWideCharacters(word))

@@ -14,7 +14,8 @@ namespace Tolvane.Game.Tests.screens;
 
 /// <summary>
 /// Builds every screen headless, as a player reaches it, and measures each shown label with the game's own fonts
-/// against its rectangle (<see cref="LabelFit"/>): no text of any screen runs past its frame or loses a line.
+/// against its rectangle (<see cref="LabelFit"/>), in every shipped language: no text of any screen runs past its
+/// frame or loses a line.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class ScreenTextFitTests : IDisposable
@@ -29,7 +30,21 @@ public sealed class ScreenTextFitTests : IDisposable
 
     private Runtime Runtime => _host.Runtime;
 
-    public static TheoryData<string> Screens => [.. Walks.Keys];
+    /// <summary>Every walk in every shipped language.</summary>
+    public static TheoryData<string, string> Screens()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var language in Languages)
+        {
+            foreach (var walk in Walks.Keys)
+                cases.Add(walk, language);
+        }
+        return cases;
+    }
+
+    private static readonly string[] Languages = ["English", "Vietnamese", "Brazilian", "Chinese", "Indonesian", "Japanese", "Russian", "Thai"];
+
+    private string _language = Lang.DefaultLanguage;
 
     /// <summary>Each walk goes from the splash to its screens and checks every screen it passes.</summary>
     private static readonly Dictionary<string, Action<ScreenTextFitTests>> Walks = new()
@@ -47,8 +62,9 @@ public sealed class ScreenTextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void EveryShownLabelFitsItsFrame(string walk)
+    public void EveryShownLabelFitsItsFrame(string walk, string language)
     {
+        _language = language;
         Walks[walk](this);
 
         Assert.True(_faults.Count == 0, $"{_faults.Count} labels do not fit:\n" + string.Join("\n", _faults));
@@ -69,8 +85,10 @@ public sealed class ScreenTextFitTests : IDisposable
     private HomeController BootToHome()
     {
         GameScenes.RegisterAll(Runtime);
+        Master.PlayerPrefsMgr.SetString(Lang.SaveKey, _language);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.StepUntil(() => Runtime.FindFirst<SplashController>() is { IsReady: true }, 1200, "the splash has loaded");
+        Assert.Equal(_language, Lang.getInstance().curLanguage);
         Check("splash");
         Runtime.Tap("BtnStart");
         Runtime.StepUntil(() => Runtime.Scenes.ActiveScene.Name == GameScenes.Home && !MainController.GetInstance().IsChangingScene, 1200, "the home scene is up");

@@ -24,6 +24,9 @@ public sealed class RichTextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>A word wider than the whole line had to be broken between its characters.</summary>
+    public bool BrokeWord { get; private set; }
+
     /// <summary>Superscript size as a fraction of its run's size.</summary>
     public const float SuperscriptScale = 0.6f;
 
@@ -33,6 +36,7 @@ public sealed class RichTextLayout
         _lines.Clear();
         Width = 0f;
         Height = 0f;
+        BrokeWord = false;
         if (runs.Count == 0)
             return;
         var limit = wrap && maxWidth > 0f ? maxWidth : float.PositiveInfinity;
@@ -85,6 +89,7 @@ public sealed class RichTextLayout
 
     private void PlaceByCharacters(ref LineState state, int runIndex, string text, float size, float lineHeight, float limit, ITextMeasurer measurer)
     {
+        BrokeWord = true;
         var e = StringInfo.GetTextElementEnumerator(text);
         while (e.MoveNext())
         {

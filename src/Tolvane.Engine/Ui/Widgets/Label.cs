@@ -10,7 +10,8 @@ namespace Tolvane.Engine.Ui.Widgets;
 /// A text in its rectangle: colour, size in design pixels at scale 1, one of nine alignments, word wrap, truncated
 /// or overflowing lines, an outline, and rich-text tags (<see cref="RichTextParser"/>). Measured with the
 /// backend's text measurer; its preferred size (unwrapped width, wrapped height) feeds layout groups and size
-/// fitters. The laid-out lines are cached until the text, size or width changes.
+/// fitters. With <see cref="ShrinkToFit"/> a text that does not fit its rectangle is drawn smaller, down to
+/// <see cref="MinShrinkSize"/>. The laid-out lines are cached until the text, size or rectangle changes.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
@@ -27,6 +28,16 @@ public sealed class Label : Graphic, ILayoutElement
     private bool _layoutDirty = true;
     private bool _unwrappedDirty = true;
     private float _layoutWidth = -1f;
+    private float _layoutHeight = -1f;
+    private bool _shrinkToFit;
+    private float _minShrinkSize;
+    private float _drawnSize = 32f;
+
+    /// <summary>The least share of <see cref="FontSize"/> a shrinking text keeps, so a title stays a title.</summary>
+    public const float ShrinkFloor = 0.7f;
+
+    /// <summary>Each step down of a shrinking text, as a share of <see cref="FontSize"/>.</summary>
+    private const float ShrinkStep = 0.04f;
 
     public string Text
     {
@@ -74,6 +85,46 @@ public sealed class Label : Graphic, ILayoutElement
     }
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Truncate;
+
+    /// <summary>
+    /// Draws a text that does not fit its rectangle smaller (more lines than its height holds, a word wider than
+    /// its width, or without wrap a line wider than its width), step by step down to the larger of
+    /// <see cref="MinShrinkSize"/> and <see cref="ShrinkFloor"/> of <see cref="FontSize"/>. A text that fits keeps its size.
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => _shrinkToFit;
+        set
+        {
+            if (_shrinkToFit == value)
+                return;
+            _shrinkToFit = value;
+            Invalidate(runs: false);
+        }
+    }
+
+    /// <summary>The smallest size in design pixels a shrinking text is drawn at.</summary>
+    public float MinShrinkSize
+    {
+        get => _minShrinkSize;
+        set
+        {
+            if (_minShrinkSize == value)
+                return;
+            _minShrinkSize = value;
+            Invalidate(runs: false);
+        }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less when it shrank to fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            EnsureLayout(Rect.Width);
+            return _drawnSize;
+        }
+    }
 
     /// <summary>Reads rich-text tags; off shows them as typed.</summary>
     public bool RichText
@@ -308,11 +359,35 @@ public sealed class Label : Graphic, ILayoutElement
     private void EnsureLayout(float width)
     {
         EnsureRuns();
-        if (!_layoutDirty && _layoutWidth == width)
+        var height = _shrinkToFit ? Rect.Height : _layoutHeight;
+        if (!_layoutDirty && _layoutWidth == width && _layoutHeight == height)
             return;
         _layoutDirty = false;
         _layoutWidth = width;
-        _layout.Build(_runs, Runtime.Backend.TextMeasurer, _fontSize, width, _wrap, _lineSpacing);
+        _layoutHeight = height;
+        var measurer = Runtime.Backend.TextMeasurer;
+        var size = _fontSize;
+        _layout.Build(_runs, measurer, size, width, _wrap, _lineSpacing);
+        if (_shrinkToFit && width > 0f && height > 0f)
+        {
+            var floor = MathF.Max(_minShrinkSize, _fontSize * ShrinkFloor);
+            while (size > floor && !Fits(width, height))
+            {
+                size = MathF.Max(floor, size - _fontSize * ShrinkStep);
+                _layout.Build(_runs, measurer, size, width, _wrap, _lineSpacing);
+            }
+        }
+        _drawnSize = size;
+    }
+
+    /// <summary>Whether the current layout stands inside the rectangle (half a pixel of rounding allowed).</summary>
+    private bool Fits(float width, float height)
+    {
+        const float slack = 0.5f;
+        if (_layout.BrokeWord || _layout.Width > width + slack)
+            return false;
+        var lines = _layout.Lines;
+        return lines.Count <= 1 || lines[^1].Top + lines[^1].Height <= height + slack;
     }
 
     private void EnsureUnwrapped()

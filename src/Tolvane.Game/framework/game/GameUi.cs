@@ -129,6 +129,9 @@ public static class GameUi
         ShowSprite(border, SpriteAt(prefabs.listImgRareBoder, rarity));
     }
 
+    /// <summary>Smallest size a text shrinks to, in design pixels: 12 screen pixels on a 540x960 window.</summary>
+    public const float MinTextSize = 24f;
+
     public static Label Text(RectTransform parent, string name, float x, float y, float width, float height, string text,
         float size = 44f, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null)
     {
@@ -138,6 +141,8 @@ public static class GameUi
         label.Alignment = alignment;
         label.Color = color ?? Ink;
         label.Wrap = true;
+        label.ShrinkToFit = true;
+        label.MinShrinkSize = MinTextSize;
         label.OutlineColor = Outline;
         label.OutlineWidth = size >= 40f ? 3f : 2f;
         label.RaycastTarget = false;

@@ -55,7 +55,8 @@ public static class GiftButtonsLayout
         var picture = GameUi.Panel(image.Rect, "Icon", 40f, 10f, 140f, 140f, GameUi.Gold, icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var caption = GameUi.Text(image.Rect, "caption", 0f, 150f, 220f, 64f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
+        // inside the frame's rim, so a long caption shrinks rather than touch the edges
+        var caption = GameUi.Text(image.Rect, "caption", 12f, 150f, 196f, 64f, "", 34f, TextAnchor.MiddleCenter, GameUi.Gold);
         caption.SceneObject.Add<LocalisedText>().key = captionKey;
         return button;
     }

@@ -26,7 +26,8 @@ public static class GiftCellLayout
         cell.imgItem.PreserveAspect = true;
         cell.imgItem.RaycastTarget = false;
         cell.lblDay = GameUi.Text(root.Rect, "Day", 0f, 6f, width, 54f, "", 38f, TextAnchor.MiddleCenter, GameUi.Gold);
-        cell.lblNumbItem = GameUi.Text(root.Rect, "Amount", 6f, height - 84f, width - 12f, 78f, "", 34f);
+        // inside the frame's rim, so a long name shrinks rather than touch the edges
+        cell.lblNumbItem = GameUi.Text(root.Rect, "Amount", 12f, height - 84f, width - 24f, 78f, "", 34f);
         var glow = GameUi.Panel(root.Rect, "CanClaim", -8f, -8f, width + 16f, height + 16f, GameUi.Gold, "Sprites/ui+cell_selected", sliced: true);
         glow.RaycastTarget = false;
         glow.SceneObject.Add<CanvasGroup>();
