@@ -37,6 +37,8 @@ public sealed class DesktopOptions
                                 or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,
                                 or a web-shop screen: ShopDialog, WebPayRewardDialog, MailDialog, MailDataView ...,
                                 or the ranking or profile popup: PopupTopUser, PopupProfile
+          --language NAME       start in that language (kept for later runs): English, Vietnamese, Brazilian, Chinese,
+                                Indonesian, Japanese, Russian or Thai
           --mute                no sound
           --dev                 show the developer panels (the battle's damage overlay); developer builds only
                                 (Debug, the default of dotnet run), a release build leaves them out
@@ -95,6 +97,9 @@ public sealed class DesktopOptions
     public IReadOnlyList<(int Id, int Count)> Recipes { get; private set; } = [];
 
     public int Coins { get; private set; }
+
+    /// <summary>The language to start in, one the game translates; null keeps the stored choice.</summary>
+    public string? Language { get; private set; }
 
     /// <summary>The seed of the runtime's random source; null seeds it from the clock.</summary>
     public int? Seed { get; private set; }
@@ -210,6 +215,11 @@ public sealed class DesktopOptions
                     o.Cleared = LevelSelection.TryParse(clearedText, out var cleared) && cleared.Mode == null && cleared.Zone <= 10 && cleared.Stage <= 10
                         ? cleared
                         : throw new OptionsException($"--cleared \"{clearedText}\" is not ZONE_STAGE of the campaign, e.g. 1_10");
+                    break;
+                case "--language":
+                    var languageText = Value();
+                    o.Language = tolvane.Lang.LanguageNames.FirstOrDefault(n => string.Equals(n, languageText, StringComparison.OrdinalIgnoreCase) && tolvane.Lang.LanguageCode(n) != null)
+                        ?? throw new OptionsException($"--language \"{languageText}\" is not a language the game is translated into ({string.Join(", ", tolvane.Lang.LanguageNames.Where(n => tolvane.Lang.LanguageCode(n) != null))})");
                     break;
                 case "--seed":
                     var seedText = Value();

@@ -90,6 +90,8 @@ internal sealed class DesktopSession(DesktopOptions options)
             log.Warning("Desktop", "--clock-ahead has no effect: this is a release build, which leaves the date switch out");
 #endif
         DrawBench.Register(runtime);
+        if (options.Language is { } language)
+            tolvane.Lang.StartIn(language);
         if (options.Tutorial is { } tutorial)
             tolvane.DataManager.TutorialStart.Requested = (tutorial.Step, tutorial.Ready, tutorial.Map);
         tolvane.DataManager.StartGoods.Items.AddRange(options.Items);

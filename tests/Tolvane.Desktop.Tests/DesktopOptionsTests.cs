@@ -8,7 +8,7 @@ public class DesktopOptionsTests
     public void EveryOptionIsReadInBothSpellings()
     {
         var o = DesktopOptions.Parse(["--data-dir", "/tmp/t", "--frames=120", "--screenshot", "/tmp/t/s.png", "--scene", "Demo/Text",
-            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench", "--account-screen", "RewardView", "--dev"]);
+            "--level", "3_10_2", "--fixed-dt=0.02", "--mute", "--log-level", "debug", "--bench", "--account-screen", "RewardView", "--dev", "--language", "thai"]);
 
         Assert.Equal("/tmp/t", o.DataDirectory);
         Assert.Equal(120, o.Frames);
@@ -21,6 +21,7 @@ public class DesktopOptionsTests
         Assert.True(o.Developer);
         Assert.Equal(LogLevel.Debug, o.LogLevel);
         Assert.Equal("RewardView", o.AccountScreen);
+        Assert.Equal("Thai", o.Language);
     }
 
     [Fact]
@@ -46,6 +47,8 @@ public class DesktopOptionsTests
     [InlineData("--scene", " ")]
     [InlineData("--account-screen", "BankDialog")]
     [InlineData("--colour", "red")]
+    [InlineData("--language", "Korean")]
+    [InlineData("--language", "Klingon")]
     [InlineData("--clock-ahead", "soon")]
     [InlineData("--clock-ahead", "-2h")]
     [InlineData("--clock-ahead", "3w")]

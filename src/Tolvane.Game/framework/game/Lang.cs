@@ -82,6 +82,24 @@ public sealed class Lang
         return stored.Length > 0 ? stored : FromDeviceLanguage(deviceLanguageCode);
     }
 
+    /// <summary>
+    /// Stores <paramref name="language"/> as the choice the start-up reads, and makes it the framework dialogs'
+    /// language too, as the settings panel's change does (for a program option that starts in a language).
+    /// </summary>
+    public static void StartIn(string language)
+    {
+        PlayerPrefsMgr.SetString(SaveKey, language);
+        PlayerPrefsMgr.Save();
+        UseInDialogs(language);
+    }
+
+    /// <summary>Makes a translated language the framework dialogs' language (their own table and stored choice).</summary>
+    public static void UseInDialogs(string language)
+    {
+        if (LanguageCode(language) is { } code && Language2.LanguageMgr.supportTypes.ContainsKey(code))
+            Language2.LanguageMgr.curLanguageKey = code;
+    }
+
     public static string FromDeviceLanguage(string code) => (code ?? "").ToLowerInvariant() switch
     {
         "vi" => "Vietnamese",

@@ -1,4 +1,3 @@
-using Language2;
 using Master;
 using tolvane.DataManager;
 using Tolvane.Engine.Components;
@@ -184,8 +183,7 @@ public sealed class SettingController : Component
         if (selectLanguage == Lang.getInstance().curLanguage)
             return;
         Lang.setLanguage(selectLanguage);
-        if (Lang.LanguageCode(selectLanguage) is { } code && LanguageMgr.supportTypes.ContainsKey(code))
-            LanguageMgr.curLanguageKey = code;
+        Lang.UseInDialogs(selectLanguage);
         LoadLanguage();
         LanguageApplied?.Invoke();
         ReloadHome();
