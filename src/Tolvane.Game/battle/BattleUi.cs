@@ -48,8 +48,8 @@ public static class BattleUi
 
         // the slot and the automatic attack read the same preferences when they start
         var prefs = runtime.Prefs;
-        controller._autoAttack = Toggle(root, "AutoAttack", 24f, 130f, "Auto attack", prefs.GetInt(MainHeroAuto.AutoAttackKey, 1) == 1, auto.OnChangeAutoAttack);
-        controller._autoSkill = Toggle(root, "AutoSkill", 24f, 230f, "Auto skill", prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) == 1, slot.OnChangeAuto);
+        controller._autoAttack = Toggle(root, "AutoAttack", 24f, 130f, Lang.getString("auto_attack"), prefs.GetInt(MainHeroAuto.AutoAttackKey, 1) == 1, auto.OnChangeAutoAttack);
+        controller._autoSkill = Toggle(root, "AutoSkill", 24f, 230f, Lang.getString("auto_skill"), prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) == 1, slot.OnChangeAuto);
 
         var row = GameUi.Rect(root, "BuffRow", 330f, 1330f, 420f, 70f);
         var buffs = row.SceneObject.Add<BuffDebuffUIController>();
