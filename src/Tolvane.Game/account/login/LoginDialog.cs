@@ -17,6 +17,9 @@ public sealed class LoginDialog : LoadingDialog
 
     public const int ForcedLoginCode = 1002203;
 
+    /// <summary>The login rejection for an e-mail or phone that has no account.</summary>
+    public const int UnknownAccountCode = 1002501;
+
     private readonly LoginInputItem _inputItem = new();
     private readonly AccountFormTabs _tabs = new();
     private GObject? _createBtn;
@@ -110,7 +113,16 @@ public sealed class LoginDialog : LoadingDialog
             return;
         }
         LoginNetManager.Instance.OnLoginError(data, reply);
+        // Every refusal the server explains is told to the player; a rejected e-mail or password also marks its row.
+        if (!string.IsNullOrEmpty(reply.message))
+            LoginBigTips.ShowTips("Error:" + reply.message);
+        if (reply.isRejectLogin && !_tabs.isPhoneTab)
+            _inputItem.ShowTagErrorState(RejectedRows(reply.code));
         if (reply.code == ForcedLoginCode)
             Close();
     }
+
+    /// <summary>The row a login rejection points at: the e-mail for an unknown account, else the password.</summary>
+    public static InputFormatErrorTag RejectedRows(int code) =>
+        code == UnknownAccountCode ? InputFormatErrorTag.Email : InputFormatErrorTag.Pwd;
 }

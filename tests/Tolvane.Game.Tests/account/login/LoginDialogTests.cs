@@ -36,27 +36,29 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
     private int LoginsSent(AccountTestHost game) => game.Server.Received.Count(r => r.Path == ServerPaths.Login);
 
     /// <summary>
-    /// How the server answers: an accepted password; a wrong one or an unknown account (login rejections, which
-    /// show nothing); another refusal with a message; a forced login; a failed request.
+    /// How the server answers: an accepted password; a wrong one, an unknown account or a locked account (login
+    /// rejections); another refusal with a message; a forced login; a failed request.
     /// </summary>
     public enum Reply
     {
         Accepted,
         WrongPassword,
         UnknownAccount,
+        Locked,
         Refused,
         ForcedLogin,
         ServerFails,
     }
 
     [Theory]
-    [InlineData(Reply.Accepted, 200, false, false, "Login Successful")]
-    [InlineData(Reply.WrongPassword, 1002502, true, false, null)]
-    [InlineData(Reply.UnknownAccount, 1002501, true, false, null)]
-    [InlineData(Reply.Refused, 1002999, true, true, null)]
-    [InlineData(Reply.ForcedLogin, 1002203, false, false, null)]
-    [InlineData(Reply.ServerFails, -1, true, false, null)]
-    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, bool marked, string? toast)
+    [InlineData(Reply.Accepted, 200, false, "", "Login Successful")]
+    [InlineData(Reply.WrongPassword, 1002502, true, "pwdInput", "Error:The password is wrong.")]
+    [InlineData(Reply.UnknownAccount, 1002501, true, "emailInput", "Error:No account has this e-mail or phone.")]
+    [InlineData(Reply.Locked, 1002503, true, "pwdInput", "Error:Too many wrong passwords: reset the password.")]
+    [InlineData(Reply.Refused, 1002999, true, "emailInput pwdInput", "Error:Sign-in is paused for maintenance.")]
+    [InlineData(Reply.ForcedLogin, 1002203, false, "", "Error:Sign in again.")]
+    [InlineData(Reply.ServerFails, -1, true, "", null)]
+    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, string marked, string? toast)
     {
         using var game = new AccountTestHost(fixture).WithDialogs();
         LoginUIManager.RememberSignIn(new LoginNetSendLogin { email = Remembered, password = RememberedPassword });
@@ -67,14 +69,19 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
             game.Server.Faults.Set(ServerPaths.Login, Fault.Http500);
         if (reply == Reply.Refused)
             game.Server.Faults.ForceCode(ServerPaths.Login, code, "Sign-in is paused for maintenance.");
+        if (reply == Reply.Locked)
+            game.Server.Faults.ForceCode(ServerPaths.Login, code, "Too many wrong passwords: reset the password.");
         var form = SignInForm(game, reply == Reply.UnknownAccount ? "nobody@example.com" : Email, reply == Reply.WrongPassword ? "wrong-horse" : Password);
 
         Send(game, form);
 
         Assert.Equal(stillOpen, AccountForms.Shown<LoginDialog>() != null);
-        Assert.Equal(marked, stillOpen && form.IsMarked("emailInput") && form.IsMarked("pwdInput"));
+        Assert.Equal(marked, string.Join(" ", new[] { "emailInput", "pwdInput" }.Where(row => stillOpen && form.IsMarked(row))));
+        var toasts = AccountForms.Toasts();
         if (toast != null)
-            Assert.Contains(toast, AccountForms.Toasts());
+            Assert.Contains(toast, toasts);
+        else
+            Assert.Empty(toasts);
         Assert.Equal(code == 200, game.Login.isLogin);
         if (code == 200)
         {
