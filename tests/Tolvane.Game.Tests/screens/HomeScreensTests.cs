@@ -220,9 +220,9 @@ public sealed class HomeScreensTests : IDisposable
             GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
         Runtime.StepFrames(2, TestRuntime.Frame);
 
-        // waiting for the money shop and a contact page; the gem exchange opens its popup, the quest button the quests
+        // waiting for a contact page; the money shop and the gem exchange open their popups, the quest button the quests
         var header = Runtime.FindFirst<PlayerController>()!;
-        Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
+        Assert.True(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
         Assert.True(header.btnExchange!.SceneObject.ActiveInHierarchy);
         Assert.True(fight.btnQuest!.ActiveSelf);
         var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
