@@ -113,13 +113,25 @@ public sealed class LoginDialog : LoadingDialog
             return;
         }
         LoginNetManager.Instance.OnLoginError(data, reply);
-        // Every refusal the server explains is told to the player; a rejected e-mail or password also marks its row.
-        if (!string.IsNullOrEmpty(reply.message))
-            LoginBigTips.ShowTips("Error:" + reply.message);
-        if (reply.isRejectLogin && !_tabs.isPhoneTab)
-            _inputItem.ShowTagErrorState(RejectedRows(reply.code));
+        ShowRefusal(reply);
         if (reply.code == ForcedLoginCode)
             Close();
+    }
+
+    /// <summary>
+    /// Every refusal the server explains is told to the player: under the row it concerns on the e-mail tab, else
+    /// (the phone tab, a forced login that closes the form) in a toast.
+    /// </summary>
+    private void ShowRefusal(LoginNetResponseData<LoginNetBackLogin> reply)
+    {
+        if (string.IsNullOrEmpty(reply.message))
+            return;
+        if (reply.isForceLogin || _tabs.isPhoneTab)
+        {
+            LoginBigTips.ShowTips("Error:" + reply.message);
+            return;
+        }
+        _inputItem.ShowServerError(reply.isRejectLogin ? RejectedRows(reply.code) : InputFormatErrorTag.Email | InputFormatErrorTag.Pwd, reply.message);
     }
 
     /// <summary>The row a login rejection points at: the e-mail for an unknown account, else the password.</summary>

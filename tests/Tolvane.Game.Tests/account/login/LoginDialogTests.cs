@@ -50,15 +50,22 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
         ServerFails,
     }
 
+    /// <summary>The row tips' texts, "" for a hidden tip: e-mail, then password.</summary>
+    private static (string Email, string Password) Tips(LoginDialog form) =>
+        (TipText(form, "emailErrorTips"), TipText(form, "pwdErrorTips"));
+
+    private static string TipText(LoginDialog form, string tip) => form.Child(tip).Visible ? form.Child(tip).Text ?? "" : "";
+
     [Theory]
-    [InlineData(Reply.Accepted, 200, false, "", "Login Successful")]
-    [InlineData(Reply.WrongPassword, 1002502, true, "pwdInput", "Error:The password is wrong.")]
-    [InlineData(Reply.UnknownAccount, 1002501, true, "emailInput", "Error:No account has this e-mail or phone.")]
-    [InlineData(Reply.Locked, 1002503, true, "pwdInput", "Error:Too many wrong passwords: reset the password.")]
-    [InlineData(Reply.Refused, 1002999, true, "emailInput pwdInput", "Error:Sign-in is paused for maintenance.")]
-    [InlineData(Reply.ForcedLogin, 1002203, false, "", "Error:Sign in again.")]
-    [InlineData(Reply.ServerFails, -1, true, "", null)]
-    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, string marked, string? toast)
+    [InlineData(Reply.Accepted, 200, false, "", "", "", "Login Successful")]
+    [InlineData(Reply.WrongPassword, 1002502, true, "pwdInput", "", "The password is wrong.", null)]
+    [InlineData(Reply.UnknownAccount, 1002501, true, "emailInput", "No account has this e-mail or phone.", "", null)]
+    [InlineData(Reply.Locked, 1002503, true, "pwdInput", "", "Too many wrong passwords: reset the password.", null)]
+    [InlineData(Reply.Refused, 1002999, true, "emailInput pwdInput", "", "Sign-in is paused for maintenance.", null)]
+    [InlineData(Reply.ForcedLogin, 1002203, false, "", "", "", "Error:Sign in again.")]
+    [InlineData(Reply.ServerFails, -1, true, "", "", "", null)]
+    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, string marked,
+        string emailTip, string passwordTip, string? toast)
     {
         using var game = new AccountTestHost(fixture).WithDialogs();
         LoginUIManager.RememberSignIn(new LoginNetSendLogin { email = Remembered, password = RememberedPassword });
@@ -77,6 +84,8 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
 
         Assert.Equal(stillOpen, AccountForms.Shown<LoginDialog>() != null);
         Assert.Equal(marked, string.Join(" ", new[] { "emailInput", "pwdInput" }.Where(row => stillOpen && form.IsMarked(row))));
+        if (stillOpen)
+            Assert.Equal((emailTip, passwordTip), Tips(form));
         var toasts = AccountForms.Toasts();
         if (toast != null)
             Assert.Contains(toast, toasts);
@@ -94,6 +103,25 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
             Assert.Equal(Remembered, LoginUIManager.GetLastUserAccount());
             Assert.Equal(RememberedPassword, LoginUIManager.GetLastUserPwd());
         }
+    }
+
+    [Fact]
+    public void AServerMessageInThePasswordTipGivesWayToTheLocalCheckOnTheNextTry()
+    {
+        using var game = new AccountTestHost(fixture).WithDialogs();
+        game.CreateAccount(Email, Password);
+        var form = SignInForm(game, Email, "wrong-horse");
+        Send(game, form);
+        Assert.Equal(("", "The password is wrong."), Tips(form));
+
+        form.Type("pwdInput", "12345");
+        game.StepSeconds(0.5f);
+        form.Press("loginBtn");
+        game.Settle(5);
+
+        Assert.True(form.IsMarked("pwdInput"));
+        Assert.Equal("Use at least 6 characters.", Tips(form).Password);
+        Assert.Equal(1, LoginsSent(game));
     }
 
     [Fact]
