@@ -31,7 +31,9 @@ public sealed class DesktopOptions
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
-                                (its child "input") once one shows, e.g. --type emailInput=ada@example.com
+                                (its child "input") once one shows, e.g. --type emailInput=ada@example.com;
+                                TEXT "@FILE" types the last word of FILE's last line once it has one (the game
+                                server's mailbox: --type secureCodeInput=@gameserver-mailbox.txt)
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
                                 or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,

@@ -33,10 +33,10 @@ public sealed class ScriptedTaps : Component
         var name = step.Name;
         if (step.IsTyping)
         {
-            if (FindPackageInput(Runtime.Ui.Root, name) is not { } input)
+            if (FindPackageInput(Runtime.Ui.Root, name) is not { } input || step.CurrentText() is not { } text)
                 return;
             _names.Dequeue();
-            input.Text = step.Text;
+            input.Text = text;
             input.OnChanged.Call();
             input.OnFocusOut.Call();
             Runtime.Log.Info("Desktop", $"type: filled \"{name}\" on frame {Time.FrameCount}");

@@ -57,6 +57,7 @@ public static class GameScenes
         QuestPanelLayout.Register(runtime);
         TopUserPopupLayout.Register(runtime);
         ProfilePopupLayout.Register(runtime);
+        UserLogin.GeneralProductListLayout.Register(runtime);
         tolvane.ui.TutorialLayout.Register(runtime);
         DailyGiftLayout.Register(runtime);
         SevenDayGiftLayout.Register(runtime);

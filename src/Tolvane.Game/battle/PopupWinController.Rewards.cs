@@ -152,6 +152,8 @@ public sealed partial class PopupWinController
                 hub.numbPlay++;
             return;
         }
+        // the segments follow this win's counters before the offer is chosen
+        UserDetailManager.GetInstance().GetUserDetail();
         if (istutorial || isTrail || currentLevel == null)
             return;
         if (PlayerPrefsMgr.GetInt(X2Key, 0) == 0 && currentLevel.zoneId == 1 && currentLevel.id > 5)

@@ -18,6 +18,7 @@ public static class HomeTabScreens
     public const string StartPackButtonName = "BtnStartPack";
     public const string BonusPackButtonName = "BtnBonusPack";
     public const string LuckySpinButtonName = "BtnLuckySpin";
+    public const string TopUserButtonName = "BtnTopUser";
 
     /// <summary>Builds the screen of <paramref name="tab"/>; its popups go to <paramref name="popups"/>, over the tabs.</summary>
     public static SceneObject Build(HomeController.HomeTab tab, RectTransform tabs, MapZoneUI zoneMap, RectTransform popups)
@@ -65,6 +66,11 @@ public static class HomeTabScreens
         fight.langLuckySpin = GameUi.Caption(spin);
         var star = tolvane.UI.BonusStarLayout.Widget(root, 740f, 170f);
         fight.starBonus = star.SceneObject;
+        // left of the zone cards, above the neighbouring card's top and clear of the centre card
+        var top = GameUi.Button(root, TopUserButtonName, 20f, 495f, 230f, 125f, "", GameUi.Blue, "Sprites/ui+btn_purple", 40f);
+        top.OnClick.AddListener(OpenRankings);
+        fight.btnTopuser = top.SceneObject;
+        GameUi.Caption(top).SceneObject.Add<LocalisedText>().key = "top_user_title";
         // row 3 holds the packs, VIP and sale-off, so the title sits just above the zone cards
         var title = GameUi.Text(root, "ChooseZone", 40f, 420f, 1000f, 70f, "", 52f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "battle";
@@ -85,6 +91,13 @@ public static class HomeTabScreens
         var home = HomeController.GetInstance();
         if (home != null)
             home.EventAction();
+    }
+
+    private static void OpenRankings()
+    {
+        var home = HomeController.GetInstance();
+        if (home != null)
+            home.ShowLeaderBoard();
     }
 
     private static void OpenBossHunt() => MainController.GetInstance().goToScecen(BossSceneControl.SceneName, false);

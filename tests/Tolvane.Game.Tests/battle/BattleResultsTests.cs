@@ -1,3 +1,4 @@
+using Master;
 using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.model;
@@ -243,6 +244,24 @@ public sealed class BattleResultsTests
         var caption = tolvane.GameUi.Caption(button).Text;
         Assert.DoesNotContain("Rewared", caption);
         Assert.Equal(PopupWinController.X2Label(won ? 6 : 2), caption);
+    }
+
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, 0)]
+    public void AWinRecomputesThePlayersSegmentsUnlessTheHardCoreSettingCountsThePlay(bool hardCore, int adsCounted)
+    {
+        using var world = BattleWorld.Start(Level(LevelMode.Easy));
+        RemoteSettingSaveGame.GetInstance().adsHardCorePlayer = hardCore;
+        var segments = UserDetailManager.GetInstance();
+        Assert.Equal(0, segments.totalUserAds);
+        PlayerPrefsMgr.SetInt("x2CoinsOnLose", 20);
+
+        world.Popups.ShowPopupWin();
+        world.StepSeconds(1f);
+
+        Assert.Equal(adsCounted, segments.totalUserAds);
+        Assert.Equal(hardCore ? UserDetailManager.UserCatalogDetail.Normal : UserDetailManager.UserCatalogDetail.TrendADS, segments._userCatalog2);
     }
 
     [Fact]

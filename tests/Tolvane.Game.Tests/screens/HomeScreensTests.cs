@@ -220,9 +220,9 @@ public sealed class HomeScreensTests : IDisposable
             GameDataManager.GetInstance().listLevelSave.GetLevel(1, 1)!, null);
         Runtime.StepFrames(2, TestRuntime.Frame);
 
-        // waiting for the money shop and a contact page; the gem exchange opens its popup, the quest button the quests
+        // waiting for a contact page; the money shop and the gem exchange open their popups, the quest button the quests
         var header = Runtime.FindFirst<PlayerController>()!;
-        Assert.False(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
+        Assert.True(header.btnAddMoney!.SceneObject.ActiveInHierarchy);
         Assert.True(header.btnExchange!.SceneObject.ActiveInHierarchy);
         Assert.True(fight.btnQuest!.ActiveSelf);
         var settings = host.popupSetting!.Get<tolvane.BaseController.SettingController>()!;
@@ -242,6 +242,32 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Equal(cell.curitem!.name, detail.Get<tolvane.BaseController.PopupItemsController>()!.itemDetail!.lblName!.Text);
         Assert.True(header.btnExchange.Press());
         Assert.True(MainController.GetInstance().popupExchangeGem!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFightTabsRankingButtonShowsCoversNoOtherControlAndOpensTheRankings(int zone)
+    {
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (zone, 0, 9);
+        LoadHome();
+        var fight = Runtime.FindFirst<FightTabController>()!;
+        Runtime.StepFrames(60, TestRuntime.Frame);
+
+        Assert.True(fight.btnTopuser!.ActiveInHierarchy);
+        var bounds = fight.btnTopuser.Get<Tolvane.Engine.Ui.RectTransform>()!.WorldBounds;
+        var others = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>()
+            .Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject != fight.btnTopuser)
+            .Select(b => (b.SceneObject.Name, Bounds: b.Rect.WorldBounds))
+            .Concat(Runtime.FindAll<MapSelectorCell>().Select(c => (c.SceneObject.Name, Bounds: c.imgMap!.Rect.WorldBounds)))
+            .ToList();
+        Assert.Contains(others, o => o.Name == HomeTabScreens.SettingsButtonName);
+        Assert.All(others, o => Assert.True(bounds.Intersect(o.Bounds).Width * bounds.Intersect(o.Bounds).Height == 0f, o.Name + " lies under the ranking button"));
+
+        Runtime.Tap(HomeTabScreens.TopUserButtonName);
+
+        Assert.True(MainController.GetInstance().popupTopUser!.ActiveSelf);
     }
 
     [Fact]

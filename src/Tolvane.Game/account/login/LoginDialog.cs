@@ -17,6 +17,9 @@ public sealed class LoginDialog : LoadingDialog
 
     public const int ForcedLoginCode = 1002203;
 
+    /// <summary>The login rejection for an e-mail or phone that has no account.</summary>
+    public const int UnknownAccountCode = 1002501;
+
     private readonly LoginInputItem _inputItem = new();
     private readonly AccountFormTabs _tabs = new();
     private GObject? _createBtn;
@@ -110,7 +113,28 @@ public sealed class LoginDialog : LoadingDialog
             return;
         }
         LoginNetManager.Instance.OnLoginError(data, reply);
+        ShowRefusal(reply);
         if (reply.code == ForcedLoginCode)
             Close();
     }
+
+    /// <summary>
+    /// Every refusal the server explains is told to the player: under the row it concerns on the e-mail tab, else
+    /// (the phone tab, a forced login that closes the form) in a toast.
+    /// </summary>
+    private void ShowRefusal(LoginNetResponseData<LoginNetBackLogin> reply)
+    {
+        if (string.IsNullOrEmpty(reply.message))
+            return;
+        if (reply.isForceLogin || _tabs.isPhoneTab)
+        {
+            LoginBigTips.ShowTips("Error:" + reply.message);
+            return;
+        }
+        _inputItem.ShowServerError(reply.isRejectLogin ? RejectedRows(reply.code) : InputFormatErrorTag.Email | InputFormatErrorTag.Pwd, reply.message);
+    }
+
+    /// <summary>The row a login rejection points at: the e-mail for an unknown account, else the password.</summary>
+    public static InputFormatErrorTag RejectedRows(int code) =>
+        code == UnknownAccountCode ? InputFormatErrorTag.Email : InputFormatErrorTag.Pwd;
 }

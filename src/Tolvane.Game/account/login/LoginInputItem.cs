@@ -36,6 +36,7 @@ public sealed class LoginInputItem
     private GObject? _nameErrorTips;
     private GObject? _emailErrorTips;
     private GObject? _pwdErrorTips;
+    private string? _pwdTipText;
     private GObject? _pwdConfirmErrorTips;
     private GComponent? _agreeBtn;
     private bool _isAgree = true;
@@ -176,6 +177,7 @@ public sealed class LoginInputItem
     /// <summary>The failed checks of the present rows, without marking them; the e-mail tip takes the check's message.</summary>
     public InputFormatErrorTag GetInputFormatErrorTag()
     {
+        RestorePasswordTip();
         var tag = InputFormatErrorTag.None;
         if (_firstNameInput != null && !LoginUIManager.VerifyName(firstName))
             tag |= InputFormatErrorTag.FirstName;
@@ -227,6 +229,24 @@ public sealed class LoginInputItem
     {
         GetInputFormatErrorTag();
         UpdateTagErrorState(tag);
+    }
+
+    /// <summary>
+    /// Marks the rows of a refusal the server explained. The last marked of the e-mail and password rows carries
+    /// <paramref name="message"/> in its tip instead of the local check's text, the other's tip is left empty; each
+    /// row's own text comes back with its next check.
+    /// </summary>
+    public void ShowServerError(InputFormatErrorTag tag, string message)
+    {
+        UpdateTagErrorState(tag);
+        var onPassword = (tag & InputFormatErrorTag.Pwd) != 0 && _pwdInputCom != null;
+        if ((tag & InputFormatErrorTag.Email) != 0 && _emailErrorTips != null)
+            _emailErrorTips.Text = onPassword ? "" : message;
+        if (onPassword && _pwdErrorTips != null)
+        {
+            _pwdTipText ??= _pwdErrorTips.Text;
+            _pwdErrorTips.Text = message;
+        }
     }
 
     /// <summary>Each tip shows exactly while its row is on "no"; the name tip serves both name rows; the zip tip never shows.</summary>
@@ -315,6 +335,8 @@ public sealed class LoginInputItem
             return;
         if (IsBlank(input.Text))
             input.Text = "";
+        if (input == _pwdInput)
+            RestorePasswordTip();
         OnChanged(input);
         SetState(row, Accepts(input) ? OkPage : NoPage);
         RefreshErrorTips();
@@ -331,6 +353,14 @@ public sealed class LoginInputItem
         if (input == _secureCodeInput)
             return LoginUIManager.VerifySecureCode(secureCode);
         return LoginUIManager.VerifyName(input.Text ?? "");
+    }
+
+    /// <summary>The password tip's own text again, after a server message stood in it.</summary>
+    private void RestorePasswordTip()
+    {
+        if (_pwdTipText != null && _pwdErrorTips != null)
+            _pwdErrorTips.Text = _pwdTipText;
+        _pwdTipText = null;
     }
 
     /// <summary>Runs the e-mail check on the row's text ("" without the row) and writes its message into the tip.</summary>

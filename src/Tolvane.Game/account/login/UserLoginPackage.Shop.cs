@@ -17,6 +17,7 @@ public static partial class UserLoginPackage
     private static readonly string[] GoodsIconColors = ["#4FD1FF", "#5EE0B0", "#7FA8FF", "#B78CFF", "#FF8FD0", "#FFD34D"];
 
     private const float CellWidth = 840f;
+    private const float ShopCellHeight = 170f;
 
     private static void GoodsIcons(UiPackageBuilder builder)
     {
@@ -26,39 +27,58 @@ public static partial class UserLoginPackage
     }
 
     private static void ShopScreens(UiPackageBuilder builder) => builder
-        .Component(ShopDialog.CellName, CellWidth, 190, c =>
+        .Component(ShopDialog.CellName, CellWidth, ShopCellHeight, c =>
         {
-            c.Graph("bg", 0, 0, CellWidth, 190, Color.FromHex("#2B3D63"), d =>
+            c.Graph("bg", 0, 0, CellWidth, ShopCellHeight, Color.FromHex("#2B3D63"), d =>
             {
                 d.Shape = GraphShape.RoundRect;
                 d.LineColor = Color.FromHex("#3E5A8C");
                 d.LineSize = 3;
             });
-            c.Child(ObjectKind.Loader, "icon", 25, 20, d =>
+            c.Child(ObjectKind.Loader, "icon", 25, 15, d =>
             {
-                d.Size(150, 150);
+                d.Size(140, 140);
                 d.Fill = LoaderFill.Scale;
                 d.Touchable = false;
             });
             c.Text("count", 200, 0, "", d =>
             {
-                CommonPackage.CentredText(d, 300, 190, 58, Color.FromHex("#FFD34D"));
+                CommonPackage.CentredText(d, 300, ShopCellHeight, 58, Color.FromHex("#FFD34D"));
                 d.Align = TextAlign.Left;
                 d.OutlineColor = CommonPackage.Outline;
                 d.OutlineSize = 3;
             });
-            Button(c, "btnBuy", "Button", CellWidth - 300, 40, 270, 110, "", d => d.Grayed = true);
+            Button(c, "btnBuy", "Button", CellWidth - 300, 30, 270, 110, "", d => d.Grayed = true);
         })
+        .Component(ShopDialog.PayAppCellName, currency.SRedeemUIPackage.LogoWidth, currency.SRedeemUIPackage.LogoHeight, c => c
+            .Child(ObjectKind.Loader, "logo", 0, 0, d =>
+            {
+                d.Size(currency.SRedeemUIPackage.LogoWidth, currency.SRedeemUIPackage.LogoHeight);
+                d.Fill = LoaderFill.Scale;
+                d.Touchable = false;
+            }))
         .Component(ShopDialog.ContentName, PopupWidth, 1560, c =>
         {
             Panel(c, PopupWidth, 1560, "shop_title").Item(ObjectKind.Button, "closeBtn", "CloseX", PopupWidth - 130, 30);
             c.Child(ObjectKind.List, "itemList", FormX, 150, d =>
             {
-                d.Size(CellWidth, 1220);
+                d.Size(CellWidth, 6 * ShopCellHeight + 5 * 14);
                 d.DefaultItem = ShopDialog.CellName;
                 d.LineGap = 14;
             });
-            Paragraph(c, "note", FormX, 1380, RowWidth, 140, "shop_store_unavailable", 36, TextDim);
+            // The current currency's payment apps, five logos a row.
+            Paragraph(c, "payAppsCaption", FormX, 1232, RowWidth, 50, "shop_pay_apps", 36, TextDim);
+            c.Child(ObjectKind.List, "payApps", FormX, 1286, d =>
+            {
+                d.Size(CellWidth, 2 * currency.SRedeemUIPackage.LogoHeight + 10);
+                d.DefaultItem = ShopDialog.PayAppCellName;
+                d.Layout = ListLayout.FlowHorizontal;
+                d.ColumnCount = 5;
+                d.ColumnGap = 10;
+                d.LineGap = 10;
+                d.Touchable = false;
+            });
+            Paragraph(c, "note", FormX, 1436, RowWidth, 110, "shop_store_unavailable", 34, TextDim);
         })
         .Component(NetLoadingDialog.ContentName, 600, 400, c =>
         {

@@ -27,6 +27,31 @@ public static class PurchaseController
         return true;
     }
 
+    /// <summary>Asks the payment store to sell the product of <paramref name="iapProductId"/>; false when no store can.</summary>
+    public static bool BuyProduct(string iapProductId)
+    {
+        if (!StoreAvailable)
+        {
+            Util.LogDebug(Tag, "no payment store: product " + iapProductId + " is not sold");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The store's price text of a product. Without a store, the catalogue's dollar price in the player's
+    /// currency with its symbol ("$0.99", "¥103.95"); "" for a product the catalogue lacks.
+    /// </summary>
+    public static string LocalizedPrice(string iapProductId)
+    {
+        foreach (var product in Util.GetShopItemData())
+        {
+            if (string.Equals(product.IapProductId, iapProductId, StringComparison.Ordinal))
+                return currency.Currency.ToRateMoneySymbolString((double)(decimal)product.Price, trim: true);
+        }
+        return "";
+    }
+
     /// <summary>
     /// Grants a bought store product: the gems of every catalogue product with that store id (ordinal match), the
     /// currency header redrawn. Always reports the purchase complete; the gem balance is not uploaded here.

@@ -7,20 +7,25 @@ namespace UserLogin;
 /// <summary>
 /// The web shop: one cell per goods item with its icon, its gem count ("+∞" for unlimited) and its price in the
 /// shop's currency on the buy button. This build has no payment store, so the buy buttons stay greyed and
-/// untouchable (the goods item 99 excepted, which the shop always offers); "closeBtn" closes it.
+/// untouchable (the goods item 99 excepted, which the shop always offers); "closeBtn" closes it. Under the goods,
+/// the logos of the payment apps of the player's currency.
 /// </summary>
 public sealed class ShopDialog : LoadingDialog
 {
     public const string ContentName = "商店页面";
     public const string CellName = "ShopCell";
+    public const string PayAppCellName = "PayAppCell";
     public const int AlwaysOfferedId = 99;
     public const string TestTip = "。。。。。Test。。。。。";
 
     private const string Tag = "ShopDialog";
 
     private GList? _list;
+    private GList? _payApps;
 
     public GList? itemList => _list;
+
+    public GList? payAppList => _payApps;
 
     /// <summary>The count shown for a goods item: "+∞" for −1, else "+" and the count with thousands separators.</summary>
     public static string CountText(int rewardCount) =>
@@ -35,7 +40,23 @@ public sealed class ShopDialog : LoadingDialog
     protected override void OnEnter()
     {
         _list = contentPane!.GetChild("itemList") as GList;
+        _payApps = contentPane.GetChild("payApps") as GList;
         InitItemList();
+        InitPayApps();
+    }
+
+    /// <summary>The logos of the current currency's payment apps, in the currency's order.</summary>
+    public void InitPayApps()
+    {
+        if (_payApps == null)
+            return;
+        LoadManager.AddZqvPackage(currency.SRedeemUIPackage.Name);
+        _payApps.RemoveChildrenToPool();
+        foreach (var app in currency.Currency.GetPayApps())
+        {
+            if (_payApps.AddItemFromPool() is GComponent cell && cell.GetChild("logo") is GLoader logo)
+                logo.Url = app.logoUrl;
+        }
     }
 
     protected override void InitTouchListener() => AddButtonClick("closeBtn", Close);

@@ -47,6 +47,7 @@ public static class MainControllerTemplate
         hub.popupNoGem = PopupLayout.Alert(rect, "PopupNoGem", "", "").SceneObject;
         hub.popupQuitGame = PopupLayout.QuitGame(rect, "PopupQuitGame").SceneObject;
         hub.popupAddMoney = PopupLayout.AddMoney(rect, "PopupAddMoney").SceneObject;
+        hub.popupMoney = UserLogin.GeneralProductListLayout.Popup(rect).SceneObject;
         hub.popupLootBox = tolvane.BaseController.LootBoxLayout.Popup(rect, "PopupLootBox").SceneObject;
         hub.popupItemDetail.Get<tolvane.BaseController.DetailGameItemController>()!.lootBoxDetail = hub.popupLootBox;
         hub.popupBonusIAPPack = tolvane.ui.PackLayout.Popup(rect).SceneObject;

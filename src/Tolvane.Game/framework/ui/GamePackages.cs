@@ -10,6 +10,7 @@ public static class GamePackages
     {
         [CommonPackage.Name] = CommonPackage.Build,
         [UserLoginPackage.Name] = UserLoginPackage.Build,
+        [currency.SRedeemUIPackage.Name] = currency.SRedeemUIPackage.Build,
     };
 
     public static IReadOnlyCollection<string> Names => s_builders.Keys;

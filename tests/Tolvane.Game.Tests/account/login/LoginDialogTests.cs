@@ -36,27 +36,36 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
     private int LoginsSent(AccountTestHost game) => game.Server.Received.Count(r => r.Path == ServerPaths.Login);
 
     /// <summary>
-    /// How the server answers: an accepted password; a wrong one or an unknown account (login rejections, which
-    /// show nothing); another refusal with a message; a forced login; a failed request.
+    /// How the server answers: an accepted password; a wrong one, an unknown account or a locked account (login
+    /// rejections); another refusal with a message; a forced login; a failed request.
     /// </summary>
     public enum Reply
     {
         Accepted,
         WrongPassword,
         UnknownAccount,
+        Locked,
         Refused,
         ForcedLogin,
         ServerFails,
     }
 
+    /// <summary>The row tips' texts, "" for a hidden tip: e-mail, then password.</summary>
+    private static (string Email, string Password) Tips(LoginDialog form) =>
+        (TipText(form, "emailErrorTips"), TipText(form, "pwdErrorTips"));
+
+    private static string TipText(LoginDialog form, string tip) => form.Child(tip).Visible ? form.Child(tip).Text ?? "" : "";
+
     [Theory]
-    [InlineData(Reply.Accepted, 200, false, false, "Login Successful")]
-    [InlineData(Reply.WrongPassword, 1002502, true, false, null)]
-    [InlineData(Reply.UnknownAccount, 1002501, true, false, null)]
-    [InlineData(Reply.Refused, 1002999, true, true, null)]
-    [InlineData(Reply.ForcedLogin, 1002203, false, false, null)]
-    [InlineData(Reply.ServerFails, -1, true, false, null)]
-    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, bool marked, string? toast)
+    [InlineData(Reply.Accepted, 200, false, "", "", "", "Login Successful")]
+    [InlineData(Reply.WrongPassword, 1002502, true, "pwdInput", "", "The password is wrong.", null)]
+    [InlineData(Reply.UnknownAccount, 1002501, true, "emailInput", "No account has this e-mail or phone.", "", null)]
+    [InlineData(Reply.Locked, 1002503, true, "pwdInput", "", "Too many wrong passwords: reset the password.", null)]
+    [InlineData(Reply.Refused, 1002999, true, "emailInput pwdInput", "", "Sign-in is paused for maintenance.", null)]
+    [InlineData(Reply.ForcedLogin, 1002203, false, "", "", "", "Error:Sign in again.")]
+    [InlineData(Reply.ServerFails, -1, true, "", "", "", null)]
+    public void EachReplyCodeHasItsEffectOnTheDialogAndOnlySuccessIsRemembered(Reply reply, int code, bool stillOpen, string marked,
+        string emailTip, string passwordTip, string? toast)
     {
         using var game = new AccountTestHost(fixture).WithDialogs();
         LoginUIManager.RememberSignIn(new LoginNetSendLogin { email = Remembered, password = RememberedPassword });
@@ -67,14 +76,21 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
             game.Server.Faults.Set(ServerPaths.Login, Fault.Http500);
         if (reply == Reply.Refused)
             game.Server.Faults.ForceCode(ServerPaths.Login, code, "Sign-in is paused for maintenance.");
+        if (reply == Reply.Locked)
+            game.Server.Faults.ForceCode(ServerPaths.Login, code, "Too many wrong passwords: reset the password.");
         var form = SignInForm(game, reply == Reply.UnknownAccount ? "nobody@example.com" : Email, reply == Reply.WrongPassword ? "wrong-horse" : Password);
 
         Send(game, form);
 
         Assert.Equal(stillOpen, AccountForms.Shown<LoginDialog>() != null);
-        Assert.Equal(marked, stillOpen && form.IsMarked("emailInput") && form.IsMarked("pwdInput"));
+        Assert.Equal(marked, string.Join(" ", new[] { "emailInput", "pwdInput" }.Where(row => stillOpen && form.IsMarked(row))));
+        if (stillOpen)
+            Assert.Equal((emailTip, passwordTip), Tips(form));
+        var toasts = AccountForms.Toasts();
         if (toast != null)
-            Assert.Contains(toast, AccountForms.Toasts());
+            Assert.Contains(toast, toasts);
+        else
+            Assert.Empty(toasts);
         Assert.Equal(code == 200, game.Login.isLogin);
         if (code == 200)
         {
@@ -87,6 +103,25 @@ public sealed class LoginDialogTests(LocalGameServer fixture) : IClassFixture<Lo
             Assert.Equal(Remembered, LoginUIManager.GetLastUserAccount());
             Assert.Equal(RememberedPassword, LoginUIManager.GetLastUserPwd());
         }
+    }
+
+    [Fact]
+    public void AServerMessageInThePasswordTipGivesWayToTheLocalCheckOnTheNextTry()
+    {
+        using var game = new AccountTestHost(fixture).WithDialogs();
+        game.CreateAccount(Email, Password);
+        var form = SignInForm(game, Email, "wrong-horse");
+        Send(game, form);
+        Assert.Equal(("", "The password is wrong."), Tips(form));
+
+        form.Type("pwdInput", "12345");
+        game.StepSeconds(0.5f);
+        form.Press("loginBtn");
+        game.Settle(5);
+
+        Assert.True(form.IsMarked("pwdInput"));
+        Assert.Equal("Use at least 6 characters.", Tips(form).Password);
+        Assert.Equal(1, LoginsSent(game));
     }
 
     [Fact]

@@ -46,6 +46,30 @@ public sealed class WebShopScreensTests(LocalGameServer fixture) : IClassFixture
         Assert.Null(AccountForms.Shown<ShopDialog>());
     }
 
+    [Theory]
+    [InlineData("US", "PayPal", "Sberbank")]
+    [InlineData("JP", "PayPal", "ATMBCA")]
+    [InlineData("ID", "OVO", "Alipay")]
+    [InlineData("BR", "Nubank", "Tez")]
+    public void UnderTheGoodsTheShopShowsTheLogosOfTheCurrencysPaymentApps(string country, string first, string last)
+    {
+        using var game = new AccountTestHost(fixture).WithDialogs();
+        game.Runtime.Prefs.SetString(global::currency.Currency.CountryCodeKey, country);
+        var shop = game.Open<ShopDialog>();
+
+        var logos = Cells(shop.payAppList!).Select(c => ((GLoader)c.GetChild("logo")!).Url).ToList();
+
+        Assert.Equal(global::currency.Currency.GetPayApps().Select(a => "ui://SRedeemUI/logo_" + a.Name), logos);
+        Assert.Equal(("ui://SRedeemUI/logo_" + first, "ui://SRedeemUI/logo_" + last), (logos[0], logos[^1]));
+        Assert.All(logos, url => Assert.NotNull(game.Runtime.Ui.Packages.GetItemByUrl(url!)));
+        // every app of the catalogue has its icon and logo in the package
+        Assert.All(global::currency.PayApp.PayAppMap.Values, app =>
+        {
+            Assert.NotNull(game.Runtime.Ui.Packages.GetItemByUrl(app.iconUrl));
+            Assert.NotNull(game.Runtime.Ui.Packages.GetItemByUrl(app.logoUrl));
+        });
+    }
+
     [Fact]
     public void ABuyOfGemsIsRefusedWithATipAndTestGoodsShowTheTestTip()
     {
