@@ -32,6 +32,8 @@ public sealed class DesktopOptions
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
                                 (its child "input") once one shows, e.g. --type emailInput=ada@example.com
+          --scroll NAME         in the sequence of --tap, scroll the scroll view holding the object NAME so that its
+                                top sits at the top of the view, e.g. --tap TabShop --scroll PackSection
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
                                 or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,
@@ -220,6 +222,9 @@ public sealed class DesktopOptions
                     break;
                 case "--tap":
                     o._taps.Add(new ScriptStep(NonEmpty(arg, Value())));
+                    break;
+                case "--scroll":
+                    o._taps.Add(new ScriptStep(NonEmpty(arg, Value()), IsScroll: true));
                     break;
                 case "--type":
                     var typed = Value();

@@ -24,6 +24,14 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void TapsScrollsAndTypingFormOneSequenceInOrder()
+    {
+        var o = DesktopOptions.Parse(["--tap", "TabShop", "--scroll", "PackSection", "--type", "emailInput=a@b.c"]);
+
+        Assert.Equal([new ScriptStep("TabShop"), new ScriptStep("PackSection", IsScroll: true), new ScriptStep("emailInput", "a@b.c")], o.Taps);
+    }
+
+    [Fact]
     public void RelativePathsBecomeAbsolute()
     {
         var o = DesktopOptions.Parse(["--screenshot", "shot.png", "--data-dir", "data"]);
