@@ -100,6 +100,31 @@ public sealed class PackScreensTests : IDisposable
         Assert.Equal(gems, Record.diamond);
     }
 
+    [Fact]
+    public void TheFightTabsBonusPackCountdownRunsOnTheBonusRecordSoTheStartPackKeepsItsThreeDays()
+    {
+        Record.Tutorial = 9;
+        LoadHome();
+        var manager = BonusPackManager.GetInstance();
+        var bonus = Runtime.FindAll<StartPackUI>().Single(b => b.SceneObject.Name == HomeTabScreens.BonusPackButtonName);
+        var start = Runtime.FindAll<StartPackUI>().Single(b => b.SceneObject.Name == HomeTabScreens.StartPackButtonName);
+        Assert.Same(manager.bonusPack, bonus.curBonusPack);
+        Assert.Same(manager.startPack, start.curBonusPack);
+
+        // a second a frame, the wall clock with it, past the bonus pack's first half hour
+        Runtime.Time.MaxDelta = 1f;
+        for (var i = 0; i < 1805; i++)
+        {
+            _host.Clock.Advance(TimeSpan.FromSeconds(1));
+            Runtime.Step(1f);
+        }
+
+        Assert.Equal(0, manager.startPack!.numbOpen);
+        Assert.StartsWith("End 71:29:", start.lblTime!.Text);
+        Assert.Equal(1, manager.bonusPack!.numbOpen);
+        Assert.InRange(bonus.TimeLeftSeconds, 290f, 300f);
+    }
+
     /// <summary>A shown part's rectangle on the canvas.</summary>
     private static (float X0, float Y0, float X1, float Y1) Bounds(Tolvane.Engine.Ui.RectTransform rect)
     {
