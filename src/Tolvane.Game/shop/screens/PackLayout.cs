@@ -69,7 +69,8 @@ public static class PackLayout
         cell.imgItem = GameUi.Panel(root, "Icon", 18f, 18f, CellSize - 36f, CellSize - 36f, GameUi.Muted, null);
         cell.imgItem.PreserveAspect = true;
         cell.imgItem.RaycastTarget = false;
-        cell.lblNumb = GameUi.Text(root, "Count", 30f, CellSize - 46f, CellSize - 36f, 40f, "", 32f, TextAnchor.MiddleRight);
+        // the whole cell's width, less a rim, so that five-digit amounts ("+30,000") stand on one line
+        cell.lblNumb = GameUi.Text(root, "Count", 8f, CellSize - 46f, CellSize - 16f, 40f, "", 32f, TextAnchor.MiddleRight);
         cell.lblName = GameUi.Text(root, "Name", 0f, CellSize + 2f, CellSize, 74f, "", 28f, TextAnchor.UpperCenter);
         root.SceneObject.SetActive(false);
         return cell;
