@@ -1,11 +1,12 @@
 namespace Tolvane.Desktop;
 
 /// <summary>
-/// One step of an automated run: press the button <see cref="Name"/>, or type <see cref="Text"/> into the input row
-/// of that name. A text "@FILE" types the last word of FILE's last line, read when the step is reached (it waits for
-/// the file to hold a line): a code the local game server mails into its mailbox file during the run.
+/// One step of an automated run: press the button <see cref="Name"/>, type <see cref="Text"/> into the input row of
+/// that name, or (<see cref="IsScroll"/>) scroll the view holding the object of that name to bring it to the top.
+/// A text "@FILE" types the last word of FILE's last line, read when the step is reached (it waits for the file to
+/// hold a line): a code the local game server mails into its mailbox file during the run.
 /// </summary>
-public sealed record ScriptStep(string Name, string? Text = null)
+public sealed record ScriptStep(string Name, string? Text = null, bool IsScroll = false)
 {
     public bool IsTyping => Text != null;
 
@@ -30,5 +31,5 @@ public sealed record ScriptStep(string Name, string? Text = null)
         return line?.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^1];
     }
 
-    public override string ToString() => IsTyping ? $"type \"{Text}\" into \"{Name}\"" : $"tap \"{Name}\"";
+    public override string ToString() => IsTyping ? $"type \"{Text}\" into \"{Name}\"" : IsScroll ? $"scroll to \"{Name}\"" : $"tap \"{Name}\"";
 }
