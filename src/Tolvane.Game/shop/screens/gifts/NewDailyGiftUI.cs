@@ -19,13 +19,15 @@ public sealed class NewDailyGiftUI : Component
 {
     public const string DailyGiftKey = "DailyGiftLogin";
 
+    public const string Day7FigureAnimation = "Idle";
+
     public DailyBonusItemUI[] listDailyBonusItem = [];
     public Label? lblClaim;
     public SceneObject? popupClaim;
     public Button? btnNextWeek;
     public Button? btnPrevWeek;
     public Label? lblWeek;
-    public Image? day7Allies;
+    public SkeletonGraphic? day7Allies;
     public ItemBonusUI[] listITemBonusUI = [];
     public Label? lbl7DayWorth;
     public Image? imgRandomItem;
@@ -81,10 +83,30 @@ public sealed class NewDailyGiftUI : Component
         }
         if (lbl7DayWorth != null)
             lbl7DayWorth.Text = "Get <b>FREE</b> worth <color=white>$" + DailyGiftCalendar.Day7Worth(curWeek) + "</color>";
-        if (day7Allies != null)
-            GameUi.ShowSprite(day7Allies, GameUi.Picture("Sprites/portraits+ally_" + DailyGiftCalendar.Day7Ally(curWeek)));
+        ShowDay7Figure();
         if (imgRandomItem != null)
             GameUi.ShowSprite(imgRandomItem, GameUi.SpriteAt(sprItem, DailyGiftCalendar.EpicKind(curWeek)));
+    }
+
+    /// <summary>The week's day-7 ally stands idle in its cell; a figure that fails to load is left out.</summary>
+    private void ShowDay7Figure()
+    {
+        if (day7Allies == null)
+            return;
+        var path = DailyGiftCalendar.Day7FigurePath(curWeek);
+        if (day7Allies.SkeletonDataPath == path || !Runtime.Resources.Exists<TextAsset>(path))
+            return;
+        try
+        {
+            day7Allies.SkeletonDataPath = path;
+            day7Allies.Loop = true;
+            day7Allies.Rebuild();
+            day7Allies.AnimationName = Day7FigureAnimation;
+        }
+        catch (Exception ex)
+        {
+            Runtime.Log.Warning("DailyGift", "the day-7 figure \"" + path + "\" is left out: " + ex.Message);
+        }
     }
 
     public void NextWeek()
