@@ -56,7 +56,7 @@ public static class DailyGiftLayout
         for (var i = 4; i < 6; i++)
             cells[i] = GiftCellLayout.DayCell(panel, "Day" + (i + 1), left + (i - 4) * (cellW + gap), 610f);
         cells[6] = GiftCellLayout.DayCell(panel, "Day7", left + 2f * (cellW + gap), 610f, 2f * cellW + gap, Day7Height);
-        gift.day7Allies = Day7Figure(cells[6]);
+        gift.day7Allies = GiftCellLayout.FigureCell(cells[6]);
         gift.listDailyBonusItem = cells;
         gift.lbl7DayWorth = GameUi.Text(panel, "Day7Worth", 40f, 610f + Day7Height + 20f, 920f, 90f, "", 44f, TextAnchor.MiddleCenter, GameUi.Gold);
         gift.lbl7DayWorth.RichText = true;
@@ -68,17 +68,6 @@ public static class DailyGiftLayout
         gift.popupListItemRare = RareSetPanel(panel, gift);
         gift.popupClaim = GiftCellLayout.ClaimPanel(panel, Width, Height, ClaimPanelCloseName, gift.ClosePopup, out gift.listITemBonusUI);
         root.SetActive(false);
-    }
-
-    /// <summary>The ally's figure in place of day 7's picture, inside its rarity frame and under the cell's marks.</summary>
-    private static SkeletonGraphic Day7Figure(DailyBonusItemUI cell)
-    {
-        var icon = cell.imgItem!.Get<RectTransform>()!;
-        var figure = GameUi.Rect(cell.Get<RectTransform>()!, "Figure", icon.AnchoredPosition.X, -icon.AnchoredPosition.Y, icon.SizeDelta.X, icon.SizeDelta.Y);
-        figure.SceneObject.Transform.SetSiblingIndex(icon.SceneObject.Transform.GetSiblingIndex());
-        icon.SceneObject.SetActive(false);
-        cell.imgItem = null;
-        return figure.SceneObject.Add<SkeletonGraphic>();
     }
 
     /// <summary>The day-2 choice: three sets of a weapon, an armour and an artifact; the chosen one loses its dim overlay.</summary>

@@ -19,8 +19,6 @@ public sealed class NewDailyGiftUI : Component
 {
     public const string DailyGiftKey = "DailyGiftLogin";
 
-    public const string Day7FigureAnimation = "Idle";
-
     public DailyBonusItemUI[] listDailyBonusItem = [];
     public Label? lblClaim;
     public SceneObject? popupClaim;
@@ -83,30 +81,9 @@ public sealed class NewDailyGiftUI : Component
         }
         if (lbl7DayWorth != null)
             lbl7DayWorth.Text = "Get <b>FREE</b> worth <color=white>$" + DailyGiftCalendar.Day7Worth(curWeek) + "</color>";
-        ShowDay7Figure();
+        GiftFigure.Show(day7Allies, DailyGiftCalendar.Day7FigurePath(curWeek));
         if (imgRandomItem != null)
             GameUi.ShowSprite(imgRandomItem, GameUi.SpriteAt(sprItem, DailyGiftCalendar.EpicKind(curWeek)));
-    }
-
-    /// <summary>The week's day-7 ally stands idle in its cell; a figure that fails to load is left out.</summary>
-    private void ShowDay7Figure()
-    {
-        if (day7Allies == null)
-            return;
-        var path = DailyGiftCalendar.Day7FigurePath(curWeek);
-        if (day7Allies.SkeletonDataPath == path || !Runtime.Resources.Exists<TextAsset>(path))
-            return;
-        try
-        {
-            day7Allies.SkeletonDataPath = path;
-            day7Allies.Loop = true;
-            day7Allies.Rebuild();
-            day7Allies.AnimationName = Day7FigureAnimation;
-        }
-        catch (Exception ex)
-        {
-            Runtime.Log.Warning("DailyGift", "the day-7 figure \"" + path + "\" is left out: " + ex.Message);
-        }
     }
 
     public void NextWeek()

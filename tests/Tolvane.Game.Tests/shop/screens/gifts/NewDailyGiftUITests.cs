@@ -172,7 +172,7 @@ public sealed class NewDailyGiftUITests : IDisposable
         var figure = gift.day7Allies!;
         Assert.Equal("Anim/ally_" + ally, figure.SkeletonDataPath);
         Assert.True(figure.IsValid);
-        Assert.Equal(NewDailyGiftUI.Day7FigureAnimation, figure.AnimationName);
+        Assert.Equal(GiftFigure.Animation, figure.AnimationName);
         Assert.True(figure.SceneObject.ActiveInHierarchy);
     }
 
