@@ -39,7 +39,8 @@ public static class PopupEventLayout
         var button = GameUi.Button(parent, EventButtonName, x, y, 300f, 120f, "", GameUi.Green, "Sprites/ui+btn_green", 44f);
         GameUi.Caption(button).Text = Lang.getString("event_title");
         ui = button.SceneObject.Add<EventButtonUI>();
-        var lockIcon = GameUi.Panel(button.Rect, "Lock", 10f, 20f, 70f, 80f, GameUi.Ink, "Sprites/icons+lock");
+        // the lock sits on the top-left corner, clear of the caption that fills the button
+        var lockIcon = GameUi.Panel(button.Rect, "Lock", -22f, -30f, 56f, 64f, GameUi.Ink, "Sprites/icons+lock");
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
         ui.iconLock = lockIcon.SceneObject;
