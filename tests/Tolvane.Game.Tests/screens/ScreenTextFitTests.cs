@@ -43,6 +43,7 @@ public sealed class ScreenTextFitTests : IDisposable
         ["battle lost"] = t => t.BattleLost(),
         ["tutorial battle"] = t => t.TutorialBattle(),
         ["gifts"] = t => t.Gifts(),
+        ["daily events"] = t => t.DailyEvents(),
     };
 
     [Theory]
@@ -135,6 +136,29 @@ public sealed class ScreenTextFitTests : IDisposable
         MainController.GetInstance().ShowPopupNotificationMoneyPush();
         Runtime.StepFrames(60, TestRuntime.Frame);
         Check("pushed gift");
+    }
+
+    /// <summary>The events screen, its first row showing every shipped prize in turn, claimable.</summary>
+    private void DailyEvents()
+    {
+        BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (5, 3, 9);
+        MainController.GetInstance().ShowPopupEvent();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        var manager = DailyEventManager.GetInstance();
+        var cell = Runtime.FindAll<EventCell>().First(c => c.dailyEventModel != null);
+        foreach (var prize in manager.listPrizeDetail.listPrizeModel)
+        {
+            var shown = cell.dailyEventModel!;
+            cell.SetEventData(new tolvane.model.DailyEventModel
+            {
+                eventDBModel = new tolvane.model.EventDBModel { eventStatus = 1, eventValue = 1000, currentValue = 1000 },
+                eventTypeModel = shown.eventTypeModel, eventPrizeModel = prize,
+            });
+            Check($"daily events: prize {prize.id} {prize.name}");
+        }
     }
 
     private void Heroes()

@@ -100,9 +100,10 @@ public static class PopupEventLayout
         cell.imgCenterBox = cell.otherPrize.Get<Image>();
         cell.lblPrizeName = GameUi.Text(row, "PrizeName", 174f, 138f, 440f, 50f, "", 38f, TextAnchor.MiddleLeft, GameUi.Gold);
         cell.lblPrizeValue = GameUi.Text(row, "PrizeValue", 174f, 188f, 440f, 44f, "", 36f, TextAnchor.MiddleLeft);
-        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 234f, 440f, 44f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
+        // the description runs under the claim button, across the row, so a range's whole line shows
+        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 240f, RowWidth - 198f, 40f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
         cell.lblPrizeDes.RichText = true;
-        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 150f, 276f, 110f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
+        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 140f, 276f, 94f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
         cell.btnClaim.OnClick.AddListener(cell.ClaimEventAction);
         cell.btnClaim.SceneObject.SetActive(false);
         return cell;
