@@ -24,6 +24,10 @@ public sealed class DesktopOptions
                                 e.g. 12,401,601x3,604x2 (equipment: that many copies; materials: added to the stack)
           --recipes IDS         the player gets these recipes at start, each ID or IDxCOUNT, e.g. 10,401x2
           --coins N             the player gets N more coins at start
+          --gems N              the player gets N more gems at start
+          --vip LEVEL           the player's VIP level at start (2 and above is a VIP), e.g. 2
+          --pref KEY=N          set the whole-number preference KEY once the start-up's daily check has run, e.g.
+                                totalSpinToday=19 (repeat for more)
           --cleared Z_S         the player has won every campaign stage up to Z_S at start (one star each), e.g. 1_10
                                 to open the boss hunt
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
@@ -32,6 +36,8 @@ public sealed class DesktopOptions
                                 e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
                                 (its child "input") once one shows, e.g. --type emailInput=ada@example.com
+          --scroll NAME         in the sequence of --tap, scroll the scroll view holding the object NAME so that its
+                                top sits at the top of the view, e.g. --tap TabShop --scroll PackSection
           --account-screen NAME open an account screen over the splash: LoginRequesting, WebPayRequesting,
                                 RewardView, DialogMask (a reward view held by the dialog manager, over its backdrop),
                                 or an account dialog: LoginDialog, RegisterDialog, ForgotPasswordDialog, AccountDialog ...,
@@ -95,6 +101,16 @@ public sealed class DesktopOptions
     public IReadOnlyList<(int Id, int Count)> Recipes { get; private set; } = [];
 
     public int Coins { get; private set; }
+
+    public int Gems { get; private set; }
+
+    /// <summary>The VIP level to set at start; 0 leaves the player's own.</summary>
+    public int VipLevel { get; private set; }
+
+    /// <summary>Whole-number preferences set once the start-up has run its daily check.</summary>
+    public IReadOnlyList<(string Key, int Value)> Prefs => _prefs;
+
+    private readonly List<(string Key, int Value)> _prefs = [];
 
     /// <summary>The seed of the runtime's random source; null seeds it from the clock.</summary>
     public int? Seed { get; private set; }
@@ -205,6 +221,19 @@ public sealed class DesktopOptions
                 case "--coins":
                     o.Coins = PositiveInt(arg, Value());
                     break;
+                case "--gems":
+                    o.Gems = PositiveInt(arg, Value());
+                    break;
+                case "--vip":
+                    o.VipLevel = PositiveInt(arg, Value());
+                    break;
+                case "--pref":
+                    var pref = Value();
+                    var prefSplit = pref.IndexOf('=', StringComparison.Ordinal);
+                    o._prefs.Add(prefSplit > 0 && int.TryParse(pref[(prefSplit + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var prefValue)
+                        ? (pref[..prefSplit], prefValue)
+                        : throw new OptionsException($"--pref \"{pref}\" is not KEY=N with a whole number N, e.g. totalSpinToday=19"));
+                    break;
                 case "--cleared":
                     var clearedText = Value();
                     o.Cleared = LevelSelection.TryParse(clearedText, out var cleared) && cleared.Mode == null && cleared.Zone <= 10 && cleared.Stage <= 10
@@ -220,6 +249,9 @@ public sealed class DesktopOptions
                     break;
                 case "--tap":
                     o._taps.Add(new ScriptStep(NonEmpty(arg, Value())));
+                    break;
+                case "--scroll":
+                    o._taps.Add(new ScriptStep(NonEmpty(arg, Value()), IsScroll: true));
                     break;
                 case "--type":
                     var typed = Value();

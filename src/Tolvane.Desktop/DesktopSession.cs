@@ -94,6 +94,9 @@ internal sealed class DesktopSession(DesktopOptions options)
         tolvane.DataManager.StartGoods.Items.AddRange(options.Items);
         tolvane.DataManager.StartGoods.Recipes.AddRange(options.Recipes);
         tolvane.DataManager.StartGoods.Coins = options.Coins;
+        tolvane.DataManager.StartGoods.Gems = options.Gems;
+        tolvane.DataManager.StartGoods.VipLevel = options.VipLevel;
+        tolvane.DataManager.StartGoods.Prefs.AddRange(options.Prefs);
         if (options.Cleared is { } cleared)
             tolvane.DataManager.StartProgress.Cleared = (cleared.Zone, cleared.Stage);
         if (options.Level is { } level)

@@ -1,4 +1,5 @@
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Package;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -9,7 +10,7 @@ namespace Tolvane.Desktop;
 /// canvas button, or a UI package button such as a dialog's) is active, interactable and the topmost thing under
 /// its centre (a cover, popup or lock over it blocks the tap, as it would block the player's). A typing step puts
 /// its text into the text input "input" of the first shown UI package row of its name, as the player's typing
-/// would: the row's change and commit handlers run.
+/// would: the row's change and commit handlers run. A scrolling step moves a scroll view, as the player's drag would.
 /// </summary>
 public sealed class ScriptedTaps : Component
 {
@@ -31,6 +32,14 @@ public sealed class ScriptedTaps : Component
             return;
         var step = _names.Peek();
         var name = step.Name;
+        if (step.IsScroll)
+        {
+            if (!ScrollTo(name))
+                return;
+            _names.Dequeue();
+            Runtime.Log.Info("Desktop", $"scroll: brought \"{name}\" to the top on frame {Time.FrameCount}");
+            return;
+        }
         if (step.IsTyping)
         {
             if (FindPackageInput(Runtime.Ui.Root, name) is not { } input)
@@ -57,6 +66,33 @@ public sealed class ScriptedTaps : Component
         _names.Dequeue();
         packageButton.FireClick();
         Runtime.Log.Info("Desktop", $"tap: pressed \"{name}\" on frame {Time.FrameCount}");
+    }
+
+    /// <summary>Moves the content of the scroll view holding the shown object <paramref name="name"/> so that their tops meet.</summary>
+    private bool ScrollTo(string name)
+    {
+        foreach (var rect in Runtime.FindAll<RectTransform>())
+        {
+            if (rect.SceneObject.Name != name || !rect.SceneObject.ActiveInHierarchy)
+                continue;
+            var scroll = rect.SceneObject.GetInParent<ScrollRect>();
+            if (scroll == null || scroll.Content == null || scroll.Content.Transform.Parent == null)
+                continue;
+            var content = scroll.Content;
+            var parent = content.Transform.Parent.SceneObject.Get<RectTransform>();
+            if (parent == null)
+                continue;
+            Runtime.Ui.ForceUpdateCanvases();
+            Span<System.Numerics.Vector2> target = stackalloc System.Numerics.Vector2[4];
+            Span<System.Numerics.Vector2> view = stackalloc System.Numerics.Vector2[4];
+            rect.GetWorldCorners(target);
+            scroll.ViewRect.GetWorldCorners(view);
+            var delta = parent.CanvasToLocal(target[1]) - parent.CanvasToLocal(view[1]);
+            scroll.StopMovement();
+            scroll.SetContentAnchoredPosition(content.AnchoredPosition - new System.Numerics.Vector2(0f, delta.Y));
+            return true;
+        }
+        return false;
     }
 
     private GButton? FindPackageButton(GComponent parent, string name)

@@ -24,6 +24,23 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void TapsScrollsAndTypingFormOneSequenceInOrder()
+    {
+        var o = DesktopOptions.Parse(["--tap", "TabShop", "--scroll", "PackSection", "--type", "emailInput=a@b.c"]);
+
+        Assert.Equal([new ScriptStep("TabShop"), new ScriptStep("PackSection", IsScroll: true), new ScriptStep("emailInput", "a@b.c")], o.Taps);
+    }
+
+    [Fact]
+    public void GemsAVipLevelAndPreferencesAreNamedForTheStart()
+    {
+        var o = DesktopOptions.Parse(["--gems", "1500", "--vip", "2", "--pref", "totalSpinToday=19", "--pref", "FreeSpin=-1"]);
+
+        Assert.Equal((1500, 2), (o.Gems, o.VipLevel));
+        Assert.Equal([("totalSpinToday", 19), ("FreeSpin", -1)], o.Prefs);
+    }
+
+    [Fact]
     public void RelativePathsBecomeAbsolute()
     {
         var o = DesktopOptions.Parse(["--screenshot", "shot.png", "--data-dir", "data"]);
@@ -46,6 +63,9 @@ public class DesktopOptionsTests
     [InlineData("--scene", " ")]
     [InlineData("--account-screen", "BankDialog")]
     [InlineData("--colour", "red")]
+    [InlineData("--pref", "totalSpinToday")]
+    [InlineData("--pref", "=3")]
+    [InlineData("--pref", "FreeSpin=two")]
     [InlineData("--clock-ahead", "soon")]
     [InlineData("--clock-ahead", "-2h")]
     [InlineData("--clock-ahead", "3w")]

@@ -76,6 +76,8 @@ public static class HomeScene
                 home._btnQuest = fight.btnQuest.Get<Button>();
             if (fight.starBonus != null)
                 home._bonusStar = fight.starBonus.Get<tolvane.UI.BonusStarUI>();
+            if (fight.luckySpin != null)
+                home.notifiFreeSpin = QuestPanelLayout.Badge(fight.luckySpin.Get<RectTransform>()!, 250f, -14f).Transform.Parent!.SceneObject;
         }
         home._questPanel = QuestPanelLayout.Build(hostRect);
         if (home._btnQuest != null)

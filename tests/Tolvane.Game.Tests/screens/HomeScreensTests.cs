@@ -275,6 +275,34 @@ public sealed class HomeScreensTests : IDisposable
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
+    public void TheLuckySpinButtonsBadgeCountsTheFreeSpinsLeft()
+    {
+        PlayerPrefsMgr.SetInt(LuckySpinWheel.FreeSpinKey, 2);
+        var home = LoadHome();
+        GameDataManager.GetInstance().playerData._playerdata.Tutorial = 9;
+        var fight = Runtime.FindFirst<FightTabController>()!;
+        fight.Refresh();
+        var badge = fight.luckySpin!.Transform.Find("Badge")!.SceneObject;
+        string Count() => badge.GetInChildren<Tolvane.Engine.Ui.Widgets.Label>()!.Text;
+        Assert.Same(home.notifiFreeSpin, badge);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal("2", Count());
+
+        var hub = MainController.GetInstance();
+        hub.ShowPopupLuckySpin();
+        _host.Step();
+        var wheel = hub.popupLuckySpin!.Get<LuckySpinWheel>()!;
+        foreach (var left in new[] { "1", "" })
+        {
+            wheel.SpinFreeAction();
+            Runtime.StepUntil(() => !wheel.isWheel, 600, "the wheel comes to rest");
+            Assert.Equal(left != "", badge.ActiveSelf);
+            if (left != "")
+                Assert.Equal(left, Count());
+        }
+    }
+
+    [Fact]
     public void TheStartUpChainAnnouncesReturnedGemsOnceAfterASecond()
     {
         PlayerPrefsMgr.SetInt(PlayerModel.GemFixBugUpgradeKey, 40);

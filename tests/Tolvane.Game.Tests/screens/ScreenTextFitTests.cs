@@ -44,6 +44,7 @@ public sealed class ScreenTextFitTests : IDisposable
         ["tutorial battle"] = t => t.TutorialBattle(),
         ["gifts"] = t => t.Gifts(),
         ["daily events"] = t => t.DailyEvents(),
+        ["shop offers"] = t => t.ShopOffers(),
     };
 
     [Theory]
@@ -159,6 +160,35 @@ public sealed class ScreenTextFitTests : IDisposable
             });
             Check($"daily events: prize {prize.id} {prize.name}");
         }
+    }
+
+    /// <summary>Every pack of the catalogue in the pack popup, the ally packs, both lucky wheels and the VIP gift.</summary>
+    private void ShopOffers()
+    {
+        BootToHome();
+        var hub = MainController.GetInstance();
+        foreach (var pack in ListIAPManager.GetInstance().GetListInAppIAPSave().listInAppModel)
+        {
+            hub.ShowPackPopup(pack);
+            Runtime.StepFrames(30, TestRuntime.Frame);
+            Check($"pack popup {pack.packID}");
+            hub.popupBonusIAPPack!.SetActive(false);
+        }
+        hub.showPopupAlliesPack();
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("ally packs");
+        hub.popupPackAllies!.SetActive(false);
+        hub.ShowPopupLuckySpin();
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("lucky wheel");
+        hub.ShowPopupLuckySpinGold();
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("golden wheel");
+        hub.popupLuckySpinGold!.SetActive(false);
+        GameDataManager.GetInstance().playerData._playerdata.vipLevel = 2;
+        hub.ShowPopupDetailSubscribe();
+        Runtime.StepFrames(30, TestRuntime.Frame);
+        Check("VIP gift");
     }
 
     private void Heroes()

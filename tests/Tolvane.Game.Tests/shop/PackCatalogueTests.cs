@@ -51,6 +51,29 @@ public sealed class PackCatalogueTests : IDisposable
         Assert.Equal(10, catalogue.GetlistBonusPack().Count);
     }
 
+    [Theory]
+    [InlineData(20, PackArt.Starter)]
+    [InlineData(21, PackArt.Starter)]
+    [InlineData(201, PackArt.Allies)]
+    [InlineData(304, PackArt.Allies)]
+    [InlineData(34, PackArt.Hero)]
+    [InlineData(50, PackArt.Hero)]
+    [InlineData(39, PackArt.Bundle)]
+    [InlineData(35, PackArt.Gems)]
+    [InlineData(302, PackArt.Gems)]
+    [InlineData(33, PackArt.Coins)]
+    [InlineData(300, PackArt.Coins)]
+    public void APackShowsThePictureOfWhatItHolds(int packId, string picture) =>
+        Assert.Equal(picture, PackArt.PictureOf(ListIAPManager.GetInstance().GetInAppModelWithPackID(packId)!));
+
+    [Fact]
+    public void EveryPackPictureIsShippedAndAPackOfLootBoxesAloneShowsTheItemPack()
+    {
+        Assert.All(PackArt.All, path => Assert.NotNull(Master.LoadManager.Load<Tolvane.Engine.Resources.Sprite>(path)));
+        var boxes = new InAppModel { packID = 32, listBonusItems = [new BonusItems { bonusItemTypes = BonusItems.BonusItemType.LootBox, itemID = 3 }] };
+        Assert.Equal(PackArt.Items, PackArt.PictureOf(boxes));
+    }
+
     [Fact]
     public void BothRotationRecordsAreSeededOnFirstUseWithNoPeriodAndReadBackOnTheNextRun()
     {

@@ -197,12 +197,19 @@ public sealed class LayoutRebuilder
         return depth;
     }
 
+    /// <summary>
+    /// True when a root rebuilt in this pass has laid out <paramref name="rect"/> already: the rebuild walks down
+    /// only through rectangles with layout of their own, so a group under a plain rectangle is its own root.
+    /// </summary>
     private bool InsideRebuilt(RectTransform rect)
     {
         if (_rebuiltThisPass.Count == 0)
             return false;
         for (var t = rect.Transform.Parent; t != null; t = t.Parent)
         {
+            var above = t.SceneObject.Get<RectTransform>();
+            if (above == null || !WalksIntoChildren(above))
+                return false;
             foreach (var done in _rebuiltThisPass)
             {
                 if (done.SceneObject.Transform == t)
@@ -210,5 +217,20 @@ public sealed class LayoutRebuilder
             }
         }
         return false;
+    }
+
+    /// <summary>Whether <see cref="Calculate"/> and <see cref="Control"/> both go on into the children of <paramref name="rect"/>.</summary>
+    private static bool WalksIntoChildren(RectTransform rect)
+    {
+        var components = rect.SceneObject.Components;
+        var calculates = false;
+        var controls = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            calculates |= c is ILayoutGroup || (c is ILayoutElement && c.IsActiveAndEnabled);
+            controls |= c is ILayoutController && c.IsActiveAndEnabled;
+        }
+        return calculates && controls;
     }
 }

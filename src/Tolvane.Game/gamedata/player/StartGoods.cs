@@ -3,8 +3,9 @@ using tolvane.model;
 namespace tolvane.DataManager;
 
 /// <summary>
-/// Goods given to the player once, when the start-up has loaded it: items and materials, recipes and coins named on
-/// the command line (for screenshots and walks through the item screens). Each grant is saved like any other.
+/// Goods given to the player once, when the start-up has loaded it and run its daily check: items and materials,
+/// recipes, coins, gems, a VIP level and preferences named on the command line (for screenshots and walks through the
+/// screens). Each grant is saved like any other.
 /// </summary>
 public static class StartGoods
 {
@@ -17,11 +18,23 @@ public static class StartGoods
     /// <summary>Coins added on top of the player's own; 0 adds none.</summary>
     public static int Coins { get; set; }
 
+    /// <summary>Gems added on top of the player's own; 0 adds none.</summary>
+    public static int Gems { get; set; }
+
+    /// <summary>The player's VIP level from now on; 0 leaves it.</summary>
+    public static int VipLevel { get; set; }
+
+    /// <summary>Whole-number preferences to set, in order.</summary>
+    public static List<(string Key, int Value)> Prefs { get; } = [];
+
     internal static void ResetStatics()
     {
         Items.Clear();
         Recipes.Clear();
         Coins = 0;
+        Gems = 0;
+        VipLevel = 0;
+        Prefs.Clear();
     }
 
     /// <summary>Grants what is named, then forgets it so a later start-up grants nothing; ids without a definition are skipped.</summary>
@@ -37,11 +50,19 @@ public static class StartGoods
         }
         foreach (var (id, count) in Recipes)
             goods.ClaimBonusItem(new BonusItems { itemID = id, numbItems = count, bonusItemTypes = BonusItems.BonusItemType.Recipe }, false);
+        var player = data.playerData._playerdata;
         if (Coins > 0)
-        {
-            data.playerData._playerdata.IncreaseMoney(Coins, CurrencyDestination.Others);
+            player.IncreaseMoney(Coins, CurrencyDestination.Others);
+        if (Gems > 0)
+            player.IncreaseDiamond(Gems, CurrencyDestination.Others);
+        if (VipLevel > 0)
+            player.vipLevel = VipLevel;
+        if (Coins > 0 || Gems > 0 || VipLevel > 0)
             PlayerManager.GetInstance().SavePlayerData();
-        }
+        foreach (var (key, value) in Prefs)
+            Master.PlayerPrefsMgr.SetInt(key, value);
+        if (Prefs.Count > 0)
+            Master.PlayerPrefsMgr.Save();
         ResetStatics();
     }
 

@@ -13,6 +13,8 @@ public sealed class BonusPackUI : Component
     public Label? langMoreDetail;
     public Label? lblPrice;
     public Label? lblSales;
+    /// <summary>The pack's picture (may be unset).</summary>
+    public Image? imgPack;
     public InAppModel? bonusModel;
 
     protected override void Enabled()
@@ -35,6 +37,7 @@ public sealed class BonusPackUI : Component
             lblPrice.Text = PackPurchase.IsSoldForMoney(pack) ? PackPurchase.PriceText(pack) : "";
         if (lblSales != null)
             lblSales.Text = PackPurchase.SaleText(pack);
+        GameUi.ShowSprite(imgPack, GameUi.Picture(PackArt.PictureOf(pack)));
     }
 
     public void BuyPackBonus()

@@ -21,6 +21,8 @@ public sealed class HeroPackUI : Component
     public Label? lblName;
     public Label? lblDes;
     public Label? lblPrice;
+    /// <summary>The pack's picture (may be unset).</summary>
+    public Image? imgPack;
     /// <summary>The hero view whose shown hero the card belongs to.</summary>
     public HeroUIController? heroView;
 
@@ -39,6 +41,8 @@ public sealed class HeroPackUI : Component
             lblDes.Text = pack == null ? "" : PackPurchase.ContentsText(pack);
         if (lblPrice != null)
             lblPrice.Text = PackPurchase.HeroPackGems.ToString(CultureInfo.InvariantCulture);
+        if (pack != null)
+            GameUi.ShowSprite(imgPack, GameUi.Picture(PackArt.PictureOf(pack)));
     }
 
     /// <summary>The buy button: charges the gems, grants the pack's goods and shows them.</summary>

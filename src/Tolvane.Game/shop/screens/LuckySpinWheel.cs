@@ -106,8 +106,7 @@ public sealed class LuckySpinWheel : Component
     /// <summary>The normal wheel's prizes for this opening: the segment's factor, the zone's coins, two allies and two items.</summary>
     public void CheckPrizeLuckySpin()
     {
-        // TODO: the lucky-wheel factor of the player's segment once player segments land; the normal player's until then.
-        remoteConfigPrize = RemoteSettingSaveGame.GetInstance().LuckySpinNormalUser;
+        remoteConfigPrize = UserDetailManager.GetInstance().GetLuckySpinValue();
         var zone = Player.zoneID;
         for (var i = 0; i < lblCoins.Length && i < 3; i++)
         {
@@ -166,12 +165,13 @@ public sealed class LuckySpinWheel : Component
         FreeSpinDisplay();
     }
 
-    /// <summary>The day's spins without a wait for this player.</summary>
+    /// <summary>The day's spins without a wait for this player: VIP and paying players by their first segment.</summary>
     public int DailyLimit()
     {
-        // TODO: VIP and paying players by their segment once player segments land; the VIP level until then.
-        var vip = Player.vipLevel > 1;
-        return LuckySpinRules.DailyLimit(vip, Player.zoneID, RemoteSettingSaveGame.GetInstance().listNumbLuckySpinByZone);
+        var segments = UserDetailManager.GetInstance();
+        segments.GetUserDetail();
+        var vipOrPaying = segments._userCatalog1 is UserDetailManager.UserCatalogDetail.VipUser or UserDetailManager.UserCatalogDetail.IAPUser;
+        return LuckySpinRules.DailyLimit(vipOrPaying, Player.zoneID, RemoteSettingSaveGame.GetInstance().listNumbLuckySpinByZone);
     }
 
     public IEnumerator CounterTimerReset()

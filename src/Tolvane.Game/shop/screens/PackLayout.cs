@@ -22,7 +22,10 @@ public static class PackLayout
     public const string HeroPackBuyName = "BtnBuyHeroPack";
     public const string SaleOffName = "BtnSaleOff";
     public const string VipButtonName = "BtnVip";
-    public const float SectionHeight = 1080f;
+    public const float SectionHeight = 1180f;
+
+    /// <summary>A feature card of the shop's pack section.</summary>
+    public const float FeatureCardWidth = 470f, FeatureCardHeight = 680f;
     public const float CellSize = 150f;
 
     /// <summary>Prize cells of the popups, and of the smaller feature cards.</summary>
@@ -66,7 +69,8 @@ public static class PackLayout
         cell.imgItem = GameUi.Panel(root, "Icon", 18f, 18f, CellSize - 36f, CellSize - 36f, GameUi.Muted, null);
         cell.imgItem.PreserveAspect = true;
         cell.imgItem.RaycastTarget = false;
-        cell.lblNumb = GameUi.Text(root, "Count", 30f, CellSize - 46f, CellSize - 36f, 40f, "", 32f, TextAnchor.MiddleRight);
+        // the whole cell's width, less a rim, so that five-digit amounts ("+30,000") stand on one line
+        cell.lblNumb = GameUi.Text(root, "Count", 8f, CellSize - 46f, CellSize - 16f, 40f, "", 32f, TextAnchor.MiddleRight);
         cell.lblName = GameUi.Text(root, "Name", 0f, CellSize + 2f, CellSize, 74f, "", 28f, TextAnchor.UpperCenter);
         root.SceneObject.SetActive(false);
         return cell;
@@ -90,7 +94,7 @@ public static class PackLayout
         var box = frame.SceneObject.Add<ShopFeatureBoxUI>();
         box.iapPack1 = FeatureCard(rect, "FeatureCard1", 20f, out box.startPackUI1);
         box.iapPack2 = FeatureCard(rect, "FeatureCard2", 510f, out box.startPackUI2);
-        SpecialList(rect, 700f);
+        SpecialList(rect, 100f + FeatureCardHeight + 20f);
         frame.SceneObject.SetActive(true);
         return section.SceneObject;
     }
@@ -102,7 +106,8 @@ public static class PackLayout
         var card = box.SceneObject.Add<HeroPackUI>();
         card.heroView = heroView;
         card.lblName = GameUi.Text(box.Rect, "Name", 24f, 10f, 560f, 60f, "", 40f, TextAnchor.MiddleLeft, GameUi.Gold);
-        card.lblDes = GameUi.Text(box.Rect, "Contents", 24f, 70f, 420f, 150f, "", 32f, TextAnchor.UpperLeft);
+        card.imgPack = Picture(box.Rect, 24f, 76f, 140f);
+        card.lblDes = GameUi.Text(box.Rect, "Contents", 180f, 70f, 270f, 150f, "", 32f, TextAnchor.UpperLeft);
         card.lblDes.RichText = true;
         var info = GameUi.Button(box.Rect, "BtnHeroPackContents", 460f, 80f, 180f, 130f, Lang.getString("more_detail"), GameUi.Blue, "Sprites/ui+btn_blue", 30f);
         info.OnClick.AddListener(card.ShowPopupClaim);
@@ -164,36 +169,85 @@ public static class PackLayout
         return badge;
     }
 
-    /// <summary>The name, discount, description, cells, price and buy button of a pack card or popup.</summary>
+    /// <summary>
+    /// The name, discount, picture, description, cells, price and buy button of a pack popup or of a smaller
+    /// feature card (its cells scaled down, without their names; the card's countdown goes below its buy button).
+    /// </summary>
     private static void Card(RectTransform panel, PopupBonusPackUI ui, float width, float height)
     {
         var small = width < 600f;
-        ui.lblName = GameUi.Text(panel, "Name", 20f, 14f, width - 140f, small ? 60f : 90f, "", small ? 38f : 58f, TextAnchor.MiddleLeft, GameUi.Gold);
-        var sale = GameUi.Panel(panel, "Sale", width - (small ? 120f : 230f), small ? 70f : 100f, small ? 110f : 170f, small ? 60f : 80f, GameUi.Red, null);
+        var m = small ? Compact : Full;
+        ui.lblName = GameUi.Text(panel, "Name", 20f, 12f, m.NameWidth, m.NameHeight, "", m.NameFont, TextAnchor.MiddleLeft, GameUi.Gold);
+        var sale = GameUi.Panel(panel, "Sale", m.SaleX, m.SaleY, m.SaleWidth, m.SaleHeight, GameUi.Red, "Sprites/ui+tag_sale");
         sale.RaycastTarget = false;
-        ui.lblSale = GameUi.Text(sale.Rect, "SaleText", 0f, 0f, small ? 110f : 170f, small ? 60f : 80f, "", small ? 32f : 44f);
-        ui.lblDes = GameUi.Text(panel, "Description", 20f, small ? 70f : 110f, width - (small ? 150f : 270f), small ? 110f : 90f, "", small ? 26f : 34f, TextAnchor.UpperLeft, GameUi.Muted);
-        var currencies = CellRow(panel, "Currencies", 20f, small ? 190f : 220f, width - 40f);
+        ui.lblSale = GameUi.Text(sale.Rect, "SaleText", 0f, 0f, m.SaleWidth, m.SaleHeight, "", m.SaleFont);
+        ui.imgPack = Picture(panel, 20f, m.PictureY, m.Picture);
+        var desX = 40f + m.Picture;
+        ui.lblDes = GameUi.Text(panel, "Description", desX, m.PictureY, m.DescriptionRight - desX, m.Picture, "", m.DescriptionFont, TextAnchor.UpperLeft, GameUi.Muted);
+        var currencies = CellRow(panel, "Currencies", 20f, m.CurrenciesY, width - 40f);
         ui.itemBonusCoins = Currency(currencies, "Coins", "Sprites/icons+coin");
         ui.itemBonusGem = Currency(currencies, "Gems", "Sprites/icons+gem");
-        var prizes = CellRow(panel, "Prizes", 20f, small ? 290f : 460f, width - 40f);
+        var prizes = CellRow(panel, "Prizes", 20f, m.PrizesY, width - 40f);
         ui.listItem = prizes.SceneObject;
         for (var i = 0; i < (small ? CardCells : PopupCells); i++)
             ui.listItemBonus.Add(Cell(prizes, "Prize" + (i + 1)));
         if (small)
-            Shrink(prizes, width - 40f);
-        ui.lblPrice = GameUi.Text(panel, "Price", 20f, height - (small ? 200f : 330f), width - 40f, 70f, "", small ? 40f : 56f, TextAnchor.MiddleCenter, GameUi.Ink);
-        var buy = GameUi.Button(panel, BuyButtonName, (width - (small ? 300f : 460f)) / 2f, height - (small ? 120f : 220f), small ? 300f : 460f, small ? 100f : 140f, "", GameUi.Green, "Sprites/ui+btn_green", small ? 40f : 52f);
+        {
+            Shrink(currencies, [ui.itemBonusCoins, ui.itemBonusGem], 20f, m.CurrenciesY, width - 40f);
+            Shrink(prizes, ui.listItemBonus, 20f, m.PrizesY, width - 40f);
+        }
+        ui.lblPrice = GameUi.Text(panel, "Price", 20f, m.PriceY, width - 40f, m.PriceHeight, "", m.PriceFont, TextAnchor.MiddleCenter, GameUi.Ink);
+        var buy = GameUi.Button(panel, BuyButtonName, (width - m.BuyWidth) / 2f, m.BuyY, m.BuyWidth, m.BuyHeight, "", GameUi.Green, "Sprites/ui+btn_green", m.BuyFont);
         buy.OnClick.AddListener(ui.BuyAction);
         ui.langBuyNow = GameUi.Caption(buy);
     }
 
-    /// <summary>Scales a cell row down about its top left so that three cells fit <paramref name="width"/>.</summary>
-    private static void Shrink(RectTransform row, float width)
+    /// <summary>Where the parts of a pack popup (<see cref="Full"/>, 960 x 1180) or feature card (<see cref="Compact"/>, 470 x 580) sit.</summary>
+    private readonly record struct CardMetrics(
+        float NameWidth, float NameHeight, float NameFont,
+        float SaleX, float SaleY, float SaleWidth, float SaleHeight, float SaleFont,
+        float PictureY, float Picture, float DescriptionRight, float DescriptionFont,
+        float CurrenciesY, float PrizesY, float PriceY, float PriceHeight, float PriceFont,
+        float BuyY, float BuyWidth, float BuyHeight, float BuyFont);
+
+    private static readonly CardMetrics Full = new(
+        NameWidth: 840f, NameHeight: 90f, NameFont: 58f,
+        SaleX: 730f, SaleY: 120f, SaleWidth: 200f, SaleHeight: 86f, SaleFont: 44f,
+        PictureY: 120f, Picture: 240f, DescriptionRight: 710f, DescriptionFont: 34f,
+        CurrenciesY: 390f, PrizesY: 620f, PriceY: 860f, PriceHeight: 70f, PriceFont: 56f,
+        BuyY: 960f, BuyWidth: 460f, BuyHeight: 140f, BuyFont: 52f);
+
+    private static readonly CardMetrics Compact = new(
+        NameWidth: 310f, NameHeight: 50f, NameFont: 34f,
+        SaleX: 340f, SaleY: 14f, SaleWidth: 112f, SaleHeight: 48f, SaleFont: 28f,
+        PictureY: 70f, Picture: 120f, DescriptionRight: 450f, DescriptionFont: 24f,
+        CurrenciesY: 200f, PrizesY: 322f, PriceY: 440f, PriceHeight: 44f, PriceFont: 34f,
+        BuyY: 492f, BuyWidth: 300f, BuyHeight: 80f, BuyFont: 36f);
+
+    /// <summary>Feature cards' cells: scaled down about the row's top left (their counts still 24 px), names hidden.</summary>
+    private const float CardCellScale = 0.75f;
+
+    private static void Shrink(RectTransform row, IReadOnlyList<ItemBonusPackUI?> cells, float x, float y, float width)
     {
-        var scale = width / (CardCells * CellSize + (CardCells - 1) * 14f);
-        row.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        GameUi.Place(row, 20f, 290f, width / scale, CellSize + 76f);
+        row.Transform.LocalScale = new System.Numerics.Vector3(CardCellScale, CardCellScale, 1f);
+        GameUi.Place(row, x, y, width / CardCellScale, CellSize);
+        foreach (var cell in cells)
+        {
+            if (cell == null || cell.lblName == null)
+                continue;
+            cell.lblName.SceneObject.SetActive(false);
+            cell.lblName = null;
+            cell.SceneObject.Get<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(CellSize, CellSize);
+        }
+    }
+
+    /// <summary>A pack's picture (<see cref="tolvane.DataManager.PackArt"/>), square, set when the pack is shown.</summary>
+    private static Image Picture(RectTransform parent, float x, float y, float size)
+    {
+        var picture = GameUi.Panel(parent, "Picture", x, y, size, size, GameUi.PanelColor, null);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        return picture;
     }
 
     private static ItemBonusPackUI Currency(RectTransform row, string name, string icon)
@@ -219,14 +273,14 @@ public static class PackLayout
 
     private static PopupBonusPackUI FeatureCard(RectTransform parent, string name, float x, out StartPackUI? badge)
     {
-        var card = GameUi.Panel(parent, name, x, 100f, 470f, 580f, GameUi.Dark, "Sprites/ui+cell_frame", sliced: true);
+        var card = GameUi.Panel(parent, name, x, 100f, FeatureCardWidth, FeatureCardHeight, GameUi.Dark, "Sprites/ui+cell_frame", sliced: true);
         card.RaycastTarget = false;
         var ui = card.SceneObject.Add<PopupBonusPackUI>();
-        Card(card.Rect, ui, 470f, 580f);
-        var time = GameUi.Panel(card.Rect, "Countdown", 20f, 520f - 60f, 430f, 50f, GameUi.PanelColor, "Sprites/ui+pill_dark", sliced: true);
+        Card(card.Rect, ui, FeatureCardWidth, FeatureCardHeight);
+        var time = GameUi.Panel(card.Rect, "Countdown", 20f, FeatureCardHeight - 70f, FeatureCardWidth - 40f, 50f, GameUi.PanelColor, "Sprites/ui+pill_dark", sliced: true);
         time.RaycastTarget = false;
         badge = time.SceneObject.Add<StartPackUI>();
-        badge.lblTime = GameUi.Text(time.Rect, "Time", 0f, 0f, 430f, 50f, "", 30f, TextAnchor.MiddleCenter, GameUi.Gold);
+        badge.lblTime = GameUi.Text(time.Rect, "Time", 0f, 0f, FeatureCardWidth - 40f, 50f, "", 30f, TextAnchor.MiddleCenter, GameUi.Gold);
         time.SceneObject.Add<Button>().OnClick.AddListener(badge.ShowStartPack);
         return ui;
     }
@@ -244,9 +298,10 @@ public static class PackLayout
         list.lblName = GameUi.Text(frame.Rect, "Name", 20f, 76f, 920f, 60f, "", 42f, TextAnchor.MiddleLeft);
         var cellRoot = GameUi.Rect(frame.Rect, "Cell", 20f, 140f, 920f, 200f);
         var cell = cellRoot.SceneObject.Add<BonusPackUI>();
-        cell.lblDes = GameUi.Text(cellRoot, "Contents", 0f, 0f, 460f, 200f, "", 34f, TextAnchor.UpperLeft);
+        cell.imgPack = Picture(cellRoot, 0f, 0f, 180f);
+        cell.lblDes = GameUi.Text(cellRoot, "Contents", 200f, 0f, 270f, 200f, "", 34f, TextAnchor.UpperLeft);
         cell.lblDes.RichText = true;
-        var sale = GameUi.Panel(cellRoot, "Sale", 480f, 10f, 130f, 60f, GameUi.Red, null);
+        var sale = GameUi.Panel(cellRoot, "Sale", 480f, 10f, 130f, 60f, GameUi.Red, "Sprites/ui+tag_sale");
         sale.RaycastTarget = false;
         cell.lblSales = GameUi.Text(sale.Rect, "SaleText", 0f, 0f, 130f, 60f, "", 34f);
         cell.lblPrice = GameUi.Text(cellRoot, "Price", 480f, 90f, 160f, 60f, "", 38f, TextAnchor.MiddleLeft);

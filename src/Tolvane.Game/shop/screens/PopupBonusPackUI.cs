@@ -20,6 +20,8 @@ public sealed class PopupBonusPackUI : Component
     public Label? lblSale;
     public Label? lblSale2;
     public Label? lblPrice;
+    /// <summary>The pack's picture (may be unset).</summary>
+    public Image? imgPack;
     public SceneObject? itemCoinsAlone;
     public SceneObject? listItem;
     public List<ItemBonusPackUI> listItemBonus = [];
@@ -50,6 +52,7 @@ public sealed class PopupBonusPackUI : Component
         Set(lblSale, PackPurchase.SaleText(pack));
         Set(lblSale2, PackPurchase.SaleText(pack));
         Set(lblPrice, PackPurchase.IsSoldForMoney(pack) ? PackPurchase.PriceText(pack) : "");
+        GameUi.ShowSprite(imgPack, GameUi.Picture(PackArt.PictureOf(pack)));
         var coinsOnly = itemCoinsAlone != null && pack.listBonusItems.Count == 0 && pack.coins > 0;
         if (itemCoinsAlone != null)
         {

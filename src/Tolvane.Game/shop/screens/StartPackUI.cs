@@ -23,13 +23,18 @@ public sealed class StartPackUI : Component
 
     public float TimeLeftSeconds => _timeCounterReset;
 
+    /// <summary>The record of its type is taken when the badge first runs, once its layout has set the type.</summary>
+    protected override void FirstFrame()
+    {
+        if (_started)
+            return;
+        _started = true;
+        curBonusPack = Record(Timer);
+        CounterTimeReset();
+    }
+
     protected override void Enabled()
     {
-        if (!_started)
-        {
-            _started = true;
-            curBonusPack = Record(Timer);
-        }
         if (curBonusPack != null)
             CounterTimeReset();
     }

@@ -141,6 +141,25 @@ public class LayoutRebuilderTests
         return new Vector2(MathF.Round(c.X - p.X, 3), MathF.Round(p.Y - c.Y, 3));
     }
 
+    [Fact]
+    public void AGroupUnderAPlainRectOfAnotherGroupsRowIsLaidOutInTheSamePass()
+    {
+        var kit = new UiTestKit();
+        var (_, rows) = Column(kit, 200f);
+        // the row holds a plain frame (no layout of its own), and in it a row of cells
+        var frame = UiTestKit.Child(rows[0], "frame", Vector2.Zero, new Vector2(300f, 100f));
+        var cells = UiTestKit.Child(frame, "cells", Vector2.Zero, new Vector2(300f, 100f));
+        var group = cells.SceneObject.Add<HorizontalLayoutGroup>();
+        group.Spacing = 10f;
+        group.ChildControlWidth = false;
+        group.ChildForceExpandWidth = false;
+        var a = UiTestKit.Child(cells, "a", Vector2.Zero, new Vector2(50f, 50f));
+        var b = UiTestKit.Child(cells, "b", Vector2.Zero, new Vector2(50f, 50f));
+        kit.Frames(1);
+
+        Assert.Equal(60f, Offset(cells, b).X - Offset(cells, a).X);
+    }
+
     private static (RectTransform List, RectTransform[] Rows) Column(UiTestKit kit, params float[] heights)
     {
         var list = UiTestKit.Child(kit.Root, "list", Vector2.Zero, new Vector2(400f, 10f));

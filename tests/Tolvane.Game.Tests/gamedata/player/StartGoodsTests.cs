@@ -12,10 +12,13 @@ public sealed class StartGoodsTests
     {
         using var host = new GameTestHost();
         var data = host.Boot();
-        var coins = data.playerData._playerdata.money;
+        var (coins, gems) = (data.playerData._playerdata.money, data.playerData._playerdata.diamond);
         StartGoods.Items.AddRange([(12, 2), (601, 3), (601, 2), (9999, 1)]);
         StartGoods.Recipes.Add((10, 1));
         StartGoods.Coins = 500;
+        StartGoods.Gems = 1200;
+        StartGoods.VipLevel = 2;
+        StartGoods.Prefs.Add(("totalSpinToday", 19));
 
         StartGoods.Apply();
         StartGoods.Apply();
@@ -27,5 +30,8 @@ public sealed class StartGoodsTests
         Assert.Equal(5, Assert.Single(player.listAllItemsDB.Values, r => r.id == 601).numb);
         Assert.Equal(1, player.GetCraftDBModel(10)!.craftNumb);
         Assert.Equal(coins + 500, player._playerdata.money);
+        Assert.Equal(gems + 1200, player._playerdata.diamond);
+        Assert.Equal(2, player._playerdata.vipLevel);
+        Assert.Equal(19, Master.PlayerPrefsMgr.GetInt("totalSpinToday", 0));
     }
 }

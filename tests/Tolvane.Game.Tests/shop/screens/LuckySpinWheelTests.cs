@@ -106,6 +106,63 @@ public sealed class LuckySpinWheelTests : IDisposable
         Assert.Equal(LuckySpinRules.WaitSeconds, wheel.timeCounterReset);
     }
 
+    /// <summary>The remote settings as they arrive, so that what a test sets on them is not overwritten.</summary>
+    private RemoteSettingSaveGame Remote()
+    {
+        var remote = RemoteSettingSaveGame.GetInstance();
+        _host.Runtime.StepUntil(() => remote.isGetDataFromServer, 600, "the remote settings arrive");
+        return remote;
+    }
+
+    [Theory]
+    [InlineData(2, 0f, 3, true)]
+    [InlineData(1, 1.99f, 3, true)]
+    [InlineData(1, 0f, 3, false)]
+    [InlineData(1, 0f, 19, true)]
+    public void VipAndPayingPlayersGetFourSpinsADayWithoutAWait(int vipLevel, float spent, int spinsToday, bool waits)
+    {
+        Remote();
+        Player.zoneID = 1;
+        Player.vipLevel = vipLevel;
+        PlayerPrefsMgr.SetFloat("totalMoneyBuy", spent);
+        PlayerPrefsMgr.SetInt(LuckySpinWheel.FreeSpinKey, 1);
+        PlayerPrefsMgr.SetInt(LuckySpinWheel.TotalSpinTodayKey, spinsToday);
+        var wheel = OpenNormal();
+
+        wheel.SpinFreeAction();
+        UntilRest(wheel);
+
+        Assert.Equal(waits, wheel.timer!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(31, 1, 0f, 1, 1, 15_000)]
+    [InlineData(31, 2, 0f, 1, 1, 25_000)]
+    [InlineData(0, 1, 1f, 1, 1, 25_000)]
+    [InlineData(0, 1, 0f, 3, 1, 20_000)]
+    [InlineData(0, 1, 0f, 1, 3, 7_500)]
+    [InlineData(0, 1, 0f, 1, 1, 5_000)]
+    public void TheWheelsCoinPrizesFollowThePlayersSegment(int adRewards, int vipLevel, float spent, int zone, int loginDay, int slot0Coins)
+    {
+        var remote = Remote();
+        (remote.LuckySpinPurchaseUser, remote.LuckySpinADSUser, remote.LuckySpinHardCoreUser, remote.LuckySpinPlayLessUser, remote.LuckySpinNormalUser) =
+            (5f, 3f, 2f, 1.5f, 1f);
+        PlayerPrefsMgr.SetInt("x2CoinsOnWin", adRewards);
+        PlayerPrefsMgr.SetFloat("totalMoneyBuy", spent);
+        (Player.vipLevel, Player.zoneID, Player.loginDay) = (vipLevel, zone, loginDay);
+        // Allies 5 and 7, two knight items, then a draw of 0: slot 0.
+        _host.Runtime.Random = new Tolvane.Testing.Doubles.ScriptedRandom(0f, 0.5f, 0f, 0f, 0f, 0f, 0f);
+        var wheel = OpenNormal();
+        var coins = Player.money;
+
+        wheel.SpinLuckySpin();
+        UntilRest(wheel);
+
+        Assert.Equal(0, wheel.curSpinItem);
+        Assert.Equal(MPHelper.FormatGameMoney(slot0Coins), wheel.lblCoins[0]!.Text);
+        Assert.Equal(slot0Coins, Player.money - coins);
+    }
+
     [Fact]
     public void TenSecondsIntoAFreshWaitTheGoldenWheelTakesTheNormalOnesPlace()
     {

@@ -101,6 +101,77 @@ public sealed class PackScreensTests : IDisposable
     }
 
     [Fact]
+    public void TheFightTabsBonusPackCountdownRunsOnTheBonusRecordSoTheStartPackKeepsItsThreeDays()
+    {
+        Record.Tutorial = 9;
+        LoadHome();
+        var manager = BonusPackManager.GetInstance();
+        var bonus = Runtime.FindAll<StartPackUI>().Single(b => b.SceneObject.Name == HomeTabScreens.BonusPackButtonName);
+        var start = Runtime.FindAll<StartPackUI>().Single(b => b.SceneObject.Name == HomeTabScreens.StartPackButtonName);
+        Assert.Same(manager.bonusPack, bonus.curBonusPack);
+        Assert.Same(manager.startPack, start.curBonusPack);
+
+        // a second a frame, the wall clock with it, past the bonus pack's first half hour
+        Runtime.Time.MaxDelta = 1f;
+        for (var i = 0; i < 1805; i++)
+        {
+            _host.Clock.Advance(TimeSpan.FromSeconds(1));
+            Runtime.Step(1f);
+        }
+
+        Assert.Equal(0, manager.startPack!.numbOpen);
+        Assert.StartsWith("End 71:29:", start.lblTime!.Text);
+        Assert.Equal(1, manager.bonusPack!.numbOpen);
+        Assert.InRange(bonus.TimeLeftSeconds, 290f, 300f);
+    }
+
+    /// <summary>A shown part's rectangle on the canvas.</summary>
+    private static (float X0, float Y0, float X1, float Y1) Bounds(Tolvane.Engine.Ui.RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        return (c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
+
+    [Fact]
+    public void TheShopsFeatureCardsShowTheirPicturesAndCellsAndNoPartCoversAnother()
+    {
+        var home = LoadHome();
+        _host.ShowHomeTab(home, "TabShop", HomeController.HomeTab.Shop);
+        Runtime.Ui.ForceUpdateCanvases();
+        foreach (var card in new[] { Runtime.FindFirst<ShopFeatureBoxUI>()!.iapPack1!, Runtime.FindFirst<ShopFeatureBoxUI>()!.iapPack2! })
+        {
+            Assert.Equal("pack_starter", card.imgPack!.Sprite!.Name);
+            var parts = new List<(string Name, Tolvane.Engine.Ui.RectTransform Rect)>();
+            foreach (var child in card.Transform.Children)
+            {
+                if (!child.SceneObject.ActiveSelf || child.SceneObject.Get<Tolvane.Engine.Ui.RectTransform>() is not { } rect)
+                    continue;
+                if (child.SceneObject.Name is "Currencies" or "Prizes")
+                {
+                    foreach (var cell in child.Children)
+                        if (cell.SceneObject.ActiveSelf)
+                            parts.Add((child.SceneObject.Name + "/" + cell.SceneObject.Name, cell.SceneObject.Get<Tolvane.Engine.Ui.RectTransform>()!));
+                }
+                else
+                    parts.Add((child.SceneObject.Name, rect));
+            }
+            Assert.Equal(2 + card.bonusModel!.listBonusItems.Count, parts.Count(p => p.Name.Contains('/')));
+            var inCard = Bounds(card.SceneObject.Get<Tolvane.Engine.Ui.RectTransform>()!);
+            foreach (var (name, rect) in parts)
+            {
+                var b = Bounds(rect);
+                Assert.True(b.X0 >= inCard.X0 && b.X1 <= inCard.X1 && b.Y0 >= inCard.Y0 && b.Y1 <= inCard.Y1, $"{name} lies inside its card");
+                foreach (var (other, otherRect) in parts)
+                {
+                    var o = Bounds(otherRect);
+                    if (string.CompareOrdinal(name, other) < 0)
+                        Assert.False(b.X0 < o.X1 - 1f && o.X0 < b.X1 - 1f && b.Y0 < o.Y1 - 1f && o.Y0 < b.Y1 - 1f, $"{name} and {other} overlap");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void TheShopsSpecialPackMovesOnEachHalfHourWithItsCountdown()
     {
         var home = LoadHome();
