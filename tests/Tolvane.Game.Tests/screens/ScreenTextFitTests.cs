@@ -44,6 +44,7 @@ public sealed class ScreenTextFitTests : IDisposable
         ["tutorial battle"] = t => t.TutorialBattle(),
         ["gifts"] = t => t.Gifts(),
         ["daily events"] = t => t.DailyEvents(),
+        ["quests"] = t => t.Quests(),
         ["shop offers"] = t => t.ShopOffers(),
     };
 
@@ -160,6 +161,22 @@ public sealed class ScreenTextFitTests : IDisposable
             });
             Check($"daily events: prize {prize.id} {prize.name}");
         }
+    }
+
+    /// <summary>Both tabs of the quests panel in a late zone, where the lucky spin's coins are largest.</summary>
+    private void Quests()
+    {
+        BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (10, 3, 9);
+        var panel = QuestPanel.Instance!;
+        panel.Show();
+        Runtime.StepFrames(10, TestRuntime.Frame);
+        Check("quests: story");
+        panel.OnToggleDailyChanged();
+        Runtime.StepFrames(10, TestRuntime.Frame);
+        Check("quests: daily");
     }
 
     /// <summary>Every pack of the catalogue in the pack popup, the ally packs, both lucky wheels and the VIP gift.</summary>
