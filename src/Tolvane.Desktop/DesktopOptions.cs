@@ -33,7 +33,8 @@ public sealed class DesktopOptions
           --fixed-dt SECONDS    step every frame by this many seconds instead of the real frame time
           --seed N              seed the game's random source, so a run with --fixed-dt and --tap repeats itself
           --tap NAME            press the button of that object name once it can be tapped (repeat for a sequence,
-                                e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel)
+                                e.g. --tap BtnStart --tap BtnSettings: past the splash, then the settings panel;
+                                OWNER/NAME presses the one of that name inside the object OWNER, e.g. "Daily Spin/BtnQuestAction")
           --type ROW=TEXT       in the sequence of --tap, type TEXT into the text input of the UI package row ROW
                                 (its child "input") once one shows, e.g. --type emailInput=ada@example.com;
                                 TEXT "@FILE" types the last word of FILE's last line once it has one (the game

@@ -51,9 +51,11 @@ public sealed class ScriptedTaps : Component
             Runtime.Log.Info("Desktop", $"type: filled \"{name}\" on frame {Time.FrameCount}");
             return;
         }
+        var (owner, buttonName) = SplitOwner(name);
         foreach (var button in Runtime.FindAll<Button>())
         {
-            if (button.SceneObject.Name != name || !button.IsActiveAndEnabled || !button.IsInteractable() || !IsTopmost(button))
+            if (button.SceneObject.Name != buttonName || (owner != null && !HasAncestor(button, owner)) || !button.IsActiveAndEnabled
+                || !button.IsInteractable() || !IsTopmost(button))
                 continue;
             _names.Dequeue();
             button.Press();
@@ -66,6 +68,23 @@ public sealed class ScriptedTaps : Component
         _names.Dequeue();
         packageButton.FireClick();
         Runtime.Log.Info("Desktop", $"tap: pressed \"{name}\" on frame {Time.FrameCount}");
+    }
+
+    /// <summary>"OWNER/NAME" names a button inside an object; a plain name any button.</summary>
+    private static (string? Owner, string Name) SplitOwner(string name)
+    {
+        var slash = name.LastIndexOf('/');
+        return slash <= 0 ? (null, name) : (name[..slash], name[(slash + 1)..]);
+    }
+
+    private static bool HasAncestor(Component component, string owner)
+    {
+        for (var t = component.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.Name == owner)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Moves the content of the scroll view holding the shown object <paramref name="name"/> so that their tops meet.</summary>

@@ -309,7 +309,8 @@ public sealed partial class HomeController : BaseGameController
     private bool Greet(PlayerDataModel player, bool pushed)
     {
         var hub = MainController.GetInstance();
-        if (PlayerPrefsMgr.GetInt("DailyGiftLogin", 0) == 1)
+        // The day's gift waits for the end of the lessons, so it never covers a tutorial home.
+        if (PlayerPrefsMgr.GetInt("DailyGiftLogin", 0) == 1 && player.Tutorial >= TutorialProgress.Done)
         {
             // The stages' daily plays are reset once per calendar day by the daily-login check, not here.
             StartRoutine(DailyGiftRoutine());

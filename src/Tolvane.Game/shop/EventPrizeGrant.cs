@@ -14,6 +14,20 @@ public readonly record struct EventPrizeGrant(long Coins, long Gems, long Ticket
 
     public string VipText => Multiplier == 2 ? "Vip X2" : "";
 
+    /// <summary>
+    /// The least and the most one claim of a prize in range can pay before the VIP doubling: the draw leaves out
+    /// <c>maxValue</c>, and coins are paid in thousands times the zone's multiplier (<paramref name="coinsMultiply"/>).
+    /// </summary>
+    public static (long Low, long High) PaidRange(EventPrizeModel prize, int coinsMultiply)
+    {
+        if (prize.fixValue > 0)
+            return (prize.fixValue, prize.fixValue);
+        var (low, high) = (prize.minValue, Math.Max(prize.minValue, prize.maxValue - 1));
+        return prize.prizeType == EventPrizeType.coins ? (RoundedCoins(low, coinsMultiply), RoundedCoins(high, coinsMultiply)) : (low, high);
+    }
+
+    private static int RoundedCoins(int drawn, int coinsMultiply) => drawn / 1000 * coinsMultiply * 1000;
+
     /// <summary>Grants <paramref name="prize"/> (nothing for none or an unknown kind) and saves the player.</summary>
     public static EventPrizeGrant Grant(EventPrizeModel? prize, PlayerDataModel player, IRandom random)
     {
@@ -25,7 +39,7 @@ public readonly record struct EventPrizeGrant(long Coins, long Gems, long Ticket
         switch (prize.prizeType)
         {
             case EventPrizeType.coins:
-                var coins = (prize.fixValue > 0 ? amount : amount / 1000 * player.GetCoinsMultiply() * 1000) * m;
+                var coins = (prize.fixValue > 0 ? amount : RoundedCoins(amount, player.GetCoinsMultiply())) * m;
                 player.IncreaseMoney(coins, CurrencyDestination.Others);
                 granted = new EventPrizeGrant(coins, 0, 0, null, [], m);
                 break;

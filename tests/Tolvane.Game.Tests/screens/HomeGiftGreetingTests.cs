@@ -15,12 +15,16 @@ public sealed class HomeGiftGreetingTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData(1, 1, true, true)]
-    [InlineData(0, 1, false, true)]
-    [InlineData(1, 0, true, false)]
-    public void TheStartOpensTheDailyGiftWhenDueAndBadgesTheSevenDayGift(int daily, int seven, bool opened, bool badge)
+    [InlineData(9, 1, 1, true, true)]
+    [InlineData(9, 0, 1, false, true)]
+    [InlineData(9, 1, 0, true, false)]
+    [InlineData(10, 1, 1, true, true)]
+    // a home between two lessons keeps both gifts for the home after the last lesson
+    [InlineData(8, 1, 1, false, false)]
+    [InlineData(3, 1, 1, false, false)]
+    public void TheStartOpensTheDailyGiftWhenDueAndBadgesTheSevenDayGift(int tutorial, int daily, int seven, bool opened, bool badge)
     {
-        GameDataManager.GetInstance().playerData._playerdata.Tutorial = 9;
+        GameDataManager.GetInstance().playerData._playerdata.Tutorial = tutorial;
         PlayerPrefsMgr.SetInt("FirstPlay", 1);
         PlayerPrefsMgr.SetInt(NewDailyGiftUI.DailyGiftKey, daily);
         PlayerPrefsMgr.SetInt(DailyBonusItemUI.Gift7DayKey, seven);

@@ -271,6 +271,36 @@ public sealed class HomeScreensTests : IDisposable
     }
 
     [Fact]
+    public void NoShownControlOfTheFightTabCoversAnother()
+    {
+        // past the lessons in zone 2, with the seven-day gift and offline coins both waiting
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.Tutorial, player.zoneID, player.stageID, player.gift7day) = (9, 2, 3, 2);
+        GameStageManager.GetInstance().GetGameStage(1, 10).easyMode = 1;
+        PlayerPrefsMgr.SetInt(DailyLoginCheck.OfflineMinutesKey, 600);
+        RemoteSettingSaveGame.GetInstance();
+        var home = LoadHome();
+        Runtime.StepFrames(5, TestRuntime.Frame);
+        Runtime.Ui.ForceUpdateCanvases();
+
+        var tab = home.fightTab!;
+        // the zone cards scroll under one another's edges; the carousel stands as one control
+        var controls = Runtime.FindAll<Tolvane.Engine.Ui.Widgets.Button>()
+            .Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Transform.IsChildOf(tab.Transform) && b.GetInParent<Tolvane.Engine.Ui.Widgets.ScrollRect>() == null)
+            .Select(b => (b.SceneObject.Name, Box: b.Rect.WorldBounds)).ToList();
+        Assert.Contains(controls, c => c.Name == OfflineCoinsLayout.BadgeName);
+        Assert.Contains(controls, c => c.Name == GiftButtonsLayout.SevenDayButtonName);
+        var covered = from a in controls
+                      from b in controls
+                      where string.CompareOrdinal(a.Name, b.Name) < 0 && Overlap(a.Box, b.Box)
+                      select a.Name + " and " + b.Name;
+        Assert.Empty(covered);
+    }
+
+    private static bool Overlap(Tolvane.Engine.Rendering.ClipRect a, Tolvane.Engine.Rendering.ClipRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
     public void TheLuckySpinButtonsBadgeCountsTheFreeSpinsLeft()
     {
         PlayerPrefsMgr.SetInt(LuckySpinWheel.FreeSpinKey, 2);

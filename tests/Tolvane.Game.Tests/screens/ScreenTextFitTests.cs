@@ -58,6 +58,8 @@ public sealed class ScreenTextFitTests : IDisposable
         ["battle lost"] = t => t.BattleLost(),
         ["tutorial battle"] = t => t.TutorialBattle(),
         ["gifts"] = t => t.Gifts(),
+        ["daily events"] = t => t.DailyEvents(),
+        ["quests"] = t => t.Quests(),
         ["shop offers"] = t => t.ShopOffers(),
     };
 
@@ -154,6 +156,45 @@ public sealed class ScreenTextFitTests : IDisposable
         MainController.GetInstance().ShowPopupNotificationMoneyPush();
         Runtime.StepFrames(60, TestRuntime.Frame);
         Check("pushed gift");
+    }
+
+    /// <summary>The events screen, its first row showing every shipped prize in turn, claimable.</summary>
+    private void DailyEvents()
+    {
+        BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (5, 3, 9);
+        MainController.GetInstance().ShowPopupEvent();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        var manager = DailyEventManager.GetInstance();
+        var cell = Runtime.FindAll<EventCell>().First(c => c.dailyEventModel != null);
+        foreach (var prize in manager.listPrizeDetail.listPrizeModel)
+        {
+            var shown = cell.dailyEventModel!;
+            cell.SetEventData(new tolvane.model.DailyEventModel
+            {
+                eventDBModel = new tolvane.model.EventDBModel { eventStatus = 1, eventValue = 1000, currentValue = 1000 },
+                eventTypeModel = shown.eventTypeModel, eventPrizeModel = prize,
+            });
+            Check($"daily events: prize {prize.id} {prize.name}");
+        }
+    }
+
+    /// <summary>Both tabs of the quests panel in a late zone, where the lucky spin's coins are largest.</summary>
+    private void Quests()
+    {
+        BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (10, 3, 9);
+        var panel = QuestPanel.Instance!;
+        panel.Show();
+        Runtime.StepFrames(10, TestRuntime.Frame);
+        Check("quests: story");
+        panel.OnToggleDailyChanged();
+        Runtime.StepFrames(10, TestRuntime.Frame);
+        Check("quests: daily");
     }
 
     /// <summary>Every pack of the catalogue in the pack popup, the ally packs, both lucky wheels and the VIP gift.</summary>

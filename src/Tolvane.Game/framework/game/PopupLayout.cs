@@ -95,6 +95,7 @@ public static class PopupLayout
         (ui.coins, ui.gems, ui.stamina, ui.raidTicket) = (objects[0], objects[1], objects[2], objects[3]);
         (ui.lblCoins, ui.lblGems, ui.lblStamina, ui.lblRaidTicket) = (labels[0], labels[1], labels[2], labels[3]);
         ui.lblVips = [GameUi.Text(panel.Rect, "Vip", 40f, 390f, 520f, 40f, "", 32f, TextAnchor.MiddleCenter, GameUi.Muted)];
+        ui.panel = panel.Rect;
         root.SceneObject.SetActive(false);
         return ui;
     }

@@ -133,7 +133,8 @@ public sealed partial class PlayerManager
         {
             QuestModel.GatherQuestTarget.Heroes => model?.listMainCharacter?.listCharacters.Count ?? 0,
             QuestModel.GatherQuestTarget.Allies => model?.listSupportCharacter?.listCharacters.Count ?? 0,
-            QuestModel.GatherQuestTarget.Stars => GameStageManager.GetInstance().TotalStar,
+            // summed afresh: the held total is also set to one zone's stars by the zone cards
+            QuestModel.GatherQuestTarget.Stars => GameStageManager.GetInstance().GetTotalStar(),
             _ => 0,
         };
     }

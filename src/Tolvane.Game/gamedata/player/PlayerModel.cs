@@ -243,7 +243,6 @@ public partial class PlayerModel
 
     private void SetUpNewPlayer(GameConfiguration config)
     {
-        var now = Runtime.Current.WallClock.LocalNow;
         _playerdata.money = config.initialCoins;
         _playerdata.diamond = config.initialDiamond;
         _playerdata.stamina = config.initialEnergy;
@@ -256,7 +255,8 @@ public partial class PlayerModel
         _playerdata.mainHero = 1;
         _playerdata.Quest = "";
         _playerdata.DailyQuest = "";
-        _playerdata.lastTimePlay = now.ToString(PlayerManager.DateTimeFormat, CultureInfo.InvariantCulture);
+        // Left empty: the start-up's daily check writes it on the first launch, which arms the day-1 gifts.
+        _playerdata.lastTimePlay = "";
         _playerdata.fixBug = 1;
         _playerdata.gift7day = 0;
         _playerdata.name = GuestName();

@@ -40,6 +40,9 @@ public static class DailyGiftCalendar
         _ => 6,
     };
 
+    /// <summary>The skeleton of the week's day-7 ally.</summary>
+    public static string Day7FigurePath(int week) => "Anim/ally_" + Day7Ally(week).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The worth shown with the day-7 ally: 19.99 in weeks 1 and 2, 9.99 in weeks 3 and 4.</summary>
     public static string Day7Worth(int week) => week <= 2 ? "19.99" : "9.99";
 

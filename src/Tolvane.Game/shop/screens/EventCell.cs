@@ -200,9 +200,10 @@ public sealed class EventCell : Component
             Set(lblPrizeDes, random + " <color=yellow>" + word + "</color>");
             return;
         }
-        var m = type == EventPrizeType.coins ? GameDataManager.GetInstance().playerData._playerdata.GetCoinsMultiply() : 1;
-        var low = MPHelper.FormatRandomNumber((double)prize.minValue * m);
-        var high = MPHelper.FormatRandomNumber((double)prize.maxValue * m);
+        // the range a claim can pay, so the row never promises more than it gives
+        var (least, most) = EventPrizeGrant.PaidRange(prize, GameDataManager.GetInstance().playerData._playerdata.GetCoinsMultiply());
+        var low = MPHelper.FormatRandomNumber(least);
+        var high = MPHelper.FormatRandomNumber(most);
         Set(lblPrizeName, Lang.getString("event_random"));
         Set(lblPrizeValue, low + " - " + high);
         Set(lblPrizeDes, random + " <color=yellow>" + word + "</color> ( " + low + " - " + high + " )");

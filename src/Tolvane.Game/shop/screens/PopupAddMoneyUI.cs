@@ -2,6 +2,7 @@ using System.Collections;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Routines;
+using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.BaseController;
@@ -27,6 +28,14 @@ public sealed class PopupAddMoneyUI : Component
     public Label? lblRaidTicket;
     public Label[]? lblVips;
 
+    /// <summary>The panel behind the rows; it is fitted to the rows shown.</summary>
+    public RectTransform? panel;
+
+    /// <summary>Design units of the panel's layout: its margin, one row's pitch and the VIP line's height.</summary>
+    public const float Margin = 30f;
+    public const float RowPitch = 90f;
+    public const float VipHeight = 50f;
+
     public void SetAddMoney(long coins, long gems, long stamina, long raidTicket, string vipText)
     {
         Show(this.coins, coins);
@@ -43,7 +52,37 @@ public sealed class PopupAddMoneyUI : Component
             foreach (var label in lblVips)
                 label.Text = vipText;
         }
+        FitPanel(!string.IsNullOrEmpty(vipText));
         StartRoutine(CountUp(coins, gems, stamina, raidTicket));
+    }
+
+    /// <summary>The shown rows stack from the top and the panel ends under the last (and the VIP line when it has text).</summary>
+    private void FitPanel(bool vip)
+    {
+        if (panel == null)
+            return;
+        var y = Margin;
+        foreach (var row in new[] { coins, gems, stamina, raidTicket })
+        {
+            if (row == null || !row.ActiveSelf)
+                continue;
+            var rect = row.Get<RectTransform>();
+            if (rect != null)
+                rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, -y);
+            y += RowPitch;
+        }
+        if (lblVips != null)
+        {
+            foreach (var label in lblVips)
+            {
+                label.SceneObject.SetActive(vip);
+                if (vip)
+                    label.Rect.AnchoredPosition = new System.Numerics.Vector2(label.Rect.AnchoredPosition.X, -y);
+            }
+        }
+        if (vip)
+            y += VipHeight;
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, y + Margin);
     }
 
     /// <summary>The shown values of an amount: steps of amount / 10 + 1, the last one the amount itself.</summary>

@@ -39,7 +39,8 @@ public static class PopupEventLayout
         var button = GameUi.Button(parent, EventButtonName, x, y, 300f, 120f, "", GameUi.Green, "Sprites/ui+btn_green", 44f);
         GameUi.Caption(button).Text = Lang.getString("event_title");
         ui = button.SceneObject.Add<EventButtonUI>();
-        var lockIcon = GameUi.Panel(button.Rect, "Lock", 10f, 20f, 70f, 80f, GameUi.Ink, "Sprites/icons+lock");
+        // the lock sits on the top-left corner, clear of the caption that fills the button
+        var lockIcon = GameUi.Panel(button.Rect, "Lock", -22f, -30f, 56f, 64f, GameUi.Ink, "Sprites/icons+lock");
         lockIcon.PreserveAspect = true;
         lockIcon.RaycastTarget = false;
         ui.iconLock = lockIcon.SceneObject;
@@ -99,9 +100,10 @@ public static class PopupEventLayout
         cell.imgCenterBox = cell.otherPrize.Get<Image>();
         cell.lblPrizeName = GameUi.Text(row, "PrizeName", 174f, 138f, 440f, 50f, "", 38f, TextAnchor.MiddleLeft, GameUi.Gold);
         cell.lblPrizeValue = GameUi.Text(row, "PrizeValue", 174f, 188f, 440f, 44f, "", 36f, TextAnchor.MiddleLeft);
-        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 234f, 440f, 44f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
+        // the description runs under the claim button, across the row, so a range's whole line shows
+        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 240f, RowWidth - 198f, 40f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
         cell.lblPrizeDes.RichText = true;
-        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 150f, 276f, 110f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
+        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 140f, 276f, 94f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
         cell.btnClaim.OnClick.AddListener(cell.ClaimEventAction);
         cell.btnClaim.SceneObject.SetActive(false);
         return cell;

@@ -50,11 +50,11 @@ public static class QuestPanelLayout
         var story = GameUi.Button(frame, StoryTabName, 40f, 140f, 440f, 110f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         story.OnClick.AddListener(panel.OnToggleStoryChanged);
         panel.langStory = GameUi.Caption(story);
-        panel._lblProgressQuestNotification = Badge(story.Rect, 390f, -10f);
+        panel._lblProgressQuestNotification = Badge(story.Rect, TabBadgeX, TabBadgeY);
         var daily = GameUi.Button(frame, DailyTabName, 520f, 140f, 440f, 110f, "", GameUi.Blue, "Sprites/ui+btn_blue", 44f);
         daily.OnClick.AddListener(panel.OnToggleDailyChanged);
         panel.langDaily = GameUi.Caption(daily);
-        panel._lblDailyQuestNotification = Badge(daily.Rect, 390f, -10f);
+        panel._lblDailyQuestNotification = Badge(daily.Rect, TabBadgeX, TabBadgeY);
         panel._imgStoryTab = story.SceneObject.Get<Image>();
         panel._imgDailyTab = daily.SceneObject.Get<Image>();
         panel._spriteTabOn = GameUi.Picture("Sprites/ui+btn_yellow");
@@ -66,6 +66,10 @@ public static class QuestPanelLayout
         window.SceneObject.SetActive(false);
         return panel;
     }
+
+    // the tabs' count badges sit inside the tab's rim, at its top-right corner
+    private const float TabBadgeX = 362f;
+    private const float TabBadgeY = 0f;
 
     /// <summary>A red count badge; the label's parent is the dot, hidden while there is nothing to count.</summary>
     public static Label Badge(RectTransform parent, float x, float y)

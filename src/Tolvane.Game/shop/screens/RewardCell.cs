@@ -1,4 +1,3 @@
-using System.Globalization;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
@@ -16,7 +15,8 @@ public sealed class RewardCell : Component
     public void Init(QuestBonusItem reward)
     {
         if (_txtAmount != null)
-            _txtAmount.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", reward.numb);
+            // the short money form ("x20K") keeps a large count whole inside the cell
+            _txtAmount.Text = "x" + MPHelper.FormatRandomNumber(reward.numb);
         var prefabs = GamePrefabsManager.GetInstance();
         if (_imgItem != null && prefabs != null)
             GameUi.ShowSprite(_imgItem, GameUi.SpriteOrNone(() => prefabs.GetBonusItemSprite(reward.items)));

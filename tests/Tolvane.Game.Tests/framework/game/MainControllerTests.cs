@@ -186,6 +186,28 @@ public sealed class MainControllerTests : IDisposable
         _host.Runtime.StepUntil(() => !Hub.popupAddMoney.ActiveSelf, 200, "the popup hides itself");
     }
 
+    [Theory]
+    [InlineData(20_000, 0, "", 1)]
+    [InlineData(20_000, 500, "", 2)]
+    [InlineData(0, 500, "Vip X2", 1)]
+    public void TheRewardPopupsPanelHoldsJustTheRowsShown(long coins, long gems, string vip, int rows)
+    {
+        Hub.ShowPopupAddMoney(coins, gems, 0, 0, vip);
+        var ui = Hub.popupAddMoney!.Get<tolvane.BaseController.PopupAddMoneyUI>()!;
+        _host.Runtime.Ui.ForceUpdateCanvases();
+
+        var panel = ui.panel!.WorldBounds;
+        var shown = new[] { ui.coins!, ui.gems!, ui.stamina!, ui.raidTicket! }.Where(r => r.ActiveSelf).Select(r => r.Get<Tolvane.Engine.Ui.RectTransform>()!.WorldBounds).ToList();
+        Assert.Equal(rows, shown.Count);
+        // the first row under the top margin, each next one under the last, the panel ending a margin under the last line
+        var top = panel.Y + panel.Height;
+        for (var i = 0; i < shown.Count; i++)
+            Assert.Equal(top - tolvane.BaseController.PopupAddMoneyUI.Margin - i * tolvane.BaseController.PopupAddMoneyUI.RowPitch, shown[i].Y + shown[i].Height, 1f);
+        var lines = rows * tolvane.BaseController.PopupAddMoneyUI.RowPitch + (vip.Length > 0 ? tolvane.BaseController.PopupAddMoneyUI.VipHeight : 0f);
+        Assert.Equal(lines + 2 * tolvane.BaseController.PopupAddMoneyUI.Margin, panel.Height, 1f);
+        Assert.Equal(vip.Length > 0, ui.lblVips![0].SceneObject.ActiveSelf);
+    }
+
     public static TheoryData<bool, bool, bool, bool, string> BackKeyCases => new()
     {
         // hub popup open, in battle, home popup open, cover up -> what the key does

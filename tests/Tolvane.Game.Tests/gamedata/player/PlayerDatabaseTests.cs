@@ -34,7 +34,8 @@ public sealed class PlayerDatabaseTests
         Assert.Equal((config.initialCoins, config.initialDiamond, config.initialEnergy, config.initialLevel), (record.money, record.diamond, record.stamina, record.level));
         Assert.Equal((1, 1, 0, 1, 1, 1, 0), (record.id, record.zoneID, record.stageID, record.mainHero, record.loginDay, record.fixBug, record.Tutorial));
         Assert.StartsWith("Guest ", record.name);
-        Assert.Equal("03/07/2025 09:05:02", record.lastTimePlay);
+        // no last play time yet: the start-up's daily check sees the first launch
+        Assert.Equal("", record.lastTimePlay);
         Assert.Equal(1, host.Runtime.Prefs.GetInt(PlayerModel.FirstOpenAppKey));
 
         var store = PlayerManager.GetInstance().autoBox;

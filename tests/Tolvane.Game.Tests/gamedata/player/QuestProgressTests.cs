@@ -176,4 +176,23 @@ public sealed class QuestProgressTests
         Assert.Equal(1, manager.GetCurrentDevelopmentQuest(0, 1));
         Assert.Equal(0, manager.GetCurrentDevelopmentQuest(0, 2));
     }
+
+    [Fact]
+    public void TheStarsGatheredAreEveryZonesEvenAfterAZoneCardCountsItsOwn()
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        var stages = GameStageManager.GetInstance();
+        foreach (var (zone, stage, stars) in new[] { (1, 1, 3), (1, 2, 2), (2, 1, 1) })
+        {
+            var row = stages.GetGameStage(zone, stage);
+            row.numbStar = stars;
+            stages.SaveGameStage(row);
+        }
+
+        // a zone card shows its zone's stars
+        Assert.Equal(1, stages.GetTotalStar(2));
+
+        Assert.Equal(6, PlayerManager.GetInstance().GetCurrentGatherQuest((int)QuestModel.GatherQuestTarget.Stars));
+    }
 }

@@ -66,6 +66,22 @@ public sealed class DailyLoginCheckTests : IDisposable
     }
 
     [Fact]
+    public void ANewPlayersFirstLaunchArmsTheDayOneGiftsOnce()
+    {
+        var now = _host.Clock.LocalNow.AddMinutes(1);
+
+        Assert.True(DailyLoginCheck.Run(_player, now));
+
+        Assert.Equal(Stored(now), _player.lastTimePlay);
+        Assert.Equal(1, _player.loginDay);
+        foreach (var (key, value) in new[] { ("DailyGiftLogin", 1), ("Gift7DayLogin", 1), ("FreeSpin", 2), ("DailyEvent", 1) })
+            Assert.Equal(value, PlayerPrefsMgr.GetInt(key, -1));
+        PlayerPrefsMgr.SetInt("DailyGiftLogin", 0);
+        Assert.False(DailyLoginCheck.Run(_player, now.AddHours(1)));
+        Assert.Equal(0, PlayerPrefsMgr.GetInt("DailyGiftLogin", -1));
+    }
+
+    [Fact]
     public void OfflineLaunchesOnALaterDayResetOnceAndHoldBackTheNetworkGifts()
     {
         ((FixedNetwork)_host.Runtime.Network).IsReachable = false;

@@ -5,6 +5,7 @@ using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing.Doubles;
 using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.shop.screens;
@@ -70,12 +71,33 @@ public sealed class EventScreenTests : IDisposable
         var money = Player.money;
 
         Assert.Equal("Random", cell.lblPrizeName!.Text);
-        Assert.Equal("1 Random <color=yellow>Coins Box</color> ( 25K - 25K )", cell.lblPrizeDes!.Text);
+        // what one claim pays: 12 thousands times the zone's 2
+        Assert.Equal("1 Random <color=yellow>Coins Box</color> ( 24K - 24K )", cell.lblPrizeDes!.Text);
         cell.btnClaim!.Press();
 
         Assert.Equal(money + 24000, Player.money);
         var added = MainController.GetInstance().popupAddMoney!.Get<PopupAddMoneyUI>()!;
         Assert.All(added.lblVips!, l => Assert.Equal("", l.Text));
+    }
+
+    [Theory]
+    [InlineData(1000, 3001, 1, 0f, "1,000 - 3,000", 1000)]
+    [InlineData(1000, 3001, 1, 1f, "1,000 - 3,000", 3000)]
+    [InlineData(5000, 10001, 5, 0f, "10K - 20K", 10000)]
+    [InlineData(5000, 10001, 5, 1f, "10K - 20K", 20000)]
+    public void ARowShowsTheRangeAClaimCanPay(int min, int max, int zone, float draw, string shown, int paid)
+    {
+        Player.vipLevel = 1;
+        Player.zoneID = zone;
+        Day(Coins(min, max));
+        var cell = Group(Open(), DailyEventType.KillEnemy).listEventCell[0];
+        var money = Player.money;
+        _host.Runtime.Random = new ScriptedRandom(draw);
+
+        Assert.Equal(shown, cell.lblPrizeValue!.Text);
+        cell.ClaimEventAction();
+
+        Assert.Equal(money + paid, Player.money);
     }
 
     [Theory]

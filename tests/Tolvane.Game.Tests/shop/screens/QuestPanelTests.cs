@@ -94,7 +94,8 @@ public sealed class QuestPanelTests : IDisposable
         var money = Player.money;
 
         Assert.Equal([30000, 5], step.RewardItems.Select(r => r.numb));
-        Assert.Equal("x30000", Cell(panel, 1)._rewardGroup!.Transform.GetChild(0).SceneObject.Get<RewardCell>()!._txtAmount!.Text);
+        // shown whole in the cell's short money form
+        Assert.Equal("x30K", Cell(panel, 1)._rewardGroup!.Transform.GetChild(0).SceneObject.Get<RewardCell>()!._txtAmount!.Text);
         Cell(panel, 1)._btnClaim!.Press();
 
         Assert.Equal(money + 30000, Player.money);

@@ -24,6 +24,9 @@ public static class DailyGiftLayout
     private const float Width = 1000f;
     private const float Height = 1500f;
 
+    /// <summary>Day 7 stands taller than the other cells, for its ally's figure.</summary>
+    private const float Day7Height = 400f;
+
     public static void Register(Runtime runtime) => runtime.Templates.Register(TemplateName, Build);
 
     public static string RareSetButtonName(int set) => "BtnRareSet" + (set + 1);
@@ -52,9 +55,10 @@ public static class DailyGiftLayout
             cells[i] = GiftCellLayout.DayCell(panel, "Day" + (i + 1), left + i * (cellW + gap), 280f);
         for (var i = 4; i < 6; i++)
             cells[i] = GiftCellLayout.DayCell(panel, "Day" + (i + 1), left + (i - 4) * (cellW + gap), 610f);
-        cells[6] = GiftCellLayout.DayCell(panel, "Day7", left + 2f * (cellW + gap), 610f, 2f * cellW + gap, GiftCellLayout.CellHeight);
+        cells[6] = GiftCellLayout.DayCell(panel, "Day7", left + 2f * (cellW + gap), 610f, 2f * cellW + gap, Day7Height);
+        gift.day7Allies = GiftCellLayout.FigureCell(cells[6]);
         gift.listDailyBonusItem = cells;
-        gift.lbl7DayWorth = GameUi.Text(panel, "Day7Worth", 40f, 930f, 920f, 90f, "", 44f, TextAnchor.MiddleCenter, GameUi.Gold);
+        gift.lbl7DayWorth = GameUi.Text(panel, "Day7Worth", 40f, 610f + Day7Height + 20f, 920f, 90f, "", 44f, TextAnchor.MiddleCenter, GameUi.Gold);
         gift.lbl7DayWorth.RichText = true;
 
         var claim = GameUi.Button(panel, ClaimButtonName, 300f, 1300f, 400f, 140f, "", GameUi.Green, "Sprites/ui+btn_green", 56f);

@@ -8,8 +8,8 @@ using Tolvane.Engine.Ui.Widgets;
 namespace tolvane.ui;
 
 /// <summary>
-/// The Fight tab's gift row: the daily gift, the seven-day gift (with its badge, while gifts remain) and the
-/// offline-coins badge; a developer build adds the date switch when its panels are asked for.
+/// The Fight tab's gift row: the daily gift and the seven-day gift (with its badge, while gifts remain), and the
+/// offline-coins badge above the row's right end; a developer build adds the date switch when its panels are asked for.
 /// </summary>
 public static class GiftButtonsLayout
 {
@@ -37,7 +37,8 @@ public static class GiftButtonsLayout
         dot.RaycastTarget = false;
         home.notifi7dayBonus = dot.SceneObject;
         dot.SceneObject.SetActive(false);
-        OfflineCoinsLayout.Badge(row, 820f, 0f);
+        // right of the zone cards, above the neighbouring card's top: the seven-day gift holds the row's right end
+        OfflineCoinsLayout.Badge(tab, 830f, 495f);
 #if TOLVANE_DEV
         if (Tolvane.Debug.DeveloperMode.ShowsPanels)
         {

@@ -1,6 +1,7 @@
 using tolvane.BaseController;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.ui;
 
@@ -41,6 +42,17 @@ public static class GiftCellLayout
         cell.hasCollectObj = claimed.SceneObject;
         claimed.SceneObject.SetActive(false);
         return cell;
+    }
+
+    /// <summary>A day cell whose reward stands as a figure in place of its picture, inside the rarity frame and under the marks.</summary>
+    public static SkeletonGraphic FigureCell(DailyBonusItemUI cell)
+    {
+        var icon = cell.imgItem!.Get<RectTransform>()!;
+        var figure = GameUi.Rect(cell.Get<RectTransform>()!, "Figure", icon.AnchoredPosition.X, -icon.AnchoredPosition.Y, icon.SizeDelta.X, icon.SizeDelta.Y);
+        figure.SceneObject.Transform.SetSiblingIndex(icon.SceneObject.Transform.GetSiblingIndex());
+        icon.SceneObject.SetActive(false);
+        cell.imgItem = null;
+        return figure.SceneObject.Add<SkeletonGraphic>();
     }
 
     /// <summary>A granted reward: the picture in its rarity frame, the count in the corner and the name below.</summary>

@@ -25,7 +25,7 @@ public sealed class NewDailyGiftUI : Component
     public Button? btnNextWeek;
     public Button? btnPrevWeek;
     public Label? lblWeek;
-    public Image? day7Allies;
+    public SkeletonGraphic? day7Allies;
     public ItemBonusUI[] listITemBonusUI = [];
     public Label? lbl7DayWorth;
     public Image? imgRandomItem;
@@ -81,8 +81,7 @@ public sealed class NewDailyGiftUI : Component
         }
         if (lbl7DayWorth != null)
             lbl7DayWorth.Text = "Get <b>FREE</b> worth <color=white>$" + DailyGiftCalendar.Day7Worth(curWeek) + "</color>";
-        if (day7Allies != null)
-            GameUi.ShowSprite(day7Allies, GameUi.Picture("Sprites/portraits+ally_" + DailyGiftCalendar.Day7Ally(curWeek)));
+        GiftFigure.Show(day7Allies, DailyGiftCalendar.Day7FigurePath(curWeek));
         if (imgRandomItem != null)
             GameUi.ShowSprite(imgRandomItem, GameUi.SpriteAt(sprItem, DailyGiftCalendar.EpicKind(curWeek)));
     }

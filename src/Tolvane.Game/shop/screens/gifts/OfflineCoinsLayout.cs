@@ -15,17 +15,17 @@ public static class OfflineCoinsLayout
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(TemplateName, Build);
 
-    /// <summary>The badge: a money bag with the total under it, shown only while there is something to claim.</summary>
+    /// <summary>The badge: a money bag with the total beside it, shown only while there is something to claim.</summary>
     public static OfflineCoinManager Badge(RectTransform parent, float x, float y)
     {
-        var root = GameUi.Panel(parent, BadgeName, x, y, 220f, 220f, GameUi.Dark, "Sprites/ui+day_cell", sliced: true);
+        var root = GameUi.Panel(parent, BadgeName, x, y, 230f, 125f, GameUi.Dark, "Sprites/ui+day_cell", sliced: true);
         var badge = root.SceneObject.Add<OfflineCoinManager>();
         root.SceneObject.Add<Button>().OnClick.AddListener(badge.ClaimCoinOffline);
         root.SceneObject.Add<ButtonSound>();
-        var icon = GameUi.Panel(root.Rect, "Icon", 40f, 10f, 140f, 140f, GameUi.Gold, "Sprites/icons+offline_coins");
+        var icon = GameUi.Panel(root.Rect, "Icon", 14f, 17f, 90f, 90f, GameUi.Gold, "Sprites/icons+offline_coins");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        badge.lblCoins = GameUi.Text(root.Rect, "Coins", 0f, 150f, 220f, 64f, "", 40f, TextAnchor.MiddleCenter, GameUi.Gold);
+        badge.lblCoins = GameUi.Text(root.Rect, "Coins", 104f, 20f, 116f, 85f, "", 36f, TextAnchor.MiddleCenter, GameUi.Gold);
         // left active: its first frame works out what to claim and hides it when there is nothing
         return badge;
     }

@@ -1,5 +1,6 @@
 using Master;
 using tolvane.BaseController;
+using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
@@ -26,6 +27,7 @@ public sealed class Popup7DayBonusUI : Component
     public ScrollRect? scrollRect;
     public RectTransform? contentPanel;
     public Label? lblClaim;
+    public SkeletonGraphic? heroFigure;
     public bool isCollect;
 
     public void Open()
@@ -39,13 +41,23 @@ public sealed class Popup7DayBonusUI : Component
         {
             for (var i = 0; i < listDailyBonus.Length; i++)
             {
-                listDailyBonus[i].SetReward(SevenDayGift.Shown(i));
+                listDailyBonus[i].SetReward(SevenDayGift.Shown(i), Caption(i));
                 listDailyBonus[i].SeBonusGift7Day(i == claimed && due, i, this);
             }
         }
+        GiftFigure.Show(heroFigure, "Anim/hero_" + SevenDayGift.MainHeroId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (lblClaim != null)
             lblClaim.Text = Lang.getString(due && claimed < listDailyBonus.Length ? "claim" : "close");
         StartRoutine(ScrollToItem());
+    }
+
+    /// <summary>The hero's day names its hero; the other days show their amount.</summary>
+    private static string? Caption(int index)
+    {
+        if (SevenDayGift.Shown(index).bonusItemTypes != BonusItems.BonusItemType.MainHero)
+            return null;
+        var hero = GameDataManager.GetInstance().GetMainHeroWithId(SevenDayGift.MainHeroId);
+        return hero == null ? null : hero.name;
     }
 
     /// <summary>The main button: claims today's gift once, else closes.</summary>

@@ -17,6 +17,7 @@ public static class SevenDayGiftLayout
     private const float Width = 1000f;
     private const float Height = 1000f;
     private const float Gap = 16f;
+    private const float HeroDayHeight = 400f;
 
     public static void Register(Runtime runtime) => runtime.Templates.Register(TemplateName, Build);
 
@@ -32,17 +33,21 @@ public static class SevenDayGiftLayout
         var note = GameUi.Text(panel, "Note", 40f, 140f, 920f, 90f, "", 40f, TextAnchor.MiddleCenter, GameUi.Muted);
         note.SceneObject.Add<LocalisedText>().key = "seven_day_note";
 
-        var view = GameUi.Rect(panel, "Days", 30f, 260f, Width - 60f, GiftCellLayout.CellHeight + 40f);
+        var view = GameUi.Rect(panel, "Days", 30f, 260f, Width - 60f, HeroDayHeight + 40f);
         view.SceneObject.Add<RectMask>();
         var scroll = view.SceneObject.Add<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Clamped;
-        var contentWidth = SevenDayGift.Days * (GiftCellLayout.CellWidth + Gap) + Gap;
-        var content = GameUi.Rect(view, "Content", 0f, 0f, contentWidth, GiftCellLayout.CellHeight + 40f);
+        var step = GiftCellLayout.CellWidth + Gap;
+        var contentWidth = (SevenDayGift.Days + 1) * step + Gap;
+        var content = GameUi.Rect(view, "Content", 0f, 0f, contentWidth, HeroDayHeight + 40f);
         scroll.Content = content;
         var cells = new DailyBonusItemUI[SevenDayGift.Days];
-        for (var i = 0; i < cells.Length; i++)
-            cells[i] = GiftCellLayout.DayCell(content, "Day" + (i + 1), Gap + i * (GiftCellLayout.CellWidth + Gap), 20f);
+        for (var i = 0; i < cells.Length - 1; i++)
+            cells[i] = GiftCellLayout.DayCell(content, "Day" + (i + 1), Gap + i * step, 20f);
+        // the last day's hero stands in a cell two wide and taller
+        cells[^1] = GiftCellLayout.DayCell(content, "Day" + cells.Length, Gap + (cells.Length - 1) * step, 20f, step + GiftCellLayout.CellWidth, HeroDayHeight);
+        gift.heroFigure = GiftCellLayout.FigureCell(cells[^1]);
         gift.listDailyBonus = cells;
         gift.scrollRect = scroll;
         gift.contentPanel = content;

@@ -157,6 +157,25 @@ public sealed class NewDailyGiftUITests : IDisposable
         Assert.Equal(0, PlayerPrefsMgr.GetInt(NewDailyGiftUI.DailyGiftKey, -1));
     }
 
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(2, 9)]
+    [InlineData(3, 7)]
+    [InlineData(4, 6)]
+    public void EachWeeksDaySevenShowsItsAllyStandingIdle(int week, int ally)
+    {
+        var gift = Open(1, due: false);
+        for (var w = 1; w < week; w++)
+            gift.NextWeek();
+        _host.Step();
+
+        var figure = gift.day7Allies!;
+        Assert.Equal("Anim/ally_" + ally, figure.SkeletonDataPath);
+        Assert.True(figure.IsValid);
+        Assert.Equal(GiftFigure.Animation, figure.AnimationName);
+        Assert.True(figure.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void PagingPreviewsOtherWeeksWhichCannotBeClaimed()
     {

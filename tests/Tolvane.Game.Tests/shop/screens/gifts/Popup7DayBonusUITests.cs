@@ -77,6 +77,11 @@ public sealed class Popup7DayBonusUITests : IDisposable
     public void TheLastDayUnlocksTheThirdMainHero()
     {
         var popup = Open(6, due: true);
+        // the day shows the hero itself, standing idle under its name
+        var figure = popup.heroFigure!;
+        Assert.Equal("Anim/hero_" + SevenDayGift.MainHeroId, figure.SkeletonDataPath);
+        Assert.True(figure.IsValid && figure.SceneObject.ActiveInHierarchy);
+        Assert.Equal(GameDataManager.GetInstance().GetMainHeroWithId(SevenDayGift.MainHeroId)!.name, popup.listDailyBonus[6].lblNumbItem!.Text);
 
         popup.ClaimAction();
 
