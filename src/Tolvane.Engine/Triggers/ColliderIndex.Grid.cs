@@ -91,6 +91,10 @@ internal sealed partial class ColliderIndex
         public float ReachX;
         public float ReachY;
 
+        /// <summary>Every member is a circle whose bounds are its centre plus and minus its radius, so the bounds
+        /// are computed from three columns instead of read from four more.</summary>
+        public bool AllCircles;
+
         public int[] CellStart = new int[2];
         private int[] _cursor = new int[1];
         private int[] _memberCell = new int[64];
@@ -131,6 +135,7 @@ internal sealed partial class ColliderIndex
             }
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             float reachX = 0f, reachY = 0f;
+            var allCircles = true;
             var centerX = _centerX.AsSpan(0, n);
             var centerY = _centerY.AsSpan(0, n);
             for (var k = 0; k < n; k++)
@@ -146,7 +151,10 @@ internal sealed partial class ColliderIndex
                 maxY = cy > maxY ? cy : maxY;
                 reachX = MathF.Max(reachX, MathF.Max(cx - box.MinX, box.MaxX - cx));
                 reachY = MathF.Max(reachY, MathF.Max(cy - box.MinY, box.MaxY - cy));
+                allCircles &= box.Radius >= 0f && box.MinX == box.CenterX - box.Radius && box.MaxX == box.CenterX + box.Radius
+                              && box.MinY == box.CenterY - box.Radius && box.MaxY == box.CenterY + box.Radius;
             }
+            AllCircles = allCircles;
             ReachX = reachX * 1.0001f + 1e-4f;
             ReachY = reachY * 1.0001f + 1e-4f;
             Size(minX, minY, maxX, maxY);
@@ -236,22 +244,40 @@ internal sealed partial class ColliderIndex
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint Candidates(nuint at, int end, in Probe p)
         {
-            ref var minX = ref MemoryMarshal.GetArrayDataReference(MinX);
-            ref var minY = ref MemoryMarshal.GetArrayDataReference(MinY);
-            ref var maxX = ref MemoryMarshal.GetArrayDataReference(MaxX);
-            ref var maxY = ref MemoryMarshal.GetArrayDataReference(MaxY);
-            var meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), p.MaxX)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), p.MinX)
-                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), p.MaxY)
-                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), p.MinY);
-            if (p.Round)
+            Vector256<float> meets;
+            ref var radius = ref MemoryMarshal.GetArrayDataReference(Radius);
+            ref var centerX = ref MemoryMarshal.GetArrayDataReference(CenterX);
+            ref var centerY = ref MemoryMarshal.GetArrayDataReference(CenterY);
+            if (AllCircles)
             {
-                // the sums of the two-circle test, lane by lane; a shape that is not a circle goes to the exact test
-                var r = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(Radius), at);
-                var dx = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(CenterX), at) - p.X;
-                var dy = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(CenterY), at) - p.Y;
-                var reach = r + p.R;
-                meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach) | Vector256.LessThan(r, Vector256<float>.Zero);
+                var r = Vector256.LoadUnsafe(ref radius, at);
+                var x = Vector256.LoadUnsafe(ref centerX, at);
+                var y = Vector256.LoadUnsafe(ref centerY, at);
+                meets = Vector256.LessThanOrEqual(x - r, p.MaxX) & Vector256.GreaterThanOrEqual(x + r, p.MinX)
+                        & Vector256.LessThanOrEqual(y - r, p.MaxY) & Vector256.GreaterThanOrEqual(y + r, p.MinY);
+                if (p.Round)
+                {
+                    var dx = x - p.X;
+                    var dy = y - p.Y;
+                    var reach = r + p.R;
+                    meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach);
+                }
+            }
+            else
+            {
+                meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MinX), at), p.MaxX)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MaxX), at), p.MinX)
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MinY), at), p.MaxY)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MaxY), at), p.MinY);
+                if (p.Round)
+                {
+                    // the sums of the two-circle test, lane by lane; a shape that is not a circle goes to the exact test
+                    var r = Vector256.LoadUnsafe(ref radius, at);
+                    var dx = Vector256.LoadUnsafe(ref centerX, at) - p.X;
+                    var dy = Vector256.LoadUnsafe(ref centerY, at) - p.Y;
+                    var reach = r + p.R;
+                    meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach) | Vector256.LessThan(r, Vector256<float>.Zero);
+                }
             }
             var left = end - (int)at;
             return meets.ExtractMostSignificantBits() & (left >= Lanes ? 0xFFu : (1u << left) - 1);

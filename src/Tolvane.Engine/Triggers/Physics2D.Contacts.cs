@@ -5,9 +5,6 @@ namespace Tolvane.Engine.Triggers;
 
 public sealed partial class Physics2D
 {
-    private static readonly Action<Component, Collider2D> SendBegin = static (c, other) => c.RunContactBegin(other);
-    private static readonly Action<Component, Collider2D> SendEnd = static (c, other) => c.RunContactEnd(other);
-
     /// <summary>The contacts as of the last pass, in key order: grouped by the lower collider, each group sorted by
     /// the other's id. This is the per-collider contact state; a pass rewrites only around what changed.</summary>
     private ContactBuffer _contacts = new();
@@ -214,17 +211,28 @@ public sealed partial class Physics2D
     private void Send(Collider2D self, Collider2D other, bool begin)
     {
         Observer?.Invoke(begin, self, other);
-        var list = self.SceneObject.ComponentList;
+        var owner = self.Frame!.SceneObject;
+        if (owner.ContactHookCount == 0)
+            return;
+        var list = owner.ComponentList;
         var count = list.Count;
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
             if ((c.Hooks & HookMask.Contact) == 0 || !c.IsActiveAndEnabled)
                 continue;
-            if (begin)
-                _runtime.Call(c, "ContactBegin", SendBegin, other);
-            else
-                _runtime.Call(c, "ContactEnd", SendEnd, other);
+            // called directly rather than through Runtime.Call: this runs for every contact event
+            try
+            {
+                if (begin)
+                    c.RunContactBegin(other);
+                else
+                    c.RunContactEnd(other);
+            }
+            catch (Exception ex)
+            {
+                _runtime.ReportHookFault(c, begin ? "ContactBegin" : "ContactEnd", ex);
+            }
         }
     }
 
