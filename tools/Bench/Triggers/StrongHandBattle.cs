@@ -15,8 +15,8 @@ namespace Tolvane.Bench.Triggers;
 /// </summary>
 internal sealed class StrongHandBattle
 {
-    /// <summary>The grid's cell: a projectile's reach (0.5) then spans two cells at most each way.</summary>
-    private const float Cell = 1f;
+    /// <summary>The grid's cell: a projectile's reach (0.5) then spans two cells at most each way (1.0 and 0.5 measured slower).</summary>
+    private const float Cell = 1.5f;
     private const float InvCell = 1f / Cell;
     private const float Margin = 1e-3f;
     private const float OriginX = -TriggerField.HalfWidth - 1.5f;
@@ -58,6 +58,10 @@ internal sealed class StrongHandBattle
     private long[] _hits = new long[256];
     private int _launches;
     private int _nextQuery;
+
+    /// <summary>The band of this frame's enemy centres: a search that cannot reach it is skipped.</summary>
+    private float _lowestY;
+    private float _highestY;
 
     public StrongHandBattle(BattleWorld world)
     {
@@ -154,17 +158,38 @@ internal sealed class StrongHandBattle
         }
     }
 
-    /// <summary>A counting sort of the enemy centres into the cells; within a cell, ids ascend.</summary>
+    /// <summary>A counting sort of the enemy centres into the cells (the cells found eight at a time); within a
+    /// cell, ids ascend.</summary>
     private void BuildGrid()
     {
+        var ox = Vector256.Create(OriginX);
+        var inv = Vector256.Create(InvCell);
+        var lastX = Vector256.Create(Cols - 1);
+        var lastY = Vector256.Create(Rows - 1);
+        var cols = Vector256.Create(Cols);
+        var oy = Vector256.Create(OriginY);
+        ref var ex = ref MemoryMarshal.GetArrayDataReference(_ex);
+        ref var ey = ref MemoryMarshal.GetArrayDataReference(_ey);
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(_enemyCell);
+        for (nuint i = 0; i < (nuint)_enemies; i += (nuint)W)
+        {
+            var cx = Vector256.ConvertToInt32(Vector256.Floor((Vector256.LoadUnsafe(ref ex, i) - ox) * inv));
+            var cy = Vector256.ConvertToInt32(Vector256.Floor((Vector256.LoadUnsafe(ref ey, i) - oy) * inv));
+            cx = Vector256.Min(Vector256.Max(cx, Vector256<int>.Zero), lastX);
+            cy = Vector256.Min(Vector256.Max(cy, Vector256<int>.Zero), lastY);
+            (cy * cols + cx).StoreUnsafe(ref cells, i);
+        }
         var start = _cellStart.AsSpan();
         start.Clear();
+        float low = float.MaxValue, high = float.MinValue;
         for (var i = 0; i < _enemies; i++)
         {
-            var cell = CellY(_ey[i]) * Cols + CellX(_ex[i]);
-            _enemyCell[i] = cell;
-            start[cell + 1]++;
+            var y = _ey[i];
+            low = y < low ? y : low;
+            high = y > high ? y : high;
+            start[_enemyCell[i] + 1]++;
         }
+        (_lowestY, _highestY) = (low, high);
         for (var c = 1; c < start.Length; c++)
             start[c] += start[c - 1];
         start[..^1].CopyTo(_cursor);
@@ -258,6 +283,8 @@ internal sealed class StrongHandBattle
             _newStart[p] = count;
             var px = _px[p];
             var py = _py[p];
+            if (py + pr + er + Margin < _lowestY || py - pr - er - Margin > _highestY)
+                continue;
             var minX = px - pr;
             var minY = py - pr;
             var maxX = px + pr;
