@@ -98,6 +98,8 @@ internal sealed partial class ColliderIndex
         if (!grid.Range(box, out var x0, out var y0, out var x1, out var y1))
             return;
         var probe = new Probe(box);
+        var settled = probe.Round && grid.AllCircles;
+        var slots = grid.Slots;
         var cols = grid.Cols;
         var cellStart = grid.CellStart;
         for (var cy = y0; cy <= y1; cy++)
@@ -111,10 +113,10 @@ internal sealed partial class ColliderIndex
                 {
                     var at = i + BitOperations.TrailingZeroCount(hits);
                     hits &= hits - 1;
-                    var t = grid.Slots[at];
+                    var t = slots[at];
                     if (t <= after)
                         continue;
-                    if (probe.Round && grid.Radius[at] >= 0f || ShapeOverlap.Overlaps(ShapeOf(Math.Min(s, t)), ShapeOf(Math.Max(s, t))))
+                    if (settled || (probe.Round && grid.Radius[at] >= 0f) || ShapeOverlap.Overlaps(ShapeOf(Math.Min(s, t)), ShapeOf(Math.Max(s, t))))
                         output.Add(PairBuffer.MakeKey(s, t));
                 }
             }

@@ -209,6 +209,12 @@ internal sealed partial class ColliderIndex
                 var grid = GridOf(layer);
                 if (grid.Range(q, out var x0, out var y0, out var x1, out var y1))
                 {
+                    // circles against a round query are settled by the lanes' test
+                    var settled = probe.Round && grid.AllCircles;
+                    var slots = grid.Slots;
+                    var accepted = _accepted;
+                    var stale = _stale;
+                    int low = lowWord, high = highWord;
                     for (var cy = y0; cy <= y1; cy++)
                     {
                         var row = cy * grid.Cols;
@@ -220,12 +226,21 @@ internal sealed partial class ColliderIndex
                             {
                                 var at = i + BitOperations.TrailingZeroCount(hits);
                                 hits &= hits - 1;
-                                var s = grid.Slots[at];
-                                if (probe.Round && grid.Radius[at] >= 0f || ShapeOverlap.Overlaps(ShapeOf(s), query))
-                                    Accept(s, ref lowWord, ref highWord);
+                                var s = slots[at];
+                                if (!settled && !(probe.Round && grid.Radius[at] >= 0f) && !ShapeOverlap.Overlaps(ShapeOf(s), query))
+                                    continue;
+                                // a slot changed since the build is left out (the caller tests it as it is now)
+                                var word = s >> 6;
+                                var bit = 1UL << (s & 63);
+                                if ((stale[word] & bit) != 0)
+                                    continue;
+                                accepted[word] |= bit;
+                                low = Math.Min(low, word);
+                                high = Math.Max(high, word);
                             }
                         }
                     }
+                    (lowWord, highWord) = (low, high);
                 }
             }
             for (var li = _largeStart[layer]; li < _layerStart[layer + 1]; li++)
