@@ -52,22 +52,4 @@ internal sealed class ContactBuffer
         Add(from._keys[index], from._flags[index], from._low[index].Collider, from._high[index].Collider);
 
     public int IndexOf(long key) => _keys.AsSpan(0, Count).BinarySearch(key);
-
-    /// <summary>Makes this the key-ordered union of two key-ordered buffers without common keys.</summary>
-    public void MergeFrom(ContactBuffer a, ContactBuffer b)
-    {
-        Clear();
-        int i = 0, j = 0;
-        while (i < a.Count && j < b.Count)
-        {
-            if (a._keys[i] < b._keys[j])
-                AddFrom(a, i++);
-            else
-                AddFrom(b, j++);
-        }
-        for (; i < a.Count; i++)
-            AddFrom(a, i);
-        for (; j < b.Count; j++)
-            AddFrom(b, j);
-    }
 }

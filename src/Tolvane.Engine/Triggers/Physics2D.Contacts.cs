@@ -10,10 +10,13 @@ public sealed partial class Physics2D
     private ContactBuffer _contacts = new();
     private ContactBuffer _next = new();
     private readonly PairBuffer _current = new();
-    private readonly ContactBuffer _ends = new();
+    /// <summary>This pass's ended and kept contacts, as places in <c>_contacts</c>, which stays as it is until the
+    /// pass ends; its begins as entries of their own, and the delivered ones as places in <c>_begins</c>.</summary>
+    private readonly Places _ends = new();
+    private readonly Places _kept = new();
     private readonly ContactBuffer _begins = new();
-    private readonly ContactBuffer _kept = new();
-    private readonly ContactBuffer _begun = new();
+    private readonly Places _begun = new();
+    private byte[] _begunTold = new byte[64];
 
     /// <summary>This pass's pairs as lists per lower slot: the first pair of each slot, and each pair's next.</summary>
     private int[] _firstPair = [];
@@ -48,12 +51,12 @@ public sealed partial class Physics2D
         _endPending.Clear();
 
         for (var i = 0; i < _ends.Count; i++)
-            DeliverEnd(i);
+            DeliverEnd(_ends[i]);
         _begun.Clear();
         for (var i = 0; i < _begins.Count; i++)
             DeliverBegin(i);
 
-        _next.MergeFrom(_kept, _begun);
+        MergeNext();
         (_contacts, _next) = (_next, _contacts);
         _next.Clear();
         _ends.Clear();
@@ -111,7 +114,7 @@ public sealed partial class Physics2D
                 var id = _index.IdAt(slot);
                 // the lower colliders before this one that touch nothing now: all their contacts end
                 for (; old < _contacts.Count && PairBuffer.LowId(_contacts.Key(old)) < id; old++)
-                    _ends.AddFrom(_contacts, old);
+                    _ends.Add(old);
                 var count = Partners(slot);
                 var low = _index.ColliderAt(slot);
                 var j = 0;
@@ -123,7 +126,7 @@ public sealed partial class Physics2D
                     var nowHigh = j < count ? _index.IdAt(_partners[j]) : int.MaxValue;
                     if (oldHigh < nowHigh)
                     {
-                        _ends.AddFrom(_contacts, old++);
+                        _ends.Add(old++);
                     }
                     else if (nowHigh < oldHigh)
                     {
@@ -134,12 +137,12 @@ public sealed partial class Physics2D
                     {
                         if (checkPending && (_contacts.Low(old).EndPending || _contacts.High(old).EndPending))
                         {
-                            _ends.AddFrom(_contacts, old);
+                            _ends.Add(old);
                             _begins.Add(_contacts.Key(old), 0, low, _contacts.High(old));
                         }
                         else
                         {
-                            _kept.AddFrom(_contacts, old);
+                            _kept.Add(old);
                         }
                         old++;
                         j++;
@@ -148,7 +151,27 @@ public sealed partial class Physics2D
             }
         }
         for (; old < _contacts.Count; old++)
-            _ends.AddFrom(_contacts, old);
+            _ends.Add(old);
+    }
+
+    /// <summary>The next contacts: the kept and the delivered begins, merged in key order.</summary>
+    private void MergeNext()
+    {
+        _next.Clear();
+        int k = 0, b = 0;
+        while (k < _kept.Count || b < _begun.Count)
+        {
+            if (b == _begun.Count || (k < _kept.Count && _contacts.Key(_kept[k]) < _begins.Key(_begun[b])))
+            {
+                _next.AddFrom(_contacts, _kept[k++]);
+            }
+            else
+            {
+                var at = _begun[b];
+                _next.Add(_begins.Key(at), _begunTold[b], _begins.Low(at), _begins.High(at));
+                b++;
+            }
+        }
     }
 
     /// <summary>The higher slots paired with <paramref name="slot"/> this pass, ascending, into <c>_partners</c>;
@@ -182,9 +205,9 @@ public sealed partial class Physics2D
 
     private void DeliverEnd(int index)
     {
-        var told = _ends.Flags(index);
-        var low = _ends.Low(index);
-        var high = _ends.High(index);
+        var told = _contacts.Flags(index);
+        var low = _contacts.Low(index);
+        var high = _contacts.High(index);
         if ((told & PairBuffer.LowTold) != 0 && low.Participates)
             Send(low, high, begin: false);
         if ((told & PairBuffer.HighTold) != 0 && high.Participates)
@@ -204,7 +227,10 @@ public sealed partial class Physics2D
             told |= PairBuffer.HighTold;
             Send(high, low, begin: true);
         }
-        _begun.Add(_begins.Key(index), told, low, high);
+        if (_begunTold.Length == _begun.Count)
+            Array.Resize(ref _begunTold, _begun.Count * 2);
+        _begunTold[_begun.Count] = told;
+        _begun.Add(index);
     }
 
     /// <summary>Calls the hook on every enabled component of <paramref name="self"/>'s object that has it.</summary>
@@ -244,5 +270,24 @@ public sealed partial class Physics2D
         foreach (var c in _retired)
             _byId.Remove(c.Id);
         _retired.Clear();
+    }
+
+    /// <summary>A growable list of places in a contact list.</summary>
+    private sealed class Places
+    {
+        private int[] _items = new int[64];
+
+        public int Count { get; private set; }
+
+        public int this[int index] => _items[index];
+
+        public void Add(int place)
+        {
+            if (Count == _items.Length)
+                Array.Resize(ref _items, Count * 2);
+            _items[Count++] = place;
+        }
+
+        public void Clear() => Count = 0;
     }
 }
