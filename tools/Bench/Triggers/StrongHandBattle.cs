@@ -50,12 +50,12 @@ internal sealed class StrongHandBattle
     // contacts per projectile: enemy ids sorted, in two flat lists (last frame's and this frame's)
     private int[] _oldStart;
     private int[] _newStart;
-    private int[] _oldIds = new int[256];
-    private int[] _newIds = new int[256];
+    private int[] _oldIds;
+    private int[] _newIds;
 
     private readonly ulong[] _marks;
     private readonly int[] _found = new int[4096];
-    private long[] _hits = new long[256];
+    private long[] _hits;
     private int _launches;
     private int _nextQuery;
 
@@ -92,6 +92,10 @@ internal sealed class StrongHandBattle
         _gx = new float[e + W];
         _gy = new float[e + W];
         _gid = new int[e + W];
+        // room for a few contacts per projectile from the start, so the measured frames do not grow the lists
+        _oldIds = new int[4 * _projectiles];
+        _newIds = new int[4 * _projectiles];
+        _hits = new long[_projectiles];
         _oldStart = new int[_projectiles + 1];
         _newStart = new int[_projectiles + 1];
         _marks = new ulong[(_enemies + 63) / 64];
