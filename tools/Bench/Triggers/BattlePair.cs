@@ -12,6 +12,7 @@ namespace Tolvane.Bench.Triggers;
 internal sealed class BattlePair
 {
     private const int BlockFrames = 20;
+    private const int WarmUpFrames = 200;
 
     public BattlePair(int enemies)
     {
@@ -41,12 +42,13 @@ internal sealed class BattlePair
     /// <summary>Engine / scalar hand loop, one value per round, sorted.</summary>
     public double[] ScalarRatios { get; private set; } = [];
 
-    /// <summary>Warms up for <paramref name="warmUpSeconds"/>, then measures <paramref name="rounds"/> rounds of
+    /// <summary>Warms up for <paramref name="warmUpSeconds"/> (and <see cref="WarmUpFrames"/> frames), then measures <paramref name="rounds"/> rounds of
     /// at least <paramref name="roundSeconds"/> each, then checks the totals.</summary>
     public void Measure(double warmUpSeconds, int rounds, double roundSeconds)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < warmUpSeconds)
+        // at least WarmUpFrames too, so that at any size the contact lists have grown to their peak before measuring
+        for (var frame = 0; frame < WarmUpFrames || clock.Elapsed.TotalSeconds < warmUpSeconds; frame++)
         {
             Engine.Step();
             Strong.Step();
