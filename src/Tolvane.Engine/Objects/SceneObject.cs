@@ -114,6 +114,9 @@ public sealed class SceneObject
     /// else -1.</summary>
     internal int FirstColliderSlot { get; set; } = -1;
 
+    /// <summary>How many of its components have contact hooks: the contact pass skips an object with none.</summary>
+    internal int ContactHookCount { get; set; }
+
     public static bool operator ==(SceneObject? a, SceneObject? b)
     {
         var aAbsent = a is null || a.IsDestroyed;

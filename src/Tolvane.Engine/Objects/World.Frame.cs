@@ -261,6 +261,8 @@ internal sealed partial class World
             runtime.Call(c, "Destroyed", static x => x.RunDestroyed());
         c.IsRemoved = true;
         obj.ComponentList.Remove(c);
+        if ((c.Hooks & HookMask.Contact) != 0)
+            obj.ContactHookCount--;
         Unregister(c);
         runtime.NotifyComponentRemoved(c);
     }

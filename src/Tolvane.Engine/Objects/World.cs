@@ -87,6 +87,8 @@ internal sealed partial class World(Runtime runtime)
         component.Sequence = _nextComponentSequence++;
         component.Hooks = HookMasks.For(component.GetType());
         obj.ComponentList.Add(component);
+        if ((component.Hooks & HookMask.Contact) != 0)
+            obj.ContactHookCount++;
         Register(component);
         if (obj.InBuild || !obj.ActiveInHierarchy)
             return;

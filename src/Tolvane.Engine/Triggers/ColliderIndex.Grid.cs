@@ -1,266 +1,311 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Tolvane.Engine.Triggers;
 
-/// <summary>The grid build: bounds and layer counts over the present slots, then a counting sort into the cells.</summary>
+/// <summary>
+/// The build: the present slots sorted by layer (small ones first, then the large), and on demand one grid per
+/// layer of its small colliders' centres, each centre in one cell (a counting sort). A grid is made only for a
+/// layer that a query asks for or that a pair of meeting layers searches into, once per build.
+/// </summary>
 internal sealed partial class ColliderIndex
 {
-    /// <summary>Lays the present slots out in the grid, from the shapes their last <see cref="Refresh"/> read.</summary>
+    /// <summary>Sorts the present slots by layer, from the shapes their last <see cref="Refresh"/> read; the grids
+    /// of the last build are void from now on.</summary>
     public void Build()
     {
         Array.Clear(_stale);
-        Array.Clear(_layerCounts);
-        _largeCount = 0;
-        _cols = _rows = 0;
-        // the running bounds in locals: fields would be stored and loaded again for every slot
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        _generation++;
+        var small = _smallCounts.AsSpan();
+        var large = _largeCounts.AsSpan();
+        small.Clear();
+        large.Clear();
         var boxes = _boxes.AsSpan(0, _count);
         var layers = _layers.AsSpan(0, _count);
         var isLarge = _isLarge.AsSpan(0, _count);
-        var layerCounts = _layerCounts.AsSpan();
-        var entryBound = 0;
         for (var s = 0; s < boxes.Length; s++)
         {
             ref readonly var box = ref boxes[s];
             if (box.LayerBit == 0)
                 continue;
-            var large = (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
-                        | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
-                        | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
-            isLarge[s] = large;
-            // at most 2 x 2 cells for a box no wider than a cell, else (small as it is) at most 4 x 4
-            entryBound += (box.MaxX - box.MinX <= CellSize) & (box.MaxY - box.MinY <= CellSize) ? 4 : 16;
-            if (large)
+            var big = (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
+                      | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
+                      | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
+            isLarge[s] = big;
+            if (big)
+                large[layers[s]]++;
+            else
+                small[layers[s]]++;
+        }
+        var at = 0;
+        for (var l = 0; l < LayerMask.Count; l++)
+        {
+            _layerStart[l] = at;
+            _smallCursor[l] = at;
+            at += small[l];
+            _largeStart[l] = at;
+            _largeCursor[l] = at;
+            at += large[l];
+        }
+        _layerStart[LayerMask.Count] = at;
+        for (var s = 0; s < boxes.Length; s++)
+        {
+            if (boxes[s].LayerBit == 0)
+                continue;
+            var l = layers[s];
+            _byLayer[isLarge[s] ? _largeCursor[l]++ : _smallCursor[l]++] = s;
+        }
+    }
+
+    /// <summary>The grid of <paramref name="layer"/>'s small colliders at this build, made on the first call.</summary>
+    private LayerGrid GridOf(int layer)
+    {
+        var grid = _grids[layer] ??= new LayerGrid();
+        if (grid.Generation == _generation)
+            return grid;
+        grid.Generation = _generation;
+        var members = _byLayer.AsSpan(_layerStart[layer], _largeStart[layer] - _layerStart[layer]);
+        grid.Fill(members, _boxes);
+        if (members.Length > 0)
+            _cell = grid.Cell;
+        return grid;
+    }
+
+    /// <summary>A uniform grid of one layer's small colliders, by the centre of their bounds: each is in one cell,
+    /// and a search widens its box by how far any member reaches from its centre. Within a cell, slots ascend.
+    /// The entries' bounds and circles are kept in cell order as columns, padded so eight can always be read.</summary>
+    private sealed class LayerGrid
+    {
+        public int Generation = -1;
+        public int Count;
+        public int Cols;
+        public int Rows;
+        public float OriginX;
+        public float OriginY;
+        public float Cell = CellSize;
+        public float InvCell = 1f / CellSize;
+
+        /// <summary>How far a member's bounds reach from its centre, at most, on each axis (a little more, so a
+        /// rounding of the centre never hides a member).</summary>
+        public float ReachX;
+        public float ReachY;
+
+        /// <summary>Every member is a circle whose bounds are its centre plus and minus its radius, so the bounds
+        /// are computed from three columns instead of read from four more.</summary>
+        public bool AllCircles;
+
+        public int[] CellStart = new int[2];
+        private int[] _cursor = new int[1];
+        private int[] _memberCell = new int[64];
+        private float[] _centerX = new float[64];
+        private float[] _centerY = new float[64];
+        public int[] Slots = new int[64 + Lanes];
+        public float[] MinX = new float[64 + Lanes];
+        public float[] MinY = new float[64 + Lanes];
+        public float[] MaxX = new float[64 + Lanes];
+        public float[] MaxY = new float[64 + Lanes];
+        public float[] CenterX = new float[64 + Lanes];
+        public float[] CenterY = new float[64 + Lanes];
+
+        /// <summary>The circle's radius, or -1 for other shapes.</summary>
+        public float[] Radius = new float[64 + Lanes];
+
+        public void Fill(ReadOnlySpan<int> members, Box[] boxes)
+        {
+            var n = members.Length;
+            Count = n;
+            Cols = Rows = 0;
+            if (n == 0)
+                return;
+            if (_memberCell.Length < n)
             {
-                if (_largeCount == _large.Length)
-                    Array.Resize(ref _large, _largeCount * 2);
-                _large[_largeCount++] = s;
+                var size = Math.Max(n, _memberCell.Length * 2);
+                _memberCell = new int[size];
+                _centerX = new float[size];
+                _centerY = new float[size];
+                Slots = new int[size + Lanes];
+                MinX = new float[size + Lanes];
+                MinY = new float[size + Lanes];
+                MaxX = new float[size + Lanes];
+                MaxY = new float[size + Lanes];
+                CenterX = new float[size + Lanes];
+                CenterY = new float[size + Lanes];
+                Radius = new float[size + Lanes];
+            }
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            float reachX = 0f, reachY = 0f;
+            var allCircles = true;
+            var centerX = _centerX.AsSpan(0, n);
+            var centerY = _centerY.AsSpan(0, n);
+            for (var k = 0; k < n; k++)
+            {
+                ref readonly var box = ref boxes[members[k]];
+                var cx = box.Radius >= 0f ? box.CenterX : (box.MinX + box.MaxX) * 0.5f;
+                var cy = box.Radius >= 0f ? box.CenterY : (box.MinY + box.MaxY) * 0.5f;
+                centerX[k] = cx;
+                centerY[k] = cy;
+                minX = cx < minX ? cx : minX;
+                minY = cy < minY ? cy : minY;
+                maxX = cx > maxX ? cx : maxX;
+                maxY = cy > maxY ? cy : maxY;
+                reachX = MathF.Max(reachX, MathF.Max(cx - box.MinX, box.MaxX - cx));
+                reachY = MathF.Max(reachY, MathF.Max(cy - box.MinY, box.MaxY - cy));
+                allCircles &= box.Radius >= 0f && box.MinX == box.CenterX - box.Radius && box.MaxX == box.CenterX + box.Radius
+                              && box.MinY == box.CenterY - box.Radius && box.MaxY == box.CenterY + box.Radius;
+            }
+            AllCircles = allCircles;
+            ReachX = reachX * 1.0001f + 1e-4f;
+            ReachY = reachY * 1.0001f + 1e-4f;
+            Size(minX, minY, maxX, maxY);
+            var cells = Cols * Rows;
+            if (CellStart.Length < cells + 1)
+            {
+                CellStart = new int[Math.Max(cells + 1, CellStart.Length * 2)];
+                _cursor = new int[CellStart.Length];
+            }
+            var start = CellStart.AsSpan(0, cells + 1);
+            start.Clear();
+            var memberCell = _memberCell.AsSpan(0, n);
+            var originX = OriginX;
+            var originY = OriginY;
+            var inv = InvCell;
+            var lastX = Cols - 1;
+            var lastY = Rows - 1;
+            var cols = Cols;
+            for (var k = 0; k < n; k++)
+            {
+                var cell = CellOf(centerY[k], originY, inv, lastY) * cols + CellOf(centerX[k], originX, inv, lastX);
+                memberCell[k] = cell;
+                start[cell + 1]++;
+            }
+            for (var c = 1; c <= cells; c++)
+                start[c] += start[c - 1];
+            var cursor = _cursor.AsSpan(0, cells);
+            start[..cells].CopyTo(cursor);
+            var slots = Slots;
+            for (var k = 0; k < n; k++)
+                slots[cursor[memberCell[k]]++] = members[k];
+            for (var at = 0; at < n; at++)
+            {
+                ref readonly var box = ref boxes[slots[at]];
+                MinX[at] = box.MinX;
+                MinY[at] = box.MinY;
+                MaxX[at] = box.MaxX;
+                MaxY[at] = box.MaxY;
+                CenterX[at] = box.CenterX;
+                CenterY[at] = box.CenterY;
+                Radius[at] = box.Radius;
+            }
+        }
+
+        private void Size(float minX, float minY, float maxX, float maxY)
+        {
+            OriginX = minX;
+            OriginY = minY;
+            Cell = CellSize;
+            while (true)
+            {
+                InvCell = 1f / Cell;
+                var spanX = (maxX - minX) * InvCell;
+                var spanY = (maxY - minY) * InvCell;
+                if (((double)spanX + 1) * ((double)spanY + 1) <= MaxCells)
+                {
+                    Cols = (int)spanX + 1;
+                    Rows = (int)spanY + 1;
+                    return;
+                }
+                Cell *= 2f;
+            }
+        }
+
+        /// <summary>The cell range whose members can meet bounds <paramref name="q"/>; false when none can.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Range(in Box q, out int x0, out int y0, out int x1, out int y1)
+        {
+            var lowX = q.MinX - ReachX;
+            var lowY = q.MinY - ReachY;
+            var highX = q.MaxX + ReachX;
+            var highY = q.MaxY + ReachY;
+            if (Cols == 0 || !(highX >= OriginX && highY >= OriginY && lowX <= OriginX + Cols * Cell && lowY <= OriginY + Rows * Cell))
+            {
+                x0 = y0 = x1 = y1 = 0;
+                return false;
+            }
+            x0 = CellOf(lowX, OriginX, InvCell, Cols - 1);
+            y0 = CellOf(lowY, OriginY, InvCell, Rows - 1);
+            x1 = CellOf(highX, OriginX, InvCell, Cols - 1);
+            y1 = CellOf(highY, OriginY, InvCell, Rows - 1);
+            return true;
+        }
+
+        /// <summary>Of the eight entries from <paramref name="at"/> (before <paramref name="end"/>), a bit for each
+        /// whose bounds meet the probe's and, for a round probe, whose circle meets it or is no circle.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Candidates(nuint at, int end, in Probe p)
+        {
+            Vector256<float> meets;
+            ref var radius = ref MemoryMarshal.GetArrayDataReference(Radius);
+            ref var centerX = ref MemoryMarshal.GetArrayDataReference(CenterX);
+            ref var centerY = ref MemoryMarshal.GetArrayDataReference(CenterY);
+            if (AllCircles)
+            {
+                var r = Vector256.LoadUnsafe(ref radius, at);
+                var x = Vector256.LoadUnsafe(ref centerX, at);
+                var y = Vector256.LoadUnsafe(ref centerY, at);
+                meets = Vector256.LessThanOrEqual(x - r, p.MaxX) & Vector256.GreaterThanOrEqual(x + r, p.MinX)
+                        & Vector256.LessThanOrEqual(y - r, p.MaxY) & Vector256.GreaterThanOrEqual(y + r, p.MinY);
+                if (p.Round)
+                {
+                    var dx = x - p.X;
+                    var dy = y - p.Y;
+                    var reach = r + p.R;
+                    meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach);
+                }
             }
             else
             {
-                // plain comparisons: the bounds are finite, and the sign of a zero origin places nothing elsewhere
-                minX = box.MinX < minX ? box.MinX : minX;
-                minY = box.MinY < minY ? box.MinY : minY;
-                maxX = box.MaxX > maxX ? box.MaxX : maxX;
-                maxY = box.MaxY > maxY ? box.MaxY : maxY;
-            }
-            layerCounts[layers[s] + 1]++;
-        }
-        var present = OrderByLayer();
-        if (_largeCount == present)
-            return; // no small colliders: no grid
-        SizeGrid(minX, minY, maxX, maxY);
-        FillGrid(present, entryBound);
-    }
-
-    /// <summary>Fills <c>_byLayer</c> with the slots ordered by layer, then slot (a stable counting sort over the
-    /// present slots' counts <see cref="Build"/> kept).</summary>
-    private int OrderByLayer()
-    {
-        for (var l = 1; l <= LayerMask.Count; l++)
-            _layerCounts[l] += _layerCounts[l - 1];
-        var present = _layerCounts[LayerMask.Count];
-        for (var s = 0; s < _count; s++)
-        {
-            if (_boxes[s].LayerBit != 0)
-                _byLayer[_layerCounts[_layers[s]]++] = s;
-        }
-        return present;
-    }
-
-    private void SizeGrid(float minX, float minY, float maxX, float maxY)
-    {
-        _originX = minX;
-        _originY = minY;
-        _cell = CellSize;
-        while (true)
-        {
-            _invCell = 1f / _cell;
-            var spanX = (maxX - minX) * _invCell;
-            var spanY = (maxY - minY) * _invCell;
-            if (((double)spanX + 1) * ((double)spanY + 1) <= MaxCells)
-            {
-                _cols = (int)spanX + 1;
-                _rows = (int)spanY + 1;
-                return;
-            }
-            _cell *= 2f;
-        }
-    }
-
-    /// <summary>
-    /// A counting sort of the small slots' cell entries: one pass lists every (cell, slot) entry in layer order
-    /// (most slots cover at most 2 x 2 cells, listed without a branch per cell), one counts the entries per cell,
-    /// one scatters the slots, and one copies their bounds into the cell order. <paramref name="entryBound"/> is at
-    /// least the number of entries listed.
-    /// </summary>
-    private void FillGrid(int present, int entryBound)
-    {
-        var cols = _cols;
-        var cells = cols * _rows;
-        if (_cellStart.Length < cells + 1)
-        {
-            _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
-            _cursor = new int[_cellStart.Length];
-        }
-        // room for every entry the build counted, and the three written past the end
-        EnsureEntries(entryBound + 3);
-        var entryCells = _entryCells.AsSpan();
-        var entrySlots = _entrySlots.AsSpan();
-        var byLayer = _byLayer.AsSpan(0, present);
-        var isLarge = _isLarge.AsSpan();
-        var boxes = _boxes.AsSpan();
-        var ranges = _ranges.AsSpan();
-        var total = 0;
-        var originX = _originX;
-        var originY = _originY;
-        var inv = _invCell;
-        var lastX = cols - 1;
-        var lastY = _rows - 1;
-        foreach (var s in byLayer)
-        {
-            if (isLarge[s])
-                continue;
-            ref readonly var box = ref boxes[s];
-            var x0 = CellOf(box.MinX, originX, inv, lastX);
-            var x1 = CellOf(box.MaxX, originX, inv, lastX);
-            var y0 = CellOf(box.MinY, originY, inv, lastY);
-            var y1 = CellOf(box.MaxY, originY, inv, lastY);
-            ranges[s] = new CellRange(x0, y0, x1, y1);
-            var cell = y0 * cols + x0;
-            var wide = x1 - x0;
-            var tall = y1 - y0;
-            if ((wide | tall) <= 1)
-            {
-                // the four cells of a 2 x 2 block, the ones the box does not reach written and then overwritten
-                var right = wide;
-                var up = tall;
-                entryCells[total] = cell;
-                entrySlots[total] = s;
-                total++;
-                entryCells[total] = cell + 1;
-                entrySlots[total] = s;
-                total += right;
-                entryCells[total] = cell + cols;
-                entrySlots[total] = s;
-                total += up;
-                entryCells[total] = cell + cols + 1;
-                entrySlots[total] = s;
-                total += right & up;
-                continue;
-            }
-            for (var cy = y0; cy <= y1; cy++)
-            {
-                for (var cx = x0; cx <= x1; cx++)
+                meets = Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MinX), at), p.MaxX)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MaxX), at), p.MinX)
+                        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MinY), at), p.MaxY)
+                        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(MaxY), at), p.MinY);
+                if (p.Round)
                 {
-                    entryCells[total] = cy * cols + cx;
-                    entrySlots[total] = s;
-                    total++;
+                    // the sums of the two-circle test, lane by lane; a shape that is not a circle goes to the exact test
+                    var r = Vector256.LoadUnsafe(ref radius, at);
+                    var dx = Vector256.LoadUnsafe(ref centerX, at) - p.X;
+                    var dy = Vector256.LoadUnsafe(ref centerY, at) - p.Y;
+                    var reach = r + p.R;
+                    meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach) | Vector256.LessThan(r, Vector256<float>.Zero);
                 }
             }
-        }
-        var cellStart = _cellStart.AsSpan(0, cells + 1);
-        cellStart.Clear();
-        var listed = entryCells[..total];
-        foreach (var cell in listed)
-            cellStart[cell + 1]++;
-        for (var c = 1; c <= cells; c++)
-            cellStart[c] += cellStart[c - 1];
-        if (_items.Length < total)
-        {
-            _items = new int[Math.Max(total, _items.Length * 2)];
-            _cellMinX = new float[_items.Length];
-            _cellMinY = new float[_items.Length];
-            _cellMaxX = new float[_items.Length];
-            _cellMaxY = new float[_items.Length];
-            _cellLayerBits = new uint[_items.Length];
-            _cellCenterX = new float[_items.Length];
-            _cellCenterY = new float[_items.Length];
-            _cellRadius = new float[_items.Length];
-        }
-        var cursor = _cursor.AsSpan(0, cells);
-        cellStart[..cells].CopyTo(cursor);
-        var items = _items.AsSpan(0, total);
-        for (var e = 0; e < listed.Length; e++)
-            items[cursor[listed[e]]++] = entrySlots[e];
-        // the copies are written in order, in a pass of their own: one scattered stream above instead of nine
-        var minX = _cellMinX.AsSpan(0, total);
-        var minY = _cellMinY.AsSpan(0, total);
-        var maxX = _cellMaxX.AsSpan(0, total);
-        var maxY = _cellMaxY.AsSpan(0, total);
-        var layerBits = _cellLayerBits.AsSpan(0, total);
-        var centerX = _cellCenterX.AsSpan(0, total);
-        var centerY = _cellCenterY.AsSpan(0, total);
-        var radius = _cellRadius.AsSpan(0, total);
-        for (var at = Avx.IsSupported ? CopyColumnsWide(total) : 0; at < items.Length; at++)
-        {
-            ref readonly var box = ref boxes[items[at]];
-            minX[at] = box.MinX;
-            minY[at] = box.MinY;
-            maxX[at] = box.MaxX;
-            maxY[at] = box.MaxY;
-            layerBits[at] = box.LayerBit;
-            centerX[at] = box.CenterX;
-            centerY[at] = box.CenterY;
-            radius[at] = box.Radius;
+            var left = end - (int)at;
+            return meets.ExtractMostSignificantBits() & (left >= Lanes ? 0xFFu : (1u << left) - 1);
         }
     }
 
-    /// <summary>Copies the boxes of the first entries, eight at a time, into the cell columns: eight boxes are eight
-    /// rows of eight values, written out as the eight columns (a transpose, moving bits only). Returns how many
-    /// entries it copied.</summary>
-    private int CopyColumnsWide(int total)
+    /// <summary>A search's bounds and circle in every lane.</summary>
+    private readonly struct Probe
     {
-        ref var source = ref MemoryMarshal.GetReference(MemoryMarshal.Cast<Box, float>(_boxes.AsSpan()));
-        var items = _items;
-        var at = 0;
-        for (; at + 8 <= total; at += 8)
-        {
-            var r0 = Vector256.LoadUnsafe(ref source, (nuint)items[at] * 8);
-            var r1 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 1] * 8);
-            var r2 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 2] * 8);
-            var r3 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 3] * 8);
-            var r4 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 4] * 8);
-            var r5 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 5] * 8);
-            var r6 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 6] * 8);
-            var r7 = Vector256.LoadUnsafe(ref source, (nuint)items[at + 7] * 8);
-            // pairs of rows interleaved, then fours: each 128-bit half then holds one value of four rows
-            var t0 = Avx.UnpackLow(r0, r1);
-            var t1 = Avx.UnpackHigh(r0, r1);
-            var t2 = Avx.UnpackLow(r2, r3);
-            var t3 = Avx.UnpackHigh(r2, r3);
-            var t4 = Avx.UnpackLow(r4, r5);
-            var t5 = Avx.UnpackHigh(r4, r5);
-            var t6 = Avx.UnpackLow(r6, r7);
-            var t7 = Avx.UnpackHigh(r6, r7);
-            var u0 = Avx.Shuffle(t0, t2, 0x44); // values 0 (low half) and 4 (high half) of rows 0-3
-            var u1 = Avx.Shuffle(t0, t2, 0xEE); // 1 and 5
-            var u2 = Avx.Shuffle(t1, t3, 0x44); // 2 and 6
-            var u3 = Avx.Shuffle(t1, t3, 0xEE); // 3 and 7
-            var u4 = Avx.Shuffle(t4, t6, 0x44);
-            var u5 = Avx.Shuffle(t4, t6, 0xEE);
-            var u6 = Avx.Shuffle(t5, t7, 0x44);
-            var u7 = Avx.Shuffle(t5, t7, 0xEE);
-            var to = (nuint)at;
-            Avx.Permute2x128(u0, u4, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMinX), to);
-            Avx.Permute2x128(u1, u5, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMinY), to);
-            Avx.Permute2x128(u2, u6, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMaxX), to);
-            Avx.Permute2x128(u3, u7, 0x20).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellMaxY), to);
-            Avx.Permute2x128(u0, u4, 0x31).AsUInt32().StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellLayerBits), to);
-            Avx.Permute2x128(u1, u5, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellCenterX), to);
-            Avx.Permute2x128(u2, u6, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellCenterY), to);
-            Avx.Permute2x128(u3, u7, 0x31).StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(_cellRadius), to);
-        }
-        return at;
-    }
+        public readonly Vector256<float> MinX;
+        public readonly Vector256<float> MinY;
+        public readonly Vector256<float> MaxX;
+        public readonly Vector256<float> MaxY;
+        public readonly Vector256<float> X;
+        public readonly Vector256<float> Y;
+        public readonly Vector256<float> R;
+        public readonly bool Round;
 
-    private void EnsureEntries(int size)
-    {
-        if (_entryCells.Length >= size)
-            return;
-        _entryCells = new int[Math.Max(size, _entryCells.Length * 2)];
-        _entrySlots = new int[_entryCells.Length];
+        public Probe(in Box q)
+        {
+            MinX = Vector256.Create(q.MinX);
+            MinY = Vector256.Create(q.MinY);
+            MaxX = Vector256.Create(q.MaxX);
+            MaxY = Vector256.Create(q.MaxY);
+            X = Vector256.Create(q.CenterX);
+            Y = Vector256.Create(q.CenterY);
+            R = Vector256.Create(q.Radius);
+            Round = q.Radius >= 0f;
+        }
     }
 }

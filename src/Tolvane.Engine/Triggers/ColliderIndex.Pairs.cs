@@ -1,14 +1,16 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Tolvane.Engine.Triggers;
 
-/// <summary>Pair finding: cell by cell over the layer runs that meet, the large colliders against all.</summary>
+/// <summary>
+/// Pair finding, per pair of layers that meet: one layer's colliders search the other's grid of centres (the
+/// larger layer, or the one whose grid a query has already made, is the grid); large colliders are tested one by one.
+/// </summary>
 internal sealed partial class ColliderIndex
 {
-    /// <summary>Every overlapping pair of slots whose layers meet, as keys of their collider ids (unsorted).</summary>
+    /// <summary>Every overlapping pair of present slots whose layers meet, once each, as keys of their slots
+    /// (<see cref="PairBuffer.MakeKey"/>, unsorted).</summary>
     public void FindPairs(uint[] meets, PairBuffer output, bool allPairs)
     {
         if (allPairs)
@@ -16,114 +18,109 @@ internal sealed partial class ColliderIndex
             FindAllPairs(meets, output);
             return;
         }
-        for (var cy = 0; cy < _rows; cy++)
+        for (var a = 0; a < LayerMask.Count; a++)
         {
-            for (var cx = 0; cx < _cols; cx++)
-            {
-                var cell = cy * _cols + cx;
-                var start = _cellStart[cell];
-                var end = _cellStart[cell + 1];
-                if (end - start >= 2)
-                    PairCell(start, end, cx, cy, meets, output);
-            }
-        }
-        for (var li = 0; li < _largeCount; li++)
-        {
-            var a = _large[li];
-            var mask = meets[_layers[a]];
-            if (mask == 0)
+            var mask = meets[a] & ~((1u << a) - 1); // each pair of layers once, from the lower
+            if (mask == 0 || _layerStart[a] == _layerStart[a + 1])
                 continue;
-            for (var b = 0; b < _count; b++)
+            while (mask != 0)
             {
-                // a zero layer bit is a slot that is not present (and right after a build none is stale)
-                if (b == a || (mask & _boxes[b].LayerBit) == 0 || (_isLarge[b] && b < a))
+                var b = BitOperations.TrailingZeroCount(mask);
+                mask &= mask - 1;
+                if (_layerStart[b] == _layerStart[b + 1])
                     continue;
-                if (Touch(a, b))
-                    output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+                if (a == b)
+                    PairWithin(a, output);
+                else
+                    PairAcross(a, b, output);
             }
         }
     }
 
-    private void PairCell(int start, int end, int cx, int cy, uint[] meets, PairBuffer output)
+    private int SmallCount(int layer) => _largeStart[layer] - _layerStart[layer];
+
+    private void PairAcross(int a, int b, PairBuffer output)
     {
-        var runs = 0;
-        var previous = -1;
-        var layerBits = _cellLayerBits.AsSpan();
-        for (var i = start; i < end; i++)
+        // the grid side: one already made this build, else the one with more small colliders
+        var builtA = _grids[a] is { } ga && ga.Generation == _generation;
+        var builtB = _grids[b] is { } gb && gb.Generation == _generation;
+        var gridLayer = builtA != builtB ? (builtA ? a : b) : SmallCount(a) >= SmallCount(b) ? a : b;
+        var searchLayer = gridLayer == a ? b : a;
+        var end = _layerStart[searchLayer + 1];
+        if (SmallCount(gridLayer) > 0)
         {
-            // The cell's copies are taken at the build, when no slot is stale yet: the bit names the layer.
-            var layer = BitOperations.TrailingZeroCount(layerBits[i]);
-            if (layer == previous)
-                continue;
-            _runStart[runs] = i;
-            _runLayer[runs] = layer;
-            runs++;
-            previous = layer;
+            var grid = GridOf(gridLayer);
+            for (var k = _layerStart[searchLayer]; k < end; k++)
+                Search(grid, _byLayer[k], -1, output);
         }
-        _runStart[runs] = end;
-        for (var ra = 0; ra < runs; ra++)
+        var largeEnd = _layerStart[gridLayer + 1];
+        for (var li = _largeStart[gridLayer]; li < largeEnd; li++)
         {
-            var mask = meets[_runLayer[ra]];
-            if (mask == 0)
-                continue;
-            for (var rb = ra; rb < runs; rb++)
+            var t = _byLayer[li];
+            for (var k = _layerStart[searchLayer]; k < end; k++)
             {
-                if ((mask & (1u << _runLayer[rb])) == 0)
-                    continue;
-                var bEnd = _runStart[rb + 1];
-                for (var i = _runStart[ra]; i < _runStart[ra + 1]; i++)
+                var s = _byLayer[k];
+                if (Touch(s, t))
+                    output.Add(PairBuffer.MakeKey(s, t));
+            }
+        }
+    }
+
+    private void PairWithin(int layer, PairBuffer output)
+    {
+        var end = _layerStart[layer + 1];
+        var large = _largeStart[layer];
+        if (SmallCount(layer) > 0)
+        {
+            var grid = GridOf(layer);
+            // a small one pairs with the grid's later slots only, so each pair is found once; a large one with all
+            for (var k = _layerStart[layer]; k < end; k++)
+            {
+                var s = _byLayer[k];
+                Search(grid, s, k < large ? s : -1, output);
+            }
+        }
+        for (var i = large; i < end; i++)
+        {
+            for (var j = i + 1; j < end; j++)
+            {
+                if (Touch(_byLayer[i], _byLayer[j]))
+                    output.Add(PairBuffer.MakeKey(_byLayer[i], _byLayer[j]));
+            }
+        }
+    }
+
+    /// <summary>The members of <paramref name="grid"/> after slot <paramref name="after"/> that touch slot
+    /// <paramref name="s"/>: bounds and circles eight entries at a time, other shapes by the exact test.</summary>
+    private void Search(LayerGrid grid, int s, int after, PairBuffer output)
+    {
+        ref readonly var box = ref _boxes[s];
+        if (!grid.Range(box, out var x0, out var y0, out var x1, out var y1))
+            return;
+        var probe = new Probe(box);
+        var settled = probe.Round && grid.AllCircles;
+        var slots = grid.Slots;
+        var cols = grid.Cols;
+        var cellStart = grid.CellStart;
+        for (var cy = y0; cy <= y1; cy++)
+        {
+            var row = cy * cols;
+            var end = cellStart[row + x1 + 1];
+            for (var i = cellStart[row + x0]; i < end; i += Lanes)
+            {
+                var hits = grid.Candidates((nuint)i, end, probe);
+                while (hits != 0)
                 {
-                    var j = ra == rb ? i + 1 : _runStart[rb];
-                    if (Vector256.IsHardwareAccelerated)
-                        j = PairWide(i, j, bEnd, cx, cy, output);
-                    for (; j < bEnd; j++)
-                    {
-                        if (_cellMinX[i] <= _cellMaxX[j] && _cellMaxX[i] >= _cellMinX[j] && _cellMinY[i] <= _cellMaxY[j] && _cellMaxY[i] >= _cellMinY[j])
-                            PairIfTouching(i, j, cx, cy, output);
-                    }
+                    var at = i + BitOperations.TrailingZeroCount(hits);
+                    hits &= hits - 1;
+                    var t = slots[at];
+                    if (t <= after)
+                        continue;
+                    if (settled || (probe.Round && grid.Radius[at] >= 0f) || ShapeOverlap.Overlaps(ShapeOf(Math.Min(s, t)), ShapeOf(Math.Max(s, t))))
+                        output.Add(PairBuffer.MakeKey(s, t));
                 }
             }
         }
-    }
-
-    /// <summary>The bounds test of entry <paramref name="i"/> against entries from <paramref name="j"/>, eight at a
-    /// time over the cell-ordered bounds columns; returns where the scalar loop takes over.</summary>
-    private int PairWide(int i, int j, int end, int cx, int cy, PairBuffer output)
-    {
-        var aMinX = Vector256.Create(_cellMinX[i]);
-        var aMinY = Vector256.Create(_cellMinY[i]);
-        var aMaxX = Vector256.Create(_cellMaxX[i]);
-        var aMaxY = Vector256.Create(_cellMaxY[i]);
-        ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
-        ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
-        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
-        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
-        for (; j + Vector256<float>.Count <= end; j += Vector256<float>.Count)
-        {
-            var bits = MeetsWide(ref minX, ref minY, ref maxX, ref maxY, (nuint)j, aMinX, aMinY, aMaxX, aMaxY).ExtractMostSignificantBits();
-            while (bits != 0)
-            {
-                PairIfTouching(i, j + BitOperations.TrailingZeroCount(bits), cx, cy, output);
-                bits &= bits - 1;
-            }
-        }
-        return j;
-    }
-
-    /// <summary>Entries <paramref name="i"/> and <paramref name="j"/> of cell (cx, cy), whose bounds meet: reported
-    /// if their shapes touch, in the one cell holding the low corner of the overlap of their bounds.</summary>
-    private void PairIfTouching(int i, int j, int cx, int cy, PairBuffer output)
-    {
-        var a = _items[i];
-        var b = _items[j];
-        if (Math.Max(_ranges[a].X0, _ranges[b].X0) != cx || Math.Max(_ranges[a].Y0, _ranges[b].Y0) != cy)
-            return;
-        var ra = _cellRadius[i];
-        var rb = _cellRadius[j];
-        if (ra >= 0f && rb >= 0f
-                ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], ra, _cellCenterX[j], _cellCenterY[j], rb)
-                : ShapeOverlap.Overlaps(ShapeOf(a), ShapeOf(b)))
-            output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
     }
 
     private void FindAllPairs(uint[] meets, PairBuffer output)
@@ -136,7 +133,7 @@ internal sealed partial class ColliderIndex
             for (var b = a + 1; b < _count; b++)
             {
                 if ((mask & _boxes[b].LayerBit) != 0 && Touch(a, b))
-                    output.Add(PairBuffer.MakeKey(_ids[a], _ids[b]));
+                    output.Add(PairBuffer.MakeKey(a, b));
             }
         }
     }
@@ -144,6 +141,8 @@ internal sealed partial class ColliderIndex
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(int a, int b)
     {
+        if (a > b)
+            (a, b) = (b, a);
         ref readonly var ba = ref _boxes[a];
         ref readonly var bb = ref _boxes[b];
         if (!ba.Meets(bb))

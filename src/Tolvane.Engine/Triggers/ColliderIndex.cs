@@ -1,37 +1,37 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace Tolvane.Engine.Triggers;
 
 /// <summary>
 /// The broad phase: every registered collider has a slot (in id order) caching its world box, layer and whether
-/// it takes part; only the slots of colliders that changed are read again, then the present slots are laid out
-/// in a uniform grid (no allocation once its arrays have grown). Colliders whose bounds are larger
-/// than a few cells (a wall, a border, a wide area) stay out of the grid and are tested against all.
-/// Inside a cell, entries are grouped by layer so that only runs of layers that meet are paired.
+/// it takes part; only the slots of colliders that changed are read again. A build sorts the present slots by
+/// layer; a layer's grid of centres is made when a query or a pair of meeting layers first needs it (no
+/// allocation once its arrays have grown). Colliders whose bounds are larger than a few cells (a wall, a border,
+/// a wide area) stay out of the grids and are tested one by one.
 /// </summary>
 internal sealed partial class ColliderIndex
 {
-    /// <summary>1.5 units: about two enemy diameters, so most enemies and bullets sit in one to four cells.</summary>
+    /// <summary>1.5 units: about two enemy diameters.</summary>
     public const float CellSize = 1.5f;
 
-    /// <summary>Bounds with a side longer than three cells go to the large list.</summary>
+    /// <summary>Bounds with a side longer than three cells go to their layer's large list.</summary>
     private const float LargeExtent = 3f * CellSize;
 
     /// <summary>Bounds reaching further than this from the origin also go to the large list, so one stray object
-    /// cannot stretch the grid (the field is about 11 x 19 units).</summary>
+    /// cannot stretch a grid (the field is about 11 x 19 units).</summary>
     private const float GridReach = 1000f;
 
-    /// <summary>Cells are doubled in size until the grid has at most this many.</summary>
+    /// <summary>Cells are doubled in size until a grid has at most this many.</summary>
     private const int MaxCells = 128 * 128;
+
+    private const int Lanes = 8;
 
     private ColliderShape[] _shapes = new ColliderShape[64];
     private ColliderRef[] _colliders = new ColliderRef[64];
     private int[] _ids = new int[64];
     private int[] _layers = new int[64];
-    private CellRange[] _ranges = new CellRange[64];
     private bool[] _isLarge = new bool[64];
     private bool[] _participating = new bool[64];
 
@@ -47,38 +47,20 @@ internal sealed partial class ColliderIndex
     private ulong[] _stale = new ulong[1];
     private Box[] _boxes = new Box[64];
     private ulong[] _accepted = new ulong[1];
+
+    /// <summary>The present slots by layer, in slot order: a layer's small ones from <c>_layerStart</c>, its large
+    /// ones from <c>_largeStart</c> to the next layer's start.</summary>
     private int[] _byLayer = new int[64];
-    private int[] _large = new int[8];
-    private int[] _cellStart = new int[2];
-    private int[] _cursor = new int[1];
-    private int[] _items = new int[64];
-
-    /// <summary>The cell and slot of every grid entry in layer order, before they are sorted into the cells.</summary>
-    private int[] _entryCells = new int[64];
-    private int[] _entrySlots = new int[64];
-
-    /// <summary>The box of each entry of <c>_items</c>, in the same order and as columns, so a cell is read in a row
-    /// and its bounds, layers and circles tested eight entries at a time. A circle's centre and radius; -1 for the
-    /// radius of other shapes.</summary>
-    private float[] _cellMinX = new float[64];
-    private float[] _cellMinY = new float[64];
-    private float[] _cellMaxX = new float[64];
-    private float[] _cellMaxY = new float[64];
-    private uint[] _cellLayerBits = new uint[64];
-    private float[] _cellCenterX = new float[64];
-    private float[] _cellCenterY = new float[64];
-    private float[] _cellRadius = new float[64];
-    private readonly int[] _layerCounts = new int[LayerMask.Count + 1];
-    private readonly int[] _runStart = new int[LayerMask.Count + 1];
-    private readonly int[] _runLayer = new int[LayerMask.Count];
+    private readonly int[] _layerStart = new int[LayerMask.Count + 1];
+    private readonly int[] _largeStart = new int[LayerMask.Count];
+    private readonly int[] _smallCounts = new int[LayerMask.Count];
+    private readonly int[] _largeCounts = new int[LayerMask.Count];
+    private readonly int[] _smallCursor = new int[LayerMask.Count];
+    private readonly int[] _largeCursor = new int[LayerMask.Count];
+    private readonly LayerGrid?[] _grids = new LayerGrid?[LayerMask.Count];
+    private int _generation;
     private int _count;
-    private int _largeCount;
-    private int _cols;
-    private int _rows;
-    private float _originX;
-    private float _originY;
     private float _cell = CellSize;
-    private float _invCell = 1f / CellSize;
 
     public int Count => _count;
 
@@ -86,6 +68,8 @@ internal sealed partial class ColliderIndex
     public float CellSizeInUse => _cell;
 
     public Collider2D ColliderAt(int slot) => _colliders[slot].Collider;
+
+    public int IdAt(int slot) => _ids[slot];
 
     /// <summary>The collider in <paramref name="slot"/> moved or changed: queries leave the slot out until the next
     /// build. Returns whether the slot was fresh until now.</summary>
@@ -209,134 +193,79 @@ internal sealed partial class ColliderIndex
         var words = (_count + 63) >> 6;
         if (_accepted.Length < words)
             _accepted = new ulong[words * 2];
-        var accepted = _accepted.AsSpan();
         var lowWord = int.MaxValue;
         var highWord = -1;
         var q = new Box(query, 0u);
-        var bits = (uint)mask;
-        if (_cols > 0 && q.MaxX >= _originX && q.MaxY >= _originY && q.MinX <= _originX + _cols * _cell && q.MinY <= _originY + _rows * _cell)
+        var probe = new Probe(q);
+        var layers = (uint)mask;
+        while (layers != 0)
         {
-            var x0 = CellX(q.MinX);
-            var x1 = CellX(q.MaxX);
-            var y0 = CellY(q.MinY);
-            var y1 = CellY(q.MaxY);
-            var cellStart = _cellStart.AsSpan();
-            for (var cy = y0; cy <= y1; cy++)
+            var layer = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (layer >= LayerMask.Count || _layerStart[layer] == _layerStart[layer + 1])
+                continue;
+            if (_largeStart[layer] > _layerStart[layer])
             {
-                var row = cy * _cols;
-                var i = cellStart[row + x0];
-                var end = cellStart[row + x1 + 1];
-                if (Vector256.IsHardwareAccelerated)
-                    i = QueryWide(i, end, q, bits, query, ref lowWord, ref highWord);
-                for (; i < end; i++)
+                var grid = GridOf(layer);
+                if (grid.Range(q, out var x0, out var y0, out var x1, out var y1))
                 {
-                    if (CellMeets(i, q))
-                        QueryEntry(i, q, bits, query, ref lowWord, ref highWord);
+                    // circles against a round query are settled by the lanes' test
+                    var settled = probe.Round && grid.AllCircles;
+                    var slots = grid.Slots;
+                    var accepted = _accepted;
+                    var stale = _stale;
+                    int low = lowWord, high = highWord;
+                    for (var cy = y0; cy <= y1; cy++)
+                    {
+                        var row = cy * grid.Cols;
+                        var end = grid.CellStart[row + x1 + 1];
+                        for (var i = grid.CellStart[row + x0]; i < end; i += Lanes)
+                        {
+                            var hits = grid.Candidates((nuint)i, end, probe);
+                            while (hits != 0)
+                            {
+                                var at = i + BitOperations.TrailingZeroCount(hits);
+                                hits &= hits - 1;
+                                var s = slots[at];
+                                if (!settled && !(probe.Round && grid.Radius[at] >= 0f) && !ShapeOverlap.Overlaps(ShapeOf(s), query))
+                                    continue;
+                                // a slot changed since the build is left out (the caller tests it as it is now)
+                                var word = s >> 6;
+                                var bit = 1UL << (s & 63);
+                                if ((stale[word] & bit) != 0)
+                                    continue;
+                                accepted[word] |= bit;
+                                low = Math.Min(low, word);
+                                high = Math.Max(high, word);
+                            }
+                        }
+                    }
+                    (lowWord, highWord) = (low, high);
                 }
             }
-        }
-        for (var li = 0; li < _largeCount; li++)
-        {
-            var s = _large[li];
-            if ((_boxes[s].LayerBit & bits) == 0 || (_stale[s >> 6] & (1UL << (s & 63))) != 0 || !_boxes[s].Meets(q))
-                continue;
-            if (!Overlaps(_boxes[s], q, s, query))
-                continue;
-            var word = s >> 6;
-            accepted[word] |= 1UL << (s & 63);
-            lowWord = Math.Min(lowWord, word);
-            highWord = Math.Max(highWord, word);
+            for (var li = _largeStart[layer]; li < _layerStart[layer + 1]; li++)
+            {
+                var s = _byLayer[li];
+                if (_boxes[s].Meets(q) && Overlaps(_boxes[s], q, s, query))
+                    Accept(s, ref lowWord, ref highWord);
+            }
         }
         return Collect(lowWord, highWord, ref output);
     }
 
-    /// <summary>The bounds and layer test of the query against cell entries from <paramref name="i"/>, eight at a
-    /// time over the columns, and for a circle query the circle test of the circles among them; returns where the
-    /// scalar loop takes over.</summary>
-    private int QueryWide(int i, int end, in Box q, uint bits, in ColliderShape query, ref int lowWord, ref int highWord)
-    {
-        var qMinX = Vector256.Create(q.MinX);
-        var qMinY = Vector256.Create(q.MinY);
-        var qMaxX = Vector256.Create(q.MaxX);
-        var qMaxY = Vector256.Create(q.MaxY);
-        var mask = Vector256.Create(bits);
-        var round = q.Radius >= 0f;
-        var qX = Vector256.Create(q.CenterX);
-        var qY = Vector256.Create(q.CenterY);
-        var qR = Vector256.Create(q.Radius);
-        ref var minX = ref MemoryMarshal.GetArrayDataReference(_cellMinX);
-        ref var minY = ref MemoryMarshal.GetArrayDataReference(_cellMinY);
-        ref var maxX = ref MemoryMarshal.GetArrayDataReference(_cellMaxX);
-        ref var maxY = ref MemoryMarshal.GetArrayDataReference(_cellMaxY);
-        ref var layerBits = ref MemoryMarshal.GetArrayDataReference(_cellLayerBits);
-        ref var centerX = ref MemoryMarshal.GetArrayDataReference(_cellCenterX);
-        ref var centerY = ref MemoryMarshal.GetArrayDataReference(_cellCenterY);
-        ref var radius = ref MemoryMarshal.GetArrayDataReference(_cellRadius);
-        for (; i + Vector256<float>.Count <= end; i += Vector256<float>.Count)
-        {
-            var at = (nuint)i;
-            var meets = MeetsWide(ref minX, ref minY, ref maxX, ref maxY, at, qMinX, qMinY, qMaxX, qMaxY)
-                        & ~Vector256.Equals(Vector256.LoadUnsafe(ref layerBits, at) & mask, Vector256<uint>.Zero).AsSingle();
-            if (round)
-            {
-                // the same sums as CirclesMeet, lane by lane; a shape that is not a circle is left to the exact test
-                var r = Vector256.LoadUnsafe(ref radius, at);
-                var dx = Vector256.LoadUnsafe(ref centerX, at) - qX;
-                var dy = Vector256.LoadUnsafe(ref centerY, at) - qY;
-                var reach = r + qR;
-                meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, reach * reach) | Vector256.LessThan(r, Vector256<float>.Zero);
-            }
-            var hits = meets.ExtractMostSignificantBits();
-            while (hits != 0)
-            {
-                QueryEntry(i + BitOperations.TrailingZeroCount(hits), q, bits, query, ref lowWord, ref highWord);
-                hits &= hits - 1;
-            }
-        }
-        return i;
-    }
-
-    /// <summary><see cref="Box.Meets"/> of eight cell entries from <paramref name="at"/>, read from the bounds columns,
-    /// against one box's bounds (each value in every lane).</summary>
+    /// <summary>Takes slot <paramref name="s"/> into the result unless it changed since the build (a collider spanning
+    /// several searched cells is seen once anyway; the bit set keeps one copy).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<float> MeetsWide(ref float minX, ref float minY, ref float maxX, ref float maxY, nuint at,
-        Vector256<float> oMinX, Vector256<float> oMinY, Vector256<float> oMaxX, Vector256<float> oMaxY) =>
-        Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minX, at), oMaxX)
-        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxX, at), oMinX)
-        & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref minY, at), oMaxY)
-        & Vector256.GreaterThanOrEqual(Vector256.LoadUnsafe(ref maxY, at), oMinY);
-
-    /// <summary>Cell entry <paramref name="i"/>, whose bounds meet the query's: accepted if its layer is asked for,
-    /// its slot is unchanged since the build and not yet taken, and its shape overlaps the query.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void QueryEntry(int i, in Box q, uint bits, in ColliderShape query, ref int lowWord, ref int highWord)
+    private void Accept(int s, ref int lowWord, ref int highWord)
     {
-        // A collider spanning several cells of the range is seen more than once; the bit set keeps one copy.
-        // The cell's copy of the box has the bounds; the stale bits say whether the slot changed since.
-        if ((_cellLayerBits[i] & bits) == 0)
-            return;
-        var s = _items[i];
         var word = s >> 6;
         var bit = 1UL << (s & 63);
-        if (((_accepted[word] | _stale[word]) & bit) != 0 || !CellOverlaps(i, q, s, query))
+        if ((_stale[word] & bit) != 0)
             return;
         _accepted[word] |= bit;
         lowWord = Math.Min(lowWord, word);
         highWord = Math.Max(highWord, word);
     }
-
-    /// <summary>Whether the bounds of cell entry <paramref name="i"/> meet <paramref name="o"/>: <see cref="Box.Meets"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool CellMeets(int i, in Box o) =>
-        _cellMinX[i] <= o.MaxX && _cellMaxX[i] >= o.MinX && _cellMinY[i] <= o.MaxY && _cellMaxY[i] >= o.MinY;
-
-    /// <summary>The exact test of cell entry <paramref name="i"/> (slot <paramref name="s"/>) against a query whose
-    /// bounds it meets: <see cref="Overlaps"/> from the cell's columns.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool CellOverlaps(int i, in Box q, int s, in ColliderShape query) =>
-        _cellRadius[i] >= 0f && q.Radius >= 0f
-            ? CirclesMeet(_cellCenterX[i], _cellCenterY[i], _cellRadius[i], q.CenterX, q.CenterY, q.Radius)
-            : ShapeOverlap.Overlaps(ShapeOf(s), query);
 
     /// <summary>The same test as <see cref="ShapeOverlap.Overlaps"/> makes for two circles, given by centre and radius.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -378,12 +307,6 @@ internal sealed partial class ColliderIndex
         return box.Radius >= 0f ? ColliderShape.Circle(new Vector2(box.CenterX, box.CenterY), box.Radius) : _shapes[s];
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellX(float x) => CellOf(x, _originX, _invCell, _cols - 1);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int CellY(float y) => CellOf(y, _originY, _invCell, _rows - 1);
-
     /// <summary>The cell column (or row) of <paramref name="v"/> on a grid starting at <paramref name="origin"/>, clamped
     /// to 0 .. <paramref name="last"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -397,7 +320,6 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _colliders, size);
         Array.Resize(ref _ids, size);
         Array.Resize(ref _layers, size);
-        Array.Resize(ref _ranges, size);
         Array.Resize(ref _isLarge, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
@@ -410,12 +332,9 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _stale, (size + 63) >> 6);
     }
 
-    private readonly record struct CellRange(int X0, int Y0, int X1, int Y1);
-
     /// <summary>
     /// What the broad phase reads of a slot, 32 bytes: the bounds, the layer bit (0 for a slot not present, so no mask
-    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape. Eight
-    /// 4-byte values in the order of the cell columns: <see cref="CopyColumnsWide"/> copies them as they lie.
+    /// takes it) and, for a plain circle, its centre and radius so circle pairs need not touch the full shape.
     /// </summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct Box

@@ -1,19 +1,28 @@
+using System.Numerics;
 using Tolvane.Engine.Components;
 
 namespace Tolvane.Engine.Triggers;
 
 public sealed partial class Physics2D
 {
-    private static readonly Action<Component, Collider2D> SendBegin = static (c, other) => c.RunContactBegin(other);
-    private static readonly Action<Component, Collider2D> SendEnd = static (c, other) => c.RunContactEnd(other);
-
-    private PairBuffer _contacts = new();
-    private PairBuffer _next = new();
+    /// <summary>The contacts as of the last pass, in key order: grouped by the lower collider, each group sorted by
+    /// the other's id. This is the per-collider contact state; a pass rewrites only around what changed.</summary>
+    private ContactBuffer _contacts = new();
+    private ContactBuffer _next = new();
     private readonly PairBuffer _current = new();
-    private readonly PairBuffer _ends = new();
-    private readonly PairBuffer _begins = new();
-    private readonly PairBuffer _kept = new();
-    private readonly PairBuffer _begun = new();
+    /// <summary>This pass's ended and kept contacts, as places in <c>_contacts</c>, which stays as it is until the
+    /// pass ends; its begins as entries of their own, and the delivered ones as places in <c>_begins</c>.</summary>
+    private readonly Places _ends = new();
+    private readonly Places _kept = new();
+    private readonly ContactBuffer _begins = new();
+    private readonly Places _begun = new();
+    private byte[] _begunTold = new byte[64];
+
+    /// <summary>This pass's pairs as lists per lower slot: the first pair of each slot, and each pair's next.</summary>
+    private int[] _firstPair = [];
+    private int[] _nextPair = new int[64];
+    private ulong[] _touched = new ulong[1];
+    private int[] _partners = new int[16];
 
     /// <summary>Pairs of colliders touching as of the last contact pass.</summary>
     public int ContactCount => _contacts.Count;
@@ -35,76 +44,180 @@ public sealed partial class Physics2D
             RebuildIndex();
         _current.Clear();
         _index.FindPairs(_meets, _current, UseAllPairs);
-        _current.SortKeys();
-        Diff();
+        GroupByLowerSlot(out var lowWord, out var highWord);
+        Diff(lowWord, highWord);
         foreach (var c in _endPending)
             c.EndPending = false;
         _endPending.Clear();
 
         for (var i = 0; i < _ends.Count; i++)
-            DeliverEnd(_ends.Key(i), _ends.Flags(i));
+            DeliverEnd(_ends[i]);
         _begun.Clear();
         for (var i = 0; i < _begins.Count; i++)
-            DeliverBegin(_begins.Key(i));
+            DeliverBegin(i);
 
-        _next.MergeFrom(_kept, _begun);
+        MergeNext();
         (_contacts, _next) = (_next, _contacts);
-        PurgeRetired();
-    }
-
-    /// <summary>Splits last pass's contacts and this pass's overlaps into ended, kept and begun pairs.</summary>
-    private void Diff()
-    {
+        _next.Clear();
         _ends.Clear();
         _begins.Clear();
         _kept.Clear();
-        var checkPending = _endPending.Count > 0;
-        int i = 0, j = 0;
-        while (i < _contacts.Count || j < _current.Count)
+        _begun.Clear();
+        PurgeRetired();
+    }
+
+    /// <summary>Links this pass's pairs into a list per lower slot and marks those slots.</summary>
+    private void GroupByLowerSlot(out int lowWord, out int highWord)
+    {
+        var slots = _index.Count;
+        if (_firstPair.Length < slots)
         {
-            var old = i < _contacts.Count ? _contacts.Key(i) : long.MaxValue;
-            var now = j < _current.Count ? _current.Key(j) : long.MaxValue;
-            if (old < now)
+            var old = _firstPair.Length;
+            Array.Resize(ref _firstPair, Math.Max(slots, old * 2));
+            _firstPair.AsSpan(old).Fill(-1);
+            _touched = new ulong[(_firstPair.Length + 63) >> 6];
+        }
+        if (_nextPair.Length < _current.Count)
+            _nextPair = new int[Math.Max(_current.Count, _nextPair.Length * 2)];
+        lowWord = int.MaxValue;
+        highWord = -1;
+        for (var p = 0; p < _current.Count; p++)
+        {
+            var low = PairBuffer.LowId(_current.Key(p));
+            ref var first = ref _firstPair[low];
+            if (first < 0)
             {
-                _ends.Add(old, _contacts.Flags(i));
-                i++;
+                var word = low >> 6;
+                _touched[word] |= 1UL << (low & 63);
+                lowWord = Math.Min(lowWord, word);
+                highWord = Math.Max(highWord, word);
             }
-            else if (now < old)
+            _nextPair[p] = first;
+            first = p;
+        }
+    }
+
+    /// <summary>Splits last pass's contacts and this pass's overlaps into ended, kept and begun pairs, lower
+    /// collider by lower collider in id order (slots are in id order), so each list comes out in key order.</summary>
+    private void Diff(int lowWord, int highWord)
+    {
+        var checkPending = _endPending.Count > 0;
+        var old = 0;
+        for (var w = lowWord; w <= highWord; w++)
+        {
+            var bits = _touched[w];
+            _touched[w] = 0;
+            while (bits != 0)
             {
-                _begins.Add(now);
-                j++;
+                var slot = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                var id = _index.IdAt(slot);
+                // the lower colliders before this one that touch nothing now: all their contacts end
+                for (; old < _contacts.Count && PairBuffer.LowId(_contacts.Key(old)) < id; old++)
+                    _ends.Add(old);
+                var count = Partners(slot);
+                var low = _index.ColliderAt(slot);
+                var j = 0;
+                while (j < count || (old < _contacts.Count && PairBuffer.LowId(_contacts.Key(old)) == id))
+                {
+                    var oldHigh = old < _contacts.Count && PairBuffer.LowId(_contacts.Key(old)) == id
+                        ? PairBuffer.HighId(_contacts.Key(old))
+                        : int.MaxValue;
+                    var nowHigh = j < count ? _index.IdAt(_partners[j]) : int.MaxValue;
+                    if (oldHigh < nowHigh)
+                    {
+                        _ends.Add(old++);
+                    }
+                    else if (nowHigh < oldHigh)
+                    {
+                        _begins.Add(PairBuffer.MakeKey(id, nowHigh), 0, low, _index.ColliderAt(_partners[j]));
+                        j++;
+                    }
+                    else
+                    {
+                        if (checkPending && (_contacts.Low(old).EndPending || _contacts.High(old).EndPending))
+                        {
+                            _ends.Add(old);
+                            _begins.Add(_contacts.Key(old), 0, low, _contacts.High(old));
+                        }
+                        else
+                        {
+                            _kept.Add(old);
+                        }
+                        old++;
+                        j++;
+                    }
+                }
+            }
+        }
+        for (; old < _contacts.Count; old++)
+            _ends.Add(old);
+    }
+
+    /// <summary>The next contacts: the kept and the delivered begins, merged in key order.</summary>
+    private void MergeNext()
+    {
+        _next.Clear();
+        int k = 0, b = 0;
+        while (k < _kept.Count || b < _begun.Count)
+        {
+            if (b == _begun.Count || (k < _kept.Count && _contacts.Key(_kept[k]) < _begins.Key(_begun[b])))
+            {
+                _next.AddFrom(_contacts, _kept[k++]);
             }
             else
             {
-                if (checkPending && (EndPending(PairBuffer.LowId(old)) || EndPending(PairBuffer.HighId(old))))
-                {
-                    _ends.Add(old, _contacts.Flags(i));
-                    _begins.Add(now);
-                }
-                else
-                {
-                    _kept.Add(old, _contacts.Flags(i));
-                }
-                i++;
-                j++;
+                var at = _begun[b];
+                _next.Add(_begins.Key(at), _begunTold[b], _begins.Low(at), _begins.High(at));
+                b++;
             }
         }
     }
 
-    private void DeliverEnd(long key, byte told)
+    /// <summary>The higher slots paired with <paramref name="slot"/> this pass, ascending, into <c>_partners</c>;
+    /// empties the slot's list.</summary>
+    private int Partners(int slot)
     {
-        if (!TryFind(key, out var low, out var high))
-            return;
+        var count = 0;
+        for (var p = _firstPair[slot]; p >= 0; p = _nextPair[p])
+        {
+            if (count == _partners.Length)
+                Array.Resize(ref _partners, count * 2);
+            _partners[count++] = PairBuffer.HighId(_current.Key(p));
+        }
+        _firstPair[slot] = -1;
+        var partners = _partners.AsSpan(0, count);
+        if (count > 16)
+        {
+            partners.Sort();
+            return count;
+        }
+        for (var i = 1; i < count; i++)
+        {
+            var v = partners[i];
+            var k = i - 1;
+            for (; k >= 0 && partners[k] > v; k--)
+                partners[k + 1] = partners[k];
+            partners[k + 1] = v;
+        }
+        return count;
+    }
+
+    private void DeliverEnd(int index)
+    {
+        var told = _contacts.Flags(index);
+        var low = _contacts.Low(index);
+        var high = _contacts.High(index);
         if ((told & PairBuffer.LowTold) != 0 && low.Participates)
             Send(low, high, begin: false);
         if ((told & PairBuffer.HighTold) != 0 && high.Participates)
             Send(high, low, begin: false);
     }
 
-    private void DeliverBegin(long key)
+    private void DeliverBegin(int index)
     {
-        if (!TryFind(key, out var low, out var high))
-            return;
+        var low = _begins.Low(index);
+        var high = _begins.High(index);
         if (!low.Participates || !high.Participates)
             return;
         var told = PairBuffer.LowTold;
@@ -114,38 +227,39 @@ public sealed partial class Physics2D
             told |= PairBuffer.HighTold;
             Send(high, low, begin: true);
         }
-        _begun.Add(key, told);
+        if (_begunTold.Length == _begun.Count)
+            Array.Resize(ref _begunTold, _begun.Count * 2);
+        _begunTold[_begun.Count] = told;
+        _begun.Add(index);
     }
 
     /// <summary>Calls the hook on every enabled component of <paramref name="self"/>'s object that has it.</summary>
     private void Send(Collider2D self, Collider2D other, bool begin)
     {
         Observer?.Invoke(begin, self, other);
-        var list = self.SceneObject.ComponentList;
+        var owner = self.Frame!.SceneObject;
+        if (owner.ContactHookCount == 0)
+            return;
+        var list = owner.ComponentList;
         var count = list.Count;
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
             if ((c.Hooks & HookMask.Contact) == 0 || !c.IsActiveAndEnabled)
                 continue;
-            if (begin)
-                _runtime.Call(c, "ContactBegin", SendBegin, other);
-            else
-                _runtime.Call(c, "ContactEnd", SendEnd, other);
+            // called directly rather than through Runtime.Call: this runs for every contact event
+            try
+            {
+                if (begin)
+                    c.RunContactBegin(other);
+                else
+                    c.RunContactEnd(other);
+            }
+            catch (Exception ex)
+            {
+                _runtime.ReportHookFault(c, begin ? "ContactBegin" : "ContactEnd", ex);
+            }
         }
-    }
-
-    private bool EndPending(int id) => _byId.TryGetValue(id, out var c) && c.EndPending;
-
-    /// <summary>Both colliders of a pair. Every id in a pair list stays known until the pass that ends its
-    /// contacts, so a miss is a fault: it is logged and the pair skipped rather than stopping the frame.</summary>
-    private bool TryFind(long key, out Collider2D low, out Collider2D high)
-    {
-        if (_byId.TryGetValue(PairBuffer.LowId(key), out low!) && _byId.TryGetValue(PairBuffer.HighId(key), out high!))
-            return true;
-        high = null!;
-        _runtime.Log.Error("Physics2D", $"contact pair {PairBuffer.LowId(key)}-{PairBuffer.HighId(key)} names an unknown collider");
-        return false;
     }
 
     /// <summary>Forgets removed colliders; this pass has ended all their contacts.</summary>
@@ -156,5 +270,24 @@ public sealed partial class Physics2D
         foreach (var c in _retired)
             _byId.Remove(c.Id);
         _retired.Clear();
+    }
+
+    /// <summary>A growable list of places in a contact list.</summary>
+    private sealed class Places
+    {
+        private int[] _items = new int[64];
+
+        public int Count { get; private set; }
+
+        public int this[int index] => _items[index];
+
+        public void Add(int place)
+        {
+            if (Count == _items.Length)
+                Array.Resize(ref _items, Count * 2);
+            _items[Count++] = place;
+        }
+
+        public void Clear() => Count = 0;
     }
 }

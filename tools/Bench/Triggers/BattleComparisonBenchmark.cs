@@ -2,9 +2,9 @@ namespace Tolvane.Bench.Triggers;
 
 /// <summary>
 /// 1,000 walking enemies with circle triggers, 2,000 projectiles and 50 overlap queries per frame, through the
-/// engine and as a hand-written loop over struct arrays doing the same trigger work (<see cref="BattlePair"/>).
-/// Prints both per-frame costs and bytes per frame, the hit and query totals (which must agree), and the ratio
-/// on the last line.
+/// engine and as two hand-written loops doing the same trigger work (<see cref="BattlePair"/>). Prints each side's
+/// per-frame cost and bytes per frame, the totals (checked equal), and the two ratios on the last lines, the
+/// strong hand loop's first.
 /// </summary>
 public sealed class BattleComparisonBenchmark : IBenchmark
 {
@@ -13,11 +13,13 @@ public sealed class BattleComparisonBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var pair = new BattlePair(BattleWorld.DefaultEnemies);
-        pair.Measure(warmUpSeconds: 3, rounds: 5, roundSeconds: 1);
+        pair.Measure(warmUpSeconds: 3, rounds: 7, roundSeconds: 1);
         BattlePair.Describe(output);
-        output.WriteLine($"engine:       {pair.EngineMeter.Summary}");
-        output.WriteLine($"hand-written: {pair.HandMeter.Summary}");
-        output.WriteLine($"hits engine {pair.Engine.Hits}, hand-written {pair.Hand.Hits}; query results engine {pair.Engine.Found}, hand-written {pair.Hand.Found}");
-        output.WriteLine($"ratio engine / hand-written: {pair.Ratio:0.00}");
+        output.WriteLine($"engine:            {pair.EngineMeter.Summary}");
+        output.WriteLine($"strong hand loop:  {pair.StrongMeter.Summary}");
+        output.WriteLine($"scalar hand loop:  {pair.HandMeter.Summary}");
+        output.WriteLine(pair.Totals);
+        output.WriteLine($"ratio engine / strong hand loop (min / median / max of rounds): {BattlePair.Spread(pair.StrongRatios)}");
+        output.WriteLine($"ratio engine / scalar hand loop (min / median / max of rounds): {BattlePair.Spread(pair.ScalarRatios)}");
     }
 }

@@ -1,32 +1,37 @@
 namespace Tolvane.Bench.Triggers;
 
 /// <summary>
-/// The battle comparison at 250 to 4,000 enemies (twice as many projectiles) on the same field, so the density
-/// grows with the count: prints a table of both per-frame costs, the ratio, and each side's growth per doubling.
+/// The battle comparison at 1,000, 4,000 and 16,000 enemies (twice as many projectiles) on the same field, so the
+/// density grows with the count: a table of each side's per-frame cost, both ratios as min / median / max over the
+/// interleaved rounds, and each side's growth per 4x of enemies.
 /// </summary>
 public sealed class BattleScaleBenchmark : IBenchmark
 {
-    private static readonly int[] Sizes = [250, 500, 1000, 2000, 4000];
+    private static readonly int[] Sizes = [1000, 4000, 16000];
 
     public string Name => "battle-scale";
 
     public void Run(TextWriter output)
     {
         BattlePair.Describe(output);
-        output.WriteLine("| enemies | projectiles | engine ms | hand-written ms | ratio | engine growth | hand growth | engine B/frame | hits agree |");
-        output.WriteLine("|---|---|---|---|---|---|---|---|---|");
-        double previousEngine = 0, previousHand = 0;
+        output.WriteLine("| enemies | projectiles | engine ms | strong ms | scalar ms | engine / strong | engine / scalar | engine growth | strong growth | scalar growth | engine B/frame | strong B/frame |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double previousEngine = 0, previousStrong = 0, previousHand = 0;
+        var totals = new List<string>();
         foreach (var enemies in Sizes)
         {
             var pair = new BattlePair(enemies);
             pair.Measure(warmUpSeconds: 2, rounds: 5, roundSeconds: 0.6);
             var e = pair.EngineMeter.MeanMs;
+            var s = pair.StrongMeter.MeanMs;
             var h = pair.HandMeter.MeanMs;
-            var growth = previousEngine > 0 ? $"{e / previousEngine:0.00}" : "-";
-            var handGrowth = previousHand > 0 ? $"{h / previousHand:0.00}" : "-";
-            var agree = pair.Engine.Hits == pair.Hand.Hits && pair.Engine.Found == pair.Hand.Found ? "yes" : "NO";
-            output.WriteLine($"| {enemies:N0} | {pair.World.Projectiles:N0} | {e:0.000} | {h:0.000} | {e / h:0.00} | {growth} | {handGrowth} | {pair.EngineMeter.BytesPerFrame:0.#} | {agree} |");
-            (previousEngine, previousHand) = (e, h);
+            output.WriteLine($"| {enemies:N0} | {pair.World.Projectiles:N0} | {e:0.000} | {s:0.000} | {h:0.000} | {BattlePair.Spread(pair.StrongRatios)} | {BattlePair.Spread(pair.ScalarRatios)} | {Growth(e, previousEngine)} | {Growth(s, previousStrong)} | {Growth(h, previousHand)} | {pair.EngineMeter.BytesPerFrame:0.#} | {pair.StrongMeter.BytesPerFrame:0.#} |");
+            totals.Add($"{enemies:N0} enemies: {pair.Totals}");
+            (previousEngine, previousStrong, previousHand) = (e, s, h);
         }
+        foreach (var line in totals)
+            output.WriteLine(line);
     }
+
+    private static string Growth(double now, double before) => before > 0 ? $"{now / before:0.00}" : "-";
 }

@@ -48,12 +48,18 @@ internal sealed class EngineBattle
 
     public long Found => _score.Found;
 
+    public long Begins => _score.Begins;
+
+    public long Ends => _score.Ends;
+
     public void Step() => _runtime.Step(BattleWorld.Dt);
 
     internal sealed class Score
     {
         public long Hits;
         public long Found;
+        public long Begins;
+        public long Ends;
         public int Launches;
     }
 
@@ -87,6 +93,7 @@ internal sealed class EngineBattle
 
         protected override void ContactBegin(Collider2D other)
         {
+            _score.Begins++;
             if (_hit || other.SceneObject.Layer != GameLayers.Enemy)
                 return;
             _hit = true;
@@ -94,6 +101,8 @@ internal sealed class EngineBattle
             var x = _world.LaunchX[_score.Launches++ % _world.LaunchX.Length];
             Transform.Position = new Vector3(x, BattleWorld.LaunchY, 0f);
         }
+
+        protected override void ContactEnd(Collider2D other) => _score.Ends++;
     }
 
     private sealed class Tower : Component

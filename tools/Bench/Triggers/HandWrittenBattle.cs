@@ -57,6 +57,8 @@ internal sealed class HandWrittenBattle
 
     public long Found { get; private set; }
 
+    public long Begins { get; private set; }
+
     public long Ends { get; private set; }
 
     public void Step()
@@ -194,6 +196,7 @@ internal sealed class HandWrittenBattle
             }
             else if (now < old)
             {
+                Begins++;
                 _begins[begun++] = now;
                 j++;
             }
