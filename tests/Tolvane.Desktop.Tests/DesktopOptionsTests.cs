@@ -23,6 +23,16 @@ public class DesktopOptionsTests
         Assert.Equal("RewardView", o.AccountScreen);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--log-frames-over", "50" }, 50)]
+    [InlineData(new[] { "--log-frames-over=5" }, 5)]
+    public void FramesOverAThresholdAreLoggedOnlyWhenAsked(string[] args, int? expected)
+    {
+        Assert.Equal(expected, DesktopOptions.Parse(args).LogFramesOverMs);
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse([.. args, "--log-frames-over", "0"]));
+    }
+
     [Fact]
     public void RelativePathsBecomeAbsolute()
     {
