@@ -205,7 +205,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
     /// The desktop program's publish output (<c>dotnet publish src/Tolvane.Desktop -c Release</c>), else its Release
     /// build, under the repository this benchmark was built in.
     /// </summary>
-    private static string DefaultGame()
+    internal static string DefaultGame()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tolvane.slnx")))
