@@ -84,9 +84,6 @@ public sealed class RaylibRenderer : IRenderer
         }
     }
 
-    /// <summary>Starts decoding a large picture on a worker thread, so its first draw only uploads it.</summary>
-    public void Prepare(EngineTexture texture) => _textures.Prepare(texture);
-
     /// <summary>
     /// Draws the camera's frame into a render texture of the given size (colour and depth), reads it back flipped
     /// the right way up as 24-bit RGB, uploads that as the texture's picture and releases the render texture.

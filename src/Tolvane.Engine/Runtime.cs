@@ -79,7 +79,6 @@ public sealed partial class Runtime
         Rendering = new RenderRegistry(this);
         Input = new InputState(this);
         Resources = new ResourceStore(options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"), Log);
-        Resources.TextureRead += Backend.Renderer.Prepare;
         Prefs = new Prefs(options.PreferenceStore ?? new MemoryPreferenceStore(), Log);
         MainThread = new MainThreadQueue(MainThreadQueueName, Log);
         MainThreadId = Environment.CurrentManagedThreadId;

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Raylib_cs;
 using Tolvane.Engine.Diagnostics;
 using EngineTexture = Tolvane.Engine.Resources.Texture;
@@ -13,16 +11,9 @@ namespace Tolvane.Engine.Raylib.Drawing;
 /// <para>Pictures of the same file share one GPU texture (a scene loading a sheet that an earlier scene's objects
 /// still hold), and a GPU texture is freed once no picture object using it is left: after a full collection
 /// (the resource store runs one when it drops its cache) finds them gone.</para>
-/// <para>A large picture starts decoding on a worker thread as soon as it is read (<see cref="Prepare"/>); its
-/// first draw waits for that decode instead of doing it. A decode no draw took within a few seconds is freed.</para>
 /// </summary>
 internal sealed class SpriteTextures(Logger log)
 {
-    // smaller files decode in well under a millisecond on the main thread
-    private const int PrepareFromBytes = 64 * 1024;
-    private const double UnclaimedDecodeSeconds = 5;
-
-    private readonly ConcurrentDictionary<EngineTexture, (Task<Image> Decode, long Started)> _decoding = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _uploaded = [];
     private readonly Dictionary<(string Path, int Length, int Hash), Shared> _byFile = [];
     private readonly List<(string Path, int Length, int Hash)> _gone = [];
@@ -42,8 +33,6 @@ internal sealed class SpriteTextures(Logger log)
         var key = (texture.Path, bytes.Length, Hash(bytes));
         if (bytes.Length > 0 && _byFile.TryGetValue(key, out var shared))
         {
-            if (_decoding.TryRemove(texture, out var unneeded))
-                Free(unneeded.Decode);
             shared.Users.Add(new WeakReference<EngineTexture>(texture));
             texture.BackendHandle = new Uploaded(shared.Native);
             texture.DropEncodedBytes();
@@ -60,21 +49,9 @@ internal sealed class SpriteTextures(Logger log)
         return native;
     }
 
-    public void Prepare(EngineTexture texture)
-    {
-        var bytes = texture.EncodedBytes;
-        if (bytes.Length < PrepareFromBytes || texture.BackendHandle != null)
-            return;
-        var extension = Extension(texture);
-        _decoding.TryAdd(texture, (Task.Run(() => RL.LoadImageFromMemory(extension, bytes)), Stopwatch.GetTimestamp()));
-    }
-
-    /// <summary>Frees the GPU textures whose picture objects are all gone (a no-op until a full collection ran),
-    /// and early decodes no draw took.</summary>
+    /// <summary>Frees the GPU textures whose picture objects are all gone; a no-op until a full collection ran.</summary>
     public void FreeUnused()
     {
-        if (!_decoding.IsEmpty)
-            DropUnclaimedDecodes();
         var collections = GC.CollectionCount(2);
         if (collections == _collections)
             return;
@@ -94,23 +71,6 @@ internal sealed class SpriteTextures(Logger log)
             log.Debug("Rendering", $"freed \"{key.Path}\" {native.Width}x{native.Height}: no picture uses it");
         }
         _gone.Clear();
-    }
-
-    private void DropUnclaimedDecodes()
-    {
-        foreach (var (texture, pending) in _decoding)
-        {
-            if (Stopwatch.GetElapsedTime(pending.Started).TotalSeconds > UnclaimedDecodeSeconds && _decoding.TryRemove(texture, out _))
-                Free(pending.Decode);
-        }
-    }
-
-    private static void Free(Task<Image> decode) => decode.ContinueWith(static t => RL.UnloadImage(t.Result), TaskScheduler.Default);
-
-    private static string Extension(EngineTexture texture)
-    {
-        var extension = Path.GetExtension(texture.Path);
-        return string.IsNullOrEmpty(extension) ? ".png" : extension.ToLowerInvariant();
     }
 
     private static int Hash(byte[] bytes)
@@ -144,9 +104,10 @@ internal sealed class SpriteTextures(Logger log)
 
     private Texture2D? Upload(EngineTexture texture)
     {
-        var image = _decoding.TryRemove(texture, out var pending)
-            ? pending.Decode.Result
-            : RL.LoadImageFromMemory(Extension(texture), texture.EncodedBytes);
+        var extension = Path.GetExtension(texture.Path);
+        if (string.IsNullOrEmpty(extension))
+            extension = ".png";
+        var image = RL.LoadImageFromMemory(extension.ToLowerInvariant(), texture.EncodedBytes);
         if (!RL.IsImageValid(image))
         {
             log.Error("Rendering", $"picture \"{texture.Path}\" could not be decoded; it is not drawn");

@@ -14,10 +14,4 @@ public interface IRenderer
     /// it back into a new texture of 24-bit RGB pixels. The target is released before this returns.
     /// </summary>
     Texture RenderToTexture(Runtime runtime, Camera camera, int width, int height);
-
-    /// <summary>A picture was just read from its file and will likely be drawn soon: a renderer may start
-    /// decoding it off the main thread. Called on the thread that loaded it.</summary>
-    void Prepare(Texture texture)
-    {
-    }
 }

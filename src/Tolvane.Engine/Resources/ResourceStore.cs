@@ -137,9 +137,6 @@ public sealed class ResourceStore
         return count;
     }
 
-    /// <summary>Raised with each picture read from its file (sheets included), on the loading thread.</summary>
-    public event Action<Texture>? TextureRead;
-
     /// <summary>Loads a text asset, or throws <see cref="ResourceNotFoundException"/> naming the path.</summary>
     public TextAsset LoadText(string path) => Load<TextAsset>(path);
 
@@ -187,11 +184,7 @@ public sealed class ResourceStore
         if (kind == TextKind)
             return new TextAsset(path, bytes);
         if (kind == TextureKind)
-        {
-            var texture = Texture.FromPng(path, bytes);
-            TextureRead?.Invoke(texture);
-            return texture;
-        }
+            return Texture.FromPng(path, bytes);
         return AudioClipAsset.FromFile(path, bytes, Path.GetExtension(file));
     }
 
