@@ -86,7 +86,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
         if (_homeRuns == 0)
             return;
-        output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {SpecifiedWaits:0.00} s (splash steps, data routine, scene change)");
+        output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {GameWaits:0.00} s (splash steps, data routine, scene change)");
         PrintHome(output, "published program", _game, [], Median(raw));
         var root = RepositoryRoot();
         if (root != null)
@@ -95,7 +95,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
 
     /// <summary>Seconds of waiting the splash steps (4.05), the data routine (0.6) and the scene change (3.45)
     /// hold in the game's code: launch to home can be no shorter.</summary>
-    private const double SpecifiedWaits = 8.10;
+    private const double GameWaits = 8.10;
 
     /// <summary>Frames longer than this are logged by the game; shorter ones cannot be the longest that matters.</summary>
     private const int LoggedFrameMs = 5;
@@ -125,7 +125,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
             $"{runs.Min(figure).ToString(format, CultureInfo.InvariantCulture)} / {Median(runs.Select(figure).ToList()).ToString(format, CultureInfo.InvariantCulture)} / {runs.Max(figure).ToString(format, CultureInfo.InvariantCulture)}";
         output.WriteLine($"{label} (min / median / max over {runs.Count} runs):");
         output.WriteLine($"  first frame drawn          {Spread(r => r.FirstFrameMs, "0")} ms (raw one-frame program {rawMs:0} ms: {Median(runs.Select(r => r.FirstFrameMs).ToList()) / rawMs:0.00}x)");
-        output.WriteLine($"  launch to home             {Spread(r => r.HomeMs / 1000, "0.00")} s, beyond the waits {Spread(r => r.HomeMs / 1000 - SpecifiedWaits, "0.00")} s");
+        output.WriteLine($"  launch to home             {Spread(r => r.HomeMs / 1000, "0.00")} s, beyond the waits {Spread(r => r.HomeMs / 1000 - GameWaits, "0.00")} s");
         output.WriteLine($"  longest frame, first to home {Spread(r => r.LongestMs, "0")} ms (frame {runs.MaxBy(r => r.LongestMs)!.LongestFrame} of its run); frames over 50 ms: {Spread(r => r.Over50, "0")}");
     }
 
