@@ -55,6 +55,7 @@ public sealed class DesktopOptions
                                 runs of this data folder moved it; developer builds only
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
+          --log-frames-over MS  log every frame that took longer than MS milliseconds of wall time, with its number
           --check-image FILE    check that FILE is a picture of more than one colour, then exit
           --help                show this text
         """;
@@ -164,6 +165,9 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
 
     public bool Bench { get; private set; }
+
+    /// <summary>Frames longer than this many milliseconds of wall time are logged (start-up smoothness), or null.</summary>
+    public int? LogFramesOverMs { get; private set; }
 
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -281,6 +285,9 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.Bench = true;
+                    break;
+                case "--log-frames-over":
+                    o.LogFramesOverMs = PositiveInt(arg, Value());
                     break;
                 case "--mute":
                     o.Mute = true;

@@ -151,9 +151,18 @@ internal sealed class DesktopSession(DesktopOptions options)
         var fixedDelta = options.FixedDeltaSeconds ?? (options.Bench ? 1f / 60 : null);
         var render = new List<RenderTimings>();
         var steps = new List<double>();
+        var frameStart = DrawBench.Now();
         for (var frame = 1; ; frame++)
         {
             host.Window.BeginFrame();
+            if (options.LogFramesOverMs is { } over && frame > 1)
+            {
+                // the previous frame, from its start to this one's: its step, its drawing and the wait for the swap
+                var took = DrawBench.Since(frameStart);
+                if (took > over)
+                    runtime.Log.Info("Desktop", $"frame {frame - 1} took {took:0} ms");
+            }
+            frameStart = DrawBench.Now();
             var last = frame == frames || host.Window.CloseRequested;
             // Without a frame limit the game may quit on any frame, so each one is kept until the next.
             if (options.Screenshot != null && (last || frames == null))

@@ -52,6 +52,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(Runtime runtime)
     {
         var start = Stopwatch.GetTimestamp();
+        _textures.FreeUnused();
         var frame = runtime.Rendering.BuildFrame();
         var built = Stopwatch.GetTimestamp();
         _text.Prepare(frame);

@@ -7,7 +7,7 @@ namespace Tolvane.Game;
 
 /// <summary>
 /// What the game adds to a runtime before its first scene: its collision layers and their matrix, its camera
-/// shakes and its main-thread queues. The program calls <see cref="Install"/> once, right after making the runtime
+/// shakes, its main-thread queues, and tween reuse (no game code keeps a tween past its kill). The program calls <see cref="Install"/> once, right after making the runtime
 /// (the fonts go to the window backend, <see cref="GameFonts"/>).
 /// </summary>
 public static class GameSetup
@@ -17,6 +17,7 @@ public static class GameSetup
         GameLayers.Register(runtime.Physics);
         GameShakePresets.Register(runtime.CameraShake.Presets);
         GameQueues.Register(runtime);
+        runtime.Tweens.RecycleTweens = true;
     }
 
     /// <summary>

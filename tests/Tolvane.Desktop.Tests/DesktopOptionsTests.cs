@@ -41,6 +41,16 @@ public class DesktopOptionsTests
         Assert.Equal([("totalSpinToday", 19), ("FreeSpin", -1)], o.Prefs);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--log-frames-over", "50" }, 50)]
+    [InlineData(new[] { "--log-frames-over=5" }, 5)]
+    public void FramesOverAThresholdAreLoggedOnlyWhenAsked(string[] args, int? expected)
+    {
+        Assert.Equal(expected, DesktopOptions.Parse(args).LogFramesOverMs);
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse([.. args, "--log-frames-over", "0"]));
+    }
+
     [Fact]
     public void RelativePathsBecomeAbsolute()
     {

@@ -49,5 +49,31 @@ public sealed class FrameMeter
     /// <summary>Prints one figure line: the name, then <see cref="Summary"/>.</summary>
     public static void Print(TextWriter output, string name, FrameMeter meter) => output.WriteLine($"{name,-48} {meter.Summary}");
 
+    /// <summary>Frames in 60 s of play at 60 frames a second.</summary>
+    public const int MinuteOfFrames = 3600;
+
+    /// <summary>Runs <paramref name="frame"/> for a minute of frames and prints how many collections of each
+    /// generation ran meanwhile (0 for a frame that allocates nothing).</summary>
+    public static void PrintCollections(TextWriter output, Action frame)
+    {
+        var before = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MinuteOfFrames; i++)
+            frame();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        output.WriteLine($"{"collections over 60 s of frames",-48} gen0 {GC.CollectionCount(0) - before[0]}, gen1 {GC.CollectionCount(1) - before[1]}, gen2 {GC.CollectionCount(2) - before[2]}; {bytes / (double)MinuteOfFrames:0.#} B/frame");
+    }
+
+    /// <summary>Runs <paramref name="frame"/> for ten minutes of frames under an allocation listener and prints the
+    /// types it sampled.</summary>
+    public static void PrintAllocationTypes(TextWriter output, Action frame)
+    {
+        using var listener = new Diagnostics.AllocationTypes();
+        for (var i = 0; i < 10 * MinuteOfFrames; i++)
+            frame();
+        Thread.Sleep(500); // the listener's events arrive on their own thread
+        listener.Print(output);
+    }
+
     public string Summary => $"mean {MeanMs:0.000} ms, p95 {Percentile(0.95):0.000} ms, {BytesPerFrame:0.#} B/frame over {Frames} frames";
 }

@@ -11,6 +11,8 @@ internal sealed class SpriteDrawer(SpriteTextures textures)
         if (textures.Get(sprite.Texture) is not { } native || tint.A == 0)
             return;
         var r = sprite.Rect;
+        if (TryDrawUpright(native, r, flipX, flipY, unitToWindow, tint))
+            return;
         float w = Math.Max(1, native.Width);
         float h = Math.Max(1, native.Height);
         var u0 = r.X / w;
@@ -29,5 +31,30 @@ internal sealed class SpriteDrawer(SpriteTextures textures)
         QuadEmitter.Vertex(Vector2.Transform(new Vector2(0.5f, -0.5f), unitToWindow), u1, vBottom);
         QuadEmitter.Vertex(Vector2.Transform(new Vector2(0.5f, 0.5f), unitToWindow), u1, vTop);
         QuadEmitter.End();
+    }
+
+    /// <summary>
+    /// The usual sprite, unturned and upright, in one native call instead of a dozen: taken only when that call
+    /// makes exactly the corners and texture coordinates of the vertex path, so the picture is the same.
+    /// </summary>
+    private static bool TryDrawUpright(Raylib_cs.Texture2D native, PixelRect r, bool flipX, bool flipY, in Matrix3x2 m, Raylib_cs.Color tint)
+    {
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 >= 0f || flipY || native.Width <= 0 || native.Height <= 0)
+            return false;
+        // the corners the vertex path makes; the call makes them from the top left and the size
+        var topLeft = Vector2.Transform(new Vector2(-0.5f, 0.5f), m);
+        var bottomRight = Vector2.Transform(new Vector2(0.5f, -0.5f), m);
+        var (left, top, right, bottom) = (topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+        if (Vector2.Transform(new Vector2(-0.5f, -0.5f), m) != new Vector2(left, bottom) || Vector2.Transform(new Vector2(0.5f, 0.5f), m) != new Vector2(right, top))
+            return false;
+        var width = right - left;
+        var height = bottom - top;
+        float h = native.Height;
+        var sourceY = h - (r.Y + r.Height);
+        if (left + width != right || top + height != bottom || (sourceY + r.Height) / h != (h - r.Y) / h)
+            return false;
+        var source = new Raylib_cs.Rectangle(r.X, sourceY, flipX ? -r.Width : r.Width, r.Height);
+        RL.DrawTexturePro(native, source, new Raylib_cs.Rectangle(left, top, width, height), Vector2.Zero, 0f, tint);
+        return true;
     }
 }

@@ -5,13 +5,19 @@ using EngineTexture = Tolvane.Engine.Resources.Texture;
 namespace Tolvane.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Uploads picture resources on first draw (decoded from their file bytes) and keeps the GPU texture in the
-/// resource's <see cref="EngineTexture.BackendHandle"/>. A picture that fails to decode is logged once and
+/// Uploads picture resources on first draw (decoded from their file bytes, which are then let go) and keeps the
+/// GPU texture in the resource's <see cref="EngineTexture.BackendHandle"/>. A picture that fails to decode is logged once and
 /// skipped from then on.
+/// <para>Pictures of the same file share one GPU texture (a scene loading a sheet that an earlier scene's objects
+/// still hold), and a GPU texture is freed once no picture object using it is left: after a full collection
+/// (the resource store runs one when it drops its cache) finds them gone.</para>
 /// </summary>
 internal sealed class SpriteTextures(Logger log)
 {
     private readonly List<Texture2D> _uploaded = [];
+    private readonly Dictionary<(string Path, int Length, int Hash), Shared> _byFile = [];
+    private readonly List<(string Path, int Length, int Hash)> _gone = [];
+    private int _collections = GC.CollectionCount(2);
 
     /// <summary>The uploaded texture, or null when the picture cannot be drawn.</summary>
     public Texture2D? Get(EngineTexture texture)
@@ -23,9 +29,55 @@ internal sealed class SpriteTextures(Logger log)
             case Failed:
                 return null;
         }
+        var bytes = texture.EncodedBytes;
+        var key = (texture.Path, bytes.Length, Hash(bytes));
+        if (bytes.Length > 0 && _byFile.TryGetValue(key, out var shared))
+        {
+            shared.Users.Add(new WeakReference<EngineTexture>(texture));
+            texture.BackendHandle = new Uploaded(shared.Native);
+            texture.DropEncodedBytes();
+            return shared.Native;
+        }
         var native = Upload(texture);
         texture.BackendHandle = native is { } t ? new Uploaded(t) : new Failed();
+        if (native is { } uploaded && bytes.Length > 0)
+        {
+            var entry = new Shared(uploaded);
+            entry.Users.Add(new WeakReference<EngineTexture>(texture));
+            _byFile[key] = entry;
+        }
         return native;
+    }
+
+    /// <summary>Frees the GPU textures whose picture objects are all gone; a no-op until a full collection ran.</summary>
+    public void FreeUnused()
+    {
+        var collections = GC.CollectionCount(2);
+        if (collections == _collections)
+            return;
+        _collections = collections;
+        foreach (var (key, shared) in _byFile)
+        {
+            shared.Users.RemoveAll(static w => !w.TryGetTarget(out _));
+            if (shared.Users.Count == 0)
+                _gone.Add(key);
+        }
+        foreach (var key in _gone)
+        {
+            var native = _byFile[key].Native;
+            _byFile.Remove(key);
+            _uploaded.RemoveAll(t => t.Id == native.Id);
+            RL.UnloadTexture(native);
+            log.Debug("Rendering", $"freed \"{key.Path}\" {native.Width}x{native.Height}: no picture uses it");
+        }
+        _gone.Clear();
+    }
+
+    private static int Hash(byte[] bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return hash.ToHashCode();
     }
 
     /// <summary>Takes a texture the backend made itself (a camera read back) as <paramref name="texture"/>'s picture.</summary>
@@ -47,6 +99,7 @@ internal sealed class SpriteTextures(Logger log)
         foreach (var t in _uploaded)
             RL.UnloadTexture(t);
         _uploaded.Clear();
+        _byFile.Clear();
     }
 
     private Texture2D? Upload(EngineTexture texture)
@@ -61,6 +114,8 @@ internal sealed class SpriteTextures(Logger log)
             return null;
         }
         var native = RL.LoadTextureFromImage(image);
+        if (log.DebugEnabled)
+            log.Debug("Rendering", $"uploaded \"{texture.Path}\" {image.Width}x{image.Height} {image.Format}, {RL.GetPixelDataSize(image.Width, image.Height, image.Format) / 1024} KiB on the GPU, {texture.EncodedBytes.Length / 1024} KiB of file bytes let go");
         RL.UnloadImage(image);
         if (!RL.IsTextureValid(native))
         {
@@ -69,10 +124,18 @@ internal sealed class SpriteTextures(Logger log)
         }
         RL.SetTextureFilter(native, TextureFilter.Bilinear);
         _uploaded.Add(native);
+        texture.DropEncodedBytes();
         return native;
     }
 
     private sealed record Uploaded(Texture2D Native);
+
+    private sealed class Shared(Texture2D native)
+    {
+        public Texture2D Native { get; } = native;
+
+        public List<WeakReference<EngineTexture>> Users { get; } = [];
+    }
 
     private sealed record Failed;
 }

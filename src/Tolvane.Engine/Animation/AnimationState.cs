@@ -20,6 +20,11 @@ public sealed class AnimationState
     private readonly Logger? _log;
     private TrackEntry? _current;
     private PoseBuffer? _pose;
+    // every entry this state made, and the ones free for reuse: an entry that is not current, mixed from or
+    // queued when an update begins is spare from then on, so starting animations allocates nothing once warm
+    private readonly List<TrackEntry> _made = [];
+    private readonly Stack<TrackEntry> _spare = new();
+    private bool _updating;
 
     public AnimationState(SkeletonData data, Logger? log = null)
     {
@@ -55,7 +60,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int trackIndex, AnimationClip animation, bool loop)
     {
         CheckTrack(trackIndex);
-        var entry = new TrackEntry(animation, loop, _current == null ? 0f : DefaultMix);
+        var entry = Rent(animation, loop, _current == null ? 0f : DefaultMix);
         Replace(entry);
         return entry;
     }
@@ -71,14 +76,14 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int trackIndex, AnimationClip animation, bool loop, float delay)
     {
         CheckTrack(trackIndex);
-        return Queue(new TrackEntry(animation, loop, DefaultMix), delay);
+        return Queue(Rent(animation, loop, DefaultMix), delay);
     }
 
     /// <summary>Fades the current animation out to the set-up pose over <paramref name="mixDuration"/> seconds.</summary>
     public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration)
     {
         CheckTrack(trackIndex);
-        var entry = new TrackEntry(AnimationClip.Empty, false, MathF.Max(0f, mixDuration));
+        var entry = Rent(AnimationClip.Empty, false, MathF.Max(0f, mixDuration));
         Replace(entry);
         return entry;
     }
@@ -86,7 +91,7 @@ public sealed class AnimationState
     public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay)
     {
         CheckTrack(trackIndex);
-        return Queue(new TrackEntry(AnimationClip.Empty, false, MathF.Max(0f, mixDuration)), delay);
+        return Queue(Rent(AnimationClip.Empty, false, MathF.Max(0f, mixDuration)), delay);
     }
 
     /// <summary>Stops the track (the current entry ends); the pose stays as it was.</summary>
@@ -103,6 +108,25 @@ public sealed class AnimationState
 
     /// <summary>Advances by <paramref name="deltaSeconds"/> x <see cref="TimeScale"/>, firing callbacks on the way.</summary>
     public void Update(float deltaSeconds)
+    {
+        if (_updating)
+        {
+            Step(deltaSeconds);
+            return;
+        }
+        _updating = true;
+        try
+        {
+            CollectSpares();
+            Step(deltaSeconds);
+        }
+        finally
+        {
+            _updating = false;
+        }
+    }
+
+    private void Step(float deltaSeconds)
     {
         var delta = deltaSeconds * TimeScale;
         var cur = _current;
@@ -179,6 +203,50 @@ public sealed class AnimationState
         }
         foreach (var s in skeleton.Slots)
             s.Color = Rendering.Color.Lerp(s.Color, s.Data.Color, alpha);
+    }
+
+    private TrackEntry Rent(AnimationClip animation, bool loop, float mixDuration)
+    {
+        if (_spare.TryPop(out var entry))
+        {
+            entry.Reset(animation, loop, mixDuration);
+            return entry;
+        }
+        entry = new TrackEntry(animation, loop, mixDuration);
+        _made.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Moves every entry that no longer plays, mixes or waits in the queue to the spare list.</summary>
+    private void CollectSpares()
+    {
+        if (_made.Count <= 1)
+            return;
+        foreach (var entry in _made)
+        {
+            if (!entry.IsSpare && !IsInUse(entry))
+            {
+                entry.IsSpare = true;
+                entry.MixingFrom = null;
+                entry.Next = null;
+                _spare.Push(entry);
+            }
+        }
+    }
+
+    private bool IsInUse(TrackEntry entry)
+    {
+        var cur = _current;
+        if (cur == null)
+            return false;
+        if (ReferenceEquals(entry, cur.MixingFrom))
+            return true;
+        for (var e = cur; e != null; e = e.Next)
+        {
+            if (ReferenceEquals(e, entry))
+                return true;
+        }
+        return false;
     }
 
     private AnimationClip Find(string name) =>

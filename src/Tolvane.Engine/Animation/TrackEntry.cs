@@ -3,6 +3,8 @@ namespace Tolvane.Engine.Animation;
 /// <summary>
 /// One animation playing (or queued) on the animation state's track. Its callbacks fire before the state's own.
 /// Times are seconds of track time, which runs at the entry's <see cref="TimeScale"/>.
+/// <para>Its state reuses an entry once it is no longer current, mixed from or queued, from the state's next
+/// update on: keep an entry only while it plays, and drop it in its <see cref="End"/>.</para>
 /// </summary>
 public sealed class TrackEntry
 {
@@ -13,7 +15,30 @@ public sealed class TrackEntry
         MixDuration = mixDuration;
     }
 
-    public AnimationClip Animation { get; }
+    /// <summary>Makes a spare entry new again for <paramref name="animation"/>: every field and callback reset.</summary>
+    internal void Reset(AnimationClip animation, bool loop, float mixDuration)
+    {
+        Animation = animation;
+        Loop = loop;
+        MixDuration = mixDuration;
+        TimeScale = 1f;
+        Delay = 0f;
+        TrackTime = 0f;
+        MixTime = 0f;
+        MixingFrom = null;
+        Next = null;
+        IsEnded = false;
+        EventTime = -1f;
+        EventCycle = 0;
+        CompleteFired = false;
+        IsSpare = false;
+        Start = null;
+        Event = null;
+        Complete = null;
+        End = null;
+    }
+
+    public AnimationClip Animation { get; private set; }
 
     public int TrackIndex => 0;
 
@@ -67,6 +92,9 @@ public sealed class TrackEntry
     internal int EventCycle { get; set; }
 
     internal bool CompleteFired { get; set; }
+
+    /// <summary>In its state's spare list, waiting to be reused.</summary>
+    internal bool IsSpare { get; set; }
 
     internal void RaiseStart() => Start?.Invoke(this);
 

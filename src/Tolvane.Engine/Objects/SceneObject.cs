@@ -226,7 +226,7 @@ public sealed class SceneObject
         var own = Get<T>();
         if (own != null)
             return own;
-        foreach (var child in _transform.Children)
+        foreach (var child in _transform.ChildList)
         {
             var found = child.SceneObject.GetInChildren<T>(includeInactive);
             if (found != null)
@@ -281,7 +281,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetAll(results);
-        foreach (var child in _transform.Children)
+        foreach (var child in _transform.ChildList)
             child.SceneObject.CollectInChildren(results, includeInactive);
     }
 }

@@ -30,6 +30,11 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
 
+    /// <summary>The children as their list, for the engine's own walks: enumerating it allocates nothing.</summary>
+    internal List<Transform> ChildList => _children ?? NoChildren;
+
+    private static readonly List<Transform> NoChildren = [];
+
     public Transform Root
     {
         get

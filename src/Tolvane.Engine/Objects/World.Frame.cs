@@ -236,7 +236,7 @@ internal sealed partial class World
 
     private void MarkDestroyed(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
             MarkDestroyed(child.SceneObject);
         foreach (var c in obj.ComponentList)
         {

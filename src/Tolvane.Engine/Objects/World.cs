@@ -173,7 +173,7 @@ internal sealed partial class World(Runtime runtime)
             runtime.Routines.StopAll(c);
             runtime.DelayedCalls.CancelAll(c);
         }
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
             MarkDestroying(child.SceneObject);
     }
 
@@ -234,7 +234,7 @@ internal sealed partial class World(Runtime runtime)
     {
         obj.ActiveInHierarchy = active;
         into.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             var c = child.SceneObject;
             if (c.ActiveSelf && c.ActiveInHierarchy != active)

@@ -121,17 +121,20 @@ public sealed class ResourceStore
 
     /// <summary>
     /// Drops every cached asset and returns how many there were. Assets still held keep working; the next load of
-    /// a path reads its file again and gives a new object (with no <see cref="Texture.BackendHandle"/>).
+    /// a path reads its file again and gives a new object (with no <see cref="Texture.BackendHandle"/>). Then runs a
+    /// full collection, so the window backend can free the pictures nothing holds any more.
     /// </summary>
     public int UnloadUnused()
     {
+        int count;
         lock (_gate)
         {
-            var count = _cache.Count;
+            count = _cache.Count;
             _cache.Clear();
             _sheets.Clear();
-            return count;
         }
+        GC.Collect();
+        return count;
     }
 
     /// <summary>Loads a text asset, or throws <see cref="ResourceNotFoundException"/> naming the path.</summary>

@@ -27,8 +27,12 @@ public sealed class Texture
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    /// <summary>The file as shipped (PNG). Empty for textures the backend made itself.</summary>
-    public byte[] EncodedBytes { get; }
+    /// <summary>The file as shipped (PNG). Empty for textures the backend made itself, and once the window backend
+    /// has uploaded the picture (the GPU copy is the one kept).</summary>
+    public byte[] EncodedBytes { get; private set; }
+
+    /// <summary>Lets the file bytes go once the picture lives on the GPU.</summary>
+    internal void DropEncodedBytes() => EncodedBytes = [];
 
     /// <summary>The raw pixels of a texture made at run time: 24-bit RGB, 3 bytes a pixel, rows from the top; null
     /// for a loaded picture.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tolvane.Engine.Components;
 
 namespace Tolvane.Engine.Routines;
@@ -6,7 +5,8 @@ namespace Tolvane.Engine.Routines;
 /// <summary>A running (or finished) routine. Stopping a finished handle does nothing.</summary>
 public sealed class RoutineHandle : IWaitable
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // a mutable struct: always used through the field, never copied
+    internal RoutineStack Stack;
 
     internal RoutineHandle(Component? owner, RoutineScheduler? scheduler)
     {

@@ -142,4 +142,51 @@ public class AnimationStateTests
         Assert.Contains("\"dance\"", ex.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => state.SetAnimation(1, "idle", true));
     }
+
+    [Fact]
+    public void AnEntryThatStoppedPlayingIsReusedFresh()
+    {
+        var (state, journal, step) = Record();
+        var first = state.SetAnimation(0, "attack", loop: false);
+        var fired = 0;
+        first.Complete += _ => fired++;
+        first.TimeScale = 2f;
+        state.SetAnimation(0, "idle", loop: true);
+        step();
+
+        var reused = state.SetAnimation(0, "attack", loop: false);
+        Run(step, 0.5f);
+
+        Assert.Same(first, reused);
+        Assert.Equal(0, fired);
+        Assert.Equal(1f, reused.TimeScale);
+        Assert.False(reused.IsEnded);
+        Assert.Equal("0.516 complete attack", journal[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)] // replaced outright
+    [InlineData(true)]  // mixed from, then queued behind
+    public void StartingAnimationsAllocatesNothingOnceWarm(bool mixAndQueue)
+    {
+        var state = new AnimationState(SkeletonData.Parse("archer", TestSkeletons.Archer)) { DefaultMix = mixAndQueue ? 0.05f : 0f };
+        void Step() => state.Update(Dt);
+        void Cycle()
+        {
+            state.SetAnimation(0, "attack", loop: false);
+            if (mixAndQueue)
+                state.AddAnimation(0, "idle", loop: true, delay: 0f);
+            Step();
+            state.SetAnimation(0, "idle", loop: true);
+            Step();
+        }
+        for (var i = 0; i < 8; i++)
+            Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Cycle();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -76,4 +76,35 @@ public class TransformTests
         var p = child.Transform.LocalPosition;
         Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y), $"local position {p}");
     }
+
+    [Fact]
+    public void ActivatingAndFindingThroughAHierarchyAllocatesNothingOnceWarm()
+    {
+        var runtime = TestRuntime.Create();
+        var root = runtime.CreateObject("root");
+        for (var i = 0; i < 3; i++)
+        {
+            var child = runtime.CreateObject("c" + i);
+            child.Transform.SetParent(root.Transform);
+            runtime.CreateObject("g" + i).Transform.SetParent(child.Transform);
+        }
+        var probe = runtime.CreateObject("probe");
+        probe.Transform.SetParent(root.Transform.GetChild(2).GetChild(0));
+        probe.Add<RoutineProbe>();
+        void Flip()
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+            Assert.NotNull(root.GetInChildren<RoutineProbe>());
+            runtime.Step(1f / 64);
+        }
+        for (var i = 0; i < 4; i++)
+            Flip();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            Flip();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

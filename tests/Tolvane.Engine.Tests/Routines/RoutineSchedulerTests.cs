@@ -9,6 +9,18 @@ public class RoutineSchedulerTests
     private const float Dt = 1f / 64; // exact in binary: sums do not drift
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WaitsOfOneLengthAreShared(bool realTime)
+    {
+        Func<float, Wait> make = realTime ? Wait.RealSeconds : Wait.Seconds;
+
+        Assert.Same(make(0.35f), make(0.35f));
+        Assert.NotSame(make(0.35f), make(0.36f));
+        Assert.NotSame(Wait.Seconds(0.37f), Wait.RealSeconds(0.37f));
+    }
+
+    [Theory]
     [InlineData(1.0f, 64)]
     [InlineData(0.5f, 128)]
     [InlineData(2.0f, 32)]

@@ -11,13 +11,17 @@ namespace Tolvane.Bench.Battle;
 /// <summary>
 /// A campaign battle stepped headless: level 1_1 loaded as the desktop program loads it, the waves stopped, then
 /// 400 enemies of every kind walking down the field and 200 enemy projectiles kept in flight toward the castle
-/// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame.
+/// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame, then the
+/// collections over a minute of frames. <c>--scale N</c> multiplies the enemies and projectiles by N.
 /// </summary>
-public class BattleBenchmark : IBenchmark
+public class BattleBenchmark : IConfiguredBenchmark
 {
     private const float Dt = 1f / 60;
-    private const int Enemies = 400;
-    private const int Projectiles = 200;
+    private int _scale = 1;
+
+    private int Enemies => 400 * _scale;
+
+    private int Projectiles => 200 * _scale;
     private const int WarmupFrames = 120;
     private const int Frames = 600;
 
@@ -27,6 +31,16 @@ public class BattleBenchmark : IBenchmark
 
     /// <summary>Ally ids for the castle's slots 1 to 4; none in the plain battle.</summary>
     protected virtual int[]? Allies => null;
+
+    public void Configure(IReadOnlyList<string> options)
+    {
+        for (var i = 0; i < options.Count; i++)
+        {
+            _scale = options[i] == "--scale" && i + 1 < options.Count && int.TryParse(options[++i], out var n) && n > 0
+                ? n
+                : throw new ArgumentException("the one option is --scale N (a positive whole number)");
+        }
+    }
 
     public void Run(TextWriter output)
     {
@@ -50,6 +64,7 @@ public class BattleBenchmark : IBenchmark
             var alive = enemies.Count(e => e.SceneObject.ActiveInHierarchy && !e.IsDying);
             var team = Allies is { } ids ? $" + {ids.Length} allies ({PooledAllyShots(runtime)} pooled shots)" : "";
             FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles{team}", meter);
+            FrameMeter.PrintCollections(output, Step);
         }
         finally
         {
@@ -82,7 +97,7 @@ public class BattleBenchmark : IBenchmark
         waves.listEnemy.Clear();
     }
 
-    private static List<Enemy> SpawnEnemies(Runtime runtime)
+    private List<Enemy> SpawnEnemies(Runtime runtime)
     {
         var waves = EnemyWaveManager.Instance!;
         var pool = runtime.Pools.Get(EnemyWaveManager.EnemyPool);
@@ -112,7 +127,7 @@ public class BattleBenchmark : IBenchmark
     }
 
     /// <summary>Keeps <see cref="Projectiles"/> shots in flight: spent ones are fired again from the top rows.</summary>
-    private static void TopUpShots(Runtime runtime, Tolvane.Engine.Pools.ObjectPool pool, List<ThornBullet> shots, int frame)
+    private void TopUpShots(Runtime runtime, Tolvane.Engine.Pools.ObjectPool pool, List<ThornBullet> shots, int frame)
     {
         for (var i = shots.Count - 1; i >= 0; i--)
         {

@@ -12,7 +12,7 @@ namespace Tolvane.Bench.Battle;
 /// Stepped headless at 1/60 s until the last wave has spawned, then after a fixed-time warm-up prints wall time and
 /// bytes allocated per frame.
 /// </summary>
-public sealed class GameBattleBenchmark : IBenchmark
+public sealed class GameBattleBenchmark : IConfiguredBenchmark
 {
     private const float Dt = 1f / 60;
     private const int Zone = 10;
@@ -22,6 +22,15 @@ public sealed class GameBattleBenchmark : IBenchmark
     private static readonly int[] Allies = BattleAlliesBenchmark.Team;
 
     public string Name => "battle-game";
+
+    private bool _allocationTypes;
+
+    /// <summary><c>--alloc-types</c>: after the figures, the types the frames allocate, sampled.</summary>
+    public void Configure(IReadOnlyList<string> options)
+    {
+        foreach (var option in options)
+            _allocationTypes = option == "--alloc-types" ? true : throw new ArgumentException($"unknown option {option}");
+    }
 
     public void Run(TextWriter output)
     {
@@ -49,6 +58,9 @@ public sealed class GameBattleBenchmark : IBenchmark
             var shots = BattleBenchmark.PooledAllyShots(runtime);
             output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; the main hero and {team} allies ({string.Join(", ", Allies)}) on the castle, {shots} pooled shots");
             FrameMeter.Print(output, "battle frame", meter);
+            FrameMeter.PrintCollections(output, () => runtime.Step(Dt));
+            if (_allocationTypes)
+                FrameMeter.PrintAllocationTypes(output, () => runtime.Step(Dt));
         }
         finally
         {

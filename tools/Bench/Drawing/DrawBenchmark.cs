@@ -95,10 +95,22 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
             engine.Add(DrawChild.Run("engine", _options));
             raw.Add(DrawChild.Run("raw", _options));
         }
-        output.WriteLine($"engine: {Best(engine)}, peak memory {engine.Max(r => r.PeakMiB):0} MiB");
+        output.WriteLine($"engine: {Best(engine)}, peak memory {engine.Max(r => r.PeakMiB):0} MiB (best round)");
         output.WriteLine($"        {Best(engine).Parts}");
-        output.WriteLine($"raw:    {Best(raw)}, peak memory {raw.Max(r => r.PeakMiB):0} MiB");
-        output.WriteLine($"ratio engine / raw: {Best(engine).MeanMs / Best(raw).MeanMs:0.00}");
+        output.WriteLine($"raw:    {Best(raw)}, peak memory {raw.Max(r => r.PeakMiB):0} MiB (best round)");
+        output.WriteLine($"engine mean frame over rounds, min / median / max: {Spread(engine.Select(r => r.MeanMs), "0.000")} ms");
+        output.WriteLine($"raw mean frame over rounds, min / median / max:    {Spread(raw.Select(r => r.MeanMs), "0.000")} ms");
+        // each round pairs an engine run with the raw run after it
+        output.WriteLine($"ratio engine / raw per round, min / median / max: {Spread(engine.Zip(raw, (e, r) => e.MeanMs / r.MeanMs), "0.00")}");
+        output.WriteLine($"ratio engine / raw: {Best(engine).MeanMs / Best(raw).MeanMs:0.00} (best rounds), {Median(engine.Select(r => r.MeanMs)) / Median(raw.Select(r => r.MeanMs)):0.00} (medians)");
+    }
+
+    private static double Median(IEnumerable<double> values) => Percentiles.Of(values, 0.5);
+
+    private static string Spread(IEnumerable<double> values, string format)
+    {
+        var list = values.ToList();
+        return $"{list.Min().ToString(format, CultureInfo.InvariantCulture)} / {Median(list).ToString(format, CultureInfo.InvariantCulture)} / {list.Max().ToString(format, CultureInfo.InvariantCulture)}";
     }
 
     private static bool GameDefaultMultisample => new RaylibHostOptions { ResourceRoot = "", Fonts = [] }.Antialias;

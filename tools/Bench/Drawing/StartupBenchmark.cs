@@ -11,11 +11,16 @@ namespace Tolvane.Bench.Drawing;
 /// 540 x 960 window, clear it, draw one frame, close). Runs alternate; the medians are printed, with the ratio on
 /// the last line. A run that exits with an error is left out and named. Needs a display, as <see cref="DrawBenchmark"/> does. Options: <c>--runs N</c> (7), <c>--game
 /// PATH</c> (the published desktop program of this repository, precompiled as a player gets it, when there is one;
-/// else its Release build).
+/// else its Release build), <c>--home-runs N</c> (3; 0 leaves the runs to home out).
+/// <para>Then launch to home: the program started as a player starts it (the published program, and the
+/// README's <c>dotnet run</c> command), "BtnStart" tapped as soon as it can be, every frame's wall time logged;
+/// the figures are the time from launch to the end of the first frame, to the home scene, the game's own waits on
+/// the way, and the longest frame from the first frame to the home scene's first frame.</para>
 /// </summary>
 public sealed class StartupBenchmark : IConfiguredBenchmark
 {
     private int _runs = 7;
+    private int _homeRuns = 3;
     private string _game = DefaultGame();
     private bool _rawChild;
 
@@ -33,6 +38,9 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
                     break;
                 case "--game":
                     _game = Path.GetFullPath(Value());
+                    break;
+                case "--home-runs":
+                    _homeRuns = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var h) ? h : throw new ArgumentException("--home-runs needs a whole number");
                     break;
                 case "--raw-child":
                     _rawChild = true;
@@ -76,13 +84,128 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         output.WriteLine($"game executable, start to first frame and exit: median {Median(game):0} ms (runs: {string.Join(", ", game.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"raw Raylib-cs program, the same:               median {Median(raw):0} ms (runs: {string.Join(", ", raw.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
+        if (_homeRuns == 0)
+            return;
+        output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {GameWaits:0.00} s (splash steps, data routine, scene change)");
+        PrintHome(output, "published program", _game, [], Median(raw));
+        var root = RepositoryRoot();
+        if (root != null)
+            PrintHome(output, "README's dotnet run", "dotnet", ["run", "--project", Path.Combine(root, "src", "Tolvane.Desktop"), "--"], Median(raw));
+    }
+
+    /// <summary>Seconds of waiting the splash steps (4.05), the data routine (0.6) and the scene change (3.45)
+    /// hold in the game's code: launch to home can be no shorter.</summary>
+    private const double GameWaits = 8.10;
+
+    /// <summary>Frames longer than this are logged by the game; shorter ones cannot be the longest that matters.</summary>
+    private const int LoggedFrameMs = 5;
+
+    private void PrintHome(TextWriter output, string label, string program, IReadOnlyList<string> prefix, double rawMs)
+    {
+        var runs = new List<HomeRun>();
+        for (var i = 0; i < _homeRuns; i++)
+        {
+            var folder = Directory.CreateTempSubdirectory("tolvane-home-").FullName;
+            try
+            {
+                if (ToHome(program, [.. prefix, "--mute", "--data-dir", folder, "--tap", "BtnStart", "--log-frames-over", LoggedFrameMs.ToString(CultureInfo.InvariantCulture)]) is { } run)
+                    runs.Add(run);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+        if (runs.Count == 0)
+        {
+            output.WriteLine($"{label}: no run reached home");
+            return;
+        }
+        string Spread(Func<HomeRun, double> figure, string format) =>
+            $"{runs.Min(figure).ToString(format, CultureInfo.InvariantCulture)} / {Median(runs.Select(figure).ToList()).ToString(format, CultureInfo.InvariantCulture)} / {runs.Max(figure).ToString(format, CultureInfo.InvariantCulture)}";
+        output.WriteLine($"{label} (min / median / max over {runs.Count} runs):");
+        output.WriteLine($"  first frame drawn          {Spread(r => r.FirstFrameMs, "0")} ms (raw one-frame program {rawMs:0} ms: {Median(runs.Select(r => r.FirstFrameMs).ToList()) / rawMs:0.00}x)");
+        output.WriteLine($"  launch to home             {Spread(r => r.HomeMs / 1000, "0.00")} s, beyond the waits {Spread(r => r.HomeMs / 1000 - GameWaits, "0.00")} s");
+        output.WriteLine($"  longest frame, first to home {Spread(r => r.LongestMs, "0")} ms (frame {runs.MaxBy(r => r.LongestMs)!.LongestFrame} of its run); frames over 50 ms: {Spread(r => r.Over50, "0")}");
+    }
+
+    private sealed record HomeRun(double FirstFrameMs, double HomeMs, double LongestMs, int LongestFrame, int Over50);
+
+    /// <summary>Runs the game until its home scene has drawn its first frame, reading its log as it comes.</summary>
+    private static HomeRun? ToHome(string program, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments)
+            start.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} could not be started");
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        double firstFrame = 0, home = 0, longest = 0;
+        int longestFrame = 0, over50 = 0, homeFrame = 0;
+        var timeout = TimeSpan.FromSeconds(120);
+        // the game logs to standard error
+        while (clock.Elapsed < timeout && process.StandardError.ReadLine() is { } line)
+        {
+            if (line.Contains("scene change to \"Home_scene", StringComparison.Ordinal))
+            {
+                home = clock.Elapsed.TotalMilliseconds;
+                continue;
+            }
+            if (ParseFrame(line) is not { } f)
+                continue;
+            if (f.Frame == 1)
+            {
+                firstFrame = clock.Elapsed.TotalMilliseconds;
+                continue;
+            }
+            if (f.Ms > longest)
+                (longest, longestFrame) = (f.Ms, f.Frame);
+            if (f.Ms > 50)
+                over50++;
+            if (home > 0 && homeFrame == 0)
+                homeFrame = f.Frame; // the frame that finished loading the home scene
+            else if (homeFrame > 0 && f.Frame > homeFrame)
+                break; // the home scene's first full frame is in
+        }
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        process.WaitForExit();
+        return home > 0 ? new HomeRun(firstFrame, home, longest, longestFrame, over50) : null;
+    }
+
+    /// <summary>The frame number and wall time of a "frame N took X ms" log line.</summary>
+    private static (int Frame, double Ms)? ParseFrame(string line)
+    {
+        const string tag = "frame ";
+        var at = line.IndexOf("Desktop: " + tag, StringComparison.Ordinal);
+        if (at < 0)
+            return null;
+        var parts = line[(at + "Desktop: ".Length + tag.Length)..].Split(' ');
+        return parts.Length >= 3 && parts[1] == "took"
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)
+            ? (frame, ms) : null;
+    }
+
+    private static string? RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tolvane.slnx")))
+            dir = dir.Parent;
+        return dir?.FullName;
     }
 
     /// <summary>
     /// The desktop program's publish output (<c>dotnet publish src/Tolvane.Desktop -c Release</c>), else its Release
     /// build, under the repository this benchmark was built in.
     /// </summary>
-    private static string DefaultGame()
+    internal static string DefaultGame()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tolvane.slnx")))
@@ -128,7 +251,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         return (clock.Elapsed.TotalMilliseconds, process.ExitCode);
     }
 
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+    private static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
 
     private static void RawFirstFrame()
     {

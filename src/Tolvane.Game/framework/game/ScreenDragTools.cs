@@ -160,9 +160,15 @@ public sealed class ScreenDragTools
         var targetX = _dragObj.X + _dragObj.ActualWidth / 2f > parent.Width / 2f ? parent.Width - _dragObj.ActualWidth - SIDE_OFF_SET : SIDE_OFF_SET;
         var target = VerifyPosition(targetX, _dragObj.Y);
         _saveGlobalPosition = parent.LocalToGlobal(target);
-        _sideTween = tw.RunTween(_dragObj, tw.MoveTo(0.5f, target.X, target.Y, Ease.OutQuart));
-        if (_sideTween != null)
-            _sideTween.OnComplete(SavePosition);
+        var tween = tw.RunTween(_dragObj, tw.MoveTo(0.5f, target.X, target.Y, Ease.OutQuart));
+        _sideTween = tween;
+        // killed tweens are reused: the reference goes with the kill
+        if (tween != null)
+            tween.OnComplete(SavePosition).OnKill(() =>
+            {
+                if (ReferenceEquals(_sideTween, tween))
+                    _sideTween = null;
+            });
     }
 
     private Vector2 ToParent(Vector2 global) => _dragObj.Parent == null ? global : _dragObj.Parent.GlobalToLocal(global);

@@ -33,6 +33,9 @@ public abstract class SupportHeroInGameController : Component
     public MainHeroStatus _curHeroStatus = MainHeroStatus.Normal;
     public float lastShootTime;
     public Enemy? _enemy;
+
+    // made once: every attack schedules the return to idle
+    private Action? _backToIdle;
     public float currentTime;
     public float shootInterval = 1f;
     public string idle = IdleAnimation;
@@ -146,7 +149,7 @@ public abstract class SupportHeroInGameController : Component
         _enemy = enemy;
         PlayAttack(out var shotDelay, out var idleDelay);
         Schedule(shotDelay, () => Shoot(enemy));
-        Schedule(idleDelay, BackToIdle);
+        Schedule(idleDelay, _backToIdle ??= BackToIdle);
     }
 
     /// <summary>The attack animation fitted to the shot interval; the shot and the return to idle after it.</summary>
