@@ -18,7 +18,7 @@ namespace Tolvane.Game.Tests.screens;
 /// frame or loses a line.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class ScreenTextFitTests : IDisposable
+public sealed partial class ScreenTextFitTests : IDisposable
 {
     private static readonly Lazy<FontTextMeasurer> GameText = new(() => new FontTextMeasurer(
         FontLocator.LoadChain(GameFonts.Regular, GameTestHost.ShippedResources, new Logger()) ?? throw new InvalidOperationException("the game's fonts are missing")));
@@ -58,6 +58,18 @@ public sealed class ScreenTextFitTests : IDisposable
         ["battle lost"] = t => t.BattleLost(),
         ["tutorial battle"] = t => t.TutorialBattle(),
         ["gifts"] = t => t.Gifts(),
+        ["four-week gift"] = t => t.FourWeekGift(),
+        ["quests"] = t => t.Quests(),
+        ["daily events"] = t => t.DailyEvents(),
+        ["lucky wheel"] = t => t.LuckyWheel(),
+        ["star chests"] = t => t.StarChests(),
+        ["packs"] = t => t.Packs(),
+        ["items"] = t => t.Items(),
+        ["boss hunt lobby"] = t => t.BossHuntLobby(),
+        ["boss hunt won"] = t => t.BossHuntWon(),
+        ["boss hunt lost"] = t => t.BossHuntLost(),
+        ["upgrade popup"] = t => t.UpgradePopup(),
+        ["account"] = t => t.Account(),
     };
 
     [Theory]

@@ -99,9 +99,10 @@ public static class PopupEventLayout
         cell.imgCenterBox = cell.otherPrize.Get<Image>();
         cell.lblPrizeName = GameUi.Text(row, "PrizeName", 174f, 138f, 440f, 50f, "", 38f, TextAnchor.MiddleLeft, GameUi.Gold);
         cell.lblPrizeValue = GameUi.Text(row, "PrizeValue", 174f, 188f, 440f, 44f, "", 36f, TextAnchor.MiddleLeft);
-        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 234f, 440f, 44f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
+        // the description runs on under the claim button, which stands above it
+        cell.lblPrizeDes = GameUi.Text(row, "PrizeDes", 174f, 238f, 742f, 44f, "", 28f, TextAnchor.MiddleLeft, GameUi.Muted);
         cell.lblPrizeDes.RichText = true;
-        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 150f, 276f, 110f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
+        cell.btnClaim = GameUi.Button(row, "BtnClaim", 640f, 136f, 276f, 98f, Lang.getString("claim"), GameUi.Green, "Sprites/ui+btn_green", 44f);
         cell.btnClaim.OnClick.AddListener(cell.ClaimEventAction);
         cell.btnClaim.SceneObject.SetActive(false);
         return cell;

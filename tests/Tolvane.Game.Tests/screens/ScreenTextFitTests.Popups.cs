@@ -1,0 +1,181 @@
+using tolvane;
+using tolvane.battle;
+using tolvane.DataManager;
+using tolvane.ui;
+using Tolvane.Testing;
+
+namespace Tolvane.Game.Tests.screens;
+
+/// <summary>The walks through the home's popups, the boss hunt and the account dialogs.</summary>
+public sealed partial class ScreenTextFitTests
+{
+    /// <summary>Taps the topmost close button a popup has and lets it animate away.</summary>
+    private void Close(string button = "BtnClose")
+    {
+        Runtime.Tap(button);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+    }
+
+    /// <summary>Home with a player past the tutorial, whose Fight tab shows every button.</summary>
+    private HomeController Veteran()
+    {
+        var home = BootToHome();
+        GiveProgress();
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.zoneID, player.stageID, player.Tutorial) = (2, 3, 9);
+        Runtime.FindFirst<FightTabController>()!.Refresh();
+        Runtime.StepFrames(90, TestRuntime.Frame);
+        return home;
+    }
+
+    private void Open(string button, string screen)
+    {
+        Runtime.Tap(button);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check(screen);
+    }
+
+    private void FourWeekGift()
+    {
+        Veteran();
+        Open(GiftButtonsLayout.DailyGiftButtonName, "four-week gift, week 1");
+        for (var week = 2; week <= 4; week++)
+            Open(DailyGiftLayout.NextWeekButtonName, $"four-week gift, week {week}");
+        Open(DailyGiftLayout.ClaimButtonName, "four-week gift, claimed");
+    }
+
+    private void Quests()
+    {
+        Veteran();
+        Open(HomeTabScreens.QuestButtonName, "quests: story");
+        Open(QuestPanelLayout.DailyTabName, "quests: daily");
+    }
+
+    private void DailyEvents()
+    {
+        Veteran();
+        Open(PopupEventLayout.EventButtonName, "daily events");
+    }
+
+    private void LuckyWheel()
+    {
+        Veteran();
+        Open(HomeTabScreens.LuckySpinButtonName, "lucky wheel");
+        Close();
+        MainController.GetInstance().ShowPopupLuckySpinGold();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("golden lucky wheel");
+    }
+
+    private void StarChests()
+    {
+        Veteran();
+        Open(tolvane.UI.BonusStarLayout.WidgetName, "star chests");
+    }
+
+    private void Packs()
+    {
+        var home = Veteran();
+        foreach (var button in new[] { HomeTabScreens.StartPackButtonName, HomeTabScreens.BonusPackButtonName, PackLayout.VipButtonName })
+        {
+            if (Runtime.Tappable(button) == null)
+                continue;
+            Open(button, "pack popup " + button);
+            Close();
+        }
+        Tab(home, "TabShop", "home: shop tab");
+    }
+
+    private void Items()
+    {
+        var home = Veteran();
+        Tab(home, "TabHeroes", "home: heroes tab");
+        Open(HeroHomeTabLayout.ItemsButtonName, "inventory");
+    }
+
+    private void BossHuntLobby()
+    {
+        Lobby();
+        Open(BossSceneLayout.SkillsButtonName, "boss skills");
+        Close("BtnCloseBossSkills");
+        // a player who is not VIP and has used the day's plays
+        var player = GameDataManager.GetInstance().playerData._playerdata;
+        (player.vipLevel, player.bossHunterDaily) = (0, 99);
+        Open(BossSceneLayout.PlayButtonName, "boss hunt daily limit");
+        Close("BtnCloseBossDaily");
+        Open(BossSceneLayout.NextBossButtonName, "boss hunt lobby, next boss");
+    }
+
+    /// <summary>The boss hunt lobby as the Fight tab's button opens it.</summary>
+    private void Lobby()
+    {
+        Veteran();
+        Runtime.Tap(HomeTabScreens.BossHunterButtonName);
+        Runtime.StepUntil(() => Runtime.Scenes.ActiveScene.Name == BossSceneControl.SceneName && !MainController.GetInstance().IsChangingScene, 1200, "the boss hunt lobby is up");
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("boss hunt lobby");
+    }
+
+    /// <summary>From the lobby into the hunt: its HUD once the waves run.</summary>
+    private GamePopupInGameController Hunt()
+    {
+        Lobby();
+        Runtime.Tap(BossSceneLayout.PlayButtonName);
+        Runtime.StepUntil(() => EndlessWaveManager.Instance != null, 1200, "the hunt's waves start");
+        Runtime.StepFrames(180, TestRuntime.Frame);
+        Check("boss hunt HUD");
+        // every boss skill's name in the panel's cells
+        var cells = Runtime.FindAll<BossSkillCellUI>(includeInactive: true);
+        foreach (var chunk in BossHunterManager.GetInstance().skillList.Chunk(cells.Count))
+        {
+            for (var i = 0; i < chunk.Length; i++)
+            {
+                cells[i].SceneObject.SetActive(true);
+                cells[i].SetSkillData(chunk[i]);
+            }
+            Check($"boss hunt HUD, skills {chunk[0].skillID} to {chunk[^1].skillID}");
+        }
+        return GamePopupInGameController.GetInstance()!;
+    }
+
+    private void BossHuntWon()
+    {
+        var popups = Hunt();
+        popups.ShowPopupWinBoss();
+        var win = popups.popupWinBoss!.Get<PopupWinBossHunterUI>()!;
+        Runtime.StepUntil(() => win.curPopupStatus == PopupWinStatus.showButton, 1200, "the win popup has animated");
+        Check("boss hunt win");
+        if (Runtime.Tappable(BossHuntWinLayout.PrizeButtonName) != null)
+            Open(BossHuntWinLayout.PrizeButtonName, "boss hunt prize");
+    }
+
+    private void BossHuntLost()
+    {
+        Hunt();
+        var castle = CastleIngameController.Instance!;
+        castle._imortalMode = false;
+        castle.EnemyAttack(1e9f, 0f);
+        Runtime.StepFrames(240, TestRuntime.Frame);
+        Check("boss hunt lose");
+    }
+
+    /// <summary>A lost stage's upgrade offer: heroes, allies, castle.</summary>
+    private void UpgradePopup()
+    {
+        StartBattle(1);
+        var castle = CastleIngameController.Instance!;
+        castle.curBlood = 0f;
+        castle.EnemyAttack(1e6f, 0f);
+        Runtime.StepFrames(240, TestRuntime.Frame);
+        GamePlayController.GetInstance()!.ShowPopupUpgrade();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("upgrade popup");
+    }
+
+    private void Account()
+    {
+        BootToHome();
+        Open(HomeTabScreens.SettingsButtonName, "settings");
+        Open("BtnAccount", "login");
+    }
+}
