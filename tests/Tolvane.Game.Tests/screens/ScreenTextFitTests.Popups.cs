@@ -2,6 +2,9 @@ using tolvane;
 using tolvane.battle;
 using tolvane.DataManager;
 using tolvane.ui;
+using Master;
+using UserLogin;
+using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.screens;
@@ -172,10 +175,36 @@ public sealed partial class ScreenTextFitTests
         Check("upgrade popup");
     }
 
+    /// <summary>The account dialogs from the settings panel: signed out, sign-in, recovery, registration, and toasts.</summary>
     private void Account()
     {
         BootToHome();
         Open(HomeTabScreens.SettingsButtonName, "settings");
-        Open("BtnAccount", "login");
+        Open("BtnAccount", "account, signed out");
+        Dialog<AccountDialog>("account, signed out").Press("signIn");
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Dialog<LoginDialog>("login").Press("forgotBtn");
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Dialog<ForgotPasswordDialog>("recovery").Close();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        SDialogManager.instance.OpenDialog<RegisterDialog>();
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Dialog<RegisterDialog>("register");
+        foreach (var key in new[] { "purchase_unavailable", SaveNotice.RowsKeptAsideKey })
+        {
+            LoginBigTips.ShowTips(Lang.getString(key));
+            Runtime.StepFrames(10, TestRuntime.Frame);
+            Check("toast " + key);
+        }
+    }
+
+    /// <summary>The open dialog of that type, checked.</summary>
+    private T Dialog<T>(string screen)
+        where T : SDialog
+    {
+        var dialog = SDialogManager.instance.GetDialog<T>();
+        Assert.True(dialog is { isOpen: true }, $"the {typeof(T).Name} is open");
+        Check(screen);
+        return dialog!;
     }
 }

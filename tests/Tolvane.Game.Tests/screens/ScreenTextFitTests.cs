@@ -97,7 +97,7 @@ public sealed partial class ScreenTextFitTests : IDisposable
     private HomeController BootToHome()
     {
         GameScenes.RegisterAll(Runtime);
-        Master.PlayerPrefsMgr.SetString(Lang.SaveKey, _language);
+        Lang.StartIn(_language);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.StepUntil(() => Runtime.FindFirst<SplashController>() is { IsReady: true }, 1200, "the splash has loaded");
         Assert.Equal(_language, Lang.getInstance().curLanguage);
