@@ -76,24 +76,82 @@ public sealed partial class ScreenTextFitTests
         Open(tolvane.UI.BonusStarLayout.WidgetName, "star chests");
     }
 
+    /// <summary>The Fight tab's packs, a hero's pack with its contents and claim, and the shop's box details.</summary>
     private void Packs()
     {
         var home = Veteran();
-        foreach (var button in new[] { HomeTabScreens.StartPackButtonName, HomeTabScreens.BonusPackButtonName, PackLayout.VipButtonName })
+        foreach (var button in new[] { HomeTabScreens.StartPackButtonName, HomeTabScreens.BonusPackButtonName, PackLayout.SaleOffName, PackLayout.VipButtonName })
         {
             if (Runtime.Tappable(button) == null)
                 continue;
             Open(button, "pack popup " + button);
             Close();
         }
+        Tab(home, "TabHeroes", "home: heroes tab");
+        GameDataManager.GetInstance().playerData._playerdata.diamond = 5_000;
+        Open("BtnHero3", "hero pack");
+        Open("BtnHeroPackContents", "hero pack contents");
+        Close();
+        Open(PackLayout.HeroPackBuyName, "hero pack claimed");
+        Close();
         Tab(home, "TabShop", "home: shop tab");
+        foreach (var box in Runtime.FindAll<tolvane.BaseController.LootBoxItemUI>())
+        {
+            box.LootBoxInfo();
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check("box detail " + box.SceneObject.Name);
+            Close(tolvane.BaseController.LootBoxLayout.PopupCloseName);
+        }
     }
 
+    /// <summary>
+    /// The inventory's pages, then each kind's longest-named items in the detail, sale, recipe and reward popups,
+    /// and the longest-named ally's reward.
+    /// </summary>
     private void Items()
     {
         var home = Veteran();
+        var data = GameDataManager.GetInstance();
+        var kinds = new[] { data.lisItemWeaponModel, data.lisItemArmorModel, data.lisItemArtifactModel, data.lisItemMaterialModel };
+        var longest = kinds.SelectMany(k => k.listItemModel.OrderByDescending(i => i.name!.Length).Take(3)).ToList();
+        var owned = longest.Select(i => data.playerData.AddNewItems(i, 1, 1)._itemModel!).ToList();
         Tab(home, "TabHeroes", "home: heroes tab");
         Open(HeroHomeTabLayout.ItemsButtonName, "inventory");
+        Open(ListItemTabLayout.MaterialTabName, "inventory: materials");
+        Open(ListItemTabLayout.EquipmentTabName, "inventory: equipment");
+        var hub = MainController.GetInstance();
+        var popups = GamePopupController.GetInstance()!;
+        foreach (var item in owned)
+        {
+            hub.ShowPopupItemDetail(item, null);
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check($"item detail {item.itemID}");
+            tolvane.BaseController.PopupItemsController.CloseShown();
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            hub.ShowPopupSellItems(item, 12, 34_000);
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check($"sell popup {item.itemID}");
+            Close("BtnCloseSellItem");
+            popups.ShowPopupCraftReward(item, true);
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check($"craft reward {item.itemID}");
+            Close(Tolvane.ZT.UI.RewardPopupLayout.ClaimButtonName);
+        }
+        var crafts = CraftManager.GetInstance();
+        var recipes = new[] { crafts.listCraftWeaponModel, crafts.listCraftArmorModel, crafts.listCraftArtifactModel, crafts.listCraftMaterialModel }
+            .SelectMany(l => l.listCraftModel.OrderByDescending(r => r.name!.Length).Take(2));
+        foreach (var recipe in recipes)
+        {
+            hub.ShowPopupRecipe(recipe);
+            Runtime.StepFrames(60, TestRuntime.Frame);
+            Check($"recipe {recipe.craftId}");
+            tolvane.BaseController.PopupItemsController.CloseShown();
+            Runtime.StepFrames(60, TestRuntime.Frame);
+        }
+        var ally = data.listSupportCharacter.listCharacters.OrderByDescending(c => Lang.getString(c.name ?? "").Length).First();
+        popups.ShowPopupAlliesReward(ally, true);
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check($"ally reward {ally.charID}");
     }
 
     private void BossHuntLobby()
