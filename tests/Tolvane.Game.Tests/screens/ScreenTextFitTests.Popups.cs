@@ -60,11 +60,17 @@ public sealed partial class ScreenTextFitTests
         Open(PopupEventLayout.EventButtonName, "daily events");
     }
 
+    /// <summary>The wheel, a free spin to its rest and what it pays, and the golden wheel.</summary>
     private void LuckyWheel()
     {
         Veteran();
+        Master.PlayerPrefsMgr.SetInt(LuckySpinWheel.FreeSpinKey, 1);
         Open(HomeTabScreens.LuckySpinButtonName, "lucky wheel");
-        Close();
+        var wheel = Runtime.FindFirst<LuckySpinWheel>()!;
+        Runtime.Tap(LuckySpinLayout.FreeSpinButtonName);
+        Runtime.StepUntil(() => !wheel.isWheel, 1200, "the wheel comes to rest");
+        Runtime.StepFrames(60, TestRuntime.Frame);
+        Check("lucky wheel prize");
         MainController.GetInstance().ShowPopupLuckySpinGold();
         Runtime.StepFrames(60, TestRuntime.Frame);
         Check("golden lucky wheel");
