@@ -125,9 +125,18 @@ public static class LabelFit
         return over > Slack ? $"the text passes the inside of its frame {holder.SceneObject.Name} by {over:0} px" : null;
     }
 
-    /// <summary>The nearest ancestor image drawn as a nine-slice frame, the label's own object included.</summary>
+    /// <summary>
+    /// The nearest ancestor image drawn as a nine-slice frame, the label's own object included; a label that fills a
+    /// plain image of its own parent (a count on a badge's dot) is held by that image, not by the frame the badge
+    /// overhangs.
+    /// </summary>
     private static Image? FrameOf(Label label, Func<Image, bool>? isFrame)
     {
+        var parent = label.Transform.Parent;
+        var dot = parent == null ? null : parent.SceneObject.Get<Image>();
+        if (dot != null && dot.IsActiveAndEnabled && dot.Type != ImageType.Sliced && dot.ActiveSprite != null && (isFrame == null || isFrame(dot))
+            && dot.Rect.Size == label.Rect.Size)
+            return dot;
         for (var t = label.Transform; t != null; t = t.Parent)
         {
             var image = t.SceneObject.Get<Image>();

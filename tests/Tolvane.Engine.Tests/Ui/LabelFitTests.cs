@@ -46,4 +46,24 @@ public class LabelFitTests
         label.Text = "A name too long"; // 15 x 16.5 = 248 px in a 200 px card
         Assert.Contains("passes the inside of its frame Card", LabelFit.Problem(label, kit.Runtime));
     }
+
+    [Fact]
+    public void ACountOnABadgeOverhangingItsButtonIsHeldByTheBadge()
+    {
+        var kit = new UiTestKit();
+        var texture = new Tolvane.Engine.Resources.Texture("ui", 8, 8, []);
+        var button = UiTestKit.ImageAt(kit.Root, "Button", Vector2.Zero, new Vector2(300f, 120f));
+        button.Sprite = new Tolvane.Engine.Resources.Sprite(texture, "button", new(0, 0, 8, 8), new Vector2(0.5f));
+        (button.Type, button.Border) = (ImageType.Sliced, new Vector4(40f));
+        // the dot sits on the button's top right corner, over its rim
+        var dot = UiTestKit.ImageAt(button.Rect, "Badge", new Vector2(130f, 45f), new Vector2(64f, 64f));
+        dot.Sprite = new Tolvane.Engine.Resources.Sprite(texture, "dot", new(0, 0, 8, 8), new Vector2(0.5f));
+        var label = UiTestKit.Child(dot.Rect, "Count", Vector2.Zero, new Vector2(64f, 64f)).SceneObject.Add<Label>();
+        (label.Text, label.FontSize, label.Alignment, label.Wrap) = ("2", 36f, TextAnchor.MiddleCenter, false);
+
+        Assert.Null(LabelFit.Problem(label, kit.Runtime));
+        // a label that does not fill the dot is still held by the button's frame
+        label.Rect.SizeDelta = new Vector2(60f, 60f);
+        Assert.Contains("passes the inside of its frame Button", LabelFit.Problem(label, kit.Runtime));
+    }
 }

@@ -18,7 +18,7 @@ namespace Tolvane.Game.Tests.screens;
 /// frame or loses a line.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class ScreenTextFitTests : IDisposable
+public sealed partial class ScreenTextFitTests : IDisposable
 {
     private static readonly Lazy<FontTextMeasurer> GameText = new(() => new FontTextMeasurer(
         FontLocator.LoadChain(GameFonts.Regular, GameTestHost.ShippedResources, new Logger()) ?? throw new InvalidOperationException("the game's fonts are missing")));
@@ -61,6 +61,16 @@ public sealed class ScreenTextFitTests : IDisposable
         ["daily events"] = t => t.DailyEvents(),
         ["quests"] = t => t.Quests(),
         ["shop offers"] = t => t.ShopOffers(),
+        ["four-week gift"] = t => t.FourWeekGift(),
+        ["lucky wheel"] = t => t.LuckyWheel(),
+        ["star chests"] = t => t.StarChests(),
+        ["packs"] = t => t.Packs(),
+        ["items"] = t => t.Items(),
+        ["boss hunt lobby"] = t => t.BossHuntLobby(),
+        ["boss hunt won"] = t => t.BossHuntWon(),
+        ["boss hunt lost"] = t => t.BossHuntLost(),
+        ["upgrade popup"] = t => t.UpgradePopup(),
+        ["account"] = t => t.Account(),
     };
 
     [Theory]
@@ -88,7 +98,7 @@ public sealed class ScreenTextFitTests : IDisposable
     private HomeController BootToHome()
     {
         GameScenes.RegisterAll(Runtime);
-        Master.PlayerPrefsMgr.SetString(Lang.SaveKey, _language);
+        Lang.StartIn(_language);
         Runtime.Scenes.LoadScene(GameScenes.Boot);
         Runtime.StepUntil(() => Runtime.FindFirst<SplashController>() is { IsReady: true }, 1200, "the splash has loaded");
         Assert.Equal(_language, Lang.getInstance().curLanguage);

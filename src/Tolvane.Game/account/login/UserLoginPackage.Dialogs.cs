@@ -74,8 +74,9 @@ public static partial class UserLoginPackage
             Button(c, "regist", "BlueButton", FormX, 600, RowWidth, 140, "login_register", d => d.ShowOn(state, AccountDialog.LoggedOutPage));
             Button(c, AccountDialog.ShopButton, "BlueButton", FormX, 600, 400, 130, "shop_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
             Button(c, AccountDialog.HistoryButton, "BlueButton", PopupWidth - FormX - 400, 600, 400, 130, "mail_title", d => d.ShowOn(state, AccountDialog.LoggedInPage));
-            Button(c, "TAC", "LinkButton", FormX, 1080, 400, 90, "account_terms");
-            Button(c, "PP", "LinkButton", PopupWidth - FormX - 400, 1080, 400, 90, "account_privacy");
+            // one link a row: the longer translations of the two titles need the whole width
+            Button(c, "TAC", "LinkButton", FormX, 960, RowWidth, 90, "account_terms");
+            Button(c, "PP", "LinkButton", FormX, 1070, RowWidth, 90, "account_privacy");
         })
         .Component(AccountDeletionDialog.ContentName, PopupWidth, 760, c =>
         {

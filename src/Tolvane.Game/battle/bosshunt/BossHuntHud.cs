@@ -21,6 +21,9 @@ public sealed class BossHuntHud
 
     private const float PanelTop = 118f;
 
+    /// <summary>Where the panel's name, stars and skills start, right of the portrait.</summary>
+    private const float Content = 144f;
+
     /// <summary>The design-pixel row where the hunt's panel, boss bar and fury meter end.</summary>
     public const float BottomPixels = PanelTop + 268f;
 
@@ -43,17 +46,17 @@ public sealed class BossHuntHud
         panelObj.SceneObject.SetActive(false);
         var ui = panelObj.SceneObject.Add<BossInGameUI>();
         ui.bossHunterSkeleton = portraits;
-        var frame = GameUi.Panel(panel, "Portrait", 12f, 12f, 176f, 176f, GameUi.Dark, null, shape: ShapeKind.Circle);
+        var frame = GameUi.Panel(panel, "Portrait", 12f, 40f, 120f, 120f, GameUi.Dark, null, shape: ShapeKind.Circle);
         frame.RaycastTarget = false;
-        var figure = GameUi.Rect(frame.Rect, "Figure", 0f, 0f, 176f, 176f);
+        var figure = GameUi.Rect(frame.Rect, "Figure", 0f, 0f, 120f, 120f);
         ui.bossSkeleton = figure.SceneObject.Add<SkeletonGraphic>();
-        ui.lblName = GameUi.Text(panel, "Name", 200f, 8f, 430f, 56f, "", 40f, TextAnchor.MiddleLeft, GameUi.Gold);
-        var stars = GameUi.Rect(panel, "Stars", 200f, 66f, 430f, 44f);
+        ui.lblName = GameUi.Text(panel, "Name", Content, 8f, 630f - Content, 50f, "", 40f, TextAnchor.MiddleLeft, GameUi.Gold);
+        var stars = GameUi.Rect(panel, "Stars", Content, 60f, 630f - Content, 32f);
         ui.starOn = GameUi.Picture("Sprites/icons+star_on");
         ui.starOff = GameUi.Picture("Sprites/icons+star_off");
         for (var i = 0; i < Stars; i++)
         {
-            var star = GameUi.Panel(stars, "Star" + i, i * 46f, 0f, 42f, 42f, GameUi.Gold, "Sprites/icons+star_on", shape: ShapeKind.Diamond);
+            var star = GameUi.Panel(stars, "Star" + i, i * 36f, 0f, 32f, 32f, GameUi.Gold, "Sprites/icons+star_on", shape: ShapeKind.Diamond);
             star.RaycastTarget = false;
         }
         ui.starsObj = stars.SceneObject;
@@ -100,16 +103,19 @@ public sealed class BossHuntHud
         };
     }
 
-    /// <summary>A skill cell: the skill's picture with its name under it.</summary>
+    /// <summary>
+    /// A skill cell of the panel's two-by-two grid: the skill's picture with its name beside it, one line at the
+    /// smallest text size (the longest name of any language is about 200 pixels).
+    /// </summary>
     private static SceneObject SkillCell(RectTransform panel, int index)
     {
-        var back = GameUi.Panel(panel, "Skill" + index, 200f + index * 108f, 112f, 100f, 84f, new Color(0f, 0f, 0f, 0.35f));
+        var back = GameUi.Panel(panel, "Skill" + index, Content + index % 2 * 246f, 96f + index / 2 * 52f, 240f, 50f, new Color(0f, 0f, 0f, 0.35f));
         back.RaycastTarget = false;
         var cell = back.SceneObject.Add<BossSkillCellUI>();
-        var icon = GameUi.Panel(back.Rect, "Icon", 22f, 2f, 56f, 56f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
+        var icon = GameUi.Panel(back.Rect, "Icon", 2f, 10f, 30f, 30f, GameUi.PanelEdge, null, shape: ShapeKind.Circle);
         icon.RaycastTarget = false;
         cell.imgSkill = icon;
-        cell.lblName = GameUi.Text(back.Rect, "Name", 0f, 58f, 100f, 26f, "", 18f);
+        cell.lblName = GameUi.Text(back.Rect, "Name", 34f, 0f, 206f, 50f, "", GameUi.MinTextSize, TextAnchor.MiddleLeft);
         return back.SceneObject;
     }
 

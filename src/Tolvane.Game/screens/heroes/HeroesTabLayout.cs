@@ -99,7 +99,8 @@ public static class HeroesTabLayout
             var slot = GameUi.Panel(panel, "EquipSlot" + i, 40f + i * 320f, 715f, 300f, 90f, GameUi.Dark, "Sprites/ui+cell_frame", sliced: true);
             var type = (ItemType)(i + 1);
             slot.SceneObject.Add<Button>().OnClick.AddListener(() => hero.SelectItem(type));
-            hero.lblEquipSlots[i] = GameUi.Text(slot.Rect, "Item", 10f, 5f, 280f, 80f, "-", 30f, TextAnchor.MiddleCenter, GameUi.Dark);
+            // clear of the frame's rim: a long name shrinks a little rather than touch it
+            hero.lblEquipSlots[i] = GameUi.Text(slot.Rect, "Item", 16f, 12f, 268f, 66f, "-", 30f, TextAnchor.MiddleCenter, GameUi.Dark);
         }
 
         hero.langSkills = GameUi.Text(panel, "SkillsTitle", 40f, 820f, 940f, 50f, "", 38f, TextAnchor.MiddleLeft, GameUi.Gold);
