@@ -80,8 +80,11 @@ public sealed class MainHeroIngame : Component
             line.Transform.Position = _mainHeroController.Muzzle() with { Z = line.Transform.Position.Z };
         SkillHeroInGameUI?[] buttons = [_skill1UI, _skill2UI, _skill3UI];
         for (var i = 0; i < 3 && i < hero.skillList.Count; i++)
-            if (buttons[i] != null)
-                buttons[i].SetSkillData(hero.skillList[i], hero);
+        {
+            var button = buttons[i];
+            if (button != null)
+                button.SetSkillData(hero.skillList[i], hero);
+        }
     }
 
     public void Attack(Vector2 direction, SceneObject? enemy)

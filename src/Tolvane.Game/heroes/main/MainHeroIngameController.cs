@@ -440,7 +440,9 @@ public partial class MainHeroIngameController : Component
             Runtime.Log.Debug("Hero", log + dps);
         LastDps = dps;
 #if TOLVANE_DEV
-        tolvane.ui.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
+        var dpsPanel = tolvane.ui.HeroDPSDebug.GetInstance();
+        if (dpsPanel != null)
+            dpsPanel.UpgradeHeroDps(dps);
 #endif
         return dps;
     }
