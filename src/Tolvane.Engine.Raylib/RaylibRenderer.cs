@@ -63,12 +63,12 @@ public sealed class RaylibRenderer : IRenderer
         try
         {
             var main = runtime.MainCamera;
-            var background = main?.BackgroundColor ?? NoCameraBackground;
+            var background = main != null ? main.BackgroundColor : NoCameraBackground;
             var fullWindow = viewport.X == 0 && viewport.Y == 0 && viewport.Width == _window.Width && viewport.Height == _window.Height;
             RL.ClearBackground(fullWindow ? Colors.ToNative(background with { A = 1f }) : Raylib_cs.Color.Black);
             // Mirrored transforms (flips, the y-up world) reverse the winding, so nothing is culled.
             Rlgl.DisableBackfaceCulling();
-            DrawFrame(runtime, frame, viewport, main, main?.HalfExtents ?? default, fullWindow ? null : background);
+            DrawFrame(runtime, frame, viewport, main, main != null ? main.HalfExtents : default, fullWindow ? null : background);
             _scissor.End();
             submitted = Stopwatch.GetTimestamp();
             if (CaptureNextFrame)

@@ -9,7 +9,7 @@ namespace tolvane.battle;
 /// <summary>
 /// Opens a battle straight from the command line: loads the static data and the player as the start-up does,
 /// selects the level (zone, stage and mode) and loads "GamePlayScene". An unknown level is logged and the program
-/// quits with exit code 2.
+/// quits with exit code 2. With <see cref="thenScene"/> set it loads the data alone, then that scene.
 /// </summary>
 public sealed class BattleLaunch : Component
 {
@@ -40,6 +40,23 @@ public sealed class BattleLaunch : Component
         Hero = null;
         Weapon = null;
         Allies = null;
+    }
+
+    /// <summary>A scene opened before the start-up (a battle scene named on the command line): loaded once the data
+    /// is in, without a level selection. Read after the launcher's first frame.</summary>
+    public string? thenScene;
+
+    /// <summary>True when the start-up's data is in: the text assets and the player.</summary>
+    public static bool DataLoaded => PlayerManager.InstanceOrNull != null && GameTextAssets.GetInstance() != null;
+
+    /// <summary>For a scene that needs the start-up's data: false when it is in; else true, and a launcher that loads
+    /// it, then <paramref name="scene"/> again.</summary>
+    public static bool LoadFirst(Runtime runtime, string scene)
+    {
+        if (DataLoaded)
+            return false;
+        runtime.CreateObject(nameof(BattleLaunch)).Add<BattleLaunch>().thenScene = scene;
+        return true;
     }
 
     public static void Register(Runtime runtime) =>
@@ -164,7 +181,9 @@ public sealed class BattleLaunch : Component
         bool selected;
         try
         {
-            selected = Select(Runtime, Zone, Stage, Mode);
+            if (thenScene != null)
+                LoadData();
+            selected = thenScene != null || Select(Runtime, Zone, Stage, Mode);
         }
         catch (Exception ex) when (ex is GameDataException or IOException or System.Text.Json.JsonException)
         {
@@ -177,6 +196,6 @@ public sealed class BattleLaunch : Component
             Runtime.Quit();
             yield break;
         }
-        Runtime.Scenes.LoadScene(BattleScene.Name);
+        Runtime.Scenes.LoadScene(thenScene ?? BattleScene.Name);
     }
 }

@@ -51,6 +51,9 @@ public static class BattleScene
     /// </summary>
     public static void Build(Runtime runtime, bool trial, bool tutorial = false)
     {
+        // the trial opened straight (the program's --scene) first loads what the start-up loads
+        if (trial && BattleLaunch.LoadFirst(runtime, TrialName))
+            return;
         var zone = GameDataManager.InstanceOrNull?.curLevelSelect?.zoneID ?? 1;
         var controller = BuildField(runtime, trial, zone, out var registry, tutorial: tutorial);
         var hud = BattleHud.Build(runtime);

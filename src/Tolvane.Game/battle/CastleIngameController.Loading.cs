@@ -156,7 +156,7 @@ public sealed partial class CastleIngameController
         yield return Wait.Seconds(0.1f);
         if (!isTutorial)
             yield return Wait.Seconds(1f);
-        ShowArrival(mainHero?.Transform);
+        ShowArrival(mainHero != null ? mainHero.Transform : null);
         yield return Wait.Seconds(0.3f);
         var hero = _mainHeroData?.GetCurHero() ?? GameDataManager.InstanceOrNull?.GetMainHero();
         if (mainHero != null && hero != null)
@@ -167,10 +167,10 @@ public sealed partial class CastleIngameController
             var holder = AllySlot(slot);
             if (!listSupportHero.TryGetValue(slot, out var ally))
             {
-                ApplicationHelper.SetActive(holder?.SceneObject, false);
+                ApplicationHelper.SetActive(holder, false);
                 continue;
             }
-            ShowArrival(holder?.Transform);
+            ShowArrival(holder != null ? holder.Transform : null);
             yield return Wait.Seconds(slot == 1 ? 0.5f : 0.2f);
             HeroDataModel snapshot;
             if (holder != null)
@@ -178,7 +178,7 @@ public sealed partial class CastleIngameController
                 holder.SceneObject.SetActive(true);
                 holder.SetAlliesHero(ally);
             }
-            if (holder?.heroController != null)
+            if (holder != null && holder.heroController != null)
             {
                 snapshot = holder.GetHeroDataModel();
             }

@@ -173,7 +173,8 @@ public sealed partial class CastleIngameController : Component
     /// <summary>The main hero first, then the allies' slots that listen.</summary>
     public void StunAllHero(float time)
     {
-        mainHero?.StunHero(time);
+        if (mainHero != null)
+            mainHero.StunHero(time);
         HeroStunned?.Invoke(time);
     }
 
@@ -183,20 +184,24 @@ public sealed partial class CastleIngameController : Component
     /// <summary>Raised with a main-hero buff that the allies get too; the allies' slots listen.</summary>
     public event Action<SkillModel>? AllyBuff;
 
-    public void TiedUpHero(float time) => mainHero?.TiedUpHero(time);
+    public void TiedUpHero(float time)
+    {
+        if (mainHero != null)
+            mainHero.TiedUpHero(time);
+    }
 
     public void SetBuffForAllies(SkillModel skill) => AllyBuff?.Invoke(skill);
 
     public void BulfFromAlly(SkillModel skill)
     {
-        if (!isTutorial)
-            mainHero?.BulfFromAlly(skill);
+        if (!isTutorial && mainHero != null)
+            mainHero.BulfFromAlly(skill);
     }
 
     public void SkillBulfActiveFromAllies(SkillModel skill)
     {
-        if (!isTutorial)
-            mainHero?.SkillBulfActiveFromAllies(skill);
+        if (!isTutorial && mainHero != null)
+            mainHero.SkillBulfActiveFromAllies(skill);
     }
 
     public void CastleDPSDamage(float damage, float time) => StartRoutine(DamageOverTime(damage, time));
@@ -243,7 +248,8 @@ public sealed partial class CastleIngameController : Component
         if (_imgCastleTakeDmg == null)
             return;
         _imgCastleTakeDmg.KillTweens();
-        _imgCastleTakeDmg.Color = GamePlayController.GetInstance()?.Colors._castleTakeDmgDefaultColor ?? Color.Clear;
+        var game = GamePlayController.GetInstance();
+        _imgCastleTakeDmg.Color = game != null ? game.Colors._castleTakeDmgDefaultColor : Color.Clear;
         _imgCastleTakeDmg.IsEnabled = false;
         _isCastleBlinking = false;
     }
@@ -319,7 +325,8 @@ public sealed partial class CastleIngameController : Component
     {
         if (_isCastleBlinking || _imgCastleTakeDmg == null)
             return;
-        var colors = GamePlayController.GetInstance()?.Colors;
+        var game = GamePlayController.GetInstance();
+        var colors = game != null ? game.Colors : null;
         if (colors == null)
             return;
         _isCastleBlinking = true;

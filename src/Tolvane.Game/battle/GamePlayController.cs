@@ -93,14 +93,18 @@ public sealed class GamePlayController : Component
         var prefs = Runtime.Prefs;
         if (isTutorial)
         {
-            _autoAttack?.SetIsOnWithoutNotify(true);
-            _autoSkill?.SetIsOnWithoutNotify(isTrial);
+            if (_autoAttack != null)
+                _autoAttack.SetIsOnWithoutNotify(true);
+            if (_autoSkill != null)
+                _autoSkill.SetIsOnWithoutNotify(isTrial);
             if (btnSpeedUp != null)
                 btnSpeedUp.SceneObject.SetActive(false);
             return;
         }
-        _autoAttack?.SetIsOnWithoutNotify(prefs.GetInt("AutoAttack", 1) == 1);
-        _autoSkill?.SetIsOnWithoutNotify(prefs.GetInt("AutoSkill", 1) == 1);
+        if (_autoAttack != null)
+            _autoAttack.SetIsOnWithoutNotify(prefs.GetInt("AutoAttack", 1) == 1);
+        if (_autoSkill != null)
+            _autoSkill.SetIsOnWithoutNotify(prefs.GetInt("AutoSkill", 1) == 1);
         if (btnSpeedUp == null)
             return;
         ApplicationHelper.SetActive(btnSpeedUp.SceneObject, hasSpeedButton);
@@ -204,7 +208,8 @@ public sealed class GamePlayController : Component
             ShowSpeed(false);
             return;
         }
-        var zone = EnemyWaveManager.Instance?.currentLevel?.zoneId;
+        var waves = EnemyWaveManager.Instance;
+        var zone = waves != null ? waves.currentLevel?.zoneId : null;
         _speedUpRate = zone switch
         {
             null or 1 => 1.5f,
@@ -249,14 +254,19 @@ public sealed class GamePlayController : Component
             popup.ShowPopup();
     }
 
-    public void UpdateSkillUI() => _skillGroup?.UpdateSideArea();
+    public void UpdateSkillUI()
+    {
+        if (_skillGroup != null)
+            _skillGroup.UpdateSideArea();
+    }
 
     /// <summary>A buff on the main hero: its effect (the skill's effect template, when it has one) and its icon.</summary>
     public void MainHeroTakeBuff(Transform target, tolvane.model.SkillModel skill)
     {
         if (!string.IsNullOrEmpty(skill.prefabPath) && BuffEffect(skill.prefabPath) is { } effect)
             SpawnParticle(effect, target, target.Position);
-        _buffController?.AddBuff(skill);
+        if (_buffController != null)
+            _buffController.AddBuff(skill);
     }
 
     /// <summary>Spawns an effect from the particle pool on the parent; the position argument is not used.</summary>
@@ -297,7 +307,12 @@ public sealed class GamePlayController : Component
             text.Show(content, isCrit);
     }
 
-    public void SkipTutotorialScene() => DoSlowMotion(() => GamePopupInGameController.GetInstance()?.ShowPopupWin());
+    public void SkipTutotorialScene() => DoSlowMotion(() =>
+    {
+        var popups = GamePopupInGameController.GetInstance();
+        if (popups != null)
+            popups.ShowPopupWin();
+    });
 
     /// <summary>The Escape key; false when the rest of the frame is skipped.</summary>
     private bool OnBackKey()

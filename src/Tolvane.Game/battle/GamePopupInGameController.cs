@@ -47,7 +47,9 @@ public sealed class GamePopupInGameController : Component
         Open(popupWin);
         try
         {
-            popupWin?.Get<PopupWinController>()?.ShowPopupWin();
+            var win = popupWin != null ? popupWin.Get<PopupWinController>() : null;
+            if (win != null)
+                win.ShowPopupWin();
         }
         catch (Exception ex) when (ex is InvalidOperationException or NullReferenceException or KeyNotFoundException or ArgumentException)
         {

@@ -22,7 +22,7 @@ public sealed class PanelWaveStep : Component
 
     private RoutineHandle? _ShowWaveIEnum;
 
-    public string WaveText => _txtWave?.Text ?? string.Empty;
+    public string WaveText => _txtWave != null ? _txtWave.Text : string.Empty;
 
     public void ShowStage(int stage, string content)
     {

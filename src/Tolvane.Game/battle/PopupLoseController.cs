@@ -32,35 +32,43 @@ public sealed class PopupLoseController : Component
     protected override void Created()
     {
         Time.TimeScale = 1f;
-        lblTips?.Text = Lang.getString("lose_tip");
+        if (lblTips != null)
+            lblTips.Text = Lang.getString("lose_tip");
     }
 
     public void ShowPopupLose()
     {
-        var level = EnemyWaveManager.Instance?.currentLevel;
-        coinBonus = (level?.GetBonusCoins(0) ?? 0) + (EnemyWaveManager.Instance?.curMoney ?? 0);
+        var waves = EnemyWaveManager.Instance;
+        var level = waves != null ? waves.currentLevel : null;
+        coinBonus = (level?.GetBonusCoins(0) ?? 0) + (waves != null ? waves.curMoney : 0);
         var gems = level?.GetBonusGem(0) ?? 0;
-        ApplicationHelper.SetActive(itemGems?.SceneObject, gems > 0);
+        ApplicationHelper.SetActive(itemGems, gems > 0);
         var players = PlayerManager.GetInstance();
         players.SaveGameStats();
         Tolvane.ZT.Analytics.GameStats.Flush();
-        var timePlay = GamePlayController.GetInstance()?.GetTimePlay() ?? 0f;
-        lblTimePlay?.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
-        if (level != null)
-            lblRank?.Text = TopUserManager.GetInstance().CheckTopOnLose(level, timePlay, CastleIngameController.Instance?.GetBloodPecent() ?? 0f);
+        var game = GamePlayController.GetInstance();
+        var timePlay = game != null ? game.GetTimePlay() : 0f;
+        if (lblTimePlay != null)
+            lblTimePlay.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
+        var castle = CastleIngameController.Instance;
+        if (level != null && lblRank != null)
+            lblRank.Text = TopUserManager.GetInstance().CheckTopOnLose(level, timePlay, castle != null ? castle.GetBloodPecent() : 0f);
         var player = GameDataManager.GetInstance().playerData._playerdata;
-        ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, player.Tutorial > 8);
+        ApplicationHelper.SetActive(btnUpgradeHero, player.Tutorial > 8);
         if (player.vipLevel > 1)
             coinBonus += (int)(coinBonus * 0.5f);
-        itemCoins?.ShowAmount(coinBonus);
-        itemGems?.ShowAmount(gems);
+        if (itemCoins != null)
+            itemCoins.ShowAmount(coinBonus);
+        if (itemGems != null)
+            itemGems.ShowAmount(gems);
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gems, CurrencyDestination.Ingame);
         ApplicationHelper.SetActive(iconVip, player.vipLevel > 1);
         players.SavePlayerData();
         BattleSounds.Play("You Lose (3)");
-        btnX2Coins?.Interactable = MPHelper.checkInternetAvail();
-        ApplicationHelper.SetActive(btnX2Coins?.SceneObject, MainController.HasRewardedAds);
+        if (btnX2Coins != null)
+            btnX2Coins.Interactable = MPHelper.checkInternetAvail();
+        ApplicationHelper.SetActive(btnX2Coins, MainController.HasRewardedAds);
         if (RemoteSettingSaveGame.GetInstance().adsHardCorePlayer && btnX2Coins != null)
         {
             var hub = MainController.InstanceOrNull;
@@ -81,17 +89,26 @@ public sealed class PopupLoseController : Component
 
     public void ReplayAction()
     {
-        GamePlayController.GetInstance()?.SetTimeScale(1f);
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.SetTimeScale(1f);
         BattleNavigation.GotoScene(Runtime, BattleScene.Name);
     }
 
     public void HomeAction()
     {
-        GamePlayController.GetInstance()?.SetTimeScale(1f);
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.SetTimeScale(1f);
         BattleNavigation.GotoScene(Runtime, GamePlayController.HomeSceneName);
     }
 
-    public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
+    public void UpgradeHEro()
+    {
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.ShowPopupUpgrade();
+    }
 
     /// <summary>The x2 button: it would show an ad, whose reward is <see cref="ClaimX2Coins"/>; the desktop has none.</summary>
     public void X2GoldAction()
@@ -104,14 +121,18 @@ public sealed class PopupLoseController : Component
         if (x2Claimed)
             return;
         x2Claimed = true;
-        btnX2Coins?.Interactable = false;
+        if (btnX2Coins != null)
+            btnX2Coins.Interactable = false;
         Runtime.Log.Info("Battle", "The ad was successfully shown.");
         PlayerPrefsMgr.SetInt(X2Key, PlayerPrefsMgr.GetInt(X2Key, 0) + 1);
         PlayerPrefsMgr.Save();
         GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        itemCoins?.ShowAmount(coinBonus * 2);
+        if (itemCoins != null)
+            itemCoins.ShowAmount(coinBonus * 2);
         PlayerManager.GetInstance().SavePlayerData();
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
     }
 
     public void RewardedVideoManagerVideoRewarded()

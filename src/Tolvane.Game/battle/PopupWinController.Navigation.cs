@@ -11,7 +11,8 @@ public sealed partial class PopupWinController
         var level = selected != null ? MapManager.GetInstance().GetLevel(selected) : null;
         if (level != null && gameStageDBModel != null && gameStageDBModel.dailyPlay >= level.dailyPlay)
         {
-            MainController.InstanceOrNull?.ShowAlert("", "Maximum daily play");
+            if (MainController.InstanceOrNull != null)
+                MainController.InstanceOrNull.ShowAlert("", "Maximum daily play");
             return;
         }
         Go(BattleScene.Name);
@@ -43,7 +44,8 @@ public sealed partial class PopupWinController
             Go(BattleScene.Name);
             return;
         }
-        MainController.InstanceOrNull?.ShowAlert("", "Maximum daily play");
+        if (MainController.InstanceOrNull != null)
+            MainController.InstanceOrNull.ShowAlert("", "Maximum daily play");
         Go("HomeScene");
     }
 
@@ -61,7 +63,12 @@ public sealed partial class PopupWinController
 
     public void HomeAction() => Go(GamePlayController.HomeSceneName);
 
-    public void UpgradeHEro() => GamePlayController.GetInstance()?.ShowPopupUpgrade();
+    public void UpgradeHEro()
+    {
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.ShowPopupUpgrade();
+    }
 
     private void Go(string scene)
     {

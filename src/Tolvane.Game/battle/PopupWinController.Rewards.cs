@@ -30,17 +30,20 @@ public sealed partial class PopupWinController
             record.numbStar = numbStar;
             GameStageManager.GetInstance().SaveGameStage(record);
             TopUserManager.GetInstance().CheckTopStar();
-            ApplicationHelper.SetActive(itemStar?.SceneObject, true);
+            ApplicationHelper.SetActive(itemStar, true);
         }
         else
         {
-            ApplicationHelper.SetActive(itemStar?.SceneObject, false);
+            ApplicationHelper.SetActive(itemStar, false);
         }
-        ApplicationHelper.SetActive(itemCoins?.SceneObject, coinBonus > 0);
-        ApplicationHelper.SetActive(itemGems?.SceneObject, gemBonus > 0);
-        itemCoins?.ShowAmount(coinBonus);
-        itemGems?.ShowAmount(gemBonus);
-        itemStar?.ShowAmount(numbStar);
+        ApplicationHelper.SetActive(itemCoins, coinBonus > 0);
+        ApplicationHelper.SetActive(itemGems, gemBonus > 0);
+        if (itemCoins != null)
+            itemCoins.ShowAmount(coinBonus);
+        if (itemGems != null)
+            itemGems.ShowAmount(gemBonus);
+        if (itemStar != null)
+            itemStar.ShowAmount(numbStar);
         SetName(itemCoins, Lang.getString("reward_bonus_battle"));
         SetName(itemGems, Lang.getString("reward_first_clear"));
         SetName(itemStar, string.Format(System.Globalization.CultureInfo.InvariantCulture, Lang.getString("win_mode_stars"), Lang.getString(ModeKey(level.leveMode))));
@@ -72,7 +75,9 @@ public sealed partial class PopupWinController
             PlayerPrefsMgr.SetInt("NewUserPlay", 1);
             PlayerPrefsMgr.Save();
         }
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
     }
 
     private static string ModeKey(LevelMode mode) => mode switch
@@ -158,14 +163,16 @@ public sealed partial class PopupWinController
             return;
         if (PlayerPrefsMgr.GetInt(X2Key, 0) == 0 && currentLevel.zoneId == 1 && currentLevel.id > 5)
         {
-            lblX2Coins?.Text = X2Label(6);
+            if (lblX2Coins != null)
+                lblX2Coins.Text = X2Label(6);
             x2Rewared = 5;
             PlayerPrefsMgr.SetInt(AdsDailyGiftKey, 0);
             PlayerPrefsMgr.Save();
         }
         else if (PlayerPrefsMgr.GetInt(AdsDailyGiftKey, 0) == 1 && currentLevel.zoneId > 1)
         {
-            lblX2Coins?.Text = X2Label(4);
+            if (lblX2Coins != null)
+                lblX2Coins.Text = X2Label(4);
             x2Rewared = 4;
         }
     }
@@ -180,17 +187,22 @@ public sealed partial class PopupWinController
         if (x2Claimed || istutorial || isTrail)
             return;
         x2Claimed = true;
-        btnX2Coins?.Interactable = false;
+        if (btnX2Coins != null)
+            btnX2Coins.Interactable = false;
         Runtime.Log.Info("Battle", "The ad was successfully shown.");
         PlayerPrefsMgr.SetInt(X2Key, PlayerPrefsMgr.GetInt(X2Key, 0) + 1);
         PlayerPrefsMgr.SetInt(AdsDailyGiftKey, 0);
         PlayerPrefsMgr.Save();
         var extra = coinBonus * x2Rewared;
         GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(extra, CurrencyDestination.Ingame);
-        itemCoins?.ShowAmount(coinBonus * (x2Rewared + 1));
+        if (itemCoins != null)
+            itemCoins.ShowAmount(coinBonus * (x2Rewared + 1));
         PlayerManager.GetInstance().SavePlayerData();
-        PlayerController.Find()?.UpdatePlayerData();
-        MainController.InstanceOrNull?.ShowPopupAddMoney(extra, 0, 0, 0, "");
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
+        if (MainController.InstanceOrNull != null)
+            MainController.InstanceOrNull.ShowPopupAddMoney(extra, 0, 0, 0, "");
     }
 
     public void RewardedVideoManagerVideoRewarded()
@@ -220,7 +232,8 @@ public sealed partial class PopupWinController
     public void ShowStarExample()
     {
         StopAllRoutines();
-        StartRoutine(StarRoutine(ShownStars(CastleIngameController.Instance?.GetBloodPecent() ?? 0f)));
+        var castle = CastleIngameController.Instance;
+        StartRoutine(StarRoutine(ShownStars(castle != null ? castle.GetBloodPecent() : 0f)));
     }
 
     private IEnumerator RewardRoutine()
@@ -229,9 +242,10 @@ public sealed partial class PopupWinController
             yield return null;
         ApplicationHelper.SetActive(rewardObj, true);
         ApplicationHelper.SetActive(iconVip, GameDataManager.GetInstance().playerData._playerdata.vipLevel > 1);
-        btnX2Coins?.Interactable = !x2Claimed && MPHelper.checkInternetAvail();
+        if (btnX2Coins != null)
+            btnX2Coins.Interactable = !x2Claimed && MPHelper.checkInternetAvail();
         yield return Wait.Seconds(0.3f);
-        ApplicationHelper.SetActive(lblRank?.SceneObject, true);
+        ApplicationHelper.SetActive(lblRank, true);
         yield return Wait.Seconds(0.3f);
         curPopupStatus = PopupWinStatus.showButton;
         ApplicationHelper.SetActive(buttonObj, true);
@@ -240,20 +254,22 @@ public sealed partial class PopupWinController
         if (!istutorial && !isTrail && gameStageDBModel != null)
         {
             var record = gameStageDBModel;
-            ApplicationHelper.SetActive(btnUnlockMode?.SceneObject, record.hardMode == 0 && (record.normalMode != 0 || record.easyMode != 0));
-            lblUnlockMode?.Text = Lang.getString(record.normalMode != 0 ? "unlock_hard_mode" : "unlock_normal_mode");
+            ApplicationHelper.SetActive(btnUnlockMode, record.hardMode == 0 && (record.normalMode != 0 || record.easyMode != 0));
+            if (lblUnlockMode != null)
+                lblUnlockMode.Text = Lang.getString(record.normalMode != 0 ? "unlock_hard_mode" : "unlock_normal_mode");
         }
         var hub = MainController.InstanceOrNull;
         if (!istutorial && !isTrail && (hub == null || !hub.ShowAds()))
             PackBonusManager.GetInstance().CheckShowBonusPackOnWin(currentLevel != null ? currentLevel.zoneId : 1);
-        SaveGameTolvaneManager.Instance?.CheckData();
+        if (SaveGameTolvaneManager.Instance != null)
+            SaveGameTolvaneManager.Instance.CheckData();
     }
 
     private IEnumerator ButtonRoutine()
     {
         while (curPopupStatus != PopupWinStatus.showButton)
             yield return null;
-        ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, !istutorial && !isTrail);
+        ApplicationHelper.SetActive(btnUpgradeHero, !istutorial && !isTrail);
         ApplicationHelper.SetActive(buttonObj, true);
     }
 }

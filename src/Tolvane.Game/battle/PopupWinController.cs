@@ -78,25 +78,30 @@ public sealed partial class PopupWinController : Component
 
     public void ShowPopupWin()
     {
-        ApplicationHelper.SetActive(btnUpgradeHero?.SceneObject, false);
-        ApplicationHelper.SetActive(lblRank?.SceneObject, false);
-        ApplicationHelper.SetActive(btnUnlockMode?.SceneObject, false);
-        ApplicationHelper.SetActive(btnX2Coins?.SceneObject, MainController.HasRewardedAds);
+        ApplicationHelper.SetActive(btnUpgradeHero, false);
+        ApplicationHelper.SetActive(lblRank, false);
+        ApplicationHelper.SetActive(btnUnlockMode, false);
+        ApplicationHelper.SetActive(btnX2Coins, MainController.HasRewardedAds);
         curPopupStatus = PopupWinStatus.showStar;
         var controller = GamePlayController.GetInstance();
-        istutorial = controller?.isTutorial ?? false;
-        isTrail = controller?.isTrial ?? false;
-        var timePlay = controller?.GetTimePlay() ?? 0f;
-        lblTimePlay?.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
+        istutorial = controller != null && controller.isTutorial;
+        isTrail = controller != null && controller.isTrial;
+        var timePlay = controller != null ? controller.GetTimePlay() : 0f;
+        if (lblTimePlay != null)
+            lblTimePlay.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
         var waves = EnemyWaveManager.Instance;
-        currentLevel = waves?.currentLevel;
+        currentLevel = waves != null ? waves.currentLevel : null;
         var castle = CastleIngameController.Instance;
-        var percent = castle?.GetBloodPecent() ?? 0f;
-        lblCastleStars?.Text = string.Format(CultureInfo.InvariantCulture, Lang.getString("win_castle_stars"), (int)percent);
-        if (istutorial || isTrail)
-            lblRank?.Text = Lang.getString("start_win");
-        else if (currentLevel != null)
-            lblRank?.Text = TopUserManager.GetInstance().CheckTopOnWin(currentLevel, timePlay, percent);
+        var percent = castle != null ? castle.GetBloodPecent() : 0f;
+        if (lblCastleStars != null)
+            lblCastleStars.Text = string.Format(CultureInfo.InvariantCulture, Lang.getString("win_castle_stars"), (int)percent);
+        if (lblRank != null)
+        {
+            if (istutorial || isTrail)
+                lblRank.Text = Lang.getString("start_win");
+            else if (currentLevel != null)
+                lblRank.Text = TopUserManager.GetInstance().CheckTopOnWin(currentLevel, timePlay, percent);
+        }
         if (isTrail)
         {
             istutorial = false;

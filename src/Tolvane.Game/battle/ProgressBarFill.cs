@@ -33,8 +33,11 @@ public sealed class ProgressBarFill : Component
     public void SetFillAmount(int amount, int total, LevelType levelType, bool forceUpdate) =>
         SetFillAmount(Math.Max(amount, 0) / (float)total, levelType, forceUpdate);
 
-    public void UpdatePointer(LevelType levelType, bool forceUpdate) =>
-        _pointer?.SetPosition(FillAmount * _pointerFactor * 10f, levelType, forceUpdate);
+    public void UpdatePointer(LevelType levelType, bool forceUpdate)
+    {
+        if (_pointer != null)
+            _pointer.SetPosition(FillAmount * _pointerFactor * 10f, levelType, forceUpdate);
+    }
 
     public void ShowIcon(LevelType type)
     {

@@ -25,14 +25,16 @@ public sealed class SkillGroupUI : Component
     protected override void Created()
     {
         _instance = this;
-        _rectTransform ??= Get<RectTransform>();
+        if (_rectTransform == null)
+            _rectTransform = Get<RectTransform>();
     }
 
     protected override void FirstFrame() => UpdateSideArea();
 
     public void UpdateSideArea()
     {
-        _rectTransform ??= Get<RectTransform>();
+        if (_rectTransform == null)
+            _rectTransform = Get<RectTransform>();
         if (_rectTransform == null)
             return;
         var left = Runtime.Prefs.GetInt(SideKey, 0) != 0;
@@ -51,6 +53,7 @@ public sealed class SkillGroupUI : Component
             3 => heroSkill3,
             _ => null,
         };
-        button?.CoundownSkill();
+        if (button != null)
+            button.CoundownSkill();
     }
 }

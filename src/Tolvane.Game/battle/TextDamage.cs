@@ -16,11 +16,16 @@ public sealed class TextDamage : Component
     public Color _colorNormal = Color.White;
     public Color _colorCrit = new(1f, 0.85f, 0.1f);
 
-    protected override void Created() => _txtNumber ??= Get<TextRenderer>();
+    protected override void Created()
+    {
+        if (_txtNumber == null)
+            _txtNumber = Get<TextRenderer>();
+    }
 
     public void Show(int damage, bool isCrit)
     {
-        _txtNumber ??= Get<TextRenderer>();
+        if (_txtNumber == null)
+            _txtNumber = Get<TextRenderer>();
         Show(damage.ToString(CultureInfo.InvariantCulture), isCrit);
     }
 

@@ -30,13 +30,15 @@ public sealed class WaveProgressBar : Component
 
     public void SetUp()
     {
-        var level = EnemyWaveManager.Instance?.currentLevel;
+        var waves = EnemyWaveManager.Instance;
+        var level = waves != null ? waves.currentLevel : null;
         if (level == null)
         {
             SceneObject.SetActive(false);
             return;
         }
-        _fill?.SetFillAmount(0f, LevelType.Normal, true);
+        if (_fill != null)
+            _fill.SetFillAmount(0f, LevelType.Normal, true);
         _totalEnemy = level.GetLeveEnemyAmount();
         _yPosStoneStep = _totalEnemy > 0 ? (_bgHeight - _castleProgressHeight) / _totalEnemy : 0f;
         var sum = 0f;
@@ -62,7 +64,8 @@ public sealed class WaveProgressBar : Component
     /// <summary>At the first enemy of a wave: the boss icon when the wave after it holds a boss.</summary>
     public void UpdateProgress(int enemyAmount, bool isNewWave, int waveIndex)
     {
-        var level = EnemyWaveManager.Instance?.currentLevel;
+        var waves = EnemyWaveManager.Instance;
+        var level = waves != null ? waves.currentLevel : null;
         if (!isNewWave || level == null || _fill == null || !level.CheckWaveHasBoss(waveIndex))
             return;
         _fill.ShowIcon(waveIndex == 9 ? LevelType.bigBoss : LevelType.MiniBoss);
@@ -75,7 +78,8 @@ public sealed class WaveProgressBar : Component
             if (_currentTime < _totalTimeOfWave)
             {
                 _currentTime += 0.1f;
-                _fill?.SetFillAmount(_currentTime / _totalTimeOfWave, LevelType.Normal, false);
+                if (_fill != null)
+                    _fill.SetFillAmount(_currentTime / _totalTimeOfWave, LevelType.Normal, false);
             }
             else
             {

@@ -102,7 +102,9 @@ public sealed class BigFireBall : Component, IShotTargets
         if (crit)
             d += hero.damage * hero.crit / 100f;
         blood -= d;
-        GamePlayController.GetInstance()?.ShowTextDamage((int)d, crit, Transform.Position);
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.ShowTextDamage((int)d, crit, Transform.Position);
         if (blood > 0f)
             return;
         Burst();

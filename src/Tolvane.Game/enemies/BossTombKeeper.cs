@@ -48,7 +48,11 @@ public sealed class BossTombKeeper : Enemy
     public override void SetEnemy(EnemyModel? model)
     {
         if (sandEggs == null)
-            sandEggs = Runtime.FindWithTag(BattleScene.BossFieldTag)?.Transform.Find(EggsName)?.SceneObject;
+        {
+            var field = Runtime.FindWithTag(BattleScene.BossFieldTag);
+            var eggs = field != null ? field.Transform.Find(EggsName) : null;
+            sandEggs = eggs != null ? eggs.SceneObject : null;
+        }
         ApplicationHelper.SetActive(stunObj, false);
         base.SetEnemy(model);
         _attackNormal?.Stop();
@@ -155,12 +159,14 @@ public sealed class BossTombKeeper : Enemy
                 yield break;
             var damage = _curEnemy?.damage ?? 0f;
             SetAnimation(attack, 1f, false);
-            castle?.EnemyAttack(damage, 0f);
+            if (castle != null)
+                castle.EnemyAttack(damage, 0f);
             yield return Wait.Seconds(AnimationDuration(attack) + 0.1f);
             SetAnimation(idle, 1f, false);
             yield return Wait.Seconds(0.3f);
             SetAnimation(skill3, 1f, false);
-            castle?.EnemyAttack(damage, 0f);
+            if (castle != null)
+                castle.EnemyAttack(damage, 0f);
             yield return Wait.Seconds(AnimationDuration(skill3) + 0.1f);
             if (Dead)
                 yield break;
@@ -254,7 +260,8 @@ public sealed class BossTombKeeper : Enemy
         clone.SetEnemy(model);
         clone.isClone = true;
         clone.timeDelay2Attacks = pause;
-        EnemyWaveManager.Instance?.SpawnNewEnemy(clone);
+        if (EnemyWaveManager.Instance != null)
+            EnemyWaveManager.Instance.SpawnNewEnemy(clone);
     }
 
     private IEnumerator EggSkill()
@@ -282,7 +289,9 @@ public sealed class BossTombKeeper : Enemy
     {
         if (egg == null)
             return;
-        var hatch = egg.Get<EggHatch>() ?? egg.Add<EggHatch>();
+        var hatch = egg.Get<EggHatch>();
+        if (hatch == null)
+            hatch = egg.Add<EggHatch>();
         hatch.Hatch(HatchedEnemyId);
     }
 

@@ -35,7 +35,8 @@ public sealed class EggHatch : Component
         var p = Transform.Position;
         if (ReferenceEquals(hunter, null))
         {
-            EnemyWaveManager.Instance?.BossCallEnemySpawn(enemyId, new Vector2(p.X, p.Y));
+            if (EnemyWaveManager.Instance != null)
+                EnemyWaveManager.Instance.BossCallEnemySpawn(enemyId, new Vector2(p.X, p.Y));
         }
         else if (hunter != null && hunter.Waves is { } waves)
         {

@@ -38,7 +38,8 @@ public sealed class EnemyBossOrcChieftian : Enemy
     {
         ApplicationHelper.SetActive(stunObj, false);
         base.SetEnemy(model);
-        _moveObj?.SetMoveSpeed(0f, 0f);
+        if (_moveObj != null)
+            _moveObj.SetMoveSpeed(0f, 0f);
         _attackNormal?.Stop();
         _useSkillEnumerator?.Stop();
         enemyStatus = EnemyStatus.Attack;
@@ -74,7 +75,13 @@ public sealed class EnemyBossOrcChieftian : Enemy
                 skeletonAnimation.AnimationState.AddAnimation(0, move, true, 0f);
         }
         BattleSounds.Play(ArrivalSound);
-        Invoke("StartWalking", 0.6f, () => _moveObj?.SetMoveSpeed(_curEnemy?.speed ?? 0f, 0f));
+        Invoke("StartWalking", 0.6f, Walk);
+    }
+
+    private void Walk()
+    {
+        if (_moveObj != null)
+            _moveObj.SetMoveSpeed(_curEnemy?.speed ?? 0f, 0f);
     }
 
     /// <summary>Every battle-wide enemy modifier back to 0.</summary>
@@ -114,7 +121,8 @@ public sealed class EnemyBossOrcChieftian : Enemy
     private IEnumerator BossUsedSkill()
     {
         yield return Wait.Seconds(counterTimeSkill);
-        _moveObj?.SetMoveSpeed(0f, 0f);
+        if (_moveObj != null)
+            _moveObj.SetMoveSpeed(0f, 0f);
         if (blood <= 0f)
             yield break;
         var (name, action) = curskill switch
@@ -129,7 +137,7 @@ public sealed class EnemyBossOrcChieftian : Enemy
         Schedule(d, action);
         yield return Wait.Seconds(d + 0.1f);
         SetAnimation(move, 1f, true);
-        _moveObj?.SetMoveSpeed(_curEnemy?.speed ?? 0f, 0f);
+        Walk();
     }
 
     private void BossUsedSkill1()

@@ -156,7 +156,11 @@ public sealed partial class HomeController : BaseGameController
         base.SetUp();
         var remote = RemoteSettingSaveGame.instance;
         if (remote != null && remote.SaveGame)
-            Singleton<CacheSaveDataFirebase>.Instance?.PushToServel();
+        {
+            var cache = Singleton<CacheSaveDataFirebase>.Instance;
+            if (cache != null)
+                cache.PushToServel();
+        }
         CastleManager.GetInstance().GetCastleData();
         SoundManager.GetInstance().PlayBackgroundMusicOutGame();
         GameUIManager.inGamePlay = false;

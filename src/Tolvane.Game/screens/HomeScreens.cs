@@ -19,9 +19,17 @@ public static class HomeScreens
 
     public static PlayerDataModel Record => Player._playerdata;
 
-    public static void AlertNoCoins() => MainController.InstanceOrNull?.ShowAlertNoCoins("", NoCoinsText);
+    public static void AlertNoCoins()
+    {
+        if (MainController.InstanceOrNull != null)
+            MainController.InstanceOrNull.ShowAlertNoCoins("", NoCoinsText);
+    }
 
-    public static void AlertNoGem() => MainController.InstanceOrNull?.ShowAlertNoGem("", NoGemText);
+    public static void AlertNoGem()
+    {
+        if (MainController.InstanceOrNull != null)
+            MainController.InstanceOrNull.ShowAlertNoGem("", NoGemText);
+    }
 
     /// <summary>True when the player holds <paramref name="coins"/>; else false, with the not-enough-coins alert.</summary>
     public static bool HasCoins(int coins)
@@ -41,12 +49,18 @@ public static class HomeScreens
         return false;
     }
 
-    public static void Alert(string text) => MainController.InstanceOrNull?.ShowAlert("", text);
+    public static void Alert(string text)
+    {
+        if (MainController.InstanceOrNull != null)
+            MainController.InstanceOrNull.ShowAlert("", text);
+    }
 
     /// <summary>Redraws the currency header and the lineup's team combat power where they exist.</summary>
     public static void RefreshAfterPurchase()
     {
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         var lineup = SingletonClass<CastleSlotUI>.Instance;
         if (lineup != null)
             lineup.ReloadCP();

@@ -27,7 +27,9 @@ public class LootBoxManager
     /// <summary>Reads the loot-box table and the pity records.</summary>
     public void Init()
     {
-        var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
+        var assets = GameTextAssets.GetInstance();
+        if (assets == null)
+            throw new GameDataException("the text asset holder is not loaded");
         listLootBoxes = FileUtils.LoadJsonFileWithtextAsset<ListTreaSureModelSave>(FileUtils.Serializer, assets.GetTreasureBox());
         Runtime.Current.Log.Debug("LootBox", "Number lootboxes: " + listLootBoxes.listTreaSureModel.Count);
         GetlistLootBoxDbModel();

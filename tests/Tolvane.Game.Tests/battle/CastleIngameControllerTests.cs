@@ -3,12 +3,28 @@ using tolvane.Character;
 using tolvane.DataManager;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.battle;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class CastleIngameControllerTests
 {
+    [Fact]
+    public void TheTrialOpenedBeforeTheStartUpLoadsTheDataFirstAndFightsItsOwnWaves()
+    {
+        using var host = new GameTestHost();
+        var runtime = host.Runtime;
+        GameScenes.RegisterAll(runtime);
+
+        runtime.Scenes.LoadScene(BattleScene.TrialName);
+        runtime.StepUntil(() => EnemyWaveManager.Instance is { isTrial: true } waves && waves.GetListEnemy().Count > 0, 1200, "the trial's first wave walks in");
+
+        Assert.Equal(BattleScene.TrialName, runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(CastleIngameController.Instance!.mainHeroModel);
+        Assert.DoesNotContain(host.Logs.Entries, e => e.Level >= Tolvane.Engine.Diagnostics.LogLevel.Error);
+    }
+
     [Fact]
     public void TheTrialFightsWithBorrowedCopiesAndLeavesThePlayersHeroDefinitionsAndCastleAlone()
     {

@@ -12,7 +12,7 @@ namespace tolvane;
 /// <summary>
 /// The boss hunt's HUD on its own canvas, in design pixels below the top strip: the boss panel (portrait, name,
 /// stars, skill cells), the boss's hit-point bar shown when it arrives, the fury meter, the skill banner; and the
-/// fury's glow over the field.
+/// fury's glow over the field. The panel, bar and meter fade while wave enemies walk under them.
 /// </summary>
 public sealed class BossHuntHud
 {
@@ -26,6 +26,10 @@ public sealed class BossHuntHud
 
     /// <summary>The design-pixel row where the hunt's panel, boss bar and fury meter end.</summary>
     public const float BottomPixels = PanelTop + 268f;
+
+    /// <summary>That row's world height on the battle camera (the view's top at 9.6, 100 design pixels a unit):
+    /// the top of the field the hunt leaves in view.</summary>
+    public const float BottomY = 9.6f - BottomPixels / 100f;
 
     public BossInGameUI Panel { get; private init; } = null!;
     public SceneObject BloodPanel { get; private init; } = null!;
@@ -83,6 +87,8 @@ public sealed class BossHuntHud
         furyBar.FillMethod = FillMethod.Horizontal;
         furyBar.FillAmount = 0f;
         GameUi.Text(fury.Rect, "Caption", 0f, 0f, 380f, 56f, Lang.getString("boss_fury"), 30f);
+        canvas.SceneObject.Add<HuntPanelFade>().groups =
+            [panelObj.SceneObject.Add<CanvasGroup>(), blood.SceneObject.Add<CanvasGroup>(), fury.SceneObject.Add<CanvasGroup>()];
 
         var glow = GameUi.Panel(root, "BossSkillEffect", 140f, 760f, 800f, 170f, new Color(0.35f, 0.05f, 0.4f, 0.75f), shape: ShapeKind.RoundedRectangle);
         glow.RaycastTarget = false;

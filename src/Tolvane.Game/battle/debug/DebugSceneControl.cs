@@ -34,7 +34,9 @@ public sealed class DebugSceneControl : Component
             if (!shown)
                 continue;
             panel.SetHeroData(heroes[k]);
-            panel.Get<HeroDebugInfo>()?.SetHeroData(heroes[k]);
+            var info = panel.Get<HeroDebugInfo>();
+            if (info != null)
+                info.SetHeroData(heroes[k]);
         }
 
         var prefs = Runtime.Prefs;
@@ -55,7 +57,9 @@ public sealed class DebugSceneControl : Component
             if (!shown)
                 continue;
             panel.SetHeroData(allies[k], 0);
-            panel.Get<HeroDebugInfo>()?.SetHeroData(allies[k]);
+            var info = panel.Get<HeroDebugInfo>();
+            if (info != null)
+                info.SetHeroData(allies[k]);
         }
     }
 

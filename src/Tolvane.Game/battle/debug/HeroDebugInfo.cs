@@ -43,7 +43,7 @@ public sealed class HeroDebugInfo : Component
         for (var i = 0; i < skills.Length; i++)
         {
             if (hero.isSupport)
-                ApplicationHelper.SetActive(skills[i]?.SceneObject, false);
+                ApplicationHelper.SetActive(skills[i], false);
             else
                 SetText(skills[i], i < hero.skillList.Count ? hero.skillList[i].level : 0);
         }

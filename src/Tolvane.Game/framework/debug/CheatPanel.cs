@@ -43,9 +43,12 @@ public sealed class CheatPanel : Component
     public void ResetSkills()
     {
         FindAllSKillUI();
-        _heroSkill1?.ResetCooldown();
-        _heroSkill2?.ResetCooldown();
-        _heroSkill3?.ResetCooldown();
+        if (_heroSkill1 != null)
+            _heroSkill1.ResetCooldown();
+        if (_heroSkill2 != null)
+            _heroSkill2.ResetCooldown();
+        if (_heroSkill3 != null)
+            _heroSkill3.ResetCooldown();
     }
 
     /// <summary>The battle screen's skill buttons, when it is loaded.</summary>
@@ -54,9 +57,12 @@ public sealed class CheatPanel : Component
         var group = Runtime.FindFirst<Tolvane.ZT.UI.SkillGroupUI>();
         if (group == null)
             return;
-        _heroSkill1 ??= group.heroSkill1;
-        _heroSkill2 ??= group.heroSkill2;
-        _heroSkill3 ??= group.heroSkill3;
+        if (_heroSkill1 == null)
+            _heroSkill1 = group.heroSkill1;
+        if (_heroSkill2 == null)
+            _heroSkill2 = group.heroSkill2;
+        if (_heroSkill3 == null)
+            _heroSkill3 = group.heroSkill3;
     }
 
     /// <summary>The cheat canvas: a "Reset skills" and a "Close" button.</summary>

@@ -49,7 +49,8 @@ public sealed class TestCapture : Component
             StartRoutine(TakeScreenShot());
             return;
         }
-        _image?.SceneObject.SetActive(false);
+        if (_image != null)
+            _image.SceneObject.SetActive(false);
         _captured = false;
     }
 

@@ -1,3 +1,4 @@
+using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Widgets;
 
@@ -22,6 +23,12 @@ public static class ApplicationHelper
     {
         if (obj)
             obj!.SetActive(status);
+    }
+
+    public static void SetActive(Component? component, bool status)
+    {
+        if (component != null)
+            component.SceneObject.SetActive(status);
     }
 
     public static void SetActive(Label? label, bool status)

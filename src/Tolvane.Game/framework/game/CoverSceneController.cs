@@ -33,7 +33,8 @@ public sealed class CoverSceneController : Component
 
     public void ShowCoverScene(bool show)
     {
-        _anim ??= Get<Animator>();
+        if (_anim == null)
+            _anim = Get<Animator>();
         if (_anim == null)
             return;
         if (show)
@@ -65,7 +66,8 @@ public sealed class CoverSceneController : Component
 
     protected override void FirstFrame()
     {
-        _anim ??= Get<Animator>();
+        if (_anim == null)
+            _anim = Get<Animator>();
         if (SceneObject.Transform.Parent == null)
             Runtime.Scenes.KeepAcrossLoads(SceneObject);
     }

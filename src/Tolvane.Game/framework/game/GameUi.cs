@@ -221,6 +221,9 @@ public static class GameUi
 
     internal static void ResetStatics() => s_missing.Clear();
 
-    internal static SceneObject Child(SceneObject parent, string path) => parent.Transform.Find(path)?.SceneObject
-        ?? throw new InvalidOperationException($"'{parent.Path}' has no child \"{path}\"");
+    internal static SceneObject Child(SceneObject parent, string path)
+    {
+        var child = parent.Transform.Find(path);
+        return child != null ? child.SceneObject : throw new InvalidOperationException($"'{parent.Path}' has no child \"{path}\"");
+    }
 }

@@ -56,7 +56,9 @@ public sealed partial class MainController
         if (!Require(popupAlert, nameof(popupAlert)))
             return;
         Show(popupAlert!);
-        popupAlert!.Get<AlertController>()?.ShowAlert(title, content);
+        var alert = popupAlert!.Get<AlertController>();
+        if (alert != null)
+            alert.ShowAlert(title, content);
         popupAlert.Transform.SetAsLastSibling();
     }
 
@@ -67,7 +69,9 @@ public sealed partial class MainController
         if (!Require(popupNoMoney, nameof(popupNoMoney)))
             return;
         Show(popupNoMoney!);
-        popupNoMoney!.Get<AlertController>()?.ShowAlert(title, Lang.getString("alert_no_coins"));
+        var alert = popupNoMoney!.Get<AlertController>();
+        if (alert != null)
+            alert.ShowAlert(title, Lang.getString("alert_no_coins"));
         popupNoMoney.Transform.SetAsLastSibling();
     }
 
@@ -77,7 +81,9 @@ public sealed partial class MainController
         if (!Require(popupNoGem, nameof(popupNoGem)))
             return;
         Show(popupNoGem!);
-        popupNoGem!.Get<AlertController>()?.ShowAlert(title, Lang.getString("alert_no_gem"));
+        var alert = popupNoGem!.Get<AlertController>();
+        if (alert != null)
+            alert.ShowAlert(title, Lang.getString("alert_no_gem"));
     }
 
     /// <summary>The confirm box with both captions passed on (an empty one keeps the template's caption).</summary>
@@ -110,7 +116,11 @@ public sealed partial class MainController
     public void ClosePopupAlertAds()
     {
         if (popupAlertVideoAds)
-            popupAlertVideoAds!.Get<PopupController>()?.ClosePopup();
+        {
+            var popup = popupAlertVideoAds!.Get<PopupController>();
+            if (popup != null)
+                popup.ClosePopup();
+        }
     }
 
     public void ShowPopupMoney()

@@ -184,7 +184,8 @@ public sealed partial class MainController : Component
         if (coverScenePopup)
         {
             coverScenePopup!.SetActive(true);
-            Cover?.ShowCoverScene(true);
+            if (Cover != null)
+                Cover.ShowCoverScene(true);
         }
         yield return Wait.Seconds(1.15f);
 
@@ -241,7 +242,8 @@ public sealed partial class MainController : Component
 
     private void EndSceneChange()
     {
-        Cover?.ShowCoverScene(false);
+        if (Cover != null)
+            Cover.ShowCoverScene(false);
         _LoadSceneCover = null;
         _camera = Runtime.MainCamera;
         if (_canvas != null)

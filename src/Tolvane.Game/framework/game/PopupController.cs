@@ -44,7 +44,8 @@ public sealed class PopupController : Component
     {
         CancelPendingHides();
         SceneObject.SetActive(true);
-        _anim ??= Get<Animator>();
+        if (_anim == null)
+            _anim = Get<Animator>();
         if (_anim == null)
             return;
         var state = ShowState(curPopupType);
@@ -90,14 +91,16 @@ public sealed class PopupController : Component
 
     protected override void Created()
     {
-        _anim ??= Get<Animator>();
+        if (_anim == null)
+            _anim = Get<Animator>();
         if (_anim != null)
             _anim.UpdateMode = _updateMode;
     }
 
     private void Close(string? hideState)
     {
-        _anim ??= Get<Animator>();
+        if (_anim == null)
+            _anim = Get<Animator>();
         if (_anim != null && hideState != null)
             _anim.Play(hideState);
         _pendingHides.RemoveAll(h => !h.IsPending);

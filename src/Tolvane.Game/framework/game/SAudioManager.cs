@@ -169,7 +169,8 @@ public sealed class SAudioManager : Component
         if (a == null || a._isPause)
             return;
         a._isPause = true;
-        a._musicPlayer?.Pause();
+        if (a._musicPlayer != null)
+            a._musicPlayer.Pause();
         a.Runtime.Audio.GlobalPause = true;
     }
 
@@ -179,7 +180,8 @@ public sealed class SAudioManager : Component
         if (a == null || !a._isPause)
             return;
         a._isPause = false;
-        a._musicPlayer?.UnPause();
+        if (a._musicPlayer != null)
+            a._musicPlayer.UnPause();
         a.Runtime.Audio.GlobalPause = false;
     }
 

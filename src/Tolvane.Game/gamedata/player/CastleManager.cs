@@ -22,7 +22,9 @@ public sealed class CastleManager
     {
         if (_instance == null)
         {
-            var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
+            var assets = GameTextAssets.GetInstance();
+            if (assets == null)
+                throw new GameDataException("the text asset holder is not loaded");
             _instance = new CastleManager
             {
                 listCastle = FileUtils.LoadJsonFileWithtextAsset<ListCastle>(FileUtils.Serializer, assets.GetGameCastle()),

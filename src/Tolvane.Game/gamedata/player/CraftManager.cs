@@ -23,7 +23,9 @@ public sealed class CraftManager
     {
         if (_instance != null)
             return _instance;
-        var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded");
+        var assets = GameTextAssets.GetInstance();
+        if (assets == null)
+            throw new GameDataException("the text asset holder is not loaded");
         var serializer = FileUtils.Serializer;
         var manager = new CraftManager
         {

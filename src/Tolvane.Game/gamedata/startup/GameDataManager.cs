@@ -226,6 +226,9 @@ public sealed class GameDataManager
 
     public ListEnemy GetlistEnemy() => listEnemy;
 
-    private static GameTextAssets Assets() =>
-        GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded; the splash creates it first");
+    private static GameTextAssets Assets()
+    {
+        var assets = GameTextAssets.GetInstance();
+        return assets != null ? assets : throw new GameDataException("the text asset holder is not loaded; the splash creates it first");
+    }
 }

@@ -22,7 +22,9 @@ public sealed class PrefabsInGame : Component
         if (live != null)
             return live;
         // a reference test on purpose: a component on no object compares equal to null through ==
-        return _detached ??= new PrefabsInGame();
+        if (ReferenceEquals(_detached, null))
+            _detached = new PrefabsInGame();
+        return _detached;
     }
 
     /// <summary>Forgets the scene's and the detached registry (tests, a new run).</summary>

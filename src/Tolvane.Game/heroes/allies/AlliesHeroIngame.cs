@@ -36,7 +36,8 @@ public sealed class AlliesHeroIngame : Component
         obj.SetActive(true);
         alliesHero = obj;
         heroController = obj.Get<SupportHeroInGameController>();
-        heroController?.SetAlliesHero(hero, true);
+        if (heroController != null)
+            heroController.SetAlliesHero(hero, true);
         Listen();
     }
 
@@ -61,13 +62,29 @@ public sealed class AlliesHeroIngame : Component
 
     public HeroDataModel GetHeroDataModel() => heroController!.GetHeroDataModel();
 
-    public void Attack(tolvane.enemy.Enemy enemy) => heroController?.AttachNormal(enemy);
+    public void Attack(tolvane.enemy.Enemy enemy)
+    {
+        if (heroController != null)
+            heroController.AttachNormal(enemy);
+    }
 
-    public void StunHero(float time) => heroController?.StunHero(time);
+    public void StunHero(float time)
+    {
+        if (heroController != null)
+            heroController.StunHero(time);
+    }
 
-    public void BulfFromMainHeroSkill(SkillModel skill) => heroController?.BulfFromMainHeroSkill(skill);
+    public void BulfFromMainHeroSkill(SkillModel skill)
+    {
+        if (heroController != null)
+            heroController.BulfFromMainHeroSkill(skill);
+    }
 
-    public void UsedSkillBulf(HeroDataModel skillBulfData) => heroController?.UsedSkillBulf(skillBulfData);
+    public void UsedSkillBulf(HeroDataModel skillBulfData)
+    {
+        if (heroController != null)
+            heroController.UsedSkillBulf(skillBulfData);
+    }
 
     public void TakePassiveBuff(SkillModel skill)
     {

@@ -39,8 +39,10 @@ public sealed class AutoGunShot : Component
     {
         while (true)
         {
-            gamePlayController ??= GamePlayController.GetInstance();
-            enemyOnRange ??= gamePlayController?.EnemyOnRange;
+            if (gamePlayController == null)
+                gamePlayController = GamePlayController.GetInstance();
+            if (enemyOnRange == null && gamePlayController != null)
+                enemyOnRange = gamePlayController.EnemyOnRange;
             if (gamePlayController == null || gamePlayController.gameStatus != GameStatus.Play || enemyOnRange == null
                 || enemyOnRange.listEnemy.Count == 0 || _alliesHeroIngame == null)
             {
@@ -63,5 +65,5 @@ public sealed class AutoGunShot : Component
     }
 
     /// <summary>The nearest live visible enemy within 50 units (ties to the later entry); else the list's first.</summary>
-    public Enemy? GetNearestEnemy() => enemyOnRange?.NearestTo(Transform.Position, SearchRange, activeOnly: false);
+    public Enemy? GetNearestEnemy() => enemyOnRange == null ? null : enemyOnRange.NearestTo(Transform.Position, SearchRange, activeOnly: false);
 }

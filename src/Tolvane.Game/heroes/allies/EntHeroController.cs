@@ -30,7 +30,9 @@ public sealed class EntHeroController : SupportHeroInGameController
         var from = Muzzle;
         var obj = _bulletPool.Spawn(bulletPrefab, from);
         obj.Transform.LocalScale = new Vector3(2f, 2f, 2f);
-        obj.Get<EntRockByDirection>()?.Fire(enemy.Transform.Position - from, _heroDataModel);
+        var rock = obj.Get<EntRockByDirection>();
+        if (rock != null)
+            rock.Fire(enemy.Transform.Position - from, _heroDataModel);
         PlayShotSound();
     }
 

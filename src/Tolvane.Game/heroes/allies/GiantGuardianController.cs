@@ -22,7 +22,8 @@ public sealed class GiantGuardianController : SupportHeroInGameController
         if (_bulletPool == null || bulletPrefab == null)
             return;
         var bolt = _bulletPool.Spawn(bulletPrefab, Muzzle).Get<GiantGuardianLighting>();
-        bolt?.Init(Transform.Position, _heroDataModel, enemy, ChainTargets, 100f);
+        if (bolt != null)
+            bolt.Init(Transform.Position, _heroDataModel, enemy, ChainTargets, 100f);
         PlayShotSound();
     }
 

@@ -27,7 +27,8 @@ public sealed class SeraphHero : SupportHeroInGameController
             targetType = SkillTarget.Hero,
             spritePath = BuffIcon,
         };
-        CastleIngameController.Instance?.BulfFromAlly(buff);
+        if (CastleIngameController.Instance != null)
+            CastleIngameController.Instance.BulfFromAlly(buff);
     }
 
     protected override void UseSkill(bool byTap)

@@ -197,7 +197,9 @@ public abstract class SupportHeroInGameController : Component
     {
         if (enemy == null)
             return Vector3.Zero;
-        var renderer = enemy.skeletonAnimation as Tolvane.Engine.Rendering.Renderer ?? enemy._bodySprite;
+        Tolvane.Engine.Rendering.Renderer? renderer = enemy.skeletonAnimation;
+        if (renderer == null)
+            renderer = enemy._bodySprite;
         if (renderer == null)
             return enemy.Transform.Position;
         var b = renderer.Bounds;

@@ -19,7 +19,8 @@ public sealed class WhiteMageHero : SupportHeroInGameController
     protected override void UseSkill(bool byTap)
     {
         if (Skill is { } first)
-            CastleIngameController.Instance?.SkillBulfActiveFromAllies(first);
+            if (CastleIngameController.Instance != null)
+                CastleIngameController.Instance.SkillBulfActiveFromAllies(first);
     }
 
     protected override void FrameStep()

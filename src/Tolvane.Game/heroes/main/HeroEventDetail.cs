@@ -24,7 +24,8 @@ public class HeroEventDetail : Component
 
     protected override void FirstFrame()
     {
-        skeletonAnimation ??= Get<SkeletonAnimation>();
+        if (skeletonAnimation == null)
+            skeletonAnimation = Get<SkeletonAnimation>();
         if (skeletonAnimation == null || skeletonAnimation.SkeletonData == null)
             return;
         skeletonAnimation.Initialize();
@@ -42,7 +43,7 @@ public class HeroEventDetail : Component
         foreach (var action in eventAction)
             action();
         _show?.Cancel();
-        var scale = skeletonAnimation?.TimeScale ?? 1f;
+        var scale = skeletonAnimation != null ? skeletonAnimation.TimeScale : 1f;
         _show = Schedule(scale > 0f ? delayTime / scale : delayTime, () =>
         {
             if (eventShow && eventObj != null)

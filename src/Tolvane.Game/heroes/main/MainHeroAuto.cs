@@ -28,7 +28,8 @@ public sealed class MainHeroAuto : Component
     {
         if (Time.FrameCount % interval != 0 || !autoAttack || GamePlayController.GetInstance() is not { gameStatus: GameStatus.Play })
             return;
-        enemyOnRange ??= GamePlayController.GetInstance()?.EnemyOnRange;
+        if (enemyOnRange == null)
+            enemyOnRange = GamePlayController.GetInstance()!.EnemyOnRange;
         if (_tempTime <= 0f)
         {
             targetEnemy = GetNearestEnemy();
@@ -48,7 +49,7 @@ public sealed class MainHeroAuto : Component
         var target = targetEnemy!;
         var aim = target.Get<Renderer>() is { } r ? r.Bounds.Center : new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
         var g = (gun ?? Transform).Position;
-        _mainHeroIngame.Attack(new Vector2(aim.X - g.X, aim.Y - g.Y), target.stunObj ?? target.SceneObject);
+        _mainHeroIngame.Attack(new Vector2(aim.X - g.X, aim.Y - g.Y), target.stunObj != null ? target.stunObj : target.SceneObject);
     }
 
     private static bool Usable(Enemy? enemy) =>
@@ -56,7 +57,7 @@ public sealed class MainHeroAuto : Component
         && !enemy.IsDying && !enemy.IsInvisable();
 
     /// <summary>The nearest live, active, visible enemy within 50 units (ties to the later entry); else the list's first.</summary>
-    public Enemy? GetNearestEnemy() => enemyOnRange?.NearestTo(Transform.Position, 50f, activeOnly: true);
+    public Enemy? GetNearestEnemy() => enemyOnRange == null ? null : enemyOnRange.NearestTo(Transform.Position, 50f, activeOnly: true);
 
     /// <summary>The automatic-attack toggle, stored at once.</summary>
     public void OnChangeAutoAttack()

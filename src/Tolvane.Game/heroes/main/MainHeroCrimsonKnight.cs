@@ -44,8 +44,9 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
 
     public void OnEnemyKill()
     {
+        var waves = EnemyWaveManager.Instance;
         if (SkillAt(1) is { } skill)
-            bonusDamage = SkillHeroInGameUI.KillBonus(skill, EnemyWaveManager.Instance?.numbEnemyKill ?? 0);
+            bonusDamage = SkillHeroInGameUI.KillBonus(skill, waves != null ? waves.numbEnemyKill : 0);
     }
 
     protected override void Destroyed()
@@ -94,7 +95,8 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         BattleSounds.Play("FireExplosion5");
         yield return Wait.Seconds(0.15f);
         if (SkillAt(2) is { } skill)
-            CastleIngameController.Instance?.HealFromHero(skill.GetCastleRegainBuff());
+            if (CastleIngameController.Instance != null)
+                CastleIngameController.Instance.HealFromHero(skill.GetCastleRegainBuff());
         for (var i = 0; i < 5; i++)
         {
             if (i > 0)

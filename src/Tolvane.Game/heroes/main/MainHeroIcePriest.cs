@@ -31,14 +31,16 @@ public sealed class MainHeroIcePriest : MainHeroIngameController
         var control = circle.Get<MageSkill1Control>();
         var snapshot = new HeroDataModel();
         snapshot.GetDataFromSkill(CurHero.skillList[0], CurHero);
-        control?.SetAoeSkillData(snapshot, this);
+        if (control != null)
+            control.SetAoeSkillData(snapshot, this);
         if (direction.LengthSquared() < 1e-10f)
         {
             circle.Transform.Position = Muzzle();
             return;
         }
         circle.Transform.Position = new Vector3(direction, 0f);
-        control?.ShowAoeSkillData();
+        if (control != null)
+            control.ShowAoeSkillData();
         Landed(1);
     }
 

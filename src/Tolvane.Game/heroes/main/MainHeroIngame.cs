@@ -76,11 +76,15 @@ public sealed class MainHeroIngame : Component
         _mainHeroController.SetMainHero(hero);
         _mainHeroController.BulletPool = bulletPool;
         // the aiming line starts at the hero's muzzle
-        if (_skillIngamecontroller?.lineSkill is { } line)
+        if (_skillIngamecontroller != null && _skillIngamecontroller.lineSkill is { } line)
             line.Transform.Position = _mainHeroController.Muzzle() with { Z = line.Transform.Position.Z };
         SkillHeroInGameUI?[] buttons = [_skill1UI, _skill2UI, _skill3UI];
         for (var i = 0; i < 3 && i < hero.skillList.Count; i++)
-            buttons[i]?.SetSkillData(hero.skillList[i], hero);
+        {
+            var button = buttons[i];
+            if (button != null)
+                button.SetSkillData(hero.skillList[i], hero);
+        }
     }
 
     public void Attack(Vector2 direction, SceneObject? enemy)
@@ -105,23 +109,62 @@ public sealed class MainHeroIngame : Component
         _mainHeroController.Attack(direction, enemy);
     }
 
-    private MainHeroIngameController? Controller() => _mainHeroController ??= mainHero?.Get<MainHeroIngameController>();
+    private MainHeroIngameController? Controller()
+    {
+        if (_mainHeroController == null && mainHero != null)
+            _mainHeroController = mainHero.Get<MainHeroIngameController>();
+        return _mainHeroController;
+    }
 
-    public void BulfFromAlly(SkillModel skill) => Controller()?.UsedPassiveSkill(skill);
+    public void BulfFromAlly(SkillModel skill)
+    {
+        var controller = Controller();
+        if (controller != null)
+            controller.UsedPassiveSkill(skill);
+    }
 
-    public void SkillBulfActiveFromAllies(SkillModel skill) => Controller()?.UsedSkillBulfActive(skill);
+    public void SkillBulfActiveFromAllies(SkillModel skill)
+    {
+        var controller = Controller();
+        if (controller != null)
+            controller.UsedSkillBulfActive(skill);
+    }
 
-    public void TiedUpHero(float time) => _mainHeroController?.TiedUpHero(time);
+    public void TiedUpHero(float time)
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.TiedUpHero(time);
+    }
 
-    public void StunHero(float time) => _mainHeroController?.StunHero(time);
+    public void StunHero(float time)
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.StunHero(time);
+    }
 
-    public void UsedSkillBulf(HeroDataModel bulf) => _mainHeroController?.UsedSkillBulf(bulf);
+    public void UsedSkillBulf(HeroDataModel bulf)
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.UsedSkillBulf(bulf);
+    }
 
-    public void OneUsedSkill1(Vector2 direction) => _mainHeroController?.UsedSkill1(direction);
+    public void OneUsedSkill1(Vector2 direction)
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.UsedSkill1(direction);
+    }
 
-    public void OneUsedSkill2() => _mainHeroController?.UsedSkill2();
+    public void OneUsedSkill2()
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.UsedSkill2();
+    }
 
-    public void OneUsedSkill3(Vector2 direction) => _mainHeroController?.UsedSkill3(direction);
+    public void OneUsedSkill3(Vector2 direction)
+    {
+        if (_mainHeroController != null)
+            _mainHeroController.UsedSkill3(direction);
+    }
 
     /// <summary>The automatic-skill toggle, stored at once.</summary>
     public void OnChangeAuto()

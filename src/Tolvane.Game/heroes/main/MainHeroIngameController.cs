@@ -74,7 +74,7 @@ public partial class MainHeroIngameController : Component
 
     /// <summary>Animation durations in seconds by name, 0 for a missing animation.</summary>
     public float Duration(string animation) =>
-        skeletonAnimation?.SkeletonData?.FindAnimation(animation)?.Duration ?? 0f;
+        skeletonAnimation != null ? skeletonAnimation.SkeletonData?.FindAnimation(animation)?.Duration ?? 0f : 0f;
 
     public virtual void SetAnimation(string aniName, float timeScale, bool loop)
     {
@@ -325,8 +325,8 @@ public partial class MainHeroIngameController : Component
         _heroDataModel.AddBulfFromSkill(skill);
         shootInterval = 1f / _heroDataModel.atkRate;
         GetDPSHero();
-        if (skill.skillTypes == SkillType.BulfAll)
-            CastleIngameController.Instance?.SetBuffForAllies(skill);
+        if (skill.skillTypes == SkillType.BulfAll && CastleIngameController.Instance != null)
+            CastleIngameController.Instance.SetBuffForAllies(skill);
     }
 
     public void TakeBuff(SkillModel? skill)
@@ -341,7 +341,8 @@ public partial class MainHeroIngameController : Component
         _heroDataModel.AddBulfFromSkill(skill);
         shootInterval = 1f / _heroDataModel.atkRate;
         GetDPSHero();
-        CastleIngameController.Instance?.SetBuffForAllies(skill);
+        if (CastleIngameController.Instance != null)
+            CastleIngameController.Instance.SetBuffForAllies(skill);
         if (skill.Kind == SkillKind.Active)
             StartRoutine(RemoveBulfActive(skill));
     }
@@ -439,7 +440,9 @@ public partial class MainHeroIngameController : Component
             Runtime.Log.Debug("Hero", log + dps);
         LastDps = dps;
 #if TOLVANE_DEV
-        tolvane.ui.HeroDPSDebug.GetInstance()?.UpgradeHeroDps(dps);
+        var dpsPanel = tolvane.ui.HeroDPSDebug.GetInstance();
+        if (dpsPanel != null)
+            dpsPanel.UpgradeHeroDps(dps);
 #endif
         return dps;
     }

@@ -39,7 +39,8 @@ public partial class MainHeroIngameController
     protected void CastleBuffSkill(Template? effect)
     {
         if (SkillAt(1) is { } skill)
-            CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
+            if (CastleIngameController.Instance != null)
+                CastleIngameController.Instance.UsedSkillSupport(skill, _skill2Data);
         Schedule(Duration(_skill2Asset) / 2f, () =>
         {
             Effect(effect, Transform.Position);

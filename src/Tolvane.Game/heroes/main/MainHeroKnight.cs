@@ -34,7 +34,8 @@ public sealed class MainHeroKnight : MainHeroIngameController
         if (SkillAt(1) is not { } skill)
             return;
         base.UsedSkill2();
-        CastleIngameController.Instance?.UsedSkillSupport(skill, _skill2Data);
+        if (CastleIngameController.Instance != null)
+            CastleIngameController.Instance.UsedSkillSupport(skill, _skill2Data);
         UsedSkillBulfActive(skill);
         Landed(2);
     }

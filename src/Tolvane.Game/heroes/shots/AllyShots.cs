@@ -14,7 +14,9 @@ public static class AllyShots
         if (template == null || pool == null)
             return;
         var effect = pool.Spawn(template, new Vector3(at.X, at.Y, -2f));
-        var despawn = effect.Get<Tolvane.Base.AutoDestroy>() ?? effect.Add<Tolvane.Base.AutoDestroy>();
+        var despawn = effect.Get<Tolvane.Base.AutoDestroy>();
+        if (despawn == null)
+            despawn = effect.Add<Tolvane.Base.AutoDestroy>();
         despawn.StartDespawn(tolvane.battle.BattleEffects.VfxPool, 2f);
     }
 }

@@ -38,8 +38,10 @@ public class BulletPlayerNormal : Component, IShotTargets
 
     protected override void Created()
     {
-        _projectileEffect ??= Transform.Find("Projectile")?.SceneObject;
-        _hitEffect ??= Transform.Find("Hit")?.SceneObject;
+        if (_projectileEffect == null)
+            _projectileEffect = ChildObject("Projectile");
+        if (_hitEffect == null)
+            _hitEffect = ChildObject("Hit");
         _body = Get<CircleCollider2D>();
     }
 
@@ -182,5 +184,11 @@ public class BulletPlayerNormal : Component, IShotTargets
             pool.Despawn(SceneObject);
         else
             SceneObject.SetActive(false);
+    }
+
+    private SceneObject? ChildObject(string name)
+    {
+        var child = Transform.Find(name);
+        return child != null ? child.SceneObject : null;
     }
 }

@@ -19,7 +19,11 @@ public sealed class EntRock : Component
     public HeroData? _mainHeroData;
     public HeroDataModel _heroDataModel = new();
 
-    protected override void Created() => _collider ??= ThrownFlight.OwnCollider(this);
+    protected override void Created()
+    {
+        if (_collider == null)
+            _collider = ThrownFlight.OwnCollider(this);
+    }
 
     public void Fire(Vector2 destination, HeroDataModel heroData)
     {

@@ -21,7 +21,11 @@ public sealed class FireMageBall : Component
     public float _damage;
     public DamageType _dmgType;
 
-    protected override void Created() => _collider ??= ThrownFlight.OwnCollider(this);
+    protected override void Created()
+    {
+        if (_collider == null)
+            _collider = ThrownFlight.OwnCollider(this);
+    }
 
     public void Fire(Vector2 destination, float damage, DamageType dmgType, CharacterPassive? additionPassive)
     {

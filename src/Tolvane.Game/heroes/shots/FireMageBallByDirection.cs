@@ -28,7 +28,8 @@ public class FireMageBallByDirection : DirectedShot
 
     private void SetColliderRadius(float radius)
     {
-        _collider ??= Get<CircleCollider2D>();
+        if (_collider == null)
+            _collider = Get<CircleCollider2D>();
         if (_collider != null)
             _collider.Radius = radius;
     }

@@ -67,7 +67,8 @@ public sealed class GiantGuardianLighting : Component
         SetEnd(0, start);
         SetEnd(1, enemy.Transform.Position);
         yield return Strike(enemy, heroData, basePercent);
-        var range = GamePlayController.GetInstance()?.EnemyOnRange;
+        var game = GamePlayController.GetInstance();
+        var range = game != null ? game.EnemyOnRange : null;
         for (var j = 1; j < count; j++)
         {
             var next = range != null ? range.GetNearestEnemy(_currentTarget, _hitEnemy) : null;

@@ -45,7 +45,7 @@ public sealed class AlliesSkillLineControl : Component
     /// <summary>Every strike (enemy and time), for the look and the tests.</summary>
     public List<(Enemy Enemy, float Time)> Strikes { get; } = [];
 
-    private Vector3 Origin => (lineSkill ?? SceneObject).Transform.Position;
+    private Vector3 Origin => (lineSkill != null ? lineSkill : SceneObject).Transform.Position;
 
     public void SetSkillData(CharacterModel heroModel, SkillModel skill)
     {

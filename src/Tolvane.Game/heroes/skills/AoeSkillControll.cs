@@ -58,7 +58,8 @@ public sealed class AoeSkillControll : Component
     {
         var p = Transform.Position;
         yield return Wait.Seconds(0.5f);
-        skillInGameControll?.CoundownSkill();
+        if (skillInGameControll != null)
+            skillInGameControll.CoundownSkill();
         if (_skillDataModel != null)
             Hits += tolvane.hero.SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
         Strikes++;

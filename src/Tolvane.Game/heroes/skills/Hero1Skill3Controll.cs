@@ -40,5 +40,9 @@ public sealed class SkillStrikeArea : Component
 {
     public HeroSkillControll? owner;
 
-    protected override void ContactBegin(Collider2D other) => owner?.HitContact(other);
+    protected override void ContactBegin(Collider2D other)
+    {
+        if (owner != null)
+            owner.HitContact(other);
+    }
 }

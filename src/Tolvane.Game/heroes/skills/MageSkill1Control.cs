@@ -63,11 +63,13 @@ public sealed class MageSkill1Control : Component
     private IEnumerator Strike()
     {
         BattleSounds.Play("IceExplosion");
-        mainHero?.UsedSkill1Anim();
-        var p = (aoeSkill ?? SceneObject).Transform.Position;
+        if (mainHero != null)
+            mainHero.UsedSkill1Anim();
+        var p = (aoeSkill != null ? aoeSkill : SceneObject).Transform.Position;
         if (_skillDataModel != null)
             SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
-        SkillGroupUI.Instance?.ResetSkill(1);
+        if (SkillGroupUI.Instance != null)
+            SkillGroupUI.Instance.ResetSkill(1);
         yield return Wait.Seconds(4f);
         Runtime.Destroy(SceneObject);
     }

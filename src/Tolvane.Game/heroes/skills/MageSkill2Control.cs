@@ -45,7 +45,7 @@ public sealed class MageSkill2Control : Component
         var free = new List<int>(points);
         for (var i = 0; i < points; i++)
             free.Add(i);
-        var start = (startSkillObj?.Transform ?? Transform).Position;
+        var start = (startSkillObj != null ? startSkillObj.Transform : Transform).Position;
         // a group with fewer points than shards launches one shard a point
         for (var n = 0; n < count && free.Count > 0; n++)
         {

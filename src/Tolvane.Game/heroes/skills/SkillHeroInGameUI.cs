@@ -46,7 +46,7 @@ public sealed class SkillHeroInGameUI : Component
     private bool _subscribedSkill1;
 
     /// <summary>The overlay's fill: 1 when a countdown starts, 0 when the skill is ready.</summary>
-    public float Fill => imgBgFill?.FillAmount ?? 0f;
+    public float Fill => imgBgFill != null ? imgBgFill.FillAmount : 0f;
 
     public void SetSkillData(SkillModel skill, CharacterModel hero)
     {
@@ -103,8 +103,10 @@ public sealed class SkillHeroInGameUI : Component
     private void SetGrey(bool grey)
     {
         IsGreyedOut = grey;
-        imgSkill?.Grey = grey;
-        if (_imgActiveBorder?.Get<Image>() is { } border)
+        if (imgSkill != null)
+            imgSkill.Grey = grey;
+        var border = _imgActiveBorder != null ? _imgActiveBorder.Get<Image>() : null;
+        if (border != null)
             border.Grey = grey;
     }
 
@@ -167,7 +169,8 @@ public sealed class SkillHeroInGameUI : Component
         switch (id)
         {
             case 3 when curHero.charID == 1:
-                controller?.SetTimeScale(0.2f);
+                if (controller != null)
+                    controller.SetTimeScale(0.2f);
                 _skillInGameController.UsedSkillAoe(curHero, this);
                 break;
             case 3:
@@ -184,7 +187,8 @@ public sealed class SkillHeroInGameUI : Component
                     CoundownSkill();
                 break;
             case 1:
-                controller?.SetTimeScale(0.2f);
+                if (controller != null)
+                    controller.SetTimeScale(0.2f);
                 _skillInGameController.UsedLineSkill();
                 break;
             default:
@@ -224,7 +228,8 @@ public sealed class SkillHeroInGameUI : Component
     {
         if (lblBonusDamage == null || curSkill == null || curHero == null || curHero.evolutionLevel < curSkill.characterEvolution)
             return;
-        var kills = EnemyWaveManager.Instance?.numbEnemyKill ?? 0;
+        var waves = EnemyWaveManager.Instance;
+        var kills = waves != null ? waves.numbEnemyKill : 0;
         lblBonusDamage.Text = KillBonus(curSkill, kills).ToString("#.", CultureInfo.InvariantCulture);
     }
 

@@ -64,7 +64,8 @@ public sealed class SkillIngameController : Component
         SetAim(aoe: true);
         _aimFrame = Time.FrameCount;
         _skillDataModel = CircleSnapshot(hero);
-        aoeSkillControll?.SetAoeSkillData(_skillDataModel, skillIngame);
+        if (aoeSkillControll != null)
+            aoeSkillControll.SetAoeSkillData(_skillDataModel, skillIngame);
     }
 
     public void UsedSkillAoeAllScene()
@@ -110,8 +111,13 @@ public sealed class SkillIngameController : Component
         var e = enemy.Transform.Position;
         aoeSkill.Transform.Position = new Vector3(e.X, e.Y, -5f);
         aoeSkill.SetActive(true);
-        aoeSkillControll?.SetAoeSkillData(_skillDataModel, skillIngame);
-        Schedule(0.5f, () => aoeSkillControll?.ShowAoeSkillData());
+        if (aoeSkillControll != null)
+            aoeSkillControll.SetAoeSkillData(_skillDataModel, skillIngame);
+        Schedule(0.5f, () =>
+        {
+            if (aoeSkillControll != null)
+                aoeSkillControll.ShowAoeSkillData();
+        });
     }
 
     public SkillKind GetSkillKind(int index) => _skillDataModel?.GetSkillKind(index) ?? SkillKind.Active;
@@ -131,7 +137,7 @@ public sealed class SkillIngameController : Component
         isUsedSkillAoeAllScene = all;
     }
 
-    private Vector3 LineOrigin() => (lineSkill?.Transform ?? Transform).Position;
+    private Vector3 LineOrigin() => (lineSkill != null ? lineSkill.Transform : Transform).Position;
 
     protected override void FrameStep()
     {
@@ -171,7 +177,10 @@ public sealed class SkillIngameController : Component
             var l = LineOrigin();
             var d = new Vector2(p.X - l.X, p.Y - l.Y);
             if (d.Y < 0f)
-                controller?.SetTimeScale(1f);
+            {
+                if (controller != null)
+                    controller.SetTimeScale(1f);
+            }
             else
                 UsedSkill1(d);
         }
@@ -180,13 +189,15 @@ public sealed class SkillIngameController : Component
             if (aoeSkill != null)
                 aoeSkill.Transform.Position = new Vector3(p.X, p.Y, aoeSkill.Transform.Position.Z);
             UsedSkill3(p);
-            aoeSkillControll?.ShowAoeSkillData();
+            if (aoeSkillControll != null)
+                aoeSkillControll.ShowAoeSkillData();
         }
         else if (isUsedSkillAoeAllScene)
         {
             StartRoutine(WholeField());
         }
-        controller?.SetTimeScale(1f);
+        if (controller != null)
+            controller.SetTimeScale(1f);
         SetAim();
     }
 

@@ -71,8 +71,9 @@ public sealed class HeroWeaponManager : Component
     public void EquipDefault(CharacterModel? hero)
     {
         Initialise();
+        var prefabs = GamePrefabsManager.GetInstance();
         if (hero != null)
-            _defaultSprite = GamePrefabsManager.GetInstance()?.GetWeaponDefault(hero);
+            _defaultSprite = prefabs != null ? prefabs.GetWeaponDefault(hero) : null;
         if (_defaultSprite == null || _equipsSkin == null)
             return;
         Put(new EquipAsset(EquipType.Bow, _defaultSprite), _slot, _templateAttachment);

@@ -105,13 +105,15 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
             HomeScreens.Alert("Hero reach max eveolution");
             return;
         }
-        currentCell?.SelectHero(false);
+        if (currentCell != null)
+            currentCell.SelectHero(false);
         currentCell = cell;
         cell.SelectHero(true);
         nextHeroUpgrade = new CharacterModel();
         nextHeroUpgrade.CopyDataFromOtherChar(ally);
         nextHeroUpgrade.evolutionLevel += 1;
-        heroUpgradate?.SetHeroData(nextHeroUpgrade);
+        if (heroUpgradate != null)
+            heroUpgradate.SetHeroData(nextHeroUpgrade);
         Set(lblHeroName, HomeScreens.DisplayName(nextHeroUpgrade));
         ResetHeroMat1();
         ResetHeroMat2();
@@ -121,7 +123,7 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         Set(lblGemEvo, MPHelper.FormatGameMoney(target.gemEvolution));
         SetActive(coinsEvoObj, target.goldEvolution > 0);
         SetActive(gemEvoObj, target.gemEvolution > 0);
-        SetActive(heroUpgradate?.SceneObject, true);
+        SetActive(heroUpgradate, true);
         SetActive(heroEvoNothing, false);
         UpgradeRateEvo();
     }
@@ -153,7 +155,8 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
 
     public void ResetHeroMat1()
     {
-        heroMatCell1?.SelectHero(false);
+        if (heroMatCell1 != null)
+            heroMatCell1.SelectHero(false);
         heroMatCell1 = null;
         mat1HeroModel = null;
         HideMaterial(heroMat1, matNothing1, btnRemoveMat1);
@@ -162,7 +165,8 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
 
     public void ResetHeroMat2()
     {
-        heroMatCell2?.SelectHero(false);
+        if (heroMatCell2 != null)
+            heroMatCell2.SelectHero(false);
         heroMatCell2 = null;
         mat2HeroModel = null;
         HideMaterial(heroMat2, matNothing2, btnRemoveMat2);
@@ -171,10 +175,11 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
 
     public void ResetMainHero()
     {
-        SetActive(heroUpgradate?.SceneObject, false);
+        SetActive(heroUpgradate, false);
         SetActive(heroEvoNothing, true);
         nextHeroUpgrade = new CharacterModel();
-        currentCell?.SelectHero(false);
+        if (currentCell != null)
+            currentCell.SelectHero(false);
         currentCell = null;
         Set(lblCoinsEvo, "--");
         Set(lblGemEvo, "--");
@@ -213,7 +218,9 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     {
         if (!CanTry())
             return;
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         if (totalPecent >= 100f)
         {
             EvolitionHero();
@@ -238,7 +245,9 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
         record.DecreaseDiamond(target.gemEvolution, CurrencyDestination.Castle);
         var manager = PlayerManager.GetInstance();
         manager.SavePlayerData();
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         var chance = totalPecent;
         pecentAdd = 0f;
         var success = Runtime.Random.Value <= chance / 100f;
@@ -278,7 +287,7 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
 
     private bool CanTry()
     {
-        if (currentCell?.curHero == null || totalPecent <= 0f || (mat1HeroModel == null && mat2HeroModel == null) || Target() is not { } target)
+        if (currentCell == null || currentCell.curHero == null || totalPecent <= 0f || (mat1HeroModel == null && mat2HeroModel == null) || Target() is not { } target)
             return false;
         return HomeScreens.HasGems(target.gemEvolution) && HomeScreens.HasCoins(target.goldEvolution);
     }
@@ -328,15 +337,16 @@ public class AlliesEvolutionControl : SingletonClass<AlliesEvolutionControl>
     private static void ShowMaterial(HeroCellTabCastleUI? slot, SceneObject? nothing, SceneObject? remove, HeroCellTabCastleUI cell)
     {
         cell.SelectHero(true);
-        SetActive(slot?.SceneObject, true);
-        slot?.SetHeroData(cell.curHero!);
+        SetActive(slot, true);
+        if (slot != null)
+            slot.SetHeroData(cell.curHero!);
         SetActive(nothing, false);
         SetActive(remove, true);
     }
 
     private static void HideMaterial(HeroCellTabCastleUI? slot, SceneObject? nothing, SceneObject? remove)
     {
-        SetActive(slot?.SceneObject, false);
+        SetActive(slot, false);
         SetActive(nothing, true);
         SetActive(remove, false);
     }

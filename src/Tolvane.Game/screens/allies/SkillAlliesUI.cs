@@ -66,7 +66,9 @@ public class SkillAlliesUI : Component
         PlayerManager.GetInstance().SavePlayerData();
         AllyRecords.SaveSkillLevel(hero.charID, skill.level);
         SetSkillDetail(hero);
-        tolvane.ui.PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = tolvane.ui.PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
     }
 
     public void UpgradeLevel()

@@ -203,7 +203,9 @@ public class CastleController : SingletonClass<CastleController>
         LoadCastleInfo();
         var manager = PlayerManager.GetInstance();
         manager.SavePlayerData();
-        tolvane.ui.PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = tolvane.ui.PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         CastleManager.GetInstance().UpdateCastle(curCastleDBModel!);
         HomeScreens.PlaySound(SoundManager.LevelUpItem);
         manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Castle, 1);

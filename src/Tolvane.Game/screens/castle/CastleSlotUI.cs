@@ -59,7 +59,8 @@ public class CastleSlotUI : SingletonClass<CastleSlotUI>
         if (main != null)
             main.equip = true;
         Bind(mainHero, 0);
-        mainHero?.SetHeroData(main, false, curCastleDBModel);
+        if (mainHero != null)
+            mainHero.SetHeroData(main, false, curCastleDBModel);
         castle.listSupportHero.Clear();
         if (main != null)
             castle.listSupportHero[0] = main;
@@ -84,7 +85,8 @@ public class CastleSlotUI : SingletonClass<CastleSlotUI>
                     castle.listSupportHero[k] = ally;
                 }
             }
-            view?.SetHeroData(ally, locked, curCastleDBModel);
+            if (view != null)
+                view.SetHeroData(ally, locked, curCastleDBModel);
         }
         SelectHeroInLineUp(selectSlot);
         ReloadCP();
@@ -93,10 +95,10 @@ public class CastleSlotUI : SingletonClass<CastleSlotUI>
     public void SelectHeroInLineUp(int slot)
     {
         for (var i = 0; i < heroSelectObjs.Length; i++)
-            HeroUIController.SetActive(heroSelectObjs[i]?.SceneObject, i == slot);
+            HeroUIController.SetActive(heroSelectObjs[i], i == slot);
         selectSlot = slot;
-        if (slot == 0)
-            lisHeroUI?.LoadListMainHero();
+        if (slot == 0 && lisHeroUI != null)
+            lisHeroUI.LoadListMainHero();
     }
 
     /// <summary>The ally detail's equip button: takes a placed ally out, else puts it in the selected ally slot.</summary>
@@ -127,7 +129,8 @@ public class CastleSlotUI : SingletonClass<CastleSlotUI>
         var hero = heroUI.curHero;
         if (hero == null || hero.isSupport || !HomeScreens.IsOwned(hero))
             return;
-        mainHero?.SelectHero(hero);
+        if (mainHero != null)
+            mainHero.SelectHero(hero);
         ReloadCP();
         heroUI.UpdateButtonUseState();
     }
@@ -154,7 +157,7 @@ public class CastleSlotUI : SingletonClass<CastleSlotUI>
     }
 
     /// <summary>The sum of the five slots' combat power.</summary>
-    public long TeamCombatPower() => Slots.Sum(s => s?.GetHeroCp() ?? 0);
+    public long TeamCombatPower() => Slots.Sum(s => s != null ? s.GetHeroCp() : 0);
 
     /// <summary>Recounts the team combat power, offers it to the leaderboard and stores it in the statistics.</summary>
     public void ReloadCP()

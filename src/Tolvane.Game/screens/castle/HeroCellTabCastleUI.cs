@@ -84,7 +84,8 @@ public class HeroCellTabCastleUI : Component
         Set(lblName, HomeScreens.DisplayName(hero));
         curHeroLevel = hero.level;
         Set(lblLevel, "Lv " + hero.level.ToString(CultureInfo.InvariantCulture));
-        imgHero?.setHeroData(hero);
+        if (imgHero != null)
+            imgHero.setHeroData(hero);
         SetActive(checkMarkObj, hero.equip);
         if (_txtCP == null)
             return;

@@ -66,7 +66,8 @@ public class HeroInCastleUI : Component
         Set(lblHeroName, HomeScreens.DisplayName(hero));
         Set(lvlLevel, "lv " + hero.level.ToString(CultureInfo.InvariantCulture));
         castle.listSupportHero[slotID] = hero;
-        _heroUI?.setHeroData(hero);
+        if (_heroUI != null)
+            _heroUI.setHeroData(hero);
         SetActive(imgCheckMark, !isLock);
         if (_tutorialEquip != null)
             _tutorialEquip.EquipHero();
@@ -85,11 +86,14 @@ public class HeroInCastleUI : Component
         {
             HomeScreens.Record.mainHero = hero.charID;
             PlayerManager.GetInstance().SavePlayerData();
-            Master.SingletonClass<ListMainHeroTabCastleUI>.Instance?.ReloadListHero();
+            var list = Master.SingletonClass<ListMainHeroTabCastleUI>.Instance;
+            if (list != null)
+                list.ReloadListHero();
             return;
         }
         ListAlliesUI.ReloadAll();
-        lineup?.UpdateAllies(null, hero, slotID);
+        if (lineup != null)
+            lineup.UpdateAllies(null, hero, slotID);
     }
 
     /// <summary>Takes <paramref name="hero"/> out, when it is the one standing here.</summary>
@@ -100,7 +104,8 @@ public class HeroInCastleUI : Component
         hero.equip = false;
         SetHeroData(null, _isLock, curCastleDBModel);
         ListAlliesUI.ReloadAll();
-        lineup?.UpdateAllies(hero, null, slotID);
+        if (lineup != null)
+            lineup.UpdateAllies(hero, null, slotID);
     }
 
     /// <summary>The slot's share of the team's combat power: 0 when empty or when its hero is not in the lineup.</summary>

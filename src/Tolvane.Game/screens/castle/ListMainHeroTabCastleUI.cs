@@ -22,12 +22,13 @@ public class ListMainHeroTabCastleUI : SingletonClass<ListMainHeroTabCastleUI>
     protected override void Enabled()
     {
         var data = GameDataManager.GetInstance();
-        SetActive(heroUI?.SceneObject, true);
-        heroUI?.SetHeroData(data.GetMainHero() ?? data.GetListMainCharacter().listCharacters.FirstOrDefault());
+        SetActive(heroUI, true);
+        if (heroUI != null)
+            heroUI.SetHeroData(data.GetMainHero() ?? data.GetListMainCharacter().listCharacters.FirstOrDefault());
         ReloadListHero();
     }
 
-    protected override void Disabled() => SetActive(heroUI?.SceneObject, false);
+    protected override void Disabled() => SetActive(heroUI, false);
 
     public void ReloadListHero() => Fill();
 
@@ -37,10 +38,12 @@ public class ListMainHeroTabCastleUI : SingletonClass<ListMainHeroTabCastleUI>
     {
         if (ReferenceEquals(cell, currentCell))
             return;
-        currentCell?.SelectHero(false);
+        if (currentCell != null)
+            currentCell.SelectHero(false);
         currentCell = cell;
         cell.SelectHero(true);
-        heroUI?.SetHeroData(cell.curHero);
+        if (heroUI != null)
+            heroUI.SetHeroData(cell.curHero);
     }
 
     private void Fill()
@@ -59,7 +62,8 @@ public class ListMainHeroTabCastleUI : SingletonClass<ListMainHeroTabCastleUI>
             if (isMain)
             {
                 currentCell = cell;
-                heroUI?.SetHeroData(listMainHero[i]);
+                if (heroUI != null)
+                    heroUI.SetHeroData(listMainHero[i]);
             }
         }
         for (var i = listMainHero.Count; i < listMainHeroCell.Count; i++)

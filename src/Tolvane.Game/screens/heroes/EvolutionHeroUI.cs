@@ -42,14 +42,16 @@ public class EvolutionHeroUI : Component
         var now = new CharacterModel();
         now.CopyDataFromOtherChar(hero);
         now.level = 1;
-        curEvolutionHero?.SetHeroData(now);
+        if (curEvolutionHero != null)
+            curEvolutionHero.SetHeroData(now);
         var next = HomeScreens.NextStage(hero);
         if (next != null)
         {
             var after = new CharacterModel();
             after.CopyDataFromOtherChar(now);
             after.evolutionLevel += 1;
-            nextEvolutionHero?.SetHeroData(after);
+            if (nextEvolutionHero != null)
+                nextEvolutionHero.SetHeroData(after);
             var cur = HomeScreens.Stage(hero)!;
             Set(lblIncreaseDamage, "+" + MPHelper.FormatGameMoney(next.damage - cur.damage));
             Set(lblIncreaseArmor, "+" + MPHelper.FormatGameMoney(next.armor - cur.armor));
@@ -104,7 +106,9 @@ public class EvolutionHeroUI : Component
             row.evolutionLevel = hero.evolutionLevel;
             manager.SaveMainHeroes(row);
         }
-        PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         if (_heroUI != null)
         {
             _heroUI.ReloadData();

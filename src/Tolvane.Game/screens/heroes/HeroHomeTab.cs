@@ -199,7 +199,8 @@ public class HeroHomeTab : Component
 
     private static void Mark(Button? button, bool open)
     {
-        if (button?.SceneObject.Get<Image>() is { } image)
+        var image = button != null ? button.SceneObject.Get<Image>() : null;
+        if (image != null)
             GameUi.Paint(image, open ? GameUi.Gold : GameUi.Blue, open ? "Sprites/ui+btn_yellow" : "Sprites/ui+btn_blue");
     }
 }

@@ -352,4 +352,10 @@ public class HeroUIController : Component
         if (target != null && target.ActiveSelf != active)
             target.SetActive(active);
     }
+
+    internal static void SetActive(Component? target, bool active)
+    {
+        if (target != null)
+            SetActive(target.SceneObject, active);
+    }
 }

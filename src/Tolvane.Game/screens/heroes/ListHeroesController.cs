@@ -103,7 +103,8 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
         if (hero == null)
             return;
         GameDataManager.GetInstance().trialTestHero = heroSelect;
-        _heroUISelect?.SetHeroData(hero);
+        if (_heroUISelect != null)
+            _heroUISelect.SetHeroData(hero);
         for (var i = 0; i < iconMarks.Count; i++)
         {
             if (iconMarks[i] is { } mark)
@@ -162,7 +163,8 @@ public class ListHeroesController : SingletonClass<ListHeroesController>
     {
         foreach (var panel in listHero)
             panel.UpdateButtonUseState();
-        _heroUISelect?.UpdateButtonUseState();
+        if (_heroUISelect != null)
+            _heroUISelect.UpdateButtonUseState();
     }
 
     public void SeLectHero(int heroIndex)

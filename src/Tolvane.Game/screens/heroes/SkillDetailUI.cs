@@ -84,7 +84,7 @@ public class SkillDetailUI : Component
         Set(lblGemUpgrade, MPHelper.FormatGameMoney(gems));
         SetActive(goldUpgrade, upgradable);
         SetActive(gemUpgrade, upgradable && skillModel.gemUpgrade > 0);
-        SetActive(btnUpgrade?.SceneObject, upgradable);
+        SetActive(btnUpgrade, upgradable);
     }
 
     /// <summary>One skill level for an owned main hero; coins tested before gems; capped and locked as shown.</summary>
@@ -117,7 +117,9 @@ public class SkillDetailUI : Component
         if (skillUI != null)
             skillUI.SetSkillData(skillUI.curSkill, hero);
         manager.SaveCurrentUpgradeQuest((int)QuestModel.UpgradeQuestTarget.Skill, 1);
-        tolvane.ui.PlayerController.Find()?.UpdatePlayerData();
+        var playerUi = tolvane.ui.PlayerController.Find();
+        if (playerUi != null)
+            playerUi.UpdatePlayerData();
         HomeScreens.PlaySound(SoundManager.LevelUpItem);
     }
 

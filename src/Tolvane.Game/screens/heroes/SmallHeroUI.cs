@@ -24,7 +24,8 @@ public class SmallHeroUI : Component
         if (lblName != null)
             lblName.Text = hero.name ?? "";
         ShowLevel();
-        portrait?.setHeroData(hero);
+        if (portrait != null)
+            portrait.setHeroData(hero);
     }
 
     protected override void FrameStep()

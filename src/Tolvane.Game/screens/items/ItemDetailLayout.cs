@@ -1,3 +1,4 @@
+using tolvane.ui;
 using Tolvane.Engine.Ui;
 
 namespace tolvane.BaseController;
@@ -19,6 +20,30 @@ public static class ItemDetailLayout
         close.OnClick.AddListener(items.ClosePopup);
         panel.SceneObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Rows of the "Found in" list under its title; no material drops in more levels.</summary>
+    public const int SourceRows = 5;
+
+    /// <summary>The "Found in" list: a row a level, its zone and stage with play and raid buttons.</summary>
+    private static MapCollectController BuildSources(RectTransform sources)
+    {
+        var collect = sources.SceneObject.Add<MapCollectController>();
+        var cells = new MapCollectCell[SourceRows];
+        for (var i = 0; i < SourceRows; i++)
+        {
+            var row = GameUi.Rect(sources, "Source" + i, 0f, 70f + i * 76f, 900f, 70f);
+            var cell = row.SceneObject.Add<MapCollectCell>();
+            cell.lblMapName = GameUi.Text(row, "Map", 0f, 0f, 480f, 70f, "", 32f, TextAnchor.MiddleLeft);
+            cell.btnPlay = GameUi.Button(row, "BtnPlay", 500f, 0f, 190f, 70f, Lang.getString("play"), GameUi.Green, "Sprites/ui+btn_green", 32f);
+            cell.btnPlay.OnClick.AddListener(cell.PlayAction);
+            cell.btnRaid = GameUi.Button(row, "BtnRaid", 710f, 0f, 190f, 70f, Lang.getString("raid"), GameUi.Blue, "Sprites/ui+btn_blue", 32f);
+            cell.btnRaid.OnClick.AddListener(cell.RaidAction);
+            row.SceneObject.SetActive(false);
+            cells[i] = cell;
+        }
+        collect.listCollectCell = cells;
+        return collect;
     }
 
     /// <summary>The item popup (hidden): picture, name, rarity, level, class, description, stat sheet, equip and sell, upgrade.</summary>
@@ -59,6 +84,7 @@ public static class ItemDetailLayout
         var sources = GameUi.Rect(panel, "Sources", 40f, 420f, 900f, SheetLines * LineHeight);
         GameUi.Text(sources, "Title", 0f, 0f, 900f, 60f, Lang.getString("map_collect"), 36f, TextAnchor.MiddleLeft, GameUi.Gold);
         detail.mapCollectOBj = sources.SceneObject;
+        detail.mapCollect = BuildSources(sources);
         sources.SceneObject.SetActive(false);
 
         detail.lblEquipNote = GameUi.Text(panel, "EquipNote", 40f, 880f, 900f, 50f, "", 30f, TextAnchor.MiddleCenter);

@@ -36,6 +36,9 @@ public class ItemDetailUIController : Component
     public Label? lblClass;
     public SceneObject? detailObj;
     public SceneObject? mapCollectOBj;
+
+    /// <summary>The "Found in" list of a material: the levels where it drops.</summary>
+    public MapCollectController? mapCollect;
     public SceneObject? btnObj;
     public SceneObject? bloodRow;
     public SceneObject? damageRow;
@@ -81,6 +84,8 @@ public class ItemDetailUIController : Component
             SetActive(mapCollectOBj, material);
             if (!material)
                 ShowValueRows(items);
+            else if (mapCollect != null)
+                mapCollect.SetItemId(items);
             // a catalogue definition is shown read-only: only an owned copy can be equipped, upgraded or sold
             SetActive(btnObj, !items.isTest && IsOwned(items));
             ShowRarity(items);

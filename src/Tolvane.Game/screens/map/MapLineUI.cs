@@ -17,7 +17,8 @@ public sealed class MapLineUI : Component
             linePass = Transform.GetChild(0).SceneObject;
         if (linePass != null)
             linePass.SetActive(highlight);
-        lineImage ??= Get<Tolvane.Engine.Ui.Widgets.Image>();
+        if (lineImage == null)
+            lineImage = Get<Tolvane.Engine.Ui.Widgets.Image>();
         if (lineImage != null)
             lineImage.IsEnabled = !highlight;
     }

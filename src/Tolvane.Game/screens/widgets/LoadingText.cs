@@ -26,7 +26,8 @@ public sealed class LoadingText : Component
 
     protected override void Enabled()
     {
-        _text ??= Get<Label>();
+        if (_text == null)
+            _text = Get<Label>();
         if (_text != null)
             Loading();
     }

@@ -42,10 +42,14 @@ public sealed class TabarToggle : Component
     // Looked up again before the first frame: a screen built in code adds the parts after this component.
     private void FindParts()
     {
-        _toggle ??= Get<Toggle>();
-        _txtTitle ??= Transform.Find("title")?.SceneObject.Get<Label>();
-        _imgIcon ??= Transform.Find("img")?.SceneObject.Get<Image>();
-        _imgBG ??= Transform.Find("Select")?.SceneObject.Get<Image>();
+        if (_toggle == null)
+            _toggle = Get<Toggle>();
+        if (_txtTitle == null)
+            _txtTitle = ChildPart<Label>("title");
+        if (_imgIcon == null)
+            _imgIcon = ChildPart<Image>("img");
+        if (_imgBG == null)
+            _imgBG = ChildPart<Image>("Select");
     }
 
     protected override void Created() => FindParts();
@@ -59,5 +63,11 @@ public sealed class TabarToggle : Component
         starPos = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         UpdateState(toggle.IsOn);
         toggle.OnValueChanged.AddListener(_ => OnValueChanged(toggle));
+    }
+
+    private T? ChildPart<T>(string name) where T : Component
+    {
+        var child = Transform.Find(name);
+        return child != null ? child.SceneObject.Get<T>() : null;
     }
 }

@@ -39,6 +39,25 @@ public sealed class ItemDetailTests
         return popup;
     }
 
+    [Theory]
+    [InlineData(601, "1 4|2 1")]
+    [InlineData(627, "6 3|6 8|7 1|8 6|10 1")]
+    public void AMaterialsFoundInListsEveryLevelItDropsIn(int materialId, string zoneStages)
+    {
+        using var host = new GameTestHost();
+        host.Boot();
+        var popup = Build(host, MainHero(1));
+        var detail = popup.itemDetail!;
+
+        detail.SetItemDetail(GameDataManager.GetInstance().GetItemWithId(materialId)!, null);
+
+        Assert.True(detail.mapCollectOBj!.ActiveSelf);
+        var shown = detail.mapCollectOBj.Get<MapCollectController>()!.listCollectCell
+            .Where(c => c.SceneObject.ActiveSelf)
+            .Select(c => $"{c.zoneID} {c.stageID}");
+        Assert.Equal(zoneStages.Split('|'), shown);
+    }
+
     [Fact]
     public void AnItemOfTheHerosClassIsEquippedStoredAndCountedInTheHerosStats()
     {
