@@ -59,8 +59,9 @@ public static class BalanceReport
             foreach (var group in rows.Where(r => r.Zone == zone).GroupBy(r => (r.Stage, r.Mode)).OrderBy(g => g.Key))
             {
                 var at = group.First(r => r.Strength == "campaign");
-                var weaker = group.First(r => r.Strength == "weaker");
-                var stronger = group.First(r => r.Strength == "stronger");
+                // a state left out of the run shows as 0/0
+                var weaker = group.FirstOrDefault(r => r.Strength == "weaker") ?? at with { Outcomes = [] };
+                var stronger = group.FirstOrDefault(r => r.Strength == "stronger") ?? at with { Outcomes = [] };
                 var arrival = group.Key.Mode == 0 ? at.State.ToString() : "";
                 text.AppendLine(Invariant($"| {zone}_{group.Key.Stage} | {BattleOutcome.ModeName(group.Key.Mode)} | {Wins(at)} | {Median(at.Outcomes.Select(o => o.seconds)):F0} s | {Median(at.Outcomes.Select(o => o.castlePercent)):F0} % | {Median(at.Outcomes.Select(o => (float)o.coins)):F0} | {Wins(weaker)}, {Median(weaker.Outcomes.Select(o => o.castlePercent)):F0} % | {Wins(stronger)}, {Median(stronger.Outcomes.Select(o => o.castlePercent)):F0} % | {arrival} |"));
             }

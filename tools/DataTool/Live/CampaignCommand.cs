@@ -40,7 +40,10 @@ public static class CampaignCommand
         if (options.Text("states") is { } states)
             WriteStates(player, states);
         var seeds = options.Int("seeds", 5);
-        var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f));
+        var strengths = (options.Text("strengths") ?? "campaign,weaker,stronger").Split(',');
+        var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f), Strengths.Where(s => strengths.Contains(s.Name)).ToArray());
+        if (options.Text("rows") is { } rowFile)
+            WriteRows(rows, rowFile);
         Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {rows.Count} stage rows played");
         var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last);
         if (options.Text("report") is { } file)
@@ -81,13 +84,35 @@ public static class CampaignCommand
 
     private static readonly (string Name, int Sign)[] Strengths = [("campaign", 0), ("weaker", -1), ("stronger", 1)];
 
-    private static List<StageRow> StageTable(CampaignPlayer player, CampaignShop shop, LivePool pool, int seeds, float cap)
+    /// <summary>One JSON line per stage row: its stage, mode and state, wins, and medians of length and castle.</summary>
+    private static void WriteRows(List<StageRow> rows, string file)
+    {
+        using var writer = new StreamWriter(file);
+        foreach (var row in rows)
+        {
+            writer.WriteLine(System.Text.Json.JsonSerializer.Serialize(new
+            {
+                zone = row.Zone,
+                stage = row.Stage,
+                mode = row.Mode,
+                strength = row.Strength,
+                wins = row.Outcomes.Count(o => o.Won),
+                seeds = row.Outcomes.Count,
+                seconds = BalanceReport.Median(row.Outcomes.Select(o => o.seconds)),
+                castle = BalanceReport.Median(row.Outcomes.Select(o => o.castlePercent)),
+                meanCastle = row.Outcomes.Select(o => o.castlePercent).DefaultIfEmpty(0).Average(),
+                minCastle = row.Outcomes.Select(o => o.castlePercent).DefaultIfEmpty(0).Min(),
+            }));
+        }
+    }
+
+    private static List<StageRow> StageTable(CampaignPlayer player, CampaignShop shop, LivePool pool, int seeds, float cap, (string Name, int Sign)[] strengths)
     {
         var rows = new List<StageRow>();
         var jobs = new List<BattleJob>();
         foreach (var ((zone, stage), arrival) in player.Arrivals.OrderBy(a => a.Key))
         {
-            foreach (var (name, sign) in Strengths)
+            foreach (var (name, sign) in strengths)
             {
                 var state = sign == 0 ? arrival : StateSteps.Shift(arrival, shop, sign);
                 for (var mode = 0; mode <= 2; mode++)
