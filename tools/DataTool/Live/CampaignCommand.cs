@@ -36,9 +36,13 @@ public static class CampaignCommand
             CapSeconds = options.Float("cap", 900f),
         };
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (options.Text("sample") is { } sample)
+            return Sample(player, shop, pool, tables, sample, output, clock);
         player.Run(NewPlayer(tables), first, last, line => Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {line}"));
         if (options.Text("states") is { } states)
-            WriteStates(player, states);
+            WriteStates(player, states, player.Arrivals.Keys);
+        if (options.Text("sample-states") is { } sampleStates)
+            WriteStates(player, sampleStates, CampaignSample.LaterStages);
         var seeds = options.Int("seeds", 5);
         var strengths = (options.Text("strengths") ?? "campaign,weaker,stronger").Split(',');
         var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f), Strengths.Where(s => strengths.Contains(s.Name)).ToArray());
@@ -53,12 +57,31 @@ public static class CampaignCommand
         return player.Log.Any(l => l.Outcome.result is "cap" or "error") || rows.Any(r => r.Outcomes.Any(o => o.result is "cap" or "error")) ? 1 : 0;
     }
 
-    /// <summary>The state on reaching each stage, as ZONE_STAGE.json (the <c>live</c> command's <c>--state</c>).</summary>
-    private static void WriteStates(CampaignPlayer player, string folder)
+    /// <summary>The state on reaching each of <paramref name="stages"/>, as ZONE_STAGE.json (the <c>live</c> command's <c>--state</c>).</summary>
+    private static void WriteStates(CampaignPlayer player, string folder, IEnumerable<(int Zone, int Stage)> stages)
     {
         Directory.CreateDirectory(folder);
-        foreach (var ((zone, stage), state) in player.Arrivals)
-            File.WriteAllText(Path.Combine(folder, $"{zone}_{stage}.json"), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json));
+        foreach (var key in stages)
+        {
+            if (player.Arrivals.TryGetValue(key, out var state))
+                File.WriteAllText(CampaignSample.StateFile(folder, key.Zone, key.Stage), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json) + "\n");
+        }
+    }
+
+    /// <summary>The CI sample (<see cref="CampaignSample"/>): one line per balance line checked; 1 when one is missed.</summary>
+    private static int Sample(CampaignPlayer player, CampaignShop shop, LivePool pool, GameTables tables, string folder, TextWriter output, System.Diagnostics.Stopwatch clock)
+    {
+        var sample = new CampaignSample(player, shop, pool.Run);
+        var lines = sample.Run(NewPlayer(tables), (zone, stage) =>
+        {
+            var file = CampaignSample.StateFile(folder, zone, stage);
+            return File.Exists(file) ? System.Text.Json.JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
+        });
+        foreach (var line in lines)
+            output.WriteLine($"{(line.Held ? "ok  " : "MISS")} {line.Name}: {line.Figure}");
+        var missed = lines.Count(l => !l.Held);
+        output.WriteLine($"{lines.Count - missed} of {lines.Count} lines held, {sample.Battles} battles, {clock.Elapsed.TotalSeconds:F0} s");
+        return missed == 0 ? 0 : 1;
     }
 
     /// <summary>
