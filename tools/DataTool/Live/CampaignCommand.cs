@@ -49,7 +49,8 @@ public static class CampaignCommand
         if (options.Text("rows") is { } rowFile)
             WriteRows(rows, rowFile);
         Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {rows.Count} stage rows played");
-        var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last);
+        var before = options.Text("before") is { } beforeFile ? File.ReadAllText(beforeFile) : null;
+        var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last, before);
         if (options.Text("report") is { } file)
             File.WriteAllText(file, text);
         else
