@@ -79,9 +79,10 @@ public static class CampaignCommand
             return File.Exists(file) ? System.Text.Json.JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
         });
         foreach (var line in lines)
-            output.WriteLine($"{(line.Held ? "ok  " : "MISS")} {line.Name}: {line.Figure}");
-        var missed = lines.Count(l => !l.Held);
-        output.WriteLine($"{lines.Count - missed} of {lines.Count} lines held, {sample.Battles} battles, {clock.Elapsed.TotalSeconds:F0} s");
+            output.WriteLine($"{(line.Held ? "ok  " : line.Checked ? "MISS" : "info")} {line.Name}: {line.Figure}");
+        var checkedLines = lines.Count(l => l.Checked);
+        var missed = lines.Count(l => l.Checked && !l.Held);
+        output.WriteLine($"{checkedLines - missed} of {checkedLines} checked lines held, {sample.Battles} battles, {clock.Elapsed.TotalSeconds:F0} s");
         return missed == 0 ? 0 : 1;
     }
 

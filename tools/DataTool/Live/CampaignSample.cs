@@ -5,8 +5,9 @@ namespace Tolvane.DataTool.Live;
 /// <summary>
 /// The short balance check CI runs: the campaign player plays zone 1 from a new player, then every zone-1 stage and
 /// one stage of each later zone (at the state a full campaign had on reaching it, <see cref="StateFile"/>) is played
-/// in each mode at that state and at the weaker and stronger ones, one seed. Each balance line is checked where it
-/// can be with one seed; <see cref="Run"/> gives every line with its figure.
+/// in each mode at that state and at the weaker and stronger ones, one seed. Each balance line is checked where one
+/// seed decides it (a line for every seed is missed when that seed misses it); lines for most seeds or averages
+/// (normal won, the weaker and stronger states') are shown only. <see cref="Run"/> gives every line with its figure.
 /// </summary>
 public sealed class CampaignSample(CampaignPlayer player, CampaignShop shop, Func<IReadOnlyList<BattleJob>, List<BattleOutcome>> battles)
 {
@@ -16,7 +17,8 @@ public sealed class CampaignSample(CampaignPlayer player, CampaignShop shop, Fun
     public const int Seed = 1;
     public const float CapSeconds = 900f;
 
-    public sealed record Line(string Name, bool Held, string Figure);
+    /// <summary>A balance line at one place; one that a single seed cannot decide (most seeds, averages) is shown but not <paramref name="Checked"/>.</summary>
+    public sealed record Line(string Name, bool Held, string Figure, bool Checked = true);
 
     /// <summary>Battles played: the campaign's and the stages'.</summary>
     public int Battles { get; private set; }
@@ -78,11 +80,11 @@ public sealed class CampaignSample(CampaignPlayer player, CampaignShop shop, Fun
         yield return new Line($"{name}: every battle ends", unfinished == 0, Invariant($"{unfinished} of {o.Count} unfinished"));
         yield return new Line($"{name} easy: won with the castle at 60 % or more", easy.Won && easy.castlePercent >= 60f, Figure(easy));
         yield return new Line($"{name} easy: lasts 30-150 s", easy.seconds is >= 30f and <= 150f, Invariant($"{easy.seconds:F0} s"));
-        yield return new Line($"{name} normal: won", normal.Won, Figure(normal));
-        yield return new Line($"{name} weaker state: hard lost", !weakHard.Won, Figure(weakHard));
+        yield return new Line($"{name} normal: won", normal.Won, Figure(normal), Checked: false);
+        yield return new Line($"{name} weaker state: hard lost", !weakHard.Won, Figure(weakHard), Checked: false);
         var ranks = (Rank(o[0]) + Rank(o[1]) + Rank(o[2]), Rank(o[3]) + Rank(o[4]) + Rank(o[5]), Rank(o[6]) + Rank(o[7]) + Rank(o[8]));
         yield return new Line($"{name}: difficulty falls as the state rises", ranks.Item2 <= ranks.Item1 && ranks.Item1 <= ranks.Item3,
-            Invariant($"weaker {ranks.Item2:F0}, arrival {ranks.Item1:F0}, stronger {ranks.Item3:F0} (castle % won over the modes)"));
+            Invariant($"weaker {ranks.Item2:F0}, arrival {ranks.Item1:F0}, stronger {ranks.Item3:F0} (castle % won over the modes)"), Checked: false);
     }
 
     /// <summary>How well a battle went: the castle left on a win, 0 on a loss.</summary>

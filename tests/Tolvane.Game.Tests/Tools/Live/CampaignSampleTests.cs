@@ -37,6 +37,8 @@ public sealed class CampaignSampleTests
 
         Assert.True(lines.Count == 6, name);
         Assert.Equal(missed.Order(), lines.Where(l => !l.Held).Select(l => l.Name).Order());
+        // most seeds and averages are the full report's: shown, not checked, with one seed
+        Assert.Equal(["3_3 normal: won", "3_3 weaker state: hard lost", "3_3: difficulty falls as the state rises"], lines.Where(l => !l.Checked).Select(l => l.Name));
     }
 
     /// <summary>Zone 1 from a new player: a stage lost at its first try misses the first-ally line when it is 1_3, the later stages' states come from the store.</summary>
