@@ -80,15 +80,16 @@ public sealed class LevelGenerator
         var n = Stage(zone.zone, stage);
         var random = new StageRandom(n);
         var type = stage == 10 ? LevelType.bigBoss : stage == 5 ? LevelType.MiniBoss : LevelType.Normal;
+        var modes = zone.modeFactors.Count == 3 ? zone.modeFactors : _r.modeFactors;
         var level = new LevelModel
         {
             id = stage,
             zoneId = zone.zone,
             Type = type,
             LevelDescription = zone.description,
-            easyFactor = _r.modeFactors[0],
-            normalFactor = _r.modeFactors[1],
-            hardFactor = _r.modeFactors[2],
+            easyFactor = modes[0],
+            normalFactor = modes[1],
+            hardFactor = modes[2],
             dailyPlay = type == LevelType.Normal ? _r.dailyPlay : _r.dailyPlayBoss,
             raidTicket = _r.raid.ticket,
             stamina = zone.stamina,
@@ -97,8 +98,9 @@ public sealed class LevelGenerator
         SetRewards(level, n, type);
         level.listWaveLevel = Waves(zone, stage, type, random);
         var used = level.listWaveLevel.SelectMany(w => w.listEnemy).Select(e => e.enemyID).Distinct().Order();
+        var factor = stage <= zone.stageFactors.Count ? zone.stageFactors[stage - 1] : 1f;
         foreach (var id in used)
-            level.listEnemyGoal.Add(Goal(id, IsBoss(id) ? BossZ(n) : Z(n), M(n)));
+            level.listEnemyGoal.Add(Goal(id, factor * (IsBoss(id) ? BossZ(n) : Z(n)), M(n)));
         FillInfo(level);
         level.listBonusMaterial = Materials(n);
         level.listBonusRecipe = Recipes(zone.zone, stage);
@@ -134,7 +136,8 @@ public sealed class LevelGenerator
 
     private List<WaveModel> Waves(ZoneRecipe zone, int stage, LevelType type, StageRandom random)
     {
-        var count = stage == 10 ? 10 : (int)Math.Round(zone.waves[0] + (zone.waves[1] - zone.waves[0]) * (stage - 1) / 8.0);
+        var count = stage == 10 ? 10 : (int)Math.Round(zone.waves[0] + (zone.waves[1] - zone.waves[0]) * (stage - 1) / 8.0)
+            + (stage <= zone.extraWaves.Count ? zone.extraWaves[stage - 1] : 0);
         var size = _r.enemiesPerWave;
         var scale = type switch { LevelType.bigBoss => _r.bossStageWaveSize, LevelType.MiniBoss => _r.miniBossStageWaveSize, _ => 1f };
         var perWave = (int)Math.Round(scale * (size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage)));

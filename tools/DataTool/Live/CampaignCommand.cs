@@ -36,13 +36,21 @@ public static class CampaignCommand
             CapSeconds = options.Float("cap", 900f),
         };
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        if (options.Text("sample") is { } sample)
+            return Sample(player, shop, pool, tables, sample, output, clock);
         player.Run(NewPlayer(tables), first, last, line => Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {line}"));
         if (options.Text("states") is { } states)
-            WriteStates(player, states);
+            WriteStates(player, states, player.Arrivals.Keys);
+        if (options.Text("sample-states") is { } sampleStates)
+            WriteStates(player, sampleStates, CampaignSample.LaterStages);
         var seeds = options.Int("seeds", 5);
-        var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f));
+        var strengths = (options.Text("strengths") ?? "campaign,weaker,stronger").Split(',');
+        var rows = StageTable(player, shop, pool, seeds, options.Float("cap", 900f), Strengths.Where(s => strengths.Contains(s.Name)).ToArray());
+        if (options.Text("rows") is { } rowFile)
+            WriteRows(rows, rowFile);
         Console.Error.WriteLine($"[{clock.Elapsed:mm\\:ss}] {rows.Count} stage rows played");
-        var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last);
+        var before = options.Text("before") is { } beforeFile ? File.ReadAllText(beforeFile) : null;
+        var text = BalanceReport.Markdown(player, rows, seeds, pool.Workers, first, last, before);
         if (options.Text("report") is { } file)
             File.WriteAllText(file, text);
         else
@@ -50,12 +58,32 @@ public static class CampaignCommand
         return player.Log.Any(l => l.Outcome.result is "cap" or "error") || rows.Any(r => r.Outcomes.Any(o => o.result is "cap" or "error")) ? 1 : 0;
     }
 
-    /// <summary>The state on reaching each stage, as ZONE_STAGE.json (the <c>live</c> command's <c>--state</c>).</summary>
-    private static void WriteStates(CampaignPlayer player, string folder)
+    /// <summary>The state on reaching each of <paramref name="stages"/>, as ZONE_STAGE.json (the <c>live</c> command's <c>--state</c>).</summary>
+    private static void WriteStates(CampaignPlayer player, string folder, IEnumerable<(int Zone, int Stage)> stages)
     {
         Directory.CreateDirectory(folder);
-        foreach (var ((zone, stage), state) in player.Arrivals)
-            File.WriteAllText(Path.Combine(folder, $"{zone}_{stage}.json"), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json));
+        foreach (var key in stages)
+        {
+            if (player.Arrivals.TryGetValue(key, out var state))
+                File.WriteAllText(CampaignSample.StateFile(folder, key.Zone, key.Stage), System.Text.Json.JsonSerializer.Serialize(state, PlayerState.Json) + "\n");
+        }
+    }
+
+    /// <summary>The CI sample (<see cref="CampaignSample"/>): one line per balance line checked; 1 when one is missed.</summary>
+    private static int Sample(CampaignPlayer player, CampaignShop shop, LivePool pool, GameTables tables, string folder, TextWriter output, System.Diagnostics.Stopwatch clock)
+    {
+        var sample = new CampaignSample(player, shop, pool.Run);
+        var lines = sample.Run(NewPlayer(tables), (zone, stage) =>
+        {
+            var file = CampaignSample.StateFile(folder, zone, stage);
+            return File.Exists(file) ? System.Text.Json.JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
+        });
+        foreach (var line in lines)
+            output.WriteLine($"{(line.Held ? "ok  " : line.Checked ? "MISS" : "info")} {line.Name}: {line.Figure}");
+        var checkedLines = lines.Count(l => l.Checked);
+        var missed = lines.Count(l => l.Checked && !l.Held);
+        output.WriteLine($"{checkedLines - missed} of {checkedLines} checked lines held, {sample.Battles} battles, {clock.Elapsed.TotalSeconds:F0} s");
+        return missed == 0 ? 0 : 1;
     }
 
     /// <summary>
@@ -81,13 +109,35 @@ public static class CampaignCommand
 
     private static readonly (string Name, int Sign)[] Strengths = [("campaign", 0), ("weaker", -1), ("stronger", 1)];
 
-    private static List<StageRow> StageTable(CampaignPlayer player, CampaignShop shop, LivePool pool, int seeds, float cap)
+    /// <summary>One JSON line per stage row: its stage, mode and state, wins, and medians of length and castle.</summary>
+    private static void WriteRows(List<StageRow> rows, string file)
+    {
+        using var writer = new StreamWriter(file);
+        foreach (var row in rows)
+        {
+            writer.WriteLine(System.Text.Json.JsonSerializer.Serialize(new
+            {
+                zone = row.Zone,
+                stage = row.Stage,
+                mode = row.Mode,
+                strength = row.Strength,
+                wins = row.Outcomes.Count(o => o.Won),
+                seeds = row.Outcomes.Count,
+                seconds = BalanceReport.Median(row.Outcomes.Select(o => o.seconds)),
+                castle = BalanceReport.Median(row.Outcomes.Select(o => o.castlePercent)),
+                meanCastle = row.Outcomes.Select(o => o.castlePercent).DefaultIfEmpty(0).Average(),
+                minCastle = row.Outcomes.Select(o => o.castlePercent).DefaultIfEmpty(0).Min(),
+            }));
+        }
+    }
+
+    private static List<StageRow> StageTable(CampaignPlayer player, CampaignShop shop, LivePool pool, int seeds, float cap, (string Name, int Sign)[] strengths)
     {
         var rows = new List<StageRow>();
         var jobs = new List<BattleJob>();
         foreach (var ((zone, stage), arrival) in player.Arrivals.OrderBy(a => a.Key))
         {
-            foreach (var (name, sign) in Strengths)
+            foreach (var (name, sign) in strengths)
             {
                 var state = sign == 0 ? arrival : StateSteps.Shift(arrival, shop, sign);
                 for (var mode = 0; mode <= 2; mode++)

@@ -37,6 +37,9 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     /// <summary>The state on reaching each stage, before its first try.</summary>
     public Dictionary<(int Zone, int Stage), PlayerState> Arrivals { get; } = [];
 
+    /// <summary>Play time on reaching each stage, seconds of battle from the start.</summary>
+    public Dictionary<(int Zone, int Stage), float> ArrivalSeconds { get; } = [];
+
     /// <summary>Easy tries each stage took; a wall's count is the tries it was given.</summary>
     public Dictionary<(int Zone, int Stage), int> Tries { get; } = [];
 
@@ -113,6 +116,7 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     private void ClearEasy(int zone, int stage)
     {
         Arrivals[(zone, stage)] = State.Clone();
+        ArrivalSeconds[(zone, stage)] = PlaySeconds;
         for (var tries = 1; tries <= MaxTries && Battles < MaxBattles; tries++)
         {
             Tries[(zone, stage)] = tries;

@@ -65,11 +65,14 @@ public static class LiveBattle
         return runtime;
     }
 
-    /// <summary>Writes <paramref name="state"/> as the save in <paramref name="folder"/>, for the program's <c>--data-dir</c>.</summary>
+    /// <summary>
+    /// Writes <paramref name="state"/> as the save in <paramref name="folder"/>, for the program's <c>--data-dir</c>:
+    /// the preferences (automatic attack and skills on) go to the folder's preference file, as the program keeps them.
+    /// </summary>
     public static void WriteSave(PlayerState state, string resources, string folder)
     {
         Directory.CreateDirectory(folder);
-        WriteSave(new BattleJob { state = state }, resources, folder, new MemoryPreferenceStore());
+        WriteSave(new BattleJob { state = state }, resources, folder, new FilePreferenceStore(folder, new Logger()));
     }
 
     private static void WriteSave(BattleJob job, string resources, string folder, IPreferenceStore prefs)

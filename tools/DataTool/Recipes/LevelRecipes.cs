@@ -111,6 +111,15 @@ public sealed class ZoneRecipe
 
     /// <summary>Stage -> ally unlocked by its first clear.</summary>
     public Dictionary<int, int> unlockAllies = [];
+
+    /// <summary>Per stage 1 to 10, a factor on the stage's Z (enemy hit points and damage); 1 where missing.</summary>
+    public List<float> stageFactors = [];
+
+    /// <summary>Easy, normal and hard hit-point factors of this zone; the recipe's shared ones when empty.</summary>
+    public List<float> modeFactors = [];
+
+    /// <summary>Extra waves on stages 1 to 9, added to <see cref="waves"/>' count; none where missing.</summary>
+    public List<int> extraWaves = [];
 }
 
 /// <summary>The tutorial or trial level: fixed waves of given enemies at the zone-1 feel.</summary>

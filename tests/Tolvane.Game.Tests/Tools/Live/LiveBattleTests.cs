@@ -76,6 +76,18 @@ public sealed class LiveBattleTests
         Assert.Equal($"{weapon}+3", gear);
     }
 
+    /// <summary>The program's battle at a save written for its data folder uses automatic attack and skills, as the runner's does.</summary>
+    [Fact]
+    public void ASaveWrittenForTheProgramKeepsAutomaticAttackAndSkillsOn()
+    {
+        using var data = TempDataDir.Create("tolvane-live-save-");
+
+        LiveBattle.WriteSave(Team(Weapon()), Resources, data.Path);
+
+        var prefs = new Tolvane.Engine.Preferences.Prefs(new Tolvane.Engine.Preferences.FilePreferenceStore(data.Path, new Tolvane.Engine.Diagnostics.Logger()), new Tolvane.Engine.Diagnostics.Logger());
+        Assert.Equal((1, 1), (prefs.GetInt(tolvane.BaseController.MainHeroIngame.AutoSkillKey), prefs.GetInt("AutoAttack")));
+    }
+
     [Fact]
     public void TheRewardsOfAWinComeBackInTheState()
     {
