@@ -79,6 +79,9 @@ public partial class Enemy : Component
     public SceneObject? poisonEffect;
     public bool _isBlink;
 
+    private HitFlash? _flash;
+    private RoutineHandle? _flashRoutine;
+
     private float _placeholderTimeScale = 1f;
     private RoutineHandle? _attackRoutine;
 
@@ -358,7 +361,9 @@ public partial class Enemy : Component
     {
         if (_isBlink || !SceneObject.ActiveInHierarchy)
             return;
-        StartRoutine(Flash(color));
+        if (_flash == null || _flashRoutine is { IsDone: false })
+            _flash = new HitFlash(this); // the last one still runs: it keeps its body
+        _flashRoutine = StartRoutine(_flash.Begin(color), _flashRoutine);
     }
 
     public float AnimationDuration(string name)
@@ -445,13 +450,50 @@ public partial class Enemy : Component
         updateEnumator = SceneObject.ActiveInHierarchy ? StartRoutine(UpdateEnumator()) : null;
     }
 
-    private IEnumerator Flash(Color color)
+    private void EndFlash()
     {
-        _isBlink = true;
-        SetTintColor(color);
-        yield return BattleWaits.Flash;
         if (enemyStatus != EnemyStatus.Die && _gamePlayController != null)
             SetTintColor(_gamePlayController.Colors.EnemyDefaultColor);
         _isBlink = false;
+    }
+
+    /// <summary>The hit flash's routine body, kept by its enemy and started again for each flash: the colour,
+    /// the flash's wait, then the default colour back.</summary>
+    private sealed class HitFlash(Enemy enemy) : IEnumerator
+    {
+        private Color _color;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HitFlash Begin(Color color)
+        {
+            _color = color;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    enemy._isBlink = true;
+                    enemy.SetTintColor(_color);
+                    Current = BattleWaits.Flash;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    enemy.EndFlash();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }
