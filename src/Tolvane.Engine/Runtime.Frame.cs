@@ -108,17 +108,10 @@ public sealed partial class Runtime
         }
     }
 
-    internal void CallAction(Action action, Component? owner, string what)
+    internal void ReportActionFault(Component? owner, string what, Exception ex)
     {
-        try
-        {
-            action();
-        }
-        catch (Exception ex)
-        {
-            var where = owner == null || owner.IsRemoved ? "" : $" on '{owner.SceneObject.Path}'";
-            Log.Error("Runtime", $"{what}{where} threw", ex);
-        }
+        var where = owner == null || owner.IsRemoved ? "" : $" on '{owner.SceneObject.Path}'";
+        Log.Error("Runtime", $"{what}{where} threw", ex);
     }
 
     internal void NotifyActivationChanged(SceneObject obj)

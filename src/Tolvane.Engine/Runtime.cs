@@ -296,12 +296,14 @@ public sealed partial class Runtime
             Destroy(obj);
             return;
         }
-        DelayedCalls.Schedule(delaySeconds, () =>
-        {
-            if (obj.IsAlive)
-                Destroy(obj);
-        });
+        DelayedCalls.Schedule(delaySeconds, s_destroyLater, obj);
     }
+
+    private static readonly Action<SceneObject> s_destroyLater = static obj =>
+    {
+        if (obj.IsAlive)
+            obj.Runtime.Destroy(obj);
+    };
 
     /// <summary>Removes one component at the end of this frame.</summary>
     public void Destroy(Component component)

@@ -52,16 +52,20 @@ public sealed class FrameMeter
     /// <summary>Frames in 60 s of play at 60 frames a second.</summary>
     public const int MinuteOfFrames = 3600;
 
-    /// <summary>Runs <paramref name="frame"/> for a minute of frames and prints how many collections of each
-    /// generation ran meanwhile (0 for a frame that allocates nothing).</summary>
+    /// <summary>Runs <paramref name="frame"/> for two minutes of frames and prints, for each minute, how many
+    /// collections of each generation ran meanwhile (0 for a frame that allocates nothing) and the bytes a frame:
+    /// the first minute still fills pools and lists that the battle grows into, the second shows the steady state.</summary>
     public static void PrintCollections(TextWriter output, Action frame)
     {
-        var before = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MinuteOfFrames; i++)
-            frame();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        output.WriteLine($"{"collections over 60 s of frames",-48} gen0 {GC.CollectionCount(0) - before[0]}, gen1 {GC.CollectionCount(1) - before[1]}, gen2 {GC.CollectionCount(2) - before[2]}; {bytes / (double)MinuteOfFrames:0.#} B/frame");
+        foreach (var name in (string[])["collections over 60 s of frames", "the next 60 s"])
+        {
+            var before = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < MinuteOfFrames; i++)
+                frame();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            output.WriteLine($"{name,-48} gen0 {GC.CollectionCount(0) - before[0]}, gen1 {GC.CollectionCount(1) - before[1]}, gen2 {GC.CollectionCount(2) - before[2]}; {bytes / (double)MinuteOfFrames:0.#} B/frame");
+        }
     }
 
     /// <summary>Runs <paramref name="frame"/> for ten minutes of frames under an allocation listener and prints the

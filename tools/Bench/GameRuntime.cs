@@ -1,5 +1,6 @@
 using tolvane.DataManager;
 using Tolvane.Engine;
+using Tolvane.Engine.Backend;
 using Tolvane.Engine.Diagnostics;
 using Tolvane.Game;
 
@@ -15,6 +16,8 @@ internal static class GameRuntime
     public static Runtime Create(string folder)
     {
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, Logger = new Logger() });
+        if (runtime.Backend.Audio is HeadlessAudioDevice audio)
+            audio.RecordsCalls = false; // its record of every sound would grow all run
         GameSetup.Install(runtime);
         GameTextAssets.RegisterTemplate(runtime);
         runtime.Instantiate(GameTextAssets.TemplateName);

@@ -14,7 +14,8 @@ namespace Tolvane.Engine.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _music = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> _registered = new(StringComparer.Ordinal);
     private readonly List<AudioSource> _sources = [];
     private readonly List<PlaylistController> _playlists = [];
@@ -130,8 +131,8 @@ public sealed class AudioSystem : IFrameSystem
 
     private AudioClip? Load(string path, bool music)
     {
-        var key = (music ? "music:" : "sound:") + path;
-        if (_clips.TryGetValue(key, out var clip))
+        var clips = music ? _music : _sounds;
+        if (clips.TryGetValue(path, out var clip))
             return clip;
         var (name, data) = ReadClip(path);
         if (data != null)
@@ -142,7 +143,7 @@ public sealed class AudioSystem : IFrameSystem
             else
                 _runtime.Log.Error("Audio", $"the audio device could not read \"{path}\"");
         }
-        _clips[key] = clip;
+        clips[path] = clip;
         return clip;
     }
 

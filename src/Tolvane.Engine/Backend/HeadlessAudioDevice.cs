@@ -24,6 +24,16 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public void ClearCalls() => _calls.Clear();
 
+    /// <summary>Whether requests are kept in <see cref="Calls"/>; a long run that reads none turns it off, so the
+    /// list does not grow.</summary>
+    public bool RecordsCalls { get; set; } = true;
+
+    private void Record(AudioCall call)
+    {
+        if (RecordsCalls)
+            _calls.Add(call);
+    }
+
     public int LoadSound(string name, byte[] data)
     {
         var sound = _voices.AddSound();
@@ -31,7 +41,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         _soundLengths.Add(WavInfo.LengthSeconds(data));
         for (var i = 0; i < VoiceTable.VoicesPerSound; i++)
             _states.Add(default);
-        _calls.Add(new AudioCall(AudioCallKind.LoadSound, name, sound));
+        Record(new AudioCall(AudioCallKind.LoadSound, name, sound));
         return sound;
     }
 
@@ -41,7 +51,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
             return;
         for (var i = 0; i < VoiceTable.VoicesPerSound; i++)
             _states[VoiceTable.SlotOf(sound, i)] = default;
-        _calls.Add(new AudioCall(AudioCallKind.UnloadSound, _soundNames[sound - 1], sound));
+        Record(new AudioCall(AudioCallKind.UnloadSound, _soundNames[sound - 1], sound));
     }
 
     public int PlayVoice(int sound, float volume, float pitch, float pan, bool loop)
@@ -50,7 +60,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
             return 0;
         var voice = _voices.Acquire(sound, _isBusy, out var slot, out var restarted);
         _states[slot] = new VoiceState { Active = true, Loop = loop, Pitch = pitch };
-        _calls.Add(new AudioCall(AudioCallKind.PlayVoice, _soundNames[sound - 1], voice, volume, pitch, pan, loop, restarted));
+        Record(new AudioCall(AudioCallKind.PlayVoice, _soundNames[sound - 1], voice, volume, pitch, pan, loop, restarted));
         return voice;
     }
 
@@ -62,7 +72,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         s.Loop = loop;
         s.Pitch = pitch;
         _states[slot] = s;
-        _calls.Add(new AudioCall(AudioCallKind.SetVoice, NameOfSlot(slot), voice, volume, pitch, pan, loop));
+        Record(new AudioCall(AudioCallKind.SetVoice, NameOfSlot(slot), voice, volume, pitch, pan, loop));
     }
 
     public void StopVoice(int voice)
@@ -70,7 +80,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         if (!Resolve(voice, out var slot))
             return;
         _states[slot] = default;
-        _calls.Add(new AudioCall(AudioCallKind.StopVoice, NameOfSlot(slot), voice));
+        Record(new AudioCall(AudioCallKind.StopVoice, NameOfSlot(slot), voice));
     }
 
     public void PauseVoice(int voice)
@@ -80,7 +90,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         var s = _states[slot];
         s.Paused = true;
         _states[slot] = s;
-        _calls.Add(new AudioCall(AudioCallKind.PauseVoice, NameOfSlot(slot), voice));
+        Record(new AudioCall(AudioCallKind.PauseVoice, NameOfSlot(slot), voice));
     }
 
     public void ResumeVoice(int voice)
@@ -90,7 +100,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         var s = _states[slot];
         s.Paused = false;
         _states[slot] = s;
-        _calls.Add(new AudioCall(AudioCallKind.ResumeVoice, NameOfSlot(slot), voice));
+        Record(new AudioCall(AudioCallKind.ResumeVoice, NameOfSlot(slot), voice));
     }
 
     public bool IsVoicePlaying(int voice) => Resolve(voice, out var slot) && !_states[slot].Paused;
@@ -98,7 +108,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     public int LoadMusic(string name, byte[] data)
     {
         _music.Add(new MusicState { Name = name, Length = WavInfo.LengthSeconds(data), Loaded = true });
-        _calls.Add(new AudioCall(AudioCallKind.LoadMusic, name, _music.Count));
+        Record(new AudioCall(AudioCallKind.LoadMusic, name, _music.Count));
         return _music.Count;
     }
 
@@ -110,7 +120,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
             return;
         var m = _music[music - 1];
         _music[music - 1] = m with { Playing = true, Paused = false, Loop = loop, Time = 0f };
-        _calls.Add(new AudioCall(AudioCallKind.PlayMusic, m.Name, music, volume, Loop: loop));
+        Record(new AudioCall(AudioCallKind.PlayMusic, m.Name, music, volume, Loop: loop));
     }
 
     public void StopMusic(int music) => Music(music, AudioCallKind.StopMusic, static (ref MusicState m) => m = m with { Playing = false, Paused = false });
@@ -122,7 +132,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     public void SetMusicVolume(int music, float volume)
     {
         if (IsMusic(music))
-            _calls.Add(new AudioCall(AudioCallKind.SetMusicVolume, _music[music - 1].Name, music, volume));
+            Record(new AudioCall(AudioCallKind.SetMusicVolume, _music[music - 1].Name, music, volume));
     }
 
     public bool IsMusicPlaying(int music) => IsMusic(music) && _music[music - 1] is { Playing: true, Paused: false };
@@ -170,7 +180,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         var m = _music[music - 1];
         change(ref m);
         _music[music - 1] = m;
-        _calls.Add(new AudioCall(kind, m.Name, music));
+        Record(new AudioCall(kind, m.Name, music));
     }
 
     private delegate void MusicChange(ref MusicState music);

@@ -14,21 +14,33 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
         var widest = 0f;
         var line = 0f;
         var lines = 1;
-        var e = StringInfo.GetTextElementEnumerator(text);
-        while (e.MoveNext())
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
         {
-            var element = (string)e.Current;
-            if (element == "\n")
+            var element = rest[..StringInfo.GetNextTextElementLength(rest)];
+            rest = rest[element.Length..];
+            if (element is "\n")
             {
                 widest = MathF.Max(widest, line);
                 line = 0f;
                 lines++;
                 continue;
             }
-            line += IsWide(char.ConvertToUtf32(element, 0)) ? fontSize : fontSize * 0.55f;
+            line += IsWide(FirstCodePoint(element)) ? fontSize : fontSize * 0.55f;
         }
         widest = MathF.Max(widest, line);
         return new Vector2(widest, lines * fontSize * 1.2f);
+    }
+
+    /// <summary>The element's first code point; a broken surrogate throws as <see cref="char.ConvertToUtf32(string, int)"/> does.</summary>
+    private static int FirstCodePoint(ReadOnlySpan<char> element)
+    {
+        var c = element[0];
+        if (char.IsHighSurrogate(c) && element.Length > 1)
+            return char.ConvertToUtf32(c, element[1]);
+        if (char.IsSurrogate(c))
+            throw new ArgumentException($"broken surrogate U+{(int)c:X4} in measured text");
+        return c;
     }
 
     private static bool IsWide(int cp) =>

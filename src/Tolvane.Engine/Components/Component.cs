@@ -131,6 +131,11 @@ public abstract class Component
     /// </summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine in the handle of one of this component's ended routines, when given one, instead
+    /// of a new handle: the old handle now stands for the new routine, so only a caller that kept it to itself
+    /// passes it. A running or foreign handle is left alone and a new one made.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, RoutineHandle? reuse) => Runtime.Routines.Start(this, routine, reuse);
+
     /// <summary>Stops one routine; a null or finished handle does nothing.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
@@ -153,6 +158,11 @@ public abstract class Component
 
     /// <summary>A delayed call without a key; the handle cancels it.</summary>
     public DelayedCall Schedule(float delaySeconds, Action action) => Runtime.DelayedCalls.Add(this, null, delaySeconds, -1f, action);
+
+    /// <summary>A delayed call that passes <paramref name="state"/> to <paramref name="action"/>: with a cached
+    /// delegate it allocates nothing.</summary>
+    public DelayedCall Schedule<T>(float delaySeconds, Action<T> action, T state)
+        where T : class => Runtime.DelayedCalls.Add(this, delaySeconds, action, state);
 
     internal void Attach(SceneObject owner) => _object = owner;
 

@@ -90,13 +90,14 @@ public sealed class ObjectPool
             Despawn(obj!);
             return;
         }
-        var generation = m.Generation;
-        _runtime.DelayedCalls.Schedule(delaySeconds, () =>
-        {
-            if (obj.IsAlive && m.Generation == generation && m.Spawned && IsAlive)
-                Despawn(obj);
-        });
+        _runtime.DelayedCalls.Schedule(delaySeconds, s_despawnLater, obj, m.Generation);
     }
+
+    private static readonly Action<SceneObject, int> s_despawnLater = static (obj, generation) =>
+    {
+        if (obj.IsAlive && obj.Pool is { } m && m.Generation == generation && m.Spawned && m.Pool.IsAlive)
+            m.Pool.Despawn(obj);
+    };
 
     /// <summary>Builds <paramref name="count"/> parked instances ahead of need.</summary>
     public void Preload(Template template, int count)

@@ -1,35 +1,41 @@
-using Tolvane.Engine.Components;
-
 namespace Tolvane.Engine.Routines;
 
-/// <summary>A pending delayed or repeating call; <see cref="Cancel"/> drops it.</summary>
-public sealed class DelayedCall
+/// <summary>
+/// A handle to a pending delayed call; <see cref="Cancel"/> drops it. The scheduler reuses its calls once they
+/// fired or were cancelled: a handle names one use of a call, so an old handle neither cancels nor reports on the
+/// call that reuse made of it. <c>default</c> is a handle to nothing.
+/// </summary>
+public readonly struct DelayedCall : IEquatable<DelayedCall>
 {
-    internal DelayedCall(Component? owner, string? key, double dueTime, float intervalSeconds, Action action, int addedFrame)
+    private readonly DelayedCallEntry? _entry;
+    private readonly int _generation;
+
+    internal DelayedCall(DelayedCallEntry entry)
     {
-        Owner = owner;
-        Key = key;
-        DueTime = dueTime;
-        IntervalSeconds = intervalSeconds;
-        Action = action;
-        LastFrame = addedFrame;
+        _entry = entry;
+        _generation = entry.Generation;
     }
 
-    public string? Key { get; }
+    private bool IsCurrent => _entry != null && _entry.Generation == _generation;
+
+    public string? Key => IsCurrent ? _entry!.Key : null;
 
     /// <summary>True until it fired (one-shot) or was cancelled.</summary>
-    public bool IsPending { get; internal set; } = true;
+    public bool IsPending => IsCurrent && _entry!.IsPending;
 
-    internal Component? Owner { get; }
+    public void Cancel()
+    {
+        if (IsCurrent)
+            _entry!.IsPending = false;
+    }
 
-    internal double DueTime { get; set; }
+    public bool Equals(DelayedCall other) => ReferenceEquals(_entry, other._entry) && _generation == other._generation;
 
-    /// <summary>Negative for a one-shot call.</summary>
-    internal float IntervalSeconds { get; }
+    public override bool Equals(object? obj) => obj is DelayedCall other && Equals(other);
 
-    internal Action Action { get; }
+    public override int GetHashCode() => HashCode.Combine(_entry, _generation);
 
-    internal int LastFrame { get; set; }
+    public static bool operator ==(DelayedCall left, DelayedCall right) => left.Equals(right);
 
-    public void Cancel() => IsPending = false;
+    public static bool operator !=(DelayedCall left, DelayedCall right) => !left.Equals(right);
 }

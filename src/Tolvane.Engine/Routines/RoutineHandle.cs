@@ -36,6 +36,9 @@ public sealed class RoutineHandle : IWaitable
 
     internal object? WaitTarget { get; set; }
 
+    /// <summary>Its place in the scheduler's list, or -1 once the list dropped it.</summary>
+    internal int ListIndex { get; set; } = -1;
+
     internal static RoutineHandle Finished() => new(null, null) { IsDone = true };
 
     public void Stop()

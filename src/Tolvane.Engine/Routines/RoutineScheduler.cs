@@ -12,6 +12,9 @@ public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
     private readonly List<RoutineHandle> _routines = [];
+
+    // takes the place of a handle that is reused while the list still holds it, so the reused one goes to the end
+    private readonly RoutineHandle _vacated = new(null, null) { IsDone = true };
     private long _tick;
     private int _finishedSinceCompact;
 
@@ -42,11 +45,43 @@ public sealed class RoutineScheduler
             return RoutineHandle.Finished();
         }
         var handle = new RoutineHandle(owner, this);
+        Run(owner, handle, body);
+        return handle;
+    }
+
+    /// <summary>Starts a routine in <paramref name="reuse"/> when it is an ended routine of the same owner.</summary>
+    internal RoutineHandle Start(Component owner, IEnumerator body, RoutineHandle? reuse)
+    {
+        if (reuse == null || !reuse.IsDone || !ReferenceEquals(reuse.Owner, owner) || reuse.Scheduler != this)
+            return Start(owner, body);
+        ArgumentNullException.ThrowIfNull(body);
+        var obj = owner.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.IsDestroying)
+        {
+            _runtime.Log.Warning("Routines", $"routine not started: '{obj.Path}' is inactive");
+            reuse.WasStopped = false;
+            return reuse;
+        }
+        if (reuse.ListIndex >= 0)
+            _routines[reuse.ListIndex] = _vacated;
+        reuse.IsDone = false;
+        reuse.WasStopped = false;
+        reuse.Kind = WaitKind.NextFrame;
+        reuse.ResumeAt = 0;
+        reuse.YieldFrame = 0;
+        reuse.WaitTick = 0;
+        reuse.WaitTarget = null;
+        Run(owner, reuse, body);
+        return reuse;
+    }
+
+    private void Run(Component owner, RoutineHandle handle, IEnumerator body)
+    {
         handle.Stack.Push(body);
+        handle.ListIndex = _routines.Count;
         _routines.Add(handle);
         owner.RoutineList.Add(handle);
         Advance(handle);
-        return handle;
     }
 
     internal void StopAll(Component owner)
@@ -83,9 +118,26 @@ public sealed class RoutineScheduler
         }
         if (_finishedSinceCompact > 64)
         {
-            _routines.RemoveAll(static r => r.IsDone);
+            Compact();
             _finishedSinceCompact = 0;
         }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone)
+            {
+                r.ListIndex = -1;
+                continue;
+            }
+            r.ListIndex = kept;
+            _routines[kept++] = r;
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private static RoutinePhase PhaseOf(WaitKind kind) => kind switch

@@ -10,6 +10,7 @@ using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Routines;
+using Tolvane.Engine.Text;
 using Tolvane.Engine.Triggers;
 using Tolvane.Game;
 using Tolvane.Engine.Tweens;
@@ -255,7 +256,14 @@ public sealed partial class CastleIngameController : Component
     }
 
     /// <summary>The label's text: hit points rounded half to even.</summary>
-    public static string BloodLabel(float value) => Math.Round(value, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+    public static string BloodLabel(float value)
+    {
+        var rounded = Math.Round(value, MidpointRounding.ToEven);
+        // whole numbers of the int range come from the shared number texts (the same digits); -0 and the rest as before
+        return rounded is >= int.MinValue and <= int.MaxValue && !(rounded == 0d && double.IsNegative(rounded))
+            ? NumberText.Of((int)rounded)
+            : rounded.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>One regeneration tick: the level's regain plus the bonuses, at most 100 on top; then the shield check.</summary>
     internal void Regenerate()
@@ -310,15 +318,50 @@ public sealed partial class CastleIngameController : Component
         if (_shakeBlocked)
             return;
         _shakeBlocked = true;
-        StartRoutine(Shake());
+        if (_shake == null || _shakeRoutine is { IsDone: false })
+            _shake = new ShakeRun(this); // the last one still runs: it keeps its body
+        _shakeRoutine = StartRoutine(_shake.Begin(), _shakeRoutine);
     }
 
-    private IEnumerator Shake()
+    // the last shake's body and handle, started again for the next one
+    private ShakeRun? _shake;
+    private RoutineHandle? _shakeRoutine;
+
+    /// <summary>The hit's camera shake at the end of the frame, then no other for 0.4 s; kept and started again.</summary>
+    private sealed class ShakeRun(CastleIngameController castle) : IEnumerator
     {
-        yield return Wait.EndOfFrame;
-        Runtime.CameraShake.Play(GameShakePresets.CastleTakeHit.Name);
-        yield return Wait.Seconds(0.4f);
-        _shakeBlocked = false;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public ShakeRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = Wait.EndOfFrame;
+                    return true;
+                case 1:
+                    castle.Runtime.CameraShake.Play(GameShakePresets.CastleTakeHit.Name);
+                    Current = Wait.Seconds(0.4f);
+                    return true;
+                case 2:
+                    Current = null;
+                    castle._shakeBlocked = false;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void Blink()
@@ -331,14 +374,26 @@ public sealed partial class CastleIngameController : Component
             return;
         _isCastleBlinking = true;
         var overlay = _imgCastleTakeDmg;
+        _blinkOverlay = overlay;
+        _blinkColors = colors;
         overlay.IsEnabled = true;
         overlay.Color = colors._castleTakeDmgDefaultColor;
-        overlay.TweenColor(colors._castleTakeDmgHitColor, _timeCastleToHitColor).SetEase(Ease.OutCubic).OnComplete(() =>
-            overlay.TweenColor(colors._castleTakeDmgDefaultColor, _timeCastleToDefaultColor).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                overlay.IsEnabled = false;
-                _isCastleBlinking = false;
-            }));
+        overlay.TweenColor(colors._castleTakeDmgHitColor, _timeCastleToHitColor).SetEase(Ease.OutCubic).OnComplete(_blinkBack ??= BlinkBack);
+    }
+
+    // one blink at a time (the reset kills its tweens first): its overlay and colours, and its cached steps
+    private SpriteRenderer? _blinkOverlay;
+    private Tolvane.ZT.Setting.GameColorSetting? _blinkColors;
+    private Action? _blinkBack;
+    private Action? _blinkEnd;
+
+    private void BlinkBack() =>
+        _blinkOverlay!.TweenColor(_blinkColors!._castleTakeDmgDefaultColor, _timeCastleToDefaultColor).SetEase(Ease.Linear).OnComplete(_blinkEnd ??= BlinkEnd);
+
+    private void BlinkEnd()
+    {
+        _blinkOverlay!.IsEnabled = false;
+        _isCastleBlinking = false;
     }
 
     private IEnumerator DamageOverTime(float damage, float time)

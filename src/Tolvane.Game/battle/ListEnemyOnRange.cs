@@ -12,6 +12,7 @@ public sealed class ListEnemyOnRange : Component
     public readonly List<SceneObject> listEnemy = [];
 
     private readonly List<SceneObject> _sorted = [];
+    private Action<Enemy>? _onEnemyDie;
 
     /// <summary>The first listed enemy that is alive, active and whose collider is on.</summary>
     public Enemy? TargetEnemy
@@ -37,13 +38,13 @@ public sealed class ListEnemyOnRange : Component
             return;
         listEnemy.Add(obj);
         if (obj.Get<Enemy>() is { } enemy)
-            enemy.OnEnemyDieing += OnEnemyDie;
+            enemy.OnEnemyDieing += _onEnemyDie ??= OnEnemyDie;
     }
 
     public void OnEnemyDie(Enemy enemy)
     {
         listEnemy.Remove(enemy.SceneObject);
-        enemy.OnEnemyDieing -= OnEnemyDie;
+        enemy.OnEnemyDieing -= _onEnemyDie ??= OnEnemyDie;
     }
 
     /// <summary>The nearest other listed enemy to <paramref name="enemy"/>, ties in order of entry.</summary>

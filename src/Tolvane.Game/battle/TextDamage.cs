@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using tolvane.battle;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Text;
 using Tolvane.Engine.Tweens;
 
 namespace Tolvane.Base;
@@ -16,6 +16,10 @@ public sealed class TextDamage : Component
     public Color _colorNormal = Color.White;
     public Color _colorCrit = new(1f, 0.85f, 0.1f);
 
+    private Action? _grown;
+    private Action? _shrunk;
+    private Action? _returnToPool;
+
     protected override void Created()
     {
         if (_txtNumber == null)
@@ -26,7 +30,7 @@ public sealed class TextDamage : Component
     {
         if (_txtNumber == null)
             _txtNumber = Get<TextRenderer>();
-        Show(damage.ToString(CultureInfo.InvariantCulture), isCrit);
+        Show(NumberText.Of(damage), isCrit);
     }
 
     public void Show(string content, bool isCrit)
@@ -40,13 +44,17 @@ public sealed class TextDamage : Component
         var t = Transform;
         t.KillTweens();
         t.LocalScale = Vector3.One;
-        t.TweenScale(1.5f, 0.2f).SetEase(Ease.OutQuart).OnComplete(() =>
-        {
-            t.TweenMoveBy(new Vector3(0f, 1f, 0f), 0.3f);
-            t.TweenScale(0.7f, 0.3f).SetEase(Ease.InCubic).OnComplete(() =>
-                text.TweenFade(0f, 0.3f).OnComplete(ReturnToPool));
-        });
+        t.TweenScale(1.5f, 0.2f).SetEase(Ease.OutQuart).OnComplete(_grown ??= Grown);
     }
+
+    private void Grown()
+    {
+        var t = Transform;
+        t.TweenMoveBy(new Vector3(0f, 1f, 0f), 0.3f);
+        t.TweenScale(0.7f, 0.3f).SetEase(Ease.InCubic).OnComplete(_shrunk ??= Shrunk);
+    }
+
+    private void Shrunk() => _txtNumber!.TweenFade(0f, 0.3f).OnComplete(_returnToPool ??= ReturnToPool);
 
     private void ReturnToPool()
     {

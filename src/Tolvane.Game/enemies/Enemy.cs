@@ -79,8 +79,15 @@ public partial class Enemy : Component
     public SceneObject? poisonEffect;
     public bool _isBlink;
 
+    private HitFlash? _flash;
+    private RoutineHandle? _flashRoutine;
+
     private float _placeholderTimeScale = 1f;
     private RoutineHandle? _attackRoutine;
+
+    // the last castle attack's body and handle, started again at the next contact
+    private CastleAttack? _castleAttack;
+    private RoutineHandle? _castleAttackRoutine;
 
     /// <summary>The skeleton's time scale (or the placeholder's, without one).</summary>
     public float SkeletonTimeScale
@@ -253,7 +260,7 @@ public partial class Enemy : Component
             if (SceneObject.ActiveInHierarchy && obj.Get<CastleIngameController>() is { } castle)
             {
                 _attackRoutine?.Stop();
-                _attackRoutine = StartRoutine(EnemyAttach(castle));
+                _attackRoutine = _castleAttackRoutine = StartRoutine(EnemyAttach(castle), _castleAttackRoutine);
             }
         }
         else if (obj.CompareTag(EnemyBuff.Tag))
@@ -268,31 +275,83 @@ public partial class Enemy : Component
     }
 
     /// <summary>The castle-attack routine: a hit at once, then one per attack period.</summary>
-    public virtual IEnumerator EnemyAttach(CastleIngameController castle)
+    public IEnumerator EnemyAttach(CastleIngameController castle)
     {
-        if (blood <= 0f || _curEnemy == null)
-            yield break;
-        castle.EnemyAttack(_curEnemy.damage, 0f);
-        var period = new WaitSeconds(1f / _curEnemy.atkRate);
-        while (blood > 0f)
+        if (_castleAttack == null || _castleAttackRoutine is { IsDone: false })
+            _castleAttack = new CastleAttack(this); // the last one still runs: it keeps its body
+        return _castleAttack.Begin(castle);
+    }
+
+    /// <summary>The castle attack as a routine body kept by its enemy and started again at each contact with the
+    /// castle: a hit at once; then, while alive, an attack and a hit each period (only a wait while the battle is
+    /// not in play, no hit after a stunned period), until it is pushed away from the wall.</summary>
+    private sealed class CastleAttack(Enemy enemy) : IEnumerator
+    {
+        private const int Done = -1;
+        private const int Start = 0;
+        private const int AfterWaitOutOfPlay = 1;
+        private const int AfterAttack = 2;
+
+        private CastleIngameController? _castle;
+        private Wait? _period;
+        private int _state;
+
+        public object? Current { get; private set; }
+
+        public CastleAttack Begin(CastleIngameController castle)
         {
-            var controller = _gamePlayController;
-            if (controller != null && controller.gameStatus != GameStatus.Play)
+            _castle = castle;
+            _period = null;
+            _state = Start;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var castle = _castle!;
+            switch (_state)
             {
-                yield return period;
-                continue;
+                case Start:
+                    if (enemy.blood <= 0f || enemy._curEnemy == null)
+                        return Finish();
+                    castle.EnemyAttack(enemy._curEnemy.damage, 0f);
+                    _period = Wait.Seconds(1f / enemy._curEnemy.atkRate);
+                    break;
+                case AfterAttack:
+                    if (enemy.isStun)
+                        break;
+                    if (!enemy.IsBoss && MathF.Abs(castle.Transform.Position.Y - enemy.Transform.Position.Y) >= LeaveCastleDistance)
+                    {
+                        enemy.EnemyMove();
+                        return Finish();
+                    }
+                    if (enemy.blood > 0f)
+                        castle.EnemyAttack(enemy._curEnemy!.damage, 0f);
+                    break;
+                case AfterWaitOutOfPlay:
+                    break;
+                default:
+                    return false;
             }
-            EnemyAttack();
-            yield return period;
-            if (isStun)
-                continue;
-            if (!IsBoss && MathF.Abs(castle.Transform.Position.Y - Transform.Position.Y) >= LeaveCastleDistance)
-            {
-                EnemyMove();
-                yield break;
-            }
-            if (blood > 0f)
-                castle.EnemyAttack(_curEnemy.damage, 0f);
+            if (!(enemy.blood > 0f))
+                return Finish();
+            var controller = enemy._gamePlayController;
+            _state = controller != null && controller.gameStatus != GameStatus.Play ? AfterWaitOutOfPlay : AfterAttack;
+            if (_state == AfterAttack)
+                enemy.EnemyAttack();
+            Current = _period;
+            return true;
+        }
+
+        public void Reset() => _state = Start;
+
+        private bool Finish()
+        {
+            _state = Done;
+            Current = null;
+            _castle = null;
+            return false;
         }
     }
 
@@ -358,7 +417,9 @@ public partial class Enemy : Component
     {
         if (_isBlink || !SceneObject.ActiveInHierarchy)
             return;
-        StartRoutine(Flash(color));
+        if (_flash == null || _flashRoutine is { IsDone: false })
+            _flash = new HitFlash(this); // the last one still runs: it keeps its body
+        _flashRoutine = StartRoutine(_flash.Begin(color), _flashRoutine);
     }
 
     public float AnimationDuration(string name)
@@ -445,13 +506,50 @@ public partial class Enemy : Component
         updateEnumator = SceneObject.ActiveInHierarchy ? StartRoutine(UpdateEnumator()) : null;
     }
 
-    private IEnumerator Flash(Color color)
+    private void EndFlash()
     {
-        _isBlink = true;
-        SetTintColor(color);
-        yield return BattleWaits.Flash;
         if (enemyStatus != EnemyStatus.Die && _gamePlayController != null)
             SetTintColor(_gamePlayController.Colors.EnemyDefaultColor);
         _isBlink = false;
+    }
+
+    /// <summary>The hit flash's routine body, kept by its enemy and started again for each flash: the colour,
+    /// the flash's wait, then the default colour back.</summary>
+    private sealed class HitFlash(Enemy enemy) : IEnumerator
+    {
+        private Color _color;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HitFlash Begin(Color color)
+        {
+            _color = color;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    enemy._isBlink = true;
+                    enemy.SetTintColor(_color);
+                    Current = BattleWaits.Flash;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    enemy.EndFlash();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }

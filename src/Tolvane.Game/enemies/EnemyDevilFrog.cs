@@ -75,19 +75,63 @@ public sealed class EnemyDevilFrog : Enemy
         }
     }
 
-    private IEnumerator Attack()
+    /// <summary>The attack body, kept and started again: this frog runs one attack at a time, in its move
+    /// routine, which is stopped before another starts.</summary>
+    private IEnumerator Attack() => (_attack ??= new FrogAttack(this)).Begin();
+
+    private FrogAttack? _attack;
+
+    /// <summary>The attack animation, the shot at 0.6 s, the rest of the animation and a second's rest; nothing
+    /// off screen or while invisible, no shot once dying.</summary>
+    private sealed class FrogAttack(EnemyDevilFrog frog) : IEnumerator
     {
-        if (!_isShowOnScene || IsInvisable())
-            yield break;
-        _isAttacking = true;
-        SetAnimation(attack, 1f, false);
-        yield return Wait.Seconds(0.6f);
-        if (IsDying)
-            yield break;
-        EnemyShots.Fire(Runtime, Transform.Position, new Vector3(0f, -1f, 0f), _curEnemy?.damage ?? 0f);
-        yield return Wait.Seconds(MathF.Max(0f, AnimationDuration(attack) - 0.6f));
-        yield return Wait.Seconds(1f);
-        _isAttacking = false;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public FrogAttack Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    if (!frog._isShowOnScene || frog.IsInvisable())
+                        return End();
+                    frog._isAttacking = true;
+                    frog.SetAnimation(frog.attack, 1f, false);
+                    Current = Wait.Seconds(0.6f);
+                    return true;
+                case 1:
+                    if (frog.IsDying)
+                        return End();
+                    EnemyShots.Fire(frog.Runtime, frog.Transform.Position, new Vector3(0f, -1f, 0f), frog._curEnemy?.damage ?? 0f);
+                    Current = Wait.Seconds(MathF.Max(0f, frog.AnimationDuration(frog.attack) - 0.6f));
+                    return true;
+                case 2:
+                    Current = Wait.Seconds(1f);
+                    return true;
+                case 3:
+                    frog._isAttacking = false;
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        private bool End()
+        {
+            _step = 4;
+            Current = null;
+            return false;
+        }
     }
 
     private static readonly WaitSeconds BattleWaitsOneSecond = new(1f);

@@ -17,6 +17,12 @@ public sealed class EnemyHarpy : Enemy
 
     public int Dives { get; private set; }
 
+    // the dive's and the hover's bodies and handles, started again for each dive and hover
+    private DiveRun? _dive;
+    private DiveRun? _hover;
+    private RoutineHandle? _diveRoutine;
+    private RoutineHandle? _hoverRoutine;
+
     public override void ResetFromPool()
     {
         _reachToAttack = false;
@@ -34,7 +40,7 @@ public sealed class EnemyHarpy : Enemy
         _reachToAttack = true;
         if (_moveObj != null)
             _moveObj.IsEnabled = false;
-        StartRoutine(DoAttack());
+        StartDive();
     }
 
     /// <summary>The castle never starts a castle attack; buff areas add their buff without an icon.</summary>
@@ -44,33 +50,94 @@ public sealed class EnemyHarpy : Enemy
             AddAreaBuff(other.SceneObject, showIcon: false);
     }
 
-    public IEnumerator DoAttack()
+    private void StartDive()
     {
-        enemyStatus = EnemyStatus.Attack;
-        _oldPosition = Transform.Position;
-        SetAnimation(move, 2f, true);
-        if (EnemyDistances.TryCastle(out var castle))
-            Transform.TweenMoveY(castle.Y + 1f, 0.5f);
-        yield return Wait.Seconds(0.5f);
-        SetAnimation(attack, 1f, false);
-        yield return Wait.Seconds(MathF.Max(0f, AnimationDuration(attack) - 0.3f));
-        var c = CastleIngameController.Instance;
-        if (c != null && _curEnemy != null)
-            c.EnemyAttack(_curEnemy.damage, 0f);
-        Dives++;
-        yield return Wait.Seconds(0.5f);
-        SetAnimation(move, 1f, true);
-        Transform.TweenMoveY(_oldPosition.Y, 0.5f);
-        yield return Wait.Seconds(0.5f);
-        StartRoutine(DoIdle());
+        if (_dive == null || _diveRoutine is { IsDone: false })
+            _dive = new DiveRun(this, dive: true); // the last one still runs: it keeps its body
+        _diveRoutine = StartRoutine(_dive.Begin(), _diveRoutine);
     }
 
-    public IEnumerator DoIdle()
+    private void StartHover()
     {
-        enemyStatus = EnemyStatus.Idle;
-        SetAnimation(move, 1f, true);
-        yield return Wait.Seconds(2f);
-        StartRoutine(DoAttack());
+        if (_hover == null || _hoverRoutine is { IsDone: false })
+            _hover = new DiveRun(this, dive: false);
+        _hoverRoutine = StartRoutine(_hover.Begin(), _hoverRoutine);
+    }
+
+    /// <summary>A dive (down to the castle, the attack, the hit, back up), then a hover of 2 s; each as a routine
+    /// body kept by the harpy and started again for the next dive or hover, which each one starts at its end.</summary>
+    private sealed class DiveRun(EnemyHarpy harpy, bool dive) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public DiveRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext() => dive ? Dive() : Hover();
+
+        public void Reset() => _step = 0;
+
+        private bool Dive()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    harpy.enemyStatus = EnemyStatus.Attack;
+                    harpy._oldPosition = harpy.Transform.Position;
+                    harpy.SetAnimation(harpy.move, 2f, true);
+                    if (EnemyDistances.TryCastle(out var castle))
+                        harpy.Transform.TweenMoveY(castle.Y + 1f, 0.5f);
+                    return Yield(Wait.Seconds(0.5f));
+                case 1:
+                    harpy.SetAnimation(harpy.attack, 1f, false);
+                    return Yield(Wait.Seconds(MathF.Max(0f, harpy.AnimationDuration(harpy.attack) - 0.3f)));
+                case 2:
+                    var c = CastleIngameController.Instance;
+                    if (c != null && harpy._curEnemy != null)
+                        c.EnemyAttack(harpy._curEnemy.damage, 0f);
+                    harpy.Dives++;
+                    return Yield(Wait.Seconds(0.5f));
+                case 3:
+                    harpy.SetAnimation(harpy.move, 1f, true);
+                    harpy.Transform.TweenMoveY(harpy._oldPosition.Y, 0.5f);
+                    return Yield(Wait.Seconds(0.5f));
+                case 4:
+                    Current = null;
+                    harpy.StartHover();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Hover()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    harpy.enemyStatus = EnemyStatus.Idle;
+                    harpy.SetAnimation(harpy.move, 1f, true);
+                    return Yield(Wait.Seconds(2f));
+                case 1:
+                    Current = null;
+                    harpy.StartDive();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Yield(Wait wait)
+        {
+            Current = wait;
+            return true;
+        }
     }
 
     public override void EnemyDie(Vector2 direction)

@@ -1,3 +1,4 @@
+using Tolvane.Engine.Routines;
 using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Routines;
@@ -109,5 +110,67 @@ public class DelayedCallSchedulerTests
         runtime.StepFrames(200, Dt);
 
         Assert.False(fired);
+    }
+
+    [Theory]
+    [InlineData("action")]
+    [InlineData("state")]
+    [InlineData("state and number")]
+    [InlineData("keyed")]
+    public void SchedulingWithACachedDelegateAllocatesNothingOnceWarm(string kind)
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var fired = 0;
+        Action action = () => fired++;
+        Action<RoutineProbe> withState = _ => fired++;
+        Action<RoutineProbe, int> withNumber = (_, n) => fired += n;
+        void Cycle()
+        {
+            switch (kind)
+            {
+                case "action":
+                    probe.Schedule(0f, action);
+                    break;
+                case "state":
+                    probe.Schedule(0f, withState, probe);
+                    break;
+                case "state and number":
+                    runtime.DelayedCalls.Schedule(0f, withNumber, probe, 1);
+                    break;
+                default:
+                    probe.Invoke("k", 0f, action);
+                    break;
+            }
+            runtime.Step(Dt);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle));
+        Assert.Equal(500, fired);
+    }
+
+    [Fact]
+    public void AHandleOfAFiredCallNeitherCancelsNorReportsTheCallThatReusedIt()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var old = new List<DelayedCall>();
+        for (var i = 0; i < 100; i++)
+            old.Add(probe.Schedule(0f, () => { }));
+        runtime.Step(Dt); // all fire, and the fired calls are kept for reuse
+        var fired = 0;
+        var fresh = new List<DelayedCall>();
+        for (var i = 0; i < 100; i++)
+            fresh.Add(probe.Schedule(0.5f, () => fired++));
+
+        foreach (var handle in old)
+            handle.Cancel();
+
+        Assert.All(old, h => Assert.False(h.IsPending));
+        Assert.All(fresh, h => Assert.True(h.IsPending));
+        Assert.Empty(fresh.Intersect(old));
+        runtime.StepFrames(64, Dt);
+        Assert.Equal(100, fired);
+        Assert.False(default(DelayedCall).IsPending);
     }
 }

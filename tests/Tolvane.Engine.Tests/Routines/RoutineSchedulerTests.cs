@@ -225,4 +225,48 @@ public class RoutineSchedulerTests
         yield return other;
         order.Add("waited");
     }
+
+    [Fact]
+    public void ARoutineStartedInAnEndedHandleOfItsOwnerReusesItAndRunsInStartOrder()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var other = runtime.CreateObject("other").Add<RoutineProbe>();
+        var log = new List<string>();
+        var ended = probe.Run(Wait.NextFrame, () => log.Add("first"));
+        var foreign = other.Run(Wait.NextFrame, () => { });
+        runtime.Step(Dt);
+        var running = probe.Run(Wait.Seconds(2 * Dt), () => log.Add("running"));
+
+        var again = probe.StartRoutine(new WaitThenCall().Begin(Wait.Seconds(2 * Dt), () => log.Add("again")), ended);
+        var notReused = probe.StartRoutine(new WaitThenCall().Begin(Wait.NextFrame, () => { }), running);
+        var notForeign = probe.StartRoutine(new WaitThenCall().Begin(Wait.NextFrame, () => { }), foreign);
+        runtime.StepFrames(3, Dt);
+
+        Assert.Same(ended, again);
+        Assert.NotSame(running, notReused);
+        Assert.NotSame(foreign, notForeign);
+        Assert.Equal(["first", "running", "again"], log); // resumed once, after the routine started before it
+        Assert.True(again.IsDone);
+        Assert.False(again.WasStopped);
+    }
+
+    [Fact]
+    public void RestartingAKeptBodyInItsEndedHandleAllocatesNothingOnceWarm()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var body = new WaitThenCall();
+        var fired = 0;
+        Action done = () => fired++;
+        RoutineHandle? handle = null;
+        void Cycle()
+        {
+            handle = probe.StartRoutine(body.Begin(Wait.Seconds(Dt), done), handle);
+            runtime.StepFrames(2, Dt);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle));
+        Assert.Equal(500, fired);
+    }
 }

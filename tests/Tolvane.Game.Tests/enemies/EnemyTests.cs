@@ -1,7 +1,9 @@
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
+using Tolvane.Engine.Backend;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.enemies;
 
@@ -51,5 +53,38 @@ public sealed class EnemyTests
         world.StepSeconds(1f);
 
         Assert.Equal(y, enemy.Transform.Position.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(1, "shot")]       // the hit flash, the damage number and its tweens
+    [InlineData(1, "skill")]
+    [InlineData(1, "chain")]      // a strike of a chain at a damage percent
+    [InlineData(8, "none")]       // a frog's hops, attacks and shots
+    public void AWarmBattleAllocatesNothingAsEnemiesAreHitAndShoot(int kind, string hit)
+    {
+        var model = BattleWorld.Enemy(kind, 1e9f, speed: 1f, damage: 0f);
+        using var world = BattleWorld.Start(enemies: [model]);
+        ((HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        var enemy = world.Spawn(model, Vector2.Zero);
+        var hero = new HeroDataModel { damage = 10f };
+        void Cycle()
+        {
+            switch (hit)
+            {
+                case "shot":
+                    enemy.AttachByHero(hero, Vector2.UnitY, false, true);
+                    break;
+                case "skill":
+                    enemy.AttachByHero(hero, true);
+                    break;
+                case "chain":
+                    enemy.AttachByHero(hero, false, 80f);
+                    break;
+            }
+            world.StepSeconds(1f);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 60, cycles: 40));
+        Assert.True(enemy.SceneObject.ActiveInHierarchy && !enemy.IsDying);
     }
 }

@@ -36,6 +36,7 @@ public abstract class SupportHeroInGameController : Component
 
     // made once: every attack schedules the return to idle
     private Action? _backToIdle;
+    private Action<Enemy>? _shoot;
     public float currentTime;
     public float shootInterval = 1f;
     public string idle = IdleAnimation;
@@ -148,7 +149,7 @@ public abstract class SupportHeroInGameController : Component
         lastShootTime = currentTime;
         _enemy = enemy;
         PlayAttack(out var shotDelay, out var idleDelay);
-        Schedule(shotDelay, () => Shoot(enemy));
+        Schedule(shotDelay, _shoot ??= Shoot, enemy);
         Schedule(idleDelay, _backToIdle ??= BackToIdle);
     }
 

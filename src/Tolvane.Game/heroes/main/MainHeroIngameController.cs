@@ -60,6 +60,8 @@ public partial class MainHeroIngameController : Component
     private MainHeroStatus _curHeroStatus = MainHeroStatus.Normal;
     private RoutineHandle? _skillBulfEnumerator;
     private DelayedCall? _changeIdle;
+    private Action? _idleThen;
+    private Action? _toIdle;
     private float _tiedUpEnd = float.NegativeInfinity;
     private float _stunEnd = float.NegativeInfinity;
 
@@ -215,12 +217,16 @@ public partial class MainHeroIngameController : Component
     private void ReturnToIdleAfter(float seconds, Action? then)
     {
         _changeIdle?.Cancel();
-        _changeIdle = Schedule(seconds, () =>
-        {
-            SetAnimation(_idleAsset, 1f, true);
-            then?.Invoke();
-            _changeIdle = null;
-        });
+        _idleThen = then;
+        _changeIdle = Schedule(seconds, _toIdle ??= ToIdle);
+    }
+
+    private void ToIdle()
+    {
+        var then = _idleThen;
+        SetAnimation(_idleAsset, 1f, true);
+        then?.Invoke();
+        _changeIdle = null;
     }
 
     /// <summary>The shot, released by the attack animation's shot event.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Routines;
 
@@ -12,6 +11,11 @@ public sealed class AutoDestroy : Component
     public float _autoDespawnDuration = 0.5f;
 
     private RoutineHandle? _pending;
+
+    // the last wait's body and handle, started again for the next one
+    private WaitThenCall? _body;
+    private RoutineHandle? _routine;
+    private Action? _arrived;
 
     protected override void Enabled()
     {
@@ -28,12 +32,14 @@ public sealed class AutoDestroy : Component
     private void Later(float seconds)
     {
         _pending?.Stop();
-        _pending = StartRoutine(After(seconds));
+        if (_body == null || _routine is { IsDone: false })
+            _body = new WaitThenCall(); // the last one still runs: it keeps its body
+        _routine = StartRoutine(_body.Begin(Wait.Seconds(seconds), _arrived ??= Arrived), _routine);
+        _pending = _routine;
     }
 
-    private IEnumerator After(float seconds)
+    private void Arrived()
     {
-        yield return Wait.Seconds(seconds);
         _pending = null;
         Despawn();
     }

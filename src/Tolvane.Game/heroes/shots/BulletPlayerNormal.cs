@@ -35,6 +35,7 @@ public class BulletPlayerNormal : Component, IShotTargets
 
     private readonly ShotFlight _flight = new();
     private CircleCollider2D? _body;
+    private Action? _despawn;
 
     protected override void Created()
     {
@@ -159,7 +160,7 @@ public class BulletPlayerNormal : Component, IShotTargets
         ApplicationHelper.SetActive(_projectileEffect, false);
         ApplicationHelper.SetActive(_hitEffect, true);
         if (SceneObject.ActiveInHierarchy)
-            Invoke(nameof(Despawn), _hitDuration, Despawn);
+            Invoke(nameof(Despawn), _hitDuration, _despawn ??= Despawn);
         else
             Despawn();
     }

@@ -7,6 +7,7 @@ using tolvane.enemy;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Effects;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Pools;
 using Tolvane.Engine.Routines;
 using Tolvane.Engine.Templates;
 
@@ -27,6 +28,10 @@ public sealed class GiantGuardianLighting : Component
 
     private RoutineHandle? _chain;
 
+    // the last chain's body and handle, started again for the next one
+    private ChainRun? _run;
+    private RoutineHandle? _runRoutine;
+
     /// <summary>Every strike of the chain, in order (enemy and damage percent), for the look and the tests.</summary>
     public List<(Enemy Enemy, float Percent)> Strikes { get; } = [];
 
@@ -35,7 +40,10 @@ public sealed class GiantGuardianLighting : Component
     public void Init(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
     {
         _chain?.Stop();
-        _chain = StartRoutine(Chain(startPosition, heroData, enemy, noOfEnemy, damageBasePercent));
+        if (_run == null || _runRoutine is { IsDone: false })
+            _run = new ChainRun(this); // the last chain still runs: it keeps its body
+        _runRoutine = StartRoutine(_run.Begin(startPosition, heroData, enemy, noOfEnemy, damageBasePercent), _runRoutine);
+        _chain = _runRoutine;
     }
 
     public void ResetData()
@@ -57,45 +65,104 @@ public sealed class GiantGuardianLighting : Component
             SceneObject.SetActive(false);
     }
 
-    private IEnumerator Chain(Vector3 start, HeroDataModel? heroData, Enemy? enemy, int count, float basePercent)
+    /// <summary>The chain as a routine body kept by the bolt and started again for each chain: each strike, its
+    /// wait, then the impact taken back and the jump to the next enemy.</summary>
+    private sealed class ChainRun(GiantGuardianLighting bolt) : IEnumerator
     {
-        if (heroData == null || enemy == null)
-            yield break;
-        heroData.timeSlow = 1.5f;
-        _currentTarget = enemy;
-        _hitEnemy.Add(enemy);
-        SetEnd(0, start);
-        SetEnd(1, enemy.Transform.Position);
-        yield return Strike(enemy, heroData, basePercent);
-        var game = GamePlayController.GetInstance();
-        var range = game != null ? game.EnemyOnRange : null;
-        for (var j = 1; j < count; j++)
-        {
-            var next = range != null ? range.GetNearestEnemy(_currentTarget, _hitEnemy) : null;
-            if (next == null)
-            {
-                Despawn();
-                yield break;
-            }
-            _currentTarget = next;
-            _hitEnemy.Add(next);
-            SetEnd(j % 2 == 1 ? 0 : 1, next.Transform.Position);
-            yield return Strike(next, heroData, basePercent - _reduceDmgAfterTurn * j);
-        }
-        Despawn();
-    }
+        private const int Done = -1;
+        private const int Striking = 1;
 
-    private IEnumerator Strike(Enemy enemy, HeroDataModel heroData, float percent)
-    {
-        Strikes.Add((enemy, percent));
-        enemy.AttachByHero(heroData, false, percent);
-        SceneObject? impact = null;
-        var pool = Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
-        if (pool != null && _hitImpactFX != null)
-            impact = pool.Spawn(_hitImpactFX, enemy.Transform.Position);
-        yield return Wait.Seconds(_changeTargetDuration);
-        if (impact != null && pool != null && pool.IsSpawned(impact))
-            pool.Despawn(impact);
+        private Vector3 _start;
+        private HeroDataModel? _heroData;
+        private Enemy? _enemy;
+        private int _count;
+        private float _basePercent;
+        private int _state;
+        private int _jump;
+        private ListEnemyOnRange? _range;
+        private SceneObject? _impact;
+        private ObjectPool? _pool;
+
+        public object? Current { get; private set; }
+
+        public ChainRun Begin(Vector3 start, HeroDataModel? heroData, Enemy? enemy, int count, float basePercent)
+        {
+            _start = start;
+            _heroData = heroData;
+            _enemy = enemy;
+            _count = count;
+            _basePercent = basePercent;
+            _state = 0;
+            _jump = 0;
+            _range = null;
+            _impact = null;
+            _pool = null;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_state == 0)
+            {
+                if (_heroData == null || _enemy == null)
+                    return Finish(despawn: false);
+                _heroData.timeSlow = 1.5f;
+                bolt._currentTarget = _enemy;
+                bolt._hitEnemy.Add(_enemy);
+                bolt.SetEnd(0, _start);
+                bolt.SetEnd(1, _enemy.Transform.Position);
+                return Strike(_enemy, _basePercent);
+            }
+            if (_state != Striking)
+                return false;
+            if (_impact != null && _pool != null && _pool.IsSpawned(_impact))
+                _pool.Despawn(_impact);
+            if (_jump == 0)
+            {
+                var game = GamePlayController.GetInstance();
+                _range = game != null ? game.EnemyOnRange : null;
+            }
+            _jump++;
+            if (_jump >= _count)
+                return Finish(despawn: true);
+            var next = _range != null ? _range.GetNearestEnemy(bolt._currentTarget!, bolt._hitEnemy) : null;
+            if (next == null)
+                return Finish(despawn: true);
+            bolt._currentTarget = next;
+            bolt._hitEnemy.Add(next);
+            bolt.SetEnd(_jump % 2 == 1 ? 0 : 1, next.Transform.Position);
+            return Strike(next, _basePercent - bolt._reduceDmgAfterTurn * _jump);
+        }
+
+        public void Reset() => _state = 0;
+
+        private bool Strike(Enemy enemy, float percent)
+        {
+            _state = Striking;
+            _impact = null;
+            bolt.Strikes.Add((enemy, percent));
+            enemy.AttachByHero(_heroData!, false, percent);
+            _pool = bolt.Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
+            if (_pool != null && bolt._hitImpactFX != null)
+                _impact = _pool.Spawn(bolt._hitImpactFX, enemy.Transform.Position);
+            Current = Wait.Seconds(bolt._changeTargetDuration);
+            return true;
+        }
+
+        private bool Finish(bool despawn)
+        {
+            _state = Done;
+            Current = null;
+            _heroData = null;
+            _enemy = null;
+            _range = null;
+            _impact = null;
+            _pool = null;
+            if (despawn)
+                bolt.Despawn();
+            return false;
+        }
     }
 
     private void SetEnd(int index, Vector3 position)
