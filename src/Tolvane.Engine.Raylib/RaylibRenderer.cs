@@ -53,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         var start = Stopwatch.GetTimestamp();
         _textures.FreeUnused();
+        _textures.UploadAhead(runtime.Rendering);
         var frame = runtime.Rendering.BuildFrame();
         var built = Stopwatch.GetTimestamp();
         _text.Prepare(frame);

@@ -12,7 +12,14 @@ public sealed class HeadlessRenderer : IRenderer
     /// <summary>How many off-screen renders were made.</summary>
     public int TexturesRendered { get; private set; }
 
-    public void Render(Runtime runtime) => FramesRendered++;
+    public void Render(Runtime runtime)
+    {
+        // nothing is uploaded headless: pictures asked for ahead are let go
+        while (runtime.Rendering.TryTakeUploadAhead(out _))
+        {
+        }
+        FramesRendered++;
+    }
 
     public Texture RenderToTexture(Runtime runtime, Camera camera, int width, int height)
     {

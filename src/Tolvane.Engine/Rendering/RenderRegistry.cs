@@ -16,6 +16,7 @@ public sealed class RenderRegistry
     private readonly List<Renderer> _entering = [];
     private readonly List<IDrawSource> _screenSources = [];
     private readonly DrawList _frame = new();
+    private readonly Queue<Resources.Texture> _uploadsAhead = new();
     private OrderKey[] _keys = new OrderKey[64];
     private Renderer[] _sorted = new Renderer[64];
     private bool _hasRemovals;
@@ -47,6 +48,19 @@ public sealed class RenderRegistry
         SortDrawList();
         return _drawList;
     }
+
+    /// <summary>
+    /// Asks the window backend to upload <paramref name="texture"/> before anything draws it: it takes one such
+    /// picture a frame, so that a scene's first frame does not decode them all at once. Headless, nothing happens.
+    /// </summary>
+    public void UploadAhead(Resources.Texture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        _uploadsAhead.Enqueue(texture);
+    }
+
+    /// <summary>The next picture asked for by <see cref="UploadAhead"/>, for the backend; false when none waits.</summary>
+    internal bool TryTakeUploadAhead(out Resources.Texture texture) => _uploadsAhead.TryDequeue(out texture!);
 
     /// <summary>Adds a screen-space source (the UI) drawn after the world, in the order added.</summary>
     public void AddScreenSource(IDrawSource source) => _screenSources.Add(source);

@@ -21,14 +21,17 @@ public sealed class GameTestHost : IDisposable
     private readonly TempDataDir? _ownData;
     private readonly IPreferenceStore? _preferenceStore;
     private readonly ITextMeasurer? _textMeasurer;
+    private readonly IRenderer? _renderer;
 
     /// <summary>
     /// A host; <paramref name="preferenceStore"/> replaces the in-memory <see cref="PrefsStore"/> (a file store, say),
-    /// <paramref name="textMeasurer"/> the headless backend's fixed text metric (the game's fonts, say).
+    /// <paramref name="textMeasurer"/> the headless backend's fixed text metric (the game's fonts, say),
+    /// <paramref name="renderer"/> the headless renderer (a <see cref="FrameRecorder"/>, say).
     /// </summary>
     public GameTestHost(string? dataDirectory = null, string? resourceRoot = null, DateTime? localStart = null, MemoryPreferenceStore? prefs = null,
-        IPreferenceStore? preferenceStore = null, ITextMeasurer? textMeasurer = null)
+        IPreferenceStore? preferenceStore = null, ITextMeasurer? textMeasurer = null, IRenderer? renderer = null)
     {
+        _renderer = renderer;
         _preferenceStore = preferenceStore;
         _textMeasurer = textMeasurer;
         ResetSingletons();
@@ -128,7 +131,7 @@ public sealed class GameTestHost : IDisposable
 
     private Runtime CreateRuntime()
     {
-        var runtime = TestRuntime.Create(out var logs, prefs: _preferenceStore ?? PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory, textMeasurer: _textMeasurer);
+        var runtime = TestRuntime.Create(out var logs, prefs: _preferenceStore ?? PrefsStore, resourceRoot: ResourceRoot, clock: Clock, dataDirectory: DataDirectory, textMeasurer: _textMeasurer, renderer: _renderer);
         GameSetup.Install(runtime);
         Logs = logs;
         return runtime;

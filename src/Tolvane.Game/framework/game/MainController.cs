@@ -194,6 +194,7 @@ public sealed partial class MainController : Component
             yield return null;
         yield return Wait.Seconds(0.15f);
         Runtime.Resources.UnloadUnused();
+        StartRoutine(ScenePreload.Run(Runtime, sceneName));
         yield return Wait.Seconds(0.25f);
         var texts = GameTextAssets.instance;
         if (texts != null)

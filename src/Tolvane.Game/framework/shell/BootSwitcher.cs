@@ -4,7 +4,8 @@ using Tolvane.Engine.Routines;
 
 namespace Master;
 
-/// <summary>Leaves the first scene: waits 0.25 s, then loads the scene "Splash" when the game has one.</summary>
+/// <summary>Leaves the first scene: waits 0.25 s (reading the splash's pictures meanwhile), then loads the scene
+/// "Splash" when the game has one.</summary>
 public sealed class BootSwitcher : Component
 {
     public const string NextScene = "Splash";
@@ -16,6 +17,8 @@ public sealed class BootSwitcher : Component
 
     private IEnumerator SwitchScene()
     {
+        if (Runtime.Scenes.Exists(NextScene))
+            StartRoutine(tolvane.ScenePreload.Run(Runtime, NextScene));
         yield return Wait.Seconds(WaitSeconds);
         if (!Runtime.Scenes.Exists(NextScene))
         {

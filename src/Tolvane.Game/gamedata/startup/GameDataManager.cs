@@ -74,13 +74,13 @@ public sealed class GameDataManager
     }
 
     /// <summary>The splash's build: always afresh, with waits between the steps, ending by yielding true.</summary>
-    public static IEnumerator GameDataManagerGetDataStart()
+    public static IEnumerator GameDataManagerGetDataStart(CoreTables? tables = null)
     {
         var manager = new GameDataManager();
         manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.Serializer, Assets().GetGameConfig());
         _instance = manager;
         yield return Wait.EndOfFrame;
-        manager.GetGameData();
+        manager.GetGameData(tables);
         yield return Wait.Seconds(0.15f);
         manager.playerData = new PlayerModel();
         manager.playerData.GetPlayerData(manager.gameConfig);
@@ -99,21 +99,22 @@ public sealed class GameDataManager
     /// <summary>Forgets the instance without any write (start-up and tests rebuild it).</summary>
     public static void ClearInstance() => _instance = null;
 
-    /// <summary>Loads the core tables, then marks heroes and allies and keeps the enemies' base values.</summary>
-    public void GetGameData()
+    /// <summary>Loads the core tables (those of <paramref name="tables"/> read ahead are taken as they are), then
+    /// marks heroes and allies and keeps the enemies' base values.</summary>
+    public void GetGameData(CoreTables? tables = null)
     {
-        var serializer = FileUtils.Serializer;
-        var assets = Assets();
-        listMainCharacter = FileUtils.LoadJsonFileWithtextAsset<ListCharacter>(serializer, assets.GetGameCharacters());
-        listSupportCharacter = FileUtils.LoadJsonFileWithtextAsset<ListCharacter>(serializer, assets.GetGameAllies());
-        lisItemWeaponModel = FileUtils.LoadJsonFileWithtextAsset<ListItemModel>(serializer, assets.GetGameItemsWeapon());
-        lisItemArmorModel = FileUtils.LoadJsonFileWithtextAsset<ListItemModel>(serializer, assets.GetGameItemsArmor());
-        lisItemArtifactModel = FileUtils.LoadJsonFileWithtextAsset<ListItemModel>(serializer, assets.GetGameItemsArtifact());
-        lisItemMaterialModel = FileUtils.LoadJsonFileWithtextAsset<ListItemModel>(serializer, assets.GetGameItemsMaterial());
-        listEnemy = FileUtils.LoadJsonFileWithtextAsset<ListEnemy>(serializer, assets.GetgameEnemies());
-        _listLevelSave = FileUtils.LoadJsonFileWithtextAsset<ListLevelSave>(serializer, assets.GetListAllLevel());
-        _listCompleteQuestModel = FileUtils.LoadJsonFileWithtextAsset<ListQuestModel>(serializer, assets.GetListCompleteQuest());
-        _listDailyQuestModel = FileUtils.LoadJsonFileWithtextAsset<ListQuestModel>(serializer, assets.GetListDailyQuest());
+        tables ??= new CoreTables();
+        tables.ReadRest();
+        listMainCharacter = tables.MainCharacters!;
+        listSupportCharacter = tables.SupportCharacters!;
+        lisItemWeaponModel = tables.Weapons!;
+        lisItemArmorModel = tables.Armors!;
+        lisItemArtifactModel = tables.Artifacts!;
+        lisItemMaterialModel = tables.Materials!;
+        listEnemy = tables.Enemies!;
+        _listLevelSave = tables.Levels!;
+        _listCompleteQuestModel = tables.CompleteQuests!;
+        _listDailyQuestModel = tables.DailyQuests!;
         foreach (var hero in listMainCharacter.listCharacters)
             hero.isSupport = false;
         foreach (var ally in listSupportCharacter.listCharacters)

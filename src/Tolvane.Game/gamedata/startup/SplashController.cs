@@ -41,6 +41,8 @@ public sealed class SplashController : BaseGameController
     public Label? _txtError;
     public Template? mainController;
     public Template? gamePrefabs;
+
+    private CoreTables? _tables;
     public Template? gameTextAssets;
     public SceneObject? _mainController;
     public string saveGameDefault = "1";
@@ -131,7 +133,7 @@ public sealed class SplashController : BaseGameController
         {
             if (step == 3)
             {
-                var data = GameDataManager.GameDataManagerGetDataStart();
+                var data = GameDataManager.GameDataManagerGetDataStart(_tables);
                 while (true)
                 {
                     object? current;
@@ -190,6 +192,9 @@ public sealed class SplashController : BaseGameController
             case 2:
                 Runtime.Instantiate(gamePrefabs ?? Runtime.Templates.Get(GamePrefabsTemplate.Name));
                 SoundManager.GetInstance().PlayBackgroundMusicOutGame();
+                // the data step's tables are read during this step's wait, one a frame
+                _tables = new CoreTables();
+                StartRoutine(_tables.ReadOneAFrame());
                 return Wait.Seconds(0.25f);
             case 4:
                 return Wait.Seconds(0.5f);

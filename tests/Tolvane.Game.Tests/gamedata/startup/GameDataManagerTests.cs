@@ -34,6 +34,38 @@ public sealed class GameDataManagerTests
         Assert.True(host.Logs.Contains(Tolvane.Engine.Diagnostics.LogLevel.Debug, "main heros: 4"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(CoreTables.Count)]
+    public void TablesReadAheadAreTakenAsTheyAreAndTheRestAreReadThen(int readAhead)
+    {
+        using var host = new GameTestHost();
+        var data = host.Boot();
+        var tables = new CoreTables();
+        var reading = tables.ReadOneAFrame();
+        for (var frame = 0; frame <= readAhead; frame++)
+            reading.MoveNext();
+        var heroes = tables.MainCharacters;
+        var levels = tables.Levels;
+
+        data.GetGameData(tables);
+
+        Assert.Equal(readAhead >= 1, heroes != null);
+        Assert.Equal(readAhead >= 8, levels != null);
+        if (heroes != null)
+            Assert.Same(heroes, data.listMainCharacter);
+        if (levels != null)
+            Assert.Same(levels, data.listLevelSave);
+        Assert.Equal(4, data.listMainCharacter.listCharacters.Count);
+        Assert.All(data.listSupportCharacter.listCharacters, h => Assert.True(h.isSupport && !h.equip));
+        Assert.Equal(100, data.listLevelSave.listLevelSaveModel.Count);
+        Assert.Equal(25, data.GetListQuestModel().listQuestModel.Count);
+        Assert.Same(data.lisItemArmorModel.listItemModel[0], data.GetItemWithId(201));
+        Assert.Equal(9, data.GetAlliesHeroWithID(9)!.charID);
+    }
+
     [Fact]
     public void MainHeroIsTheOwnedCopyElseTheDefinitionElseNull()
     {

@@ -1,0 +1,67 @@
+using System.Collections;
+using tolvane.DataManager;
+using tolvane.ui;
+using Tolvane.Engine;
+using Tolvane.Engine.Resources;
+
+namespace tolvane;
+
+/// <summary>
+/// Work that a scene's build and first frames would otherwise do in one go, done ahead one piece a frame while
+/// the game waits before building it: the splash's pictures during the boot's beat; for the home scene, behind the
+/// scene change's cover, the pictures it shows first, the main heroes' skeletons, the levels the heroes tab looks
+/// up and the shop's tables. All of it lands in the caches the scene reads from (resources, the backend's
+/// textures, skeletons, levels, the shop's managers), so what the scene builds and shows is unchanged.
+/// </summary>
+public static class ScenePreload
+{
+    /// <summary>The pictures the splash draws on its first frame.</summary>
+    public static readonly string[] SplashPictures = ["Textures/splash", "Sprites/portraits", "Sprites/ui"];
+
+    /// <summary>The pictures the home scene draws on its first frame that the splash does not hold already.</summary>
+    public static readonly string[] HomePictures = ["Textures/home_bg", "Sprites/icons", "Sprites/zones"];
+
+    /// <summary>Run after the old scene's resources are dropped, before <paramref name="sceneName"/> is built.</summary>
+    public static IEnumerator Run(Runtime runtime, string sceneName)
+    {
+        if (sceneName == SplashScreen.SceneName)
+        {
+            foreach (var step in Pictures(runtime, SplashPictures))
+                yield return step;
+            yield break;
+        }
+        if (sceneName != HomeScene.SceneName && sceneName != HomeScene.Alias)
+            yield break;
+        foreach (var step in Pictures(runtime, HomePictures))
+            yield return step;
+        var prefabs = GamePrefabsManager.GetInstance();
+        if (prefabs != null)
+        {
+            foreach (var data in prefabs.listMainDataAssets)
+            {
+                if (data == null || !runtime.Resources.Exists<TextAsset>(data.Path))
+                    continue;
+                runtime.Skeletons.TryLoad(data.Path);
+                yield return null;
+            }
+        }
+        if (GameDataManager.InstanceOrNull == null)
+            yield break;
+        MapProgress.FirstAllyStage();
+        yield return null;
+        ListIAPManager.GetInstance();
+        yield return null;
+        BlackMarketManager.GetInstance();
+    }
+
+    /// <summary>Reads each picture and hands it to the backend to upload, a frame apart.</summary>
+    private static IEnumerable<object?> Pictures(Runtime runtime, string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            if (runtime.Resources.Exists<Texture>(path))
+                runtime.Rendering.UploadAhead(runtime.Resources.Load<Texture>(path));
+            yield return null;
+        }
+    }
+}
