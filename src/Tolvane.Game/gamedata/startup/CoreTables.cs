@@ -63,7 +63,9 @@ public sealed class CoreTables
     private void ReadNext()
     {
         var serializer = FileUtils.Serializer;
-        var assets = GameTextAssets.GetInstance() ?? throw new GameDataException("the text asset holder is not loaded; the splash creates it first");
+        var assets = GameTextAssets.GetInstance();
+        if (assets == null)
+            throw new GameDataException("the text asset holder is not loaded; the splash creates it first");
         switch (_read)
         {
             case 0: MainCharacters = FileUtils.LoadJsonFileWithtextAsset<ListCharacter>(serializer, assets.GetGameCharacters()); break;
