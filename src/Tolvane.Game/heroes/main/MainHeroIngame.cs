@@ -11,7 +11,7 @@ namespace tolvane.BaseController;
 
 /// <summary>
 /// The castle's main-hero slot: makes the hero from its template, wires the skill events to it, forwards tie-ups,
-/// stuns and ally buffs, and chooses between an automatic skill and a normal attack.
+/// stuns and ally buffs, and chooses between an automatic skill (the buttons taking turns) and a normal attack.
 /// </summary>
 public sealed class MainHeroIngame : Component
 {
@@ -28,6 +28,9 @@ public sealed class MainHeroIngame : Component
     public float counterTimeNextSkill = 10f;
 
     private bool _wired;
+
+    /// <summary>The button (0 to 2) asked first for the next automatic skill.</summary>
+    private int _nextAutoSkill;
 
     public MainHeroIngameController? Hero => _mainHeroController;
 
@@ -97,10 +100,15 @@ public sealed class MainHeroIngame : Component
             return;
         if (_autoSkill && counterTimeNextSkill <= 0f)
         {
-            foreach (var button in (ReadOnlySpan<SkillHeroInGameUI?>)[_skill1UI, _skill2UI, _skill3UI])
+            // asked in turn from the button after the last one used, so a skill whose cooldown is shorter than
+            // the gap between automatic skills does not keep the others from ever firing
+            for (var i = 0; i < 3; i++)
             {
+                var index = (_nextAutoSkill + i) % 3;
+                var button = index switch { 0 => _skill1UI, 1 => _skill2UI, _ => _skill3UI };
                 if (button != null && button.AutoUsedSkill(enemy))
                 {
+                    _nextAutoSkill = (index + 1) % 3;
                     counterTimeNextSkill = 5f;
                     return;
                 }

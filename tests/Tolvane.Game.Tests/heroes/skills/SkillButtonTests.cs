@@ -106,6 +106,37 @@ public sealed class SkillButtonTests
             Assert.True(used[i] - used[i - 1] >= 5f - BattleWorld.Frame, $"skills at {string.Join(", ", used)}");
     }
 
+    [Theory]
+    [InlineData(12f)]
+    [InlineData(4f)]
+    [InlineData(0.2f)]
+    public void EveryLearntSkillFiresAutomaticallyHoweverShortTheFirstOnesCooldown(float firstCooldown)
+    {
+        using var world = MainHeroKindsTests.Start(1);
+        world.Slot._autoSkill = true;
+        var enemy = world.Spawn(BattleWorld.Enemy(1, 1e7f), new Vector2(0f, 2f));
+        var slot = world.Slot;
+        var first = slot._skill1UI!.curSkill!;
+        first.coolDown = firstCooldown;
+        first.lvUpCoolDown = 0f;
+        var buttons = new[] { slot._skill1UI!, slot._skill2UI!, slot._skill3UI! };
+        var uses = new int[3];
+        var busy = new bool[3];
+        for (var frame = 0; frame < 64 * 45; frame++)
+        {
+            slot.Attack(Vector2.Zero, enemy.SceneObject);
+            world.Step();
+            for (var i = 0; i < 3; i++)
+            {
+                if (buttons[i].isUsedSkill && !busy[i] && frame > 64 * 6)
+                    uses[i]++;
+                busy[i] = buttons[i].isUsedSkill;
+            }
+        }
+
+        Assert.All(uses, n => Assert.True(n > 0, $"automatic uses per skill: {string.Join(", ", uses)}"));
+    }
+
     [Fact]
     public void ABuffOfTheSameSkillKeepsOneIconAndRestartsItsTime()
     {
