@@ -54,7 +54,8 @@ public sealed class MainHeroArcher : MainHeroIngameController
         if (!skill1Ready)
             return;
         var p = Transform.Position;
-        heroPointLookUp?.Position = new Vector3(p.X + direction.X, MathF.Max(p.Y + direction.Y, -2f), 0f);
+        if (heroPointLookUp != null)
+            heroPointLookUp.Position = new Vector3(p.X + direction.X, MathF.Max(p.Y + direction.Y, -2f), 0f);
         BattleSounds.Play("skill 1_ 02");
         Schedule(Duration(_skill1Asset) / 2f, () =>
         {
