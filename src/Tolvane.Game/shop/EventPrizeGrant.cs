@@ -28,8 +28,11 @@ public readonly record struct EventPrizeGrant(long Coins, long Gems, long Ticket
 
     private static int RoundedCoins(int drawn, int coinsMultiply) => drawn / 1000 * coinsMultiply * 1000;
 
-    /// <summary>Grants <paramref name="prize"/> (nothing for none or an unknown kind) and saves the player.</summary>
-    public static EventPrizeGrant Grant(EventPrizeModel? prize, PlayerDataModel player, IRandom random)
+    /// <summary>
+    /// Grants <paramref name="prize"/> (nothing for none or an unknown kind) and saves the player; boxes count
+    /// towards the chest quest when <paramref name="countsChestQuest"/> (a daily event's claim does, a hunt prize not).
+    /// </summary>
+    public static EventPrizeGrant Grant(EventPrizeModel? prize, PlayerDataModel player, IRandom random, bool countsChestQuest = true)
     {
         var m = player.vipLevel == 1 ? 1 : 2;
         if (prize == null || prize.prizeType is < EventPrizeType.coins or > EventPrizeType.allItem)
@@ -54,7 +57,8 @@ public readonly record struct EventPrizeGrant(long Coins, long Gems, long Ticket
             default:
                 var box = PopupWinBossHunterUI.CreateTreasureBoxPrize(prize);
                 var n = amount * m;
-                PlayerManager.GetInstance().SaveCurrentChestQuest((int)box.treasureType, n);
+                if (countsChestQuest)
+                    PlayerManager.GetInstance().SaveCurrentChestQuest((int)box.treasureType, n);
                 granted = new EventPrizeGrant(0, 0, 0, box, LootBoxOpening.OpenUnpaid(box, n), m);
                 break;
         }

@@ -243,33 +243,12 @@ public sealed class PopupWinBossHunterUI : Component
     private void GrantPrize(BossModel star)
     {
         eventPrize = DailyEventManager.GetInstance().GetEventPrizeWithPercent(star.commonPrizeRate, star.rarePrizeRate, star.epicPrizeRate, star.legendDaryPrizeRate);
-        if (eventPrize == null || eventPrize.prizeType is < EventPrizeType.coins or > EventPrizeType.allItem)
+        if (eventPrize == null)
             return;
-        var m = VipMultiplier();
-        var random = Runtime.Random;
-        var amount = eventPrize.fixValue > 0 ? eventPrize.fixValue : random.Range(eventPrize.minValue, eventPrize.maxValue);
-        var player = Player();
-        switch (eventPrize.prizeType)
-        {
-            case EventPrizeType.coins:
-                var coins = (eventPrize.fixValue > 0 ? amount : amount / 1000 * 1000 * player.GetCoinsMultiply()) * m;
-                player.IncreaseMoney(coins, CurrencyDestination.Others);
-                PrizeCurrency = (coins, 0, 0);
-                break;
-            case EventPrizeType.gem:
-                player.IncreaseDiamond(amount * m, CurrencyDestination.Others);
-                PrizeCurrency = (0, amount * m, 0);
-                break;
-            case EventPrizeType.raidTicket:
-                player.raidTicket += amount * m;
-                PrizeCurrency = (0, 0, amount * m);
-                break;
-            default:
-                PrizeBox = CreateTreasureBoxPrize(eventPrize);
-                PrizeDraws = LootBoxOpening.OpenUnpaid(PrizeBox, amount * m);
-                break;
-        }
-        PlayerManager.GetInstance().SavePlayerData();
+        var granted = EventPrizeGrant.Grant(eventPrize, Player(), Runtime.Random, countsChestQuest: false);
+        PrizeCurrency = ((int)granted.Coins, (int)granted.Gems, (int)granted.Tickets);
+        PrizeBox = granted.Box;
+        PrizeDraws = granted.Draws;
         RefreshHeader();
     }
 
