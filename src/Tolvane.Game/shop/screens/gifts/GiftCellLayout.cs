@@ -1,3 +1,4 @@
+using System.Numerics;
 using tolvane.BaseController;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
@@ -72,6 +73,26 @@ public static class GiftCellLayout
         return cell;
     }
 
+    /// <summary>Shows the first <paramref name="count"/> cells of a claim panel's row, side by side and centred in it.</summary>
+    public static void ShowCentred(ItemBonusUI[] cells, int count)
+    {
+        count = Math.Min(count, cells.Length);
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = cells[i];
+            cell.SceneObject.SetActive(i < count);
+            var rect = cell.SceneObject.Get<RectTransform>();
+            var row = cell.SceneObject.Transform.Parent == null ? null : cell.SceneObject.Transform.Parent.SceneObject.Get<RectTransform>();
+            if (rect == null || row == null || i >= count)
+                continue;
+            var left = (row.SizeDelta.X - count * ClaimCellWidth - (count - 1) * ClaimCellGap) * 0.5f;
+            rect.AnchoredPosition = new Vector2(left + i * (ClaimCellWidth + ClaimCellGap), 0f);
+        }
+    }
+
+    private const float ClaimCellWidth = 200f;
+    private const float ClaimCellGap = 40f;
+
     /// <summary>The panel over a gift popup listing the rewards just granted, with a button that closes the popup.</summary>
     public static Tolvane.Engine.Objects.SceneObject ClaimPanel(RectTransform parent, float width, float height, string closeName, Action close,
         out ItemBonusUI[] cells)
@@ -80,10 +101,10 @@ public static class GiftCellLayout
         panel.RaycastTarget = true;
         var title = GameUi.Text(panel.Rect, "Title", 40f, height * 0.5f - 360f, width - 80f, 100f, "", 58f, TextAnchor.MiddleCenter, GameUi.Gold);
         title.SceneObject.Add<LocalisedText>().key = "you_got";
+        var row = GameUi.Rect(panel.Rect, "Rewards", 0f, height * 0.5f - 220f, width, 300f);
         cells = new ItemBonusUI[3];
-        var left = (width - 3f * 200f - 2f * 40f) * 0.5f;
         for (var i = 0; i < cells.Length; i++)
-            cells[i] = RewardCell(panel.Rect, "Reward" + (i + 1), left + i * 240f, height * 0.5f - 220f);
+            cells[i] = RewardCell(row, "Reward" + (i + 1), i * (ClaimCellWidth + ClaimCellGap), 0f);
         var ok = GameUi.Button(panel.Rect, closeName, width * 0.5f - 200f, height * 0.5f + 140f, 400f, 130f, "", GameUi.Green, "Sprites/ui+btn_green", 52f);
         ok.OnClick.AddListener(() => close());
         GameUi.Caption(ok).SceneObject.Add<LocalisedText>().key = "close";

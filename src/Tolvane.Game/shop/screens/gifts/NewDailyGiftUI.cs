@@ -194,18 +194,13 @@ public sealed class NewDailyGiftUI : Component
     public void ShowListItemBonus(List<BonusItems> list)
     {
         var granting = GameItemManager.GetInstance();
-        for (var i = 0; i < listITemBonusUI.Length; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var cell = listITemBonusUI[i];
-            if (i >= list.Count)
-            {
-                cell.SceneObject.SetActive(false);
-                continue;
-            }
             granting.ClaimBonusItem(list[i], false);
-            cell.SetLootBoxData(new TreasureItemModel { items = GiftPayout.Named(list[i]), numb = list[i].numbItems }, 0);
-            cell.SceneObject.SetActive(true);
+            if (i < listITemBonusUI.Length)
+                listITemBonusUI[i].SetLootBoxData(new TreasureItemModel { items = GiftPayout.Named(list[i]), numb = list[i].numbItems }, 0);
         }
+        GiftCellLayout.ShowCentred(listITemBonusUI, list.Count);
         if (popupClaim != null)
             popupClaim.SetActive(true);
         if (popupListItemRare != null)

@@ -1,4 +1,5 @@
 using Master;
+using Tolvane.Engine.Ui;
 using tolvane;
 using tolvane.DataManager;
 using tolvane.model;
@@ -70,7 +71,11 @@ public sealed class Popup7DayBonusUITests : IDisposable
 
         Assert.Equal(before.Select(n => n + 1), items.Select(Owned));
         Assert.True(popup.popupClaim!.ActiveSelf);
-        Assert.Equal(items.Length, popup.listITemBonusUI.Count(c => c.SceneObject.ActiveSelf));
+        var shown = popup.listITemBonusUI.Where(c => c.SceneObject.ActiveSelf).Select(c => c.SceneObject.Get<RectTransform>()!).ToArray();
+        Assert.Equal(items.Length, shown.Length);
+        var row = shown[0].SceneObject.Transform.Parent!.SceneObject.Get<RectTransform>()!;
+        var middle = shown.Average(r => r.AnchoredPosition.X + r.SizeDelta.X * 0.5f);
+        Assert.Equal(row.SizeDelta.X * 0.5f, middle, 1f);
     }
 
     [Fact]
