@@ -59,7 +59,12 @@ public sealed class MoveObject : Component
     /// <summary>The sum of the slows added without a time limit (poisons) and not yet taken off.</summary>
     private float _heldSlow;
 
-    protected override void Created() => enemyBulf = EnemyBulf.GetInstance();
+    protected override void Created()
+    {
+        enemyBulf = EnemyBulf.GetInstance();
+        _endSlowBody = new WaitThenCall();
+        _endSlowHandle = ReserveRoutine();
+    }
 
     public void SetMoveSpeed(float speed, float extraHighSpeed)
     {
