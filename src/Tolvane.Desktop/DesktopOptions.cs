@@ -56,6 +56,8 @@ public sealed class DesktopOptions
           --log-level LEVEL     debug, info, warning or error (default info)
           --bench               measure the drawing paths (unpaced; 600 frames unless --frames) and print the figures
           --log-frames-over MS  log every frame that took longer than MS milliseconds of wall time, with its number
+          --alloc-from FRAME    at the end print the bytes a frame allocated from frame FRAME on: the whole step
+                                and the drawing inside it
           --check-image FILE    check that FILE is a picture of more than one colour, then exit
           --help                show this text
         """;
@@ -168,6 +170,9 @@ public sealed class DesktopOptions
 
     /// <summary>Frames longer than this many milliseconds of wall time are logged (start-up smoothness), or null.</summary>
     public int? LogFramesOverMs { get; private set; }
+
+    /// <summary>The first frame whose allocations are summed and printed at the end, or null.</summary>
+    public int? AllocFromFrame { get; private set; }
 
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -288,6 +293,9 @@ public sealed class DesktopOptions
                     break;
                 case "--log-frames-over":
                     o.LogFramesOverMs = PositiveInt(arg, Value());
+                    break;
+                case "--alloc-from":
+                    o.AllocFromFrame = PositiveInt(arg, Value());
                     break;
                 case "--mute":
                     o.Mute = true;

@@ -132,6 +132,8 @@ internal sealed class DesktopSession(DesktopOptions options)
         log.Info("Desktop", $"running {scene}, data in {dataDirectory}");
 
         var (render, steps) = RunFrames(runtime, host);
+        if (options.AllocFromFrame is { } from)
+            Console.WriteLine(_allocations.Report(from));
         runtime.Shutdown();
         if (options.Bench)
             Console.WriteLine(DrawBench.Report(render, steps));
@@ -168,7 +170,10 @@ internal sealed class DesktopSession(DesktopOptions options)
             if (options.Screenshot != null && (last || frames == null))
                 host.Renderer.CaptureNextFrame = true;
             var start = DrawBench.Now();
+            var startBytes = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(fixedDelta ?? host.Window.FrameTime);
+            if (options.AllocFromFrame is { } from && frame >= from)
+                _allocations.Add(GC.GetAllocatedBytesForCurrentThread() - startBytes, host.Renderer.LastAllocatedBytes, GC.CollectionCount(0));
             // The first frames load the scene and warm up; they are left out of the figures.
             if (options.Bench && frame > BenchWarmUpFrames)
             {
@@ -181,6 +186,8 @@ internal sealed class DesktopSession(DesktopOptions options)
     }
 
     private const int BenchWarmUpFrames = 30;
+
+    private readonly FrameAllocations _allocations = new();
 
     private static FileLogSink? OpenLogFile(Logger log, string dataDirectory)
     {

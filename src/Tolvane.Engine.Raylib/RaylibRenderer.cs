@@ -46,11 +46,15 @@ public sealed class RaylibRenderer : IRenderer
 
     public RenderTimings LastTimings { get; private set; }
 
+    /// <summary>Bytes the last <see cref="Render"/> allocated on its thread.</summary>
+    public long LastAllocatedBytes { get; private set; }
+
     /// <summary>Keep a copy of the next frame's viewport for <see cref="SaveCapture"/>. Reset after each frame.</summary>
     public bool CaptureNextFrame { get; set; }
 
     public void Render(Runtime runtime)
     {
+        var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         _textures.FreeUnused();
         _textures.UploadAhead(runtime.Rendering);
@@ -82,6 +86,7 @@ public sealed class RaylibRenderer : IRenderer
             FramesRendered++;
             var end = Stopwatch.GetTimestamp();
             LastTimings = new RenderTimings(Ms(start, built), Ms(built, prepared), Ms(prepared, submitted), Ms(submitted, end));
+            LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
         }
     }
 

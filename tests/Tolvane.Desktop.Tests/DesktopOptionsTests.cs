@@ -51,6 +51,16 @@ public class DesktopOptionsTests
         Assert.Throws<OptionsException>(() => DesktopOptions.Parse([.. args, "--log-frames-over", "0"]));
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--alloc-from", "600" }, 600)]
+    [InlineData(new[] { "--alloc-from=1" }, 1)]
+    public void AllocationsAreReportedFromAFrameOnlyWhenAsked(string[] args, int? expected)
+    {
+        Assert.Equal(expected, DesktopOptions.Parse(args).AllocFromFrame);
+        Assert.Throws<OptionsException>(() => DesktopOptions.Parse([.. args, "--alloc-from", "0"]));
+    }
+
     [Fact]
     public void RelativePathsBecomeAbsolute()
     {

@@ -52,13 +52,15 @@ public sealed class FrameMeter
     /// <summary>Frames in 60 s of play at 60 frames a second.</summary>
     public const int MinuteOfFrames = 3600;
 
-    /// <summary>Runs <paramref name="frame"/> for two minutes of frames and prints, for each minute, how many
-    /// collections of each generation ran meanwhile (0 for a frame that allocates nothing) and the bytes a frame:
-    /// the first minute still fills pools and lists that the battle grows into, the second shows the steady state.</summary>
-    public static void PrintCollections(TextWriter output, Action frame)
+    /// <summary>Runs <paramref name="frame"/> for <paramref name="minutes"/> minutes of frames (two by default) and
+    /// prints, for each minute, how many collections of each generation ran meanwhile (0 for a frame that allocates
+    /// nothing) and the bytes a frame: the first minute still fills pools and lists that the battle grows into, the
+    /// later ones show the steady state.</summary>
+    public static void PrintCollections(TextWriter output, Action frame, int minutes = 2)
     {
-        foreach (var name in (string[])["collections over 60 s of frames", "the next 60 s"])
+        for (var m = 0; m < minutes; m++)
         {
+            var name = m == 0 ? "collections over 60 s of frames" : m == 1 ? "the next 60 s" : $"minute {m + 1}";
             var before = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MinuteOfFrames; i++)
@@ -66,6 +68,13 @@ public sealed class FrameMeter
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             output.WriteLine($"{name,-48} gen0 {GC.CollectionCount(0) - before[0]}, gen1 {GC.CollectionCount(1) - before[1]}, gen2 {GC.CollectionCount(2) - before[2]}; {bytes / (double)MinuteOfFrames:0.#} B/frame");
         }
+    }
+
+    /// <summary>Reads <c>--minutes N</c> (a whole number from 1 to 60) at <paramref name="i"/> of <paramref name="options"/>.</summary>
+    public static bool TryReadMinutes(IReadOnlyList<string> options, ref int i, out int minutes)
+    {
+        minutes = 0;
+        return options[i] == "--minutes" && i + 1 < options.Count && int.TryParse(options[++i], out minutes) && minutes is > 0 and <= 60;
     }
 
     /// <summary>Runs <paramref name="frame"/> for ten minutes of frames under an allocation listener and prints the

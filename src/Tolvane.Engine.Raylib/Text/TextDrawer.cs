@@ -85,10 +85,14 @@ internal sealed class TextDrawer : IDisposable
             if (cmd.Kind != DrawCommandKind.Text || string.IsNullOrEmpty(cmd.Text))
                 continue;
             var layout = _chain.Layout(cmd.Text);
-            foreach (var g in layout.Glyphs)
-                _atlases[g.Font].Want(g.CodePoint);
-            foreach (var cp in layout.Missing)
+            // indexed: a foreach over the read-only lists would box their enumerators every text every frame
+            var glyphs = layout.Glyphs;
+            for (var g = 0; g < glyphs.Count; g++)
+                _atlases[glyphs[g].Font].Want(glyphs[g].CodePoint);
+            var missing = layout.Missing;
+            for (var m = 0; m < missing.Count; m++)
             {
+                var cp = missing[m];
                 if (_reportedMissing.Add(cp))
                     _log.Warning("Fonts", $"no font has U+{cp:X4}; it is drawn as \"?\" (in \"{layout.Text}\")");
             }
@@ -130,8 +134,10 @@ internal sealed class TextDrawer : IDisposable
     private void DrawGlyphs(TextLayout layout, float alignX, Vector2 offset, Raylib_cs.Color color, in Matrix3x2 toWindow)
     {
         const float slotPadding = (FontChain.LineSpacing - 1f) * 0.5f;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var atlas = _atlases[run.Font];
             var texture = atlas.Texture;
             float pad = atlas.Padding;

@@ -22,14 +22,24 @@ public sealed class AnimationState
     private PoseBuffer? _pose;
     // every entry this state made, and the ones free for reuse: an entry that is not current, mixed from or
     // queued when an update begins is spare from then on, so starting animations allocates nothing once warm
-    private readonly List<TrackEntry> _made = [];
-    private readonly Stack<TrackEntry> _spare = new();
+    private readonly List<TrackEntry> _made = new(Prepared * 2);
+    private readonly Stack<TrackEntry> _spare = new(Prepared * 2);
     private bool _updating;
+
+    // entries made with the state: a current one, one queued and one mixed from, so a skeleton that starts its
+    // animations only later in a battle (an enemy reaching the wall) allocates nothing then
+    private const int Prepared = 3;
 
     public AnimationState(SkeletonData data, Logger? log = null)
     {
         Data = data;
         _log = log;
+        for (var i = 0; i < Prepared; i++)
+        {
+            var entry = new TrackEntry(AnimationClip.Empty, false, 0f) { IsSpare = true };
+            _made.Add(entry);
+            _spare.Push(entry);
+        }
     }
 
     public SkeletonData Data { get; }

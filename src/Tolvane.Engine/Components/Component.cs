@@ -136,6 +136,11 @@ public abstract class Component
     /// passes it. A running or foreign handle is left alone and a new one made.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine, RoutineHandle? reuse) => Runtime.Routines.Start(this, routine, reuse);
 
+    /// <summary>An ended handle of this component to start routines in later with
+    /// <see cref="StartRoutine(IEnumerator, RoutineHandle?)"/>: made when the object is built, so that its first
+    /// routine allocates nothing either.</summary>
+    public RoutineHandle ReserveRoutine() => Runtime.Routines.Reserve(this);
+
     /// <summary>Stops one routine; a null or finished handle does nothing.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 

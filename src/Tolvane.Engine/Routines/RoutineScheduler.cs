@@ -49,6 +49,14 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    /// <summary>A new ended handle of <paramref name="owner"/>, with room for it in the owner's routine list.</summary>
+    internal RoutineHandle Reserve(Component owner)
+    {
+        var list = owner.RoutineList;
+        list.EnsureCapacity(list.Count + 4);
+        return new RoutineHandle(owner, this) { IsDone = true };
+    }
+
     /// <summary>Starts a routine in <paramref name="reuse"/> when it is an ended routine of the same owner.</summary>
     internal RoutineHandle Start(Component owner, IEnumerator body, RoutineHandle? reuse)
     {

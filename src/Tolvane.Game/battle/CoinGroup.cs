@@ -16,13 +16,20 @@ public sealed class CoinGroup : Component
 
     private RoutineHandle? _counter;
 
+    // the count-up body and its handle, started again once the last run ended
+    private CountUp? _countUp;
+    private RoutineHandle? _countUpHandle;
+    private Action? _punchBack;
+
     public void SetText(int target)
     {
         _counter?.Stop();
         _counter = null;
         if (!SceneObject.ActiveInHierarchy)
             return;
-        _counter = StartRoutine(CountUp(target));
+        if (_countUp == null || _countUpHandle is { IsDone: false })
+            _countUp = new CountUp(this);
+        _counter = _countUpHandle = StartRoutine(_countUp.Begin(target), _countUpHandle);
     }
 
     protected override void Disabled()
@@ -31,32 +38,86 @@ public sealed class CoinGroup : Component
         _counter = null;
     }
 
-    private IEnumerator CountUp(int target)
+    private void Punch()
     {
         var t = Transform;
         t.KillTweens();
-        t.TweenScale(1.4f, 0.2f).OnComplete(() =>
-        {
-            if (SceneObject.IsAlive)
-                t.TweenScale(1f, 0.2f);
-        });
-        var start = _score;
-        var elapsed = 0f;
-        while (elapsed < _duration)
-        {
-            _score = (int)(start + (target - start) * Math.Clamp(elapsed / _duration, 0f, 1f));
-            Show();
-            yield return null;
-            elapsed += Time.DeltaTime;
-        }
-        _score = target;
-        Show();
-        yield return Wait.EndOfFrame;
+        t.TweenScale(1.4f, 0.2f).OnComplete(_punchBack ??= PunchBack);
     }
+
+    private void PunchBack()
+    {
+        if (SceneObject.IsAlive)
+            Transform.TweenScale(1f, 0.2f);
+    }
+
+    // the score the label shows: a count-up formats each new value once (a rising total is new text each time)
+    private int _shown;
+    private string? _shownText;
 
     private void Show()
     {
-        if (_textContent != null)
-            _textContent.Text = _score.ToString(CultureInfo.InvariantCulture);
+        if (_textContent == null)
+            return;
+        if (_shown == _score && ReferenceEquals(_textContent.Text, _shownText))
+            return;
+        _shown = _score;
+        _textContent.Text = _shownText = _score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The count from the shown score up to a target over the duration, one step a frame, then a wait
+    /// for the end of the frame.</summary>
+    private sealed class CountUp(CoinGroup group) : IEnumerator
+    {
+        private int _start;
+        private int _target;
+        private float _elapsed;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public CountUp Begin(int target)
+        {
+            _target = target;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    group.Punch();
+                    _start = group._score;
+                    _elapsed = 0f;
+                    _step = 1;
+                    break;
+                case 1:
+                    _elapsed += group.Time.DeltaTime;
+                    break;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    return false;
+                default:
+                    return false;
+            }
+            if (_elapsed < group._duration)
+            {
+                group._score = (int)(_start + (_target - _start) * Math.Clamp(_elapsed / group._duration, 0f, 1f));
+                group.Show();
+                Current = null;
+                return true;
+            }
+            group._score = _target;
+            group.Show();
+            _step = 2;
+            Current = Wait.EndOfFrame;
+            return true;
+        }
+
+        public void Reset() => _step = 0;
     }
 }

@@ -17,14 +17,26 @@ public sealed class EnemyCoin : Component
     public static float FlightTime(Vector3 from, Vector3 to) =>
         (int)Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)) * SecondsPerUnit;
 
+    // one flight at a time (a new one kills the last): its target, time and value, read by the cached steps
+    private Vector3 _target;
+    private float _flight;
+    private int _value;
+    private Action? _flyToTarget;
+    private Action? _arrive;
+
     public void SetData(int coinValue, Vector3 target)
     {
         var t = Transform;
         t.KillTweens();
-        var flight = FlightTime(t.Position, target);
-        t.TweenMoveBy(new Vector3(0f, 2f, 0f), 0.5f).SetEase(Ease.OutQuart).OnComplete(() =>
-            t.TweenMove(target, flight).SetEase(Ease.Linear).OnComplete(() => Arrive(coinValue)));
+        _target = target;
+        _flight = FlightTime(t.Position, target);
+        _value = coinValue;
+        t.TweenMoveBy(new Vector3(0f, 2f, 0f), 0.5f).SetEase(Ease.OutQuart).OnComplete(_flyToTarget ??= FlyToTarget);
     }
+
+    private void FlyToTarget() => Transform.TweenMove(_target, _flight).SetEase(Ease.Linear).OnComplete(_arrive ??= Arrived);
+
+    private void Arrived() => Arrive(_value);
 
     private void Arrive(int coinValue)
     {

@@ -89,6 +89,11 @@ public sealed class EnemyWaveManager : Component
             _coinGroup.SetText(collectedMoney);
     }
 
+    private Action<Enemy>? _diedHandler;
+
+    /// <summary><see cref="OnEnemyDieing"/> as one delegate, made once.</summary>
+    private Action<Enemy> DiedHandler => _diedHandler ??= OnEnemyDieing;
+
     public void OnEnemyDieing(Enemy enemy)
     {
         var model = enemy.curEnemy;
@@ -102,7 +107,7 @@ public sealed class EnemyWaveManager : Component
         OnEnemyKill();
         listEnemy.Remove(enemy);
         var coins = CoinRefund(enemy);
-        enemy.OnEnemyDieing -= OnEnemyDieing;
+        enemy.OnEnemyDieing -= DiedHandler;
         if (!isTutorial && !isTrial)
             DropCoin(enemy.Transform.Position, coins);
         if (listEnemy.Count == 0)
@@ -122,8 +127,8 @@ public sealed class EnemyWaveManager : Component
         }
         var model = new EnemyModel();
         model.CopyByOther(definition);
-        info.OnEnemyDieing -= OnEnemyDieing;
-        info.OnEnemyDieing += OnEnemyDieing;
+        info.OnEnemyDieing -= DiedHandler;
+        info.OnEnemyDieing += DiedHandler;
         info.curEnemy = model;
         model.enemyType = EnemyType.Archer;
         info.SetEnemy(model, hp);
@@ -144,7 +149,7 @@ public sealed class EnemyWaveManager : Component
         var enemy = pool.Spawn(EnemyTemplates.For(Runtime, enemyID), new Vector3(position, 0f)).Get<Enemy>();
         if (enemy == null)
             return null;
-        enemy.OnEnemyDieing += OnEnemyDieing;
+        enemy.OnEnemyDieing += DiedHandler;
         enemy.SetBossPos(bossPos);
         enemy.SetEnemy(model);
         return enemy;
@@ -153,7 +158,7 @@ public sealed class EnemyWaveManager : Component
     /// <summary>A clone spawned by a boss: listened to, not in <see cref="listEnemy"/>.</summary>
     public void SpawnNewEnemy(Enemy enemy)
     {
-        enemy.OnEnemyDieing += OnEnemyDieing;
+        enemy.OnEnemyDieing += DiedHandler;
         enemy.SetBossPos(bossPos);
     }
 
@@ -350,7 +355,7 @@ public sealed class EnemyWaveManager : Component
         var model = ScaledModel(definition, currentLevel, replayValue);
         var obj = pool.Spawn(EnemyTemplates.For(Runtime, definition.charID), GridPosition(entry.posX, entry.posY));
         var enemy = obj.Get<Enemy>()!;
-        enemy.OnEnemyDieing += OnEnemyDieing;
+        enemy.OnEnemyDieing += DiedHandler;
         enemy.curEnemy = model;
         enemy.SetBossPos(bossPos);
         enemy.SetEnemy(model);

@@ -10,7 +10,8 @@ namespace tolvane.battle;
 /// </summary>
 public sealed class ShotFlight
 {
-    private readonly List<CastHit2D> _passed = new(4);
+    // room for a step through a crowd, so a shot's first flights through one do not grow it mid-battle
+    private readonly List<CastHit2D> _passed = new(16);
 
     /// <summary>The part of <paramref name="step"/> that <paramref name="body"/>'s object moves this frame.</summary>
     public Vector2 Clip(CircleCollider2D? body, Vector2 step, IShotTargets targets)

@@ -207,20 +207,29 @@ public partial class Enemy
         if (IsBoss)
             space /= 20f;
         isFalback = true;
-        var walker = _moveObj;
-        var wasEnabled = walker != null && walker.IsEnabled;
+        var walker = _fallbackWalker = _moveObj;
+        _fallbackWalkerWasEnabled = walker != null && walker.IsEnabled;
         if (walker != null)
             walker.IsEnabled = false;
-        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + space, 0.1f).OnComplete(() =>
+        Transform.TweenLocalMoveY(Transform.LocalPosition.Y + space, 0.1f).OnComplete(_fallbackEnded ??= FallbackEnded);
+    }
+
+    // the knock-back's walker and its state before the push, read when the push ends (one push at a time)
+    private MoveObject? _fallbackWalker;
+    private bool _fallbackWalkerWasEnabled;
+    private Action? _fallbackEnded;
+
+    private void FallbackEnded()
+    {
+        isFalback = false;
+        var walker = _fallbackWalker;
+        _fallbackWalker = null;
+        // a body killed during the push stays where it fell
+        if (walker != null && !IsDying)
         {
-            isFalback = false;
-            // a body killed during the push stays where it fell
-            if (walker != null && !IsDying)
-            {
-                walker.IsEnabled = wasEnabled;
-                walker.SlowDown(25f, 0.4f);
-            }
-        });
+            walker.IsEnabled = _fallbackWalkerWasEnabled;
+            walker.SlowDown(25f, 0.4f);
+        }
     }
 
     /// <summary>The projectile hit's push at death: the larger component scaled to 2.</summary>

@@ -36,7 +36,16 @@ public partial class Enemy : Component
     private const float LeaveCastleDistance = 2.5f;
 
     public event Action<Enemy> OneEnemySpawning = delegate { };
-    public event Action<Enemy> OnEnemyDieing = delegate { };
+    /// <summary>Raised once at death. Handlers run in the order added; one added while it is raised waits for the
+    /// next raise and one removed meanwhile still runs this time, as with a delegate's list. Kept in a list, so
+    /// subscribing and unsubscribing allocate nothing once warm.</summary>
+    public event Action<Enemy> OnEnemyDieing
+    {
+        add => _died.Add(value);
+        remove => _died.Remove(value);
+    }
+
+    private readonly HandlerList<Enemy> _died = new();
     public event Action<Enemy> OneEnemyAttacking = delegate { };
 
     public SkeletonAnimation? skeletonAnimation;
@@ -112,7 +121,15 @@ public partial class Enemy : Component
 
     public Vector3 Position => Transform.Position;
 
-    protected override void Created() => FindReferences();
+    protected override void Created()
+    {
+        FindReferences();
+        // the hit flash and the castle attack keep a body and a handle for all the enemy's lives, made here
+        _flash = new HitFlash(this);
+        _flashRoutine = ReserveRoutine();
+        _castleAttack = new CastleAttack(this);
+        _castleAttackRoutine = ReserveRoutine();
+    }
 
     protected override void Enabled() => RestartTicks();
 
@@ -459,7 +476,7 @@ public partial class Enemy : Component
     protected void SpawnDeathEffect() => BattleEffects.SpawnEnemyDeath(Runtime, Transform.Position);
 
     /// <summary>Raises the death event once; the wave managers count, pay and take the object back.</summary>
-    protected void RaiseDied() => OnEnemyDieing(this);
+    protected void RaiseDied() => _died.Raise(this);
 
     internal void StopAttackRoutine()
     {

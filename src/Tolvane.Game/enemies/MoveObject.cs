@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using tolvane.enemy;
 using Tolvane.Engine.Components;
@@ -50,6 +49,9 @@ public sealed class MoveObject : Component
     public float screenWidth;
 
     private RoutineHandle? _slowDownSpeed;
+    private RoutineHandle? _endSlowHandle;
+    private WaitThenCall? _endSlowBody;
+    private Action? _endSlow;
 
     /// <summary>The latest timed slow while it runs, else 0.</summary>
     private float _timedSlow;
@@ -57,7 +59,12 @@ public sealed class MoveObject : Component
     /// <summary>The sum of the slows added without a time limit (poisons) and not yet taken off.</summary>
     private float _heldSlow;
 
-    protected override void Created() => enemyBulf = EnemyBulf.GetInstance();
+    protected override void Created()
+    {
+        enemyBulf = EnemyBulf.GetInstance();
+        _endSlowBody = new WaitThenCall();
+        _endSlowHandle = ReserveRoutine();
+    }
 
     public void SetMoveSpeed(float speed, float extraHighSpeed)
     {
@@ -87,7 +94,10 @@ public sealed class MoveObject : Component
         _slowDownSpeed?.Stop();
         _timedSlow = pecent;
         UpdateSlow();
-        _slowDownSpeed = StartRoutine(EndSlow(time));
+        // the body and handle are kept and started again once the last run ended (it was stopped just above)
+        if (_endSlowBody == null || _endSlowHandle is { IsDone: false })
+            _endSlowBody = new WaitThenCall();
+        _slowDownSpeed = _endSlowHandle = StartRoutine(_endSlowBody.Begin(Wait.Seconds(time), _endSlow ??= EndSlow), _endSlowHandle);
     }
 
     /// <summary>Adds (or, negative, takes off) a slow without a time limit; what is held never drops below 0.</summary>
@@ -207,9 +217,8 @@ public sealed class MoveObject : Component
 
     private void UpdateSlow() => slowDownPercent = MathF.Max(0f, _timedSlow + _heldSlow);
 
-    private IEnumerator EndSlow(float time)
+    private void EndSlow()
     {
-        yield return Wait.Seconds(time);
         _timedSlow = 0f;
         _slowDownSpeed = null;
         UpdateSlow();

@@ -269,4 +269,32 @@ public class RoutineSchedulerTests
         Assert.Equal(0, Allocations.OnceWarm(Cycle));
         Assert.Equal(500, fired);
     }
+
+    [Fact]
+    public void AReservedHandleIsEndedAndItsFirstRoutineAllocatesNothing()
+    {
+        var runtime = TestRuntime.Create();
+        var probe = runtime.CreateObject("probe").Add<RoutineProbe>();
+        var body = new WaitThenCall();
+        var fired = 0;
+        Action done = () => fired++;
+        var reserved = probe.ReserveRoutine();
+        Assert.True(reserved.IsDone);
+        Assert.False(reserved.WasStopped);
+        // the scheduler's own list grows with its first routines: another object's run warms it
+        var other = runtime.CreateObject("other").Add<RoutineProbe>();
+        other.StartRoutine(new WaitThenCall().Begin(Wait.NextFrame, () => { }));
+        runtime.StepFrames(2, Dt);
+        _ = body.Begin(Wait.NextFrame, done);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var started = probe.StartRoutine(body.Begin(Wait.NextFrame, done), reserved);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        runtime.StepFrames(2, Dt);
+
+        Assert.Same(reserved, started);
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, fired);
+        Assert.True(started.IsDone);
+    }
 }

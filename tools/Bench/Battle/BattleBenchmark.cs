@@ -12,12 +12,14 @@ namespace Tolvane.Bench.Battle;
 /// A campaign battle stepped headless: level 1_1 loaded as the desktop program loads it, the waves stopped, then
 /// 400 enemies of every kind walking down the field and 200 enemy projectiles kept in flight toward the castle
 /// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame, then the
-/// collections over a minute of frames. <c>--scale N</c> multiplies the enemies and projectiles by N.
+/// collections and bytes of each minute of frames over two minutes (<c>--minutes N</c> for more). <c>--scale N</c>
+/// multiplies the enemies and projectiles by N.
 /// </summary>
 public class BattleBenchmark : IConfiguredBenchmark
 {
     private const float Dt = 1f / 60;
     private int _scale = 1;
+    private int _minutes = 2;
 
     private int Enemies => 400 * _scale;
 
@@ -36,9 +38,12 @@ public class BattleBenchmark : IConfiguredBenchmark
     {
         for (var i = 0; i < options.Count; i++)
         {
-            _scale = options[i] == "--scale" && i + 1 < options.Count && int.TryParse(options[++i], out var n) && n > 0
-                ? n
-                : throw new ArgumentException("the one option is --scale N (a positive whole number)");
+            if (FrameMeter.TryReadMinutes(options, ref i, out var minutes))
+                _minutes = minutes;
+            else if (options[i] == "--scale" && i + 1 < options.Count && int.TryParse(options[++i], out var n) && n > 0)
+                _scale = n;
+            else
+                throw new ArgumentException("the options are --scale N (a positive whole number) and --minutes N (1 to 60 minutes of frames after the measured ones)");
         }
     }
 
@@ -64,7 +69,7 @@ public class BattleBenchmark : IConfiguredBenchmark
             var alive = enemies.Count(e => e.SceneObject.ActiveInHierarchy && !e.IsDying);
             var team = Allies is { } ids ? $" + {ids.Length} allies ({PooledAllyShots(runtime)} pooled shots)" : "";
             FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles{team}", meter);
-            FrameMeter.PrintCollections(output, Step);
+            FrameMeter.PrintCollections(output, Step, _minutes);
         }
         finally
         {

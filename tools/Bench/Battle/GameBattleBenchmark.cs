@@ -25,11 +25,21 @@ public sealed class GameBattleBenchmark : IConfiguredBenchmark
 
     private bool _allocationTypes;
 
-    /// <summary><c>--alloc-types</c>: after the figures, the types the frames allocate, sampled.</summary>
+    private int _minutes = 2;
+
+    /// <summary><c>--alloc-types</c>: after the figures, the types the frames allocate, sampled; <c>--minutes N</c>:
+    /// N minutes of frames after the measured ones, each with its collections and bytes (two by default).</summary>
     public void Configure(IReadOnlyList<string> options)
     {
-        foreach (var option in options)
-            _allocationTypes = option == "--alloc-types" ? true : throw new ArgumentException($"unknown option {option}");
+        for (var i = 0; i < options.Count; i++)
+        {
+            if (options[i] == "--alloc-types")
+                _allocationTypes = true;
+            else if (FrameMeter.TryReadMinutes(options, ref i, out var minutes))
+                _minutes = minutes;
+            else
+                throw new ArgumentException($"unknown option {options[i]} (options: --alloc-types, --minutes N)");
+        }
     }
 
     public void Run(TextWriter output)
@@ -58,7 +68,7 @@ public sealed class GameBattleBenchmark : IConfiguredBenchmark
             var shots = BattleBenchmark.PooledAllyShots(runtime);
             output.WriteLine($"level {Zone}_{stage}: {waves.WaveCount} waves, {total} enemies in all; every wave spawned; {alive} enemies on the field when measuring began, {waves.listEnemy.Count} at the end; the main hero and {team} allies ({string.Join(", ", Allies)}) on the castle, {shots} pooled shots");
             FrameMeter.Print(output, "battle frame", meter);
-            FrameMeter.PrintCollections(output, () => runtime.Step(Dt));
+            FrameMeter.PrintCollections(output, () => runtime.Step(Dt), _minutes);
             if (_allocationTypes)
                 FrameMeter.PrintAllocationTypes(output, () => runtime.Step(Dt));
         }

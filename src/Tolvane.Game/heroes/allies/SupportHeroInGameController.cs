@@ -84,7 +84,7 @@ public abstract class SupportHeroInGameController : Component
         _usedSkillEnumerator?.Stop();
         _usedSkillEnumerator = null;
         if (hero.evolutionLevel >= first.characterEvolution)
-            _usedSkillEnumerator = StartRoutine(AlliesUsedSkill(first.coolDown * 0.5f));
+            _usedSkillEnumerator = StartSkillLoop(first.coolDown * 0.5f);
     }
 
     /// <summary>A kind's step before the base set-up (hiding its skill control).</summary>
@@ -289,29 +289,81 @@ public abstract class SupportHeroInGameController : Component
         skillBulfEnumerator = null;
     }
 
-    /// <summary>The skill loop: ready after <paramref name="delay"/>, then cast by itself once 5 s have passed.</summary>
-    public IEnumerator AlliesUsedSkill(float delay)
+    // two kept bodies of the skill loop and their handles, taking turns: a run starts the next one as it ends
+    private SkillLoop? _loopA;
+    private SkillLoop? _loopB;
+    private RoutineHandle? _loopHandleA;
+    private RoutineHandle? _loopHandleB;
+
+    /// <summary>Starts the skill loop: ready after <paramref name="delay"/>, then cast by itself once 5 s have passed.</summary>
+    private RoutineHandle StartSkillLoop(float delay)
     {
-        yield return Wait.Seconds(delay);
-        canUsedSkill = true;
-        ApplicationHelper.SetActive(iconSkill, true);
-        yield return Wait.Seconds(AutoCastGraceSeconds);
-        while (true)
+        if (_loopHandleA is not { IsDone: false })
+            return _loopHandleA = StartRoutine((_loopA ??= new SkillLoop(this)).Begin(delay), _loopHandleA);
+        if (_loopHandleB is not { IsDone: false })
+            return _loopHandleB = StartRoutine((_loopB ??= new SkillLoop(this)).Begin(delay), _loopHandleB);
+        return StartRoutine(new SkillLoop(this).Begin(delay));
+    }
+
+    /// <summary>The skill loop's body: waits the delay, shows the skill ready, waits the grace time, then while the
+    /// battle is in play and automatic skills are on casts at a valid target (checking again each second without
+    /// one) and starts the next run with the skill's cooldown.</summary>
+    private sealed class SkillLoop(SupportHeroInGameController ally) : IEnumerator
+    {
+        private float _delay;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public SkillLoop Begin(float delay)
         {
-            var controller = GamePlayController.GetInstance();
-            if (controller == null || !canUsedSkill || Runtime.Prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) != 1 || controller.gameStatus != GameStatus.Play)
-                yield break;
-            if (!IsValidTarget(targetEnemy))
-            {
-                yield return Wait.Seconds(1f);
-                continue;
-            }
-            UseSkill(byTap: false);
-            canUsedSkill = false;
-            ApplicationHelper.SetActive(iconSkill, false);
-            _usedSkillEnumerator = StartRoutine(AlliesUsedSkill(Skill?.coolDown ?? 0f));
-            yield break;
+            _delay = delay;
+            _step = 0;
+            Current = null;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = Wait.Seconds(_delay);
+                    return true;
+                case 1:
+                    ally.canUsedSkill = true;
+                    ApplicationHelper.SetActive(ally.iconSkill, true);
+                    _step = 2;
+                    Current = Wait.Seconds(AutoCastGraceSeconds);
+                    return true;
+                case 2:
+                    var controller = GamePlayController.GetInstance();
+                    if (controller == null || !ally.canUsedSkill || ally.Runtime.Prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) != 1 || controller.gameStatus != GameStatus.Play)
+                        return End();
+                    if (!IsValidTarget(ally.targetEnemy))
+                    {
+                        Current = Wait.Seconds(1f);
+                        return true;
+                    }
+                    ally.UseSkill(byTap: false);
+                    ally.canUsedSkill = false;
+                    ApplicationHelper.SetActive(ally.iconSkill, false);
+                    ally._usedSkillEnumerator = ally.StartSkillLoop(ally.Skill?.coolDown ?? 0f);
+                    return End();
+                default:
+                    return false;
+            }
+        }
+
+        private bool End()
+        {
+            _step = 3;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     /// <summary>A tap on the ally casts a ready skill while the battle is in play.</summary>
@@ -323,7 +375,7 @@ public abstract class SupportHeroInGameController : Component
         canUsedSkill = false;
         ApplicationHelper.SetActive(iconSkill, false);
         _usedSkillEnumerator?.Stop();
-        _usedSkillEnumerator = StartRoutine(AlliesUsedSkill(Skill?.coolDown ?? 0f));
+        _usedSkillEnumerator = StartSkillLoop(Skill?.coolDown ?? 0f);
         UseSkill(byTap: true);
     }
 

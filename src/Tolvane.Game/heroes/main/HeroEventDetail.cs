@@ -20,6 +20,7 @@ public class HeroEventDetail : Component
     public EventData? eventData;
 
     private DelayedCall? _show;
+    private Action? _showObject;
     private bool _bound;
 
     protected override void FirstFrame()
@@ -44,11 +45,13 @@ public class HeroEventDetail : Component
             action();
         _show?.Cancel();
         var scale = skeletonAnimation != null ? skeletonAnimation.TimeScale : 1f;
-        _show = Schedule(scale > 0f ? delayTime / scale : delayTime, () =>
-        {
-            if (eventShow && eventObj != null)
-                eventObj.SetActive(true);
-        });
+        _show = Schedule(scale > 0f ? delayTime / scale : delayTime, _showObject ??= ShowObject);
+    }
+
+    private void ShowObject()
+    {
+        if (eventShow && eventObj != null)
+            eventObj.SetActive(true);
     }
 
     protected override void Destroyed()

@@ -57,11 +57,19 @@ public sealed class MainHeroArcher : MainHeroIngameController
         if (heroPointLookUp != null)
             heroPointLookUp.Position = new Vector3(p.X + direction.X, MathF.Max(p.Y + direction.Y, -2f), 0f);
         BattleSounds.Play("skill 1_ 02");
-        Schedule(Duration(_skill1Asset) / 2f, () =>
-        {
-            SkillShot(skill1Prefabs, new Vector3(direction, 0f), _skill1Data);
-            Landed(1);
-        });
+        // the shots wait half the animation, all the same time, so they leave in the order asked
+        _skill1Aims.Enqueue(direction);
+        Schedule(Duration(_skill1Asset) / 2f, _skill1Shot ??= Skill1Shot);
+    }
+
+    private readonly Queue<Vector2> _skill1Aims = new();
+    private Action? _skill1Shot;
+
+    private void Skill1Shot()
+    {
+        var direction = _skill1Aims.Dequeue();
+        SkillShot(skill1Prefabs, new Vector3(direction, 0f), _skill1Data);
+        Landed(1);
     }
 
     public override void UsedSkill2()

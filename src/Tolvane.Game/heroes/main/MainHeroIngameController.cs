@@ -309,8 +309,12 @@ public partial class MainHeroIngameController : Component
         _idleTime = 0f;
         isUsedSkill = true;
         SetAnimation(animation, 1f, false);
-        ReturnToIdleAfter(Duration(animation), () => isUsedSkill = false);
+        ReturnToIdleAfter(Duration(animation), _skillEnded ??= SkillEnded);
     }
+
+    private Action? _skillEnded;
+
+    private void SkillEnded() => isUsedSkill = false;
 
     public HeroDataModel GetSkillData(int skillIndex) => skillIndex <= 1 ? _skill1Data : skillIndex == 2 ? _skill2Data : _skill3Data;
 

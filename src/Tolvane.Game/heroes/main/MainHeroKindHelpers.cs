@@ -23,8 +23,11 @@ public partial class MainHeroIngameController
     }
 
     /// <summary>Logs the moment a skill's effect lands (developer log).</summary>
-    protected void Landed(int skill) =>
-        Runtime.Log.Debug("Hero", $"skill {skill} of hero {CurHero?.charID} lands on frame {Time.FrameCount}");
+    protected void Landed(int skill)
+    {
+        if (Runtime.Log.DebugEnabled)
+            Runtime.Log.Debug("Hero", $"skill {skill} of hero {CurHero?.charID} lands on frame {Time.FrameCount}");
+    }
 
     /// <summary>A one-shot effect at a position, gone after 2 s.</summary>
     protected void Effect(Template? template, Vector3 position)
@@ -41,12 +44,23 @@ public partial class MainHeroIngameController
         if (SkillAt(1) is { } skill)
             if (CastleIngameController.Instance != null)
                 CastleIngameController.Instance.UsedSkillSupport(skill, _skill2Data);
-        Schedule(Duration(_skill2Asset) / 2f, () =>
-        {
-            Effect(effect, Transform.Position);
-            Landed(2);
-        });
+        var delay = Duration(_skill2Asset) / 2f;
+        if (effect != null)
+            Schedule(delay, _castleBuffLanded ??= CastleBuffLanded, effect);
+        else
+            Schedule(delay, _secondSkillLanded ??= SecondSkillLanded);
     }
+
+    private Action<Template>? _castleBuffLanded;
+    private Action? _secondSkillLanded;
+
+    private void CastleBuffLanded(Template effect)
+    {
+        Effect(effect, Transform.Position);
+        Landed(2);
+    }
+
+    private void SecondSkillLanded() => Landed(2);
 
     /// <summary>The Knight's and the Crimson Knight's passive: one big shot scaled 6 along the last aim.</summary>
     protected void BigPassiveShot(Template? template)

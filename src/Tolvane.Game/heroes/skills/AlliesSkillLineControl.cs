@@ -123,24 +123,69 @@ public sealed class AlliesSkillLineControl : Component
     {
         ApplicationHelper.SetActive(skillLazer, true);
         LayBeam();
-        StartRoutine(HitRoutine());
+        // the body and handle are kept and started again once the last beam ended
+        if (_hits == null || _hitsRoutine is { IsDone: false })
+            _hits = new HitRun(this);
+        _hitsRoutine = StartRoutine(_hits.Begin(), _hitsRoutine);
     }
 
-    private IEnumerator HitRoutine()
+    private HitRun? _hits;
+    private RoutineHandle? _hitsRoutine;
+
+    /// <summary>The beam's hits: the sound, three waves 0.5 s apart, the last wave's enemies struck again, then
+    /// after 1 s the beam put away.</summary>
+    private sealed class HitRun(AlliesSkillLineControl control) : IEnumerator
     {
-        ApplicationHelper.SetActive(skillLazer, true);
-        if (SoundManager.GetInstance().isPlaySound)
-            BattleSounds.Play(BeamSound);
-        for (var wave = 0; wave < 3; wave++)
+        private const int Waves = 3;
+        private int _waveIndex;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public HitRun Begin()
         {
-            HitWave();
-            yield return Wait.Seconds(0.5f);
+            _step = 0;
+            Current = null;
+            return this;
         }
-        foreach (var enemy in _wave)
-            StrikeOne(enemy);
-        yield return Wait.Seconds(1f);
-        ApplicationHelper.SetActive(skillLazer, false);
-        SceneObject.SetActive(false);
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    ApplicationHelper.SetActive(control.skillLazer, true);
+                    if (SoundManager.GetInstance().isPlaySound)
+                        BattleSounds.Play(BeamSound);
+                    _waveIndex = 0;
+                    control.HitWave();
+                    _step = 1;
+                    Current = Wait.Seconds(0.5f);
+                    return true;
+                case 1:
+                    if (++_waveIndex < Waves)
+                    {
+                        control.HitWave();
+                        Current = Wait.Seconds(0.5f);
+                        return true;
+                    }
+                    foreach (var enemy in control._wave)
+                        control.StrikeOne(enemy);
+                    _step = 2;
+                    Current = Wait.Seconds(1f);
+                    return true;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    ApplicationHelper.SetActive(control.skillLazer, false);
+                    control.SceneObject.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     private void HitWave()

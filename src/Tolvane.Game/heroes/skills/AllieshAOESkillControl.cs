@@ -76,20 +76,60 @@ public sealed class AllieshAOESkillControl : Component
         isUsedSkill = false;
         ApplicationHelper.SetActive(redCycle, false);
         ApplicationHelper.SetActive(aoeSkill, true);
-        StartRoutine(Strike());
+        // the body and handle are kept and started again once the last strike ended
+        if (_strike == null || _strikeRoutine is { IsDone: false })
+            _strike = new StrikeRun(this);
+        _strikeRoutine = StartRoutine(_strike.Begin(), _strikeRoutine);
     }
 
-    private IEnumerator Strike()
+    private StrikeRun? _strike;
+    private RoutineHandle? _strikeRoutine;
+
+    /// <summary>The strike: the sound, 0.5 s, every enemy in the circle where it was released hit once, 0.5 s,
+    /// then the circle put away.</summary>
+    private sealed class StrikeRun(AllieshAOESkillControl control) : IEnumerator
     {
-        var p = Transform.Position;
-        if (SoundManager.GetInstance().isPlaySound)
-            BattleSounds.Play(StrikeSound);
-        yield return Wait.Seconds(0.5f);
-        LastHits = tolvane.hero.SkillArea.HitCircle(Runtime, new Vector2(p.X, p.Y), _skillDataModel.atkRange, _skillDataModel);
-        Strikes++;
-        yield return Wait.Seconds(0.5f);
-        SceneObject.SetActive(false);
-        ApplicationHelper.SetActive(redCycle, true);
-        ApplicationHelper.SetActive(aoeSkill, false);
+        private Vector3 _at;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public StrikeRun Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _at = control.Transform.Position;
+                    if (SoundManager.GetInstance().isPlaySound)
+                        BattleSounds.Play(StrikeSound);
+                    _step = 1;
+                    Current = Wait.Seconds(0.5f);
+                    return true;
+                case 1:
+                    control.LastHits = tolvane.hero.SkillArea.HitCircle(control.Runtime, new Vector2(_at.X, _at.Y), control._skillDataModel.atkRange, control._skillDataModel);
+                    control.Strikes++;
+                    _step = 2;
+                    Current = Wait.Seconds(0.5f);
+                    return true;
+                case 2:
+                    _step = 3;
+                    Current = null;
+                    control.SceneObject.SetActive(false);
+                    ApplicationHelper.SetActive(control.redCycle, true);
+                    ApplicationHelper.SetActive(control.aoeSkill, false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 }

@@ -31,6 +31,10 @@ public sealed class MageSkill2Control : Component
 
     public void UsedSkill(SkillModel skill) => Volley(skill, 7, true);
 
+    // shard flights (then the bursts they left) free for the next volley, and the volley's free landing points
+    private readonly Stack<Shard> _freeShards = new();
+    private readonly List<int> _free = [];
+
     private void Volley(SkillModel skill, int count, bool castSound)
     {
         ApplicationHelper.SetActive(startSkillObj, false);
@@ -42,7 +46,8 @@ public sealed class MageSkill2Control : Component
         if (castSound)
             BattleSounds.Play("frostimpact");
         var points = listRandomPos.ChildCount;
-        var free = new List<int>(points);
+        var free = _free;
+        free.Clear();
         for (var i = 0; i < points; i++)
             free.Add(i);
         var start = (startSkillObj != null ? startSkillObj.Transform : Transform).Position;
@@ -57,24 +62,74 @@ public sealed class MageSkill2Control : Component
             var flight = Vector3.Distance(start, target) / 15f;
             shard.Transform.LocalRotation = MathF.Atan2(target.Y - start.Y, target.X - start.X) * (180f / MathF.PI) - 90f;
             shard.Transform.TweenScale(new Vector3(0.8f, 0.8f, 0.8f), flight);
-            shard.Transform.TweenMove(target, flight).OnComplete(() => Land(pool, shard, target, snapshot));
+            shard.Transform.TweenMove(target, flight).OnComplete(RentShard(pool, shard, target, snapshot).Landed);
         }
     }
 
-    private void Land(Tolvane.Engine.Pools.ObjectPool pool, SceneObject shard, Vector3 at, HeroDataModel snapshot)
+    private Shard RentShard(Tolvane.Engine.Pools.ObjectPool pool, SceneObject obj, Vector3 at, HeroDataModel snapshot)
+    {
+        if (!_freeShards.TryPop(out var shard))
+            shard = new Shard(this);
+        shard.Pool = pool;
+        shard.Obj = obj;
+        shard.At = at;
+        shard.Snapshot = snapshot;
+        return shard;
+    }
+
+    private void Land(Tolvane.Engine.Pools.ObjectPool pool, SceneObject shard, Vector3 at, HeroDataModel snapshot, Shard flight)
     {
         if (pool.IsSpawned(shard))
             pool.Despawn(shard);
         BattleSounds.Play("IceExplosion");
         SkillArea.HitCircle(Runtime, new Vector2(at.X, at.Y), snapshot.atkRange, snapshot);
         if (iceBurst == null)
+        {
+            _freeShards.Push(flight);
             return;
+        }
         var burst = pool.Spawn(iceBurst, at);
         burst.Transform.LocalScale = Vector3.One;
-        burst.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1.2f), 2f).OnComplete(() =>
+        flight.Obj = burst;
+        burst.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1.2f), 2f).OnComplete(flight.BurstEnded);
+    }
+
+    /// <summary>A shard in flight to its point, then the burst it left: each with a cached step.</summary>
+    private sealed class Shard
+    {
+        private readonly MageSkill2Control _owner;
+
+        public Shard(MageSkill2Control owner)
         {
+            _owner = owner;
+            Landed = OnLanded;
+            BurstEnded = OnBurstEnded;
+        }
+
+        public Tolvane.Engine.Pools.ObjectPool? Pool;
+        public SceneObject? Obj;
+        public Vector3 At;
+        public HeroDataModel? Snapshot;
+
+        public readonly Action Landed;
+        public readonly Action BurstEnded;
+
+        private void OnLanded()
+        {
+            var snapshot = Snapshot!;
+            Snapshot = null;
+            _owner.Land(Pool!, Obj!, At, snapshot, this);
+        }
+
+        private void OnBurstEnded()
+        {
+            var pool = Pool!;
+            var burst = Obj!;
+            Obj = null;
+            Pool = null;
             if (pool.IsSpawned(burst))
                 pool.Despawn(burst);
-        });
+            _owner._freeShards.Push(this);
+        }
     }
 }

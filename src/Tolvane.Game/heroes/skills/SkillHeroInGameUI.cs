@@ -153,7 +153,64 @@ public sealed class SkillHeroInGameUI : Component
             return;
         isUsedSkill = true;
         counterTimeReset?.Stop();
-        counterTimeReset = StartRoutine(Countdown(CooldownOf(curSkill)));
+        // the body and handle are kept and started again (the last run was stopped just above)
+        if (_cooldown == null || counterTimeReset is { IsDone: false })
+            _cooldown = new CooldownRun(this);
+        counterTimeReset = StartRoutine(_cooldown.Begin(CooldownOf(curSkill)), counterTimeReset);
+    }
+
+    private CooldownRun? _cooldown;
+
+    /// <summary><see cref="Countdown"/> as a body kept by the button and started again at each use.</summary>
+    private sealed class CooldownRun(SkillHeroInGameUI button) : IEnumerator
+    {
+        private float _total;
+        private float _remaining;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public CooldownRun Begin(float total)
+        {
+            _total = total;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var fill = button.imgBgFill;
+            switch (_step)
+            {
+                case 0:
+                    if (fill != null)
+                        fill.FillAmount = 1f;
+                    _remaining = _total;
+                    _step = 1;
+                    Current = Wait.Seconds(Step);
+                    return true;
+                case 1:
+                    if (_remaining > 1e-4f)
+                    {
+                        if (fill != null)
+                            fill.FillAmount = _remaining / _total;
+                        _remaining -= Step;
+                        Current = Wait.Seconds(Step);
+                        return true;
+                    }
+                    if (fill != null)
+                        fill.FillAmount = 0f;
+                    button.isUsedSkill = false;
+                    _step = 2;
+                    Current = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
     public void OneUsedSkill1(System.Numerics.Vector2 direction) => CoundownSkill();

@@ -7,6 +7,7 @@ using tolvane.hero;
 using tolvane.model;
 using Tolvane.Base;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 using Tolvane.ZT.Hero;
 
 namespace Tolvane.Game.Tests.heroes;
@@ -335,6 +336,55 @@ public sealed class AllyTests
         Assert.True(inside.blood < 100_000f);
         Assert.Equal(100_000f, outside.blood);
         Assert.Equal(1, control.Strikes);
+    }
+
+    [Theory]
+    [InlineData("beam")]
+    [InlineData("circle")]
+    public void CastingTheBeamAndTheEntCircleAgainAllocatesNothingOnceWarm(string skill)
+    {
+        using var world = Battle();
+        ((Tolvane.Engine.Backend.HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        NoAutoTargeting(world);
+        var target = world.Spawn(BattleWorld.Enemy(1, 1e9f, speed: 0f), new Vector2(0f, 2f));
+        Action cast;
+        if (skill == "beam")
+        {
+            var guardian = Field<GiantGuardianController>(world, 7);
+            NoAutoTargeting(world);
+            var line = guardian.skillLineControl!;
+            line.SceneObject.SetActive(true);
+            line.SetSkillData(guardian.curHero!, guardian.Skill!);
+            var o = line.lineSkill!.Transform.Position;
+            target.Transform.Position = new Vector3(o.X, o.Y + 5f, 0f);
+            cast = () =>
+            {
+                line.Strikes.Clear();
+                line.SceneObject.SetActive(true);
+                line.UsedAOESkill(new Vector3(o.X, o.Y + 10f, 0f));
+            };
+        }
+        else
+        {
+            var ent = Field<EntHeroController>(world, 6);
+            NoAutoTargeting(world);
+            var circle = ent.aoeSkillcontrol!;
+            circle.SceneObject.SetActive(true);
+            circle.SetSkillData(ent.curHero!, ent.Skill!);
+            cast = () =>
+            {
+                circle.SceneObject.SetActive(true);
+                circle.UsedAOESkill(target.Transform.Position);
+            };
+        }
+        void Cycle()
+        {
+            cast();
+            world.StepSeconds(3f);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 30, cycles: 20));
+        Assert.True(target.blood < 1e9f);
     }
 
     [Fact]
