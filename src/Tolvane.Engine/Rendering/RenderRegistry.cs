@@ -31,7 +31,10 @@ public sealed class RenderRegistry
     public int Count => _renderers.Count;
 
     /// <summary>Active, enabled renderers in draw order, back to front. Valid until the next call.</summary>
-    public IReadOnlyList<Renderer> GetDrawList()
+    public IReadOnlyList<Renderer> GetDrawList() => GetDrawList(reuseStamp: 0);
+
+    /// <summary>The draw list, sorted with the z kept by the visibility pass of <paramref name="reuseStamp"/> (0: none).</summary>
+    private List<Renderer> GetDrawList(int reuseStamp)
     {
         if (_hasRemovals)
         {
@@ -45,7 +48,7 @@ public sealed class RenderRegistry
             _drawList.AddRange(_renderers);
             _drawListStale = false;
         }
-        SortDrawList();
+        SortDrawList(reuseStamp);
         return _drawList;
     }
 
@@ -78,16 +81,18 @@ public sealed class RenderRegistry
         var view = camera == null ? default : camera.ViewRect;
         var margin = new System.Numerics.Vector2(1f, 1f);
         view = new Bounds2D(view.Min - margin, view.Max + margin);
-        GetDrawList();
         var reuse = _reusableStamp != 0 && _reusableStamp == _visibilityStamp;
+        var stamp = reuse ? _visibilityStamp : 0;
         _reusableStamp = 0;
-        for (var i = 0; i < _drawList.Count; i++)
+        var drawList = GetDrawList(stamp);
+        for (var i = 0; i < drawList.Count; i++)
         {
-            var r = _drawList[i];
-            if (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying || r.Color.A <= 0f)
+            var r = drawList[i];
+            // A renderer stamped by the pass just before was active, enabled and alive then, and nothing ran since.
+            var kept = reuse && r.FrameStamp == stamp;
+            if (!kept && (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying))
                 continue;
-            var kept = reuse && r.FrameStamp == _visibilityStamp;
-            if (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view))
+            if (r.Color.A <= 0f || (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view)))
                 continue;
             try
             {
@@ -152,6 +157,8 @@ public sealed class RenderRegistry
         var view = hasView ? camera!.ViewRect : default;
         var stamp = ++_visibilityStamp;
         var count = _renderers.Count;
+        // An object's view changes only where one of its renderers is found otherwise than the object was.
+        var changes = false;
         for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
@@ -167,9 +174,11 @@ public sealed class RenderRegistry
                 var bounds = r.ComputeFrameBounds();
                 r.FrameBounds = bounds;
                 r.FrameStamp = stamp;
+                r.FrameZ = obj.Transform.Position.Z;
                 inside = bounds.Intersects(view);
             }
             r.IsVisible = inside;
+            changes |= inside != obj.InView;
             if (obj.ViewStamp != stamp)
             {
                 obj.ViewStamp = stamp;
@@ -179,6 +188,11 @@ public sealed class RenderRegistry
             {
                 obj.InViewNow = true;
             }
+        }
+        if (!changes)
+        {
+            _reusableStamp = stamp;
+            return;
         }
         _entering.Clear();
         var hooks = false;
@@ -221,10 +235,11 @@ public sealed class RenderRegistry
 
     /// <summary>
     /// Sorts the draw list by (sorting layer, order in layer, larger z first, creation order). The keys are read
-    /// once per renderer into <c>_keys</c>; insertion from last frame's order stops after a budget of moves and the
+    /// once per renderer into <c>_keys</c>, the z from the visibility pass of <paramref name="reuseStamp"/> where it
+    /// kept one; insertion from last frame's order stops after a budget of moves and the
     /// rest is left to a full sort. Creation order makes every key unique, so any sort gives the one order.
     /// </summary>
-    private void SortDrawList()
+    private void SortDrawList(int reuseStamp)
     {
         var count = _drawList.Count;
         if (_keys.Length < count)
@@ -237,7 +252,8 @@ public sealed class RenderRegistry
         for (var i = 0; i < count; i++)
         {
             var r = _drawList[i];
-            keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, r.Transform.Position.Z, r.Sequence, i);
+            var z = reuseStamp != 0 && r.FrameStamp == reuseStamp ? r.FrameZ : r.Transform.Position.Z;
+            keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, z, r.Sequence, i);
             if (i > 0 && inOrder && keys[i - 1].CompareTo(keys[i]) > 0)
                 inOrder = false;
         }

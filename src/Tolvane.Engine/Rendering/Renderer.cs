@@ -32,6 +32,9 @@ public abstract class Renderer : Component
 
     internal int FrameStamp { get; set; }
 
+    /// <summary>The world z the last visibility pass read, valid with <see cref="FrameBounds"/>.</summary>
+    internal float FrameZ { get; set; }
+
     /// <summary><see cref="Bounds"/> for the visibility pass; a renderer may keep what it computed on the way for
     /// <see cref="EmitFrame"/>.</summary>
     internal virtual Bounds2D ComputeFrameBounds() => Bounds;

@@ -13,8 +13,8 @@ namespace Tolvane.Bench.Drawing;
 /// Options: <c>--sprites N</c> (1,000), <c>--sort-y</c> (sprites sort by y, as walkers do), <c>--msaa</c> (both
 /// with 4x multisampling; <c>--no-msaa</c>: neither; by default the engine opens the game's default window and
 /// the raw loop has none), <c>--pairs N</c> (16), <c>--frames N</c> measured per burst (120) after
-/// <c>--settle N</c> unmeasured (20), <c>--side engine|raw</c> (one side, one burst, in this process, for a
-/// profiler).
+/// <c>--settle N</c> unmeasured (20), <c>--side engine|raw|headless</c> (one side, one burst, in this process, for a
+/// profiler; headless: the engine's scene and draw list without a window, its own share of the frame alone).
 /// </summary>
 public sealed class DrawBenchmark : IConfiguredBenchmark
 {
@@ -61,8 +61,8 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
                     break;
                 case "--side":
                     _side = Value();
-                    if (_side is not ("engine" or "raw" or "both"))
-                        throw new ArgumentException("--side is engine, raw or both");
+                    if (_side is not ("engine" or "raw" or "headless" or "both"))
+                        throw new ArgumentException("--side is engine, raw, headless or both");
                     continue;
                 case DrawChild.ServeOption:
                     _serveAtX = int.Parse(Value(), CultureInfo.InvariantCulture);
@@ -152,7 +152,12 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
         }
     }
 
-    private IDrawSide Open(string side, int windowX) => side == "engine" ? new EngineDraw(_settings, windowX) : new RawDraw(_settings, windowX);
+    private IDrawSide Open(string side, int windowX) => side switch
+    {
+        "engine" => new EngineDraw(_settings, windowX),
+        "raw" => new RawDraw(_settings, windowX),
+        _ => new HeadlessDraw(_settings),
+    };
 
     private static void PrintSide(TextWriter output, string name, List<DrawResult> bursts, IReadOnlyList<string> partNames)
     {

@@ -49,21 +49,7 @@ internal sealed class EngineDraw : IDrawSide
             ResourceRoot = DrawSettings.ResourceRoot,
             PreferenceStore = new MemoryPreferenceStore(),
         });
-        var camera = _runtime.CreateObject("camera");
-        camera.Tag = "MainCamera";
-        camera.Add<Camera>().BackgroundColor = Color.FromHex("#20303F");
-        var sprite = _runtime.Resources.LoadAll<Sprite>(DrawSettings.SheetPath).First(s => s.Name == DrawSettings.SpriteName);
-        var size = DrawSettings.SpritePixels / DrawSettings.PixelsPerUnit;
-        for (var i = 0; i < settings.Sprites; i++)
-        {
-            var obj = _runtime.CreateObject("sprite");
-            var renderer = obj.Add<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.Size = new Vector2(size, size);
-            var walker = obj.Add<Walker>();
-            walker.Index = i;
-            walker.SortByY = settings.SortByY;
-        }
+        Populate(_runtime, settings);
         for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < DrawSettings.WarmUpSeconds;)
             Frame();
     }
@@ -100,6 +86,26 @@ internal sealed class EngineDraw : IDrawSide
     {
         _runtime.Shutdown();
         _host.Dispose();
+    }
+
+    /// <summary>The benchmark's scene: a camera and the walking sprites.</summary>
+    internal static void Populate(Runtime runtime, DrawSettings settings)
+    {
+        var camera = runtime.CreateObject("camera");
+        camera.Tag = "MainCamera";
+        camera.Add<Camera>().BackgroundColor = Color.FromHex("#20303F");
+        var sprite = runtime.Resources.LoadAll<Sprite>(DrawSettings.SheetPath).First(s => s.Name == DrawSettings.SpriteName);
+        var size = DrawSettings.SpritePixels / DrawSettings.PixelsPerUnit;
+        for (var i = 0; i < settings.Sprites; i++)
+        {
+            var obj = runtime.CreateObject("sprite");
+            var renderer = obj.Add<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.Size = new Vector2(size, size);
+            var walker = obj.Add<Walker>();
+            walker.Index = i;
+            walker.SortByY = settings.SortByY;
+        }
     }
 
     private void Frame()
