@@ -26,6 +26,12 @@ public sealed class RenderRegistry
     private int _reusableStamp;
     private bool _drawListStale = true;
 
+    /// <summary>The draw list is in order by every renderer's <see cref="Renderer.SortedLayer"/>, order and z.</summary>
+    private bool _sortedKeysKept;
+
+    /// <summary>The visibility pass of this stamp found every renderer it read still at its sorted key.</summary>
+    private int _unmovedStamp;
+
     internal RenderRegistry(Runtime runtime) => _runtime = runtime;
 
     public int Count => _renderers.Count;
@@ -47,7 +53,11 @@ public sealed class RenderRegistry
             _drawList.Clear();
             _drawList.AddRange(_renderers);
             _drawListStale = false;
+            _sortedKeysKept = false;
         }
+        // Only the renderers the pass read are drawn, and none of them moved in the order since the last sort.
+        if (reuseStamp != 0 && _sortedKeysKept && _unmovedStamp == reuseStamp)
+            return _drawList;
         SortDrawList(reuseStamp);
         return _drawList;
     }
@@ -159,6 +169,7 @@ public sealed class RenderRegistry
         var count = _renderers.Count;
         // An object's view changes only where one of its renderers is found otherwise than the object was.
         var changes = false;
+        var moved = false;
         for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
@@ -174,7 +185,9 @@ public sealed class RenderRegistry
                 var bounds = r.ComputeFrameBounds();
                 r.FrameBounds = bounds;
                 r.FrameStamp = stamp;
-                r.FrameZ = obj.Transform.Position.Z;
+                var z = obj.Transform.Position.Z;
+                r.FrameZ = z;
+                moved |= z != r.SortedZ || r.SortingLayer != r.SortedLayer || r.OrderInLayer != r.SortedOrder;
                 inside = bounds.Intersects(view);
             }
             r.IsVisible = inside;
@@ -189,6 +202,7 @@ public sealed class RenderRegistry
                 obj.InViewNow = true;
             }
         }
+        _unmovedStamp = moved || !hasView ? 0 : stamp;
         if (!changes)
         {
             _reusableStamp = stamp;
@@ -254,9 +268,13 @@ public sealed class RenderRegistry
             var r = _drawList[i];
             var z = reuseStamp != 0 && r.FrameStamp == reuseStamp ? r.FrameZ : r.Transform.Position.Z;
             keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, z, r.Sequence, i);
+            r.SortedLayer = r.SortingLayer;
+            r.SortedOrder = r.OrderInLayer;
+            r.SortedZ = z;
             if (i > 0 && inOrder && keys[i - 1].CompareTo(keys[i]) > 0)
                 inOrder = false;
         }
+        _sortedKeysKept = true;
         if (inOrder)
             return;
         if (!InsertionSort(keys, budget: 8 * count + 64))

@@ -129,6 +129,62 @@ public class DrawOrderTests
         Assert.Equal([1f, -1f], [frame[0].Transform.M31, frame[1].Transform.M31]);
     }
 
+    /// <summary>Three sprites drawn unmoved for some frames, then the middle one's key changed in a frame step: that
+    /// frame and the next are drawn in the new order.</summary>
+    [Theory]
+    [InlineData("layer", new[] { 1f, 0f, 2f })]
+    [InlineData("order", new[] { 0f, 2f, 1f })]
+    [InlineData("z back", new[] { 1f, 0f, 2f })]
+    [InlineData("z front", new[] { 0f, 2f, 1f })]
+    public void AKeyChangedInAFrameStepReordersThatFrame(string change, float[] xs)
+    {
+        var recorder = new FrameRecorder();
+        var runtime = TestRuntime.Create(out _, renderer: recorder);
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        for (var i = 0; i < 3; i++)
+        {
+            var obj = runtime.CreateObject($"s{i}");
+            obj.Transform.Position = new Vector3(i, 0f, 0f);
+            obj.Add<SpriteRenderer>();
+            if (i == 1)
+                obj.Add<Rekey>().Change = change;
+        }
+        runtime.StepFrames(3, TestRuntime.Frame);
+        Assert.Equal([0f, 1f, 2f], recorder.QuadCenters.Select(c => c.X));
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            runtime.Step(TestRuntime.Frame);
+            Assert.Equal(xs, recorder.QuadCenters.Select(c => c.X));
+        }
+    }
+
+    private sealed class Rekey : Component
+    {
+        public string Change { get; set; } = "";
+
+        protected override void FrameStep()
+        {
+            if (Time.FrameCount < 4)
+                return;
+            var sprite = SceneObject.Get<SpriteRenderer>()!;
+            switch (Change)
+            {
+                case "layer":
+                    sprite.SortingLayer = -1;
+                    break;
+                case "order":
+                    sprite.OrderInLayer = 1;
+                    break;
+                default:
+                    Transform.Position = Transform.Position with { Z = Change == "z back" ? 1f : -1f };
+                    break;
+            }
+        }
+    }
+
     private sealed class Wave : Component
     {
         public int Index { get; set; }
