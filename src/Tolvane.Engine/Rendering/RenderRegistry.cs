@@ -192,21 +192,29 @@ public sealed class RenderRegistry
             }
             r.IsVisible = inside;
             changes |= inside != obj.InView;
-            if (obj.ViewStamp != stamp)
-            {
-                obj.ViewStamp = stamp;
-                obj.InViewNow = inside;
-            }
-            else if (inside)
-            {
-                obj.InViewNow = true;
-            }
         }
         _unmovedStamp = moved || !hasView ? 0 : stamp;
         if (!changes)
         {
             _reusableStamp = stamp;
             return;
+        }
+        // Objects are written only in a frame whose view changed: an object is in view while any of its renderers is.
+        for (var i = 0; i < count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed)
+                continue;
+            var obj = r.SceneObject;
+            if (obj.ViewStamp != stamp)
+            {
+                obj.ViewStamp = stamp;
+                obj.InViewNow = r.IsVisible;
+            }
+            else if (r.IsVisible)
+            {
+                obj.InViewNow = true;
+            }
         }
         _entering.Clear();
         var hooks = false;
