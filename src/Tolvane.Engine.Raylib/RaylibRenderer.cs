@@ -73,6 +73,7 @@ public sealed class RaylibRenderer : IRenderer
             RL.ClearBackground(fullWindow ? Colors.ToNative(background with { A = 1f }) : Raylib_cs.Color.Black);
             // Mirrored transforms (flips, the y-up world) reverse the winding, so nothing is culled.
             Rlgl.DisableBackfaceCulling();
+            _scissor.Target(_window.Width, _window.Height);
             DrawFrame(runtime, frame, viewport, main, main != null ? main.HalfExtents : default, fullWindow ? null : background);
             _scissor.End();
             submitted = Stopwatch.GetTimestamp();
@@ -109,6 +110,7 @@ public sealed class RaylibRenderer : IRenderer
             {
                 RL.ClearBackground(Colors.ToNative(camera.BackgroundColor with { A = 1f }));
                 Rlgl.DisableBackfaceCulling();
+                _scissor.Target(width, height);
                 var halfExtents = new Vector2(camera.OrthographicSize * width / height, camera.OrthographicSize);
                 DrawFrame(runtime, frame, new Viewport(0, 0, width, height), camera, halfExtents, null);
                 _scissor.End();

@@ -26,12 +26,21 @@ public sealed class RenderRegistry
     private int _reusableStamp;
     private bool _drawListStale = true;
 
+    /// <summary>The draw list is in order by every renderer's <see cref="Renderer.SortedLayer"/>, order and z.</summary>
+    private bool _sortedKeysKept;
+
+    /// <summary>The visibility pass of this stamp found every renderer it read still at its sorted key.</summary>
+    private int _unmovedStamp;
+
     internal RenderRegistry(Runtime runtime) => _runtime = runtime;
 
     public int Count => _renderers.Count;
 
     /// <summary>Active, enabled renderers in draw order, back to front. Valid until the next call.</summary>
-    public IReadOnlyList<Renderer> GetDrawList()
+    public IReadOnlyList<Renderer> GetDrawList() => GetDrawList(reuseStamp: 0);
+
+    /// <summary>The draw list, sorted with the z kept by the visibility pass of <paramref name="reuseStamp"/> (0: none).</summary>
+    private List<Renderer> GetDrawList(int reuseStamp)
     {
         if (_hasRemovals)
         {
@@ -44,8 +53,12 @@ public sealed class RenderRegistry
             _drawList.Clear();
             _drawList.AddRange(_renderers);
             _drawListStale = false;
+            _sortedKeysKept = false;
         }
-        SortDrawList();
+        // Only the renderers the pass read are drawn, and none of them moved in the order since the last sort.
+        if (reuseStamp != 0 && _sortedKeysKept && _unmovedStamp == reuseStamp)
+            return _drawList;
+        SortDrawList(reuseStamp);
         return _drawList;
     }
 
@@ -78,16 +91,18 @@ public sealed class RenderRegistry
         var view = camera == null ? default : camera.ViewRect;
         var margin = new System.Numerics.Vector2(1f, 1f);
         view = new Bounds2D(view.Min - margin, view.Max + margin);
-        GetDrawList();
         var reuse = _reusableStamp != 0 && _reusableStamp == _visibilityStamp;
+        var stamp = reuse ? _visibilityStamp : 0;
         _reusableStamp = 0;
-        for (var i = 0; i < _drawList.Count; i++)
+        var drawList = GetDrawList(stamp);
+        for (var i = 0; i < drawList.Count; i++)
         {
-            var r = _drawList[i];
-            if (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying || r.Color.A <= 0f)
+            var r = drawList[i];
+            // A renderer stamped by the pass just before was active, enabled and alive then, and nothing ran since.
+            var kept = reuse && r.FrameStamp == stamp;
+            if (!kept && (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying))
                 continue;
-            var kept = reuse && r.FrameStamp == _visibilityStamp;
-            if (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view))
+            if (r.Color.A <= 0f || (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view)))
                 continue;
             try
             {
@@ -152,6 +167,9 @@ public sealed class RenderRegistry
         var view = hasView ? camera!.ViewRect : default;
         var stamp = ++_visibilityStamp;
         var count = _renderers.Count;
+        // An object's view changes only where one of its renderers is found otherwise than the object was.
+        var changes = false;
+        var moved = false;
         for (var i = 0; i < count; i++)
         {
             var r = _renderers[i];
@@ -167,15 +185,33 @@ public sealed class RenderRegistry
                 var bounds = r.ComputeFrameBounds();
                 r.FrameBounds = bounds;
                 r.FrameStamp = stamp;
+                var z = obj.Transform.Position.Z;
+                r.FrameZ = z;
+                moved |= z != r.SortedZ || r.SortingLayer != r.SortedLayer || r.OrderInLayer != r.SortedOrder;
                 inside = bounds.Intersects(view);
             }
             r.IsVisible = inside;
+            changes |= inside != obj.InView;
+        }
+        _unmovedStamp = moved || !hasView ? 0 : stamp;
+        if (!changes)
+        {
+            _reusableStamp = stamp;
+            return;
+        }
+        // Objects are written only in a frame whose view changed: an object is in view while any of its renderers is.
+        for (var i = 0; i < count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed)
+                continue;
+            var obj = r.SceneObject;
             if (obj.ViewStamp != stamp)
             {
                 obj.ViewStamp = stamp;
-                obj.InViewNow = inside;
+                obj.InViewNow = r.IsVisible;
             }
-            else if (inside)
+            else if (r.IsVisible)
             {
                 obj.InViewNow = true;
             }
@@ -221,10 +257,11 @@ public sealed class RenderRegistry
 
     /// <summary>
     /// Sorts the draw list by (sorting layer, order in layer, larger z first, creation order). The keys are read
-    /// once per renderer into <c>_keys</c>; insertion from last frame's order stops after a budget of moves and the
+    /// once per renderer into <c>_keys</c>, the z from the visibility pass of <paramref name="reuseStamp"/> where it
+    /// kept one; insertion from last frame's order stops after a budget of moves and the
     /// rest is left to a full sort. Creation order makes every key unique, so any sort gives the one order.
     /// </summary>
-    private void SortDrawList()
+    private void SortDrawList(int reuseStamp)
     {
         var count = _drawList.Count;
         if (_keys.Length < count)
@@ -237,10 +274,15 @@ public sealed class RenderRegistry
         for (var i = 0; i < count; i++)
         {
             var r = _drawList[i];
-            keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, r.Transform.Position.Z, r.Sequence, i);
+            var z = reuseStamp != 0 && r.FrameStamp == reuseStamp ? r.FrameZ : r.Transform.Position.Z;
+            keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, z, r.Sequence, i);
+            r.SortedLayer = r.SortingLayer;
+            r.SortedOrder = r.OrderInLayer;
+            r.SortedZ = z;
             if (i > 0 && inOrder && keys[i - 1].CompareTo(keys[i]) > 0)
                 inOrder = false;
         }
+        _sortedKeysKept = true;
         if (inOrder)
             return;
         if (!InsertionSort(keys, budget: 8 * count + 64))

@@ -32,6 +32,14 @@ public abstract class Renderer : Component
 
     internal int FrameStamp { get; set; }
 
+    /// <summary>The world z the last visibility pass read, valid with <see cref="FrameBounds"/>.</summary>
+    internal float FrameZ { get; set; }
+
+    /// <summary>The layer, order and z this renderer had when the draw list was last sorted.</summary>
+    internal int SortedLayer;
+    internal int SortedOrder;
+    internal float SortedZ;
+
     /// <summary><see cref="Bounds"/> for the visibility pass; a renderer may keep what it computed on the way for
     /// <see cref="EmitFrame"/>.</summary>
     internal virtual Bounds2D ComputeFrameBounds() => Bounds;

@@ -13,8 +13,21 @@ public sealed class SpriteRenderer : Renderer
     private Vector2 _size = Vector2.One;
     private bool _sizeSet;
     private Vector2? _pivot;
+    private Sprite? _sprite;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary><see cref="LocalQuad"/> as last computed; recomputed after the sprite, size or pivot is set.</summary>
+    private Matrix3x2 _localQuad;
+    private bool _localQuadSet;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            _localQuadSet = false;
+        }
+    }
 
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 
@@ -26,6 +39,7 @@ public sealed class SpriteRenderer : Renderer
         {
             _size = value;
             _sizeSet = true;
+            _localQuadSet = false;
         }
     }
 
@@ -33,7 +47,11 @@ public sealed class SpriteRenderer : Renderer
     public Vector2 Pivot
     {
         get => _pivot ?? Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-        set => _pivot = value;
+        set
+        {
+            _pivot = value;
+            _localQuadSet = false;
+        }
     }
 
     public bool FlipX { get; set; }
@@ -80,11 +98,16 @@ public sealed class SpriteRenderer : Renderer
         cmd.FlipY = FlipY;
     }
 
-    /// <summary>Maps the unit square onto the pivoted rectangle in local units.</summary>
+    /// <summary>Maps the unit square onto the pivoted rectangle in local units (pictures never change, so this
+    /// changes only with the setters).</summary>
     private Matrix3x2 LocalQuad()
     {
+        if (_localQuadSet)
+            return _localQuad;
         var size = Size;
         var offset = (new Vector2(0.5f, 0.5f) - Pivot) * size;
-        return Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(offset);
+        _localQuad = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(offset);
+        _localQuadSet = true;
+        return _localQuad;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Resources;
 using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Rendering;
@@ -71,6 +72,117 @@ public class DrawOrderTests
 
         Assert.Equal(1, frame.Count);
         Assert.Equal(new Matrix3x2(4f, 0f, 0f, 3f, 2f, 1f), frame[0].Transform);
+    }
+
+    /// <summary>A picture of 50 x 100 pixels at 100 a unit (0.5 x 1 units) with its pivot at the bottom centre.</summary>
+    private static Sprite Picture() => new(new Texture("sheet", 64, 128, []), "tall", new PixelRect(0, 0, 50, 100), new Vector2(0.5f, 0f));
+
+    /// <summary>A renderer drawn for some frames, then changed by one setter, is drawn with the change in the next
+    /// frame's visibility pass and draw list.</summary>
+    [Theory]
+    [InlineData("sprite", 0.5f, 1f, 0f, 0.5f)]
+    [InlineData("size", 2f, 3f, 0f, 0f)]
+    [InlineData("pivot", 1f, 1f, -0.5f, 0.5f)]
+    [InlineData("sprite then size", 2f, 3f, 0f, 1.5f)]
+    public void ASetterBetweenFramesReachesTheNextFramesQuad(string change, float width, float height, float x, float y)
+    {
+        var recorder = new FrameRecorder();
+        var runtime = TestRuntime.Create(out _, renderer: recorder);
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        var sprite = runtime.CreateObject("s").Add<SpriteRenderer>();
+        runtime.StepFrames(3, TestRuntime.Frame);
+        Assert.Equal([Vector2.Zero], recorder.QuadCenters);
+
+        if (change.StartsWith("sprite", StringComparison.Ordinal))
+            sprite.Sprite = Picture();
+        if (change.EndsWith("size", StringComparison.Ordinal))
+            sprite.Size = new Vector2(2f, 3f);
+        if (change == "pivot")
+            sprite.Pivot = new Vector2(1f, 0f);
+        runtime.Step(TestRuntime.Frame);
+
+        var frame = runtime.Rendering.BuildFrame();
+        Assert.Equal(new Matrix3x2(width, 0f, 0f, height, x, y), frame[0].Transform);
+        Assert.Equal([new Vector2(x, y)], recorder.QuadCenters);
+        Assert.Equal(new Bounds2D(new Vector2(x - width / 2f, y - height / 2f), new Vector2(x + width / 2f, y + height / 2f)), sprite.Bounds);
+    }
+
+    [Fact]
+    public void AZMovedAfterTheStepReordersTheNextBuild()
+    {
+        var runtime = TestRuntime.Create();
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        var back = runtime.CreateObject("back").Add<SpriteRenderer>();
+        back.Transform.Position = new Vector3(-1f, 0f, 1f);
+        var front = runtime.CreateObject("front").Add<SpriteRenderer>();
+        front.Transform.Position = new Vector3(1f, 0f, 0f);
+        runtime.StepFrames(2, TestRuntime.Frame);
+        Assert.Equal([back, front], runtime.Rendering.GetDrawList());
+
+        back.Transform.Position = new Vector3(-1f, 0f, -1f);
+        var frame = runtime.Rendering.BuildFrame();
+
+        Assert.Equal([1f, -1f], [frame[0].Transform.M31, frame[1].Transform.M31]);
+    }
+
+    /// <summary>Three sprites drawn unmoved for some frames, then the middle one's key changed in a frame step: that
+    /// frame and the next are drawn in the new order.</summary>
+    [Theory]
+    [InlineData("layer", new[] { 1f, 0f, 2f })]
+    [InlineData("order", new[] { 0f, 2f, 1f })]
+    [InlineData("z back", new[] { 1f, 0f, 2f })]
+    [InlineData("z front", new[] { 0f, 2f, 1f })]
+    public void AKeyChangedInAFrameStepReordersThatFrame(string change, float[] xs)
+    {
+        var recorder = new FrameRecorder();
+        var runtime = TestRuntime.Create(out _, renderer: recorder);
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        for (var i = 0; i < 3; i++)
+        {
+            var obj = runtime.CreateObject($"s{i}");
+            obj.Transform.Position = new Vector3(i, 0f, 0f);
+            obj.Add<SpriteRenderer>();
+            if (i == 1)
+                obj.Add<Rekey>().Change = change;
+        }
+        runtime.StepFrames(3, TestRuntime.Frame);
+        Assert.Equal([0f, 1f, 2f], recorder.QuadCenters.Select(c => c.X));
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            runtime.Step(TestRuntime.Frame);
+            Assert.Equal(xs, recorder.QuadCenters.Select(c => c.X));
+        }
+    }
+
+    private sealed class Rekey : Component
+    {
+        public string Change { get; set; } = "";
+
+        protected override void FrameStep()
+        {
+            if (Time.FrameCount < 4)
+                return;
+            var sprite = SceneObject.Get<SpriteRenderer>()!;
+            switch (Change)
+            {
+                case "layer":
+                    sprite.SortingLayer = -1;
+                    break;
+                case "order":
+                    sprite.OrderInLayer = 1;
+                    break;
+                default:
+                    Transform.Position = Transform.Position with { Z = Change == "z back" ? 1f : -1f };
+                    break;
+            }
+        }
     }
 
     private sealed class Wave : Component

@@ -24,7 +24,8 @@ internal sealed record DrawSettings
 
     public int Sprites { get; init; } = 1000;
 
-    public int Frames { get; init; } = 240;
+    /// <summary>Frames measured in each burst.</summary>
+    public int Frames { get; init; } = 120;
 
     public bool SortByY { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Tolvane.Engine;
 using Tolvane.Engine.Components;
@@ -12,9 +13,12 @@ namespace Tolvane.Bench.Drawing;
 
 /// <summary>The drawing benchmark through the engine: the game's window options (fonts loaded, no sound), a
 /// camera, one sprite renderer and one walker component per sprite, the runtime stepped unpaced.</summary>
-internal static class EngineDraw
+internal sealed class EngineDraw : IDrawSide
 {
-    public static DrawResult Run(DrawSettings settings)
+    private readonly RaylibHost _host;
+    private readonly Runtime _runtime;
+
+    public EngineDraw(DrawSettings settings, int windowX)
     {
         var log = new Logger();
         var options = new RaylibHostOptions
@@ -35,15 +39,58 @@ internal static class EngineDraw
                 Height = options.Height,
                 Antialias = multisample,
             };
-        using var host = RaylibHost.Open(options, log);
-        host.Window.TargetFrameRate = 0;
-        var runtime = new Runtime(new RuntimeOptions
+        _host = RaylibHost.Open(options, log);
+        Raylib_cs.Raylib.SetWindowPosition(windowX, 0);
+        _host.Window.TargetFrameRate = 0;
+        _runtime = new Runtime(new RuntimeOptions
         {
-            Backend = host.Backend,
+            Backend = _host.Backend,
             Logger = log,
             ResourceRoot = DrawSettings.ResourceRoot,
             PreferenceStore = new MemoryPreferenceStore(),
         });
+        Populate(_runtime, settings);
+        for (var warm = Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < DrawSettings.WarmUpSeconds;)
+            Frame();
+    }
+
+    /// <summary>The parts a frame of this side is split into.</summary>
+    public static readonly IReadOnlyList<string> Parts = ["frame steps + view", "draw list build + sort", "text", "submit", "flush + swap"];
+
+    public IReadOnlyList<string> PartNames => Parts;
+
+    public DrawResult Measure(int settle, int frames)
+    {
+        for (var i = 0; i < settle; i++)
+            Frame();
+        var meter = new FrameMeter();
+        var parts = new double[PartNames.Count];
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            meter.Begin();
+            Frame();
+            meter.End();
+            var frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var t = _host.Renderer.LastTimings;
+            parts[0] += frameMs - t.TotalMs;
+            parts[1] += t.BuildMs;
+            parts[2] += t.TextMs;
+            parts[3] += t.SubmitMs;
+            parts[4] += t.PresentMs;
+        }
+        return DrawResult.From(meter, parts);
+    }
+
+    public void Dispose()
+    {
+        _runtime.Shutdown();
+        _host.Dispose();
+    }
+
+    /// <summary>The benchmark's scene: a camera and the walking sprites.</summary>
+    internal static void Populate(Runtime runtime, DrawSettings settings)
+    {
         var camera = runtime.CreateObject("camera");
         camera.Tag = "MainCamera";
         camera.Add<Camera>().BackgroundColor = Color.FromHex("#20303F");
@@ -59,27 +106,12 @@ internal static class EngineDraw
             walker.Index = i;
             walker.SortByY = settings.SortByY;
         }
-        for (var warm = System.Diagnostics.Stopwatch.StartNew(); warm.Elapsed.TotalSeconds < DrawSettings.WarmUpSeconds;)
-            Frame(host, runtime);
-        var meter = new FrameMeter();
-        double build = 0, submit = 0, present = 0;
-        for (var i = 0; i < settings.Frames; i++)
-        {
-            meter.Begin();
-            Frame(host, runtime);
-            meter.End();
-            var t = host.Renderer.LastTimings;
-            (build, submit, present) = (build + t.BuildMs, submit + t.SubmitMs, present + t.PresentMs);
-        }
-        runtime.Shutdown();
-        var n = settings.Frames;
-        return DrawResult.From(meter) with { Parts = $"draw list build + sort {build / n:0.000} ms, submit {submit / n:0.000} ms, flush + swap {present / n:0.000} ms" };
     }
 
-    private static void Frame(RaylibHost host, Runtime runtime)
+    private void Frame()
     {
-        host.Window.BeginFrame();
-        runtime.Step(DrawSettings.Dt);
+        _host.Window.BeginFrame();
+        _runtime.Step(DrawSettings.Dt);
     }
 
     private sealed class Walker : Component
