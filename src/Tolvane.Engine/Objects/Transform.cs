@@ -22,6 +22,10 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Set by the trigger index while it places this root's one circle from the position alone: a move
+    /// hands the index the new position, any other change makes the index read the transform again.</summary>
+    internal bool FeedsIndex { get; set; }
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -52,6 +56,13 @@ public sealed class Transform
         set
         {
             _localPosition = value;
+            if (FeedsIndex)
+            {
+                // a childless root: nothing else to mark, and the index takes the position while it is at hand
+                _dirty = true;
+                SceneObject.Runtime.Physics.NotePlaced(SceneObject, value.X, value.Y);
+                return;
+            }
             MarkDirty();
         }
     }
@@ -62,6 +73,7 @@ public sealed class Transform
         set
         {
             _localEuler = value;
+            StopFeedingIndex();
             MarkDirty();
         }
     }
@@ -79,6 +91,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            StopFeedingIndex();
             MarkDirty();
         }
     }
@@ -221,6 +234,9 @@ public sealed class Transform
         if (parent != null && parent.IsChildOf(this))
             throw new InvalidOperationException($"cannot parent '{SceneObject.Path}' under its own descendant '{parent.SceneObject.Path}'");
 
+        StopFeedingIndex();
+        if (parent != null)
+            parent.StopFeedingIndex(); // a parent's moves must reach its children again
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
@@ -272,6 +288,16 @@ public sealed class Transform
     internal void DetachFromParentForDestroy() => Parent?._children!.Remove(this);
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>The index reads this transform again at its next build (and decides whether to be fed again).</summary>
+    internal void StopFeedingIndex()
+    {
+        if (!FeedsIndex)
+            return;
+        FeedsIndex = false;
+        if (SceneObject.ColliderCount > 0)
+            SceneObject.Runtime.Physics.NoteStateChanged(SceneObject);
+    }
 
     private void MarkDirty()
     {

@@ -43,6 +43,11 @@ internal sealed partial class ColliderIndex
     private float[] _radii = new float[64];
     private bool[] _stateChanged = new bool[64];
 
+    /// <summary>Slots whose transform feeds the index its moves (a childless root, one circle): the matrix and
+    /// world radius as of the last state change, with the position the transform last handed over.</summary>
+    private bool[] _fed = new bool[64];
+    private Placement[] _placements = new Placement[64];
+
     /// <summary>A bit per slot whose collider changed since the build; small enough to stay in the first cache.</summary>
     private ulong[] _stale = new ulong[1];
     private Box[] _boxes = new Box[64];
@@ -96,6 +101,7 @@ internal sealed partial class ColliderIndex
         _frames[_count] = collider.Frame;
         _isCircle[_count] = collider is CircleCollider2D;
         _stateChanged[_count] = true;
+        _fed[_count] = false;
         collider.Slot = _count;
         _count++;
     }
@@ -103,6 +109,15 @@ internal sealed partial class ColliderIndex
     /// <summary>Besides its shape, the collider in <paramref name="slot"/> changed whether it takes part, its layer
     /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
     public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
+
+    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Place(int slot, float x, float y)
+    {
+        ref var p = ref _placements[slot];
+        p.X = x;
+        p.Y = y;
+    }
 
     /// <summary>
     /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
@@ -121,6 +136,18 @@ internal sealed partial class ColliderIndex
             _offsets[slot] = collider.Offset;
             if (collider is CircleCollider2D c)
                 _radii[slot] = c.Radius;
+            var frame = _frames[slot]!;
+            var owner = frame.SceneObject;
+            // a childless root with this circle alone hands over its moves: no transform read until it changes otherwise
+            var fed = _isCircle[slot] && frame.Parent == null && frame.ChildCount == 0 && owner.ColliderCount == 1 && owner.FirstColliderSlot == slot;
+            _fed[slot] = fed;
+            frame.FeedsIndex = fed;
+            if (fed)
+            {
+                var m = frame.LocalToWorld;
+                CircleCollider2D.WorldCircle(frame, _offsets[slot], _radii[slot], out _, out var worldRadius);
+                _placements[slot] = new Placement { M11 = m.M11, M12 = m.M12, M21 = m.M21, M22 = m.M22, X = m.M31, Y = m.M32, Radius = worldRadius };
+            }
         }
         ref var box = ref _boxes[slot];
         if (!_participating[slot])
@@ -129,7 +156,14 @@ internal sealed partial class ColliderIndex
             return;
         }
         var layerBit = 1u << _layers[slot];
-        if (_isCircle[slot])
+        if (_fed[slot])
+        {
+            // the same matrix the transform would make: position, rotation and scale of a root
+            ref readonly var p = ref _placements[slot];
+            var center = Vector2.Transform(_offsets[slot], new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
+            box = new Box(center, p.Radius, layerBit);
+        }
+        else if (_isCircle[slot])
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
             CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
@@ -170,6 +204,8 @@ internal sealed partial class ColliderIndex
                 _offsets[kept] = _offsets[s];
                 _radii[kept] = _radii[s];
                 _stateChanged[kept] = _stateChanged[s];
+                _fed[kept] = _fed[s];
+                _placements[kept] = _placements[s];
                 collider.Slot = kept;
                 var owner = _frames[kept]!.SceneObject;
                 if (owner.FirstColliderSlot == s)
@@ -329,7 +365,21 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _offsets, size);
         Array.Resize(ref _radii, size);
         Array.Resize(ref _stateChanged, size);
+        Array.Resize(ref _fed, size);
+        Array.Resize(ref _placements, size);
         Array.Resize(ref _stale, (size + 63) >> 6);
+    }
+
+    /// <summary>A fed slot's root matrix (its translation the last position handed over) and world radius.</summary>
+    private struct Placement
+    {
+        public float M11;
+        public float M12;
+        public float M21;
+        public float M22;
+        public float X;
+        public float Y;
+        public float Radius;
     }
 
     /// <summary>

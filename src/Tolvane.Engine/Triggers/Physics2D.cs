@@ -90,6 +90,8 @@ public sealed partial class Physics2D
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
             owner.FirstColliderSlot = collider.Slot;
+        else
+            collider.Transform.StopFeedingIndex(); // the object's first collider is read from its transform again
         NoteChanged(collider);
     }
 
@@ -102,11 +104,26 @@ public sealed partial class Physics2D
         if (collider.Slot >= 0)
             _index.MarkStale(collider.Slot); // its slot goes at the next build
         var owner = collider.SceneObject;
+        var frame = collider.Frame!;
+        var fed = frame.FeedsIndex;
+        frame.FeedsIndex = false;
         owner.ColliderCount--;
         if (owner.FirstColliderSlot == collider.Slot)
             owner.FirstColliderSlot = -1;
+        if (fed && owner.ColliderCount > 0)
+            NoteStateChanged(owner);
         _retired.Add(collider);
         _hasRemovals = true;
+    }
+
+    /// <summary>A root fed to the index (see <see cref="Transform.FeedsIndex"/>) moved to (<paramref name="x"/>,
+    /// <paramref name="y"/>): its one collider is placed from there at the next build, the transform unread.</summary>
+    internal void NotePlaced(SceneObject obj, float x, float y)
+    {
+        var slot = obj.FirstColliderSlot;
+        _index.Place(slot, x, y);
+        if (_index.MarkStale(slot))
+            _dirtySlots.Add(slot);
     }
 
     /// <summary>The transform of <paramref name="obj"/> or an ancestor changed: its colliders' shapes, nothing else.</summary>
