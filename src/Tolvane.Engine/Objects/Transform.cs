@@ -22,9 +22,14 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
-    /// <summary>Set by the trigger index while it places this root's one circle from the position alone: a move
-    /// hands the index the new position, any other change makes the index read the transform again.</summary>
-    internal bool FeedsIndex { get; set; }
+    /// <summary>Set by the trigger world while its index places this root's one circle from the position alone:
+    /// a move hands the new position to slot <see cref="IndexSlot"/>, any other change makes the index read the
+    /// transform again.</summary>
+    private Triggers.Physics2D? _indexFeed;
+
+    internal int IndexSlot { get; set; }
+
+    internal bool FeedsIndex => _indexFeed != null;
 
     public SceneObject SceneObject { get; }
 
@@ -56,11 +61,12 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            if (FeedsIndex)
+            var feed = _indexFeed;
+            if (feed != null)
             {
                 // a childless root: nothing else to mark, and the index takes the position while it is at hand
                 _dirty = true;
-                SceneObject.Runtime.Physics.NotePlaced(SceneObject, value.X, value.Y);
+                feed.NotePlaced(IndexSlot, value.X, value.Y);
                 return;
             }
             MarkDirty();
@@ -289,14 +295,25 @@ public sealed class Transform
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
+    /// <summary>From now on moves hand the position to <paramref name="physics"/>'s index slot <paramref name="slot"/>.</summary>
+    internal void FeedIndex(Triggers.Physics2D physics, int slot)
+    {
+        _indexFeed = physics;
+        IndexSlot = slot;
+    }
+
+    /// <summary>Moves no longer hand the position over; nothing else is noted.</summary>
+    internal void EndIndexFeed() => _indexFeed = null;
+
     /// <summary>The index reads this transform again at its next build (and decides whether to be fed again).</summary>
     internal void StopFeedingIndex()
     {
-        if (!FeedsIndex)
+        var feed = _indexFeed;
+        if (feed == null)
             return;
-        FeedsIndex = false;
+        _indexFeed = null;
         if (SceneObject.ColliderCount > 0)
-            SceneObject.Runtime.Physics.NoteStateChanged(SceneObject);
+            feed.NoteStateChanged(SceneObject);
     }
 
     private void MarkDirty()

@@ -63,9 +63,12 @@ internal sealed partial class ColliderIndex
     private readonly int[] _smallCursor = new int[LayerMask.Count];
     private readonly int[] _largeCursor = new int[LayerMask.Count];
     private readonly LayerGrid?[] _grids = new LayerGrid?[LayerMask.Count];
+    private readonly Physics2D _physics;
     private int _generation;
     private int _count;
     private float _cell = CellSize;
+
+    public ColliderIndex(Physics2D physics) => _physics = physics;
 
     public int Count => _count;
 
@@ -110,13 +113,26 @@ internal sealed partial class ColliderIndex
     /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
     public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
 
-    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>): its
+    /// box is placed now unless the slot is to be read again anyway. Queries leave the slot out until the next
+    /// build, as after any change. Returns whether the slot was fresh until now.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Place(int slot, float x, float y)
+    public bool Place(int slot, float x, float y)
     {
         ref var p = ref _placements[slot];
         p.X = x;
         p.Y = y;
+        return MarkStale(slot);
+    }
+
+    /// <summary>The box of a fed slot from its placement: the same matrix the transform would make of a root.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PlaceBox(int slot, in Placement p)
+    {
+        var center = Vector2.Transform(_offsets[slot], new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
+        var box = new Box(center, p.Radius, 1u << _layers[slot]);
+        // a NaN or infinite position touches nothing, and must not size the grid
+        _boxes[slot] = float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY) ? box : default;
     }
 
     /// <summary>
@@ -141,7 +157,10 @@ internal sealed partial class ColliderIndex
             // a childless root with this circle alone hands over its moves: no transform read until it changes otherwise
             var fed = _isCircle[slot] && frame.Parent == null && frame.ChildCount == 0 && owner.ColliderCount == 1 && owner.FirstColliderSlot == slot;
             _fed[slot] = fed;
-            frame.FeedsIndex = fed;
+            if (fed)
+                frame.FeedIndex(_physics, slot);
+            else
+                frame.EndIndexFeed();
             if (fed)
             {
                 var m = frame.LocalToWorld;
@@ -158,12 +177,10 @@ internal sealed partial class ColliderIndex
         var layerBit = 1u << _layers[slot];
         if (_fed[slot])
         {
-            // the same matrix the transform would make: position, rotation and scale of a root
-            ref readonly var p = ref _placements[slot];
-            var center = Vector2.Transform(_offsets[slot], new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
-            box = new Box(center, p.Radius, layerBit);
+            PlaceBox(slot, _placements[slot]);
+            return;
         }
-        else if (_isCircle[slot])
+        if (_isCircle[slot])
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
             CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
@@ -210,6 +227,8 @@ internal sealed partial class ColliderIndex
                 var owner = _frames[kept]!.SceneObject;
                 if (owner.FirstColliderSlot == s)
                     owner.FirstColliderSlot = kept;
+                if (_fed[kept] && _frames[kept]!.FeedsIndex)
+                    _frames[kept]!.IndexSlot = kept;
             }
             kept++;
         }

@@ -208,9 +208,10 @@ public sealed partial class Physics2D
         var told = _contacts.Flags(index);
         var low = _contacts.Low(index);
         var high = _contacts.High(index);
-        if ((told & PairBuffer.LowTold) != 0 && low.Participates)
+        // a side nobody listens to is not read further
+        if ((told & PairBuffer.LowTold) != 0 && Listens(low) && low.Participates)
             Send(low, high, begin: false);
-        if ((told & PairBuffer.HighTold) != 0 && high.Participates)
+        if ((told & PairBuffer.HighTold) != 0 && Listens(high) && high.Participates)
             Send(high, low, begin: false);
     }
 
@@ -221,11 +222,15 @@ public sealed partial class Physics2D
         if (!low.Participates || !high.Participates)
             return;
         var told = PairBuffer.LowTold;
-        Send(low, high, begin: true);
-        if (low.Participates && high.Participates)
+        // a side nobody listens to is told without a call, and a call not made turned nothing off
+        var lowListens = Listens(low);
+        if (lowListens)
+            Send(low, high, begin: true);
+        if (!lowListens || (low.Participates && high.Participates))
         {
             told |= PairBuffer.HighTold;
-            Send(high, low, begin: true);
+            if (Listens(high))
+                Send(high, low, begin: true);
         }
         if (_begunTold.Length == _begun.Count)
             Array.Resize(ref _begunTold, _begun.Count * 2);
@@ -233,11 +238,14 @@ public sealed partial class Physics2D
         _begun.Add(index);
     }
 
+    /// <summary>Whether a contact event for <paramref name="c"/> reaches anything: the observer or a contact hook on its object.</summary>
+    private bool Listens(Collider2D c) => Observer != null || c.AttachedObject!.ContactHookCount > 0;
+
     /// <summary>Calls the hook on every enabled component of <paramref name="self"/>'s object that has it.</summary>
     private void Send(Collider2D self, Collider2D other, bool begin)
     {
         Observer?.Invoke(begin, self, other);
-        var owner = self.Frame!.SceneObject;
+        var owner = self.AttachedObject!;
         if (owner.ContactHookCount == 0)
             return;
         var list = owner.ComponentList;

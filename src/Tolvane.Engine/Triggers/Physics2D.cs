@@ -21,13 +21,17 @@ public sealed partial class Physics2D
     private readonly List<int> _dirtySlots = [];
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
-    private readonly ColliderIndex _index = new();
+    private readonly ColliderIndex _index;
     private readonly uint[] _meets = new uint[LayerMask.Count];
     private int _nextId = 1;
     private bool _indexBuilt;
     private bool _hasRemovals;
 
-    internal Physics2D(Runtime runtime) => _runtime = runtime;
+    internal Physics2D(Runtime runtime)
+    {
+        _runtime = runtime;
+        _index = new ColliderIndex(this);
+    }
 
     /// <summary>The names of the layers; the owner of a layer registers its name.</summary>
     public LayerNames LayerNames { get; } = new();
@@ -106,7 +110,7 @@ public sealed partial class Physics2D
         var owner = collider.SceneObject;
         var frame = collider.Frame!;
         var fed = frame.FeedsIndex;
-        frame.FeedsIndex = false;
+        frame.EndIndexFeed();
         owner.ColliderCount--;
         if (owner.FirstColliderSlot == collider.Slot)
             owner.FirstColliderSlot = -1;
@@ -117,12 +121,10 @@ public sealed partial class Physics2D
     }
 
     /// <summary>A root fed to the index (see <see cref="Transform.FeedsIndex"/>) moved to (<paramref name="x"/>,
-    /// <paramref name="y"/>): its one collider is placed from there at the next build, the transform unread.</summary>
-    internal void NotePlaced(SceneObject obj, float x, float y)
+    /// <paramref name="y"/>): its one collider, in <paramref name="slot"/>, is placed there now, the transform unread.</summary>
+    internal void NotePlaced(int slot, float x, float y)
     {
-        var slot = obj.FirstColliderSlot;
-        _index.Place(slot, x, y);
-        if (_index.MarkStale(slot))
+        if (_index.Place(slot, x, y))
             _dirtySlots.Add(slot);
     }
 

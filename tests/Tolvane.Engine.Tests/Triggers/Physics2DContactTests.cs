@@ -323,6 +323,55 @@ public class Physics2DContactTests
         Assert.Equal(1.5f, runtime.Physics.GridCellSize);
     }
 
+    public static TheoryData<string, string[]> SilentSides => new()
+    {
+        { "nothing", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "turn e2 off", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "deactivate e2", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "destroy e2", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "destroy itself", ["b:ContactBegin:e1"] },
+        { "give e2 a hook", ["b:ContactBegin:e1", "e2:ContactBegin:b", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "e2:ContactEnd:b", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+    };
+
+    /// <summary>Enemies without contact hooks under a shot that acts at its first begin: what the components hear
+    /// is the same whether or not an observer sees every event.</summary>
+    [Theory]
+    [MemberData(nameof(SilentSides))]
+    public void SidesWithoutContactHooksChangeNothingTheOthersHear(string act, string[] expected)
+    {
+        List<string> Run(bool observed)
+        {
+            var runtime = TestLayers.Apply(TestRuntime.Create());
+            if (observed)
+                runtime.Physics.Observer = (_, _, _) => { };
+            var journal = new List<string>();
+            var e1 = runtime.Circle("e1", TestLayers.Enemy, 0f, 0f, 0.4f);
+            var e2 = runtime.Circle("e2", TestLayers.Enemy, 0f, 0.3f, 0.4f);
+            runtime.Circle("e3", TestLayers.Enemy, 0f, -0.3f, 0.4f);
+            var shot = runtime.Circle("b", TestLayers.HeroShot, 0f, 0.1f, 0.1f);
+            shot.SceneObject.Add<Actor>().Setup(journal, () =>
+            {
+                switch (act)
+                {
+                    case "turn e2 off": e2.IsEnabled = false; break;
+                    case "deactivate e2": e2.SceneObject.SetActive(false); break;
+                    case "destroy e2": runtime.Destroy(e2.SceneObject); break;
+                    case "destroy itself": runtime.Destroy(shot.SceneObject); break;
+                    case "give e2 a hook": e2.SceneObject.Add<HookRecorder>().Set(journal, "e2"); break;
+                }
+            });
+            runtime.StepFrames(2);
+            if (shot.SceneObject.IsAlive)
+                shot.MoveTo(5f, 5f);
+            runtime.StepFrames(2);
+            return journal.Where(line => line.Contains(":Contact", StringComparison.Ordinal)).ToList();
+        }
+
+        var quiet = Run(observed: false);
+        Assert.Equal(expected, quiet);
+        Assert.Equal(Run(observed: true), quiet);
+    }
+
     private sealed class HitTaker : Component
     {
         private List<string> _hits = null!;
@@ -359,5 +408,24 @@ public class Physics2DContactTests
     private sealed class Thrower : Component
     {
         protected override void ContactBegin(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>Records its contacts and acts once, at its first begin.</summary>
+    private sealed class Actor : Component
+    {
+        private List<string> _journal = null!;
+        private Action? _act;
+
+        public void Setup(List<string> journal, Action act) => (_journal, _act) = (journal, act);
+
+        protected override void ContactBegin(Collider2D other)
+        {
+            _journal.Add($"b:ContactBegin:{other.Name}");
+            var act = _act;
+            _act = null;
+            act?.Invoke();
+        }
+
+        protected override void ContactEnd(Collider2D other) => _journal.Add($"b:ContactEnd:{other.Name}");
     }
 }
