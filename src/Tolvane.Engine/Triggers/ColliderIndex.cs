@@ -33,6 +33,11 @@ internal sealed partial class ColliderIndex
     private int[] _ids = new int[64];
     private int[] _layers = new int[64];
     private bool[] _isLarge = new bool[64];
+
+    /// <summary>Where a slot sorts at a build: 0 when absent, else its layer and whether it is large. While no
+    /// slot's key changes and none goes, a build keeps the last order.</summary>
+    private byte[] _sortKey = new byte[64];
+    private bool _orderChanged = true;
     private bool[] _participating = new bool[64];
 
     /// <summary>What a move alone needs to place a circle again, so it reads the transform and not the collider:
@@ -100,6 +105,7 @@ internal sealed partial class ColliderIndex
         _ids[_count] = collider.Id;
         _layers[_count] = 0;
         _boxes[_count] = default;
+        _sortKey[_count] = 0;
         _participating[_count] = false;
         _frames[_count] = collider.Frame;
         _isCircle[_count] = collider is CircleCollider2D;
@@ -130,10 +136,30 @@ internal sealed partial class ColliderIndex
     private void PlaceBox(int slot, in Placement p)
     {
         var center = Vector2.Transform(_offsets[slot], new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
-        var box = new Box(center, p.Radius, 1u << _layers[slot]);
-        // a NaN or infinite position touches nothing, and must not size the grid
-        _boxes[slot] = float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY) ? box : default;
+        Store(slot, new Box(center, p.Radius, 1u << _layers[slot]));
     }
+
+    /// <summary>Keeps <paramref name="box"/> as the slot's, noting whether the slot now sorts elsewhere at a build.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Store(int slot, in Box box)
+    {
+        // a NaN or infinite position touches nothing, and must not size the grid
+        var finite = float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY);
+        _boxes[slot] = finite ? box : default;
+        var key = finite && box.LayerBit != 0 ? (byte)(((_layers[slot] << 1) | (IsLarge(box) ? 1 : 0)) + 1) : (byte)0;
+        if (_sortKey[slot] != key)
+        {
+            _sortKey[slot] = key;
+            _orderChanged = true;
+        }
+    }
+
+    /// <summary>Bounds too long for a cell, or so far out that they would stretch a grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsLarge(in Box box) =>
+        (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
+        | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
+        | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
 
     /// <summary>
     /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
@@ -168,10 +194,9 @@ internal sealed partial class ColliderIndex
                 _placements[slot] = new Placement { M11 = m.M11, M12 = m.M12, M21 = m.M21, M22 = m.M22, X = m.M31, Y = m.M32, Radius = worldRadius };
             }
         }
-        ref var box = ref _boxes[slot];
         if (!_participating[slot])
         {
-            box = default;
+            Store(slot, default);
             return;
         }
         var layerBit = 1u << _layers[slot];
@@ -184,16 +209,14 @@ internal sealed partial class ColliderIndex
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
             CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
-            box = new Box(center, radius, layerBit);
+            Store(slot, new Box(center, radius, layerBit));
         }
         else
         {
             ref var shape = ref _shapes[slot];
             _colliders[slot].Collider.ComputeShape(out shape);
-            box = new Box(shape, layerBit);
+            Store(slot, new Box(shape, layerBit));
         }
-        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
-            box = default; // a NaN or infinite position touches nothing, and must not size the grid
     }
 
     /// <summary>Drops the slots of removed colliders, keeping the order of the rest, and renumbers them.</summary>
@@ -214,6 +237,7 @@ internal sealed partial class ColliderIndex
                 _ids[kept] = _ids[s];
                 _layers[kept] = _layers[s];
                 _boxes[kept] = _boxes[s];
+                _sortKey[kept] = _sortKey[s];
                 _shapes[kept] = _shapes[s];
                 _participating[kept] = _participating[s];
                 _frames[kept] = _frames[s];
@@ -232,6 +256,8 @@ internal sealed partial class ColliderIndex
             }
             kept++;
         }
+        if (kept != _count)
+            _orderChanged = true; // the slots after a removed one have new numbers
         Array.Clear(_colliders, kept, _count - kept);
         Array.Clear(_frames, kept, _count - kept);
         _count = kept;
@@ -376,6 +402,7 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _ids, size);
         Array.Resize(ref _layers, size);
         Array.Resize(ref _isLarge, size);
+        Array.Resize(ref _sortKey, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
         Array.Resize(ref _participating, size);

@@ -171,7 +171,7 @@ public class Physics2DCachedShapeTests
         Assert.Equal(0, mismatches);
     }
 
-    public static TheoryData<string> RootChanges => new() { "rotate", "scale", "offset", "radius", "become child", "gain child", "second collider", "lose second collider", "disable and move", "earlier collider destroyed" };
+    public static TheoryData<string> RootChanges => new() { "rotate", "scale", "offset", "radius", "become child", "gain child", "second collider", "lose second collider", "disable and move", "earlier collider destroyed", "grow large" };
 
     [Theory]
     [MemberData(nameof(RootChanges))]
@@ -209,6 +209,7 @@ public class Physics2DCachedShapeTests
             case "second collider": target.SceneObject.Add<CircleCollider2D>().Radius = 0.1f; break;
             case "lose second collider": runtime.Destroy(extra!); break;
             case "disable and move": target.IsEnabled = false; break;
+            case "grow large": target.Radius = 3f; break;
             case "earlier collider destroyed": runtime.Destroy(holder.Get<CircleCollider2D>()!); break;
         }
         var mismatches = 0;

@@ -310,17 +310,26 @@ public class Physics2DContactTests
     [InlineData(1e30f)]
     public void ColliderFarAwayOrNotFiniteTouchesNothingAndKeepsTheGridSmall(float x)
     {
-        var runtime = TestLayers.Apply(TestRuntime.Create());
-        var log = new ContactLog(runtime);
-        runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
-        runtime.Circle("lost", TestLayers.Enemy, x, 0f, 0.4f);
-        runtime.Circle("home", TestLayers.Enemy, 0f, 0f, 0.4f);
+        foreach (var afterAWhile in new[] { false, true })
+        {
+            var runtime = TestLayers.Apply(TestRuntime.Create());
+            var log = new ContactLog(runtime);
+            runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
+            var lost = runtime.Circle("lost", TestLayers.Enemy, afterAWhile ? 3f : x, 0f, 0.4f);
+            runtime.Circle("home", TestLayers.Enemy, 0f, 0f, 0.4f);
+            if (afterAWhile)
+            {
+                // it wanders off once the grid has been made with it near
+                runtime.StepFrames(2);
+                lost.MoveTo(x, 0f);
+            }
 
-        runtime.StepFrames(2);
+            runtime.StepFrames(2);
 
-        Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
-        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy)));
-        Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+            Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
+            Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy)));
+            Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+        }
     }
 
     public static TheoryData<string, string[]> SilentSides => new()
