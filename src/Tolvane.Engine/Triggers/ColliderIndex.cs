@@ -48,8 +48,9 @@ internal sealed partial class ColliderIndex
     private float[] _radii = new float[64];
     private bool[] _stateChanged = new bool[64];
 
-    /// <summary>Slots whose transform feeds the index its moves (a childless root, one circle): the matrix and
-    /// world radius as of the last state change, with the position the transform last handed over.</summary>
+    /// <summary>Slots whose transform feeds the index its moves (a childless root, one circle) and whose collider
+    /// is unchanged since it was last read: the matrix, offset, world radius and layer bit as of then, with the
+    /// position the transform last handed over.</summary>
     private bool[] _fed = new bool[64];
     private Placement[] _placements = new Placement[64];
 
@@ -117,11 +118,15 @@ internal sealed partial class ColliderIndex
 
     /// <summary>Besides its shape, the collider in <paramref name="slot"/> changed whether it takes part, its layer
     /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
-    public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
+    public void MarkStateChanged(int slot)
+    {
+        _stateChanged[slot] = true;
+        _fed[slot] = false; // read in full at the next refresh, which decides again
+    }
 
-    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>): its
-    /// box is placed now unless the slot is to be read again anyway. Queries leave the slot out until the next
-    /// build, as after any change. Returns whether the slot was fresh until now.</summary>
+    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>): the
+    /// next refresh places the box there. Queries leave the slot out until the next build, as after any change.
+    /// Returns whether the slot was fresh until now.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Place(int slot, float x, float y)
     {
@@ -131,22 +136,32 @@ internal sealed partial class ColliderIndex
         return MarkStale(slot);
     }
 
-    /// <summary>The box of a fed slot from its placement: the same matrix the transform would make of a root.</summary>
+    /// <summary>The box of a fed slot from its placement alone: the same matrix the transform would make of a root.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void PlaceBox(int slot, in Placement p)
+    private void PlaceBox(int slot)
     {
-        var center = Vector2.Transform(_offsets[slot], new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
-        Store(slot, new Box(center, p.Radius, 1u << _layers[slot]));
+        ref readonly var p = ref _placements[slot];
+        if (p.LayerBit == 0)
+        {
+            Store(slot, default);
+            return;
+        }
+        var center = Vector2.Transform(new Vector2(p.OffsetX, p.OffsetY), new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
+        Store(slot, new Box(center, p.Radius, p.LayerBit));
     }
 
     /// <summary>Keeps <paramref name="box"/> as the slot's, noting whether the slot now sorts elsewhere at a build.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Store(int slot, in Box box)
     {
+        // the common case first: near and small, so finite too (a NaN fails every comparison)
+        var nearAndSmall = (MathF.Abs(box.MinX) <= GridReach) & (MathF.Abs(box.MaxX) <= GridReach)
+                           & (MathF.Abs(box.MinY) <= GridReach) & (MathF.Abs(box.MaxY) <= GridReach)
+                           & (box.MaxX - box.MinX <= LargeExtent) & (box.MaxY - box.MinY <= LargeExtent);
         // a NaN or infinite position touches nothing, and must not size the grid
-        var finite = float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY);
+        var finite = nearAndSmall || (float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY));
         _boxes[slot] = finite ? box : default;
-        var key = finite && box.LayerBit != 0 ? (byte)(((_layers[slot] << 1) | (IsLarge(box) ? 1 : 0)) + 1) : (byte)0;
+        var key = finite && box.LayerBit != 0 ? (byte)(((BitOperations.TrailingZeroCount(box.LayerBit) << 1) | (nearAndSmall ? 0 : 1)) + 1) : (byte)0;
         if (_sortKey[slot] != key)
         {
             _sortKey[slot] = key;
@@ -161,6 +176,22 @@ internal sealed partial class ColliderIndex
         | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
         | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
 
+    /// <summary>Refreshes <paramref name="slots"/>, leaving out those of removed colliders when there are
+    /// <paramref name="removals"/> (their slots go at the build).</summary>
+    public void RefreshAll(ReadOnlySpan<int> slots, bool removals)
+    {
+        var fed = _fed;
+        foreach (var slot in slots)
+        {
+            if (removals && _colliders[slot].Collider.IsRemoved)
+                continue;
+            if (fed[slot])
+                PlaceBox(slot); // the common case, inline
+            else
+                Refresh(slot);
+        }
+    }
+
     /// <summary>
     /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
     /// and its shape's values (a move alone changes none of them; a circle that only moved is placed from its
@@ -169,6 +200,11 @@ internal sealed partial class ColliderIndex
     /// </summary>
     public void Refresh(int slot)
     {
+        if (_fed[slot])
+        {
+            PlaceBox(slot);
+            return;
+        }
         if (_stateChanged[slot])
         {
             _stateChanged[slot] = false;
@@ -191,7 +227,13 @@ internal sealed partial class ColliderIndex
             {
                 var m = frame.LocalToWorld;
                 CircleCollider2D.WorldCircle(frame, _offsets[slot], _radii[slot], out _, out var worldRadius);
-                _placements[slot] = new Placement { M11 = m.M11, M12 = m.M12, M21 = m.M21, M22 = m.M22, X = m.M31, Y = m.M32, Radius = worldRadius };
+                _placements[slot] = new Placement
+                {
+                    M11 = m.M11, M12 = m.M12, M21 = m.M21, M22 = m.M22, X = m.M31, Y = m.M32, Radius = worldRadius,
+                    OffsetX = _offsets[slot].X, OffsetY = _offsets[slot].Y, LayerBit = _participating[slot] ? 1u << _layers[slot] : 0u,
+                };
+                PlaceBox(slot);
+                return;
             }
         }
         if (!_participating[slot])
@@ -200,11 +242,6 @@ internal sealed partial class ColliderIndex
             return;
         }
         var layerBit = 1u << _layers[slot];
-        if (_fed[slot])
-        {
-            PlaceBox(slot, _placements[slot]);
-            return;
-        }
         if (_isCircle[slot])
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
@@ -416,9 +453,13 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _stale, (size + 63) >> 6);
     }
 
-    /// <summary>A fed slot's root matrix (its translation the last position handed over) and world radius.</summary>
+    /// <summary>A fed slot's root matrix (its translation the last position handed over), offset, world radius and
+    /// layer bit (0 while its collider takes no part).</summary>
     private struct Placement
     {
+        public float OffsetX;
+        public float OffsetY;
+        public uint LayerBit;
         public float M11;
         public float M12;
         public float M21;

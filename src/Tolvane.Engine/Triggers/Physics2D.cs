@@ -184,11 +184,7 @@ public sealed partial class Physics2D
         // the changed slots are read before the removed ones go, while the slots still have their numbers;
         // a removed collider's slot is not read, it goes
         var removals = _hasRemovals;
-        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
-        {
-            if (!removals || !_index.ColliderAt(slot).IsRemoved)
-                _index.Refresh(slot);
-        }
+        _index.RefreshAll(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots), removals);
         _dirtySlots.Clear();
         if (removals)
         {
