@@ -340,6 +340,8 @@ public class Physics2DContactTests
         { "destroy e2", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
         { "destroy itself", ["b:ContactBegin:e1"] },
         { "give e2 a hook", ["b:ContactBegin:e1", "e2:ContactBegin:b", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "e2:ContactEnd:b", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "give e1 a hook before the end", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "e1:ContactEnd:b", "b:ContactEnd:e1", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "give e3 a hook in the end pass", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e2", "e3:ContactEnd:b", "b:ContactEnd:e3"] },
     };
 
     /// <summary>Enemies without contact hooks under a shot that acts at its first begin: what the components hear
@@ -356,8 +358,8 @@ public class Physics2DContactTests
             var journal = new List<string>();
             var e1 = runtime.Circle("e1", TestLayers.Enemy, 0f, 0f, 0.4f);
             var e2 = runtime.Circle("e2", TestLayers.Enemy, 0f, 0.3f, 0.4f);
-            runtime.Circle("e3", TestLayers.Enemy, 0f, -0.3f, 0.4f);
-            var shot = runtime.Circle("b", TestLayers.HeroShot, 0f, 0.1f, 0.1f);
+            var e3 = runtime.Circle("e3", TestLayers.Enemy, 0f, -0.3f, 0.4f);
+            var shot = runtime.Circle("b", TestLayers.HeroShot, 5f, 5f, 0.1f);
             shot.SceneObject.Add<Actor>().Setup(journal, () =>
             {
                 switch (act)
@@ -369,7 +371,18 @@ public class Physics2DContactTests
                     case "give e2 a hook": e2.SceneObject.Add<HookRecorder>().Set(journal, "e2"); break;
                 }
             });
+            // a pass with nothing touching first, so the begins come at a later pass than the components
+            runtime.StepFrames(1);
+            shot.MoveTo(0f, 0.1f);
             runtime.StepFrames(2);
+            if (act == "give e1 a hook before the end")
+            {
+                // a pass that keeps the contacts comes between the new hook and the end
+                e1.SceneObject.Add<HookRecorder>().Set(journal, "e1");
+                runtime.StepFrames(1);
+            }
+            if (act == "give e3 a hook in the end pass")
+                shot.SceneObject.Get<Actor>()!.Setup(journal, () => e3.SceneObject.Add<HookRecorder>().Set(journal, "e3"), atEnd: true);
             if (shot.SceneObject.IsAlive)
                 shot.MoveTo(5f, 5f);
             runtime.StepFrames(2);
@@ -424,17 +437,29 @@ public class Physics2DContactTests
     {
         private List<string> _journal = null!;
         private Action? _act;
+        private bool _atEnd;
 
-        public void Setup(List<string> journal, Action act) => (_journal, _act) = (journal, act);
+        public void Setup(List<string> journal, Action act, bool atEnd = false) => (_journal, _act, _atEnd) = (journal, act, atEnd);
 
         protected override void ContactBegin(Collider2D other)
         {
             _journal.Add($"b:ContactBegin:{other.Name}");
+            if (!_atEnd)
+                Act();
+        }
+
+        protected override void ContactEnd(Collider2D other)
+        {
+            _journal.Add($"b:ContactEnd:{other.Name}");
+            if (_atEnd)
+                Act();
+        }
+
+        private void Act()
+        {
             var act = _act;
             _act = null;
             act?.Invoke();
         }
-
-        protected override void ContactEnd(Collider2D other) => _journal.Add($"b:ContactEnd:{other.Name}");
     }
 }
