@@ -171,6 +171,9 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _object = owner;
 
+    /// <summary>The object attached to, or null before attaching: kept after removal too, and read without a check.</summary>
+    internal SceneObject? AttachedObject => _object;
+
     internal void RunCreated() => Created();
 
     internal void RunEnabled() => Enabled();

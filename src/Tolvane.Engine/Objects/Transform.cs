@@ -22,6 +22,15 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>Set by the trigger world while its index places this root's one circle from the position alone:
+    /// a move hands the new position to slot <see cref="IndexSlot"/>, any other change makes the index read the
+    /// transform again.</summary>
+    private Triggers.Physics2D? _indexFeed;
+
+    internal int IndexSlot { get; set; }
+
+    internal bool FeedsIndex => _indexFeed != null;
+
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -52,6 +61,14 @@ public sealed class Transform
         set
         {
             _localPosition = value;
+            var feed = _indexFeed;
+            if (feed != null)
+            {
+                // a childless root: nothing else to mark, and the index takes the position while it is at hand
+                _dirty = true;
+                feed.NotePlaced(IndexSlot, value.X, value.Y);
+                return;
+            }
             MarkDirty();
         }
     }
@@ -62,6 +79,7 @@ public sealed class Transform
         set
         {
             _localEuler = value;
+            StopFeedingIndex();
             MarkDirty();
         }
     }
@@ -79,6 +97,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
+            StopFeedingIndex();
             MarkDirty();
         }
     }
@@ -221,6 +240,9 @@ public sealed class Transform
         if (parent != null && parent.IsChildOf(this))
             throw new InvalidOperationException($"cannot parent '{SceneObject.Path}' under its own descendant '{parent.SceneObject.Path}'");
 
+        StopFeedingIndex();
+        if (parent != null)
+            parent.StopFeedingIndex(); // a parent's moves must reach its children again
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
@@ -272,6 +294,27 @@ public sealed class Transform
     internal void DetachFromParentForDestroy() => Parent?._children!.Remove(this);
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>From now on moves hand the position to <paramref name="physics"/>'s index slot <paramref name="slot"/>.</summary>
+    internal void FeedIndex(Triggers.Physics2D physics, int slot)
+    {
+        _indexFeed = physics;
+        IndexSlot = slot;
+    }
+
+    /// <summary>Moves no longer hand the position over; nothing else is noted.</summary>
+    internal void EndIndexFeed() => _indexFeed = null;
+
+    /// <summary>The index reads this transform again at its next build (and decides whether to be fed again).</summary>
+    internal void StopFeedingIndex()
+    {
+        var feed = _indexFeed;
+        if (feed == null)
+            return;
+        _indexFeed = null;
+        if (SceneObject.ColliderCount > 0)
+            feed.NoteStateChanged(SceneObject);
+    }
 
     private void MarkDirty()
     {

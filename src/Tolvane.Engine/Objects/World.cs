@@ -88,7 +88,11 @@ internal sealed partial class World(Runtime runtime)
         component.Hooks = HookMasks.For(component.GetType());
         obj.ComponentList.Add(component);
         if ((component.Hooks & HookMask.Contact) != 0)
+        {
             obj.ContactHookCount++;
+            if (obj.ColliderCount > 0)
+                runtime.Physics.NoteContactHookAdded();
+        }
         Register(component);
         if (obj.InBuild || !obj.ActiveInHierarchy)
             return;

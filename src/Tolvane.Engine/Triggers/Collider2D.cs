@@ -60,8 +60,8 @@ public abstract class Collider2D : Component
         {
             if (!IsEnabled || IsRemoved)
                 return false;
-            var obj = Frame!.SceneObject;
-            return obj.ActiveInHierarchy && !obj.IsDestroying;
+            var obj = AttachedObject;
+            return obj != null && obj.ActiveInHierarchy && !obj.IsDestroying;
         }
     }
 

@@ -11,12 +11,15 @@ namespace Tolvane.Engine.Triggers;
 /// </summary>
 internal sealed partial class ColliderIndex
 {
-    /// <summary>Sorts the present slots by layer, from the shapes their last <see cref="Refresh"/> read; the grids
-    /// of the last build are void from now on.</summary>
+    /// <summary>Sorts the present slots by layer, from the shapes their last <see cref="Refresh"/> read, unless the
+    /// same slots sort as at the last build; the grids of the last build are void from now on.</summary>
     public void Build()
     {
         Array.Clear(_stale);
         _generation++;
+        if (!_orderChanged)
+            return;
+        _orderChanged = false;
         var small = _smallCounts.AsSpan();
         var large = _largeCounts.AsSpan();
         small.Clear();
@@ -29,9 +32,7 @@ internal sealed partial class ColliderIndex
             ref readonly var box = ref boxes[s];
             if (box.LayerBit == 0)
                 continue;
-            var big = (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
-                      | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
-                      | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
+            var big = IsLarge(box);
             isLarge[s] = big;
             if (big)
                 large[layers[s]]++;

@@ -33,6 +33,11 @@ internal sealed partial class ColliderIndex
     private int[] _ids = new int[64];
     private int[] _layers = new int[64];
     private bool[] _isLarge = new bool[64];
+
+    /// <summary>Where a slot sorts at a build: 0 when absent, else its layer and whether it is large. While no
+    /// slot's key changes and none goes, a build keeps the last order.</summary>
+    private byte[] _sortKey = new byte[64];
+    private bool _orderChanged = true;
     private bool[] _participating = new bool[64];
 
     /// <summary>What a move alone needs to place a circle again, so it reads the transform and not the collider:
@@ -42,6 +47,12 @@ internal sealed partial class ColliderIndex
     private Vector2[] _offsets = new Vector2[64];
     private float[] _radii = new float[64];
     private bool[] _stateChanged = new bool[64];
+
+    /// <summary>Slots whose transform feeds the index its moves (a childless root, one circle) and whose collider
+    /// is unchanged since it was last read: the matrix, offset, world radius and layer bit as of then, with the
+    /// position the transform last handed over.</summary>
+    private bool[] _fed = new bool[64];
+    private Placement[] _placements = new Placement[64];
 
     /// <summary>A bit per slot whose collider changed since the build; small enough to stay in the first cache.</summary>
     private ulong[] _stale = new ulong[1];
@@ -58,9 +69,12 @@ internal sealed partial class ColliderIndex
     private readonly int[] _smallCursor = new int[LayerMask.Count];
     private readonly int[] _largeCursor = new int[LayerMask.Count];
     private readonly LayerGrid?[] _grids = new LayerGrid?[LayerMask.Count];
+    private readonly Physics2D _physics;
     private int _generation;
     private int _count;
     private float _cell = CellSize;
+
+    public ColliderIndex(Physics2D physics) => _physics = physics;
 
     public int Count => _count;
 
@@ -92,17 +106,91 @@ internal sealed partial class ColliderIndex
         _ids[_count] = collider.Id;
         _layers[_count] = 0;
         _boxes[_count] = default;
+        _sortKey[_count] = 0;
         _participating[_count] = false;
         _frames[_count] = collider.Frame;
         _isCircle[_count] = collider is CircleCollider2D;
         _stateChanged[_count] = true;
+        _fed[_count] = false;
         collider.Slot = _count;
         _count++;
     }
 
     /// <summary>Besides its shape, the collider in <paramref name="slot"/> changed whether it takes part, its layer
     /// or its shape's own values: the next <see cref="Refresh"/> reads the collider, not just its transform.</summary>
-    public void MarkStateChanged(int slot) => _stateChanged[slot] = true;
+    public void MarkStateChanged(int slot)
+    {
+        _stateChanged[slot] = true;
+        _fed[slot] = false; // read in full at the next refresh, which decides again
+    }
+
+    /// <summary>The fed transform of <paramref name="slot"/> moved to (<paramref name="x"/>, <paramref name="y"/>): the
+    /// next refresh places the box there. Queries leave the slot out until the next build, as after any change.
+    /// Returns whether the slot was fresh until now.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Place(int slot, float x, float y)
+    {
+        ref var p = ref _placements[slot];
+        p.X = x;
+        p.Y = y;
+        return MarkStale(slot);
+    }
+
+    /// <summary>The box of a fed slot from its placement alone: the same matrix the transform would make of a root.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PlaceBox(int slot)
+    {
+        ref readonly var p = ref _placements[slot];
+        if (p.LayerBit == 0)
+        {
+            Store(slot, default);
+            return;
+        }
+        var center = Vector2.Transform(new Vector2(p.OffsetX, p.OffsetY), new Matrix3x2(p.M11, p.M12, p.M21, p.M22, p.X, p.Y));
+        Store(slot, new Box(center, p.Radius, p.LayerBit));
+    }
+
+    /// <summary>Keeps <paramref name="box"/> as the slot's, noting whether the slot now sorts elsewhere at a build.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Store(int slot, in Box box)
+    {
+        // the common case first: near and small, so finite too (a NaN fails every comparison)
+        var nearAndSmall = (MathF.Abs(box.MinX) <= GridReach) & (MathF.Abs(box.MaxX) <= GridReach)
+                           & (MathF.Abs(box.MinY) <= GridReach) & (MathF.Abs(box.MaxY) <= GridReach)
+                           & (box.MaxX - box.MinX <= LargeExtent) & (box.MaxY - box.MinY <= LargeExtent);
+        // a NaN or infinite position touches nothing, and must not size the grid
+        var finite = nearAndSmall || (float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY));
+        _boxes[slot] = finite ? box : default;
+        var key = finite && box.LayerBit != 0 ? (byte)(((BitOperations.TrailingZeroCount(box.LayerBit) << 1) | (nearAndSmall ? 0 : 1)) + 1) : (byte)0;
+        if (_sortKey[slot] != key)
+        {
+            _sortKey[slot] = key;
+            _orderChanged = true;
+        }
+    }
+
+    /// <summary>Bounds too long for a cell, or so far out that they would stretch a grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsLarge(in Box box) =>
+        (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
+        | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
+        | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
+
+    /// <summary>Refreshes <paramref name="slots"/>, leaving out those of removed colliders when there are
+    /// <paramref name="removals"/> (their slots go at the build).</summary>
+    public void RefreshAll(ReadOnlySpan<int> slots, bool removals)
+    {
+        var fed = _fed;
+        foreach (var slot in slots)
+        {
+            if (removals && _colliders[slot].Collider.IsRemoved)
+                continue;
+            if (fed[slot])
+                PlaceBox(slot); // the common case, inline
+            else
+                Refresh(slot);
+        }
+    }
 
     /// <summary>
     /// Reads the slot's world shape again and, after a state change, whether its collider takes part, its layer
@@ -112,6 +200,11 @@ internal sealed partial class ColliderIndex
     /// </summary>
     public void Refresh(int slot)
     {
+        if (_fed[slot])
+        {
+            PlaceBox(slot);
+            return;
+        }
         if (_stateChanged[slot])
         {
             _stateChanged[slot] = false;
@@ -121,11 +214,31 @@ internal sealed partial class ColliderIndex
             _offsets[slot] = collider.Offset;
             if (collider is CircleCollider2D c)
                 _radii[slot] = c.Radius;
+            var frame = _frames[slot]!;
+            var owner = frame.SceneObject;
+            // a childless root with this circle alone hands over its moves: no transform read until it changes otherwise
+            var fed = _isCircle[slot] && frame.Parent == null && frame.ChildCount == 0 && owner.ColliderCount == 1 && owner.FirstColliderSlot == slot;
+            _fed[slot] = fed;
+            if (fed)
+                frame.FeedIndex(_physics, slot);
+            else
+                frame.EndIndexFeed();
+            if (fed)
+            {
+                var m = frame.LocalToWorld;
+                CircleCollider2D.WorldCircle(frame, _offsets[slot], _radii[slot], out _, out var worldRadius);
+                _placements[slot] = new Placement
+                {
+                    M11 = m.M11, M12 = m.M12, M21 = m.M21, M22 = m.M22, X = m.M31, Y = m.M32, Radius = worldRadius,
+                    OffsetX = _offsets[slot].X, OffsetY = _offsets[slot].Y, LayerBit = _participating[slot] ? 1u << _layers[slot] : 0u,
+                };
+                PlaceBox(slot);
+                return;
+            }
         }
-        ref var box = ref _boxes[slot];
         if (!_participating[slot])
         {
-            box = default;
+            Store(slot, default);
             return;
         }
         var layerBit = 1u << _layers[slot];
@@ -133,16 +246,14 @@ internal sealed partial class ColliderIndex
         {
             // A circle lives in its box alone; ShapeOf rebuilds the full shape when a test needs it.
             CircleCollider2D.WorldCircle(_frames[slot]!, _offsets[slot], _radii[slot], out var center, out var radius);
-            box = new Box(center, radius, layerBit);
+            Store(slot, new Box(center, radius, layerBit));
         }
         else
         {
             ref var shape = ref _shapes[slot];
             _colliders[slot].Collider.ComputeShape(out shape);
-            box = new Box(shape, layerBit);
+            Store(slot, new Box(shape, layerBit));
         }
-        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY))
-            box = default; // a NaN or infinite position touches nothing, and must not size the grid
     }
 
     /// <summary>Drops the slots of removed colliders, keeping the order of the rest, and renumbers them.</summary>
@@ -163,6 +274,7 @@ internal sealed partial class ColliderIndex
                 _ids[kept] = _ids[s];
                 _layers[kept] = _layers[s];
                 _boxes[kept] = _boxes[s];
+                _sortKey[kept] = _sortKey[s];
                 _shapes[kept] = _shapes[s];
                 _participating[kept] = _participating[s];
                 _frames[kept] = _frames[s];
@@ -170,13 +282,19 @@ internal sealed partial class ColliderIndex
                 _offsets[kept] = _offsets[s];
                 _radii[kept] = _radii[s];
                 _stateChanged[kept] = _stateChanged[s];
+                _fed[kept] = _fed[s];
+                _placements[kept] = _placements[s];
                 collider.Slot = kept;
                 var owner = _frames[kept]!.SceneObject;
                 if (owner.FirstColliderSlot == s)
                     owner.FirstColliderSlot = kept;
+                if (_fed[kept] && _frames[kept]!.FeedsIndex)
+                    _frames[kept]!.IndexSlot = kept;
             }
             kept++;
         }
+        if (kept != _count)
+            _orderChanged = true; // the slots after a removed one have new numbers
         Array.Clear(_colliders, kept, _count - kept);
         Array.Clear(_frames, kept, _count - kept);
         _count = kept;
@@ -321,6 +439,7 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _ids, size);
         Array.Resize(ref _layers, size);
         Array.Resize(ref _isLarge, size);
+        Array.Resize(ref _sortKey, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _byLayer, size);
         Array.Resize(ref _participating, size);
@@ -329,7 +448,25 @@ internal sealed partial class ColliderIndex
         Array.Resize(ref _offsets, size);
         Array.Resize(ref _radii, size);
         Array.Resize(ref _stateChanged, size);
+        Array.Resize(ref _fed, size);
+        Array.Resize(ref _placements, size);
         Array.Resize(ref _stale, (size + 63) >> 6);
+    }
+
+    /// <summary>A fed slot's root matrix (its translation the last position handed over), offset, world radius and
+    /// layer bit (0 while its collider takes no part).</summary>
+    private struct Placement
+    {
+        public float OffsetX;
+        public float OffsetY;
+        public uint LayerBit;
+        public float M11;
+        public float M12;
+        public float M21;
+        public float M22;
+        public float X;
+        public float Y;
+        public float Radius;
     }
 
     /// <summary>

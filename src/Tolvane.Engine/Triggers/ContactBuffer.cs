@@ -47,6 +47,14 @@ internal sealed class ContactBuffer
         Count++;
     }
 
+    /// <summary>Takes <paramref name="mask"/> out of every entry's flags.</summary>
+    public void ClearFlags(byte mask)
+    {
+        var keep = (byte)~mask;
+        foreach (ref var f in _flags.AsSpan(0, Count))
+            f &= keep;
+    }
+
     /// <summary>Adds entry <paramref name="index"/> of <paramref name="from"/>.</summary>
     public void AddFrom(ContactBuffer from, int index) =>
         Add(from._keys[index], from._flags[index], from._low[index].Collider, from._high[index].Collider);

@@ -10,6 +10,10 @@ internal sealed class PairBuffer
     public const byte LowTold = 1;
     public const byte HighTold = 2;
 
+    /// <summary>The side was told while nothing listened to it: no observer, no contact hook on its object.</summary>
+    public const byte LowSilent = 4;
+    public const byte HighSilent = 8;
+
     private long[] _keys = new long[64];
 
     public int Count { get; private set; }

@@ -23,6 +23,7 @@ public sealed partial class Physics2D
     private int[] _nextPair = new int[64];
     private ulong[] _touched = new ulong[1];
     private int[] _partners = new int[16];
+    private bool _hooksAdded;
 
     /// <summary>Pairs of colliders touching as of the last contact pass.</summary>
     public int ContactCount => _contacts.Count;
@@ -59,6 +60,12 @@ public sealed partial class Physics2D
         MergeNext();
         (_contacts, _next) = (_next, _contacts);
         _next.Clear();
+        if (_hooksAdded)
+        {
+            // a side heard nothing at its begin, but may have a contact hook by now
+            _contacts.ClearFlags(PairBuffer.LowSilent | PairBuffer.HighSilent);
+            _hooksAdded = false;
+        }
         _ends.Clear();
         _begins.Clear();
         _kept.Clear();
@@ -208,9 +215,12 @@ public sealed partial class Physics2D
         var told = _contacts.Flags(index);
         var low = _contacts.Low(index);
         var high = _contacts.High(index);
-        if ((told & PairBuffer.LowTold) != 0 && low.Participates)
+        // a side nobody listened to at the begin, while no contact hook came since, is not read at all; one nobody
+        // listens to now is not read further
+        var silent = _hooksAdded || Observer != null ? (byte)0 : told;
+        if ((told & PairBuffer.LowTold) != 0 && (silent & PairBuffer.LowSilent) == 0 && Listens(low) && low.Participates)
             Send(low, high, begin: false);
-        if ((told & PairBuffer.HighTold) != 0 && high.Participates)
+        if ((told & PairBuffer.HighTold) != 0 && (silent & PairBuffer.HighSilent) == 0 && Listens(high) && high.Participates)
             Send(high, low, begin: false);
     }
 
@@ -220,12 +230,22 @@ public sealed partial class Physics2D
         var high = _begins.High(index);
         if (!low.Participates || !high.Participates)
             return;
-        var told = PairBuffer.LowTold;
-        Send(low, high, begin: true);
-        if (low.Participates && high.Participates)
+        // a side nobody listens to is told without a call, and a call not made turned nothing off
+        var lowListens = Listens(low);
+        var told = lowListens ? PairBuffer.LowTold : (byte)(PairBuffer.LowTold | PairBuffer.LowSilent);
+        if (lowListens)
+            Send(low, high, begin: true);
+        if (!lowListens || (low.Participates && high.Participates))
         {
-            told |= PairBuffer.HighTold;
-            Send(high, low, begin: true);
+            if (Listens(high))
+            {
+                told |= PairBuffer.HighTold;
+                Send(high, low, begin: true);
+            }
+            else
+            {
+                told |= PairBuffer.HighTold | PairBuffer.HighSilent;
+            }
         }
         if (_begunTold.Length == _begun.Count)
             Array.Resize(ref _begunTold, _begun.Count * 2);
@@ -233,11 +253,18 @@ public sealed partial class Physics2D
         _begun.Add(index);
     }
 
+    /// <summary>An object with colliders gained a component with contact hooks: until the end of the next pass, no
+    /// side is taken to be silent because it was at its begin.</summary>
+    internal void NoteContactHookAdded() => _hooksAdded = true;
+
+    /// <summary>Whether a contact event for <paramref name="c"/> reaches anything: the observer or a contact hook on its object.</summary>
+    private bool Listens(Collider2D c) => Observer != null || c.AttachedObject!.ContactHookCount > 0;
+
     /// <summary>Calls the hook on every enabled component of <paramref name="self"/>'s object that has it.</summary>
     private void Send(Collider2D self, Collider2D other, bool begin)
     {
         Observer?.Invoke(begin, self, other);
-        var owner = self.Frame!.SceneObject;
+        var owner = self.AttachedObject!;
         if (owner.ContactHookCount == 0)
             return;
         var list = owner.ComponentList;

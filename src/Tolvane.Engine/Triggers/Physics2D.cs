@@ -21,13 +21,17 @@ public sealed partial class Physics2D
     private readonly List<int> _dirtySlots = [];
     private readonly List<Collider2D> _endPending = [];
     private readonly List<Collider2D> _retired = [];
-    private readonly ColliderIndex _index = new();
+    private readonly ColliderIndex _index;
     private readonly uint[] _meets = new uint[LayerMask.Count];
     private int _nextId = 1;
     private bool _indexBuilt;
     private bool _hasRemovals;
 
-    internal Physics2D(Runtime runtime) => _runtime = runtime;
+    internal Physics2D(Runtime runtime)
+    {
+        _runtime = runtime;
+        _index = new ColliderIndex(this);
+    }
 
     /// <summary>The names of the layers; the owner of a layer registers its name.</summary>
     public LayerNames LayerNames { get; } = new();
@@ -90,6 +94,8 @@ public sealed partial class Physics2D
         var owner = collider.SceneObject;
         if (owner.ColliderCount++ == 0)
             owner.FirstColliderSlot = collider.Slot;
+        else
+            collider.Transform.StopFeedingIndex(); // the object's first collider is read from its transform again
         NoteChanged(collider);
     }
 
@@ -102,11 +108,24 @@ public sealed partial class Physics2D
         if (collider.Slot >= 0)
             _index.MarkStale(collider.Slot); // its slot goes at the next build
         var owner = collider.SceneObject;
+        var frame = collider.Frame!;
+        var fed = frame.FeedsIndex;
+        frame.EndIndexFeed();
         owner.ColliderCount--;
         if (owner.FirstColliderSlot == collider.Slot)
             owner.FirstColliderSlot = -1;
+        if (fed && owner.ColliderCount > 0)
+            NoteStateChanged(owner);
         _retired.Add(collider);
         _hasRemovals = true;
+    }
+
+    /// <summary>A root fed to the index (see <see cref="Transform.FeedsIndex"/>) moved to (<paramref name="x"/>,
+    /// <paramref name="y"/>): its one collider, in <paramref name="slot"/>, is placed there now, the transform unread.</summary>
+    internal void NotePlaced(int slot, float x, float y)
+    {
+        if (_index.Place(slot, x, y))
+            _dirtySlots.Add(slot);
     }
 
     /// <summary>The transform of <paramref name="obj"/> or an ancestor changed: its colliders' shapes, nothing else.</summary>
@@ -165,11 +184,7 @@ public sealed partial class Physics2D
         // the changed slots are read before the removed ones go, while the slots still have their numbers;
         // a removed collider's slot is not read, it goes
         var removals = _hasRemovals;
-        foreach (var slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots))
-        {
-            if (!removals || !_index.ColliderAt(slot).IsRemoved)
-                _index.Refresh(slot);
-        }
+        _index.RefreshAll(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_dirtySlots), removals);
         _dirtySlots.Clear();
         if (removals)
         {

@@ -171,10 +171,85 @@ public class Physics2DCachedShapeTests
         Assert.Equal(0, mismatches);
     }
 
+    public static TheoryData<string> RootChanges => new() { "rotate", "scale", "offset", "radius", "become child", "gain child", "second collider", "lose second collider", "disable and move", "earlier collider destroyed", "grow large" };
+
+    [Theory]
+    [MemberData(nameof(RootChanges))]
+    public void ARootCircleMovingEveryFrameIsFoundWhereItIsAfterAnyOtherChange(string change)
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var holder = runtime.Circle("holder", TestLayers.Enemy, -2f, 0.1f, 0.2f).SceneObject;
+        var target = runtime.Circle("target", TestLayers.Enemy, 0f, 0f, 0.25f);
+        target.Offset = new Vector2(0.5f, 0f);
+        var extra = change == "lose second collider" ? target.SceneObject.Add<CircleCollider2D>() : null;
+        var shots = Enumerable.Range(0, 40).Select(i => runtime.Circle($"s{i}", TestLayers.HeroShot, -4f + 0.2f * i, 0f, 0.1f)).ToList();
+        var frame = 0;
+        void MoveOn()
+        {
+            // a move every frame, and now and then a second one in the same frame
+            frame++;
+            target.MoveTo(-3f + 0.11f * frame, 0.02f * (frame % 5));
+            if (frame % 3 == 0)
+                target.Transform.Position += new Vector3(0.05f, 0f, 0f);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            MoveOn();
+            runtime.Step(1f / 60);
+        }
+
+        switch (change)
+        {
+            case "rotate": target.Transform.LocalRotation = 90f; break;
+            case "scale": target.Transform.LocalScale = new Vector3(3f, 2f, 1f); break;
+            case "offset": target.Offset = new Vector2(-0.5f, 0.3f); break;
+            case "radius": target.Radius = 0.6f; break;
+            case "become child": target.Transform.SetParent(holder.Transform, keepWorld: false); break;
+            case "gain child": holder.Transform.SetParent(target.Transform, keepWorld: true); break;
+            case "second collider": target.SceneObject.Add<CircleCollider2D>().Radius = 0.1f; break;
+            case "lose second collider": runtime.Destroy(extra!); break;
+            case "disable and move": target.IsEnabled = false; break;
+            case "grow large": target.Radius = 3f; break;
+            case "earlier collider destroyed": runtime.Destroy(holder.Get<CircleCollider2D>()!); break;
+        }
+        var mismatches = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            MoveOn();
+            if (change == "disable and move" && i == 5)
+                target.IsEnabled = true;
+            if (change == "gain child" && i % 4 == 0)
+                holder.Transform.LocalPosition = new Vector3(0.3f * i, 0f, 0f);
+            var live = target.SceneObject.GetAll<Collider2D>().Concat(holder.GetAll<Collider2D>()).Where(c => c.IsActiveAndEnabled).ToList();
+            // between passes the query sees the moves; after the pass the contacts do
+            var center = target.Bounds.Center + new Vector2(0.2f, 0f);
+            if (!live.Where(c => c.SceneObject.Layer == TestLayers.Enemy && c.OverlapsCircle(center, 0.3f)).OrderBy(c => c.Id)
+                    .SequenceEqual(runtime.Physics.OverlapCircleAll(center, 0.3f, LayerMask.Of(TestLayers.Enemy))))
+                mismatches++;
+            runtime.Step(1f / 60);
+            live = target.SceneObject.GetAll<Collider2D>().Concat(holder.GetAll<Collider2D>()).Where(c => c.IsActiveAndEnabled).ToList();
+            foreach (var c in live)
+            {
+                foreach (var shot in shots)
+                {
+                    if (Overlap(c, shot) != runtime.Physics.IsTouching(c, shot))
+                        mismatches++;
+                }
+            }
+            if (!live.Where(c => c.OverlapsCircle(center, 0.3f)).OrderBy(c => c.Id)
+                    .SequenceEqual(runtime.Physics.OverlapCircleAll(center, 0.3f, LayerMask.Of(TestLayers.Enemy))))
+                mismatches++;
+        }
+
+        Assert.Equal(0, mismatches);
+    }
+
     private static bool Overlap(Collider2D a, Collider2D b)
     {
         a.ComputeShape(out var sa);
         b.ComputeShape(out var sb);
-        return ShapeOverlap.Overlaps(sa, sb);
+        // bounds first, as the index does: at an exact touch the two can round apart
+        var boundsMeet = sa.Min.X <= sb.Max.X && sa.Max.X >= sb.Min.X && sa.Min.Y <= sb.Max.Y && sa.Max.Y >= sb.Min.Y;
+        return boundsMeet && ShapeOverlap.Overlaps(sa, sb);
     }
 }

@@ -310,17 +310,88 @@ public class Physics2DContactTests
     [InlineData(1e30f)]
     public void ColliderFarAwayOrNotFiniteTouchesNothingAndKeepsTheGridSmall(float x)
     {
-        var runtime = TestLayers.Apply(TestRuntime.Create());
-        var log = new ContactLog(runtime);
-        runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
-        runtime.Circle("lost", TestLayers.Enemy, x, 0f, 0.4f);
-        runtime.Circle("home", TestLayers.Enemy, 0f, 0f, 0.4f);
+        foreach (var afterAWhile in new[] { false, true })
+        {
+            var runtime = TestLayers.Apply(TestRuntime.Create());
+            var log = new ContactLog(runtime);
+            runtime.Box("area", TestLayers.Area, 0f, 0f, 2f, 2f);
+            var lost = runtime.Circle("lost", TestLayers.Enemy, afterAWhile ? 3f : x, 0f, 0.4f);
+            runtime.Circle("home", TestLayers.Enemy, 0f, 0f, 0.4f);
+            if (afterAWhile)
+            {
+                // it wanders off once the grid has been made with it near
+                runtime.StepFrames(2);
+                lost.MoveTo(x, 0f);
+            }
 
-        runtime.StepFrames(2);
+            runtime.StepFrames(2);
 
-        Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
-        Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy)));
-        Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+            Assert.Equal(["Begin area>home", "Begin home>area"], log.Events);
+            Assert.Single(runtime.Physics.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.Of(TestLayers.Enemy)));
+            Assert.Equal(1.5f, runtime.Physics.GridCellSize);
+        }
+    }
+
+    public static TheoryData<string, string[]> SilentSides => new()
+    {
+        { "nothing", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "turn e2 off", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "deactivate e2", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "destroy e2", ["b:ContactBegin:e1", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e3"] },
+        { "destroy itself", ["b:ContactBegin:e1"] },
+        { "give e2 a hook", ["b:ContactBegin:e1", "e2:ContactBegin:b", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "e2:ContactEnd:b", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "give e1 a hook before the end", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "e1:ContactEnd:b", "b:ContactEnd:e1", "b:ContactEnd:e2", "b:ContactEnd:e3"] },
+        { "give e3 a hook in the end pass", ["b:ContactBegin:e1", "b:ContactBegin:e2", "b:ContactBegin:e3", "b:ContactEnd:e1", "b:ContactEnd:e2", "e3:ContactEnd:b", "b:ContactEnd:e3"] },
+    };
+
+    /// <summary>Enemies without contact hooks under a shot that acts at its first begin: what the components hear
+    /// is the same whether or not an observer sees every event.</summary>
+    [Theory]
+    [MemberData(nameof(SilentSides))]
+    public void SidesWithoutContactHooksChangeNothingTheOthersHear(string act, string[] expected)
+    {
+        List<string> Run(bool observed)
+        {
+            var runtime = TestLayers.Apply(TestRuntime.Create());
+            if (observed)
+                runtime.Physics.Observer = (_, _, _) => { };
+            var journal = new List<string>();
+            var e1 = runtime.Circle("e1", TestLayers.Enemy, 0f, 0f, 0.4f);
+            var e2 = runtime.Circle("e2", TestLayers.Enemy, 0f, 0.3f, 0.4f);
+            var e3 = runtime.Circle("e3", TestLayers.Enemy, 0f, -0.3f, 0.4f);
+            var shot = runtime.Circle("b", TestLayers.HeroShot, 5f, 5f, 0.1f);
+            shot.SceneObject.Add<Actor>().Setup(journal, () =>
+            {
+                switch (act)
+                {
+                    case "turn e2 off": e2.IsEnabled = false; break;
+                    case "deactivate e2": e2.SceneObject.SetActive(false); break;
+                    case "destroy e2": runtime.Destroy(e2.SceneObject); break;
+                    case "destroy itself": runtime.Destroy(shot.SceneObject); break;
+                    case "give e2 a hook": e2.SceneObject.Add<HookRecorder>().Set(journal, "e2"); break;
+                }
+            });
+            // a pass with nothing touching first, so the begins come at a later pass than the components
+            runtime.StepFrames(1);
+            shot.MoveTo(0f, 0.1f);
+            runtime.StepFrames(2);
+            if (act == "give e1 a hook before the end")
+            {
+                // a pass that keeps the contacts comes between the new hook and the end
+                e1.SceneObject.Add<HookRecorder>().Set(journal, "e1");
+                runtime.StepFrames(1);
+            }
+            if (act == "give e3 a hook in the end pass")
+                shot.SceneObject.Get<Actor>()!.Setup(journal, () => e3.SceneObject.Add<HookRecorder>().Set(journal, "e3"), atEnd: true);
+            if (shot.SceneObject.IsAlive)
+                shot.MoveTo(5f, 5f);
+            runtime.StepFrames(2);
+            return journal.Where(line => line.Contains(":Contact", StringComparison.Ordinal)).ToList();
+        }
+
+        var quiet = Run(observed: false);
+        Assert.Equal(expected, quiet);
+        Assert.Equal(Run(observed: true), quiet);
     }
 
     private sealed class HitTaker : Component
@@ -359,5 +430,36 @@ public class Physics2DContactTests
     private sealed class Thrower : Component
     {
         protected override void ContactBegin(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    /// <summary>Records its contacts and acts once, at its first begin.</summary>
+    private sealed class Actor : Component
+    {
+        private List<string> _journal = null!;
+        private Action? _act;
+        private bool _atEnd;
+
+        public void Setup(List<string> journal, Action act, bool atEnd = false) => (_journal, _act, _atEnd) = (journal, act, atEnd);
+
+        protected override void ContactBegin(Collider2D other)
+        {
+            _journal.Add($"b:ContactBegin:{other.Name}");
+            if (!_atEnd)
+                Act();
+        }
+
+        protected override void ContactEnd(Collider2D other)
+        {
+            _journal.Add($"b:ContactEnd:{other.Name}");
+            if (_atEnd)
+                Act();
+        }
+
+        private void Act()
+        {
+            var act = _act;
+            _act = null;
+            act?.Invoke();
+        }
     }
 }
