@@ -12,6 +12,10 @@ public static class EngineInternals
     /// <summary>The audio device's handle of a loaded clip, as the headless device's calls carry it.</summary>
     public static int DeviceIdOf(AudioClip clip) => clip.DeviceId;
 
+    /// <summary>Empties the shared cache of number texts, so that no start-over at its limit, made full by earlier
+    /// tests, falls inside an allocation count.</summary>
+    public static void ClearNumberTexts() => Tolvane.Engine.Text.NumberText.Clear();
+
     /// <summary>Runs a component's <c>Tapped</c> hook as a tap on its collider would.</summary>
     public static void Tap(Tolvane.Engine.Components.Component component) => component.RunTapped();
 }

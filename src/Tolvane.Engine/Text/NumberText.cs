@@ -16,6 +16,9 @@ public static class NumberText
     private static readonly ConcurrentDictionary<int, string> s_texts = new();
     private static readonly Func<int, string> s_format = static n => n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Forgets every number (tests that count allocations start from an empty cache).</summary>
+    internal static void Clear() => s_texts.Clear();
+
     public static string Of(int value)
     {
         if (s_texts.TryGetValue(value, out var text))

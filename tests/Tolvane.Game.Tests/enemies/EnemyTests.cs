@@ -62,6 +62,7 @@ public sealed class EnemyTests
     [InlineData(8, "none")]       // a frog's hops, attacks and shots
     public void AWarmBattleAllocatesNothingAsEnemiesAreHitAndShoot(int kind, string hit)
     {
+        EngineInternals.ClearNumberTexts();
         var model = BattleWorld.Enemy(kind, 1e9f, speed: 1f, damage: 0f);
         using var world = BattleWorld.Start(enemies: [model]);
         ((HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;

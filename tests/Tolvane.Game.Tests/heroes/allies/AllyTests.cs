@@ -343,6 +343,7 @@ public sealed class AllyTests
     [InlineData("circle")]
     public void CastingTheBeamAndTheEntCircleAgainAllocatesNothingOnceWarm(string skill)
     {
+        EngineInternals.ClearNumberTexts();
         using var world = Battle();
         ((Tolvane.Engine.Backend.HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
         NoAutoTargeting(world);
