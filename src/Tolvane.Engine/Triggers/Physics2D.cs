@@ -121,7 +121,8 @@ public sealed partial class Physics2D
     }
 
     /// <summary>A root fed to the index (see <see cref="Transform.FeedsIndex"/>) moved to (<paramref name="x"/>,
-    /// <paramref name="y"/>): its one collider, in <paramref name="slot"/>, is placed there now, the transform unread.</summary>
+    /// <paramref name="y"/>): its one collider, in <paramref name="slot"/>, is placed there at the next refresh, the
+    /// transform unread.</summary>
     internal void NotePlaced(int slot, float x, float y)
     {
         if (_index.Place(slot, x, y))
