@@ -18,7 +18,8 @@ internal sealed class SheetRecipe
     public List<CellRecipe> cells = [];
 
     /// <summary>Which picture each cell goes on: the first rule whose pattern matches the cell's name names its
-    /// page; a cell no rule matches goes on the sheet's own picture. None: one picture.</summary>
+    /// page (an empty page: the sheet's own picture); a cell no rule matches goes on the sheet's own picture.
+    /// None: one picture.</summary>
     public List<PageRule>? pages;
 
     /// <summary>The page of <paramref name="cell"/> (null: the sheet's own picture).</summary>
@@ -27,7 +28,7 @@ internal sealed class SheetRecipe
         foreach (var rule in pages ?? [])
         {
             if (rule.Matches(cell))
-                return rule.PageName(cell);
+                return rule.page.Length == 0 ? null : rule.PageName(cell);
         }
         return null;
     }
