@@ -106,7 +106,10 @@ public sealed class ResourceStore
             var directory = folder.Length == 0 ? RootDirectory : Path.Combine(RootDirectory, folder);
             if (Directory.Exists(directory))
             {
-                foreach (var path in ResourcePathsUnder(directory, kind))
+                var paths = ResourcePathsUnder(directory, kind);
+                if (kind == SpriteKind)
+                    TakeSheetsForTheirPages(directory, paths);
+                foreach (var path in paths)
                     AddAssetsAt(path, kind, results);
             }
         }
@@ -286,6 +289,25 @@ public sealed class ResourceStore
                 paths.Add(path);
         }
         return paths;
+    }
+
+    /// <summary>In a sprite walk, a sheet whose sprites lie on pages stands for its pages: its path is walked (it may
+    /// have no picture of its own name) and its pages' pictures are not walked as whole pictures.</summary>
+    private void TakeSheetsForTheirPages(string directory, SortedSet<string> paths)
+    {
+        foreach (var sidecar in Directory.EnumerateFiles(directory, "*" + SpriteSheet.SidecarSuffix, Recursive))
+        {
+            var relative = Path.GetRelativePath(RootDirectory, sidecar).Replace(Path.DirectorySeparatorChar, '/');
+            var sheetPath = relative[..^SpriteSheet.SidecarSuffix.Length];
+            if (!IsSafePath(sheetPath) || SheetAt(sheetPath) is not { } sheet)
+                continue;
+            paths.Add(sheetPath);
+            foreach (var sprite in sheet)
+            {
+                if (sprite.Texture.Path != sheetPath)
+                    paths.Remove(sprite.Texture.Path);
+            }
+        }
     }
 
     private string? FindFile(string path, string[] extensions)

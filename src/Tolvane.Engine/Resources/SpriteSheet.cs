@@ -6,8 +6,9 @@ namespace Tolvane.Engine.Resources;
 /// <summary>
 /// Reads a sheet sidecar: "X.sheet.json" next to "X.png" names the sprites cut from that picture, which load as
 /// "X+name". A sheet may spread its sprites over several pictures ("pages") beside the sidecar, so a scene that
-/// draws a few of them uploads only the pages those lie on. The file is read strictly: an unknown field, a missing or mistyped value, a repeated name or a rect
-/// outside the picture fails the whole sheet with a message that names the file, the entry and the field.
+/// draws a few of them uploads only the pages those lie on. The file is read strictly: an unknown field, a missing
+/// or mistyped value, a repeated name or a rect outside the picture fails the whole sheet with a message that names
+/// the file, the entry and the field.
 /// <code>
 /// {
 ///   "pixelsPerUnit": 100,

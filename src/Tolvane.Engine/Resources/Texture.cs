@@ -4,9 +4,9 @@ namespace Tolvane.Engine.Resources;
 /// A picture: its encoded file bytes and its size in pixels. Headless, nothing is decoded or uploaded; the size
 /// comes from the file header, so native sizes and layout work in tests. A picture loaded from a file reads only
 /// its header until something asks for <see cref="EncodedBytes"/>, so pages of a sheet that nothing draws cost a
-/// few bytes. The window backend decodes and uploads
-/// the picture the first time it draws it and keeps its handle in <see cref="BackendHandle"/>. A texture made at
-/// run time (a camera rendered off-screen) holds its <see cref="Pixels"/> instead of file bytes.
+/// few bytes. The window backend decodes and uploads the picture the first time it draws it and keeps its handle
+/// in <see cref="BackendHandle"/>. A texture made at run time (a camera rendered off-screen) holds its
+/// <see cref="Pixels"/> instead of file bytes.
 /// </summary>
 public sealed class Texture
 {

@@ -165,6 +165,7 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Equal(TestFiles.Png(8, 8), sprites[1].Texture.EncodedBytes);
         Assert.Same(sprites[2], _store.Load<Sprite>("Chars/knight+walk_1"));
         Assert.False(_store.Exists<Texture>("Chars/knight"));
+        Assert.Equal(sprites, _store.LoadAll<Sprite>("Chars").Where(s => s.Texture.Path.StartsWith("Chars/knight", StringComparison.Ordinal)));
     }
 
     [Theory]
