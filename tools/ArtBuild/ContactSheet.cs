@@ -1,4 +1,3 @@
-using System.Text.Json;
 using SkiaSharp;
 using Tolvane.ArtBuild.Sheets;
 
@@ -14,6 +13,7 @@ internal static class ContactSheet
     public static void Write(ArtPaths paths, string output)
     {
         var sheets = Directory.GetFiles(paths.Sprites, "*.sheet.json").Order(StringComparer.Ordinal).ToList();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
         using var font = Font(paths, 10);
         using var title = Font(paths, 18);
         var sections = new List<SKBitmap>();
@@ -75,34 +75,34 @@ internal static class ContactSheet
 
     private static SKBitmap Section(ArtPaths paths, string name, string sidecar, SKFont font, SKFont title)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(sidecar));
-        var sprites = doc.RootElement.GetProperty("sprites").EnumerateArray().ToList();
-        using var sheet = SKBitmap.Decode(Path.Combine(paths.Sprites, name + ".png"));
+        var file = SheetFile.Read(sidecar);
+        var sprites = file.Sprites;
+        var images = file.Pictures.Select(p => SKImage.FromEncodedData(p)).ToList();
         var rows = (sprites.Count + Columns - 1) / Columns;
         var bitmap = Png.NewCanvas(Columns * Box, 30 + rows * (Box + Label));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(58, 66, 78));
         using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var cellBg = new SKPaint { Color = new SKColor(78, 88, 102) };
-        using var image = SKImage.FromBitmap(sheet);
-        canvas.DrawText($"Sprites/{name}  ({sprites.Count} sprites, {sheet.Width}x{sheet.Height})", 6, 22, SKTextAlign.Left, title, text);
+        var sizes = string.Join(" + ", images.Select(i => $"{i.Width}x{i.Height}"));
+        canvas.DrawText($"Sprites/{name}  ({sprites.Count} sprites, {sizes})", 6, 22, SKTextAlign.Left, title, text);
         for (var i = 0; i < sprites.Count; i++)
         {
-            var s = sprites[i];
-            int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32();
-            int w = s.GetProperty("width").GetInt32(), h = s.GetProperty("height").GetInt32();
-            var src = SKRect.Create(x, sheet.Height - y - h, w, h);
+            var (label, picture, x, y, w, h) = sprites[i];
+            var image = images[picture];
+            var src = SKRect.Create(x, image.Height - y - h, w, h);
             var ox = i % Columns * Box;
             var oy = 30 + i / Columns * (Box + Label);
             canvas.DrawRect(SKRect.Create(ox + 2, oy + 2, Box - 4, Box - 4), cellBg);
             var k = Math.Min((Box - 8f) / w, (Box - 8f) / h);
             var dst = SKRect.Create(ox + (Box - w * k) / 2f, oy + (Box - h * k) / 2f, w * k, h * k);
             canvas.DrawImage(image, src, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
-            var label = s.GetProperty("name").GetString()!;
             while (label.Length > 4 && font.MeasureText(label) > Box - 4)
                 label = label[..^2] + "…";
             canvas.DrawText(label, ox + 3, oy + Box + 11, SKTextAlign.Left, font, text);
         }
+        foreach (var image in images)
+            image.Dispose();
         return bitmap;
     }
 

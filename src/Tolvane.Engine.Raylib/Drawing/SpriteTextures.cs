@@ -116,10 +116,8 @@ internal sealed class SpriteTextures(Logger log)
 
     private Texture2D? Upload(EngineTexture texture)
     {
-        var extension = Path.GetExtension(texture.Path);
-        if (string.IsNullOrEmpty(extension))
-            extension = ".png";
-        var image = RL.LoadImageFromMemory(extension.ToLowerInvariant(), texture.EncodedBytes);
+        // a picture's bytes are always a PNG; its path may hold dots that are no extension ("Sprites/ui.battle")
+        var image = RL.LoadImageFromMemory(".png", texture.EncodedBytes);
         if (!RL.IsImageValid(image))
         {
             log.Error("Rendering", $"picture \"{texture.Path}\" could not be decoded; it is not drawn");

@@ -9,12 +9,15 @@ internal static class PngHeader
 
     private static ReadOnlySpan<byte> HeaderChunk => "IHDR"u8;
 
+    /// <summary>The bytes <see cref="TryReadSize"/> reads.</summary>
+    public const int Length = 24;
+
     /// <summary>True for bytes that start with the PNG signature and a well-formed header chunk.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
     {
         width = height = 0;
         // signature (8), chunk length (4) = 13, chunk type (4) "IHDR", width (4), height (4), all big-endian
-        if (bytes.Length < 24 || !bytes[..8].SequenceEqual(Signature))
+        if (bytes.Length < Length || !bytes[..8].SequenceEqual(Signature))
             return false;
         if (BinaryPrimitives.ReadUInt32BigEndian(bytes[8..]) != 13 || !bytes.Slice(12, 4).SequenceEqual(HeaderChunk))
             return false;

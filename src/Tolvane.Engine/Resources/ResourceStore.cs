@@ -8,8 +8,9 @@ namespace Tolvane.Engine.Resources;
 /// <item><term><see cref="TextAsset"/> ("text")</term><description>.json, .txt, .bytes, or a file without extension.</description></item>
 /// <item><term><see cref="Texture"/> ("texture")</term><description>.png; its size is read from the header, nothing is decoded.</description></item>
 /// <item><term><see cref="Sprite"/> ("sprite")</term><description>a whole .png, pivot at the centre; or a named
-/// sprite of a sheet, "X+name", where "X.sheet.json" beside "X.png" lists rects and pivots (format:
-/// <see cref="SpriteSheet"/>). Sprites of one picture share its <see cref="Texture"/>.</description></item>
+/// sprite of a sheet, "X+name", where "X.sheet.json" beside "X.png" (or beside the pages it names) lists rects and
+/// pivots (format: <see cref="SpriteSheet"/>). Sprites of one picture share its <see cref="Texture"/>, which is
+/// the one <c>Load&lt;Texture&gt;</c> gives for that picture's path.</description></item>
 /// <item><term><see cref="AudioClipAsset"/> ("audio clip")</term><description>.ogg or .wav.</description></item>
 /// </list>
 /// Paths that could leave the root ("..", ".", empty segments, rooted paths, backslashes, ":", control characters
@@ -105,7 +106,10 @@ public sealed class ResourceStore
             var directory = folder.Length == 0 ? RootDirectory : Path.Combine(RootDirectory, folder);
             if (Directory.Exists(directory))
             {
-                foreach (var path in ResourcePathsUnder(directory, kind))
+                var paths = ResourcePathsUnder(directory, kind);
+                if (kind == SpriteKind)
+                    TakeSheetsForTheirPages(directory, paths);
+                foreach (var path in paths)
                     AddAssetsAt(path, kind, results);
             }
         }
@@ -180,11 +184,11 @@ public sealed class ResourceStore
     private object ReadFile(ResourceKind kind, string path)
     {
         var file = FindFile(path, kind.Extensions) ?? throw NotFound(path, kind);
+        if (kind == TextureKind)
+            return Texture.FromPngFile(path, file);
         var bytes = File.ReadAllBytes(file);
         if (kind == TextKind)
             return new TextAsset(path, bytes);
-        if (kind == TextureKind)
-            return Texture.FromPng(path, bytes);
         return AudioClipAsset.FromFile(path, bytes, Path.GetExtension(file));
     }
 
@@ -216,10 +220,20 @@ public sealed class ResourceStore
         if (_sheets.TryGetValue(sheetPath, out var sheet))
             return sheet;
         var sidecar = Path.Combine(RootDirectory, sheetPath) + SpriteSheet.SidecarSuffix;
-        if (File.Exists(sidecar) && FindFile(sheetPath, SpriteKind.Extensions) != null)
+        if (File.Exists(sidecar))
         {
-            var texture = (Texture)LoadCore(typeof(Texture), TextureKind, sheetPath);
-            sheet = SpriteSheet.Parse(sheetPath + SpriteSheet.SidecarSuffix, texture, File.ReadAllBytes(sidecar));
+            var folder = sheetPath.Contains('/') ? sheetPath[..(sheetPath.LastIndexOf('/') + 1)] : "";
+            var sidecarName = sheetPath + SpriteSheet.SidecarSuffix;
+            Texture Page(string? page)
+            {
+                var path = page == null ? sheetPath : folder + page;
+                if (!IsSafePath(path) || FindFile(path, TextureKind.Extensions) == null)
+                    throw new InvalidDataException($"sprite sheet \"{sidecarName}\" names the picture \"{path}\", which does not exist");
+                return (Texture)LoadCore(typeof(Texture), TextureKind, path);
+            }
+            var json = File.ReadAllBytes(sidecar);
+            if (SpriteSheet.HasPages(json) || FindFile(sheetPath, SpriteKind.Extensions) != null)
+                sheet = SpriteSheet.Parse(sidecarName, json, Page);
         }
         _sheets[sheetPath] = sheet;
         return sheet;
@@ -275,6 +289,25 @@ public sealed class ResourceStore
                 paths.Add(path);
         }
         return paths;
+    }
+
+    /// <summary>In a sprite walk, a sheet whose sprites lie on pages stands for its pages: its path is walked (it may
+    /// have no picture of its own name) and its pages' pictures are not walked as whole pictures.</summary>
+    private void TakeSheetsForTheirPages(string directory, SortedSet<string> paths)
+    {
+        foreach (var sidecar in Directory.EnumerateFiles(directory, "*" + SpriteSheet.SidecarSuffix, Recursive))
+        {
+            var relative = Path.GetRelativePath(RootDirectory, sidecar).Replace(Path.DirectorySeparatorChar, '/');
+            var sheetPath = relative[..^SpriteSheet.SidecarSuffix.Length];
+            if (!IsSafePath(sheetPath) || SheetAt(sheetPath) is not { } sheet)
+                continue;
+            paths.Add(sheetPath);
+            foreach (var sprite in sheet)
+            {
+                if (sprite.Texture.Path != sheetPath)
+                    paths.Remove(sprite.Texture.Path);
+            }
+        }
     }
 
     private string? FindFile(string path, string[] extensions)

@@ -5,19 +5,25 @@ namespace Tolvane.Engine.Resources;
 
 /// <summary>
 /// Reads a sheet sidecar: "X.sheet.json" next to "X.png" names the sprites cut from that picture, which load as
-/// "X+name". The file is read strictly: an unknown field, a missing or mistyped value, a repeated name or a rect
-/// outside the picture fails the whole sheet with a message that names the file, the entry and the field.
+/// "X+name". A sheet may spread its sprites over several pictures ("pages") beside the sidecar, so a scene that
+/// draws a few of them uploads only the pages those lie on. The file is read strictly: an unknown field, a missing
+/// or mistyped value, a repeated name or a rect outside the picture fails the whole sheet with a message that names
+/// the file, the entry and the field.
 /// <code>
 /// {
 ///   "pixelsPerUnit": 100,
+///   "pages": ["X.walk", "X.idle"],
 ///   "sprites": [
 ///     { "name": "idle_0", "x": 0,  "y": 0, "width": 64, "height": 64 },
-///     { "name": "idle_1", "x": 64, "y": 0, "width": 64, "height": 64, "pivotX": 0.5, "pivotY": 0 }
+///     { "name": "idle_1", "page": 1, "x": 0, "y": 0, "width": 64, "height": 64, "pivotX": 0.5, "pivotY": 0 }
 ///   ]
 /// }
 /// </code>
 /// <list type="bullet">
 /// <item><c>pixelsPerUnit</c>: optional, positive, default 100; applies to every sprite of the sheet.</item>
+/// <item><c>pages</c>: optional, the pictures the sprites lie on, by file name without ".png" in the sidecar's
+/// folder (no "/" or "+"); without it the one page is "X.png". A sprite's <c>page</c> is its index in that list,
+/// default 0. Each page is a texture of its own, read from its file only when drawn.</item>
 /// <item><c>sprites</c>: in the order <c>LoadAll</c> returns them. <c>name</c>: not empty, without "/" or "+",
 /// case-sensitive, unique in the sheet.</item>
 /// <item><c>x</c>, <c>y</c>, <c>width</c>, <c>height</c>: whole pixels; <c>x</c> from the picture's left edge,
@@ -30,11 +36,19 @@ internal static class SpriteSheet
 {
     public const string SidecarSuffix = ".sheet.json";
 
-    private static readonly string[] SheetFields = ["pixelsPerUnit", "sprites"];
-    private static readonly string[] SpriteFields = ["name", "x", "y", "width", "height", "pivotX", "pivotY"];
+    private static readonly string[] SheetFields = ["pixelsPerUnit", "pages", "sprites"];
+    private static readonly string[] SpriteFields = ["name", "page", "x", "y", "width", "height", "pivotX", "pivotY"];
 
-    /// <summary>The sheet's sprites in file order; throws <see cref="InvalidDataException"/> naming what is wrong.</summary>
-    public static Sprite[] Parse(string sidecarName, Texture texture, byte[] json)
+    /// <summary>The sheet's sprites in file order, all on <paramref name="texture"/>; throws
+    /// <see cref="InvalidDataException"/> naming what is wrong.</summary>
+    public static Sprite[] Parse(string sidecarName, Texture texture, byte[] json) => Parse(sidecarName, json, _ => texture);
+
+    /// <summary>
+    /// The sheet's sprites in file order; <paramref name="page"/> gives the texture of a page named in "pages"
+    /// (null: the sheet's own picture, when there is no "pages" list), and throws <see cref="InvalidDataException"/>
+    /// when it has none. Throws <see cref="InvalidDataException"/> naming what is wrong.
+    /// </summary>
+    public static Sprite[] Parse(string sidecarName, byte[] json, Func<string?, Texture> page)
     {
         JsonDocument document;
         try
@@ -56,19 +70,53 @@ internal static class SpriteSheet
                 throw Bad(sidecarName, "field \"pixelsPerUnit\" must be positive");
             if (!root.TryGetProperty("sprites", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw Bad(sidecarName, "has no \"sprites\" array");
+            var pages = Pages(root, sidecarName);
+            var textures = new Texture?[pages.Length];
 
             var sprites = new List<Sprite>();
             var names = new HashSet<string>(StringComparer.Ordinal);
             var index = 0;
             foreach (var entry in list.EnumerateArray())
             {
-                sprites.Add(ReadSprite(entry, index++, sidecarName, texture, ppu, names));
+                sprites.Add(ReadSprite(entry, index++, sidecarName, p => textures[p] ??= page(pages[p]), pages.Length, ppu, names));
             }
             return [.. sprites];
         }
     }
 
-    private static Sprite ReadSprite(JsonElement entry, int index, string file, Texture texture, float ppu, HashSet<string> names)
+    /// <summary>True when the sidecar names its pages (then the sheet needs no picture of its own name).</summary>
+    public static bool HasPages(byte[] json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("pages", out _);
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The page names of "pages", or one null page (the sheet's own picture) without it.</summary>
+    private static string?[] Pages(JsonElement root, string file)
+    {
+        if (!root.TryGetProperty("pages", out var list))
+            return [null];
+        if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
+            throw Bad(file, "field \"pages\" must be a non-empty list of picture names");
+        var pages = new List<string?>();
+        foreach (var entry in list.EnumerateArray())
+        {
+            var name = entry.ValueKind == JsonValueKind.String ? entry.GetString() : null;
+            if (string.IsNullOrEmpty(name) || name.Contains('/') || name.Contains('+') || pages.Contains(name))
+                throw Bad(file, $"page {pages.Count}: a page is a picture name without \"/\" or \"+\", named once");
+            pages.Add(name);
+        }
+        return [.. pages];
+    }
+
+    private static Sprite ReadSprite(JsonElement entry, int index, string file, Func<int, Texture> pageTexture, int pageCount, float ppu, HashSet<string> names)
     {
         var at = $"sprite {index}";
         if (entry.ValueKind != JsonValueKind.Object)
@@ -82,6 +130,10 @@ internal static class SpriteSheet
         if (!names.Add(name))
             throw Bad(file, $"{at}: the name is used twice");
         CheckFields(entry, SpriteFields, file, at + ": ");
+        var page = entry.TryGetProperty("page", out _) ? Int(entry, "page", file, at) : 0;
+        if (page < 0 || page >= pageCount)
+            throw Bad(file, $"{at}: field \"page\" must be the index of one of its {pageCount} pages");
+        var texture = pageTexture(page);
 
         var rect = new PixelRect(Int(entry, "x", file, at), Int(entry, "y", file, at), Int(entry, "width", file, at), Int(entry, "height", file, at));
         if (!rect.FitsInside(texture.Width, texture.Height))

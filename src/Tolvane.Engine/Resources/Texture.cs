@@ -2,9 +2,11 @@ namespace Tolvane.Engine.Resources;
 
 /// <summary>
 /// A picture: its encoded file bytes and its size in pixels. Headless, nothing is decoded or uploaded; the size
-/// comes from the file header, so native sizes and layout work in tests. The window backend decodes and uploads
-/// the picture the first time it draws it and keeps its handle in <see cref="BackendHandle"/>. A texture made at
-/// run time (a camera rendered off-screen) holds its <see cref="Pixels"/> instead of file bytes.
+/// comes from the file header, so native sizes and layout work in tests. A picture loaded from a file reads only
+/// its header until something asks for <see cref="EncodedBytes"/>, so pages of a sheet that nothing draws cost a
+/// few bytes. The window backend decodes and uploads the picture the first time it draws it and keeps its handle
+/// in <see cref="BackendHandle"/>. A texture made at run time (a camera rendered off-screen) holds its
+/// <see cref="Pixels"/> instead of file bytes.
 /// </summary>
 public sealed class Texture
 {
@@ -15,7 +17,7 @@ public sealed class Texture
         Path = path;
         Width = width;
         Height = height;
-        EncodedBytes = encodedBytes;
+        _encodedBytes = encodedBytes;
     }
 
     /// <summary>The resource path ("Ui/Icons/coin"), or a descriptive name for textures made at run time.</summary>
@@ -29,10 +31,62 @@ public sealed class Texture
 
     /// <summary>The file as shipped (PNG). Empty for textures the backend made itself, and once the window backend
     /// has uploaded the picture (the GPU copy is the one kept).</summary>
-    public byte[] EncodedBytes { get; private set; }
+    public byte[] EncodedBytes
+    {
+        get
+        {
+            lock (_gate)
+            {
+                if (_file != null)
+                {
+                    _encodedBytes = ReadFile(_file);
+                    _file = null;
+                }
+                return _encodedBytes;
+            }
+        }
+    }
+
+    private readonly object _gate = new();
+    private byte[] _encodedBytes;
+    private string? _file;
 
     /// <summary>Lets the file bytes go once the picture lives on the GPU.</summary>
-    internal void DropEncodedBytes() => EncodedBytes = [];
+    internal void DropEncodedBytes()
+    {
+        lock (_gate)
+        {
+            _encodedBytes = [];
+            _file = null;
+        }
+    }
+
+    /// <summary>A PNG file's picture, its size read from the header; the rest of the file is read when
+    /// <see cref="EncodedBytes"/> is first asked for. Throws <see cref="InvalidDataException"/> when it is not a PNG.</summary>
+    internal static Texture FromPngFile(string path, string file)
+    {
+        Span<byte> header = stackalloc byte[PngHeader.Length];
+        int read;
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        return PngHeader.TryReadSize(header[..read], out var width, out var height)
+            ? new Texture(path, width, height, []) { _file = file }
+            : throw new InvalidDataException($"texture \"{path}\" is not a PNG file");
+    }
+
+    /// <summary>The file's bytes; none when it went away since its header was read (the backend then logs the
+    /// picture as one it cannot decode).</summary>
+    private static byte[] ReadFile(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
 
     /// <summary>The raw pixels of a texture made at run time: 24-bit RGB, 3 bytes a pixel, rows from the top; null
     /// for a loaded picture.</summary>

@@ -145,6 +145,29 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.Contains("sheet \"Chars/hero\" has no sprite \"jump\"", ex.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ASheetSpreadOverPagesGivesEachSpriteItsPagesTextureAndNeedsNoPictureOfItsOwnName()
+    {
+        _data.Write("Resources/Chars/knight.walk.png", TestFiles.Png(32, 16));
+        _data.Write("Resources/Chars/knight.idle.png", TestFiles.Png(8, 8));
+        _data.Write("Resources/Chars/knight.sheet.json", """
+            { "pages": ["knight.walk", "knight.idle"], "sprites": [
+                { "name": "walk_0", "x": 0, "y": 0, "width": 16, "height": 16 },
+                { "name": "idle_0", "page": 1, "x": 0, "y": 0, "width": 8, "height": 8 },
+                { "name": "walk_1", "page": 0, "x": 16, "y": 0, "width": 16, "height": 16 } ] }
+            """);
+
+        var sprites = _store.LoadAll<Sprite>("Chars/knight");
+
+        Assert.Equal(["walk_0", "idle_0", "walk_1"], sprites.Select(s => s.Name));
+        var walk = _store.Load<Texture>("Chars/knight.walk");
+        Assert.Equal([walk, _store.Load<Texture>("Chars/knight.idle"), walk], sprites.Select(s => s.Texture));
+        Assert.Equal(TestFiles.Png(8, 8), sprites[1].Texture.EncodedBytes);
+        Assert.Same(sprites[2], _store.Load<Sprite>("Chars/knight+walk_1"));
+        Assert.False(_store.Exists<Texture>("Chars/knight"));
+        Assert.Equal(sprites, _store.LoadAll<Sprite>("Chars").Where(s => s.Texture.Path.StartsWith("Chars/knight", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData("""{ "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 8, "height": 8, "colour": 1 } ] }""", "sprite 0 \"a\": unknown field \"colour\"")]
     [InlineData("""{ "sprites": [ { "name": "a", "x": 60, "y": 0, "width": 8, "height": 8 } ] }""", "not inside the 64x64 picture")]
@@ -155,6 +178,10 @@ public sealed class ResourceStoreTests : IDisposable
     [InlineData("""{ "sprites": [ { "name": "a", "x": "0", "y": 0, "width": 8, "height": 8 } ] }""", "\"x\" must be a whole number")]
     [InlineData("""{ "pixelsPerUnit": 0, "sprites": [] }""", "\"pixelsPerUnit\" must be positive")]
     [InlineData("""{ "sprites": [ { "x": 0 } ] }""", "sprite 0: field \"name\"")]
+    [InlineData("""{ "pages": ["sheet"], "sprites": [ { "name": "a", "page": 1, "x": 0, "y": 0, "width": 8, "height": 8 } ] }""", "\"page\" must be the index of one of its 1 pages")]
+    [InlineData("""{ "pages": ["gone"], "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 8, "height": 8 } ] }""", "names the picture \"Bad/gone\", which does not exist")]
+    [InlineData("""{ "pages": ["../sheet"], "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 8, "height": 8 } ] }""", "page 0: a page is a picture name")]
+    [InlineData("""{ "pages": [], "sprites": [ { "name": "a", "x": 0, "y": 0, "width": 8, "height": 8 } ] }""", "\"pages\" must be a non-empty list")]
     [InlineData("""{ "sprites": """, "is not valid JSON")]
     public void ABadSheetFailsWithAMessageNamingTheFileAndTheEntry(string sidecar, string fragment)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using SkiaSharp;
 using Tolvane.Engine.Animation;
 using Tolvane.ArtBuild.Sheets;
@@ -127,24 +126,24 @@ internal static class StripRenderer
         }
     }
 
-    /// <summary>The committed sheets, decoded once, with their sprite rects by "Sprites/X+name".</summary>
+    /// <summary>The committed sheets' pictures, decoded once, with their sprite rects by "Sprites/X+name".</summary>
     private sealed class SheetImages : IDisposable
     {
         private readonly Dictionary<string, SKImage> _images = new(StringComparer.Ordinal);
-        private readonly Dictionary<string, (string Sheet, SKRect Rect)> _sprites = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, (string Picture, SKRect Rect)> _sprites = new(StringComparer.Ordinal);
 
         public SheetImages(string folder)
         {
             foreach (var sidecar in Directory.GetFiles(folder, "*.sheet.json"))
             {
                 var sheet = "Sprites/" + Path.GetFileName(sidecar)[..^".sheet.json".Length];
-                var image = SKImage.FromEncodedData(sidecar[..^".sheet.json".Length] + ".png");
-                _images[sheet] = image;
-                using var doc = JsonDocument.Parse(File.ReadAllText(sidecar));
-                foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateArray())
+                var file = SheetFile.Read(sidecar);
+                foreach (var picture in file.Pictures)
+                    _images[picture] = SKImage.FromEncodedData(picture);
+                foreach (var (name, page, x, y, w, h) in file.Sprites)
                 {
-                    int x = s.GetProperty("x").GetInt32(), y = s.GetProperty("y").GetInt32(), w = s.GetProperty("width").GetInt32(), h = s.GetProperty("height").GetInt32();
-                    _sprites[sheet + "+" + s.GetProperty("name").GetString()] = (sheet, SKRect.Create(x, image.Height - y - h, w, h));
+                    var picture = file.Pictures[page];
+                    _sprites[sheet + "+" + name] = (picture, SKRect.Create(x, _images[picture].Height - y - h, w, h));
                 }
             }
         }
@@ -153,7 +152,7 @@ internal static class StripRenderer
         {
             if (_sprites.TryGetValue(path, out var s))
             {
-                image = _images[s.Sheet];
+                image = _images[s.Picture];
                 rect = s.Rect;
                 return true;
             }

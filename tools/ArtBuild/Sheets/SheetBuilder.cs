@@ -15,7 +15,7 @@ internal sealed class SheetBuilder(Painter painter, IReadOnlyDictionary<string, 
                 cells.Add(Draw(recipe, cell));
             if (extraCells != null)
                 cells.AddRange(extraCells);
-            return SheetWriter.Write(spritesFolder, recipe.sheet, cells, recipe.pixelsPerUnit, recipe.padding);
+            return SheetWriter.Write(spritesFolder, recipe.sheet, cells, recipe.pixelsPerUnit, recipe.padding, recipe.PageOf);
         }
         finally
         {

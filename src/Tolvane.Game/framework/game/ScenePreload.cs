@@ -15,11 +15,12 @@ namespace tolvane;
 /// </summary>
 public static class ScenePreload
 {
-    /// <summary>The pictures the splash draws on its first frame.</summary>
-    public static readonly string[] SplashPictures = ["Textures/splash", "Sprites/portraits", "Sprites/ui"];
+    /// <summary>The pictures the splash draws on its first frame: whole pictures, or a sprite for the sheet picture it lies on.</summary>
+    public static readonly string[] SplashPictures = ["Textures/splash", "Sprites/portraits+hero_1", "Sprites/ui+bar_bg"];
 
-    /// <summary>The pictures the home scene draws on its first frame that the splash does not hold already.</summary>
-    public static readonly string[] HomePictures = ["Textures/home_bg", "Sprites/icons", "Sprites/zones"];
+    /// <summary>The pictures the home scene draws on its first frame that the splash does not hold already (a new
+    /// player's zone cards).</summary>
+    public static readonly string[] HomePictures = ["Textures/home_bg", "Sprites/icons+coin", "Sprites/zones+zone_card_1", "Sprites/zones+zone_card_2"];
 
     /// <summary>Run after the old scene's resources are dropped, before <paramref name="sceneName"/> is built.</summary>
     public static IEnumerator Run(Runtime runtime, string sceneName)
@@ -59,9 +60,17 @@ public static class ScenePreload
     {
         foreach (var path in paths)
         {
-            if (runtime.Resources.Exists<Texture>(path))
-                runtime.Rendering.UploadAhead(runtime.Resources.Load<Texture>(path));
+            if (PictureOf(runtime, path) is { } texture)
+                runtime.Rendering.UploadAhead(texture);
             yield return null;
         }
+    }
+
+    /// <summary>The texture of a whole picture or of the sheet picture a sprite lies on; null when there is none.</summary>
+    public static Texture? PictureOf(Runtime runtime, string path)
+    {
+        if (path.Contains('+'))
+            return runtime.Resources.Exists<Sprite>(path) ? runtime.Resources.Load<Sprite>(path).Texture : null;
+        return runtime.Resources.Exists<Texture>(path) ? runtime.Resources.Load<Texture>(path) : null;
     }
 }

@@ -81,6 +81,7 @@ public sealed class GameDataManager
         _instance = manager;
         yield return Wait.EndOfFrame;
         manager.GetGameData(tables);
+        OpenPlayerStoreAhead();
         yield return Wait.Seconds(0.15f);
         manager.playerData = new PlayerModel();
         manager.playerData.GetPlayerData(manager.gameConfig);
@@ -94,6 +95,15 @@ public sealed class GameDataManager
         manager.isIpad = prefs.GetInt("IsIpad") == 1;
         manager.isIphoneX = prefs.GetInt("isIphoneX") == 1;
         yield return true;
+    }
+
+    /// <summary>Opens the player database a wait before the player data is read from it, so that frame does not
+    /// also open it (the manager then finds the store open).</summary>
+    private static void OpenPlayerStoreAhead()
+    {
+        var runtime = Runtime.Current;
+        if (runtime.DataDirectory != null)
+            _ = PlayerStore.Shared(runtime.DataDirectory, runtime.Log, runtime.WallClock).Connection;
     }
 
     /// <summary>Forgets the instance without any write (start-up and tests rebuild it).</summary>

@@ -57,7 +57,7 @@ public sealed class ScenePreloadTests : IDisposable
 
     private void AssertDrawnAhead(string[] pictures, List<Tolvane.Engine.Resources.Texture> ahead)
     {
-        Assert.Equal(pictures, ahead.Select(t => t.Path));
+        Assert.Equal(pictures.Select(p => ScenePreload.PictureOf(_host.Runtime, p)), ahead);
         var drawn = _host.Runtime.FindAll<Image>(includeInactive: true).Select(i => i.Sprite).Where(s => s != null).Select(s => s!.Texture).ToHashSet();
         foreach (var texture in ahead)
             Assert.True(drawn.Contains(texture), $"\"{texture.Path}\" was read ahead, but the scene draws another copy of it");

@@ -113,4 +113,23 @@ public sealed class GameDataManagerTests
             done = true;
         }
     }
+
+    [Fact]
+    public void TheStartUpRoutineOpensThePlayerDatabaseAWaitBeforeItReadsThePlayer()
+    {
+        using var host = new GameTestHost();
+        host.WithTextAssets();
+        PlayerStore.CloseShared();
+        PlayerManager.ClearInstance();
+        var routine = GameDataManager.GameDataManagerGetDataStart();
+
+        Assert.True(routine.MoveNext());
+        Assert.True(routine.MoveNext());
+
+        var store = PlayerStore.Shared(host.DataDirectory, host.Runtime.Log, host.Runtime.WallClock);
+        Assert.True(store.IsOpen);
+        Assert.Null(PlayerManager.InstanceOrNull);
+        Assert.True(routine.MoveNext());
+        Assert.Same(store, PlayerManager.GetInstance().autoBox);
+    }
 }
