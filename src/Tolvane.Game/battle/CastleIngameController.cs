@@ -318,7 +318,7 @@ public sealed partial class CastleIngameController : Component
         if (_shakeBlocked)
             return;
         _shakeBlocked = true;
-        _shake = KeptRoutine.Reusable(_shake, _shakeRoutine) ?? new ShakeRun(this); // a running one keeps its body
+        _shake = KeptRoutine.Reusable(_shake, _shakeRoutine) ?? new ShakeRun(this);
         _shakeRoutine = StartRoutine(_shake.Begin(), _shakeRoutine);
     }
 

@@ -294,7 +294,6 @@ public partial class Enemy : Component
     /// <summary>The castle-attack routine: a hit at once, then one per attack period.</summary>
     public IEnumerator EnemyAttach(CastleIngameController castle)
     {
-        // the last one still runs: it keeps its body
         _castleAttack = KeptRoutine.Reusable(_castleAttack, _castleAttackRoutine) ?? new CastleAttack(this);
         return _castleAttack.Begin(castle);
     }
@@ -424,7 +423,7 @@ public partial class Enemy : Component
     {
         if (_isBlink || !SceneObject.ActiveInHierarchy)
             return;
-        _flash = KeptRoutine.Reusable(_flash, _flashRoutine) ?? new HitFlash(this); // a running one keeps its body
+        _flash = KeptRoutine.Reusable(_flash, _flashRoutine) ?? new HitFlash(this);
         _flashRoutine = StartRoutine(_flash.Begin(color), _flashRoutine);
     }
 

@@ -51,7 +51,7 @@ public sealed class EnemyHarpy : Enemy
 
     private void StartDive()
     {
-        _dive = KeptRoutine.Reusable(_dive, _diveRoutine) ?? new DiveRun(this, dive: true); // the last one still runs: it keeps its body
+        _dive = KeptRoutine.Reusable(_dive, _diveRoutine) ?? new DiveRun(this, dive: true);
         _diveRoutine = StartRoutine(_dive.Begin(), _diveRoutine);
     }
 

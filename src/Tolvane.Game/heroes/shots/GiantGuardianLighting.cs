@@ -39,7 +39,7 @@ public sealed class GiantGuardianLighting : Component
     public void Init(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
     {
         _chain?.Stop();
-        _run = KeptRoutine.Reusable(_run, _runRoutine) ?? new ChainRun(this); // a running chain keeps its body
+        _run = KeptRoutine.Reusable(_run, _runRoutine) ?? new ChainRun(this);
         _runRoutine = StartRoutine(_run.Begin(startPosition, heroData, enemy, noOfEnemy, damageBasePercent), _runRoutine);
         _chain = _runRoutine;
     }
