@@ -318,8 +318,7 @@ public sealed partial class CastleIngameController : Component
         if (_shakeBlocked)
             return;
         _shakeBlocked = true;
-        if (_shake == null || _shakeRoutine is { IsDone: false })
-            _shake = new ShakeRun(this); // the last one still runs: it keeps its body
+        _shake = KeptRoutine.Reusable(_shake, _shakeRoutine) ?? new ShakeRun(this);
         _shakeRoutine = StartRoutine(_shake.Begin(), _shakeRoutine);
     }
 
@@ -328,40 +327,29 @@ public sealed partial class CastleIngameController : Component
     private RoutineHandle? _shakeRoutine;
 
     /// <summary>The hit's camera shake at the end of the frame, then no other for 0.4 s; kept and started again.</summary>
-    private sealed class ShakeRun(CastleIngameController castle) : IEnumerator
+    private sealed class ShakeRun(CastleIngameController castle) : KeptRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public ShakeRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step++)
+            switch (step)
             {
                 case 0:
-                    Current = Wait.EndOfFrame;
-                    return true;
+                    return WaitThen(Wait.EndOfFrame, 1);
                 case 1:
                     castle.Runtime.CameraShake.Play(GameShakePresets.CastleTakeHit.Name);
-                    Current = Wait.Seconds(0.4f);
-                    return true;
-                case 2:
-                    Current = null;
-                    castle._shakeBlocked = false;
-                    return false;
+                    return WaitThen(Wait.Seconds(0.4f), 2);
                 default:
+                    End();
+                    castle._shakeBlocked = false;
                     return false;
             }
         }
-
-        public void Reset() => _step = 0;
     }
 
     private void Blink()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
@@ -27,8 +26,7 @@ public sealed class CoinGroup : Component
         _counter = null;
         if (!SceneObject.ActiveInHierarchy)
             return;
-        if (_countUp == null || _countUpHandle is { IsDone: false })
-            _countUp = new CountUp(this);
+        _countUp = KeptRoutine.Reusable(_countUp, _countUpHandle) ?? new CountUp(this);
         _counter = _countUpHandle = StartRoutine(_countUp.Begin(target), _countUpHandle);
     }
 
@@ -67,57 +65,43 @@ public sealed class CoinGroup : Component
 
     /// <summary>The count from the shown score up to a target over the duration, one step a frame, then a wait
     /// for the end of the frame.</summary>
-    private sealed class CountUp(CoinGroup group) : IEnumerator
+    private sealed class CountUp(CoinGroup group) : KeptRoutine
     {
         private int _start;
         private int _target;
         private float _elapsed;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public CountUp Begin(int target)
         {
             _target = target;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step)
+            switch (step)
             {
                 case 0:
                     group.Punch();
                     _start = group._score;
                     _elapsed = 0f;
-                    _step = 1;
                     break;
                 case 1:
                     _elapsed += group.Time.DeltaTime;
                     break;
-                case 2:
-                    _step = 3;
-                    Current = null;
-                    return false;
                 default:
-                    return false;
+                    return End();
             }
             if (_elapsed < group._duration)
             {
                 group._score = (int)(_start + (_target - _start) * Math.Clamp(_elapsed / group._duration, 0f, 1f));
                 group.Show();
-                Current = null;
-                return true;
+                return WaitThen(null, 1);
             }
             group._score = _target;
             group.Show();
-            _step = 2;
-            Current = Wait.EndOfFrame;
-            return true;
+            return WaitThen(Wait.EndOfFrame, 2);
         }
-
-        public void Reset() => _step = 0;
     }
 }

@@ -294,40 +294,34 @@ public partial class Enemy : Component
     /// <summary>The castle-attack routine: a hit at once, then one per attack period.</summary>
     public IEnumerator EnemyAttach(CastleIngameController castle)
     {
-        if (_castleAttack == null || _castleAttackRoutine is { IsDone: false })
-            _castleAttack = new CastleAttack(this); // the last one still runs: it keeps its body
+        _castleAttack = KeptRoutine.Reusable(_castleAttack, _castleAttackRoutine) ?? new CastleAttack(this);
         return _castleAttack.Begin(castle);
     }
 
     /// <summary>The castle attack as a routine body kept by its enemy and started again at each contact with the
     /// castle: a hit at once; then, while alive, an attack and a hit each period (only a wait while the battle is
     /// not in play, no hit after a stunned period), until it is pushed away from the wall.</summary>
-    private sealed class CastleAttack(Enemy enemy) : IEnumerator
+    private sealed class CastleAttack(Enemy enemy) : KeptRoutine
     {
-        private const int Done = -1;
         private const int Start = 0;
         private const int AfterWaitOutOfPlay = 1;
         private const int AfterAttack = 2;
 
         private CastleIngameController? _castle;
         private Wait? _period;
-        private int _state;
-
-        public object? Current { get; private set; }
 
         public CastleAttack Begin(CastleIngameController castle)
         {
             _castle = castle;
             _period = null;
-            _state = Start;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
             var castle = _castle!;
-            switch (_state)
+            switch (step)
             {
                 case Start:
                     if (enemy.blood <= 0f || enemy._curEnemy == null)
@@ -354,21 +348,16 @@ public partial class Enemy : Component
             if (!(enemy.blood > 0f))
                 return Finish();
             var controller = enemy._gamePlayController;
-            _state = controller != null && controller.gameStatus != GameStatus.Play ? AfterWaitOutOfPlay : AfterAttack;
-            if (_state == AfterAttack)
+            var next = controller != null && controller.gameStatus != GameStatus.Play ? AfterWaitOutOfPlay : AfterAttack;
+            if (next == AfterAttack)
                 enemy.EnemyAttack();
-            Current = _period;
-            return true;
+            return WaitThen(_period, next);
         }
-
-        public void Reset() => _state = Start;
 
         private bool Finish()
         {
-            _state = Done;
-            Current = null;
             _castle = null;
-            return false;
+            return End();
         }
     }
 
@@ -434,8 +423,7 @@ public partial class Enemy : Component
     {
         if (_isBlink || !SceneObject.ActiveInHierarchy)
             return;
-        if (_flash == null || _flashRoutine is { IsDone: false })
-            _flash = new HitFlash(this); // the last one still runs: it keeps its body
+        _flash = KeptRoutine.Reusable(_flash, _flashRoutine) ?? new HitFlash(this);
         _flashRoutine = StartRoutine(_flash.Begin(color), _flashRoutine);
     }
 
@@ -532,41 +520,28 @@ public partial class Enemy : Component
 
     /// <summary>The hit flash's routine body, kept by its enemy and started again for each flash: the colour,
     /// the flash's wait, then the default colour back.</summary>
-    private sealed class HitFlash(Enemy enemy) : IEnumerator
+    private sealed class HitFlash(Enemy enemy) : KeptRoutine
     {
         private Color _color;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public HitFlash Begin(Color color)
         {
             _color = color;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step)
+            if (step == 0)
             {
-                case 0:
-                    _step = 1;
-                    enemy._isBlink = true;
-                    enemy.SetTintColor(_color);
-                    Current = BattleWaits.Flash;
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    enemy.EndFlash();
-                    return false;
-                default:
-                    return false;
+                enemy._isBlink = true;
+                enemy.SetTintColor(_color);
+                return WaitThen(BattleWaits.Flash, 1);
             }
+            End();
+            enemy.EndFlash();
+            return false;
         }
-
-        public void Reset() => _step = 0;
     }
 }

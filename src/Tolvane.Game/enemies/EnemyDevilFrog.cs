@@ -83,54 +83,35 @@ public sealed class EnemyDevilFrog : Enemy
 
     /// <summary>The attack animation, the shot at 0.6 s, the rest of the animation and a second's rest; nothing
     /// off screen or while invisible, no shot once dying.</summary>
-    private sealed class FrogAttack(EnemyDevilFrog frog) : IEnumerator
+    private sealed class FrogAttack(EnemyDevilFrog frog) : KeptRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public FrogAttack Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step++)
+            switch (step)
             {
                 case 0:
                     if (!frog._isShowOnScene || frog.IsInvisable())
                         return End();
                     frog._isAttacking = true;
                     frog.SetAnimation(frog.attack, 1f, false);
-                    Current = Wait.Seconds(0.6f);
-                    return true;
+                    return WaitThen(Wait.Seconds(0.6f), 1);
                 case 1:
                     if (frog.IsDying)
                         return End();
                     EnemyShots.Fire(frog.Runtime, frog.Transform.Position, new Vector3(0f, -1f, 0f), frog._curEnemy?.damage ?? 0f);
-                    Current = Wait.Seconds(MathF.Max(0f, frog.AnimationDuration(frog.attack) - 0.6f));
-                    return true;
+                    return WaitThen(Wait.Seconds(MathF.Max(0f, frog.AnimationDuration(frog.attack) - 0.6f)), 2);
                 case 2:
-                    Current = Wait.Seconds(1f);
-                    return true;
-                case 3:
+                    return WaitThen(Wait.Seconds(1f), 3);
+                default:
                     frog._isAttacking = false;
                     return End();
-                default:
-                    return false;
             }
-        }
-
-        public void Reset() => _step = 0;
-
-        private bool End()
-        {
-            _step = 4;
-            Current = null;
-            return false;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using tolvane.battle;
 using Tolvane.Base;
@@ -52,40 +51,31 @@ public sealed class EnemyHarpy : Enemy
 
     private void StartDive()
     {
-        if (_dive == null || _diveRoutine is { IsDone: false })
-            _dive = new DiveRun(this, dive: true); // the last one still runs: it keeps its body
+        _dive = KeptRoutine.Reusable(_dive, _diveRoutine) ?? new DiveRun(this, dive: true);
         _diveRoutine = StartRoutine(_dive.Begin(), _diveRoutine);
     }
 
     private void StartHover()
     {
-        if (_hover == null || _hoverRoutine is { IsDone: false })
-            _hover = new DiveRun(this, dive: false);
+        _hover = KeptRoutine.Reusable(_hover, _hoverRoutine) ?? new DiveRun(this, dive: false);
         _hoverRoutine = StartRoutine(_hover.Begin(), _hoverRoutine);
     }
 
     /// <summary>A dive (down to the castle, the attack, the hit, back up), then a hover of 2 s; each as a routine
     /// body kept by the harpy and started again for the next dive or hover, which each one starts at its end.</summary>
-    private sealed class DiveRun(EnemyHarpy harpy, bool dive) : IEnumerator
+    private sealed class DiveRun(EnemyHarpy harpy, bool dive) : KeptRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public DiveRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext() => dive ? Dive() : Hover();
+        protected override bool Resume(int step) => dive ? Dive(step) : Hover(step);
 
-        public void Reset() => _step = 0;
-
-        private bool Dive()
+        private bool Dive(int step)
         {
-            switch (_step++)
+            switch (step)
             {
                 case 0:
                     harpy.enemyStatus = EnemyStatus.Attack;
@@ -93,50 +83,38 @@ public sealed class EnemyHarpy : Enemy
                     harpy.SetAnimation(harpy.move, 2f, true);
                     if (EnemyDistances.TryCastle(out var castle))
                         harpy.Transform.TweenMoveY(castle.Y + 1f, 0.5f);
-                    return Yield(Wait.Seconds(0.5f));
+                    return WaitThen(Wait.Seconds(0.5f), 1);
                 case 1:
                     harpy.SetAnimation(harpy.attack, 1f, false);
-                    return Yield(Wait.Seconds(MathF.Max(0f, harpy.AnimationDuration(harpy.attack) - 0.3f)));
+                    return WaitThen(Wait.Seconds(MathF.Max(0f, harpy.AnimationDuration(harpy.attack) - 0.3f)), 2);
                 case 2:
                     var c = CastleIngameController.Instance;
                     if (c != null && harpy._curEnemy != null)
                         c.EnemyAttack(harpy._curEnemy.damage, 0f);
                     harpy.Dives++;
-                    return Yield(Wait.Seconds(0.5f));
+                    return WaitThen(Wait.Seconds(0.5f), 3);
                 case 3:
                     harpy.SetAnimation(harpy.move, 1f, true);
                     harpy.Transform.TweenMoveY(harpy._oldPosition.Y, 0.5f);
-                    return Yield(Wait.Seconds(0.5f));
-                case 4:
-                    Current = null;
+                    return WaitThen(Wait.Seconds(0.5f), 4);
+                default:
+                    End();
                     harpy.StartHover();
                     return false;
-                default:
-                    return false;
             }
         }
 
-        private bool Hover()
+        private bool Hover(int step)
         {
-            switch (_step++)
+            if (step == 0)
             {
-                case 0:
-                    harpy.enemyStatus = EnemyStatus.Idle;
-                    harpy.SetAnimation(harpy.move, 1f, true);
-                    return Yield(Wait.Seconds(2f));
-                case 1:
-                    Current = null;
-                    harpy.StartDive();
-                    return false;
-                default:
-                    return false;
+                harpy.enemyStatus = EnemyStatus.Idle;
+                harpy.SetAnimation(harpy.move, 1f, true);
+                return WaitThen(Wait.Seconds(2f), 1);
             }
-        }
-
-        private bool Yield(Wait wait)
-        {
-            Current = wait;
-            return true;
+            End();
+            harpy.StartDive();
+            return false;
         }
     }
 

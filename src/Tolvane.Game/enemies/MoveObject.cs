@@ -95,8 +95,7 @@ public sealed class MoveObject : Component
         _timedSlow = pecent;
         UpdateSlow();
         // the body and handle are kept and started again once the last run ended (it was stopped just above)
-        if (_endSlowBody == null || _endSlowHandle is { IsDone: false })
-            _endSlowBody = new WaitThenCall();
+        _endSlowBody = KeptRoutine.Reusable(_endSlowBody, _endSlowHandle) ?? new WaitThenCall();
         _slowDownSpeed = _endSlowHandle = StartRoutine(_endSlowBody.Begin(Wait.Seconds(time), _endSlow ??= EndSlow), _endSlowHandle);
     }
 

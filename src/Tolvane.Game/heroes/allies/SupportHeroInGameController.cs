@@ -308,62 +308,40 @@ public abstract class SupportHeroInGameController : Component
     /// <summary>The skill loop's body: waits the delay, shows the skill ready, waits the grace time, then while the
     /// battle is in play and automatic skills are on casts at a valid target (checking again each second without
     /// one) and starts the next run with the skill's cooldown.</summary>
-    private sealed class SkillLoop(SupportHeroInGameController ally) : IEnumerator
+    private sealed class SkillLoop(SupportHeroInGameController ally) : KeptRoutine
     {
         private float _delay;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public SkillLoop Begin(float delay)
         {
             _delay = delay;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step)
+            switch (step)
             {
                 case 0:
-                    _step = 1;
-                    Current = Wait.Seconds(_delay);
-                    return true;
+                    return WaitThen(Wait.Seconds(_delay), 1);
                 case 1:
                     ally.canUsedSkill = true;
                     ApplicationHelper.SetActive(ally.iconSkill, true);
-                    _step = 2;
-                    Current = Wait.Seconds(AutoCastGraceSeconds);
-                    return true;
-                case 2:
+                    return WaitThen(Wait.Seconds(AutoCastGraceSeconds), 2);
+                default:
                     var controller = GamePlayController.GetInstance();
                     if (controller == null || !ally.canUsedSkill || ally.Runtime.Prefs.GetInt(MainHeroIngame.AutoSkillKey, 1) != 1 || controller.gameStatus != GameStatus.Play)
                         return End();
                     if (!IsValidTarget(ally.targetEnemy))
-                    {
-                        Current = Wait.Seconds(1f);
-                        return true;
-                    }
+                        return WaitThen(Wait.Seconds(1f), 2);
                     ally.UseSkill(byTap: false);
                     ally.canUsedSkill = false;
                     ApplicationHelper.SetActive(ally.iconSkill, false);
                     ally._usedSkillEnumerator = ally.StartSkillLoop(ally.Skill?.coolDown ?? 0f);
                     return End();
-                default:
-                    return false;
             }
         }
-
-        private bool End()
-        {
-            _step = 3;
-            Current = null;
-            return false;
-        }
-
-        public void Reset() => _step = 0;
     }
 
     /// <summary>A tap on the ally casts a ready skill while the battle is in play.</summary>

@@ -32,8 +32,7 @@ public sealed class AutoDestroy : Component
     private void Later(float seconds)
     {
         _pending?.Stop();
-        if (_body == null || _routine is { IsDone: false })
-            _body = new WaitThenCall(); // the last one still runs: it keeps its body
+        _body = KeptRoutine.Reusable(_body, _routine) ?? new WaitThenCall();
         _routine = StartRoutine(_body.Begin(Wait.Seconds(seconds), _arrived ??= Arrived), _routine);
         _pending = _routine;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using tolvane.battle;
 using tolvane.bullet;
@@ -40,8 +39,7 @@ public sealed class GiantGuardianLighting : Component
     public void Init(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
     {
         _chain?.Stop();
-        if (_run == null || _runRoutine is { IsDone: false })
-            _run = new ChainRun(this); // the last chain still runs: it keeps its body
+        _run = KeptRoutine.Reusable(_run, _runRoutine) ?? new ChainRun(this);
         _runRoutine = StartRoutine(_run.Begin(startPosition, heroData, enemy, noOfEnemy, damageBasePercent), _runRoutine);
         _chain = _runRoutine;
     }
@@ -67,9 +65,8 @@ public sealed class GiantGuardianLighting : Component
 
     /// <summary>The chain as a routine body kept by the bolt and started again for each chain: each strike, its
     /// wait, then the impact taken back and the jump to the next enemy.</summary>
-    private sealed class ChainRun(GiantGuardianLighting bolt) : IEnumerator
+    private sealed class ChainRun(GiantGuardianLighting bolt) : KeptRoutine
     {
-        private const int Done = -1;
         private const int Striking = 1;
 
         private Vector3 _start;
@@ -77,13 +74,10 @@ public sealed class GiantGuardianLighting : Component
         private Enemy? _enemy;
         private int _count;
         private float _basePercent;
-        private int _state;
         private int _jump;
         private ListEnemyOnRange? _range;
         private SceneObject? _impact;
         private ObjectPool? _pool;
-
-        public object? Current { get; private set; }
 
         public ChainRun Begin(Vector3 start, HeroDataModel? heroData, Enemy? enemy, int count, float basePercent)
         {
@@ -92,18 +86,17 @@ public sealed class GiantGuardianLighting : Component
             _enemy = enemy;
             _count = count;
             _basePercent = basePercent;
-            _state = 0;
             _jump = 0;
             _range = null;
             _impact = null;
             _pool = null;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            if (_state == 0)
+            if (step == 0)
             {
                 if (_heroData == null || _enemy == null)
                     return Finish(despawn: false);
@@ -114,7 +107,7 @@ public sealed class GiantGuardianLighting : Component
                 bolt.SetEnd(1, _enemy.Transform.Position);
                 return Strike(_enemy, _basePercent);
             }
-            if (_state != Striking)
+            if (step != Striking)
                 return false;
             if (_impact != null && _pool != null && _pool.IsSpawned(_impact))
                 _pool.Despawn(_impact);
@@ -135,25 +128,20 @@ public sealed class GiantGuardianLighting : Component
             return Strike(next, _basePercent - bolt._reduceDmgAfterTurn * _jump);
         }
 
-        public void Reset() => _state = 0;
-
         private bool Strike(Enemy enemy, float percent)
         {
-            _state = Striking;
             _impact = null;
             bolt.Strikes.Add((enemy, percent));
             enemy.AttachByHero(_heroData!, false, percent);
             _pool = bolt.Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
             if (_pool != null && bolt._hitImpactFX != null)
                 _impact = _pool.Spawn(bolt._hitImpactFX, enemy.Transform.Position);
-            Current = Wait.Seconds(bolt._changeTargetDuration);
-            return true;
+            return WaitThen(Wait.Seconds(bolt._changeTargetDuration), Striking);
         }
 
         private bool Finish(bool despawn)
         {
-            _state = Done;
-            Current = null;
+            End();
             _heroData = null;
             _enemy = null;
             _range = null;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
@@ -124,8 +123,7 @@ public sealed class AlliesSkillLineControl : Component
         ApplicationHelper.SetActive(skillLazer, true);
         LayBeam();
         // the body and handle are kept and started again once the last beam ended
-        if (_hits == null || _hitsRoutine is { IsDone: false })
-            _hits = new HitRun(this);
+        _hits = KeptRoutine.Reusable(_hits, _hitsRoutine) ?? new HitRun(this);
         _hitsRoutine = StartRoutine(_hits.Begin(), _hitsRoutine);
     }
 
@@ -134,24 +132,20 @@ public sealed class AlliesSkillLineControl : Component
 
     /// <summary>The beam's hits: the sound, three waves 0.5 s apart, the last wave's enemies struck again, then
     /// after 1 s the beam put away.</summary>
-    private sealed class HitRun(AlliesSkillLineControl control) : IEnumerator
+    private sealed class HitRun(AlliesSkillLineControl control) : KeptRoutine
     {
         private const int Waves = 3;
         private int _waveIndex;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public HitRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step)
+            switch (step)
             {
                 case 0:
                     ApplicationHelper.SetActive(control.skillLazer, true);
@@ -159,33 +153,23 @@ public sealed class AlliesSkillLineControl : Component
                         BattleSounds.Play(BeamSound);
                     _waveIndex = 0;
                     control.HitWave();
-                    _step = 1;
-                    Current = Wait.Seconds(0.5f);
-                    return true;
+                    return WaitThen(Wait.Seconds(0.5f), 1);
                 case 1:
                     if (++_waveIndex < Waves)
                     {
                         control.HitWave();
-                        Current = Wait.Seconds(0.5f);
-                        return true;
+                        return WaitThen(Wait.Seconds(0.5f), 1);
                     }
                     foreach (var enemy in control._wave)
                         control.StrikeOne(enemy);
-                    _step = 2;
-                    Current = Wait.Seconds(1f);
-                    return true;
-                case 2:
-                    _step = 3;
-                    Current = null;
+                    return WaitThen(Wait.Seconds(1f), 2);
+                default:
+                    End();
                     ApplicationHelper.SetActive(control.skillLazer, false);
                     control.SceneObject.SetActive(false);
                     return false;
-                default:
-                    return false;
             }
         }
-
-        public void Reset() => _step = 0;
     }
 
     private void HitWave()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
@@ -77,8 +76,7 @@ public sealed class AllieshAOESkillControl : Component
         ApplicationHelper.SetActive(redCycle, false);
         ApplicationHelper.SetActive(aoeSkill, true);
         // the body and handle are kept and started again once the last strike ended
-        if (_strike == null || _strikeRoutine is { IsDone: false })
-            _strike = new StrikeRun(this);
+        _strike = KeptRoutine.Reusable(_strike, _strikeRoutine) ?? new StrikeRun(this);
         _strikeRoutine = StartRoutine(_strike.Begin(), _strikeRoutine);
     }
 
@@ -87,49 +85,36 @@ public sealed class AllieshAOESkillControl : Component
 
     /// <summary>The strike: the sound, 0.5 s, every enemy in the circle where it was released hit once, 0.5 s,
     /// then the circle put away.</summary>
-    private sealed class StrikeRun(AllieshAOESkillControl control) : IEnumerator
+    private sealed class StrikeRun(AllieshAOESkillControl control) : KeptRoutine
     {
         private Vector3 _at;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public StrikeRun Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
-            switch (_step)
+            switch (step)
             {
                 case 0:
                     _at = control.Transform.Position;
                     if (SoundManager.GetInstance().isPlaySound)
                         BattleSounds.Play(StrikeSound);
-                    _step = 1;
-                    Current = Wait.Seconds(0.5f);
-                    return true;
+                    return WaitThen(Wait.Seconds(0.5f), 1);
                 case 1:
                     control.LastHits = tolvane.hero.SkillArea.HitCircle(control.Runtime, new Vector2(_at.X, _at.Y), control._skillDataModel.atkRange, control._skillDataModel);
                     control.Strikes++;
-                    _step = 2;
-                    Current = Wait.Seconds(0.5f);
-                    return true;
-                case 2:
-                    _step = 3;
-                    Current = null;
+                    return WaitThen(Wait.Seconds(0.5f), 2);
+                default:
+                    End();
                     control.SceneObject.SetActive(false);
                     ApplicationHelper.SetActive(control.redCycle, true);
                     ApplicationHelper.SetActive(control.aoeSkill, false);
                     return false;
-                default:
-                    return false;
             }
         }
-
-        public void Reset() => _step = 0;
     }
 }

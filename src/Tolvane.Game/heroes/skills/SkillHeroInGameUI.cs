@@ -154,63 +154,47 @@ public sealed class SkillHeroInGameUI : Component
         isUsedSkill = true;
         counterTimeReset?.Stop();
         // the body and handle are kept and started again (the last run was stopped just above)
-        if (_cooldown == null || counterTimeReset is { IsDone: false })
-            _cooldown = new CooldownRun(this);
+        _cooldown = KeptRoutine.Reusable(_cooldown, counterTimeReset) ?? new CooldownRun(this);
         counterTimeReset = StartRoutine(_cooldown.Begin(CooldownOf(curSkill)), counterTimeReset);
     }
 
     private CooldownRun? _cooldown;
 
     /// <summary><see cref="Countdown"/> as a body kept by the button and started again at each use.</summary>
-    private sealed class CooldownRun(SkillHeroInGameUI button) : IEnumerator
+    private sealed class CooldownRun(SkillHeroInGameUI button) : KeptRoutine
     {
         private float _total;
         private float _remaining;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public CooldownRun Begin(float total)
         {
             _total = total;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
             var fill = button.imgBgFill;
-            switch (_step)
+            if (step == 0)
             {
-                case 0:
-                    if (fill != null)
-                        fill.FillAmount = 1f;
-                    _remaining = _total;
-                    _step = 1;
-                    Current = Wait.Seconds(Step);
-                    return true;
-                case 1:
-                    if (_remaining > 1e-4f)
-                    {
-                        if (fill != null)
-                            fill.FillAmount = _remaining / _total;
-                        _remaining -= Step;
-                        Current = Wait.Seconds(Step);
-                        return true;
-                    }
-                    if (fill != null)
-                        fill.FillAmount = 0f;
-                    button.isUsedSkill = false;
-                    _step = 2;
-                    Current = null;
-                    return false;
-                default:
-                    return false;
+                if (fill != null)
+                    fill.FillAmount = 1f;
+                _remaining = _total;
+                return WaitThen(Wait.Seconds(Step), 1);
             }
+            if (_remaining > 1e-4f)
+            {
+                if (fill != null)
+                    fill.FillAmount = _remaining / _total;
+                _remaining -= Step;
+                return WaitThen(Wait.Seconds(Step), 1);
+            }
+            if (fill != null)
+                fill.FillAmount = 0f;
+            button.isUsedSkill = false;
+            return End();
         }
-
-        public void Reset() => _step = 0;
     }
 
     public void OneUsedSkill1(System.Numerics.Vector2 direction) => CoundownSkill();
