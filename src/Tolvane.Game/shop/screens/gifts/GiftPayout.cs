@@ -1,4 +1,5 @@
 using Master;
+using tolvane.BaseController;
 using tolvane.DataManager;
 using tolvane.model;
 
@@ -32,6 +33,15 @@ public static class GiftPayout
         var granting = GameItemManager.GetInstance();
         foreach (var reward in rewards)
             granting.ClaimBonusItem(reward, false);
+    }
+
+    /// <summary>Grants each reward without its own popup and shows them, centred, in a claim panel's cells.</summary>
+    public static void GrantAndShow(List<BonusItems> rewards, ItemBonusUI[] cells)
+    {
+        GrantAll(rewards);
+        for (var i = 0; i < rewards.Count && i < cells.Length; i++)
+            cells[i].SetLootBoxData(new TreasureItemModel { items = Named(rewards[i]), numb = rewards[i].numbItems }, 0);
+        GiftCellLayout.ShowCentred(cells, rewards.Count);
     }
 
     /// <summary>The reward with the name of its item filled in where it has none.</summary>

@@ -81,14 +81,7 @@ public sealed class Popup7DayBonusUI : Component
     /// <summary>Grants the rewards without their own popups and lists them in the claim panel.</summary>
     public void ShowListItemBonus(List<BonusItems> list)
     {
-        var granting = GameItemManager.GetInstance();
-        for (var i = 0; i < list.Count; i++)
-        {
-            granting.ClaimBonusItem(list[i], false);
-            if (i < listITemBonusUI.Length)
-                listITemBonusUI[i].SetLootBoxData(new TreasureItemModel { items = GiftPayout.Named(list[i]), numb = list[i].numbItems }, 0);
-        }
-        GiftCellLayout.ShowCentred(listITemBonusUI, list.Count);
+        GiftPayout.GrantAndShow(list, listITemBonusUI);
         if (popupClaim != null)
             popupClaim.SetActive(true);
     }
