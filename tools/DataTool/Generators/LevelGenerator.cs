@@ -80,7 +80,9 @@ public sealed class LevelGenerator
         var n = Stage(zone.zone, stage);
         var random = new StageRandom(n);
         var type = stage == 10 ? LevelType.bigBoss : stage == 5 ? LevelType.MiniBoss : LevelType.Normal;
-        var modes = zone.modeFactors.Count == 3 ? zone.modeFactors : _r.modeFactors;
+        var shared = zone.modeFactors.Count == 3 ? zone.modeFactors : _r.modeFactors;
+        var own = stage <= zone.stageModeFactors.Count && zone.stageModeFactors[stage - 1].Count == 3 ? zone.stageModeFactors[stage - 1] : [1f, 1f, 1f];
+        var modes = shared.Zip(own, (a, b) => Round3(a * b)).ToArray();
         var level = new LevelModel
         {
             id = stage,

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--tutorial yes|no] [--max-tries N] [--max-battles N] [--cap S]</c>:
+/// <c>campaign RES [--zones A-B] [--seeds N] [--workers N] [--report FILE] [--states DIR] [--tutorial yes|no] [--max-tries N] [--mode-tries N] [--max-battles N] [--cap S]</c>:
 /// plays the scripted campaign from a new player (from its tutorial battle unless <c>--tutorial no</c>) over zones A to B in the real battle, then plays every stage it
 /// reached in each mode over seeds 1..N at the state it had on arrival and at a weaker and a stronger state, and
 /// writes the tables as Markdown (to FILE, else to the output); DIR gets the arrival states.
@@ -32,6 +32,7 @@ public static class CampaignCommand
             Rewards = new CampaignRewards(tables, gear),
             PlayTutorial = options.Text("tutorial") != "no",
             MaxTries = options.Int("max-tries", 60),
+            ModeTries = options.Int("mode-tries", 3),
             MaxBattles = options.Int("max-battles", 3000),
             CapSeconds = options.Float("cap", 900f),
         };

@@ -3,7 +3,8 @@ namespace Tolvane.DataTool.Live;
 /// <summary>
 /// The scripted campaign: from a new player, plays the next stage on easy until it is won (a loss is replayed after
 /// spending what it paid), buys upgrades after every battle (<see cref="CampaignShop"/>), and after each zone plays
-/// the zone's normal then hard modes once each, stage by stage, as a player chasing stars would. A stage that is
+/// the zone's normal then hard modes stage by stage as a player chasing stars would, replaying a lost one up to
+/// <see cref="ModeTries"/> tries in all (upgrading in between) before going on. A stage that is
 /// still lost after <see cref="MaxTries"/> tries is a wall: the player is put past it (without its rewards), so the
 /// later stages are still measured. Every battle has its own seed, the battle's number. With <see cref="Rewards"/>,
 /// each day of play (<see cref="DaySeconds"/> of battle) begins with its login gifts, and quest steps are claimed
@@ -15,6 +16,9 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
     public const float DaySeconds = 3600f;
 
     public int MaxTries { get; init; } = 60;
+
+    /// <summary>Tries a normal or hard stage gets in the zone's pass of its mode.</summary>
+    public int ModeTries { get; init; } = 3;
 
     public int MaxBattles { get; init; } = 2000;
 
@@ -42,6 +46,9 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
 
     /// <summary>Easy tries each stage took; a wall's count is the tries it was given.</summary>
     public Dictionary<(int Zone, int Stage), int> Tries { get; } = [];
+
+    /// <summary>Tries each normal (mode 1) and hard (mode 2) stage took in its zone's pass, and whether it was won.</summary>
+    public Dictionary<(int Zone, int Stage, int Mode), (int Tries, bool Won)> ModeResults { get; } = [];
 
     public HashSet<(int Zone, int Stage)> Walls { get; } = [];
 
@@ -73,8 +80,7 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
             {
                 for (var stage = 1; stage <= 10 && Battles < MaxBattles; stage++)
                 {
-                    var outcome = Play(zone, stage, mode);
-                    if (outcome.Won)
+                    if (ClearMode(zone, stage, mode))
                         summary.wins[mode]++;
                 }
             }
@@ -127,6 +133,19 @@ public sealed class CampaignPlayer(CampaignShop shop, Func<BattleJob, BattleOutc
         // put past the wall as a win would: the next stage opens
         if (State.zone < zone || (State.zone == zone && State.stage < stage))
             (State.zone, State.stage) = (zone, stage);
+    }
+
+    /// <summary>A normal or hard stage, replayed when lost up to <see cref="ModeTries"/> tries; whether it was won.</summary>
+    private bool ClearMode(int zone, int stage, int mode)
+    {
+        for (var tries = 1; tries <= ModeTries && Battles < MaxBattles; tries++)
+        {
+            var won = Play(zone, stage, mode).Won;
+            ModeResults[(zone, stage, mode)] = (tries, won);
+            if (won)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>One battle at the current state; its results kept, then the shopping.</summary>
@@ -187,7 +206,7 @@ public sealed class ZoneSummary
     public float seconds;
     public int walls;
 
-    /// <summary>Wins by mode (index 1 normal, 2 hard) in the zone's one pass of each.</summary>
+    /// <summary>Stages won by mode (index 1 normal, 2 hard) in the zone's pass of each.</summary>
     public int[] wins = new int[3];
     public int coins;
     public int gems;

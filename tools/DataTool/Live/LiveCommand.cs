@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Tolvane.DataTool.Live;
 
 /// <summary>
-/// <c>live RES [--stages LIST] [--mode M] [--seeds N] [--state FILE] [--workers N] [--cap S] [--frame S] [--save DIR]</c>: plays
-/// each stage and mode in the real battle at a player state (a JSON file, or a new player) over seeds 1..N and prints
-/// one line per battle. With <c>--save DIR</c> it only writes the state as the save in DIR, for the program's
-/// <c>--data-dir</c>.
+/// <c>live RES [--stages LIST] [--mode M] [--seeds N] [--state FILE | --states DIR] [--shift N] [--workers N] [--cap S] [--frame S] [--save DIR]</c>: plays
+/// each stage and mode in the real battle at a player state (a JSON file, each stage's own ZONE_STAGE.json in DIR, or
+/// a new player; moved by N of the report's weaker/stronger steps) over seeds 1..N and prints one line per battle.
+/// With <c>--save DIR</c> it only writes the state as the save in DIR, for the program's <c>--data-dir</c>.
 /// </summary>
 public static class LiveCommand
 {
@@ -25,17 +25,29 @@ public static class LiveCommand
             output.WriteLine($"{folder}: a save at {state}");
             return 0;
         }
+        var shift = options.Int("shift", 0);
+        var shop = shift != 0 ? Shop(options.Resources) : null;
         var jobs = new List<BattleJob>();
         foreach (var (zone, stage) in options.Stages("1_1"))
         {
+            var own = StageState(options, state, zone, stage);
+            if (own == null)
+                continue;
+            if (shop != null)
+                own = StateSteps.Shift(own, shop, shift);
             foreach (var mode in options.Modes("easy"))
             {
                 for (var seed = 1; seed <= options.Int("seeds", 1); seed++)
-                    jobs.Add(Job(options, state, zone, stage, mode, seed));
+                    jobs.Add(Job(options, own, zone, stage, mode, seed));
             }
         }
+        if (jobs.Count == 0)
+        {
+            output.WriteLine("no battle to play");
+            return 1;
+        }
         using var pool = new LivePool(options.Resources, Math.Min(options.Workers, jobs.Count));
-        output.WriteLine($"{jobs.Count} battles on {pool.Workers} workers at {state}");
+        output.WriteLine($"{jobs.Count} battles on {pool.Workers} workers at {(options.Text("states") is { } dir ? $"the states in {dir}" : state.ToString())}{(shift != 0 ? $", shifted {shift}" : "")}");
         output.WriteLine("stage mode seed | result | seconds | castle | coins | gems | stars | kills");
         var failed = 0;
         foreach (var (job, outcome) in jobs.Zip(pool.Run(jobs)))
@@ -45,6 +57,24 @@ public static class LiveCommand
                 failed++;
         }
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>The stage's state: its file in <c>--states DIR</c> (null when it has none), else <paramref name="state"/>.</summary>
+    private static PlayerState? StageState(LiveOptions options, PlayerState state, int zone, int stage)
+    {
+        if (options.Text("states") is not { } folder)
+            return state;
+        var file = CampaignSample.StateFile(folder, zone, stage);
+        return File.Exists(file) ? JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
+    }
+
+    private static CampaignShop Shop(string resources)
+    {
+        var report = new DataReport();
+        var tables = GameTables.Load(resources, report);
+        if (!report.Ok)
+            throw new InvalidDataException(string.Join("; ", report.Errors));
+        return new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = new CampaignGear(tables) };
     }
 
     public static BattleJob Job(LiveOptions options, PlayerState state, int zone, int stage, int mode, int seed) => new()

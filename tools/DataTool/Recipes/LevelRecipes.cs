@@ -118,6 +118,12 @@ public sealed class ZoneRecipe
     /// <summary>Easy, normal and hard hit-point factors of this zone; the recipe's shared ones when empty.</summary>
     public List<float> modeFactors = [];
 
+    /// <summary>
+    /// Per stage 1 to 10, factors on the easy, normal and hard hit-point factors (each mode's edge set on its own);
+    /// 1 where missing.
+    /// </summary>
+    public List<List<float>> stageModeFactors = [];
+
     /// <summary>Extra waves on stages 1 to 9, added to <see cref="waves"/>' count; none where missing.</summary>
     public List<int> extraWaves = [];
 }

@@ -91,6 +91,32 @@ public sealed class CampaignPlayerTests
         Assert.Empty(player.Walls);
     }
 
+    /// <summary>After the zone's easy stages, a lost normal or hard stage is replayed up to the mode's tries, then left.</summary>
+    [Theory]
+    [InlineData(1, 2, 3, true)]
+    [InlineData(1, 3, 3, false)]
+    [InlineData(2, 1, 2, true)]
+    public void ALostNormalOrHardStageIsReplayedUpToItsTries(int mode, int losses, int tries, bool won)
+    {
+        var jobs = new List<BattleJob>();
+        BattleOutcome Battle(BattleJob job)
+        {
+            jobs.Add(job);
+            var after = job.state.Clone();
+            (after.zone, after.stage) = (job.zone, job.stage);
+            var lost = job.stage == 4 && job.mode == mode && jobs.Count(j => j.stage == 4 && j.mode == mode) <= losses;
+            return new BattleOutcome { tag = job.tag, result = lost ? "loss" : "win", seconds = 30f, after = after };
+        }
+        var player = new CampaignPlayer(Shop(), Battle) { ModeTries = 3 };
+
+        player.Run(new PlayerState { hero = new HeroSetup { skills = [99, 99, 99] } }, 1, 1);
+
+        Assert.Equal((tries, won), player.ModeResults[(1, 4, mode)]);
+        Assert.Equal(tries, jobs.Count(j => j.stage == 4 && j.mode == mode));
+        Assert.Equal((won ? 10 : 9, 10), (player.Zones[0].wins[mode], player.Zones[0].wins[3 - mode]));
+        Assert.Equal(30 + tries - 1, player.Battles);
+    }
+
     /// <summary>The stage-progress quest pays 30, 50 and 80 gems at stages 5, 10 and 20; a step pays once, in order.</summary>
     [Theory]
     [InlineData(1, 4, 0)]
