@@ -199,6 +199,9 @@ public sealed class LoginNetManagerTests(LocalGameServer fixture) : IClassFixtur
     {
         using var game = new AccountTestHost(fixture);
         game.CreateAccount(Email, Password);
+        LoginNetManager.RequestTimeout = TimeSpan.FromMilliseconds(400);
+        // The login hangs, so it is surely still in flight however fast the loopback answers.
+        game.Server.Faults.Set(ServerPaths.Login, Fault.Hang);
         var replies = new List<int>();
 
         Assert.True(game.Login.SendLogin(new LoginNetSendLogin { email = Email, password = Password }, r => replies.Add(r.code)));
@@ -209,8 +212,10 @@ public sealed class LoginNetManagerTests(LocalGameServer fixture) : IClassFixtur
         game.WaitFor(() => replies.Count > 0, "login");
         game.Settle();
 
-        Assert.Equal([200], replies);
+        Assert.Equal([-1], replies);
         Assert.False(game.Login.isRequesting);
+        game.Server.Faults.Clear();
+        Assert.Equal(200, game.SignIn(Email, Password).code);
     }
 
     [Theory]
