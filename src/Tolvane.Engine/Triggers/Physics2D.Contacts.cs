@@ -198,7 +198,7 @@ public sealed partial class Physics2D
     }
 
     /// <summary>The higher slots paired with <paramref name="slot"/> this pass, ascending, into <c>_partners</c>;
-    /// empties the slot's list.</summary>
+    /// clears the slot's count.</summary>
     private int Partners(int slot)
     {
         var count = _pairCount[slot];
