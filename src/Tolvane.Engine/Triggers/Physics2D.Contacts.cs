@@ -18,9 +18,11 @@ public sealed partial class Physics2D
     private readonly Places _begun = new();
     private byte[] _begunTold = new byte[64];
 
-    /// <summary>This pass's pairs as lists per lower slot: the first pair of each slot, and each pair's next.</summary>
-    private int[] _firstPair = [];
-    private int[] _nextPair = new int[64];
+    /// <summary>This pass's pairs grouped by lower slot (a counting sort): each slot's pair count (0 outside a
+    /// pass), where its group ends in <c>_byLow</c>, and the higher slots, group after group in slot order.</summary>
+    private int[] _pairCount = [];
+    private int[] _groupEnd = [];
+    private int[] _byLow = new int[64];
     private ulong[] _touched = new ulong[1];
     private int[] _partners = new int[16];
     private bool _hooksAdded;
@@ -73,34 +75,48 @@ public sealed partial class Physics2D
         PurgeRetired();
     }
 
-    /// <summary>Links this pass's pairs into a list per lower slot and marks those slots.</summary>
+    /// <summary>Groups this pass's pairs by lower slot, in slot order, and marks those slots.</summary>
     private void GroupByLowerSlot(out int lowWord, out int highWord)
     {
         var slots = _index.Count;
-        if (_firstPair.Length < slots)
+        if (_pairCount.Length < slots)
         {
-            var old = _firstPair.Length;
-            Array.Resize(ref _firstPair, Math.Max(slots, old * 2));
-            _firstPair.AsSpan(old).Fill(-1);
-            _touched = new ulong[(_firstPair.Length + 63) >> 6];
+            var size = Math.Max(slots, _pairCount.Length * 2);
+            Array.Resize(ref _pairCount, size);
+            Array.Resize(ref _groupEnd, size);
+            _touched = new ulong[(size + 63) >> 6];
         }
-        if (_nextPair.Length < _current.Count)
-            _nextPair = new int[Math.Max(_current.Count, _nextPair.Length * 2)];
+        if (_byLow.Length < _current.Count)
+            _byLow = new int[Math.Max(_current.Count, _byLow.Length * 2)];
         lowWord = int.MaxValue;
         highWord = -1;
+        var counts = _pairCount;
         for (var p = 0; p < _current.Count; p++)
         {
             var low = PairBuffer.LowId(_current.Key(p));
-            ref var first = ref _firstPair[low];
-            if (first < 0)
+            if (counts[low]++ == 0)
             {
                 var word = low >> 6;
                 _touched[word] |= 1UL << (low & 63);
                 lowWord = Math.Min(lowWord, word);
                 highWord = Math.Max(highWord, word);
             }
-            _nextPair[p] = first;
-            first = p;
+        }
+        // each group's start, then the higher slots dropped in, which leaves each cursor at its group's end
+        var at = 0;
+        for (var w = lowWord; w <= highWord; w++)
+        {
+            for (var bits = _touched[w]; bits != 0; bits &= bits - 1)
+            {
+                var slot = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                _groupEnd[slot] = at;
+                at += counts[slot];
+            }
+        }
+        for (var p = 0; p < _current.Count; p++)
+        {
+            var key = _current.Key(p);
+            _byLow[_groupEnd[PairBuffer.LowId(key)]++] = PairBuffer.HighId(key);
         }
     }
 
@@ -182,17 +198,14 @@ public sealed partial class Physics2D
     }
 
     /// <summary>The higher slots paired with <paramref name="slot"/> this pass, ascending, into <c>_partners</c>;
-    /// empties the slot's list.</summary>
+    /// clears the slot's count.</summary>
     private int Partners(int slot)
     {
-        var count = 0;
-        for (var p = _firstPair[slot]; p >= 0; p = _nextPair[p])
-        {
-            if (count == _partners.Length)
-                Array.Resize(ref _partners, count * 2);
-            _partners[count++] = PairBuffer.HighId(_current.Key(p));
-        }
-        _firstPair[slot] = -1;
+        var count = _pairCount[slot];
+        _pairCount[slot] = 0;
+        if (_partners.Length < count)
+            _partners = new int[Math.Max(count, _partners.Length * 2)];
+        _byLow.AsSpan(_groupEnd[slot] - count, count).CopyTo(_partners);
         var partners = _partners.AsSpan(0, count);
         if (count > 16)
         {
