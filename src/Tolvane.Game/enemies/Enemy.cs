@@ -129,6 +129,7 @@ public partial class Enemy : Component
         _flashRoutine = ReserveRoutine();
         _castleAttack = new CastleAttack(this);
         _castleAttackRoutine = ReserveRoutine();
+        _fallbackEnded = FallbackEnded;
     }
 
     protected override void Enabled() => RestartTicks();
