@@ -1,8 +1,8 @@
 using System.Collections;
+using System.Globalization;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Routines;
-using Tolvane.Engine.Text;
 using Tolvane.Engine.Tweens;
 
 namespace Tolvane.UI.Ingame;
@@ -51,7 +51,7 @@ public sealed class CoinGroup : Component
             Transform.TweenScale(1f, 0.2f);
     }
 
-    // the score the label shows, its text shared by every count that shows the same number
+    // the score the label shows: a count-up formats each new value once (a rising total is new text each time)
     private int _shown;
     private string? _shownText;
 
@@ -62,7 +62,7 @@ public sealed class CoinGroup : Component
         if (_shown == _score && ReferenceEquals(_textContent.Text, _shownText))
             return;
         _shown = _score;
-        _textContent.Text = _shownText = NumberText.Of(_score);
+        _textContent.Text = _shownText = _score.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The count from the shown score up to a target over the duration, one step a frame, then a wait
