@@ -129,7 +129,6 @@ public partial class Enemy : Component
         _flashRoutine = ReserveRoutine();
         _castleAttack = new CastleAttack(this);
         _castleAttackRoutine = ReserveRoutine();
-        _fallbackEnded = FallbackEnded;
     }
 
     protected override void Enabled() => RestartTicks();

@@ -64,7 +64,6 @@ public sealed class MoveObject : Component
         enemyBulf = EnemyBulf.GetInstance();
         _endSlowBody = new WaitThenCall();
         _endSlowHandle = ReserveRoutine();
-        _endSlow = EndSlow;
     }
 
     public void SetMoveSpeed(float speed, float extraHighSpeed)
