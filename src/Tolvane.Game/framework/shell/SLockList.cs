@@ -16,6 +16,9 @@ public class SLockList<TEventType, TAction>
     private readonly Dictionary<object, List<EventNode>> _items = new(ReferenceEqualityComparer.Instance);
     private List<DelayEventNode>? _delayEventList;
 
+    // the walk of an event nobody subscribed to: always empty, never added to
+    private readonly EventLinkList _none = new();
+
     public sealed class EventNode
     {
         public EventNode? next;
@@ -109,7 +112,7 @@ public class SLockList<TEventType, TAction>
         get
         {
             var i = EventIndex<TEventType>.Of(eventType);
-            return i < 0 || i >= _callbackLinkList.Count ? new IterList(new EventLinkList()) : new IterList(_callbackLinkList[i]);
+            return i < 0 || i >= _callbackLinkList.Count ? new IterList(_none) : new IterList(_callbackLinkList[i]);
         }
     }
 
