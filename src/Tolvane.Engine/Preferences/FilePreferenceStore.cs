@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using Tolvane.Engine.Diagnostics;
 
 namespace Tolvane.Engine.Preferences;
@@ -37,16 +39,29 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (fileName.IndexOfAny(['/', '\\']) >= 0)
             throw new ArgumentException("the preferences file name must not contain a folder", nameof(fileName));
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), fileName);
+        BackupPath = FilePath + ".bak";
+        _tempPath = FilePath + ".tmp";
+        _folder = Path.GetDirectoryName(FilePath)!;
         _log = log;
+        // one write of the whole file, so no stream buffer
+        _tempOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+            _tempOptions.UnixCreateMode = OwnerOnly;
     }
+
+    // kept for every write: the file's bytes, the writer that makes them, the entries in key order
+    private readonly ArrayBufferWriter<byte> _bytes = new();
+    private readonly List<KeyValuePair<string, PreferenceValue>> _sorted = [];
+    private readonly FileStreamOptions _tempOptions;
+    private readonly string _tempPath;
+    private readonly string _folder;
+    private Utf8JsonWriter? _writer;
 
     /// <summary>The full path of the current preferences file.</summary>
     public string FilePath { get; }
 
     /// <summary>The previous good file, kept by each write.</summary>
-    public string BackupPath => FilePath + ".bak";
-
-    private string TempPath => FilePath + ".tmp";
+    public string BackupPath { get; }
 
     /// <summary>The stored set: from the file, else from the backup, else empty. Reports any damage found.</summary>
     public Dictionary<string, PreferenceValue> Load()
@@ -64,29 +79,31 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Replaces the stored set atomically. Throws <see cref="IOException"/> when the disk refuses.</summary>
     public void Write(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
-        var bytes = PreferenceFile.Serialize(entries);
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(TempPath, options))
+        _bytes.ResetWrittenCount();
+        if (_writer == null)
+            _writer = PreferenceFile.NewWriter(_bytes);
+        else
+            _writer.Reset(_bytes);
+        PreferenceFile.Serialize(entries, _writer, _sorted);
+        Directory.CreateDirectory(_folder);
+        using (var stream = new FileStream(_tempPath, _tempOptions))
         {
-            stream.Write(bytes);
+            stream.Write(_bytes.WrittenSpan);
             stream.Flush(flushToDisk: true);
         }
         // A temporary file left by an older run keeps its mode on Create; narrow it as well.
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(TempPath, OwnerOnly);
+            File.SetUnixFileMode(_tempPath, OwnerOnly);
         // Moving the current file away first would leave no current file to a crash before the second move.
         if (File.Exists(FilePath))
         {
-            File.Replace(TempPath, FilePath, BackupPath);
+            File.Replace(_tempPath, FilePath, BackupPath);
             // The backup is the file an older run may have written readable by others.
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(BackupPath, OwnerOnly);
         }
         else
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(_tempPath, FilePath, overwrite: true);
     }
 
     private bool TryLoad(string path, out Dictionary<string, PreferenceValue> entries)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -20,23 +21,47 @@ internal static class PreferenceFile
 
     public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        var output = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(output, WriterOptions))
+            Serialize(entries, writer, []);
+        return output.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the file's bytes to <paramref name="writer"/>, sorting the entries in
+    /// <paramref name="sorted"/>: the same bytes as <see cref="Serialize(IReadOnlyDictionary{string, PreferenceValue})"/>,
+    /// with a writer and a list kept by the caller.</summary>
+    public static void Serialize(IReadOnlyDictionary<string, PreferenceValue> entries, Utf8JsonWriter writer, List<KeyValuePair<string, PreferenceValue>> sorted)
+    {
+        sorted.Clear();
+        if (entries is Dictionary<string, PreferenceValue> dictionary)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", Format);
-            writer.WriteStartObject("entries");
-            foreach (var (key, value) in entries.OrderBy(e => e.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                WriteValue(writer, value);
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
+            foreach (var entry in dictionary)
+                sorted.Add(entry);
+        }
+        else
+        {
+            sorted.AddRange(entries);
+        }
+        sorted.Sort(s_byKey);
+        writer.WriteStartObject();
+        writer.WriteNumber("format", Format);
+        writer.WriteStartObject("entries");
+        foreach (var (key, value) in sorted)
+        {
+            writer.WriteStartObject(key);
+            WriteValue(writer, value);
             writer.WriteEndObject();
         }
-        return buffer.ToArray();
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        sorted.Clear();
     }
+
+    /// <summary>A writer in the file's form (indented), for <see cref="Serialize(IReadOnlyDictionary{string, PreferenceValue}, Utf8JsonWriter, List{KeyValuePair{string, PreferenceValue}})"/>.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) => new(output, WriterOptions);
+
+    private static readonly Comparison<KeyValuePair<string, PreferenceValue>> s_byKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
     /// <summary>
     /// Reads a whole file. Returns false with <paramref name="damage"/> set when the file as a whole cannot be

@@ -80,6 +80,9 @@ public sealed class Prefs
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        // the same value again leaves the file as it is
+        if (_values.TryGetValue(key, out var old) && old == value)
+            return;
         _values[key] = value;
         _dirty = true;
     }

@@ -27,7 +27,7 @@ public sealed class EnemyDevilFrog : Enemy
         if (_isAttacking || !SceneObject.ActiveInHierarchy)
             return;
         _frogMoveEnumerator?.Stop();
-        _frogMoveEnumerator = EnemyDistances.ToCastle(this) > _distanceToStopMove ? StartRoutine(Hop()) : StartRoutine(Attack());
+        _frogMoveEnumerator = StartRoutine(EnemyDistances.ToCastle(this) > _distanceToStopMove ? Hop() : Attack(), _frogMoveEnumerator);
     }
 
     protected override void Disabled()
@@ -37,41 +37,76 @@ public sealed class EnemyDevilFrog : Enemy
         _isAttacking = false;
     }
 
-    private IEnumerator Hop()
+    /// <summary>The hop body, kept and started again in its handle: the move routine is stopped before another
+    /// starts, and a stopped or ended handle is reused.</summary>
+    private IEnumerator Hop() => (_hop ??= new FrogHop(this)).Begin();
+
+    private FrogHop? _hop;
+
+    /// <summary>Hops down the field; within range, or every second hop, an attack; a second's rest while the walker
+    /// is off or stunned.</summary>
+    private sealed class FrogHop(EnemyDevilFrog frog) : IEnumerator
     {
-        while (true)
+        private const int Top = 0;
+        private const int AfterRangeAttack = 1;
+        private const int AfterHop = 2;
+        private const int AfterAttack = 3;
+
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public FrogHop Begin()
         {
-            if (EnemyDistances.VerticalToCastle(this) <= _distanceToStopMove)
+            _step = Top;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            while (true)
             {
-                yield return Attack();
-                // An attack that could not start (off screen, invisible) must not spin the loop within one frame.
-                yield return null;
-                continue;
+                switch (_step)
+                {
+                    case AfterRangeAttack:
+                        // An attack that could not start (off screen, invisible) must not spin the loop within one frame.
+                        return Yield(null, Top);
+                    case AfterHop:
+                        frog._stepCount++;
+                        if (frog._stepCount < frog._stepToAttack)
+                            return Yield(Wait.Seconds(0.5f), Top);
+                        return Yield(frog.Attack(), AfterAttack);
+                    case AfterAttack:
+                        frog._stepCount = 0;
+                        _step = Top;
+                        continue;
+                }
+                if (EnemyDistances.VerticalToCastle(frog) <= frog._distanceToStopMove)
+                    return Yield(frog.Attack(), AfterRangeAttack);
+                var walker = frog._moveObj;
+                if (walker == null || !walker.IsActiveAndEnabled || !walker.isMove || frog.isStun)
+                    return Yield(BattleWaitsOneSecond, Top);
+                var t = frog.SkeletonTimeScale <= 0f ? 1f : frog.SkeletonTimeScale;
+                var d = frog.AnimationDuration(frog.move);
+                var y0 = frog.Transform.Position.Y;
+                var y1 = y0 - (frog._curEnemy?.speed ?? 0f) * t * d / 5f;
+                if (EnemyDistances.TryCastle(out var castle) && y1 < castle.Y + 1.5f)
+                    y1 += 1.5f;
+                frog.SetAnimation(frog.move, 1f, false);
+                var x = frog.Transform.Position.X;
+                frog.Transform.TweenMove(new Vector3(x, y1, y1), MathF.Max(0.05f, t * d - 0.4f)).SetDelay(0.3f);
+                return Yield(Wait.Seconds(t * d + 0.7f), AfterHop);
             }
-            var walker = _moveObj;
-            if (walker == null || !walker.IsActiveAndEnabled || !walker.isMove || isStun)
-            {
-                yield return BattleWaitsOneSecond;
-                continue;
-            }
-            var t = SkeletonTimeScale <= 0f ? 1f : SkeletonTimeScale;
-            var d = AnimationDuration(move);
-            var y0 = Transform.Position.Y;
-            var y1 = y0 - (_curEnemy?.speed ?? 0f) * t * d / 5f;
-            if (EnemyDistances.TryCastle(out var castle) && y1 < castle.Y + 1.5f)
-                y1 += 1.5f;
-            SetAnimation(move, 1f, false);
-            var x = Transform.Position.X;
-            Transform.TweenMove(new Vector3(x, y1, y1), MathF.Max(0.05f, t * d - 0.4f)).SetDelay(0.3f);
-            yield return Wait.Seconds(t * d + 0.7f);
-            _stepCount++;
-            if (_stepCount < _stepToAttack)
-            {
-                yield return Wait.Seconds(0.5f);
-                continue;
-            }
-            yield return Attack();
-            _stepCount = 0;
+        }
+
+        public void Reset() => _step = Top;
+
+        private bool Yield(object? value, int next)
+        {
+            Current = value;
+            _step = next;
+            return true;
         }
     }
 

@@ -40,6 +40,19 @@ public class FilePreferenceStoreTests
     }
 
     [Fact]
+    public void EveryWriteOfOneStoreHoldsExactlyTheBytesOfItsEntries()
+    {
+        using var data = TempDataDir.Create();
+        var store = new FilePreferenceStore(data.Path, _log);
+        // a long set, then a shorter one: nothing of the first may be left in the second file
+        foreach (var entries in new[] { Entries(("zeta", 1), ("alpha", 22), ("mid", 333)), Entries(("b", 4)), Entries(("a", 5), ("c", 6)) })
+        {
+            store.Write(entries);
+            Assert.Equal(PreferenceFile.Serialize(entries), File.ReadAllBytes(store.FilePath));
+        }
+    }
+
+    [Fact]
     public void EachWriteKeepsThePreviousFileAsBackupAndLeavesNoTemporaryFile()
     {
         using var data = TempDataDir.Create();

@@ -26,6 +26,29 @@ public class PrefsTests
         Assert.Equal(19, new Prefs(store, new Logger()).GetInt("count"));
     }
 
+    [Theory]
+    [InlineData("same", 0)]
+    [InlineData("other", 1)]
+    public void SettingTheValuesAKeyHoldsAgainWritesNothing(string next, int writes)
+    {
+        var store = new MemoryPreferenceStore();
+        var prefs = new Prefs(store, new Logger());
+        prefs.SetInt("i", 1);
+        prefs.SetFloat("f", float.NaN);
+        prefs.SetString("s", "Ann");
+        prefs.Flush();
+        var before = store.WriteCount;
+
+        prefs.SetInt("i", 1);
+        prefs.SetFloat("f", float.NaN);
+        prefs.SetString("s", next == "same" ? "Ann" : "Bob");
+        prefs.Save();
+        prefs.Flush();
+
+        Assert.Equal(before + writes, store.WriteCount);
+        Assert.Equal(next == "same" ? "Ann" : "Bob", new Prefs(store, new Logger()).GetString("s"));
+    }
+
     [Fact]
     public void SetWithoutSaveStillReachesTheStoreAtTheNextFlush()
     {

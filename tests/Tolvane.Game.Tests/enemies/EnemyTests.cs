@@ -60,6 +60,7 @@ public sealed class EnemyTests
     [InlineData(1, "skill")]
     [InlineData(1, "chain")]      // a strike of a chain at a damage percent
     [InlineData(8, "none")]       // a frog's hops, attacks and shots
+    [InlineData(8, "move")]       // the frog's hops started again
     public void AWarmBattleAllocatesNothingAsEnemiesAreHitAndShoot(int kind, string hit)
     {
         EngineInternals.ClearNumberTexts();
@@ -81,11 +82,15 @@ public sealed class EnemyTests
                 case "chain":
                     enemy.AttachByHero(hero, false, 80f);
                     break;
+                case "move":
+                    enemy.EnemyMove();
+                    break;
             }
             world.StepSeconds(1f);
         }
 
-        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 60, cycles: 40));
+        // warm long enough for a moved frog to reach the castle and start its first attack from a move
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 100, cycles: 40));
         Assert.True(enemy.SceneObject.ActiveInHierarchy && !enemy.IsDying);
     }
 }

@@ -15,9 +15,17 @@ public sealed partial class SDateManager
     public void SaveData()
     {
         _lastSaveTime = _data.time;
-        var text = string.Join(",", _data.time.ToString(CultureInfo.InvariantCulture), _data.createTime.ToString(CultureInfo.InvariantCulture),
-            _data.playTime.ToString(CultureInfo.InvariantCulture), _data.loginTime.ToString(CultureInfo.InvariantCulture));
-        PlayerPrefsMgr.SetString(SaveKey, Convert.ToBase64String(Encoding.ASCII.GetBytes(text)));
+        // "time,createTime,playTime,loginTime" in invariant digits, as ASCII bytes
+        Span<byte> text = stackalloc byte[4 * 21];
+        var n = 0;
+        foreach (var value in (ReadOnlySpan<long>)[_data.time, _data.createTime, _data.playTime, _data.loginTime])
+        {
+            if (n > 0)
+                text[n++] = (byte)',';
+            value.TryFormat(text[n..], out var written, default, CultureInfo.InvariantCulture);
+            n += written;
+        }
+        PlayerPrefsMgr.SetString(SaveKey, Convert.ToBase64String(text[..n]));
         _isDirty = false;
         _saveInterval = 1;
         SDataManager.NeedFlushData();

@@ -16,6 +16,9 @@ public class SLockList<TEventType, TAction>
     private readonly Dictionary<object, List<EventNode>> _items = new(ReferenceEqualityComparer.Instance);
     private List<DelayEventNode>? _delayEventList;
 
+    // the walk of an event nobody subscribed to, made on the first such walk: always empty, never added to
+    private EventLinkList? _none;
+
     public sealed class EventNode
     {
         public EventNode? next;
@@ -109,7 +112,7 @@ public class SLockList<TEventType, TAction>
         get
         {
             var i = EventIndex<TEventType>.Of(eventType);
-            return i < 0 || i >= _callbackLinkList.Count ? new IterList(new EventLinkList()) : new IterList(_callbackLinkList[i]);
+            return i < 0 || i >= _callbackLinkList.Count ? new IterList(_none ??= new EventLinkList()) : new IterList(_callbackLinkList[i]);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using tolvane.bullet;
 using tolvane.Character;
+using tolvane.model;
 using Tolvane.Engine.Routines;
 
 namespace tolvane.BaseController;
@@ -17,30 +18,99 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
         new(0f, 1f, 0f), new(0.25f, 1f, 0f), new(0.5f, 1f, 0f), new(-0.25f, 1f, 0f), new(-0.5f, 1f, 0f),
     ];
 
-    protected override void UseSkill(bool byTap) => StartRoutine(DoSkill());
-
-    public IEnumerator DoSkill()
+    protected override void UseSkill(bool byTap)
     {
-        var first = Skill;
-        if (first == null || curHero == null)
-            yield break;
-        var snapshot = new HeroDataModel();
-        snapshot.GetDataFromSkill(first, curHero);
-        var speed = _heroData.GetBulletSpeed();
-        for (var v = 0; v < Volleys; v++)
+        if (_volley == null || _volleyRoutine is { IsDone: false })
+            _volley = new VolleyRun(this); // the last one still runs: it keeps its body
+        _volleyRoutine = StartRoutine(_volley.Begin(), _volleyRoutine);
+    }
+
+    public IEnumerator DoSkill() => new VolleyRun(this).Begin();
+
+    // the skill's body and handle, started again once the last volley ended
+    private VolleyRun? _volley;
+    private RoutineHandle? _volleyRoutine;
+
+    /// <summary>The skill's fans, each 0.2 s after the last, with the stats of the skill as it began.</summary>
+    private sealed class VolleyRun(VolleyAllyHero ally) : IEnumerator
+    {
+        private int _volley;
+        private HeroDataModel? _stats;
+        private float _speed;
+
+        public object? Current { get; private set; }
+
+        public VolleyRun Begin()
         {
-            foreach (var dir in _passiveDirect)
-            {
-                if (_bulletPool == null || bulletPrefab == null)
-                    break;
-                var bullet = _bulletPool.Spawn(bulletPrefab, Muzzle).Get<BulletPlayerNormal>();
-                if (bullet == null)
-                    continue;
-                bullet.SetDirectionWithSpeed(dir, speed);
-                bullet.SetHeroDataModel(snapshot);
-                SoundManager.GetInstance().PlaySoundShoot(curHero, Transform);
-            }
-            yield return Wait.Seconds(VolleyStepSeconds);
+            _volley = -1;
+            _stats = null;
+            Current = null;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (_volley < 0)
+            {
+                var first = ally.Skill;
+                if (first == null || ally.curHero == null)
+                    return End();
+                _stats = ally.VolleyStats(first, ally.curHero);
+                _speed = ally._heroData.GetBulletSpeed();
+            }
+            if (++_volley >= Volleys)
+                return End();
+            ally.Fan(_stats!, _speed);
+            Current = Wait.Seconds(VolleyStepSeconds);
+            return true;
+        }
+
+        public void Reset() => Begin();
+
+        private bool End()
+        {
+            _volley = Volleys;
+            _stats = null;
+            Current = null;
+            return false;
+        }
+    }
+
+    private void Fan(HeroDataModel stats, float speed)
+    {
+        foreach (var dir in _passiveDirect)
+        {
+            if (_bulletPool == null || bulletPrefab == null)
+                break;
+            var bullet = _bulletPool.Spawn(bulletPrefab, Muzzle).Get<BulletPlayerNormal>();
+            if (bullet == null)
+                continue;
+            bullet.SetDirectionWithSpeed(dir, speed);
+            bullet.SetHeroDataModel(stats);
+            SoundManager.GetInstance().PlaySoundShoot(curHero, Transform);
+        }
+    }
+
+    // the stats the last volley's shots hold, and a spare to fill for the next volley
+    private HeroDataModel? _volleyStats;
+    private HeroDataModel? _spareStats;
+
+    /// <summary>The stats of a volley's shots, from the skill at this moment: the last volley's object when its
+    /// stats are the same (shots still in flight read the same values), else a new one.</summary>
+    private HeroDataModel VolleyStats(SkillModel skill, CharacterModel hero)
+    {
+        var stats = _spareStats;
+        if (stats == null)
+            stats = new HeroDataModel();
+        else
+            stats._heroData!.SetHeroModel(hero);
+        stats.GetDataFromSkill(skill, hero);
+        if (_volleyStats != null && _volleyStats.SameStats(stats))
+        {
+            _spareStats = stats;
+            return _volleyStats;
+        }
+        _spareStats = null;
+        return _volleyStats = stats;
     }
 }

@@ -42,6 +42,21 @@ public class HeroData
         LoadItems(player != null && player.listAllyHeroesDB.TryGetValue(hero.index, out var row) ? row : null);
     }
 
+    /// <summary>True when both are null, or bound to the same hero and record with the same items in order.</summary>
+    public static bool SameBinding(HeroData? a, HeroData? b)
+    {
+        if (a == null || b == null)
+            return a == b;
+        if (!ReferenceEquals(a.curHero, b.curHero) || !ReferenceEquals(a.heroDBModel, b.heroDBModel) || a.listItems.Count != b.listItems.Count)
+            return false;
+        for (var i = 0; i < a.listItems.Count; i++)
+        {
+            if (!ReferenceEquals(a.listItems[i], b.listItems[i]))
+                return false;
+        }
+        return true;
+    }
+
     public float GetHeroDamage() => Stat(StatKind.Damage);
 
     /// <summary>Critical damage, in percent of a hit.</summary>

@@ -44,6 +44,15 @@ public class HeroDataModel
 
     public HeroData? GetHeroData() => _heroData;
 
+    /// <summary>True when every stat equals <paramref name="other"/>'s and both are bound to the same hero, record
+    /// and items.</summary>
+    public bool SameStats(HeroDataModel other) =>
+        damage.Equals(other.damage) && atkRate.Equals(other.atkRate) && CritRate.Equals(other.CritRate) && crit.Equals(other.crit)
+        && blood.Equals(other.blood) && slow.Equals(other.slow) && stun.Equals(other.stun) && armor.Equals(other.armor)
+        && atkRange.Equals(other.atkRange) && fallBack.Equals(other.fallBack) && percentEffect.Equals(other.percentEffect)
+        && regain.Equals(other.regain) && timeSlow.Equals(other.timeSlow) && bonusDamage.Equals(other.bonusDamage)
+        && duration.Equals(other.duration) && HeroData.SameBinding(_heroData, other._heroData);
+
     /// <summary>Fills the snapshot from a skill at its level; the damage is a percentage of the hero's damage.</summary>
     public void GetDataFromSkill(SkillModel skill, CharacterModel? hero)
     {

@@ -4,7 +4,7 @@ namespace Tolvane.Game.Tests.Framework.Shell;
 
 public class SEventDispatchTests
 {
-    private enum Ev
+    public enum Ev
     {
         A = 1,
         B = 4,
@@ -20,6 +20,16 @@ public class SEventDispatchTests
         _dispatch.EmitEvent((Ev)99);
         _dispatch.Add(this, Ev.A, () => _calls.Add("a"));
         _dispatch.EmitEvent((Ev)99);
+        Assert.Empty(_calls);
+    }
+
+    [Theory]
+    [InlineData(Ev.B)]
+    [InlineData((Ev)99)]
+    public void EmittingAnEventNobodySubscribedToAllocatesNothing(Ev ev)
+    {
+        _dispatch.Add(this, Ev.A, () => _calls.Add("a"));
+        Assert.Equal(0, Tolvane.Testing.Allocations.OnceWarm(() => _dispatch.EmitEventIsolated(ev, "test")));
         Assert.Empty(_calls);
     }
 

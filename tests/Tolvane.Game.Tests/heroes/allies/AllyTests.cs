@@ -341,7 +341,8 @@ public sealed class AllyTests
     [Theory]
     [InlineData("beam")]
     [InlineData("circle")]
-    public void CastingTheBeamAndTheEntCircleAgainAllocatesNothingOnceWarm(string skill)
+    [InlineData("volley")]
+    public void CastingTheBeamTheEntCircleAndTheVolleyAgainAllocatesNothingOnceWarm(string skill)
     {
         EngineInternals.ClearNumberTexts();
         using var world = Battle();
@@ -365,6 +366,17 @@ public sealed class AllyTests
                 line.UsedAOESkill(new Vector3(o.X, o.Y + 10f, 0f));
             };
         }
+        else if (skill == "volley")
+        {
+            world.Runtime.Prefs.SetInt("AutoSkill", 0);
+            var archer = Field<ElftArcherHero>(world, 1);
+            NoAutoTargeting(world);
+            cast = () =>
+            {
+                archer.canUsedSkill = true;
+                Tolvane.Testing.EngineInternals.Tap(archer);
+            };
+        }
         else
         {
             var ent = Field<EntHeroController>(world, 6);
@@ -385,7 +397,16 @@ public sealed class AllyTests
         }
 
         Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 30, cycles: 20));
-        Assert.True(target.blood < 1e9f);
+        if (skill == "volley")
+        {
+            cast();
+            world.Step();
+            Assert.NotEmpty(world.Runtime.FindAll<BulletPlayerNormal>()); // the fans were fired
+        }
+        else
+        {
+            Assert.True(target.blood < 1e9f);
+        }
     }
 
     [Fact]
