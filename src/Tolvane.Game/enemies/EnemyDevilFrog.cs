@@ -45,48 +45,43 @@ public sealed class EnemyDevilFrog : Enemy
 
     /// <summary>Hops down the field; within range, or every second hop, an attack; a second's rest while the walker
     /// is off or stunned.</summary>
-    private sealed class FrogHop(EnemyDevilFrog frog) : IEnumerator
+    private sealed class FrogHop(EnemyDevilFrog frog) : KeptRoutine
     {
         private const int Top = 0;
         private const int AfterRangeAttack = 1;
         private const int AfterHop = 2;
         private const int AfterAttack = 3;
 
-        private int _step;
-
-        public object? Current { get; private set; }
-
         public FrogHop Begin()
         {
-            _step = Top;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
             while (true)
             {
-                switch (_step)
+                switch (step)
                 {
                     case AfterRangeAttack:
                         // An attack that could not start (off screen, invisible) must not spin the loop within one frame.
-                        return Yield(null, Top);
+                        return WaitThen(null, Top);
                     case AfterHop:
                         frog._stepCount++;
                         if (frog._stepCount < frog._stepToAttack)
-                            return Yield(Wait.Seconds(0.5f), Top);
-                        return Yield(frog.Attack(), AfterAttack);
+                            return WaitThen(Wait.Seconds(0.5f), Top);
+                        return WaitThen(frog.Attack(), AfterAttack);
                     case AfterAttack:
                         frog._stepCount = 0;
-                        _step = Top;
+                        step = Top;
                         continue;
                 }
                 if (EnemyDistances.VerticalToCastle(frog) <= frog._distanceToStopMove)
-                    return Yield(frog.Attack(), AfterRangeAttack);
+                    return WaitThen(frog.Attack(), AfterRangeAttack);
                 var walker = frog._moveObj;
                 if (walker == null || !walker.IsActiveAndEnabled || !walker.isMove || frog.isStun)
-                    return Yield(BattleWaitsOneSecond, Top);
+                    return WaitThen(BattleWaitsOneSecond, Top);
                 var t = frog.SkeletonTimeScale <= 0f ? 1f : frog.SkeletonTimeScale;
                 var d = frog.AnimationDuration(frog.move);
                 var y0 = frog.Transform.Position.Y;
@@ -96,17 +91,8 @@ public sealed class EnemyDevilFrog : Enemy
                 frog.SetAnimation(frog.move, 1f, false);
                 var x = frog.Transform.Position.X;
                 frog.Transform.TweenMove(new Vector3(x, y1, y1), MathF.Max(0.05f, t * d - 0.4f)).SetDelay(0.3f);
-                return Yield(Wait.Seconds(t * d + 0.7f), AfterHop);
+                return WaitThen(Wait.Seconds(t * d + 0.7f), AfterHop);
             }
-        }
-
-        public void Reset() => _step = Top;
-
-        private bool Yield(object? value, int next)
-        {
-            Current = value;
-            _step = next;
-            return true;
         }
     }
 

@@ -32,47 +32,41 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
     private RoutineHandle? _volleyRoutine;
 
     /// <summary>The skill's fans, each 0.2 s after the last, with the stats of the skill as it began.</summary>
-    private sealed class VolleyRun(VolleyAllyHero ally) : IEnumerator
+    private sealed class VolleyRun(VolleyAllyHero ally) : KeptRoutine
     {
         private int _volley;
         private HeroDataModel? _stats;
         private float _speed;
 
-        public object? Current { get; private set; }
-
         public VolleyRun Begin()
         {
             _volley = -1;
             _stats = null;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Resume(int step)
         {
             if (_volley < 0)
             {
                 var first = ally.Skill;
                 if (first == null || ally.curHero == null)
-                    return End();
+                    return Finish();
                 _stats = ally.VolleyStats(first, ally.curHero);
                 _speed = ally._heroData.GetBulletSpeed();
             }
             if (++_volley >= Volleys)
-                return End();
+                return Finish();
             ally.Fan(_stats!, _speed);
-            Current = Wait.Seconds(VolleyStepSeconds);
-            return true;
+            return WaitThen(Wait.Seconds(VolleyStepSeconds), 0);
         }
 
-        public void Reset() => Begin();
-
-        private bool End()
+        private bool Finish()
         {
             _volley = Volleys;
             _stats = null;
-            Current = null;
-            return false;
+            return End();
         }
     }
 
