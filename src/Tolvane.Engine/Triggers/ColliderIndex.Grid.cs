@@ -32,9 +32,7 @@ internal sealed partial class ColliderIndex
             ref readonly var box = ref boxes[s];
             if (box.LayerBit == 0)
                 continue;
-            var big = IsLarge(box);
-            isLarge[s] = big;
-            if (big)
+            if (isLarge[s])
                 large[layers[s]]++;
             else
                 small[layers[s]]++;

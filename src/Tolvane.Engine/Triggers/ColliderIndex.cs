@@ -161,6 +161,7 @@ internal sealed partial class ColliderIndex
         // a NaN or infinite position touches nothing, and must not size the grid
         var finite = nearAndSmall || (float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY));
         _boxes[slot] = finite ? box : default;
+        _isLarge[slot] = !nearAndSmall;
         var key = finite && box.LayerBit != 0 ? (byte)(((BitOperations.TrailingZeroCount(box.LayerBit) << 1) | (nearAndSmall ? 0 : 1)) + 1) : (byte)0;
         if (_sortKey[slot] != key)
         {
@@ -168,13 +169,6 @@ internal sealed partial class ColliderIndex
             _orderChanged = true;
         }
     }
-
-    /// <summary>Bounds too long for a cell, or so far out that they would stretch a grid.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool IsLarge(in Box box) =>
-        (box.MaxX - box.MinX > LargeExtent) | (box.MaxY - box.MinY > LargeExtent)
-        | (MathF.Abs(box.MinX) > GridReach) | (MathF.Abs(box.MaxX) > GridReach)
-        | (MathF.Abs(box.MinY) > GridReach) | (MathF.Abs(box.MaxY) > GridReach);
 
     /// <summary>Refreshes <paramref name="slots"/>, leaving out those of removed colliders when there are
     /// <paramref name="removals"/> (their slots go at the build).</summary>
@@ -274,6 +268,7 @@ internal sealed partial class ColliderIndex
                 _ids[kept] = _ids[s];
                 _layers[kept] = _layers[s];
                 _boxes[kept] = _boxes[s];
+                _isLarge[kept] = _isLarge[s];
                 _sortKey[kept] = _sortKey[s];
                 _shapes[kept] = _shapes[s];
                 _participating[kept] = _participating[s];
