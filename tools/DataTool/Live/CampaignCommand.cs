@@ -25,7 +25,7 @@ public static class CampaignCommand
         }
         var (first, last) = Zones(options.Text("zones") ?? "1-10");
         var gear = new CampaignGear(tables);
-        var shop = new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = gear };
+        var shop = CampaignShop.For(tables, gear);
         using var pool = new LivePool(options.Resources, options.Workers);
         var player = new CampaignPlayer(shop, pool.Run)
         {
@@ -74,11 +74,7 @@ public static class CampaignCommand
     private static int Sample(CampaignPlayer player, CampaignShop shop, LivePool pool, GameTables tables, string folder, TextWriter output, System.Diagnostics.Stopwatch clock)
     {
         var sample = new CampaignSample(player, shop, pool.Run);
-        var lines = sample.Run(NewPlayer(tables), (zone, stage) =>
-        {
-            var file = CampaignSample.StateFile(folder, zone, stage);
-            return File.Exists(file) ? System.Text.Json.JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
-        });
+        var lines = sample.Run(NewPlayer(tables), (zone, stage) => CampaignSample.ReadState(folder, zone, stage));
         foreach (var line in lines)
             output.WriteLine($"{(line.Held ? "ok  " : line.Checked ? "MISS" : "info")} {line.Name}: {line.Figure}");
         var checkedLines = lines.Count(l => l.Checked);

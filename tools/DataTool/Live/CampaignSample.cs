@@ -25,6 +25,13 @@ public sealed class CampaignSample(CampaignPlayer player, CampaignShop shop, Fun
 
     public static string StateFile(string folder, int zone, int stage) => Path.Combine(folder, $"{zone}_{stage}.json");
 
+    /// <summary>The stored state of a stage in <paramref name="folder"/>, or null when it has none.</summary>
+    public static PlayerState? ReadState(string folder, int zone, int stage)
+    {
+        var file = StateFile(folder, zone, stage);
+        return File.Exists(file) ? System.Text.Json.JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
+    }
+
     /// <summary>
     /// Plays the sample: zone 1 from <paramref name="start"/>, then the stages at their arrival states (zone 1's from
     /// this campaign, later ones from <paramref name="stored"/>, null when missing).

@@ -12,6 +12,10 @@ namespace Tolvane.DataTool.Live;
 /// </summary>
 public sealed class CampaignShop(ListCharacter heroes, ListCharacter allies, CastleModel castle)
 {
+    /// <summary>The shop of the loaded tables: their heroes, allies and the first castle, with <paramref name="gear"/>.</summary>
+    public static CampaignShop For(GameTables tables, CampaignGear gear) =>
+        new(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = gear };
+
     /// <summary>One purchase: its name, its price, how it changes the state and the quests' upgrade target it counts for (-1 none).</summary>
     public sealed record Offer(string Name, int Coins, int Gems, Action<PlayerState> Apply, int Upgrade = -1);
 

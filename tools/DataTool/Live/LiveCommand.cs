@@ -64,8 +64,7 @@ public static class LiveCommand
     {
         if (options.Text("states") is not { } folder)
             return state;
-        var file = CampaignSample.StateFile(folder, zone, stage);
-        return File.Exists(file) ? JsonSerializer.Deserialize<PlayerState>(File.ReadAllText(file), PlayerState.Json) : null;
+        return CampaignSample.ReadState(folder, zone, stage);
     }
 
     private static CampaignShop Shop(string resources)
@@ -74,7 +73,7 @@ public static class LiveCommand
         var tables = GameTables.Load(resources, report);
         if (!report.Ok)
             throw new InvalidDataException(string.Join("; ", report.Errors));
-        return new CampaignShop(tables.Heroes!, tables.Allies!, tables.Castles!.listCastle[0]) { Gear = new CampaignGear(tables) };
+        return CampaignShop.For(tables, new CampaignGear(tables));
     }
 
     public static BattleJob Job(LiveOptions options, PlayerState state, int zone, int stage, int mode, int seed) => new()
