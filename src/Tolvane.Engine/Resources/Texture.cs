@@ -35,30 +35,23 @@ public sealed class Texture
     {
         get
         {
-            lock (_gate)
+            if (_file != null)
             {
-                if (_file != null)
-                {
-                    _encodedBytes = ReadFile(_file);
-                    _file = null;
-                }
-                return _encodedBytes;
+                _encodedBytes = ReadFile(_file);
+                _file = null;
             }
+            return _encodedBytes;
         }
     }
 
-    private readonly object _gate = new();
     private byte[] _encodedBytes;
     private string? _file;
 
     /// <summary>Lets the file bytes go once the picture lives on the GPU.</summary>
     internal void DropEncodedBytes()
     {
-        lock (_gate)
-        {
-            _encodedBytes = [];
-            _file = null;
-        }
+        _encodedBytes = [];
+        _file = null;
     }
 
     /// <summary>A PNG file's picture, its size read from the header; the rest of the file is read when

@@ -13,28 +13,21 @@ public sealed class CoinGroup : Component
     public float _duration = 0.5f;
     public int _score;
 
-    private RoutineHandle? _counter;
-
-    // the count-up body and its handle, started again once the last run ended
+    // the count-up body and its handle, started again once the last run ended or was stopped
     private CountUp? _countUp;
-    private RoutineHandle? _countUpHandle;
+    private RoutineHandle? _counter;
     private Action? _punchBack;
 
     public void SetText(int target)
     {
         _counter?.Stop();
-        _counter = null;
         if (!SceneObject.ActiveInHierarchy)
             return;
-        _countUp = KeptRoutine.Reusable(_countUp, _countUpHandle) ?? new CountUp(this);
-        _counter = _countUpHandle = StartRoutine(_countUp.Begin(target), _countUpHandle);
+        _countUp = KeptRoutine.Reusable(_countUp, _counter) ?? new CountUp(this);
+        _counter = StartRoutine(_countUp.Begin(target), _counter);
     }
 
-    protected override void Disabled()
-    {
-        _counter?.Stop();
-        _counter = null;
-    }
+    protected override void Disabled() => _counter?.Stop();
 
     private void Punch()
     {

@@ -48,8 +48,8 @@ public sealed class MoveObject : Component
     public float screenHeight;
     public float screenWidth;
 
+    // the timed slow's end: a kept body and its handle, started again by each timed slow
     private RoutineHandle? _slowDownSpeed;
-    private RoutineHandle? _endSlowHandle;
     private WaitThenCall? _endSlowBody;
     private Action? _endSlow;
 
@@ -63,7 +63,7 @@ public sealed class MoveObject : Component
     {
         enemyBulf = EnemyBulf.GetInstance();
         _endSlowBody = new WaitThenCall();
-        _endSlowHandle = ReserveRoutine();
+        _slowDownSpeed = ReserveRoutine();
     }
 
     public void SetMoveSpeed(float speed, float extraHighSpeed)
@@ -94,9 +94,9 @@ public sealed class MoveObject : Component
         _slowDownSpeed?.Stop();
         _timedSlow = pecent;
         UpdateSlow();
-        // the body and handle are kept and started again once the last run ended (it was stopped just above)
-        _endSlowBody = KeptRoutine.Reusable(_endSlowBody, _endSlowHandle) ?? new WaitThenCall();
-        _slowDownSpeed = _endSlowHandle = StartRoutine(_endSlowBody.Begin(Wait.Seconds(time), _endSlow ??= EndSlow), _endSlowHandle);
+        // the last run was stopped just above, so its body and handle start again
+        _endSlowBody = KeptRoutine.Reusable(_endSlowBody, _slowDownSpeed) ?? new WaitThenCall();
+        _slowDownSpeed = StartRoutine(_endSlowBody.Begin(Wait.Seconds(time), _endSlow ??= EndSlow), _slowDownSpeed);
     }
 
     /// <summary>Adds (or, negative, takes off) a slow without a time limit; what is held never drops below 0.</summary>
@@ -110,7 +110,6 @@ public sealed class MoveObject : Component
     public void ClearSlows()
     {
         _slowDownSpeed?.Stop();
-        _slowDownSpeed = null;
         _timedSlow = 0f;
         _heldSlow = 0f;
         slowDownPercent = 0f;
@@ -219,7 +218,6 @@ public sealed class MoveObject : Component
     private void EndSlow()
     {
         _timedSlow = 0f;
-        _slowDownSpeed = null;
         UpdateSlow();
     }
 }

@@ -20,8 +20,7 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
 
     protected override void UseSkill(bool byTap)
     {
-        if (_volley == null || _volleyRoutine is { IsDone: false })
-            _volley = new VolleyRun(this); // the last one still runs: it keeps its body
+        _volley = KeptRoutine.Reusable(_volley, _volleyRoutine) ?? new VolleyRun(this);
         _volleyRoutine = StartRoutine(_volley.Begin(), _volleyRoutine);
     }
 

@@ -10,9 +10,7 @@ public sealed class AutoDestroy : Component
     public bool _autoDespawn;
     public float _autoDespawnDuration = 0.5f;
 
-    private RoutineHandle? _pending;
-
-    // the last wait's body and handle, started again for the next one
+    // the last wait's body and handle, started again for the next one (a new wait stops the last)
     private WaitThenCall? _body;
     private RoutineHandle? _routine;
     private Action? _arrived;
@@ -31,17 +29,12 @@ public sealed class AutoDestroy : Component
 
     private void Later(float seconds)
     {
-        _pending?.Stop();
+        _routine?.Stop();
         _body = KeptRoutine.Reusable(_body, _routine) ?? new WaitThenCall();
         _routine = StartRoutine(_body.Begin(Wait.Seconds(seconds), _arrived ??= Arrived), _routine);
-        _pending = _routine;
     }
 
-    private void Arrived()
-    {
-        _pending = null;
-        Despawn();
-    }
+    private void Arrived() => Despawn();
 
     public void Despawn()
     {

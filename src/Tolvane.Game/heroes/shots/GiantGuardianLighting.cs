@@ -25,9 +25,7 @@ public sealed class GiantGuardianLighting : Component
     public Enemy? _currentTarget;
     public List<Enemy> _hitEnemy = [];
 
-    private RoutineHandle? _chain;
-
-    // the last chain's body and handle, started again for the next one
+    // the last chain's body and handle, started again for the next one (a new chain stops the last)
     private ChainRun? _run;
     private RoutineHandle? _runRoutine;
 
@@ -38,10 +36,9 @@ public sealed class GiantGuardianLighting : Component
 
     public void Init(Vector3 startPosition, HeroDataModel? heroData, Enemy? enemy, int noOfEnemy, float damageBasePercent)
     {
-        _chain?.Stop();
+        _runRoutine?.Stop();
         _run = KeptRoutine.Reusable(_run, _runRoutine) ?? new ChainRun(this);
         _runRoutine = StartRoutine(_run.Begin(startPosition, heroData, enemy, noOfEnemy, damageBasePercent), _runRoutine);
-        _chain = _runRoutine;
     }
 
     public void ResetData()
@@ -53,8 +50,7 @@ public sealed class GiantGuardianLighting : Component
 
     public void Despawn()
     {
-        _chain?.Stop();
-        _chain = null;
+        _runRoutine?.Stop();
         ResetData();
         var pool = Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
         if (pool != null && pool.IsSpawned(SceneObject))

@@ -77,8 +77,9 @@ public sealed class MageSkill2Control : Component
         return shard;
     }
 
-    private void Land(Tolvane.Engine.Pools.ObjectPool pool, SceneObject shard, Vector3 at, HeroDataModel snapshot, Shard flight)
+    private void Land(Shard flight, HeroDataModel snapshot)
     {
+        var (pool, shard, at) = (flight.Pool!, flight.Obj!, flight.At);
         if (pool.IsSpawned(shard))
             pool.Despawn(shard);
         BattleSounds.Play("IceExplosion");
@@ -118,7 +119,7 @@ public sealed class MageSkill2Control : Component
         {
             var snapshot = Snapshot!;
             Snapshot = null;
-            _owner.Land(Pool!, Obj!, At, snapshot, this);
+            _owner.Land(this, snapshot);
         }
 
         private void OnBurstEnded()

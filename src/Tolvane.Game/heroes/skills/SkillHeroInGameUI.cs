@@ -94,7 +94,7 @@ public sealed class SkillHeroInGameUI : Component
         ApplicationHelper.SetActive(_imgPassiveBorder, false);
         readyToUsed = true;
         isUsedSkill = true;
-        StartRoutine(Countdown(FirstCountdown));
+        StartRoutine(new CooldownRun(this).Begin(FirstCountdown));
     }
 
     /// <summary>Greyed out: the skill is not learnt yet.</summary>
@@ -125,28 +125,6 @@ public sealed class SkillHeroInGameUI : Component
         return t < 0f ? 0.2f : t;
     }
 
-    private IEnumerator Countdown(float total)
-    {
-        if (imgBgFill != null)
-            imgBgFill.FillAmount = 1f;
-        var remaining = total;
-        while (true)
-        {
-            yield return Wait.Seconds(Step);
-            if (remaining > 1e-4f)
-            {
-                if (imgBgFill != null)
-                    imgBgFill.FillAmount = remaining / total;
-                remaining -= Step;
-                continue;
-            }
-            if (imgBgFill != null)
-                imgBgFill.FillAmount = 0f;
-            isUsedSkill = false;
-            yield break;
-        }
-    }
-
     public void CoundownSkill()
     {
         if (curSkill == null)
@@ -160,7 +138,8 @@ public sealed class SkillHeroInGameUI : Component
 
     private CooldownRun? _cooldown;
 
-    /// <summary><see cref="Countdown"/> as a body kept by the button and started again at each use.</summary>
+    /// <summary>The cooldown's fill, full to empty in steps of <see cref="Step"/>, then the skill ready again; the
+    /// button keeps one body for its uses and starts the first countdown in a body of its own.</summary>
     private sealed class CooldownRun(SkillHeroInGameUI button) : KeptRoutine
     {
         private float _total;

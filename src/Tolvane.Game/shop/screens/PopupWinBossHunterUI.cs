@@ -75,6 +75,9 @@ public sealed class PopupWinBossHunterUI : Component
 
     public TreaSureModel? PrizeBox { get; private set; }
 
+    // the VIP doubling's caption of the granted prize, shown with its amount
+    private string _prizeVipText = "";
+
     private static readonly Wait StarStart = Wait.Seconds(0.6f);
     private static readonly Wait StarStep = Wait.Seconds(0.5f);
     private static readonly Wait RewardStep = Wait.Seconds(0.3f);
@@ -138,7 +141,7 @@ public sealed class PopupWinBossHunterUI : Component
         else if (PrizeCurrency != default)
         {
             var hub = MainController.GetInstance();
-            hub.ShowPopupAddMoney(PrizeCurrency.Coins, PrizeCurrency.Gems, 0, PrizeCurrency.RaidTickets, VipMultiplier() == 2 ? "Vip X2" : "");
+            hub.ShowPopupAddMoney(PrizeCurrency.Coins, PrizeCurrency.Gems, 0, PrizeCurrency.RaidTickets, _prizeVipText);
             SoundManager.GetInstance().PlaySound(SoundManager.CollectReward);
             RevealCurrencyPrize();
         }
@@ -210,8 +213,6 @@ public sealed class PopupWinBossHunterUI : Component
     }
 
     /// <summary>The prize multiplier: 1 for a player of VIP level exactly 1, 2 otherwise.</summary>
-    public static int VipMultiplier() => Player().vipLevel == 1 ? 1 : 2;
-
     /// <summary>The win's coins: the star's refund, plus half of it (fraction dropped) for a VIP player.</summary>
     public static int RefundCoins(BossModel star, int vipLevel) => star.coinRefund + (vipLevel > 1 ? (int)(star.coinRefund * 0.5f) : 0);
 
@@ -249,6 +250,7 @@ public sealed class PopupWinBossHunterUI : Component
         PrizeCurrency = ((int)granted.Coins, (int)granted.Gems, (int)granted.Tickets);
         PrizeBox = granted.Box;
         PrizeDraws = granted.Draws;
+        _prizeVipText = granted.VipText;
         RefreshHeader();
     }
 

@@ -91,4 +91,37 @@ public sealed class HeroDataTests
         Assert.Equal(SkillKind.Passive, snapshot.GetSkillKind(0));
         Assert.Equal(SkillKind.Active, snapshot.GetSkillKind(5));
     }
+
+    public static TheoryData<string> SnapshotFields() =>
+        [.. typeof(HeroDataModel).GetFields().Where(f => f.FieldType == typeof(float)).Select(f => f.Name)];
+
+    [Theory]
+    [MemberData(nameof(SnapshotFields))]
+    public void SnapshotsDifferingInAnyStatAreNotTheSame(string field)
+    {
+        // a stat left out of SameStats would let a reused volley snapshot carry a stale value
+        var hero = Bound(Hero(3));
+        HeroDataModel Snapshot() => new() { _heroData = hero, damage = 1f, atkRate = 2f, crit = 3f, duration = 4f };
+        var (a, b) = (Snapshot(), Snapshot());
+        Assert.True(a.SameStats(b));
+
+        var info = typeof(HeroDataModel).GetField(field)!;
+        info.SetValue(b, (float)info.GetValue(b)! + 0.5f);
+
+        Assert.False(a.SameStats(b));
+        Assert.False(b.SameStats(a));
+    }
+
+    [Fact]
+    public void SnapshotsBoundToAnotherHeroRecordOrItemsAreNotTheSame()
+    {
+        var hero = Hero(3);
+        var item = new ItemModel();
+        HeroDataModel Snapshot(HeroData data) => new() { _heroData = data, damage = 1f };
+
+        Assert.True(Snapshot(Bound(hero, item)).SameStats(Snapshot(Bound(hero, item))));
+        Assert.False(Snapshot(Bound(hero, item)).SameStats(Snapshot(Bound(Hero(3), item))));
+        Assert.False(Snapshot(Bound(hero, item)).SameStats(Snapshot(Bound(hero, new ItemModel()))));
+        Assert.False(Snapshot(Bound(hero, item)).SameStats(Snapshot(Bound(hero))));
+    }
 }
