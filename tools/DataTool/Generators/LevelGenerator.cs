@@ -142,14 +142,18 @@ public sealed class LevelGenerator
             + (stage <= zone.extraWaves.Count ? zone.extraWaves[stage - 1] : 0);
         var size = _r.enemiesPerWave;
         var scale = type switch { LevelType.bigBoss => _r.bossStageWaveSize, LevelType.MiniBoss => _r.miniBossStageWaveSize, _ => 1f };
+        scale *= stage <= zone.stageWaveSizes.Count ? zone.stageWaveSizes[stage - 1] : 1f;
         var perWave = (int)Math.Round(scale * (size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage)));
+        var later = stage <= zone.stageDelays.Count ? zone.stageDelays[stage - 1] : 0f;
         var t = (stage - 1) / 9.0;
-        var weights = zone.mixFirst.Zip(zone.mixLast, (a, b) => a + (b - a) * t).ToArray();
+        var weights = stage <= zone.stageMixes.Count && zone.stageMixes[stage - 1].Count == 3
+            ? zone.stageMixes[stage - 1].Select(w => (double)w).ToArray()
+            : zone.mixFirst.Zip(zone.mixLast, (a, b) => a + (b - a) * t).ToArray();
         var waves = new List<WaveModel>();
         for (var w = 0; w < count; w++)
         {
             var bossWave = type == LevelType.bigBoss ? w == 9 : type == LevelType.MiniBoss && w == count - 1;
-            var delay = w == 0 ? _r.firstDelay : (float)Math.Round(random.Range(_r.delay[0], _r.delay[1]));
+            var delay = w == 0 ? _r.firstDelay : (float)Math.Round(random.Range(_r.delay[0], _r.delay[1])) + later;
             if (bossWave)
                 delay += _r.bossDelay;
             var ids = new List<int>();

@@ -126,6 +126,15 @@ public sealed class ZoneRecipe
 
     /// <summary>Extra waves on stages 1 to 9, added to <see cref="waves"/>' count; none where missing.</summary>
     public List<int> extraWaves = [];
+
+    /// <summary>Per stage 1 to 10, a factor on the enemies per wave (the boss not counted); 1 where missing.</summary>
+    public List<float> stageWaveSizes = [];
+
+    /// <summary>Per stage 1 to 10, seconds added to the delay of every wave after the first; none where missing.</summary>
+    public List<float> stageDelays = [];
+
+    /// <summary>Per stage 1 to 10, weights of small, normal and big enemies instead of the zone's mix; the mix where empty.</summary>
+    public List<List<float>> stageMixes = [];
 }
 
 /// <summary>The tutorial or trial level: fixed waves of given enemies at the zone-1 feel.</summary>
