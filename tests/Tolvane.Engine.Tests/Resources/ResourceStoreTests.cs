@@ -115,6 +115,23 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ATextureReadForUploadFillsTheCallersBufferWhichTheNextSmallerFileReuses()
+    {
+        var buffer = Array.Empty<byte>();
+
+        Assert.Equal(TestFiles.Png(128, 64), _store.Load<Texture>("Chars/hero").ReadEncodedBytes(ref buffer).ToArray());
+        var kept = buffer;
+        Assert.Equal(TestFiles.Png(48, 40), _store.Load<Texture>("UI/Icons/Coin").ReadEncodedBytes(ref buffer).ToArray());
+        Assert.Same(kept, buffer);
+        Assert.Equal(TestFiles.Png(48, 40), _store.Load<Texture>("UI/Icons/Coin").EncodedBytes);
+
+        var gone = _store.Load<Texture>("Chars/villager");
+        File.Delete(_data.File("Resources/Chars/villager.png"));
+        Assert.True(gone.ReadEncodedBytes(ref buffer).IsEmpty);
+        Assert.Same(kept, buffer);
+    }
+
+    [Fact]
     public void AWholePictureIsOneCentredSpriteOfItsTexture()
     {
         var sprite = _store.Load<Sprite>("Chars/villager");
