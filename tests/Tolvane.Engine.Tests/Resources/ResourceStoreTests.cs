@@ -271,6 +271,21 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedAssetExistsWithoutItsFileBeingLookedForAndLoadsAgainWithoutAllocating()
+    {
+        var coin = _store.Load<Sprite>("UI/Icons/Coin");
+        File.Delete(_data.File("Resources/UI/Icons/Coin.png"));
+
+        Assert.True(_store.Exists<Sprite>("UI/Icons/Coin"));
+        Assert.False(_store.Exists<TextAsset>("UI/Icons/Coin"));
+        Assert.Equal(0, Allocations.OnceWarm(() =>
+        {
+            if (!_store.Exists<Sprite>("UI/Icons/Coin") || _store.TryLoad<Sprite>("UI/Icons/Coin") != coin)
+                throw new InvalidOperationException("the loaded sprite went missing");
+        }));
+    }
+
+    [Fact]
     public void OnlyResourceKindsCanBeLoaded() => Assert.Throws<NotSupportedException>(() => _store.Load<string>("Level/Level_1_1"));
 
     private static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
