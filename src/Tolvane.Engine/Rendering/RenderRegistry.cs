@@ -36,15 +36,15 @@ public sealed class RenderRegistry
 
     public int Count => _renderers.Count;
 
-    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame (and twice as many draw
-    /// commands, for the screen's), so that a scene which knows its peak and reserves it while it loads does not
+    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame and as many draw commands
+    /// (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
     /// grow these buffers when it reaches the peak.</summary>
     public void Reserve(int renderers)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(renderers);
         _renderers.EnsureCapacity(renderers);
         _drawList.EnsureCapacity(renderers);
-        _frame.Reserve(2 * renderers);
+        _frame.Reserve(renderers);
         if (_keys.Length < renderers)
         {
             _keys = new OrderKey[renderers];

@@ -39,8 +39,8 @@ public static class BattleScene
     public const string BossFieldTag = "BossField";
 
     /// <summary>What a battle reserves as it loads: renderers drawn in one frame and colliders alive at once.</summary>
-    private const int BattleRenderers = 2048;
-    private const int BattleColliders = 4096;
+    private const int BattleRenderers = 1024;
+    private const int BattleColliders = 2048;
 
     public static void Register(Runtime runtime)
     {
