@@ -302,6 +302,7 @@ public sealed class EnemyWaveManager : Component
         var origin = GridPosition(0, 0);
         foreach (var goal in currentLevel.listEnemyGoal)
             pool.Despawn(pool.Spawn(EnemyTemplates.For(Runtime, goal.enemyID), origin));
+        BattleSounds.Preload(Runtime, currentLevel.listEnemyGoal.Select(goal => goal.enemyID));
     }
 
     private IEnumerator WaveRoutine()
