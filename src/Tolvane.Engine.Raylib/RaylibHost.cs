@@ -34,7 +34,7 @@ public sealed class RaylibHost : IDisposable
             Renderer = renderer,
             Input = input,
             TextMeasurer = measurer,
-            Audio = audio == null ? new HeadlessAudioDevice() : audio,
+            Audio = audio == null ? HeadlessAudioDevice.ForPlay() : audio,
             Clipboard = clipboard,
         };
     }

@@ -43,7 +43,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         if (!ready)
         {
-            _silent = new HeadlessAudioDevice();
+            _silent = HeadlessAudioDevice.ForPlay();
             log.Warning("Audio", "no audio device is ready; the game plays silently");
         }
     }

@@ -18,6 +18,7 @@ internal sealed class SpriteTextures(Logger log)
     private readonly Dictionary<(string Path, int Length, int Hash), Shared> _byFile = [];
     private readonly List<(string Path, int Length, int Hash)> _gone = [];
     private int _collections = GC.CollectionCount(2);
+    private byte[] _fileBuffer = []; // the file bytes of the picture being uploaded, kept for the next one
 
     /// <summary>The uploaded texture, or null when the picture cannot be drawn.</summary>
     public Texture2D? Get(EngineTexture texture)
@@ -29,7 +30,7 @@ internal sealed class SpriteTextures(Logger log)
             case Failed:
                 return null;
         }
-        var bytes = texture.EncodedBytes;
+        var bytes = texture.ReadEncodedBytes(ref _fileBuffer);
         var key = (texture.Path, bytes.Length, Hash(bytes));
         if (bytes.Length > 0 && _byFile.TryGetValue(key, out var shared))
         {
@@ -38,7 +39,7 @@ internal sealed class SpriteTextures(Logger log)
             texture.DropEncodedBytes();
             return shared.Native;
         }
-        var native = Upload(texture);
+        var native = Upload(texture, bytes);
         texture.BackendHandle = native is { } t ? new Uploaded(t) : new Failed();
         if (native is { } uploaded && bytes.Length > 0)
         {
@@ -85,7 +86,7 @@ internal sealed class SpriteTextures(Logger log)
         _gone.Clear();
     }
 
-    private static int Hash(byte[] bytes)
+    private static int Hash(ReadOnlySpan<byte> bytes)
     {
         var hash = new HashCode();
         hash.AddBytes(bytes);
@@ -114,10 +115,17 @@ internal sealed class SpriteTextures(Logger log)
         _byFile.Clear();
     }
 
-    private Texture2D? Upload(EngineTexture texture)
+    private static unsafe Image LoadPng(ReadOnlySpan<byte> bytes)
+    {
+        fixed (byte* type = ".png"u8)
+        fixed (byte* data = bytes)
+            return RL.LoadImageFromMemory((sbyte*)type, data, bytes.Length);
+    }
+
+    private Texture2D? Upload(EngineTexture texture, ReadOnlySpan<byte> bytes)
     {
         // a picture's bytes are always a PNG; its path may hold dots that are no extension ("Sprites/ui.battle")
-        var image = RL.LoadImageFromMemory(".png", texture.EncodedBytes);
+        var image = LoadPng(bytes);
         if (!RL.IsImageValid(image))
         {
             log.Error("Rendering", $"picture \"{texture.Path}\" could not be decoded; it is not drawn");
@@ -125,7 +133,7 @@ internal sealed class SpriteTextures(Logger log)
         }
         var native = RL.LoadTextureFromImage(image);
         if (log.DebugEnabled)
-            log.Debug("Rendering", $"uploaded \"{texture.Path}\" {image.Width}x{image.Height} {image.Format}, {RL.GetPixelDataSize(image.Width, image.Height, image.Format) / 1024} KiB on the GPU, {texture.EncodedBytes.Length / 1024} KiB of file bytes let go");
+            log.Debug("Rendering", $"uploaded \"{texture.Path}\" {image.Width}x{image.Height} {image.Format}, {RL.GetPixelDataSize(image.Width, image.Height, image.Format) / 1024} KiB on the GPU, {bytes.Length / 1024} KiB of file bytes let go");
         RL.UnloadImage(image);
         if (!RL.IsTextureValid(native))
         {

@@ -28,6 +28,17 @@ public sealed class SoundGroups
     /// <summary>Plays a group panned by the transform's x in the view, following it while it plays.</summary>
     public int PlaySoundFollow(string group, Transform transform, float volume = 1f) => Play(group, volume, transform);
 
+    /// <summary>Loads every clip of a group ahead of its first play, for a scene that knows its sounds while it
+    /// loads: nothing plays and no variation is drawn. A name the manifest lacks is left to its first play.</summary>
+    public void Preload(string group)
+    {
+        var definition = _audio.Manifest.FindGroup(group);
+        if (definition == null)
+            return;
+        foreach (var variation in definition.Variations)
+            _audio.LoadClip(variation.Clip);
+    }
+
     public bool IsPlaying(string group)
     {
         foreach (var v in _voices)

@@ -17,6 +17,10 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public HeadlessAudioDevice() => _isBusy = slot => _states[slot].Active;
 
+    /// <summary>A silent device for a played session (no sound wanted, or none ready): it keeps no record of the
+    /// session's requests, which would grow all session.</summary>
+    public static HeadlessAudioDevice ForPlay() => new() { RecordsCalls = false };
+
     public bool IsAvailable => false;
 
     /// <summary>Every request so far, in order.</summary>

@@ -40,13 +40,15 @@ internal static class HookMasks
         return mask;
     }
 
+    // Looked up by name: reflection then makes method objects for that name only, not for every method of each
+    // type (a type first built mid-battle would otherwise allocate tens of KB here).
     private static bool Overrides(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            foreach (var m in t.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly))
             {
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                if (((MethodInfo)m).GetBaseDefinition().DeclaringType == typeof(Component))
                     return true;
             }
         }

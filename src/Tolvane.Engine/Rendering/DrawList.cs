@@ -14,6 +14,13 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="commands"/> commands, so a frame of that many adds without growing.</summary>
+    public void Reserve(int commands)
+    {
+        if (_commands.Length < commands)
+            Array.Resize(ref _commands, commands);
+    }
+
     public ref DrawCommand Add()
     {
         if (Count == _commands.Length)

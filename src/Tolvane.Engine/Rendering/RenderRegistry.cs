@@ -36,6 +36,22 @@ public sealed class RenderRegistry
 
     public int Count => _renderers.Count;
 
+    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame and as many draw commands
+    /// (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
+    /// grow these buffers when it reaches the peak.</summary>
+    public void Reserve(int renderers)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(renderers);
+        _renderers.EnsureCapacity(renderers);
+        _drawList.EnsureCapacity(renderers);
+        _frame.Reserve(renderers);
+        if (_keys.Length < renderers)
+        {
+            _keys = new OrderKey[renderers];
+            _sorted = new Renderer[renderers];
+        }
+    }
+
     /// <summary>Active, enabled renderers in draw order, back to front. Valid until the next call.</summary>
     public IReadOnlyList<Renderer> GetDrawList() => GetDrawList(reuseStamp: 0);
 

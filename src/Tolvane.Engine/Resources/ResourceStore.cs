@@ -117,11 +117,28 @@ public sealed class ResourceStore
     }
 
     /// <summary>True when a safe <paramref name="path"/> names an asset of any kind (a sheet's sprite included).</summary>
-    public bool Exists(string path) => IsSafePath(path) && AllKinds.Any(kind => ExistsCore(path, kind));
+    public bool Exists(string path)
+    {
+        if (!IsSafePath(path))
+            return false;
+        foreach (var kind in AllKinds)
+        {
+            if (ExistsCore(path, kind))
+                return true;
+        }
+        return false;
+    }
 
-    /// <summary>True when a safe <paramref name="path"/> names an asset of kind <typeparamref name="T"/>.</summary>
+    /// <summary>True when a safe <paramref name="path"/> names an asset of kind <typeparamref name="T"/>: one loaded
+    /// already (its file is not looked for again), or one whose file is there.</summary>
     public bool Exists<T>(string path)
-        where T : class => IsSafePath(path) && ExistsCore(path, KindOf(typeof(T)));
+        where T : class => IsSafePath(path) && (IsCached(typeof(T), path) || ExistsCore(path, KindOf(typeof(T))));
+
+    private bool IsCached(Type type, string path)
+    {
+        lock (_gate)
+            return _cache.ContainsKey((type, path));
+    }
 
     /// <summary>
     /// Drops every cached asset and returns how many there were. Assets still held keep working; the next load of
@@ -157,12 +174,18 @@ public sealed class ResourceStore
             if (c < ' ' || c is '\\' or ':' or '\u007f')
                 return false;
         }
-        foreach (var segment in path.Split('/'))
+        // segment by segment, without splitting: the check runs on every load, cached or not
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
             if (segment is "" or "." or "..")
                 return false;
+            if (slash < 0)
+                return true;
+            rest = rest[(slash + 1)..];
         }
-        return true;
     }
 
     private static ResourceKind KindOf(Type type) =>

@@ -54,6 +54,17 @@ public sealed class Texture
         _file = null;
     }
 
+    /// <summary>The file as shipped, for one upload: a picture still waiting on its file reads it into
+    /// <paramref name="buffer"/> (grown when too small; the caller keeps it for the next), and keeps no copy;
+    /// any other gives <see cref="EncodedBytes"/>. The span holds until the buffer is read into again.</summary>
+    internal ReadOnlySpan<byte> ReadEncodedBytes(ref byte[] buffer)
+    {
+        if (_file == null)
+            return _encodedBytes;
+        var length = ReadFile(_file, ref buffer);
+        return buffer.AsSpan(0, length);
+    }
+
     /// <summary>A PNG file's picture, its size read from the header; the rest of the file is read when
     /// <see cref="EncodedBytes"/> is first asked for. Throws <see cref="InvalidDataException"/> when it is not a PNG.</summary>
     internal static Texture FromPngFile(string path, string file)
@@ -78,6 +89,34 @@ public sealed class Texture
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return [];
+        }
+    }
+
+    /// <summary>The file's length in bytes, read into <paramref name="buffer"/> (replaced by one of the next power
+    /// of two when too small); 0 when it went away or cannot be read.</summary>
+    private static int ReadFile(string file, ref byte[] buffer)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(file);
+            var length = RandomAccess.GetLength(handle);
+            if (length > Array.MaxLength)
+                return 0;
+            if (buffer.Length < length)
+                buffer = new byte[Math.Min(System.Numerics.BitOperations.RoundUpToPowerOf2((ulong)length), (ulong)Array.MaxLength)];
+            var read = 0;
+            while (read < length)
+            {
+                var n = RandomAccess.Read(handle, buffer.AsSpan(read, (int)length - read), read);
+                if (n == 0)
+                    break;
+                read += n;
+            }
+            return read;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return 0;
         }
     }
 

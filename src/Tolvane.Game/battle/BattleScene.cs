@@ -38,6 +38,10 @@ public static class BattleScene
     /// <summary>The object that holds the boss positions and the Tomb Keeper's egg.</summary>
     public const string BossFieldTag = "BossField";
 
+    /// <summary>What a battle reserves as it loads: renderers drawn in one frame and colliders alive at once.</summary>
+    private const int BattleRenderers = 1024;
+    private const int BattleColliders = 2048;
+
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(Name, r => Build(r, trial: false));
@@ -73,6 +77,9 @@ public static class BattleScene
     {
         RegisterTemplates(runtime);
         CreatePools(runtime);
+        // room for a crowded field up front, so the frame and the collider table do not grow mid-battle
+        runtime.Rendering.Reserve(BattleRenderers);
+        runtime.Physics.Reserve(BattleColliders);
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.Add<Camera>();

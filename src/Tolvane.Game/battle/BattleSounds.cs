@@ -26,6 +26,22 @@ public static class BattleSounds
             groups.PlaySound(name, volume);
     }
 
+    /// <summary>Loads the battle's common sounds and the death sounds of <paramref name="enemyIds"/> ahead of their
+    /// first play, so the first hit or death of a kind reads no file mid-battle.</summary>
+    public static void Preload(Runtime runtime, IEnumerable<int> enemyIds)
+    {
+        var groups = runtime.Audio.SoundGroups;
+        groups.Preload(BeingHit);
+        groups.Preload(CoinInGame);
+        foreach (var hit in CastleHits)
+            groups.Preload(hit);
+        foreach (var id in enemyIds)
+        {
+            if (EnemyKinds.For(id).DeathSound is { } sound)
+                groups.Preload(sound);
+        }
+    }
+
     /// <summary>The next of the three castle-hit sounds in turn.</summary>
     public static void PlayCastleAttack()
     {

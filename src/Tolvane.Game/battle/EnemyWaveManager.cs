@@ -302,6 +302,7 @@ public sealed class EnemyWaveManager : Component
         var origin = GridPosition(0, 0);
         foreach (var goal in currentLevel.listEnemyGoal)
             pool.Despawn(pool.Spawn(EnemyTemplates.For(Runtime, goal.enemyID), origin));
+        BattleSounds.Preload(Runtime, currentLevel.listEnemyGoal.Select(goal => goal.enemyID));
     }
 
     private IEnumerator WaveRoutine()
@@ -336,7 +337,8 @@ public sealed class EnemyWaveManager : Component
         if (lblWaveNumb != null)
             lblWaveNumb.Text = string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", curWave + 1, total);
         var nextIndex = curWave + 1;
-        Runtime.Log.Debug("Waves", $"wave {nextIndex}/{total}: {wave.listEnemy.Count} enemies");
+        if (Runtime.Log.DebugEnabled)
+            Runtime.Log.Debug("Waves", $"wave {nextIndex}/{total}: {wave.listEnemy.Count} enemies");
         for (var i = 0; i < wave.listEnemy.Count; i++)
             StartRoutine(SpawnStep(wave.listEnemy[i], i == 0, nextIndex));
         curWave++;
@@ -384,7 +386,8 @@ public sealed class EnemyWaveManager : Component
         }
         if (curSpawmEnemy > 1 || curWave >= WaveCount - 1 || currentLevel == null)
             return;
-        Runtime.Log.Debug("Waves", "skip delayTime: " + curSpawmEnemy);
+        if (Runtime.Log.DebugEnabled)
+            Runtime.Log.Debug("Waves", "skip delayTime: " + curSpawmEnemy);
         _spawnEnemy?.Stop();
         SpawnWave(currentLevel.listWaveLevel[curWave]);
         waveStart = true;

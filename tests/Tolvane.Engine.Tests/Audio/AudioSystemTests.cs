@@ -110,6 +110,18 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void ASilentDeviceForPlayKeepsItsVoicesButNoRecordOfTheRequests()
+    {
+        var device = HeadlessAudioDevice.ForPlay();
+        var sound = device.LoadSound("Test/hit.wav", WavInfo.Tone(440f, 0.25f));
+        var voice = device.PlayVoice(sound, 1f, 1f, 0f, loop: true);
+        device.SetVoice(voice, 0.5f, 1f, 0f, loop: true);
+
+        Assert.True(device.IsVoicePlaying(voice));
+        Assert.Empty(device.Calls);
+    }
+
+    [Fact]
     public void WavLengthIsReadFromTheHeader()
     {
         Assert.Equal(0.25f, WavInfo.LengthSeconds(WavInfo.Tone(440f, 0.25f)), 3);

@@ -25,6 +25,21 @@ public class SoundGroupsTests
     }
 
     [Fact]
+    public void APreloadedGroupLoadsItsClipsOnceAndPlaysNothingUntilAsked()
+    {
+        var runtime = AudioTestKit.Create(out var device, out var logs);
+
+        runtime.Audio.SoundGroups.Preload("Hit");
+        runtime.Audio.SoundGroups.Preload("Nope");
+        var load = Assert.Single(AudioTestKit.Of(device, AudioCallKind.LoadSound, AudioCallKind.PlayVoice));
+        runtime.Audio.SoundGroups.PlaySound("Hit");
+
+        Assert.Equal((AudioCallKind.LoadSound, "Test/hit.wav"), (load.Kind, load.Name));
+        Assert.Equal([AudioCallKind.LoadSound, AudioCallKind.PlayVoice], AudioTestKit.Of(device, AudioCallKind.LoadSound, AudioCallKind.PlayVoice).Select(c => c.Kind));
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void OverlappingOneShotsOfOneClipTakeOverTheOldestVoice()
     {
         var runtime = AudioTestKit.Create(out var device, out _);

@@ -40,6 +40,27 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void ARegistryReservedForItsPeakSortsAndBuildsThePeakFrameWithoutGrowing()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Rendering.Reserve(600);
+        runtime.Step(TestRuntime.Frame);
+        for (var i = 0; i < 600; i++)
+            runtime.CreateObject($"s{i}").Add<SpriteRenderer>().SortingLayer = i % 3;
+
+        var frame = new DrawList();
+        frame.Reserve(600);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var list = runtime.Rendering.GetDrawList();
+        for (var i = 0; i < list.Count; i++)
+            frame.Add().ShapeParameter = list[i].SortingLayer;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(600, frame.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AViewHookThatMovesItsObjectIsDrawnWhereItWent()
     {
         var recorder = new FrameRecorder();

@@ -115,6 +115,23 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ATextureReadForUploadFillsTheCallersBufferWhichTheNextSmallerFileReuses()
+    {
+        var buffer = Array.Empty<byte>();
+
+        Assert.Equal(TestFiles.Png(128, 64), _store.Load<Texture>("Chars/hero").ReadEncodedBytes(ref buffer).ToArray());
+        var kept = buffer;
+        Assert.Equal(TestFiles.Png(48, 40), _store.Load<Texture>("UI/Icons/Coin").ReadEncodedBytes(ref buffer).ToArray());
+        Assert.Same(kept, buffer);
+        Assert.Equal(TestFiles.Png(48, 40), _store.Load<Texture>("UI/Icons/Coin").EncodedBytes);
+
+        var gone = _store.Load<Texture>("Chars/villager");
+        File.Delete(_data.File("Resources/Chars/villager.png"));
+        Assert.True(gone.ReadEncodedBytes(ref buffer).IsEmpty);
+        Assert.Same(kept, buffer);
+    }
+
+    [Fact]
     public void AWholePictureIsOneCentredSpriteOfItsTexture()
     {
         var sprite = _store.Load<Sprite>("Chars/villager");
@@ -251,6 +268,21 @@ public sealed class ResourceStoreTests : IDisposable
         Assert.False(_store.Exists<Texture>("Level/Level_1_2"));
         Assert.True(_store.Exists<AudioClipAsset>("Sound/hit"));
         Assert.False(_store.Exists("Level/level_1_1"));
+    }
+
+    [Fact]
+    public void ALoadedAssetExistsWithoutItsFileBeingLookedForAndLoadsAgainWithoutAllocating()
+    {
+        var coin = _store.Load<Sprite>("UI/Icons/Coin");
+        File.Delete(_data.File("Resources/UI/Icons/Coin.png"));
+
+        Assert.True(_store.Exists<Sprite>("UI/Icons/Coin"));
+        Assert.False(_store.Exists<TextAsset>("UI/Icons/Coin"));
+        Assert.Equal(0, Allocations.OnceWarm(() =>
+        {
+            if (!_store.Exists<Sprite>("UI/Icons/Coin") || _store.TryLoad<Sprite>("UI/Icons/Coin") != coin)
+                throw new InvalidOperationException("the loaded sprite went missing");
+        }));
     }
 
     [Fact]

@@ -167,7 +167,17 @@ public sealed class GameDataManager
 
     public CharacterModel? GetAlliesHeroWithID(int idAllies) => listSupportCharacter.listCharacters.FirstOrDefault(h => h.charID == idAllies);
 
-    public EnemyModel? GetEnemyWithID(int enemyID) => listEnemy.listEnemy.FirstOrDefault(e => e.charID == enemyID);
+    /// <summary>The first enemy of the table with that id; a plain walk, as each spawn asks.</summary>
+    public EnemyModel? GetEnemyWithID(int enemyID)
+    {
+        var enemies = listEnemy.listEnemy;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].charID == enemyID)
+                return enemies[i];
+        }
+        return null;
+    }
 
     /// <summary>The item with that id, searched in the weapon, armour, artifact, then material table.</summary>
     public ItemModel? GetItemWithId(int itemID)
