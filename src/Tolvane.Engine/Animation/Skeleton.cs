@@ -13,11 +13,14 @@ public sealed class Skeleton
     {
         Data = data;
         Bones = new Bone[data.Bones.Count];
+        _parents = new int[Bones.Length];
         for (var i = 0; i < Bones.Length; i++)
         {
             var bd = data.Bones[i];
-            Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index]);
+            _parents[i] = bd.Parent == null ? -1 : bd.Parent.Index;
+            Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index], this);
         }
+        _offSetup = _posed = Bones.Length >= 64 ? ~0UL : (1UL << Bones.Length) - 1;
         Slots = new Slot[data.Slots.Count];
         for (var i = 0; i < Slots.Length; i++)
             Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index]);
@@ -53,8 +56,32 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in Bones)
-            b.SetToSetupPose();
+        if (Bones.Length > 64)
+        {
+            foreach (var b in Bones)
+                b.SetToSetupPose();
+            return;
+        }
+        // a bone none of whose values was set since it was last put to its set-up pose is there already
+        for (var bits = _offSetup; bits != 0; bits &= bits - 1)
+            Bones[System.Numerics.BitOperations.TrailingZeroCount(bits)].SetToSetupPose();
+        _offSetup = 0;
+    }
+
+    /// <summary>Each bone's parent index (-1 for a root), so the matrix pass need not read unchanged bones.</summary>
+    private readonly int[] _parents;
+
+    /// <summary>A bit per bone (the first 64) any of whose values may differ from its set-up pose.</summary>
+    private ulong _offSetup;
+
+    /// <summary>A bit per bone (the first 64) whose values were set since its matrix was last made.</summary>
+    private ulong _posed;
+
+    /// <summary>One of a bone's values was set (<paramref name="bit"/> 0: a bone past the 64th).</summary>
+    internal void NoteBonePosed(ulong bit)
+    {
+        _offSetup |= bit;
+        _posed |= bit;
     }
 
     /// <summary>Set-up colours and attachments (looked up in the current skin, then the default skin).</summary>
@@ -69,8 +96,27 @@ public sealed class Skeleton
 
     public void UpdateWorldTransform()
     {
-        foreach (var b in Bones)
-            b.UpdateMatrix();
+        var bones = Bones;
+        if (bones.Length > 64)
+        {
+            foreach (var b in bones)
+                b.UpdateMatrix();
+            return;
+        }
+        // a matrix is made again where its bone was posed or its parent's matrix was made again; the others would
+        // come out the same (parents come before their children)
+        var made = 0UL;
+        var posed = _posed;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bit = 1UL << i;
+            var parent = _parents[i];
+            if ((posed & bit) == 0 && (parent < 0 || (made & (1UL << parent)) == 0))
+                continue;
+            bones[i].UpdateMatrix();
+            made |= bit;
+        }
+        _posed = 0;
     }
 
     public Bone? FindBone(string name)

@@ -184,4 +184,68 @@ public class SkeletonAnimationTests
         Assert.False(missing.IsValid);
         Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Heroes/Nobody"));
     }
+
+    /// <summary>Bone matrices are made again only where a bone was posed or its parent's matrix changed: after
+    /// each frame every matrix equals one made from scratch from the same pose.</summary>
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("attack, mixed in")]
+    [InlineData("a parent bone set by hand")]
+    [InlineData("a bone set by hand, then the set-up pose")]
+    public void BoneMatricesMatchOnesMadeFromScratch(string change)
+    {
+        var runtime = TestRuntime.Create();
+        var anim = Spawn(runtime);
+        var skeleton = anim.Skeleton;
+        runtime.StepFrames(5, Dt);
+        switch (change)
+        {
+            case "attack, mixed in":
+                anim.AnimationState.DefaultMix = 0.1f;
+                anim.AnimationState.SetAnimation(0, "attack", loop: true);
+                break;
+            case "a parent bone set by hand":
+                skeleton.FindBone("body")!.X = 0.75f;
+                skeleton.UpdateWorldTransform();
+                AssertFresh(skeleton);
+                break;
+            case "a bone set by hand, then the set-up pose":
+                skeleton.FindBone("arm")!.Rotation = 30f;
+                skeleton.SetBonesToSetupPose();
+                skeleton.UpdateWorldTransform();
+                AssertFresh(skeleton);
+                Assert.Equal(0f, skeleton.FindBone("arm")!.Rotation);
+                break;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            runtime.Step(Dt);
+            AssertFresh(skeleton);
+        }
+    }
+
+    private static void AssertFresh(Skeleton skeleton)
+    {
+        var fresh = new Skeleton(skeleton.Data);
+        for (var i = 0; i < skeleton.Bones.Length; i++)
+        {
+            var (b, f) = (skeleton.Bones[i], fresh.Bones[i]);
+            (f.X, f.Y, f.Rotation, f.ScaleX, f.ScaleY) = (b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
+        }
+        fresh.UpdateWorldTransform();
+        for (var i = 0; i < skeleton.Bones.Length; i++)
+            Assert.Equal(fresh.Bones[i].SkeletonMatrix, skeleton.Bones[i].SkeletonMatrix);
+    }
+
+    [Fact]
+    public void AnAttachmentsMatrixFollowsItsPlacement()
+    {
+        var a = new RegionAttachment("a") { Width = 2f };
+        var before = a.LocalMatrix;
+        a.Rotation = 90f;
+        a.X = 1f;
+
+        Assert.Equal(Matrix3x2.CreateScale(2f, 1f) * Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(1f, 0f), a.LocalMatrix);
+        Assert.NotEqual(before, a.LocalMatrix);
+    }
 }
