@@ -93,10 +93,14 @@ public sealed class RegionAttachment(string name)
     private Matrix3x2 _localMatrix;
     private bool _localMatrixSet;
 
+    /// <summary>Counts placement changes, so a skeleton knows when a matrix it made from this one is out of date.</summary>
+    internal int Version { get; private set; }
+
     private void Set(ref float field, float value)
     {
         field = value;
         _localMatrixSet = false;
+        Version++;
     }
 
     public RegionAttachment Copy(string? name = null) => new(name ?? Name)

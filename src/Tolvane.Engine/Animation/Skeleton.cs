@@ -22,8 +22,17 @@ public sealed class Skeleton
         }
         _offSetup = _posed = Bones.Length >= 64 ? ~0UL : (1UL << Bones.Length) - 1;
         Slots = new Slot[data.Slots.Count];
+        _slotBones = new int[Slots.Length];
+        _slotAttachments = new RegionAttachment?[Slots.Length];
+        _slotVersions = new int[Slots.Length];
+        _slotMatrices = new Matrix3x2[Slots.Length];
         for (var i = 0; i < Slots.Length; i++)
-            Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index]);
+        {
+            _slotBones[i] = data.Slots[i].Bone.Index;
+            Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index], this);
+        }
+        _tracked = Bones.Length <= 64 && Slots.Length <= 64;
+        _slotsStale = ~0UL;
         SetSlotsToSetupPose();
         UpdateWorldTransform();
     }
@@ -42,9 +51,60 @@ public sealed class Skeleton
     public Color Color { get; set; } = Color.White;
 
     /// <summary>-1 mirrors the skeleton (facing).</summary>
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX
+    {
+        get => _scaleX;
+        set
+        {
+            _scaleX = value;
+            _slotsStale = ~0UL;
+        }
+    }
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY
+    {
+        get => _scaleY;
+        set
+        {
+            _scaleY = value;
+            _slotsStale = ~0UL;
+        }
+    }
+
+    private float _scaleX = 1f;
+    private float _scaleY = 1f;
+
+    /// <summary>Per slot, kept side by side so the bounds need not read the slots and bones: the bone index, the
+    /// attachment shown, that attachment's version and (attachment x bone x flip) as last made.</summary>
+    private readonly int[] _slotBones;
+    private readonly RegionAttachment?[] _slotAttachments;
+    private readonly int[] _slotVersions;
+    private readonly Matrix3x2[] _slotMatrices;
+
+    /// <summary>A bit per slot whose kept matrix is out of date (its bone's matrix, attachment or the flip changed).</summary>
+    private ulong _slotsStale;
+
+    /// <summary>At most 64 bones and 64 slots: the pose marks and the kept slot matrices are used.</summary>
+    private readonly bool _tracked;
+
+    internal void NoteAttachmentSet(int slot, RegionAttachment? attachment)
+    {
+        _slotAttachments[slot] = attachment;
+        if (slot < 64)
+            _slotsStale |= 1UL << slot;
+    }
+
+    /// <summary>The slot's attachment through its bone, then the flip: the start of every bounds and draw matrix.</summary>
+    private Matrix3x2 SlotMatrix(int slot)
+    {
+        var a = _slotAttachments[slot]!;
+        var m = a.LocalMatrix * Bones[_slotBones[slot]].SkeletonMatrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
+        _slotMatrices[slot] = m;
+        _slotVersions[slot] = a.Version;
+        if (slot < 64)
+            _slotsStale &= ~(1UL << slot);
+        return m;
+    }
 
     public Bone RootBone => Bones[0];
 
@@ -117,6 +177,16 @@ public sealed class Skeleton
             made |= bit;
         }
         _posed = 0;
+        if (made == 0 || !_tracked)
+            return;
+        for (var s = 0; s < _slotBones.Length; s++)
+        {
+            if ((made & (1UL << _slotBones[s])) == 0 && (_slotsStale & (1UL << s)) == 0)
+                continue;
+            if (_slotAttachments[s] != null)
+                SlotMatrix(s);
+        }
+        _slotsStale = 0;
     }
 
     public Bone? FindBone(string name)
@@ -197,12 +267,25 @@ public sealed class Skeleton
         var max = new Vector2(float.MinValue);
         var any = false;
         var flip = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var s in Slots)
+        for (var i = 0; i < Slots.Length; i++)
         {
-            var a = s.Attachment;
-            if (a == null)
-                continue;
-            var m = a.LocalMatrix * s.Bone.SkeletonMatrix * flip * root;
+            Matrix3x2 m;
+            if (_tracked)
+            {
+                var kept = _slotAttachments[i];
+                if (kept == null)
+                    continue;
+                var current = (_slotsStale & (1UL << i)) == 0 && _slotVersions[i] == kept.Version;
+                m = (current ? _slotMatrices[i] : SlotMatrix(i)) * root;
+            }
+            else
+            {
+                var s = Slots[i];
+                var a = s.Attachment;
+                if (a == null)
+                    continue;
+                m = a.LocalMatrix * s.Bone.SkeletonMatrix * flip * root;
+            }
             for (var c = 0; c < 4; c++)
             {
                 var p = Vector2.Transform(new Vector2((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f), m);

@@ -185,13 +185,18 @@ public class SkeletonAnimationTests
         Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Heroes/Nobody"));
     }
 
-    /// <summary>Bone matrices are made again only where a bone was posed or its parent's matrix changed: after
-    /// each frame every matrix equals one made from scratch from the same pose.</summary>
+    /// <summary>Bone matrices are made again only where a bone was posed or its parent's matrix changed, and the
+    /// bounds use slot matrices kept until a bone, attachment or flip changes: after each change and frame every
+    /// matrix equals one made from scratch from the same pose, and the bounds those of every shown attachment.</summary>
     [Theory]
     [InlineData("idle")]
     [InlineData("attack, mixed in")]
     [InlineData("a parent bone set by hand")]
     [InlineData("a bone set by hand, then the set-up pose")]
+    [InlineData("skin swapped")]
+    [InlineData("attachment moved in place")]
+    [InlineData("flipped")]
+    [InlineData("attachment hidden")]
     public void BoneMatricesMatchOnesMadeFromScratch(string change)
     {
         var runtime = TestRuntime.Create();
@@ -216,12 +221,49 @@ public class SkeletonAnimationTests
                 AssertFresh(skeleton);
                 Assert.Equal(0f, skeleton.FindBone("arm")!.Rotation);
                 break;
+            case "skin swapped":
+                skeleton.SetSkin("axe");
+                break;
+            case "attachment moved in place":
+                skeleton.FindSlot("weapon")!.Attachment!.X = 0.9f;
+                break;
+            case "flipped":
+                skeleton.ScaleX = -1f;
+                break;
+            case "attachment hidden":
+                skeleton.SetAttachment("weapon", null);
+                break;
         }
+        AssertBounds(anim);
         for (var i = 0; i < 20; i++)
         {
             runtime.Step(Dt);
             AssertFresh(skeleton);
+            AssertBounds(anim);
         }
+    }
+
+    /// <summary>The bounds as every shown attachment's corners under its bone, the flip and the object.</summary>
+    private static void AssertBounds(SkeletonAnimation anim)
+    {
+        var skeleton = anim.Skeleton;
+        var root = anim.Transform.LocalToWorld;
+        var flip = Matrix3x2.CreateScale(skeleton.ScaleX, skeleton.ScaleY);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var slot in skeleton.Slots)
+        {
+            if (slot.Attachment == null)
+                continue;
+            var m = slot.Attachment.LocalMatrix * slot.Bone.SkeletonMatrix * flip * root;
+            foreach (var corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f) })
+            {
+                var p = Vector2.Transform(corner, m);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        Assert.Equal(new Bounds2D(min, max), anim.Bounds);
     }
 
     private static void AssertFresh(Skeleton skeleton)
