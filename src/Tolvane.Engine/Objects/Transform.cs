@@ -71,9 +71,14 @@ public sealed class Transform
             var feed = _indexFeed;
             if (feed != null)
             {
-                // a childless root: nothing else to mark, and the index takes the position while it is at hand
-                _dirty = true;
+                // a root with one circle: the index takes the position while it is at hand, so only the children
+                // are marked
                 feed.NotePlaced(IndexSlot, value.X, value.Y);
+                if (_dirty)
+                    return;
+                _dirty = true;
+                if (_children != null)
+                    MarkChildrenDirty();
                 return;
             }
             MarkDirty();
@@ -357,9 +362,13 @@ public sealed class Transform
         _dirty = true;
         if (ColliderCount > 0)
             SceneObject.Runtime.Physics.NoteMoved(SceneObject);
-        var children = _children;
-        if (children == null)
-            return;
+        if (_children != null)
+            MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        var children = _children!;
         if (children.Count > 64)
         {
             for (var i = 0; i < children.Count; i++)
