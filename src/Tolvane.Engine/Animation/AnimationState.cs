@@ -26,6 +26,9 @@ public sealed class AnimationState
     private readonly Stack<TrackEntry> _spare = new(Prepared * 2);
     private bool _updating;
 
+    /// <summary>An entry may have stopped being current, mixed from or queued since the spares were last collected.</summary>
+    private bool _mayRelease;
+
     // entries made with the state: a current one, one queued and one mixed from, so a skeleton that starts its
     // animations only later in a battle (an enemy reaching the wall) allocates nothing then
     private const int Prepared = 3;
@@ -110,6 +113,7 @@ public sealed class AnimationState
         CheckTrack(trackIndex);
         var old = _current;
         _current = null;
+        _mayRelease = true;
         if (old != null)
             EndEntry(old);
     }
@@ -148,7 +152,10 @@ public sealed class AnimationState
             cur.MixTime += delta;
             from.TrackTime += delta * from.TimeScale;
             if (cur.MixTime >= cur.MixDuration)
+            {
                 cur.MixingFrom = null;
+                _mayRelease = true;
+            }
         }
         for (var guard = 0; guard < 64 && cur != null; guard++)
         {
@@ -217,6 +224,7 @@ public sealed class AnimationState
 
     private TrackEntry Rent(AnimationClip animation, bool loop, float mixDuration)
     {
+        _mayRelease = true;
         if (_spare.TryPop(out var entry))
         {
             entry.Reset(animation, loop, mixDuration);
@@ -230,8 +238,9 @@ public sealed class AnimationState
     /// <summary>Moves every entry that no longer plays, mixes or waits in the queue to the spare list.</summary>
     private void CollectSpares()
     {
-        if (_made.Count <= 1)
+        if (!_mayRelease || _made.Count <= 1)
             return;
+        _mayRelease = false;
         foreach (var entry in _made)
         {
             if (!entry.IsSpare && !IsInUse(entry))
@@ -272,6 +281,7 @@ public sealed class AnimationState
     {
         var old = _current;
         _current = entry;
+        _mayRelease = true;
         if (old != null)
         {
             old.Next = null;
@@ -318,6 +328,7 @@ public sealed class AnimationState
     {
         old.Next = null;
         _current = next;
+        _mayRelease = true;
         next.TrackTime = 0f;
         next.EventTime = -1f;
         next.EventCycle = 0;

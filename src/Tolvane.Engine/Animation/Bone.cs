@@ -5,12 +5,25 @@ namespace Tolvane.Engine.Animation;
 /// <summary>A bone's current local pose and its skeleton-space matrix (after <see cref="Skeleton.UpdateWorldTransform"/>).</summary>
 public sealed class Bone
 {
-    internal Bone(BoneData data, Bone? parent)
+    internal Bone(BoneData data, Bone? parent, Skeleton skeleton)
     {
         Data = data;
         Parent = parent;
+        _skeleton = skeleton;
+        _bit = data.Index < 64 ? 1UL << data.Index : 0UL;
         SetToSetupPose();
     }
+
+    private readonly Skeleton _skeleton;
+
+    /// <summary>This bone's bit in the skeleton's pose marks (0 past the 64th bone, which is never skipped).</summary>
+    private readonly ulong _bit;
+
+    private float _x;
+    private float _y;
+    private float _rotation;
+    private float _scaleX;
+    private float _scaleY;
 
     public BoneData Data { get; }
 
@@ -18,16 +31,56 @@ public sealed class Bone
 
     public string Name => Data.Name;
 
-    public float X { get; set; }
+    public float X
+    {
+        get => _x;
+        set
+        {
+            _x = value;
+            _skeleton.NoteBonePosed(_bit);
+        }
+    }
 
-    public float Y { get; set; }
+    public float Y
+    {
+        get => _y;
+        set
+        {
+            _y = value;
+            _skeleton.NoteBonePosed(_bit);
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => _rotation;
+        set
+        {
+            _rotation = value;
+            _skeleton.NoteBonePosed(_bit);
+        }
+    }
 
-    public float ScaleX { get; set; }
+    public float ScaleX
+    {
+        get => _scaleX;
+        set
+        {
+            _scaleX = value;
+            _skeleton.NoteBonePosed(_bit);
+        }
+    }
 
-    public float ScaleY { get; set; }
+    public float ScaleY
+    {
+        get => _scaleY;
+        set
+        {
+            _scaleY = value;
+            _skeleton.NoteBonePosed(_bit);
+        }
+    }
 
     /// <summary>Bone space to skeleton space.</summary>
     public Matrix3x2 SkeletonMatrix { get; private set; } = Matrix3x2.Identity;

@@ -24,25 +24,84 @@ public sealed class RegionAttachment(string name)
 
     public Color Color { get; set; } = Color.White;
 
-    public float X { get; set; }
+    public float X
+    {
+        get => _x;
+        set => Set(ref _x, value);
+    }
 
-    public float Y { get; set; }
+    public float Y
+    {
+        get => _y;
+        set => Set(ref _y, value);
+    }
 
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => _rotation;
+        set => Set(ref _rotation, value);
+    }
 
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX
+    {
+        get => _scaleX;
+        set => Set(ref _scaleX, value);
+    }
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY
+    {
+        get => _scaleY;
+        set => Set(ref _scaleY, value);
+    }
 
-    public float Width { get; set; } = 1f;
+    public float Width
+    {
+        get => _width;
+        set => Set(ref _width, value);
+    }
 
-    public float Height { get; set; } = 1f;
+    public float Height
+    {
+        get => _height;
+        set => Set(ref _height, value);
+    }
 
-    /// <summary>Maps the unit square (-0.5..0.5) onto the attachment in bone space.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(Width * ScaleX, Height * ScaleY)
-        * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(X, Y);
+    /// <summary>Maps the unit square (-0.5..0.5) onto the attachment in bone space; made again only after a
+    /// placement value changes.</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            if (!_localMatrixSet)
+            {
+                _localMatrix = Matrix3x2.CreateScale(Width * ScaleX, Height * ScaleY)
+                               * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f))
+                               * Matrix3x2.CreateTranslation(X, Y);
+                _localMatrixSet = true;
+            }
+            return _localMatrix;
+        }
+    }
+
+    private float _x;
+    private float _y;
+    private float _rotation;
+    private float _scaleX = 1f;
+    private float _scaleY = 1f;
+    private float _width = 1f;
+    private float _height = 1f;
+    private Matrix3x2 _localMatrix;
+    private bool _localMatrixSet;
+
+    /// <summary>Counts placement changes, so a skeleton knows when a matrix it made from this one is out of date.</summary>
+    internal int Version { get; private set; }
+
+    private void Set(ref float field, float value)
+    {
+        field = value;
+        _localMatrixSet = false;
+        Version++;
+    }
 
     public RegionAttachment Copy(string? name = null) => new(name ?? Name)
     {

@@ -13,14 +13,26 @@ public sealed class Skeleton
     {
         Data = data;
         Bones = new Bone[data.Bones.Count];
+        _parents = new int[Bones.Length];
         for (var i = 0; i < Bones.Length; i++)
         {
             var bd = data.Bones[i];
-            Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index]);
+            _parents[i] = bd.Parent == null ? -1 : bd.Parent.Index;
+            Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index], this);
         }
+        _offSetup = _posed = Bones.Length >= 64 ? ~0UL : (1UL << Bones.Length) - 1;
         Slots = new Slot[data.Slots.Count];
+        _slotBones = new int[Slots.Length];
+        _slotAttachments = new RegionAttachment?[Slots.Length];
+        _slotVersions = new int[Slots.Length];
+        _slotMatrices = new Matrix3x2[Slots.Length];
         for (var i = 0; i < Slots.Length; i++)
-            Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index]);
+        {
+            _slotBones[i] = data.Slots[i].Bone.Index;
+            Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index], this);
+        }
+        _tracked = Bones.Length <= 64 && Slots.Length <= 64;
+        _slotsStale = ~0UL;
         SetSlotsToSetupPose();
         UpdateWorldTransform();
     }
@@ -39,9 +51,60 @@ public sealed class Skeleton
     public Color Color { get; set; } = Color.White;
 
     /// <summary>-1 mirrors the skeleton (facing).</summary>
-    public float ScaleX { get; set; } = 1f;
+    public float ScaleX
+    {
+        get => _scaleX;
+        set
+        {
+            _scaleX = value;
+            _slotsStale = ~0UL;
+        }
+    }
 
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleY
+    {
+        get => _scaleY;
+        set
+        {
+            _scaleY = value;
+            _slotsStale = ~0UL;
+        }
+    }
+
+    private float _scaleX = 1f;
+    private float _scaleY = 1f;
+
+    /// <summary>Per slot, kept side by side so the bounds need not read the slots and bones: the bone index, the
+    /// attachment shown, that attachment's version and (attachment x bone x flip) as last made.</summary>
+    private readonly int[] _slotBones;
+    private readonly RegionAttachment?[] _slotAttachments;
+    private readonly int[] _slotVersions;
+    private readonly Matrix3x2[] _slotMatrices;
+
+    /// <summary>A bit per slot whose kept matrix is out of date (its bone's matrix, attachment or the flip changed).</summary>
+    private ulong _slotsStale;
+
+    /// <summary>At most 64 bones and 64 slots: the pose marks and the kept slot matrices are used.</summary>
+    private readonly bool _tracked;
+
+    internal void NoteAttachmentSet(int slot, RegionAttachment? attachment)
+    {
+        _slotAttachments[slot] = attachment;
+        if (slot < 64)
+            _slotsStale |= 1UL << slot;
+    }
+
+    /// <summary>The slot's attachment through its bone, then the flip: the start of every bounds and draw matrix.</summary>
+    private Matrix3x2 SlotMatrix(int slot)
+    {
+        var a = _slotAttachments[slot]!;
+        var m = a.LocalMatrix * Bones[_slotBones[slot]].SkeletonMatrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
+        _slotMatrices[slot] = m;
+        _slotVersions[slot] = a.Version;
+        if (slot < 64)
+            _slotsStale &= ~(1UL << slot);
+        return m;
+    }
 
     public Bone RootBone => Bones[0];
 
@@ -53,8 +116,32 @@ public sealed class Skeleton
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in Bones)
-            b.SetToSetupPose();
+        if (Bones.Length > 64)
+        {
+            foreach (var b in Bones)
+                b.SetToSetupPose();
+            return;
+        }
+        // a bone none of whose values was set since it was last put to its set-up pose is there already
+        for (var bits = _offSetup; bits != 0; bits &= bits - 1)
+            Bones[System.Numerics.BitOperations.TrailingZeroCount(bits)].SetToSetupPose();
+        _offSetup = 0;
+    }
+
+    /// <summary>Each bone's parent index (-1 for a root), so the matrix pass need not read unchanged bones.</summary>
+    private readonly int[] _parents;
+
+    /// <summary>A bit per bone (the first 64) any of whose values may differ from its set-up pose.</summary>
+    private ulong _offSetup;
+
+    /// <summary>A bit per bone (the first 64) whose values were set since its matrix was last made.</summary>
+    private ulong _posed;
+
+    /// <summary>One of a bone's values was set (<paramref name="bit"/> 0: a bone past the 64th).</summary>
+    internal void NoteBonePosed(ulong bit)
+    {
+        _offSetup |= bit;
+        _posed |= bit;
     }
 
     /// <summary>Set-up colours and attachments (looked up in the current skin, then the default skin).</summary>
@@ -69,8 +156,37 @@ public sealed class Skeleton
 
     public void UpdateWorldTransform()
     {
-        foreach (var b in Bones)
-            b.UpdateMatrix();
+        var bones = Bones;
+        if (bones.Length > 64)
+        {
+            foreach (var b in bones)
+                b.UpdateMatrix();
+            return;
+        }
+        // a matrix is made again where its bone was posed or its parent's matrix was made again; the others would
+        // come out the same (parents come before their children)
+        var made = 0UL;
+        var posed = _posed;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bit = 1UL << i;
+            var parent = _parents[i];
+            if ((posed & bit) == 0 && (parent < 0 || (made & (1UL << parent)) == 0))
+                continue;
+            bones[i].UpdateMatrix();
+            made |= bit;
+        }
+        _posed = 0;
+        if (made == 0 || !_tracked)
+            return;
+        for (var s = 0; s < _slotBones.Length; s++)
+        {
+            if ((made & (1UL << _slotBones[s])) == 0 && (_slotsStale & (1UL << s)) == 0)
+                continue;
+            if (_slotAttachments[s] != null)
+                SlotMatrix(s);
+        }
+        _slotsStale = 0;
     }
 
     public Bone? FindBone(string name)
@@ -151,12 +267,25 @@ public sealed class Skeleton
         var max = new Vector2(float.MinValue);
         var any = false;
         var flip = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var s in Slots)
+        for (var i = 0; i < Slots.Length; i++)
         {
-            var a = s.Attachment;
-            if (a == null)
-                continue;
-            var m = a.LocalMatrix * s.Bone.SkeletonMatrix * flip * root;
+            Matrix3x2 m;
+            if (_tracked)
+            {
+                var kept = _slotAttachments[i];
+                if (kept == null)
+                    continue;
+                var current = (_slotsStale & (1UL << i)) == 0 && _slotVersions[i] == kept.Version;
+                m = (current ? _slotMatrices[i] : SlotMatrix(i)) * root;
+            }
+            else
+            {
+                var s = Slots[i];
+                var a = s.Attachment;
+                if (a == null)
+                    continue;
+                m = a.LocalMatrix * s.Bone.SkeletonMatrix * flip * root;
+            }
             for (var c = 0; c < 4; c++)
             {
                 var p = Vector2.Transform(new Vector2((c & 1) == 0 ? -0.5f : 0.5f, (c & 2) == 0 ? -0.5f : 0.5f), m);

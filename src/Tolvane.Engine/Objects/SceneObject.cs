@@ -107,8 +107,13 @@ public sealed class SceneObject
 
     internal Pools.PoolMembership? Pool { get; set; }
 
-    /// <summary>Colliders on this object, so transform changes reach the trigger index only when needed.</summary>
-    internal int ColliderCount { get; set; }
+    /// <summary>Colliders on this object, so transform changes reach the trigger index only when needed; kept on
+    /// the transform, which reads it at every move.</summary>
+    internal int ColliderCount
+    {
+        get => _transform.ColliderCount;
+        set => _transform.ColliderCount = value;
+    }
 
     /// <summary>The trigger index slot of the first collider registered on this object, while it is registered;
     /// else -1.</summary>

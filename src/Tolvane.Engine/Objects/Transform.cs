@@ -11,6 +11,13 @@ public sealed class Transform
 {
     /// <summary>Made with the first child: most transforms never have one, and a move then reads no list.</summary>
     private List<Transform>? _children;
+
+    /// <summary>A bit per child place (the first 64) whose transform may have been refreshed since this one's last
+    /// walk marking them dirty; a child without its bit is dirty already.</summary>
+    private ulong _cleanChildren = ~0UL;
+
+    /// <summary>This transform's place among its parent's children.</summary>
+    private int _siblingPlace;
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
@@ -64,9 +71,14 @@ public sealed class Transform
             var feed = _indexFeed;
             if (feed != null)
             {
-                // a childless root: nothing else to mark, and the index takes the position while it is at hand
-                _dirty = true;
+                // a root with one circle: the index takes the position while it is at hand, so only the children
+                // are marked
                 feed.NotePlaced(IndexSlot, value.X, value.Y);
+                if (_dirty)
+                    return;
+                _dirty = true;
+                if (_children != null)
+                    MarkChildrenDirty();
                 return;
             }
             MarkDirty();
@@ -247,10 +259,18 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children!.Remove(this);
+        var old = Parent;
+        if (old != null)
+        {
+            old._children!.Remove(this);
+            old.RenumberChildren();
+        }
         Parent = parent;
         if (parent != null)
+        {
             (parent._children ??= []).Add(this);
+            parent.RenumberChildren();
+        }
 
         if (keepWorld)
         {
@@ -284,6 +304,7 @@ public sealed class Transform
         var list = Parent._children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.RenumberChildren();
         SceneObject.OnSiblingOrderChanged();
     }
 
@@ -291,7 +312,22 @@ public sealed class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    internal void DetachFromParentForDestroy() => Parent?._children!.Remove(this);
+    internal void DetachFromParentForDestroy()
+    {
+        if (Parent == null)
+            return;
+        Parent._children!.Remove(this);
+        Parent.RenumberChildren();
+    }
+
+    /// <summary>The children's places changed: each learns its own, and the next walk visits them all.</summary>
+    private void RenumberChildren()
+    {
+        var children = _children!;
+        for (var i = 0; i < children.Count; i++)
+            children[i]._siblingPlace = i;
+        _cleanChildren = ~0UL;
+    }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 
@@ -312,22 +348,42 @@ public sealed class Transform
         if (feed == null)
             return;
         _indexFeed = null;
-        if (SceneObject.ColliderCount > 0)
+        if (ColliderCount > 0)
             feed.NoteStateChanged(SceneObject);
     }
+
+    /// <summary>Colliders on the object (see <see cref="SceneObject.ColliderCount"/>).</summary>
+    internal int ColliderCount;
 
     private void MarkDirty()
     {
         if (_dirty)
             return;
         _dirty = true;
-        if (SceneObject.ColliderCount > 0)
+        if (ColliderCount > 0)
             SceneObject.Runtime.Physics.NoteMoved(SceneObject);
-        var children = _children;
-        if (children == null)
+        if (_children != null)
+            MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        var children = _children!;
+        if (children.Count > 64)
+        {
+            for (var i = 0; i < children.Count; i++)
+                children[i].MarkDirty();
             return;
-        for (var i = 0; i < children.Count; i++)
-            children[i].MarkDirty();
+        }
+        // in place order, the children refreshed since the last walk; the others are dirty and would stop at once
+        var bits = _cleanChildren;
+        _cleanChildren = 0;
+        for (; bits != 0; bits &= bits - 1)
+        {
+            var i = BitOperations.TrailingZeroCount(bits);
+            if (i < children.Count)
+                children[i].MarkDirty();
+        }
     }
 
     private void Refresh()
@@ -360,6 +416,7 @@ public sealed class Transform
             _worldZ = Parent._worldZ + _localPosition.Z * Parent._lossyScale.Z;
             _worldRotationZ = Parent._worldRotationZ + _localEuler.Z;
             _lossyScale = _localScale * Parent._lossyScale;
+            Parent._cleanChildren |= _siblingPlace < 64 ? 1UL << _siblingPlace : ~0UL;
         }
         _dirty = false;
     }

@@ -234,9 +234,11 @@ internal sealed partial class World(Runtime runtime)
         }
     }
 
-    private static void CollectFlip(SceneObject obj, bool active, List<SceneObject> into)
+    private void CollectFlip(SceneObject obj, bool active, List<SceneObject> into)
     {
         obj.ActiveInHierarchy = active;
+        if (active)
+            runtime.Rendering.Wake(obj);
         into.Add(obj);
         foreach (var child in obj.Transform.ChildList)
         {

@@ -12,6 +12,10 @@ public sealed class RenderRegistry
 {
     private readonly Runtime _runtime;
     private readonly List<Renderer> _renderers = [];
+
+    /// <summary>Per place in <c>_renderers</c>: the visibility pass found the renderer's object inactive, not in
+    /// view and the renderer not visible, and the object has not been activated since; the pass skips it.</summary>
+    private bool[] _dormant = new bool[64];
     private readonly List<Renderer> _drawList = [];
     private readonly List<Renderer> _entering = [];
     private readonly List<IDrawSource> _screenSources = [];
@@ -60,7 +64,7 @@ public sealed class RenderRegistry
     {
         if (_hasRemovals)
         {
-            _renderers.RemoveAll(static r => r.IsDestroyed);
+            RemoveDestroyed();
             _hasRemovals = false;
             _drawListStale = true;
         }
@@ -155,8 +159,45 @@ public sealed class RenderRegistry
 
     internal void Add(Renderer renderer)
     {
+        var place = _renderers.Count;
+        if (place == _dormant.Length)
+            Array.Resize(ref _dormant, place * 2);
+        _dormant[place] = false;
+        renderer.RegistryPlace = place;
         _renderers.Add(renderer);
         _drawListStale = true;
+    }
+
+    /// <summary>Drops destroyed renderers, keeping the others' order and their dormant marks.</summary>
+    private void RemoveDestroyed()
+    {
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsDestroyed)
+                continue;
+            _renderers[kept] = r;
+            _dormant[kept] = _dormant[i];
+            r.RegistryPlace = kept;
+            kept++;
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+    }
+
+    /// <summary><paramref name="obj"/> became active: the visibility pass reads its renderers again.</summary>
+    internal void Wake(SceneObject obj)
+    {
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Renderer r)
+            {
+                var place = r.RegistryPlace;
+                if (place < _renderers.Count && ReferenceEquals(_renderers[place], r))
+                    _dormant[place] = false;
+            }
+        }
     }
 
     internal void NoteRemoved() => _hasRemovals = true;
@@ -186,8 +227,11 @@ public sealed class RenderRegistry
         // An object's view changes only where one of its renderers is found otherwise than the object was.
         var changes = false;
         var moved = false;
+        var dormant = _dormant;
         for (var i = 0; i < count; i++)
         {
+            if (dormant[i])
+                continue;
             var r = _renderers[i];
             if (r.IsDestroyed)
             {
@@ -208,6 +252,9 @@ public sealed class RenderRegistry
             }
             r.IsVisible = inside;
             changes |= inside != obj.InView;
+            // an inactive object out of view stays so until it is activated (see Wake)
+            if (!obj.ActiveInHierarchy && !obj.InView)
+                dormant[i] = true;
         }
         _unmovedStamp = moved || !hasView ? 0 : stamp;
         if (!changes)
@@ -218,6 +265,8 @@ public sealed class RenderRegistry
         // Objects are written only in a frame whose view changed: an object is in view while any of its renderers is.
         for (var i = 0; i < count; i++)
         {
+            if (dormant[i])
+                continue;
             var r = _renderers[i];
             if (r.IsDestroyed)
                 continue;
@@ -236,6 +285,8 @@ public sealed class RenderRegistry
         var hooks = false;
         for (var i = 0; i < count; i++)
         {
+            if (dormant[i])
+                continue;
             var r = _renderers[i];
             if (r.IsDestroyed)
                 continue;

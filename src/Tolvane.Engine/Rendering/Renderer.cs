@@ -40,6 +40,9 @@ public abstract class Renderer : Component
     internal int SortedOrder;
     internal float SortedZ;
 
+    /// <summary>Where the render registry keeps this renderer.</summary>
+    internal int RegistryPlace;
+
     /// <summary><see cref="Bounds"/> for the visibility pass; a renderer may keep what it computed on the way for
     /// <see cref="EmitFrame"/>.</summary>
     internal virtual Bounds2D ComputeFrameBounds() => Bounds;

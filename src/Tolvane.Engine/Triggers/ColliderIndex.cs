@@ -48,7 +48,7 @@ internal sealed partial class ColliderIndex
     private float[] _radii = new float[64];
     private bool[] _stateChanged = new bool[64];
 
-    /// <summary>Slots whose transform feeds the index its moves (a childless root, one circle) and whose collider
+    /// <summary>Slots whose transform feeds the index its moves (a root, one circle) and whose collider
     /// is unchanged since it was last read: the matrix, offset, world radius and layer bit as of then, with the
     /// position the transform last handed over.</summary>
     private bool[] _fed = new bool[64];
@@ -210,8 +210,8 @@ internal sealed partial class ColliderIndex
                 _radii[slot] = c.Radius;
             var frame = _frames[slot]!;
             var owner = frame.SceneObject;
-            // a childless root with this circle alone hands over its moves: no transform read until it changes otherwise
-            var fed = _isCircle[slot] && frame.Parent == null && frame.ChildCount == 0 && owner.ColliderCount == 1 && owner.FirstColliderSlot == slot;
+            // a root with this circle alone hands over its moves: no transform read until it changes otherwise
+            var fed = _isCircle[slot] && frame.Parent == null && owner.ColliderCount == 1 && owner.FirstColliderSlot == slot;
             _fed[slot] = fed;
             if (fed)
                 frame.FeedIndex(_physics, slot);

@@ -165,8 +165,12 @@ public sealed class MoveObject : Component
                 LocalMove(0f, step);
                 break;
             case Move.LoopVertical:
-                t.Position += new Vector3(0f, isMoveUp ? step : -step, 0f);
-                break;
+            {
+                // the move and the depth in one write
+                var q = t.Position + new Vector3(0f, isMoveUp ? step : -step, 0f);
+                t.Position = new Vector3(q.X, q.Y, q.Y - 1f);
+                return;
+            }
             case Move.ToPosition or Move.ToPositionLoop:
                 isMovingToPosition = true;
                 return;

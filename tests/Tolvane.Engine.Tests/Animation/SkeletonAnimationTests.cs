@@ -184,4 +184,110 @@ public class SkeletonAnimationTests
         Assert.False(missing.IsValid);
         Assert.Single(logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Heroes/Nobody"));
     }
+
+    /// <summary>Bone matrices are made again only where a bone was posed or its parent's matrix changed, and the
+    /// bounds use slot matrices kept until a bone, attachment or flip changes: after each change and frame every
+    /// matrix equals one made from scratch from the same pose, and the bounds those of every shown attachment.</summary>
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("attack, mixed in")]
+    [InlineData("a parent bone set by hand")]
+    [InlineData("a bone set by hand, then the set-up pose")]
+    [InlineData("skin swapped")]
+    [InlineData("attachment moved in place")]
+    [InlineData("flipped")]
+    [InlineData("attachment hidden")]
+    public void BoneMatricesMatchOnesMadeFromScratch(string change)
+    {
+        var runtime = TestRuntime.Create();
+        var anim = Spawn(runtime);
+        var skeleton = anim.Skeleton;
+        runtime.StepFrames(5, Dt);
+        switch (change)
+        {
+            case "attack, mixed in":
+                anim.AnimationState.DefaultMix = 0.1f;
+                anim.AnimationState.SetAnimation(0, "attack", loop: true);
+                break;
+            case "a parent bone set by hand":
+                skeleton.FindBone("body")!.X = 0.75f;
+                skeleton.UpdateWorldTransform();
+                AssertFresh(skeleton);
+                break;
+            case "a bone set by hand, then the set-up pose":
+                skeleton.FindBone("arm")!.Rotation = 30f;
+                skeleton.SetBonesToSetupPose();
+                skeleton.UpdateWorldTransform();
+                AssertFresh(skeleton);
+                Assert.Equal(0f, skeleton.FindBone("arm")!.Rotation);
+                break;
+            case "skin swapped":
+                skeleton.SetSkin("axe");
+                break;
+            case "attachment moved in place":
+                skeleton.FindSlot("weapon")!.Attachment!.X = 0.9f;
+                break;
+            case "flipped":
+                skeleton.ScaleX = -1f;
+                break;
+            case "attachment hidden":
+                skeleton.SetAttachment("weapon", null);
+                break;
+        }
+        AssertBounds(anim);
+        for (var i = 0; i < 20; i++)
+        {
+            runtime.Step(Dt);
+            AssertFresh(skeleton);
+            AssertBounds(anim);
+        }
+    }
+
+    /// <summary>The bounds as every shown attachment's corners under its bone, the flip and the object.</summary>
+    private static void AssertBounds(SkeletonAnimation anim)
+    {
+        var skeleton = anim.Skeleton;
+        var root = anim.Transform.LocalToWorld;
+        var flip = Matrix3x2.CreateScale(skeleton.ScaleX, skeleton.ScaleY);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var slot in skeleton.Slots)
+        {
+            if (slot.Attachment == null)
+                continue;
+            var m = slot.Attachment.LocalMatrix * slot.Bone.SkeletonMatrix * flip * root;
+            foreach (var corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f) })
+            {
+                var p = Vector2.Transform(corner, m);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        Assert.Equal(new Bounds2D(min, max), anim.Bounds);
+    }
+
+    private static void AssertFresh(Skeleton skeleton)
+    {
+        var fresh = new Skeleton(skeleton.Data);
+        for (var i = 0; i < skeleton.Bones.Length; i++)
+        {
+            var (b, f) = (skeleton.Bones[i], fresh.Bones[i]);
+            (f.X, f.Y, f.Rotation, f.ScaleX, f.ScaleY) = (b.X, b.Y, b.Rotation, b.ScaleX, b.ScaleY);
+        }
+        fresh.UpdateWorldTransform();
+        for (var i = 0; i < skeleton.Bones.Length; i++)
+            Assert.Equal(fresh.Bones[i].SkeletonMatrix, skeleton.Bones[i].SkeletonMatrix);
+    }
+
+    [Fact]
+    public void AnAttachmentsMatrixFollowsItsPlacement()
+    {
+        var a = new RegionAttachment("a") { Width = 2f };
+        var before = a.LocalMatrix;
+        a.Rotation = 90f;
+        a.X = 1f;
+
+        Assert.Equal(Matrix3x2.CreateScale(2f, 1f) * Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(1f, 0f), a.LocalMatrix);
+        Assert.NotEqual(before, a.LocalMatrix);
+    }
 }

@@ -107,4 +107,67 @@ public class TransformTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>A move marks only the children read since the parent's last move; every child still follows,
+    /// after its siblings were reordered, one was reparented away, one destroyed, or a grandchild was read.</summary>
+    [Theory]
+    [InlineData("moves only")]
+    [InlineData("reordered")]
+    [InlineData("reparented away")]
+    [InlineData("destroyed")]
+    [InlineData("grandchild read")]
+    public void ChildrenFollowEveryMoveOfTheirParent(string change)
+    {
+        var runtime = TestRuntime.Create();
+        var parent = runtime.CreateObject("p").Transform;
+        var children = new List<Transform>();
+        for (var i = 0; i < 4; i++)
+        {
+            var child = runtime.CreateObject("c" + i).Transform;
+            child.SetParent(parent, keepWorld: false);
+            child.LocalPosition = new Vector3(i, 0f, 0f);
+            children.Add(child);
+        }
+        var grandchild = runtime.CreateObject("g").Transform;
+        grandchild.SetParent(children[3], keepWorld: false);
+        grandchild.LocalPosition = new Vector3(0f, 1f, 0f);
+        var other = runtime.CreateObject("other").Transform;
+        other.Position = new Vector3(0f, 50f, 0f);
+
+        foreach (var child in children)
+            _ = child.Position;
+        parent.Position = new Vector3(5f, 0f, 0f);
+        for (var move = 1; move <= 4; move++)
+        {
+            _ = children[move % children.Count].Position; // one child read between moves, the others left dirty
+            if (move == 2)
+            {
+                switch (change)
+                {
+                    case "reordered":
+                        children[0].SetAsLastSibling();
+                        break;
+                    case "reparented away":
+                        children[1].SetParent(other, keepWorld: false);
+                        break;
+                    case "destroyed":
+                        runtime.Destroy(children[2].SceneObject);
+                        runtime.Step(1f / 60);
+                        children.RemoveAt(2);
+                        break;
+                    case "grandchild read":
+                        _ = grandchild.Position;
+                        break;
+                }
+            }
+            parent.Position = new Vector3(10f * move, 0f, 0f);
+        }
+
+        foreach (var child in children)
+        {
+            var expected = (child.Parent == parent ? parent.Position.X : other.Position.X) + child.LocalPosition.X;
+            Assert.Equal(expected, child.Position.X);
+        }
+        Assert.Equal(new Vector3(43f, 1f, 0f), grandchild.Position);
+    }
 }

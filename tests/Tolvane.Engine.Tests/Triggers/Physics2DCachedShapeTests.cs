@@ -100,6 +100,46 @@ public class Physics2DCachedShapeTests
         Assert.All(remaining, c => Assert.False(runtime.Physics.IsTouching(c, shot)));
     }
 
+    /// <summary>A root with one circle hands its moves to the index even with children: the circle, the children
+    /// and a child's own collider follow each move, also after a child is added or destroyed.</summary>
+    [Theory]
+    [InlineData("moves only")]
+    [InlineData("child added")]
+    [InlineData("child destroyed")]
+    public void ARootWithChildrenHandsItsMovesToTheIndex(string change)
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        var root = runtime.Circle("root", TestLayers.Enemy, 0f, 0f, 0.25f);
+        var part = root.SceneObject.CreateChild("part");
+        part.Layer = TestLayers.Enemy;
+        part.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var partCollider = part.Add<CircleCollider2D>();
+        partCollider.Radius = 0.25f;
+        var mark = root.SceneObject.CreateChild("mark");
+        mark.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var shot = runtime.Circle("shot", TestLayers.HeroShot, 6f, 0f, 0.25f);
+        var enemies = LayerMask.Of(TestLayers.Enemy);
+        runtime.StepFrames(3);
+
+        for (var x = 1; x <= 6; x++)
+        {
+            if (x == 3 && change == "child added")
+                root.SceneObject.CreateChild("late").Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+            if (x == 3 && change == "child destroyed")
+                runtime.Destroy(mark);
+            _ = part.Transform.Position; // a child read between moves
+            root.MoveTo(x, 0f);
+            runtime.StepFrames(1);
+
+            Assert.Equal([root], runtime.Physics.OverlapCircleAll(new Vector2(x, 0f), 0.1f, enemies));
+            Assert.Equal([partCollider], runtime.Physics.OverlapCircleAll(new Vector2(x, 2f), 0.1f, enemies));
+            Assert.Equal(new Vector3(x, 2f, 0f), part.Transform.Position);
+            if (!mark.IsDestroyed)
+                Assert.Equal(new Vector3(x + 1f, 0f, 0f), mark.Transform.Position);
+            Assert.Equal(x == 6, runtime.Physics.IsTouching(root, shot));
+        }
+    }
+
     [Fact]
     public void MostlyStillHierarchiesMatchATestOfEveryColliderFrameByFrame()
     {
