@@ -1,4 +1,5 @@
 using Tolvane.Engine.Animation;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Animation;
 
@@ -180,13 +181,6 @@ public class AnimationStateTests
             state.SetAnimation(0, "idle", loop: true);
             Step();
         }
-        for (var i = 0; i < 8; i++)
-            Cycle();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Cycle();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 8, cycles: 100));
     }
 }

@@ -98,14 +98,7 @@ public class TransformTests
             Assert.NotNull(root.GetInChildren<RoutineProbe>());
             runtime.Step(1f / 64);
         }
-        for (var i = 0; i < 4; i++)
-            Flip();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            Flip();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnceWarm(Flip, warmCycles: 4, cycles: 20));
     }
 
     /// <summary>A move marks only the children read since the parent's last move; every child still follows,
