@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tolvane.Engine.Rendering;
 
 namespace Tolvane.Engine.Animation;
@@ -28,7 +29,11 @@ public static class SkeletonJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    /// <summary>Makes the reader's serializer metadata, which the first <see cref="Read"/> otherwise makes.</summary>
+    internal static void MakeMetadata() => Options.GetTypeInfo(typeof(FileDto));
 
     internal static SkeletonData Read(string name, string json)
     {

@@ -5,8 +5,8 @@ namespace tolvane.ui;
 
 /// <summary>
 /// Tab screens built after the scene: the scene builds the tabs it shows first, and the others are built one a
-/// frame from the next frame on, behind the scene change's cover. A tab asked for before its turn is built at once,
-/// so a tap always finds its screen.
+/// frame from the scene's second frame on, behind the scene change's cover. A tab asked for before its turn is
+/// built at once, so a tap always finds its screen.
 /// </summary>
 public sealed partial class HomeController
 {
@@ -16,7 +16,7 @@ public sealed partial class HomeController
     /// <summary>Whether the screen of <paramref name="tab"/> has been built.</summary>
     public bool IsTabBuilt(HomeTab tab) => !_unbuiltTabs.Contains(tab);
 
-    /// <summary>Builds <paramref name="tabs"/> with <paramref name="build"/>, one a frame in this order from the next frame on.</summary>
+    /// <summary>Builds <paramref name="tabs"/> with <paramref name="build"/>, one a frame in this order from the second frame on.</summary>
     public void BuildTabsLater(IEnumerable<HomeTab> tabs, Action<HomeTab> build)
     {
         _unbuiltTabs.AddRange(tabs);
@@ -55,6 +55,8 @@ public sealed partial class HomeController
 
     private IEnumerator BuildTabsOneAFrame()
     {
+        // the scene's first frame runs the first-frame hooks of all its objects: the builds start on the frame after it
+        yield return null;
         while (_unbuiltTabs.Count > 0)
         {
             yield return null;

@@ -1,5 +1,6 @@
 using Tolvane.Engine.Animation;
 using Tolvane.Engine.Rendering;
+using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Animation;
 
@@ -20,6 +21,18 @@ public class SkeletonDataTests
         var axe = data.FindSkin("axe")!.GetAttachment(1, "weapon")!;
         Assert.Equal((ShapeKind.Diamond, 0.5f), (axe.Shape, axe.Width));
         Assert.NotNull(data.DefaultSkin);
+    }
+
+    [Fact]
+    public void AReaderReadiedAheadReadsTheSameData()
+    {
+        TestRuntime.Create().Skeletons.PrepareReader();
+
+        var data = SkeletonData.Parse("archer", TestSkeletons.Archer);
+
+        Assert.Equal(["root", "body", "arm"], data.Bones.Select(b => b.Name));
+        Assert.Equal(0.5f, data.FindAnimation("attack")!.Duration);
+        Assert.Equal((ShapeKind.Diamond, 0.5f), (data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Shape, data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Width));
     }
 
     [Theory]

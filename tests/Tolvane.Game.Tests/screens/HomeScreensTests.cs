@@ -78,11 +78,12 @@ public sealed class HomeScreensTests : IDisposable
     }
 
     [Fact]
-    public void TheTabsNotShownFirstAreBuiltOneAFrameAfterTheScene()
+    public void TheTabsNotShownFirstAreBuiltOneAFrameFromTheScenesSecondFrame()
     {
         Runtime.Scenes.LoadScene(GameScenes.Home);
         Runtime.Step(TestRuntime.Frame);
         var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.Step(TestRuntime.Frame);
         HomeController.HomeTab[] later = [HomeController.HomeTab.Shop, HomeController.HomeTab.Craft, HomeController.HomeTab.Heroes, HomeController.HomeTab.Upgrade];
 
         foreach (var tab in later)

@@ -8,10 +8,11 @@ namespace tolvane;
 
 /// <summary>
 /// Work that a scene's build and first frames would otherwise do in one go, done ahead one piece a frame while
-/// the game waits before building it: the splash's pictures during the boot's beat; for the home scene, behind the
-/// scene change's cover, the pictures it shows first, the main heroes' skeletons, the levels the heroes tab looks
-/// up and the shop's tables. All of it lands in the caches the scene reads from (resources, the backend's
-/// textures, skeletons, levels, the shop's managers), so what the scene builds and shows is unchanged.
+/// the game waits before building it: the splash's pictures and the serializer metadata of the tables its data
+/// step reads during the boot's beat; for the home scene, behind the scene change's cover, the pictures it shows
+/// first, the skeleton reader and the main heroes' skeletons, the levels the heroes tab looks up and the shop's
+/// tables. All of it lands in the caches the scene reads from (resources, the backend's textures, skeletons,
+/// levels, the shop's managers, the serializers' metadata), so what the scene builds and shows is unchanged.
 /// </summary>
 public static class ScenePreload
 {
@@ -29,6 +30,8 @@ public static class ScenePreload
         {
             foreach (var step in Pictures(runtime, SplashPictures))
                 yield return step;
+            foreach (var step in CoreTables.MakeMetadataOneAFrame())
+                yield return step;
             yield break;
         }
         if (sceneName != HomeScene.SceneName && sceneName != HomeScene.Alias)
@@ -38,6 +41,8 @@ public static class ScenePreload
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs != null)
         {
+            runtime.Skeletons.PrepareReader();
+            yield return null;
             foreach (var data in prefabs.listMainDataAssets)
             {
                 if (data == null || !runtime.Resources.Exists<TextAsset>(data.Path))
