@@ -49,6 +49,14 @@ public sealed class CoreTables
         }
     }
 
+    /// <summary>Makes the metadata of every record type at once; safe on any thread (the serializer keeps one
+    /// copy of each).</summary>
+    public static void MakeMetadata()
+    {
+        foreach (var type in RecordTypes)
+            FileUtils.Serializer.GetTypeInfo(type);
+    }
+
     /// <summary>Reads the tables one a frame from the next frame on, in order; stops at a table that cannot be
     /// read, which <see cref="ReadRest"/> then reads again and reports.</summary>
     public IEnumerator ReadOneAFrame()
