@@ -34,9 +34,6 @@ public sealed class SkeletonSystem : IFrameSystem
         return data;
     }
 
-    /// <summary>Readies the data reader ahead of the first <see cref="Load"/>, which then does less on its frame.</summary>
-    public void PrepareReader() => SkeletonJson.MakeMetadata();
-
     /// <summary>Like <see cref="Load"/>, but logs the fault (once per path) and returns null.</summary>
     public SkeletonData? TryLoad(string path)
     {

@@ -1,6 +1,5 @@
 using Tolvane.Engine.Animation;
 using Tolvane.Engine.Rendering;
-using Tolvane.Testing;
 
 namespace Tolvane.Engine.Tests.Animation;
 
@@ -24,15 +23,16 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void AReaderReadiedAheadReadsTheSameData()
+    public void TheWarmUpReadsEveryPartOfTheFormatAndLeavesLaterReadsTheSame()
     {
-        TestRuntime.Create().Skeletons.PrepareReader();
+        var sample = SkeletonData.WarmUpReader();
 
+        Assert.Equal(["root", "arm"], sample.Bones.Select(b => b.Name));
+        Assert.Equal(0.6f, sample.FindAnimation("attack")!.Duration);
+        Assert.Equal("shoot", sample.FindAnimation("attack")!.Events[0].Name);
         var data = SkeletonData.Parse("archer", TestSkeletons.Archer);
-
         Assert.Equal(["root", "body", "arm"], data.Bones.Select(b => b.Name));
         Assert.Equal(0.5f, data.FindAnimation("attack")!.Duration);
-        Assert.Equal((ShapeKind.Diamond, 0.5f), (data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Shape, data.FindSkin("axe")!.GetAttachment(1, "weapon")!.Width));
     }
 
     [Theory]

@@ -10,9 +10,9 @@ namespace tolvane;
 /// Work that a scene's build and first frames would otherwise do in one go, done ahead one piece a frame while
 /// the game waits before building it: the splash's pictures and the serializer metadata of the tables its data
 /// step reads during the boot's beat; for the home scene, behind the scene change's cover, the pictures it shows
-/// first, the skeleton reader and the main heroes' skeletons, the levels the heroes tab looks up and the shop's
-/// tables. All of it lands in the caches the scene reads from (resources, the backend's textures, skeletons,
-/// levels, the shop's managers, the serializers' metadata), so what the scene builds and shows is unchanged.
+/// first, the main heroes' skeletons, the levels the heroes tab looks up and the shop's tables. All of it lands
+/// in the caches the scene reads from (resources, the backend's textures, skeletons, levels, the shop's managers,
+/// the serializer's metadata), so what the scene builds and shows is unchanged.
 /// </summary>
 public static class ScenePreload
 {
@@ -41,8 +41,6 @@ public static class ScenePreload
         var prefabs = GamePrefabsManager.GetInstance();
         if (prefabs != null)
         {
-            runtime.Skeletons.PrepareReader();
-            yield return null;
             foreach (var data in prefabs.listMainDataAssets)
             {
                 if (data == null || !runtime.Resources.Exists<TextAsset>(data.Path))
