@@ -26,18 +26,11 @@ public sealed partial class HomeController
     }
 
     /// <summary>Builds the screen of <paramref name="tab"/> now if its turn has not come yet.</summary>
-    public void EnsureTabBuilt(HomeTab tab)
+    private void EnsureTabBuilt(HomeTab tab)
     {
         if (_buildTab == null || !_unbuiltTabs.Remove(tab))
             return;
         _buildTab(tab);
-    }
-
-    /// <summary>Builds every tab still waiting for its turn.</summary>
-    public void BuildAllTabs()
-    {
-        while (_unbuiltTabs.Count > 0)
-            EnsureTabBuilt(_unbuiltTabs[0]);
     }
 
     private SceneObject? BuiltTab(HomeTab tab)
