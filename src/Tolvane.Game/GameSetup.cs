@@ -23,8 +23,11 @@ public static class GameSetup
     /// <summary>
     /// Uses, once, on a worker thread, the JSON readers the boot's first frame reads the native configuration with
     /// (the document model and the network serializer), so their one-time set-up runs while the program opens its
-    /// window rather than before the first frame. Reads throwaway text only; touches no game state. A failure is
-    /// logged and changes nothing: the boot sets them up itself.
+    /// window rather than before the first frame; then loads the game assembly's types (the boot looks through
+    /// them for presenters), makes the metadata of the core tables' records (read during the splash) and warms
+    /// the skeleton reader (the home scene's heroes are read behind the scene change's cover). Reads
+    /// throwaway text only; touches no game state. A failure is logged and changes nothing: the boot and the
+    /// splash set these up themselves.
     /// </summary>
     public static Task WarmUp(Logger log) => Task.Run(() =>
     {
@@ -33,8 +36,11 @@ public static class GameSetup
             var document = JsonNode.Parse("""{"log": false, "level": 1, "name": "", "list": [1.5]}""");
             _ = document?.ToJsonString();
             _ = JsonSerializer.Deserialize<UserLogin.ParamConfigs>("""{"h5_tss_url": "", "is_syn_release": 0}""", Net.NetJson.Reader);
+            _ = typeof(GameSetup).Assembly.GetTypes();
+            tolvane.DataManager.CoreTables.MakeMetadata();
+            _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader();
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or System.Reflection.ReflectionTypeLoadException or InvalidDataException)
         {
             log.Warning("Setup", "warming up the JSON readers failed: " + ex.Message);
         }

@@ -44,6 +44,11 @@ public sealed class SkeletonData
     /// <summary>Reads skeleton JSON; a fault throws <see cref="InvalidDataException"/> naming the data and the field.</summary>
     public static SkeletonData Parse(string name, string json) => SkeletonJson.Read(name, json);
 
+    /// <summary>Reads a built-in document holding every field of the format, so that the reader's one-time set-up
+    /// (tens of milliseconds on a cold start) is done ahead of the first <see cref="Parse"/>, e.g. on a worker
+    /// thread while the window opens; safe on any thread. Returns what it read.</summary>
+    public static SkeletonData WarmUpReader() => SkeletonJson.WarmUp();
+
     public AnimationClip? FindAnimation(string name) => _animations.GetValueOrDefault(name);
 
     public Skin? FindSkin(string name) => _skins.GetValueOrDefault(name);

@@ -30,6 +30,23 @@ public static class SkeletonJson
         AllowTrailingCommas = true,
     };
 
+    /// <summary>A document with every field of the format, for <see cref="WarmUp"/>.</summary>
+    private const string Sample = """
+        { "bones": [ { "name": "root" }, { "name": "arm", "parent": "root", "x": 0.3, "y": 1, "rotation": 0, "scaleX": 1, "scaleY": 1 } ],
+          "slots": [ { "name": "arm", "bone": "arm", "color": "#FFFFFF", "attachment": "arm" } ],
+          "skins": { "default": { "arm": { "arm": { "shape": "Rectangle", "shapeParameter": 0.2, "path": null, "x": 0, "y": 0, "rotation": 0,
+                                                     "scaleX": 1, "scaleY": 1, "width": 0.2, "height": 0.8, "color": "#FFFFFF" } } } },
+          "events": { "shoot": { "int": 0, "float": 0, "string": "" } },
+          "animations": { "attack": { "duration": 0.6,
+              "bones": { "arm": { "rotate": [ { "time": 0, "angle": 0 } ], "translate": [ { "time": 0, "x": 0, "y": 0 } ], "scale": [ { "time": 0, "x": 1, "y": 1 } ] } },
+              "slots": { "arm": { "color": [ { "time": 0, "color": "#FFFFFF" } ], "attachment": [ { "time": 0.3, "name": null } ] } },
+              "events": [ { "time": 0.3, "name": "shoot", "int": 1, "float": 0, "string": "" } ] } } }
+        """;
+
+    /// <summary>Reads a small document holding every field once, so that the reader's one-time set-up is done
+    /// before the first real read; safe on any thread. Returns what it read.</summary>
+    internal static SkeletonData WarmUp() => Read("warm-up", Sample);
+
     internal static SkeletonData Read(string name, string json)
     {
         FileDto dto;

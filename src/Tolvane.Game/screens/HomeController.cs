@@ -122,7 +122,8 @@ public sealed partial class HomeController : BaseGameController
         Switch(HomeTab.Shop);
         if (_tabbar != null)
             _tabbar.ChangeTab(GameTabbar.Tabbar.Shop);
-        var shop = shopTab == null ? null : shopTab.Get<tolvane.BaseController.TabShopController>();
+        var shopScreen = TabObject(HomeTab.Shop);
+        var shop = shopScreen == null ? null : shopScreen.Get<tolvane.BaseController.TabShopController>();
         if (shop != null)
             shop.ScrollToGem();
     }
@@ -131,15 +132,8 @@ public sealed partial class HomeController : BaseGameController
 
     public void ShowPopup7DayGift() => MainController.GetInstance().ShowPopup7DayGift();
 
-    /// <summary>The tab object of a hub tab (Fight for <see cref="HomeTab.Nothing"/>).</summary>
-    public SceneObject? TabObject(HomeTab tab) => tab switch
-    {
-        HomeTab.Heroes => heroesTab,
-        HomeTab.Craft => craftTab,
-        HomeTab.Shop => shopTab,
-        HomeTab.Upgrade => upgradeTab,
-        _ => fightTab,
-    };
+    /// <summary>The tab object of a hub tab (Fight for <see cref="HomeTab.Nothing"/>), built first if it was not yet.</summary>
+    public SceneObject? TabObject(HomeTab tab) => BuiltTab(tab);
 
     /// <summary>True while a cross-fade runs.</summary>
     public bool IsSwitching => _switches > 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine;
+using Tolvane.Engine.Objects;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Ui;
 using Tolvane.Engine.Ui.Layout;
@@ -10,7 +11,8 @@ namespace tolvane.ui;
 /// <summary>
 /// The home scene "Home_scene_2" (also reached as "HomeScene"): the currency header on top, the five tab screens
 /// with the cover of their cross-fade, the tab bar at the bottom, and the popup host over them with the zone map,
-/// the stage list and the settings panel. The tab screens come from <see cref="HomeTabScreens"/>.
+/// the stage list and the settings panel. The tab screens come from <see cref="HomeTabScreens"/>: the Fight tab and
+/// the tab shown first are built with the scene, the others on the frames after it (<see cref="HomeController.BuildTabsLater"/>).
 /// </summary>
 public static class HomeScene
 {
@@ -63,12 +65,18 @@ public static class HomeScene
         host.popupOfflineCoinInfoPrefabs = runtime.Templates.TryGet(OfflineCoinsLayout.TemplateName);
         host.popupStarBonus = tolvane.UI.BonusStarLayout.Popup(hostRect).SceneObject;
 
-        home.shopTab = HomeTabScreens.Build(HomeController.HomeTab.Shop, tabs, zoneMap, hostRect);
-        home.craftTab = HomeTabScreens.Build(HomeController.HomeTab.Craft, tabs, zoneMap, hostRect);
-        home.fightTab = HomeTabScreens.Build(HomeController.HomeTab.Fight, tabs, zoneMap, hostRect);
-        home.heroesTab = HomeTabScreens.Build(HomeController.HomeTab.Heroes, tabs, zoneMap, hostRect);
-        home.upgradeTab = HomeTabScreens.Build(HomeController.HomeTab.Upgrade, tabs, zoneMap, hostRect);
-        var fight = home.fightTab.Get<FightTabController>();
+        // the Fight tab (the others' wiring reads it) and the tab shown first now, the rest on the next frames
+        var placement = new TabPlacement(tabs, hostRect, zoneMap);
+        var shownFirst = ShownFirst();
+        var later = new List<HomeController.HomeTab>();
+        foreach (var tab in TabOrder)
+        {
+            if (tab == HomeController.HomeTab.Fight || tab == shownFirst)
+                SetTab(home, tab, placement.Build(tab));
+            else
+                later.Add(tab);
+        }
+        var fight = home.fightTab!.Get<FightTabController>();
         if (fight != null)
         {
             fight.bottomTabBar = home._tabbar;
@@ -88,6 +96,78 @@ public static class HomeScene
         TutorialScreensLayout.Install(home, zoneMap, host);
         GiftButtonsLayout.Install(home);
         cover.SceneObject.SetActive(false);
+        home.BuildTabsLater(later, tab =>
+        {
+            var screen = placement.Build(tab);
+            SetTab(home, tab, screen);
+            TutorialScreensLayout.InstallTab(tab, screen, zoneMap);
+        });
+    }
+
+    /// <summary>The tabs in the order of their screens under the tabs' area and of their popups in the popup host.</summary>
+    private static readonly HomeController.HomeTab[] TabOrder =
+    [
+        HomeController.HomeTab.Shop, HomeController.HomeTab.Craft, HomeController.HomeTab.Fight, HomeController.HomeTab.Heroes, HomeController.HomeTab.Upgrade,
+    ];
+
+    /// <summary>The tab the bar opens on the scene's first frame: the one opened last.</summary>
+    private static HomeController.HomeTab ShownFirst()
+    {
+        var data = tolvane.DataManager.GameDataManager.InstanceOrNull;
+        return data == null ? HomeController.HomeTab.Fight : HomeController.ToHomeTab(data.lastTabSelect);
+    }
+
+    private static void SetTab(HomeController home, HomeController.HomeTab tab, SceneObject screen)
+    {
+        switch (tab)
+        {
+            case HomeController.HomeTab.Shop: home.shopTab = screen; break;
+            case HomeController.HomeTab.Craft: home.craftTab = screen; break;
+            case HomeController.HomeTab.Fight: home.fightTab = screen; break;
+            case HomeController.HomeTab.Heroes: home.heroesTab = screen; break;
+            case HomeController.HomeTab.Upgrade: home.upgradeTab = screen; break;
+        }
+    }
+
+    /// <summary>
+    /// Builds tab screens in any order and moves each one's objects (its screen under the tabs' area, its popups in
+    /// the host) to where they lie when the tabs are built in <see cref="TabOrder"/>.
+    /// </summary>
+    private sealed class TabPlacement(RectTransform tabs, RectTransform host, MapZoneUI zoneMap)
+    {
+        private readonly int _firstPopup = host.Transform.ChildCount;
+        private readonly Dictionary<HomeController.HomeTab, (int Screens, int Popups)> _built = [];
+
+        public SceneObject Build(HomeController.HomeTab tab)
+        {
+            var screensBefore = tabs.Transform.ChildCount;
+            var popupsBefore = host.Transform.ChildCount;
+            var screen = HomeTabScreens.Build(tab, tabs, zoneMap, host);
+            var screenAt = 0;
+            var popupAt = _firstPopup;
+            foreach (var earlier in TabOrder)
+            {
+                if (earlier == tab)
+                    break;
+                if (_built.TryGetValue(earlier, out var counts))
+                {
+                    screenAt += counts.Screens;
+                    popupAt += counts.Popups;
+                }
+            }
+            var added = (Screens: tabs.Transform.ChildCount - screensBefore, Popups: host.Transform.ChildCount - popupsBefore);
+            MoveLast(tabs.Transform, added.Screens, screenAt);
+            MoveLast(host.Transform, added.Popups, popupAt);
+            _built[tab] = added;
+            return screen;
+        }
+
+        /// <summary>Moves the last <paramref name="count"/> children of <paramref name="parent"/> to <paramref name="index"/>, keeping their order.</summary>
+        private static void MoveLast(Transform parent, int count, int index)
+        {
+            for (var i = 0; i < count; i++)
+                parent.GetChild(parent.ChildCount - count + i).SetSiblingIndex(index + i);
+        }
     }
 
     /// <summary>The currency header: coins, gems and stamina, with the money-shop and gem-exchange buttons.</summary>

@@ -22,6 +22,19 @@ public class SkeletonDataTests
         Assert.NotNull(data.DefaultSkin);
     }
 
+    [Fact]
+    public void TheWarmUpReadsEveryPartOfTheFormatAndLeavesLaterReadsTheSame()
+    {
+        var sample = SkeletonData.WarmUpReader();
+
+        Assert.Equal(["root", "arm"], sample.Bones.Select(b => b.Name));
+        Assert.Equal(0.6f, sample.FindAnimation("attack")!.Duration);
+        Assert.Equal("shoot", sample.FindAnimation("attack")!.Events[0].Name);
+        var data = SkeletonData.Parse("archer", TestSkeletons.Archer);
+        Assert.Equal(["root", "body", "arm"], data.Bones.Select(b => b.Name));
+        Assert.Equal(0.5f, data.FindAnimation("attack")!.Duration);
+    }
+
     [Theory]
     [InlineData("""{ "bones": [] }""", "needs at least one bone")]
     [InlineData("""{ "bones": [ { "name": "a" }, { "name": "b", "parent": "c" } ] }""", "bone \"b\": parent \"c\"")]

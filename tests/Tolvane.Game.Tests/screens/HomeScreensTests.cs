@@ -45,6 +45,56 @@ public sealed class HomeScreensTests : IDisposable
         Assert.Single(home._tabbar._arrayTitleText, t => t.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(GameTabbar.Tabbar.Fight, "Shop,Craft,Heroes,Upgrade")]
+    [InlineData(GameTabbar.Tabbar.Fight, "Upgrade,Heroes,Craft,Shop")]
+    [InlineData(GameTabbar.Tabbar.Heroes, "Upgrade,Shop,Craft")]
+    [InlineData(GameTabbar.Tabbar.Shop, "Heroes,Craft,Upgrade")]
+    public void TheSceneBuildsTheFightAndStoredTabsAndAnotherTabWhenItIsAskedForInTheSameOrder(GameTabbar.Tabbar stored, string askedFor)
+    {
+        GameDataManager.GetInstance().lastTabSelect = stored;
+        Runtime.Scenes.LoadScene(GameScenes.Home);
+        Runtime.Step(TestRuntime.Frame);
+        var home = Runtime.FindFirst<HomeController>()!;
+        var later = askedFor.Split(',').Select(Enum.Parse<HomeController.HomeTab>).ToArray();
+
+        Assert.True(home.IsTabBuilt(HomeController.HomeTab.Fight));
+        Assert.True(home.IsTabBuilt(HomeController.ToHomeTab(stored)));
+        Assert.All(later, tab => Assert.False(home.IsTabBuilt(tab)));
+        foreach (var tab in later)
+        {
+            var screen = home.TabObject(tab);
+            Assert.True(home.IsTabBuilt(tab));
+            Assert.NotNull(screen);
+            Assert.False(screen.ActiveSelf);
+        }
+
+        static string[] Children(Tolvane.Engine.Objects.Transform parent) => parent.Children.Select(c => c.SceneObject.Name).ToArray();
+        Assert.Equal(["ShopTab", "CraftTab", "FightTab", "HeroesScreen", "UpgradeScreen"], Children(home.fightTab!.Transform.Parent!));
+        Assert.Equal(
+            ["BlackFilter", "PopupZoneMap", "PopupStageList", "PopupSetting", "PopupLootBoxInfo", "PopupCraftReward", "PopupAlliesReward",
+                "PopupStarBonus", "PopupBlackMarketDetail", "PopupSkillDetail", "PopupEvolutionHero", "PopupPackClaim", "QuestPanel"],
+            Children(home._questPanel!.Transform.Parent!));
+    }
+
+    [Fact]
+    public void TheTabsNotShownFirstAreBuiltOneAFrameFromTheScenesSecondFrame()
+    {
+        Runtime.Scenes.LoadScene(GameScenes.Home);
+        Runtime.Step(TestRuntime.Frame);
+        var home = Runtime.FindFirst<HomeController>()!;
+        Runtime.Step(TestRuntime.Frame);
+        HomeController.HomeTab[] later = [HomeController.HomeTab.Shop, HomeController.HomeTab.Craft, HomeController.HomeTab.Heroes, HomeController.HomeTab.Upgrade];
+
+        foreach (var tab in later)
+        {
+            Assert.False(home.IsTabBuilt(tab));
+            Runtime.Step(TestRuntime.Frame);
+            Assert.True(home.IsTabBuilt(tab));
+        }
+        Assert.All(new[] { home.shopTab, home.craftTab, home.heroesTab, home.upgradeTab }, screen => Assert.False(screen!.ActiveSelf));
+    }
+
     [Fact]
     public void TheSelectedButtonTakesAQuarterOfTheBarAndTheOthersShareTheRest()
     {

@@ -8,10 +8,11 @@ namespace tolvane;
 
 /// <summary>
 /// Work that a scene's build and first frames would otherwise do in one go, done ahead one piece a frame while
-/// the game waits before building it: the splash's pictures during the boot's beat; for the home scene, behind the
-/// scene change's cover, the pictures it shows first, the main heroes' skeletons, the levels the heroes tab looks
-/// up and the shop's tables. All of it lands in the caches the scene reads from (resources, the backend's
-/// textures, skeletons, levels, the shop's managers), so what the scene builds and shows is unchanged.
+/// the game waits before building it: the splash's pictures and the serializer metadata of the tables its data
+/// step reads during the boot's beat; for the home scene, behind the scene change's cover, the pictures it shows
+/// first, the main heroes' skeletons, the levels the heroes tab looks up and the shop's tables. All of it lands
+/// in the caches the scene reads from (resources, the backend's textures, skeletons, levels, the shop's managers,
+/// the serializer's metadata), so what the scene builds and shows is unchanged.
 /// </summary>
 public static class ScenePreload
 {
@@ -28,6 +29,8 @@ public static class ScenePreload
         if (sceneName == SplashScreen.SceneName)
         {
             foreach (var step in Pictures(runtime, SplashPictures))
+                yield return step;
+            foreach (var step in CoreTables.MakeMetadataOneAFrame())
                 yield return step;
             yield break;
         }

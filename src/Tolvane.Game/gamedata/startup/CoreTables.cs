@@ -35,6 +35,28 @@ public sealed class CoreTables
     /// <summary>How many tables there are.</summary>
     public const int Count = 10;
 
+    /// <summary>The tables' record types, in the order of their first table.</summary>
+    private static readonly Type[] RecordTypes = [typeof(ListCharacter), typeof(ListItemModel), typeof(ListEnemy), typeof(ListLevelSave), typeof(ListQuestModel)];
+
+    /// <summary>Makes the shared serializer's metadata of each record type, one a frame from the next frame on, so
+    /// that the first table of each type is only parsed on its frame.</summary>
+    public static IEnumerable<object?> MakeMetadataOneAFrame()
+    {
+        foreach (var type in RecordTypes)
+        {
+            yield return null;
+            FileUtils.Serializer.GetTypeInfo(type);
+        }
+    }
+
+    /// <summary>Makes the metadata of every record type at once; safe on any thread (the serializer keeps one
+    /// copy of each).</summary>
+    public static void MakeMetadata()
+    {
+        foreach (var type in RecordTypes)
+            FileUtils.Serializer.GetTypeInfo(type);
+    }
+
     /// <summary>Reads the tables one a frame from the next frame on, in order; stops at a table that cannot be
     /// read, which <see cref="ReadRest"/> then reads again and reports.</summary>
     public IEnumerator ReadOneAFrame()

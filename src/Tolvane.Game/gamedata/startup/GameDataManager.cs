@@ -79,9 +79,9 @@ public sealed class GameDataManager
         var manager = new GameDataManager();
         manager.gameConfig = FileUtils.LoadJsonFileWithtextAsset<GameConfiguration>(FileUtils.Serializer, Assets().GetGameConfig());
         _instance = manager;
+        OpenPlayerStoreAhead();
         yield return Wait.EndOfFrame;
         manager.GetGameData(tables);
-        OpenPlayerStoreAhead();
         yield return Wait.Seconds(0.15f);
         manager.playerData = new PlayerModel();
         manager.playerData.GetPlayerData(manager.gameConfig);
@@ -98,7 +98,8 @@ public sealed class GameDataManager
     }
 
     /// <summary>Opens the player database a wait before the player data is read from it, so that frame does not
-    /// also open it (the manager then finds the store open).</summary>
+    /// also open it (the manager then finds the store open); in the frame's routines rather than at its end, so
+    /// that the wait for the screen after the drawing does not come on top of it.</summary>
     private static void OpenPlayerStoreAhead()
     {
         var runtime = Runtime.Current;

@@ -9,6 +9,7 @@ namespace tolvane.ui;
 /// <summary>
 /// Puts the lesson overlays into the home screens, each as the last child of its screen so that it lies on top,
 /// and binds their buttons to the real widgets' actions; adds the zone map's hands and the hint popup's template.
+/// A screen built later gets its lessons from <see cref="InstallTab"/>.
 /// </summary>
 public static class TutorialScreensLayout
 {
@@ -34,6 +35,19 @@ public static class TutorialScreensLayout
             Craft(home.craftTab);
         if (home.shopTab != null)
             Shop(home.shopTab);
+    }
+
+    /// <summary>The lessons of one tab's screen, for a screen built after <see cref="Install"/>.</summary>
+    public static void InstallTab(HomeController.HomeTab tab, SceneObject screen, MapZoneUI zoneMap)
+    {
+        switch (tab)
+        {
+            case HomeController.HomeTab.Upgrade: Castle(screen); break;
+            case HomeController.HomeTab.Heroes: Heroes(screen); break;
+            case HomeController.HomeTab.Fight: Fight(screen, zoneMap.campaignMap); break;
+            case HomeController.HomeTab.Craft: Craft(screen); break;
+            case HomeController.HomeTab.Shop: Shop(screen); break;
+        }
     }
 
     /// <summary>The castle tab: the hero lesson (step 1) and the castle lesson (step 8), over the castle's content.</summary>
