@@ -86,16 +86,16 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
         if (_homeRuns == 0)
             return;
-        output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {GameWaits:0.00} s (splash steps, data routine, scene change)");
+        output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {GameWaits:0.00} s (boot switcher, splash steps, data routine, scene change)");
         PrintHome(output, "published program", _game, [], Median(raw));
         var root = RepositoryRoot();
         if (root != null)
             PrintHome(output, "README's dotnet run", "dotnet", ["run", "--project", Path.Combine(root, "src", "Tolvane.Desktop"), "--"], Median(raw));
     }
 
-    /// <summary>Seconds of waiting the splash steps (4.05), the data routine (0.6) and the scene change (3.45)
-    /// hold in the game's code: launch to home can be no shorter.</summary>
-    private const double GameWaits = 8.10;
+    /// <summary>Seconds of waiting the boot switcher (0.25), the splash steps (4.05), the data routine (0.6) and the
+    /// scene change (3.45) hold in the game's code: launch to home can be no shorter.</summary>
+    private const double GameWaits = 8.35;
 
     /// <summary>Frames longer than this are logged by the game; shorter ones cannot be the longest that matters.</summary>
     private const int LoggedFrameMs = 5;
