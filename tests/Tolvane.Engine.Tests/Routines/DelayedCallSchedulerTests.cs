@@ -125,8 +125,10 @@ public class DelayedCallSchedulerTests
         Action action = () => fired++;
         Action<RoutineProbe> withState = _ => fired++;
         Action<RoutineProbe, int> withNumber = (_, n) => fired += n;
+        var cycles = 0;
         void Cycle()
         {
+            cycles++;
             switch (kind)
             {
                 case "action":
@@ -146,7 +148,7 @@ public class DelayedCallSchedulerTests
         }
 
         Assert.Equal(0, Allocations.OnceWarm(Cycle));
-        Assert.Equal(500, fired);
+        Assert.Equal(cycles, fired); // each cycle fired once
     }
 
     [Fact]

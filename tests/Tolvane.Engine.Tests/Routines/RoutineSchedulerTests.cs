@@ -260,14 +260,16 @@ public class RoutineSchedulerTests
         var fired = 0;
         Action done = () => fired++;
         RoutineHandle? handle = null;
+        var cycles = 0;
         void Cycle()
         {
+            cycles++;
             handle = probe.StartRoutine(body.Begin(Wait.Seconds(Dt), done), handle);
             runtime.StepFrames(2, Dt);
         }
 
         Assert.Equal(0, Allocations.OnceWarm(Cycle));
-        Assert.Equal(500, fired);
+        Assert.Equal(cycles, fired); // each cycle fired once
     }
 
     [Fact]
