@@ -36,14 +36,21 @@ public sealed partial class HomeController
     private SceneObject? BuiltTab(HomeTab tab)
     {
         EnsureTabBuilt(tab == HomeTab.Nothing ? HomeTab.Fight : tab);
-        return tab switch
+        return TabScreen(tab);
+    }
+
+    /// <summary>The field holding the screen of <paramref name="tab"/> (Fight for <see cref="HomeTab.Nothing"/>),
+    /// null while it is not built; the scene sets it when it builds the screen.</summary>
+    internal ref SceneObject? TabScreen(HomeTab tab)
+    {
+        switch (tab)
         {
-            HomeTab.Heroes => heroesTab,
-            HomeTab.Craft => craftTab,
-            HomeTab.Shop => shopTab,
-            HomeTab.Upgrade => upgradeTab,
-            _ => fightTab,
-        };
+            case HomeTab.Heroes: return ref heroesTab;
+            case HomeTab.Craft: return ref craftTab;
+            case HomeTab.Shop: return ref shopTab;
+            case HomeTab.Upgrade: return ref upgradeTab;
+            default: return ref fightTab;
+        }
     }
 
     private IEnumerator BuildTabsOneAFrame()

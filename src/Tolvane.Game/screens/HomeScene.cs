@@ -72,7 +72,7 @@ public static class HomeScene
         foreach (var tab in TabOrder)
         {
             if (tab == HomeController.HomeTab.Fight || tab == shownFirst)
-                SetTab(home, tab, placement.Build(tab));
+                home.TabScreen(tab) = placement.Build(tab);
             else
                 later.Add(tab);
         }
@@ -99,7 +99,7 @@ public static class HomeScene
         home.BuildTabsLater(later, tab =>
         {
             var screen = placement.Build(tab);
-            SetTab(home, tab, screen);
+            home.TabScreen(tab) = screen;
             TutorialScreensLayout.InstallTab(tab, screen, zoneMap);
         });
     }
@@ -115,18 +115,6 @@ public static class HomeScene
     {
         var data = tolvane.DataManager.GameDataManager.InstanceOrNull;
         return data == null ? HomeController.HomeTab.Fight : HomeController.ToHomeTab(data.lastTabSelect);
-    }
-
-    private static void SetTab(HomeController home, HomeController.HomeTab tab, SceneObject screen)
-    {
-        switch (tab)
-        {
-            case HomeController.HomeTab.Shop: home.shopTab = screen; break;
-            case HomeController.HomeTab.Craft: home.craftTab = screen; break;
-            case HomeController.HomeTab.Fight: home.fightTab = screen; break;
-            case HomeController.HomeTab.Heroes: home.heroesTab = screen; break;
-            case HomeController.HomeTab.Upgrade: home.upgradeTab = screen; break;
-        }
     }
 
     /// <summary>

@@ -25,17 +25,19 @@ public static class TutorialScreensLayout
             foreach (var level in zoneMap.listMapLevel)
                 map.listHandTutorial.Add(TutorialLayout.Hand(level.SceneObject.Get<RectTransform>()!, "TutorialHand", 75f, 75f).SceneObject);
         }
-        if (home.upgradeTab != null)
-            Castle(home.upgradeTab);
-        if (home.heroesTab != null)
-            Heroes(home.heroesTab);
-        if (home.fightTab != null)
-            Fight(home.fightTab, map);
-        if (home.craftTab != null)
-            Craft(home.craftTab);
-        if (home.shopTab != null)
-            Shop(home.shopTab);
+        foreach (var tab in LessonOrder)
+        {
+            var screen = home.TabScreen(tab);
+            if (screen != null)
+                InstallTab(tab, screen, zoneMap);
+        }
     }
+
+    /// <summary>The order the built screens get their lessons in.</summary>
+    private static readonly HomeController.HomeTab[] LessonOrder =
+    [
+        HomeController.HomeTab.Upgrade, HomeController.HomeTab.Heroes, HomeController.HomeTab.Fight, HomeController.HomeTab.Craft, HomeController.HomeTab.Shop,
+    ];
 
     /// <summary>The lessons of one tab's screen, for a screen built after <see cref="Install"/>.</summary>
     public static void InstallTab(HomeController.HomeTab tab, SceneObject screen, MapZoneUI zoneMap)
