@@ -81,7 +81,7 @@ public sealed class LevelGenerator
         var random = new StageRandom(n);
         var type = stage == 10 ? LevelType.bigBoss : stage == 5 ? LevelType.MiniBoss : LevelType.Normal;
         var shared = zone.modeFactors.Count == 3 ? zone.modeFactors : _r.modeFactors;
-        var own = stage <= zone.stageModeFactors.Count && zone.stageModeFactors[stage - 1].Count == 3 ? zone.stageModeFactors[stage - 1] : [1f, 1f, 1f];
+        var own = PerStage(zone.stageModeFactors, stage, []) is { Count: 3 } set ? set : [1f, 1f, 1f];
         var modes = shared.Zip(own, (a, b) => Round3(a * b)).ToArray();
         var level = new LevelModel
         {
@@ -100,7 +100,7 @@ public sealed class LevelGenerator
         SetRewards(level, n, type);
         level.listWaveLevel = Waves(zone, stage, type, random);
         var used = level.listWaveLevel.SelectMany(w => w.listEnemy).Select(e => e.enemyID).Distinct().Order();
-        var factor = stage <= zone.stageFactors.Count ? zone.stageFactors[stage - 1] : 1f;
+        var factor = PerStage(zone.stageFactors, stage, 1f);
         foreach (var id in used)
             level.listEnemyGoal.Add(Goal(id, factor * (IsBoss(id) ? BossZ(n) : Z(n)), M(n)));
         FillInfo(level);
@@ -139,15 +139,15 @@ public sealed class LevelGenerator
     private List<WaveModel> Waves(ZoneRecipe zone, int stage, LevelType type, StageRandom random)
     {
         var count = stage == 10 ? 10 : (int)Math.Round(zone.waves[0] + (zone.waves[1] - zone.waves[0]) * (stage - 1) / 8.0)
-            + (stage <= zone.extraWaves.Count ? zone.extraWaves[stage - 1] : 0);
+            + PerStage(zone.extraWaves, stage, 0);
         var size = _r.enemiesPerWave;
         var scale = type switch { LevelType.bigBoss => _r.bossStageWaveSize, LevelType.MiniBoss => _r.miniBossStageWaveSize, _ => 1f };
-        scale *= stage <= zone.stageWaveSizes.Count ? zone.stageWaveSizes[stage - 1] : 1f;
+        scale *= PerStage(zone.stageWaveSizes, stage, 1f);
         var perWave = (int)Math.Round(scale * (size.@base + size.perZone * zone.zone + size.perThirdStage * (stage / 3) + size.perStage * Stage(zone.zone, stage)));
-        var later = stage <= zone.stageDelays.Count ? zone.stageDelays[stage - 1] : 0f;
+        var later = PerStage(zone.stageDelays, stage, 0f);
         var t = (stage - 1) / 9.0;
-        var weights = stage <= zone.stageMixes.Count && zone.stageMixes[stage - 1].Count == 3
-            ? zone.stageMixes[stage - 1].Select(w => (double)w).ToArray()
+        var weights = PerStage(zone.stageMixes, stage, []) is { Count: 3 } mix
+            ? mix.Select(w => (double)w).ToArray()
             : zone.mixFirst.Zip(zone.mixLast, (a, b) => a + (b - a) * t).ToArray();
         var waves = new List<WaveModel>();
         for (var w = 0; w < count; w++)
@@ -324,4 +324,7 @@ public sealed class LevelGenerator
         level.totalBlood = level.GetTotalBlood();
         return level;
     }
+
+    /// <summary>A zone's setting for stage 1 to 10, or <paramref name="missing"/> past the list's end.</summary>
+    private static T PerStage<T>(List<T> values, int stage, T missing) => stage <= values.Count ? values[stage - 1] : missing;
 }
