@@ -57,7 +57,15 @@ public sealed class RaylibHost : IDisposable
         RaylibLog.Route(log, options.VerboseNativeLog);
         NativeHeap.KeepLargeBlocksMapped();
         // Reading the fonts and the shipped texts and rasterising the up-front atlas need no window: they run while
-        // the window and its GL context open; only the textures' upload waits for the context.
+        // the window and its GL context open; only the textures' upload waits for the context. The caller's texts
+        // are gathered beside the fonts' reading, so the atlas is ready before the window is.
+        var texts = Task.Run(() =>
+        {
+            var set = new HashSet<int>();
+            foreach (var text in options.UpFrontTexts?.Invoke() ?? [])
+                GlyphSets.AddText(set, text);
+            return set;
+        });
         var fonts = Task.Run(() =>
         {
             var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log);
@@ -65,8 +73,7 @@ public sealed class RaylibHost : IDisposable
                 return ((FontChain?)null, (TextDrawer?)null);
             var upFront = GlyphSets.Base();
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
-            foreach (var text in options.UpFrontTexts?.Invoke() ?? [])
-                GlyphSets.AddText(upFront, text);
+            upFront.UnionWith(texts.GetAwaiter().GetResult());
             return (chain, new TextDrawer(chain, upFront, log));
         });
         var window = new RaylibWindow();

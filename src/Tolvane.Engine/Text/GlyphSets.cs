@@ -69,8 +69,26 @@ public static class GlyphSets
         var set = new HashSet<int>();
         if (!Directory.Exists(resourceRoot))
             return set;
+        // Most shipped files are plain ASCII (skeletons, levels, encoded tables): their bytes are their code points,
+        // so they skip decoding and normalisation.
+        Span<bool> ascii = stackalloc bool[128];
         foreach (var file in ShippedTextFiles(resourceRoot))
-            AddText(set, File.ReadAllText(file, Encoding.UTF8));
+        {
+            var bytes = File.ReadAllBytes(file);
+            if (!Ascii.IsValid(bytes))
+            {
+                using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                AddText(set, reader.ReadToEnd()); // as File.ReadAllText reads it: a byte-order mark is dropped
+                continue;
+            }
+            foreach (var b in bytes)
+                ascii[b] = true;
+        }
+        for (var b = 0x20; b < ascii.Length; b++)
+        {
+            if (ascii[b])
+                set.Add(b);
+        }
         return set;
     }
 
