@@ -57,8 +57,8 @@ public sealed class RaylibHost : IDisposable
         RaylibLog.Route(log, options.VerboseNativeLog);
         NativeHeap.KeepLargeBlocksMapped();
         // Reading the fonts and the shipped texts and rasterising the up-front atlas need no window: they run while
-        // the window and its GL context open; only the textures' upload waits for the context. The caller's texts
-        // are gathered beside the fonts' reading, so the atlas is ready before the window is.
+        // the window and its GL context open (the caller's texts beside the fonts' reading, so the atlas is ready
+        // before the window is); the renderer uploads it on its first frame with text or room for the upload.
         var texts = Task.Run(() =>
         {
             var set = new HashSet<int>();
@@ -95,7 +95,6 @@ public sealed class RaylibHost : IDisposable
             var (chain, text) = fonts.GetAwaiter().GetResult();
             if (chain == null || text == null)
                 throw new InvalidOperationException($"no font of the chain ({string.Join(", ", options.Fonts.Select(s => s.FileName))}) was found");
-            text.Upload();
             var renderer = new RaylibRenderer(window, text, log);
             var audio = options.Mute ? null : new RaylibAudioDevice(log);
             return new RaylibHost(chain, window, renderer, new RaylibInput(window), new RaylibTextMeasurer(chain), new RaylibClipboard(), audio);

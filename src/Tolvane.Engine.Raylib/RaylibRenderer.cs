@@ -57,10 +57,12 @@ public sealed class RaylibRenderer : IRenderer
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         _textures.FreeUnused();
-        _textures.UploadAhead(runtime.Rendering);
+        var uploadedAhead = _textures.UploadAhead(runtime.Rendering);
         var frame = runtime.Rendering.BuildFrame();
         var built = Stopwatch.GetTimestamp();
-        _text.Prepare(frame);
+        // The first frame shows without the font atlases' upload unless it draws text; a later frame that uploads
+        // no picture ahead takes it.
+        _text.Prepare(frame, idle: FramesRendered > 0 && !uploadedAhead);
         var prepared = Stopwatch.GetTimestamp();
         var submitted = prepared;
         var viewport = _window.Viewport;

@@ -3,7 +3,8 @@ using Tolvane.Testing;
 namespace Tolvane.Desktop.Tests;
 
 /// <summary>The program as a player starts it: a window that cannot open is one clear line and exit code 1, a
-/// window that opens does so on any X server, and a plain launch logs nothing it need not.</summary>
+/// window that opens does so on any X server, its first frame does not wait for the text's atlases, and a plain
+/// launch logs nothing it need not.</summary>
 public sealed class ProgramStartTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
@@ -38,6 +39,19 @@ public sealed class ProgramStartTests
         var run = Run(server.Display, "--frames", "5", "--mute");
 
         Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Fact]
+    public void TheFontAtlasesAreUploadedAfterTheFirstFrameWhenItDrawsNoText()
+    {
+        using var server = XvfbServer.Start();
+
+        var first = Run(server.Display, "--frames", "1", "--mute");
+        var later = Run(server.Display, "--frames", "30", "--mute");
+
+        Assert.True(first.ExitCode == 0 && later.ExitCode == 0, first + "\n" + later);
+        Assert.DoesNotContain(first.ErrorLines, l => l.Contains("font atlases rasterised", StringComparison.Ordinal));
+        Assert.Single(later.ErrorLines, l => l.Contains("font atlases rasterised", StringComparison.Ordinal));
     }
 
     [Fact]

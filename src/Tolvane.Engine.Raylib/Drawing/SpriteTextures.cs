@@ -51,15 +51,16 @@ internal sealed class SpriteTextures(Logger log)
     }
 
     /// <summary>Uploads the first picture asked for ahead of its first draw that is not on the GPU yet: one a frame.</summary>
-    public void UploadAhead(Tolvane.Engine.Rendering.RenderRegistry rendering)
+    public bool UploadAhead(Tolvane.Engine.Rendering.RenderRegistry rendering)
     {
         while (rendering.TryTakeUploadAhead(out var texture))
         {
             if (texture.BackendHandle != null)
                 continue;
             Get(texture);
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Frees the GPU textures whose picture objects are all gone; a no-op until a full collection ran.</summary>

@@ -61,9 +61,15 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>How long uploading them took (<see cref="Upload"/>).</summary>
     public double UploadMilliseconds { get; private set; }
 
+    /// <summary>Whether <see cref="Upload"/> has run.</summary>
+    public bool Uploaded { get; private set; }
+
     /// <summary>Turns the atlases rasterised when this was made into textures. On the thread with the GL context.</summary>
     public void Upload()
     {
+        if (Uploaded)
+            return;
+        Uploaded = true;
         var clock = Stopwatch.StartNew();
         foreach (var atlas in _atlases)
             atlas.Upload();
@@ -76,14 +82,20 @@ internal sealed class TextDrawer : IDisposable
 
     public IReadOnlyList<FontAtlas> Atlases => _atlases;
 
-    /// <summary>Before drawing: asks each atlas for the glyphs this frame's texts use and rebuilds those that lack some.</summary>
-    public void Prepare(DrawList frame)
+    /// <summary>
+    /// Before drawing: asks each atlas for the glyphs this frame's texts use and rebuilds those that lack some. The
+    /// up-front atlases are uploaded first when the frame has text, or when <paramref name="idle"/> says the frame
+    /// has room for the upload, whichever comes first.
+    /// </summary>
+    public void Prepare(DrawList frame, bool idle = false)
     {
         for (var i = 0; i < frame.Count; i++)
         {
             ref var cmd = ref frame[i];
             if (cmd.Kind != DrawCommandKind.Text || string.IsNullOrEmpty(cmd.Text))
                 continue;
+            if (!Uploaded)
+                Upload();
             var layout = _chain.Layout(cmd.Text);
             // indexed: a foreach over the read-only lists would box their enumerators every text every frame
             var glyphs = layout.Glyphs;
@@ -97,6 +109,8 @@ internal sealed class TextDrawer : IDisposable
                     _log.Warning("Fonts", $"no font has U+{cp:X4}; it is drawn as \"?\" (in \"{layout.Text}\")");
             }
         }
+        if (!Uploaded && idle)
+            Upload();
         RebuildDirty();
     }
 
