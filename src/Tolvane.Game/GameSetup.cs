@@ -21,24 +21,30 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Uses, once, on a worker thread, the JSON readers the boot's first frame reads the native configuration with
-    /// (the document model and the network serializer), so their one-time set-up runs while the program opens its
-    /// window rather than before the first frame; then loads the game assembly's types (the boot looks through
-    /// them for presenters), makes the metadata of the core tables' records (read during the splash) and warms
-    /// the skeleton reader (the home scene's heroes are read behind the scene change's cover). Reads
-    /// throwaway text only; touches no game state. A failure is logged and changes nothing: the boot and the
+    /// Uses, once, on worker threads, the JSON readers the boot's first frame reads the native configuration with
+    /// (the document model and the network serializer) and loads the game assembly's types (the boot looks through
+    /// them for presenters); beside that, makes the metadata of the core tables' records (read during the splash)
+    /// and warms the skeleton reader (the home scene's heroes are read behind the scene change's cover). Three
+    /// workers, so all of it is done while the program opens its window rather than during the first frames.
+    /// Reads throwaway text only; touches no game state. A failure is logged and changes nothing: the boot and the
     /// splash set these up themselves.
     /// </summary>
-    public static Task WarmUp(Logger log) => Task.Run(() =>
-    {
-        try
+    public static Task WarmUp(Logger log) => Task.WhenAll(
+        Warm(log, static () =>
         {
             var document = JsonNode.Parse("""{"log": false, "level": 1, "name": "", "list": [1.5]}""");
             _ = document?.ToJsonString();
             _ = JsonSerializer.Deserialize<UserLogin.ParamConfigs>("""{"h5_tss_url": "", "is_syn_release": 0}""", Net.NetJson.Reader);
             _ = typeof(GameSetup).Assembly.GetTypes();
-            tolvane.DataManager.CoreTables.MakeMetadata();
-            _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader();
+        }),
+        Warm(log, tolvane.DataManager.CoreTables.MakeMetadata),
+        Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()));
+
+    private static Task Warm(Logger log, Action work) => Task.Run(() =>
+    {
+        try
+        {
+            work();
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or System.Reflection.ReflectionTypeLoadException or InvalidDataException)
         {
