@@ -22,8 +22,9 @@ public static class GameSetup
 
     /// <summary>
     /// Uses, once, on worker threads, the JSON readers the boot's first frame reads the native configuration with
-    /// (the document model and the network serializer) and loads the game assembly's types (the boot looks through
-    /// them for presenters); beside that, makes the metadata of the core tables' records (read during the splash)
+    /// (the document model and the network serializer), loads the game assembly's types (the boot looks through
+    /// them for presenters) and builds a throwaway copy of the account screens' package (the boot builds its own);
+    /// beside that, makes the metadata of the core tables' records (read during the splash)
     /// and warms the skeleton reader (the home scene's heroes are read behind the scene change's cover). Three
     /// workers, so all of it is done while the program opens its window rather than during the first frames.
     /// Reads throwaway text only; touches no game state. A failure is logged and changes nothing: the boot and the
@@ -36,6 +37,7 @@ public static class GameSetup
             _ = document?.ToJsonString();
             _ = JsonSerializer.Deserialize<UserLogin.ParamConfigs>("""{"h5_tss_url": "", "is_syn_release": 0}""", Net.NetJson.Reader);
             _ = typeof(GameSetup).Assembly.GetTypes();
+            _ = UserLogin.UserLoginPackage.Build();
         }),
         Warm(log, tolvane.DataManager.CoreTables.MakeMetadata),
         Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()));
