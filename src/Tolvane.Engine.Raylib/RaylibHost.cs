@@ -57,8 +57,15 @@ public sealed class RaylibHost : IDisposable
         RaylibLog.Route(log, options.VerboseNativeLog);
         NativeHeap.KeepLargeBlocksMapped();
         // Reading the fonts and the shipped texts and rasterising the up-front atlas need no window: they run while
-        // the window and its GL context open; the renderer uploads the atlas on its first frame with text or room
-        // for the upload.
+        // the window and its GL context open (the caller's texts beside the fonts' reading, so the atlas is ready
+        // before the window is); the renderer uploads the atlas on its first frame with text or room for the upload.
+        var texts = Task.Run(() =>
+        {
+            var set = new HashSet<int>();
+            foreach (var text in options.UpFrontTexts?.Invoke() ?? [])
+                GlyphSets.AddText(set, text);
+            return set;
+        });
         var fonts = Task.Run(() =>
         {
             var chain = FontLocator.LoadChain(options.Fonts, options.ResourceRoot, log);
@@ -66,8 +73,7 @@ public sealed class RaylibHost : IDisposable
                 return ((FontChain?)null, (TextDrawer?)null);
             var upFront = GlyphSets.Base();
             upFront.UnionWith(GlyphSets.ShippedText(options.ResourceRoot));
-            foreach (var text in options.UpFrontTexts?.Invoke() ?? [])
-                GlyphSets.AddText(upFront, text);
+            upFront.UnionWith(texts.GetAwaiter().GetResult());
             var drawer = new TextDrawer(chain, upFront, log);
             // The start-up's first collection (its heap is small and the texts just read are garbage) runs here,
             // while the main thread waits in the window's native opening, instead of pausing a later frame.
