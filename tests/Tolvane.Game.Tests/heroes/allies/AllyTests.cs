@@ -361,8 +361,8 @@ public sealed class AllyTests
             target.Transform.Position = new Vector3(o.X, o.Y + 5f, 0f);
             cast = () =>
             {
-                line.Strikes.Clear();
                 line.SceneObject.SetActive(true);
+                line.SetSkillData(guardian.curHero!, guardian.Skill!);
                 line.UsedAOESkill(new Vector3(o.X, o.Y + 10f, 0f));
             };
         }
@@ -387,6 +387,7 @@ public sealed class AllyTests
             cast = () =>
             {
                 circle.SceneObject.SetActive(true);
+                circle.SetSkillData(ent.curHero!, ent.Skill!);
                 circle.UsedAOESkill(target.Transform.Position);
             };
         }
