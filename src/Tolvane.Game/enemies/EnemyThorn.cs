@@ -11,6 +11,14 @@ public sealed class EnemyThorn : Enemy
     public float rangeAtk = 3f;
     public Vector3 thornBulletOffset = new(0f, 0.3f, 0f);
 
+    protected override void Created()
+    {
+        base.Created();
+        // the shooting body and handle, made with the enemy rather than at its first stop in range
+        _shoot = new ShootRun(this);
+        _shooting = ReserveRoutine();
+    }
+
     public override void SetEnemy(EnemyModel? model)
     {
         base.SetEnemy(model);
