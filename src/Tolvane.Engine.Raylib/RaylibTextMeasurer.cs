@@ -12,4 +12,6 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     internal RaylibTextMeasurer(FontChain fonts) => _fonts = new FontTextMeasurer(fonts);
 
     public Vector2 Measure(string text, float fontSize) => _fonts.Measure(text, fontSize);
+
+    public Vector2 Measure(TextBuffer text, float fontSize) => _fonts.Measure(text, fontSize);
 }

@@ -92,11 +92,11 @@ internal sealed class TextDrawer : IDisposable
         for (var i = 0; i < frame.Count; i++)
         {
             ref var cmd = ref frame[i];
-            if (cmd.Kind != DrawCommandKind.Text || string.IsNullOrEmpty(cmd.Text))
+            if (cmd.Kind != DrawCommandKind.Text || !HasText(cmd))
                 continue;
             if (!Uploaded)
                 Upload();
-            var layout = _chain.Layout(cmd.Text);
+            var layout = LayoutOf(cmd);
             // indexed: a foreach over the read-only lists would box their enumerators every text every frame
             var glyphs = layout.Glyphs;
             for (var g = 0; g < glyphs.Count; g++)
@@ -116,9 +116,9 @@ internal sealed class TextDrawer : IDisposable
 
     public void Draw(in DrawCommand cmd, in Matrix3x2 toWindow)
     {
-        if (string.IsNullOrEmpty(cmd.Text) || cmd.FontSize <= 0f || cmd.Color.A <= 0f)
+        if (!HasText(cmd) || cmd.FontSize <= 0f || cmd.Color.A <= 0f)
             return;
-        var layout = _chain.Layout(cmd.Text);
+        var layout = LayoutOf(cmd);
         if (layout.Glyphs.Count == 0)
             return;
         var size = cmd.FontSize;
@@ -138,6 +138,11 @@ internal sealed class TextDrawer : IDisposable
         }
         DrawGlyphs(layout, cmd.Alignment.X, Vector2.Zero, Colors.ToNative(cmd.Color), glyphToWindow);
     }
+
+    private static bool HasText(in DrawCommand cmd) =>
+        cmd.Text != null ? cmd.Text.Length > 0 : cmd.Chars is { Length: > 0 };
+
+    private TextLayout LayoutOf(in DrawCommand cmd) => cmd.Text != null ? _chain.Layout(cmd.Text) : _chain.Layout(cmd.Chars!);
 
     public void Dispose()
     {

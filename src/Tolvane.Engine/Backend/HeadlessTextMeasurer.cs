@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tolvane.Engine.Text;
 
 namespace Tolvane.Engine.Backend;
 
@@ -9,12 +10,16 @@ namespace Tolvane.Engine.Backend;
 /// </summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
-    public Vector2 Measure(string text, float fontSize)
+    public Vector2 Measure(string text, float fontSize) => Measure(text.AsSpan(), fontSize);
+
+    public Vector2 Measure(TextBuffer text, float fontSize) => Measure(text.Span, fontSize);
+
+    private static Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         var widest = 0f;
         var line = 0f;
         var lines = 1;
-        var rest = text.AsSpan();
+        var rest = text;
         while (!rest.IsEmpty)
         {
             var element = rest[..StringInfo.GetNextTextElementLength(rest)];

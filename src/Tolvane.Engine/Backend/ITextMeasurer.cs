@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvane.Engine.Text;
 
 namespace Tolvane.Engine.Backend;
 
@@ -6,4 +7,7 @@ namespace Tolvane.Engine.Backend;
 public interface ITextMeasurer
 {
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Measures a buffer's text as the same text in a string would measure, without making the string.</summary>
+    Vector2 Measure(TextBuffer text, float fontSize);
 }

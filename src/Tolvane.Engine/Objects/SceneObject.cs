@@ -16,17 +16,20 @@ public sealed class SceneObject
     private string _name;
     private string _tag = "Untagged";
     private int _layer;
+    private readonly int _hash;
 
     internal SceneObject(Runtime runtime, string name, int id)
     {
         _runtime = runtime;
         _name = name;
         Id = id;
+        _hash = id;
         _transform = new Transform(this);
     }
 
-    /// <summary>Unique per runtime, increasing with creation order.</summary>
-    public int Id { get; }
+    /// <summary>Unique per runtime, increasing with creation order (a pool that renews its instances gives a
+    /// spawned one the id a new build would get).</summary>
+    public int Id { get; internal set; }
 
     public Runtime Runtime => _runtime;
 
@@ -139,7 +142,8 @@ public sealed class SceneObject
     /// destroyed one as null.</summary>
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
-    public override int GetHashCode() => Id;
+    // the first id: a renewed object keeps its place in hashed sets
+    public override int GetHashCode() => _hash;
 
     public override string ToString() => $"SceneObject({Path}#{Id})";
 

@@ -20,6 +20,14 @@ internal sealed class StepList
 
     public void Remove(Component component) => _hasRemovals = true;
 
+    /// <summary>Takes a component out of its place, to join again by its (new) order at the next iteration.</summary>
+    public void Requeue(Component component)
+    {
+        if (!_pending.Remove(component))
+            _items.Remove(component);
+        _pending.Add(component);
+    }
+
     /// <summary>Merges pending adds and drops removed components; call before iterating.</summary>
     public void BeginIteration()
     {

@@ -309,6 +309,71 @@ internal sealed partial class World(Runtime runtime)
             _lateSteppers.Add(component);
     }
 
+    /// <summary>
+    /// Gives a parked (inactive) tree of objects built earlier the identity a new build would get now: object ids
+    /// in their creation order, component sequence numbers, step and search places, renderer places and collider
+    /// ids in their attach order; each component runs <c>FirstFrame</c> again after it is next enabled.
+    /// </summary>
+    public void Renew(SceneObject root, List<SceneObject> objects, List<Component> components)
+    {
+        objects.Clear();
+        components.Clear();
+        CollectTree(root, objects);
+        objects.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        foreach (var obj in objects)
+        {
+            obj.Id = _nextObjectId++;
+            _objects.Remove(obj);
+            _objects.Add(obj);
+            foreach (var c in obj.ComponentList)
+            {
+                if (!c.IsRemoved)
+                    components.Add(c);
+            }
+        }
+        components.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in components)
+        {
+            c.Sequence = _nextComponentSequence++;
+            c.WasStarted = false;
+            if (_byType.TryGetValue(c.GetType(), out var list) && list.Remove(c))
+                list.Add(c);
+            if (c is Rendering.Renderer renderer)
+                runtime.Rendering.Renew(renderer);
+            if (c is Triggers.Collider2D collider)
+                runtime.Physics.Renew(collider);
+            if ((c.Hooks & HookMask.FrameStep) != 0)
+                _frameSteppers.Requeue(c);
+            if ((c.Hooks & HookMask.LateStep) != 0)
+                _lateSteppers.Requeue(c);
+        }
+        objects.Clear();
+        components.Clear();
+    }
+
+    /// <summary>Takes the renderers of a parked tree out of the registry, as destroying it would.</summary>
+    public void Retire(SceneObject root, List<SceneObject> objects)
+    {
+        objects.Clear();
+        CollectTree(root, objects);
+        foreach (var obj in objects)
+        {
+            foreach (var c in obj.ComponentList)
+            {
+                if (c is Rendering.Renderer renderer && !c.IsRemoved)
+                    runtime.Rendering.Retire(renderer);
+            }
+        }
+        objects.Clear();
+    }
+
+    private static void CollectTree(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Transform.ChildList)
+            CollectTree(child.SceneObject, into);
+    }
+
     private void Unregister(Component component)
     {
         if (_byType.TryGetValue(component.GetType(), out var list))

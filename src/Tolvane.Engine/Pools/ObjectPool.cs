@@ -9,6 +9,12 @@ namespace Tolvane.Engine.Pools;
 /// of the template (or builds one), places it and activates it: <c>Enabled</c> runs each time, <c>FirstFrame</c>
 /// only for a new instance. <see cref="Despawn(SceneObject)"/> deactivates the instance, kills the tweens aimed at
 /// it and parks it under the pool's group object. Spawned instances without a parent live under the group too.
+/// <para>A pool that renews its instances (<see cref="PoolManager.CreateRenewing"/>) hands out instances that cannot
+/// be told from new builds: a spawn without a parent is a root of the active scene, and a reused instance gets the
+/// ids, places and sequence numbers a build would get at that moment (<c>FirstFrame</c> runs again, after
+/// <c>Enabled</c>); a parked one is out of the draw registry as a destroyed one is. Its components must not keep
+/// what they found at <c>Created</c> (which runs once) or the state a use left: the spawner sets what they read.
+/// An instance parked since the last contact pass is not reused yet.</para>
 /// </summary>
 public sealed class ObjectPool
 {
@@ -17,12 +23,20 @@ public sealed class ObjectPool
     private int _spawnedCount;
     private int _parkedCount;
 
-    internal ObjectPool(Runtime runtime, string name, SceneObject group)
+    // scratch lists for renewing an instance
+    private readonly List<SceneObject> _renewObjects = [];
+    private readonly List<Components.Component> _renewComponents = [];
+
+    internal ObjectPool(Runtime runtime, string name, SceneObject group, bool renews = false)
     {
         _runtime = runtime;
         Name = name;
         Group = group;
+        Renews = renews;
     }
+
+    /// <summary>Spawned instances are given the identity of new builds (see the class notes).</summary>
+    public bool Renews { get; }
 
     public string Name { get; }
 
@@ -37,12 +51,22 @@ public sealed class ObjectPool
 
     public SceneObject Spawn(Template template, Vector3 position, float rotationDegrees = 0f, Transform? parent = null)
     {
-        var obj = TakeParked(template) ?? Build(template);
+        var parked = TakeParked(template);
+        var obj = parked ?? Build(template);
         var membership = obj.Pool!;
         membership.Spawned = true;
         _spawnedCount++;
         var t = obj.Transform;
-        t.SetParent(parent ?? Group.Transform, keepWorld: false);
+        if (Renews)
+        {
+            t.SetParent(parent, keepWorld: false);
+            if (parked != null)
+                _runtime.World.Renew(obj, _renewObjects, _renewComponents);
+        }
+        else
+        {
+            t.SetParent(parent ?? Group.Transform, keepWorld: false);
+        }
         t.Position = position;
         t.Rotation = rotationDegrees;
         obj.SetActive(true);
@@ -78,6 +102,11 @@ public sealed class ObjectPool
         _runtime.World.RaiseRetiring(obj);
         obj.SetActive(false);
         obj.Transform.SetParent(Group.Transform, keepWorld: false);
+        if (Renews)
+        {
+            _runtime.World.Retire(obj, _renewObjects);
+            m.ParkedAtPass = _runtime.Physics.ContactPassCount;
+        }
         Park(obj, m.Template);
     }
 
@@ -105,6 +134,11 @@ public sealed class ObjectPool
         for (var i = 0; i < count; i++)
         {
             var obj = Build(template);
+            if (Renews)
+            {
+                _runtime.World.Retire(obj, _renewObjects);
+                obj.Pool!.ParkedAtPass = -1;
+            }
             Park(obj, template);
         }
     }
@@ -124,6 +158,8 @@ public sealed class ObjectPool
             return null;
         while (stack.Count > 0)
         {
+            if (Renews && stack.Peek().Pool!.ParkedAtPass == _runtime.Physics.ContactPassCount)
+                return null; // its contacts may not have ended yet
             var obj = stack.Pop();
             _parkedCount--;
             if (obj.IsAlive && !obj.IsDestroying)

@@ -1,3 +1,5 @@
+using Tolvane.Engine.Objects;
+
 namespace Tolvane.Engine.Pools;
 
 /// <summary>
@@ -40,6 +42,11 @@ public sealed class PoolManager
 
     /// <summary>A pool no one finds by name (coins, particles, buff icons).</summary>
     public ObjectPool CreateUnnamed(bool persistent = false) => NewPool($"Pool#{++_unnamed}", persistent);
+
+    /// <summary>A pool no one finds by name whose instances cannot be told from new builds (see
+    /// <see cref="ObjectPool.Renews"/>), parked under <paramref name="group"/> (an existing pool's group, say, so
+    /// that making the pool builds no object); it ends with the group.</summary>
+    public ObjectPool CreateRenewing(SceneObject group) => new(_runtime, $"Pool#{++_unnamed}", group, renews: true);
 
     /// <summary>Destroys the pool's group with every instance in it.</summary>
     public void Destroy(string name)

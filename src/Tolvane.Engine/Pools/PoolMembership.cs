@@ -11,4 +11,7 @@ internal sealed class PoolMembership(ObjectPool pool, Templates.Template templat
 
     /// <summary>Grows on every despawn, so a timed despawn of an earlier life is dropped.</summary>
     public int Generation { get; set; }
+
+    /// <summary>The contact pass count when a renewing pool parked it.</summary>
+    public int ParkedAtPass { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvane.Engine.Resources;
+using Tolvane.Engine.Text;
 
 namespace Tolvane.Engine.Rendering;
 
@@ -19,8 +20,10 @@ public struct DrawCommand
     public bool FlipX;
     public bool FlipY;
 
-    /// <summary>Text: the string, its line height (in the command's units) and outline.</summary>
+    /// <summary>Text: the string (or, without one, <see cref="Chars"/>), its line height (in the command's units)
+    /// and outline.</summary>
     public string? Text;
+    public TextBuffer? Chars;
     public float FontSize;
     public Color OutlineColor;
     public float OutlineWidth;

@@ -120,7 +120,7 @@ public sealed class RenderRegistry
             var r = drawList[i];
             // A renderer stamped by the pass just before was active, enabled and alive then, and nothing ran since.
             var kept = reuse && r.FrameStamp == stamp;
-            if (!kept && (r.IsDestroyed || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying))
+            if (!kept && (Gone(r) || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying))
                 continue;
             if (r.Color.A <= 0f || (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view)))
                 continue;
@@ -175,7 +175,7 @@ public sealed class RenderRegistry
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r.IsDestroyed)
+            if (Gone(r))
                 continue;
             _renderers[kept] = r;
             _dormant[kept] = _dormant[i];
@@ -201,6 +201,30 @@ public sealed class RenderRegistry
     }
 
     internal void NoteRemoved() => _hasRemovals = true;
+
+    private static bool Gone(Renderer r) => r.IsDestroyed || r.IsRetired;
+
+    /// <summary>Takes a renderer out as if it were destroyed (its object is parked by a pool that renews its
+    /// instances); it goes at the next rebuild of the draw list.</summary>
+    internal void Retire(Renderer renderer)
+    {
+        renderer.IsRetired = true;
+        _hasRemovals = true;
+    }
+
+    /// <summary>Adds a retired renderer again at the end, where a new one would be added.</summary>
+    internal void Renew(Renderer renderer)
+    {
+        if (_hasRemovals)
+        {
+            // the retired renderer leaves its old place first, as the next draw list would drop it
+            RemoveDestroyed();
+            _hasRemovals = false;
+            _drawListStale = true;
+        }
+        renderer.IsRetired = false;
+        Add(renderer);
+    }
 
     /// <summary>Resets visibility without hooks when an object is deactivated.</summary>
     internal void OnDeactivated(SceneObject obj)
@@ -233,7 +257,7 @@ public sealed class RenderRegistry
             if (dormant[i])
                 continue;
             var r = _renderers[i];
-            if (r.IsDestroyed)
+            if (Gone(r))
             {
                 _hasRemovals = true;
                 continue;
@@ -268,7 +292,7 @@ public sealed class RenderRegistry
             if (dormant[i])
                 continue;
             var r = _renderers[i];
-            if (r.IsDestroyed)
+            if (Gone(r))
                 continue;
             var obj = r.SceneObject;
             if (obj.ViewStamp != stamp)
@@ -288,7 +312,7 @@ public sealed class RenderRegistry
             if (dormant[i])
                 continue;
             var r = _renderers[i];
-            if (r.IsDestroyed)
+            if (Gone(r))
                 continue;
             var obj = r.SceneObject;
             if (obj.ViewStamp != stamp || obj.InViewNow == obj.InView)

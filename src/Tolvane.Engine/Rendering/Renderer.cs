@@ -19,6 +19,9 @@ public abstract class Renderer : Component
     /// <summary>True while the view pass last found it inside the main camera's view.</summary>
     public bool IsVisible { get; internal set; }
 
+    /// <summary>Out of the registry while its object is parked by a pool that renews its instances.</summary>
+    internal bool IsRetired { get; set; }
+
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract Bounds2D Bounds { get; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvane.Engine.Text;
 using Tolvane.Engine.Ui.RichText;
 
 namespace Tolvane.Engine.Rendering;
@@ -12,21 +13,39 @@ namespace Tolvane.Engine.Rendering;
 public sealed class TextRenderer : Renderer
 {
     private string? _measuredText;
+    private int _measuredVersion;
     private float _measuredFontSize;
     private Vector2 _measured;
 
     private const float PixelsPerUnit = 100f;
 
     private string _text = string.Empty;
+    // a number shown by SetNumber: its digits, and whether they are shown instead of _text
+    private TextBuffer? _number;
+    private bool _showsNumber;
     private List<StyledRun>? _runs;
     private RichTextLayout? _layout;
     private string? _laidOutText;
     private float _laidOutSize;
 
+    /// <summary>The text shown; after <see cref="SetNumber"/>, the number's digits (made into a string when read).</summary>
     public string Text
     {
-        get => _text;
-        set => _text = value ?? string.Empty;
+        get => _showsNumber ? _number!.ToString() : _text;
+        set
+        {
+            _text = value ?? string.Empty;
+            _showsNumber = false;
+        }
+    }
+
+    /// <summary>Shows <paramref name="value"/> as invariant digits written into a buffer this renderer keeps: it
+    /// measures and draws as <see cref="Text"/> set to the same digits would, without a new string per value.</summary>
+    public void SetNumber(int value)
+    {
+        _number ??= new TextBuffer();
+        _number.SetNumber(value);
+        _showsNumber = true;
     }
 
     public float FontSize { get; set; } = 0.5f;
@@ -63,6 +82,18 @@ public sealed class TextRenderer : Renderer
     /// (the view pass and the draw both ask every frame).</summary>
     private Vector2 PlainSize()
     {
+        if (_showsNumber)
+        {
+            var number = _number!;
+            if (_measuredText != null || _measuredVersion != number.Version || _measuredFontSize != FontSize)
+            {
+                _measured = Runtime.Backend.TextMeasurer.Measure(number, FontSize * PixelsPerUnit) / PixelsPerUnit;
+                _measuredText = null;
+                _measuredVersion = number.Version;
+                _measuredFontSize = FontSize;
+            }
+            return _measured;
+        }
         if (!ReferenceEquals(_measuredText, _text) || _measuredFontSize != FontSize)
         {
             // measured in design pixels at 100 per world unit
@@ -75,7 +106,7 @@ public sealed class TextRenderer : Renderer
 
     public override void Emit(DrawList list)
     {
-        if (_text.Length == 0)
+        if (_showsNumber ? _number!.Length == 0 : _text.Length == 0)
             return;
         if (RichText)
         {
@@ -86,7 +117,10 @@ public sealed class TextRenderer : Renderer
         cmd.Kind = DrawCommandKind.Text;
         cmd.Transform = Transform.LocalToWorld;
         cmd.Color = Color;
-        cmd.Text = _text;
+        if (_showsNumber)
+            cmd.Chars = _number;
+        else
+            cmd.Text = _text;
         cmd.FontSize = FontSize;
         cmd.OutlineColor = OutlineColor;
         cmd.OutlineWidth = OutlineWidth;
@@ -140,11 +174,12 @@ public sealed class TextRenderer : Renderer
     {
         _layout ??= new RichTextLayout();
         _runs ??= [];
-        if (string.Equals(_laidOutText, _text, StringComparison.Ordinal) && _laidOutSize == FontSize)
+        var text = Text;
+        if (string.Equals(_laidOutText, text, StringComparison.Ordinal) && _laidOutSize == FontSize)
             return _layout;
-        if (!string.Equals(_laidOutText, _text, StringComparison.Ordinal))
-            RichTextParser.Parse(_text, _runs);
-        _laidOutText = _text;
+        if (!string.Equals(_laidOutText, text, StringComparison.Ordinal))
+            RichTextParser.Parse(text, _runs);
+        _laidOutText = text;
         _laidOutSize = FontSize;
         _layout.Build(_runs, Runtime.Backend.TextMeasurer, FontSize * PixelsPerUnit, float.PositiveInfinity, wrap: false);
         return _layout;

@@ -93,6 +93,28 @@ public sealed class FontChain
         return layout;
     }
 
+    /// <summary>Lays out a buffer's text into the layout the buffer keeps, made again only after the buffer changed
+    /// (or when another chain laid it out last): a counter's new value costs no allocation.</summary>
+    public TextLayout Layout(TextBuffer text)
+    {
+        var kept = text.Layout;
+        if (kept != null && text.LaidOutBy == this && text.LaidOutVersion == text.Version)
+            return kept;
+        // ASCII is its own NFC form; other text is normalised through a string
+        var chars = text.Span;
+        string? normalized = null;
+        if (System.Text.Ascii.IsValid(chars))
+            Lay(chars);
+        else
+            Lay(normalized = Normalize(text.ToString()));
+        kept ??= new TextLayout(text);
+        kept.Refill(normalized, _glyphs, _runs, _lines, _missing);
+        text.Layout = kept;
+        text.LaidOutBy = this;
+        text.LaidOutVersion = text.Version;
+        return kept;
+    }
+
     /// <summary>Text normalised to NFC, or unchanged when it cannot be (broken surrogates).</summary>
     public static string Normalize(string text)
     {
@@ -109,6 +131,13 @@ public sealed class FontChain
     private TextLayout Build(string raw)
     {
         var text = Normalize(raw);
+        Lay(text);
+        return new TextLayout(text, [.. _glyphs], [.. _runs], [.. _lines], [.. _missing]);
+    }
+
+    /// <summary>Lays out NFC text into the chain's glyph, run, line and missing lists.</summary>
+    private void Lay(ReadOnlySpan<char> text)
+    {
         _glyphs.Clear();
         _runs.Clear();
         _lines.Clear();
@@ -156,7 +185,6 @@ public sealed class FontChain
         }
         CloseRun(ref runStart, runFont, line);
         _lines.Add(x);
-        return new TextLayout(text, [.. _glyphs], [.. _runs], [.. _lines], [.. _missing]);
     }
 
     private void CloseRun(ref int runStart, int font, int line)

@@ -18,4 +18,12 @@ public sealed class FontTextMeasurer(FontChain fonts) : ITextMeasurer
         var layout = Fonts.Layout(text);
         return new Vector2(layout.Width * fontSize, layout.Height * fontSize);
     }
+
+    public Vector2 Measure(TextBuffer text, float fontSize)
+    {
+        if (text.Length == 0)
+            return new Vector2(0f, FontChain.LineSpacing * fontSize);
+        var layout = Fonts.Layout(text);
+        return new Vector2(layout.Width * fontSize, layout.Height * fontSize);
+    }
 }

@@ -8,21 +8,31 @@ namespace Tolvane.Engine.Text;
 /// </summary>
 public sealed class TextLayout
 {
+    private readonly TextBuffer? _source;
+    private string? _text;
+
     internal TextLayout(string text, LaidGlyph[] glyphs, TextRun[] runs, float[] lineWidths, int[] missing)
     {
-        Text = text;
+        _text = text;
         Glyphs = glyphs;
         Runs = runs;
         LineWidths = lineWidths;
         Missing = missing;
-        var widest = 0f;
-        foreach (var w in lineWidths)
-            widest = MathF.Max(widest, w);
-        Width = widest;
+        Width = Widest(lineWidths);
+    }
+
+    /// <summary>A layout of a buffer's text, filled again in place when the buffer changes.</summary>
+    internal TextLayout(TextBuffer source)
+    {
+        _source = source;
+        Glyphs = new List<LaidGlyph>();
+        Runs = new List<TextRun>();
+        LineWidths = new List<float>();
+        Missing = new List<int>();
     }
 
     /// <summary>The text as laid out (NFC).</summary>
-    public string Text { get; }
+    public string Text => _text ??= _source!.ToString();
 
     public IReadOnlyList<LaidGlyph> Glyphs { get; }
 
@@ -36,8 +46,34 @@ public sealed class TextLayout
     public int LineCount => LineWidths.Count;
 
     /// <summary>Widest line, in font sizes.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
 
     /// <summary>Block height, in font sizes.</summary>
     public float Height => LineCount * FontChain.LineSpacing;
+
+    /// <summary>Takes the chain's laid-out lists in place of the last ones (a buffer's layout only); without
+    /// <paramref name="text"/> the text is the buffer's, made into a string when asked.</summary>
+    internal void Refill(string? text, List<LaidGlyph> glyphs, List<TextRun> runs, List<float> lineWidths, List<int> missing)
+    {
+        Copy(glyphs, (List<LaidGlyph>)Glyphs);
+        Copy(runs, (List<TextRun>)Runs);
+        Copy(lineWidths, (List<float>)LineWidths);
+        Copy(missing, (List<int>)Missing);
+        _text = text;
+        Width = Widest(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(lineWidths));
+    }
+
+    private static void Copy<T>(List<T> from, List<T> to)
+    {
+        to.Clear();
+        to.AddRange(from);
+    }
+
+    private static float Widest(ReadOnlySpan<float> lineWidths)
+    {
+        var widest = 0f;
+        foreach (var w in lineWidths)
+            widest = MathF.Max(widest, w);
+        return widest;
+    }
 }

@@ -177,7 +177,7 @@ internal sealed partial class ColliderIndex
         var fed = _fed;
         foreach (var slot in slots)
         {
-            if (removals && _colliders[slot].Collider.IsRemoved)
+            if (removals && IsRemovedSlot(slot))
                 continue;
             if (fed[slot])
                 PlaceBox(slot); // the common case, inline
@@ -251,6 +251,13 @@ internal sealed partial class ColliderIndex
     }
 
     /// <summary>Drops the slots of removed colliders, keeping the order of the rest, and renumbers them.</summary>
+    /// <summary>The slot's collider was removed, or renewed into another slot under a new id.</summary>
+    private bool IsRemovedSlot(int slot)
+    {
+        var collider = _colliders[slot].Collider;
+        return collider.IsRemoved || _ids[slot] != collider.Id;
+    }
+
     public void RemoveRemoved()
     {
         var kept = 0;
@@ -262,6 +269,8 @@ internal sealed partial class ColliderIndex
                 collider.Slot = -1;
                 continue;
             }
+            if (_ids[s] != collider.Id)
+                continue; // a renewed collider's old slot: it lives on in its new one
             if (kept != s)
             {
                 _colliders[kept] = _colliders[s];

@@ -43,6 +43,7 @@ public sealed partial class Physics2D
     /// </summary>
     internal void RunContactPass()
     {
+        ContactPassCount++;
         if (!IndexIsCurrent())
             RebuildIndex();
         _current.Clear();

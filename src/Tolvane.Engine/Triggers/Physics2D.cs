@@ -103,6 +103,29 @@ public sealed partial class Physics2D
         NoteChanged(collider);
     }
 
+    /// <summary>Contact passes run so far.</summary>
+    internal int ContactPassCount { get; private set; }
+
+    /// <summary>Gives a registered collider the id and index slot a new one would get now; its old slot goes at
+    /// the next build. Only for a collider on an object parked (inactive) since before the last contact pass: it
+    /// touches nothing and no end waits for it.</summary>
+    internal void Renew(Collider2D collider)
+    {
+        if (collider.Physics == this)
+        {
+            var owner = collider.SceneObject;
+            if (collider.Slot >= 0 && _index.MarkStale(collider.Slot))
+                _dirtySlots.Add(collider.Slot);
+            collider.Frame!.EndIndexFeed();
+            owner.ColliderCount--;
+            if (owner.FirstColliderSlot == collider.Slot)
+                owner.FirstColliderSlot = -1;
+            _byId.Remove(collider.Id);
+            _hasRemovals = true;
+        }
+        Register(collider);
+    }
+
     /// <summary>The collider's component is gone. Its id stays known until the next pass has ended its contacts.</summary>
     internal void Unregister(Collider2D collider)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Routines;
@@ -42,18 +41,11 @@ public sealed class CoinGroup : Component
             Transform.TweenScale(1f, 0.2f);
     }
 
-    // the score the label shows: a count-up formats each new value once (a rising total is new text each time)
-    private int _shown;
-    private string? _shownText;
-
+    // the label writes the digits into a buffer it keeps: a rising total makes no new text
     private void Show()
     {
-        if (_textContent == null)
-            return;
-        if (_shown == _score && ReferenceEquals(_textContent.Text, _shownText))
-            return;
-        _shown = _score;
-        _textContent.Text = _shownText = _score.ToString(CultureInfo.InvariantCulture);
+        if (_textContent != null)
+            _textContent.SetNumber(_score);
     }
 
     /// <summary>The count from the shown score up to a target over the duration, one step a frame, then a wait

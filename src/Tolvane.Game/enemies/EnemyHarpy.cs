@@ -22,6 +22,16 @@ public sealed class EnemyHarpy : Enemy
     private RoutineHandle? _diveRoutine;
     private RoutineHandle? _hoverRoutine;
 
+    protected override void Created()
+    {
+        base.Created();
+        // the dive and hover bodies and handles, made with the harpy rather than at its first dive
+        _dive = new DiveRun(this, dive: true);
+        _diveRoutine = ReserveRoutine();
+        _hover = new DiveRun(this, dive: false);
+        _hoverRoutine = ReserveRoutine();
+    }
+
     public override void ResetFromPool()
     {
         _reachToAttack = false;

@@ -92,4 +92,44 @@ public class TextRendererTests
         var changed = Texts(runtime);
         Assert.Equal(["4", "56"], changed.Select(t => t.Text));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(-42)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void ANumberMeasuresDrawsAndReadsAsItsDigitsWouldAsText(int value)
+    {
+        var digits = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (runtime, renderer) = World(digits, rich: false);
+        var asText = renderer.Bounds;
+
+        renderer.SetNumber(value);
+
+        Assert.Equal(asText, renderer.Bounds);
+        Assert.Equal(digits, renderer.Text);
+        var text = Assert.Single(Texts(runtime));
+        Assert.Null(text.Text);
+        Assert.Equal(digits, new string(text.Chars!.Span));
+        Assert.Equal(new Vector2(0.5f, 0.5f), text.Alignment);
+        renderer.Text = "ab";
+        Assert.Equal("ab", Assert.Single(Texts(runtime)).Text);
+        Assert.Equal(World("ab", rich: false).Text.Bounds, renderer.Bounds);
+    }
+
+    [Fact]
+    public void CountingThroughNewNumbersAllocatesNothingOnceWarm()
+    {
+        var (runtime, renderer) = World("0", rich: false);
+        var value = 0;
+        void Cycle()
+        {
+            renderer.SetNumber(++value);
+            _ = renderer.Bounds;
+            runtime.Rendering.BuildFrame();
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle));
+    }
 }

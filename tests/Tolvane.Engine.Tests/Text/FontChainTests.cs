@@ -75,6 +75,44 @@ public class FontChainTests
         Assert.Same(layout, chain.Layout("ab\nabab"));
     }
 
+    [Theory]
+    [InlineData("12345")]
+    [InlineData("-7")]
+    [InlineData("Vie\u0302\u0323t 中")]
+    public void ABuffersLayoutEqualsTheStringsAndIsMadeAgainInPlace(string text)
+    {
+        var chain = Chain;
+        var buffer = new TextBuffer();
+        buffer.Set("9");
+        var kept = chain.Layout(buffer);
+
+        buffer.Set(text);
+        var layout = chain.Layout(buffer);
+
+        var expected = chain.Layout(text);
+        Assert.Same(kept, layout);
+        Assert.Equal(expected.Text, layout.Text);
+        Assert.Equal(expected.Glyphs, layout.Glyphs);
+        Assert.Equal(expected.Runs, layout.Runs);
+        Assert.Equal(expected.LineWidths, layout.LineWidths);
+        Assert.Equal(expected.Width, layout.Width);
+        Assert.Equal(expected.Missing, layout.Missing);
+    }
+
+    [Fact]
+    public void ANumberLaidOutAgainAllocatesNothingOnceWarm()
+    {
+        var chain = Chain;
+        var buffer = new TextBuffer();
+        var value = 0;
+
+        Assert.Equal(0, Allocations.OnceWarm(() =>
+        {
+            buffer.SetNumber(++value);
+            chain.Layout(buffer);
+        }));
+    }
+
     [Fact]
     public void EveryFontSharesThePrimaryFontsEm()
     {

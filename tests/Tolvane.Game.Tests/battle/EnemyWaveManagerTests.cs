@@ -4,6 +4,7 @@ using tolvane.battle;
 using tolvane.enemy;
 using tolvane.model;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.battle;
 
@@ -147,6 +148,23 @@ public sealed class EnemyWaveManagerTests
         world.StepUntil(() => waves.collectedMoney == 7, 3f, "the coins reach the counter");
         world.StepSeconds(1f);
         Assert.Equal("7", waves._coinGroup!._textContent!.Text);
+    }
+
+    [Fact]
+    public void CountingTheCoinsUpThroughNewTotalsAllocatesNothingOnceWarm()
+    {
+        using var world = BattleWorld.Start();
+        var coins = world.Waves._coinGroup!;
+        var total = 0;
+        void Cycle()
+        {
+            coins.SetText(total += 97);
+            world.Step(3);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 60, cycles: 100));
+        world.StepSeconds(1f);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), coins._textContent!.Text);
     }
 
     [Theory]

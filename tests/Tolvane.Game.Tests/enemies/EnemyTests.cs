@@ -1,6 +1,7 @@
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
+using tolvane.enemy;
 using Tolvane.Engine.Backend;
 using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
@@ -92,5 +93,26 @@ public sealed class EnemyTests
         // warm long enough for a moved frog to reach the castle and start its first attack from a move
         Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 100, cycles: 40));
         Assert.True(enemy.SceneObject.ActiveInHierarchy && !enemy.IsDying);
+    }
+
+    [Fact]
+    public void AThornStartingToShootAgainAllocatesNothingOnceWarm()
+    {
+        var model = BattleWorld.Enemy(2, 1e9f, damage: 0f, atkRange: 3f, atkRate: 2f);
+        using var world = BattleWorld.Start(enemies: [model]);
+        ((HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        var thorn = world.Spawn<EnemyThorn>(model, new Vector2(0f, BattleScene.CastleY + 2f));
+        void Cycle()
+        {
+            // no blood ends the shooting loop at its next turn; moving on in range starts it again
+            thorn.blood = 0f;
+            world.StepSeconds(1f);
+            thorn.blood = 1e9f;
+            thorn.EnemyMove();
+            world.StepSeconds(1f);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 30, cycles: 20));
+        Assert.Equal(Enemy.EnemyStatus.Attack, thorn.enemyStatus);
     }
 }

@@ -9,8 +9,9 @@ namespace Tolvane.Base;
 public sealed class HandlerList<T>
 {
     private readonly List<Action<T>> _handlers = [];
-    // removals asked for while raising, applied when the outermost raise ends
-    private readonly List<Action<T>> _removed = [];
+    // removals asked for while raising, applied when the outermost raise ends; room for the usual one (a handler
+    // taking itself out) from the start, so a list's first such raise does not grow it
+    private readonly List<Action<T>> _removed = new(1);
     private int _raising;
 
     public void Add(Action<T>? handler)

@@ -84,26 +84,10 @@ public abstract class VolleyAllyHero : SupportHeroInGameController
         }
     }
 
-    // the stats the last volley's shots hold, and a spare to fill for the next volley
-    private HeroDataModel? _volleyStats;
-    private HeroDataModel? _spareStats;
+    // the stats the last volley's shots hold, kept while they stay the same
+    private readonly SkillStatsKeeper _volleyStats = new();
 
     /// <summary>The stats of a volley's shots, from the skill at this moment: the last volley's object when its
     /// stats are the same (shots still in flight read the same values), else a new one.</summary>
-    private HeroDataModel VolleyStats(SkillModel skill, CharacterModel hero)
-    {
-        var stats = _spareStats;
-        if (stats == null)
-            stats = new HeroDataModel();
-        else
-            stats._heroData!.SetHeroModel(hero);
-        stats.GetDataFromSkill(skill, hero);
-        if (_volleyStats != null && _volleyStats.SameStats(stats))
-        {
-            _spareStats = stats;
-            return _volleyStats;
-        }
-        _spareStats = null;
-        return _volleyStats = stats;
-    }
+    private HeroDataModel VolleyStats(SkillModel skill, CharacterModel hero) => _volleyStats.Take(skill, hero);
 }

@@ -62,17 +62,24 @@ public sealed class MainHeroCrimsonKnight : MainHeroIngameController
         base.UsedSkill1(direction);
         if (!skill1Ready)
             return;
-        Schedule(Duration(_skill1Asset) / 2f, () =>
-        {
-            if (skill1Control != null)
-            {
-                skill1Control.SceneObject.SetActive(true);
-                Schedule(3f, () => skill1Control.SceneObject.SetActive(false));
-            }
-            SkillShot(skill1Prefabs, new Vector3(0f, 1f, 0f), _skill1Data);
-            Landed(1);
-        });
+        Schedule(Duration(_skill1Asset) / 2f, _skill1Shot ??= Skill1Shot);
     }
+
+    private Action? _skill1Shot;
+    private Action? _skill1ControlOff;
+
+    private void Skill1Shot()
+    {
+        if (skill1Control != null)
+        {
+            skill1Control.SceneObject.SetActive(true);
+            Schedule(3f, _skill1ControlOff ??= Skill1ControlOff);
+        }
+        SkillShot(skill1Prefabs, new Vector3(0f, 1f, 0f), _skill1Data);
+        Landed(1);
+    }
+
+    private void Skill1ControlOff() => skill1Control!.SceneObject.SetActive(false);
 
     public override void UsedSkill2()
     {

@@ -2,24 +2,41 @@ using System.Numerics;
 using tolvane.battle;
 using tolvane.bullet;
 using tolvane.Character;
+using Tolvane.Engine.Pools;
 using Tolvane.Engine.Templates;
 
 namespace tolvane.hero;
 
 public partial class MainHeroIngameController
 {
-    /// <summary>A skill projectile at the muzzle, tagged "Skill" so it flies through every enemy it hits.</summary>
+    /// <summary>A skill projectile at the muzzle, tagged "Skill" so it flies through every enemy it hits. It comes
+    /// from a pool that renews its instances (parked with the pool "Bullet"), so a reused shot is a new one to the
+    /// contact order and everything else; without that pool it is built.</summary>
     protected void SkillShot(Template? template, Vector3 direction, HeroDataModel snapshot)
     {
         if (template == null)
             return;
-        var obj = Runtime.Instantiate(template, null, Muzzle());
+        var pool = SkillShots();
+        var obj = pool != null ? pool.Spawn(template, Muzzle()) : Runtime.Instantiate(template, null, Muzzle());
         obj.Tag = BulletPlayerNormal.SkillTag;
         if (obj.Get<BulletPlayerNormal>() is { } bullet)
         {
+            bullet.RenewingPool = pool;
             bullet.SetDirection(direction);
             bullet.SetHeroDataModel(snapshot);
+            bullet.TouchAgain();
         }
+    }
+
+    private ObjectPool? _skillShots;
+
+    private ObjectPool? SkillShots()
+    {
+        if (_skillShots != null && _skillShots.IsAlive)
+            return _skillShots;
+        var bullets = Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
+        _skillShots = bullets != null ? Runtime.Pools.CreateRenewing(bullets.Group) : null;
+        return _skillShots;
     }
 
     /// <summary>Logs the moment a skill's effect lands (developer log).</summary>

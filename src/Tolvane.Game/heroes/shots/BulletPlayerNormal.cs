@@ -4,6 +4,7 @@ using tolvane.Character;
 using tolvane.enemy;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
+using Tolvane.Engine.Pools;
 using Tolvane.Engine.Triggers;
 using Tolvane.ZT.Hero;
 
@@ -105,15 +106,29 @@ public class BulletPlayerNormal : Component, IShotTargets
 
     bool IShotTargets.StopsAt(SceneObject target) => StopsAt(target);
 
-    /// <summary>A skill's shot stops touching at the border and goes 4 s later; true when this shot is one.</summary>
+    /// <summary>The renewing pool a skill shot came from, or null for a built one.</summary>
+    public ObjectPool? RenewingPool { get; set; }
+
+    /// <summary>A skill's shot stops touching at the border and goes 4 s later (back to its renewing pool, or
+    /// destroyed); true when this shot is one.</summary>
     protected bool EndSkillShotAtBorder()
     {
         if (SceneObject.Tag != SkillTag)
             return false;
         if (Get<Collider2D>() is { } own)
             own.IsEnabled = false;
-        Runtime.Destroy(SceneObject, 4f);
+        if (RenewingPool != null && RenewingPool.IsSpawned(SceneObject))
+            RenewingPool.Despawn(SceneObject, 4f);
+        else
+            Runtime.Destroy(SceneObject, 4f);
         return true;
+    }
+
+    /// <summary>A reused skill shot touches again: its body was turned off at the border.</summary>
+    public void TouchAgain()
+    {
+        if (_body != null)
+            _body.IsEnabled = true;
     }
 
     protected override void ContactBegin(Collider2D other)

@@ -38,6 +38,9 @@ public sealed class AlliesSkillLineControl : Component
     public AudioSource? _soundEffect;
     public HeroDataModel _skillDataModel = new();
 
+    // the last use's stats, handed out again while they stay the same
+    private readonly SkillStatsKeeper _skillStats = new();
+
     private readonly List<Collider2D> _found = [];
     private readonly List<Enemy> _wave = [];
 
@@ -49,8 +52,7 @@ public sealed class AlliesSkillLineControl : Component
     public void SetSkillData(CharacterModel heroModel, SkillModel skill)
     {
         ApplicationHelper.SetActive(skillLazer, false);
-        _skillDataModel = new HeroDataModel();
-        _skillDataModel.GetDataFromSkill(skill, heroModel);
+        _skillDataModel = _skillStats.Take(skill, heroModel);
         isUsedSkill = true;
         Strikes.Clear();
     }

@@ -23,6 +23,9 @@ public sealed class AllieshAOESkillControl : Component
     public ParticleSystem? aoeParticle;
     public AudioSource? _soundEffect;
     public HeroDataModel _skillDataModel = new();
+
+    // the last use's stats, handed out again while they stay the same
+    private readonly SkillStatsKeeper _skillStats = new();
     public bool isUsedSkill;
 
     /// <summary>Strikes so far and the enemies each hit, for the look and the tests.</summary>
@@ -32,8 +35,7 @@ public sealed class AllieshAOESkillControl : Component
 
     public void SetSkillData(CharacterModel heroModel, SkillModel skill)
     {
-        _skillDataModel = new HeroDataModel();
-        _skillDataModel.GetDataFromSkill(skill, heroModel);
+        _skillDataModel = _skillStats.Take(skill, heroModel);
         isUsedSkill = true;
         // drawn at the radius the strike uses, the level-scaled one
         var r = _skillDataModel.atkRange;

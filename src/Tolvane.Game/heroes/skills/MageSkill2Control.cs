@@ -31,6 +31,9 @@ public sealed class MageSkill2Control : Component
 
     public void UsedSkill(SkillModel skill) => Volley(skill, 7, true);
 
+    // the last volley's stats, handed out again while they stay the same (shards in flight read them)
+    private readonly SkillStatsKeeper _volleyStats = new();
+
     // shard flights (then the bursts they left) free for the next volley, and the volley's free landing points
     private readonly Stack<Shard> _freeShards = new();
     private readonly List<int> _free = [];
@@ -41,8 +44,7 @@ public sealed class MageSkill2Control : Component
         var pool = Runtime.Pools.TryGet(BulletPlayerNormal.Pool);
         if (pool == null || listRandomPos == null || iceProjectile == null || mainHero == null)
             return;
-        var snapshot = new HeroDataModel();
-        snapshot.GetDataFromSkill(skill, mainHero);
+        var snapshot = _volleyStats.Take(skill, mainHero);
         if (castSound)
             BattleSounds.Play("frostimpact");
         var points = listRandomPos.ChildCount;

@@ -38,6 +38,33 @@ public class HandlerListTests
         Assert.True(total > 0);
     }
 
+    [Fact]
+    public void AHandlerRemovingItselfInTheFirstRaiseOfAListAllocatesNothing()
+    {
+        // an enemy's death: each list is raised once, and its handler takes itself out while it runs
+        HandlerList<int>? current = null;
+        var calls = 0;
+        Action<int>? leave = null;
+        leave = _ =>
+        {
+            calls++;
+            current!.Remove(leave);
+        };
+        var lists = Enumerable.Range(0, 600).Select(_ => new HandlerList<int>()).ToArray();
+        foreach (var l in lists)
+            l.Add(leave);
+        var next = 0;
+
+        Assert.Equal(0, Allocations.OnceWarm(() =>
+        {
+            current = lists[next++];
+            current.Raise(1);
+        }, warmCycles: 100, cycles: 150));
+        current = lists[0];
+        current.Raise(2);
+        Assert.Equal(next, calls); // each ran once, then was gone
+    }
+
     private static string Run(string script, bool useDelegate)
     {
         var log = new List<string>();

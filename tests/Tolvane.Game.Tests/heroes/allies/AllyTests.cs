@@ -342,6 +342,7 @@ public sealed class AllyTests
     [InlineData("beam")]
     [InlineData("circle")]
     [InlineData("volley")]
+    [InlineData("shards")]
     public void CastingTheBeamTheEntCircleAndTheVolleyAgainAllocatesNothingOnceWarm(string skill)
     {
         EngineInternals.ClearNumberTexts();
@@ -361,9 +362,21 @@ public sealed class AllyTests
             target.Transform.Position = new Vector3(o.X, o.Y + 5f, 0f);
             cast = () =>
             {
-                line.Strikes.Clear();
                 line.SceneObject.SetActive(true);
+                line.SetSkillData(guardian.curHero!, guardian.Skill!);
                 line.UsedAOESkill(new Vector3(o.X, o.Y + 10f, 0f));
+            };
+        }
+        else if (skill == "shards")
+        {
+            var fire = Field<FireSupportHeroController>(world, 5);
+            NoAutoTargeting(world);
+            var shards = fire.skill2Controll!;
+            shards.mainHero = fire.curHero;
+            cast = () =>
+            {
+                shards.SceneObject.SetActive(true);
+                shards.UsedSkill(fire.Skill!);
             };
         }
         else if (skill == "volley")
@@ -387,6 +400,7 @@ public sealed class AllyTests
             cast = () =>
             {
                 circle.SceneObject.SetActive(true);
+                circle.SetSkillData(ent.curHero!, ent.Skill!);
                 circle.UsedAOESkill(target.Transform.Position);
             };
         }
@@ -402,6 +416,12 @@ public sealed class AllyTests
             cast();
             world.Step();
             Assert.NotEmpty(world.Runtime.FindAll<BulletPlayerNormal>()); // the fans were fired
+        }
+        else if (skill == "shards")
+        {
+            cast();
+            world.Step();
+            Assert.True(world.Runtime.Pools.Get(BulletPlayerNormal.Pool).SpawnedCount > 0); // the shards fly
         }
         else
         {

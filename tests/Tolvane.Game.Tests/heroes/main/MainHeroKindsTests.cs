@@ -4,6 +4,7 @@ using tolvane.bullet;
 using tolvane.hero;
 using Tolvane.Engine;
 using Tolvane.Game.Tests.Support;
+using Tolvane.Testing;
 
 namespace Tolvane.Game.Tests.heroes;
 
@@ -60,6 +61,28 @@ public sealed class MainHeroKindsTests
         }
         Assert.True(button.isUsedSkill, "the cooldown runs");
         Assert.False(button.AutoUsedSkill(enemy.SceneObject));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheSkillShotCastAgainAllocatesNothingOnceWarm(int heroId)
+    {
+        using var world = Start(heroId);
+        ((Tolvane.Engine.Backend.HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        world.Runtime.Log.DebugEnabled = false; // the developer line of each landing
+        var hero = world.Hero;
+        world.StepSeconds(1f);
+        void Cycle()
+        {
+            hero.UsedSkill1(new Vector2(0f, 5f));
+            world.StepSeconds(7f); // past the border and the 4 s after it (the delayed calls reuse theirs in batches)
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 25, cycles: 5));
+        hero.UsedSkill1(new Vector2(0f, 5f));
+        world.StepSeconds(1f);
+        Assert.Contains(world.Runtime.FindAll<BulletPlayerNormal>(), b => b.SceneObject.Tag == BulletPlayerNormal.SkillTag);
     }
 
     [Theory]
