@@ -42,7 +42,8 @@ public static class GameSetup
         Warm(log, tolvane.DataManager.CoreTables.MakeMetadata),
         Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()));
 
-    private static Task Warm(Logger log, Action work) => Task.Run(() =>
+    // Each on a thread of its own, so the thread pool's threads stay free for the fonts' reading.
+    private static Task Warm(Logger log, Action work) => Task.Factory.StartNew(() =>
     {
         try
         {
@@ -52,5 +53,5 @@ public static class GameSetup
         {
             log.Warning("Setup", "warming up the JSON readers failed: " + ex.Message);
         }
-    });
+    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }
