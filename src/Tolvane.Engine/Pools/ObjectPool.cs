@@ -20,6 +20,7 @@ public sealed class ObjectPool
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<Template, Stack<SceneObject>> _parked = [];
+    private readonly Dictionary<Template, int> _built = [];
     private int _spawnedCount;
     private int _parkedCount;
 
@@ -172,17 +173,26 @@ public sealed class ObjectPool
     {
         var obj = _runtime.BuildInactive(template, Group.Transform);
         obj.Pool = new PoolMembership(this, template);
+        // room to park every instance built of the template, so despawning never grows the stack
+        var built = _built.GetValueOrDefault(template) + 1;
+        _built[template] = built;
+        ParkedOf(template).EnsureCapacity(built);
         return obj;
     }
 
-    private void Park(SceneObject obj, Template template)
+    private Stack<SceneObject> ParkedOf(Template template)
     {
         if (!_parked.TryGetValue(template, out var stack))
         {
             stack = new Stack<SceneObject>();
             _parked[template] = stack;
         }
-        stack.Push(obj);
+        return stack;
+    }
+
+    private void Park(SceneObject obj, Template template)
+    {
+        ParkedOf(template).Push(obj);
         _parkedCount++;
     }
 }

@@ -16,6 +16,7 @@ public sealed class DelayedCallScheduler
     private readonly List<DelayedCallEntry> _added = [];
     private readonly Stack<DelayedCallEntry> _free = new();
     private int _cancelled;
+    private int _made;
 
     internal DelayedCallScheduler(Runtime runtime) => _runtime = runtime;
 
@@ -34,6 +35,17 @@ public sealed class DelayedCallScheduler
 
     /// <summary>Calls held, fired and cancelled ones included until the list is compacted.</summary>
     internal int StoredCount => _calls.Count + _added.Count;
+
+    /// <summary>Makes room for <paramref name="calls"/> calls held at once (fired ones included until they are
+    /// reused), so a scene that reserves its peak while it loads does not make calls or grow the lists mid-scene.</summary>
+    public void Reserve(int calls)
+    {
+        _calls.EnsureCapacity(calls);
+        _added.EnsureCapacity(calls);
+        _free.EnsureCapacity(calls);
+        for (; _made < calls; _made++)
+            _free.Push(new DelayedCallEntry());
+    }
 
     /// <summary>Adds a call without an owner; it lives until it fires or is cancelled.</summary>
     public DelayedCall Schedule(float delaySeconds, Action action) => Add(null, null, delaySeconds, -1f, action);
@@ -77,7 +89,11 @@ public sealed class DelayedCallScheduler
     private DelayedCallEntry Take(Component? owner, string? key, float delaySeconds, float intervalSeconds)
     {
         var time = _runtime.Time;
-        var call = _free.Count > 0 ? _free.Pop() : new DelayedCallEntry();
+        if (!_free.TryPop(out var call))
+        {
+            call = new DelayedCallEntry();
+            _made++;
+        }
         call.Owner = owner;
         call.Key = key;
         call.IsPending = true;

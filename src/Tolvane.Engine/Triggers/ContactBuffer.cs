@@ -22,6 +22,17 @@ internal sealed class ContactBuffer
 
     public Collider2D High(int index) => _high[index].Collider;
 
+    /// <summary>Makes room for <paramref name="contacts"/> entries.</summary>
+    public void Reserve(int contacts)
+    {
+        if (_keys.Length >= contacts)
+            return;
+        Array.Resize(ref _keys, contacts);
+        Array.Resize(ref _flags, contacts);
+        Array.Resize(ref _low, contacts);
+        Array.Resize(ref _high, contacts);
+    }
+
     /// <summary>Forgets the entries, and the colliders they held.</summary>
     public void Clear()
     {

@@ -29,6 +29,13 @@ internal sealed class PairBuffer
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="pairs"/> pairs.</summary>
+    public void Reserve(int pairs)
+    {
+        if (_keys.Length < pairs)
+            Array.Resize(ref _keys, pairs);
+    }
+
     public void Add(long key)
     {
         if (Count == _keys.Length)

@@ -36,9 +36,23 @@ public sealed partial class Physics2D
     /// <summary>The names of the layers; the owner of a layer registers its name.</summary>
     public LayerNames LayerNames { get; } = new();
 
-    /// <summary>Makes room for <paramref name="colliders"/> colliders registered at once, so a scene that reserves its
-    /// peak while it loads does not grow the table when it reaches it.</summary>
-    public void Reserve(int colliders) => _byId.EnsureCapacity(colliders);
+    /// <summary>Makes room for <paramref name="colliders"/> colliders registered at once, in the table and in the
+    /// queries' results, and for as many contacts and pairs in a pass, so a scene that reserves its peak while it
+    /// loads does not grow them when it reaches it.</summary>
+    public void Reserve(int colliders)
+    {
+        _byId.EnsureCapacity(colliders);
+        _contacts.Reserve(colliders);
+        _next.Reserve(colliders);
+        _current.Reserve(colliders);
+        if (_slots.Length < colliders)
+            Array.Resize(ref _slots, colliders);
+        if (_extra.Length < colliders)
+        {
+            Array.Resize(ref _extra, colliders);
+            Array.Resize(ref _extraIds, colliders);
+        }
+    }
 
     /// <summary>Colliders alive in the world, enabled or not.</summary>
     public int ColliderCount => _byId.Count - _retired.Count;

@@ -41,6 +41,7 @@ public static class BattleScene
     /// <summary>What a battle reserves as it loads: renderers drawn in one frame and colliders alive at once.</summary>
     private const int BattleRenderers = 1024;
     private const int BattleColliders = 2048;
+    private const int BattleDelayedCalls = 512;
 
     public static void Register(Runtime runtime)
     {
@@ -77,9 +78,11 @@ public static class BattleScene
     {
         RegisterTemplates(runtime);
         CreatePools(runtime);
-        // room for a crowded field up front, so the frame and the collider table do not grow mid-battle
+        // room for a crowded field up front, so the frame, the collider table and the delayed calls do not grow
+        // mid-battle
         runtime.Rendering.Reserve(BattleRenderers);
         runtime.Physics.Reserve(BattleColliders);
+        runtime.DelayedCalls.Reserve(BattleDelayedCalls);
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.Add<Camera>();

@@ -21,4 +21,17 @@ public sealed class Debuff
 
     /// <summary>The slow this entry has put on the walker and not yet taken off.</summary>
     public float AppliedSlow;
+
+    /// <summary>Back to a new entry's values, for reuse in a later life.</summary>
+    public void Clear()
+    {
+        DebuffType = default;
+        Duration = 0f;
+        DamagePerSecond = 0f;
+        SlowPercent = 0f;
+        TempTimeCounter = 0f;
+        TempTimeCounterTotal = 0f;
+        Done = false;
+        AppliedSlow = 0f;
+    }
 }

@@ -5,6 +5,7 @@ using tolvane.model;
 using Tolvane.Base;
 using Tolvane.Character;
 using Tolvane.Engine.Rendering;
+using Tolvane.Engine.Routines;
 using Tolvane.Engine.Tweens;
 using Tolvane.ZT.Setting;
 
@@ -191,7 +192,8 @@ public partial class Enemy
         if (IsDying)
             return;
         stunEnumerator?.Stop();
-        stunEnumerator = StartRoutine(StunEnemyWithTime(time));
+        _stun = KeptRoutine.Reusable(_stun, _stunRoutine) ?? new StunRun(this);
+        _stunRoutine = stunEnumerator = StartRoutine(_stun.Begin(time), _stunRoutine);
     }
 
     /// <summary>Knock-back up the field over 0.1 s, then a short slow; a boss moves a twentieth.</summary>

@@ -57,7 +57,10 @@ public partial class Enemy
         }
         if (entry == null)
         {
-            entry = new Debuff();
+            if (_spareDebuffs.TryPop(out entry))
+                entry.Clear();
+            else
+                entry = new Debuff();
             _listDebuff.Add(entry);
         }
         entry.Done = false;
@@ -110,22 +113,44 @@ public partial class Enemy
     }
 
     /// <summary>The stun routine: frozen, walker held, marker shown for <paramref name="time"/> seconds.</summary>
-    public IEnumerator StunEnemyWithTime(float time)
+    public IEnumerator StunEnemyWithTime(float time) => new StunRun(this).Begin(time);
+
+    /// <summary>The stun's routine body, kept by its enemy and started again for each stun.</summary>
+    private sealed class StunRun(Enemy enemy) : KeptRoutine
     {
-        var kept = SkeletonTimeScale;
-        ApplicationHelper.SetActive(stunObj, true);
-        isStun = true;
-        SkeletonTimeScale = 0f;
-        if (_moveObj != null)
-            _moveObj.isMove = false;
-        EnemyHadStun();
-        yield return Wait.Seconds(time);
-        ApplicationHelper.SetActive(stunObj, false);
-        isStun = false;
-        SkeletonTimeScale = kept > 0f ? kept : 1f;
-        if (_moveObj != null)
-            _moveObj.isMove = true;
-        EnemyHadStun();
+        private float _time;
+        private float _kept;
+
+        public StunRun Begin(float time)
+        {
+            _time = time;
+            Restart();
+            return this;
+        }
+
+        protected override bool Resume(int step)
+        {
+            var e = enemy;
+            if (step == 0)
+            {
+                _kept = e.SkeletonTimeScale;
+                ApplicationHelper.SetActive(e.stunObj, true);
+                e.isStun = true;
+                e.SkeletonTimeScale = 0f;
+                if (e._moveObj != null)
+                    e._moveObj.isMove = false;
+                e.EnemyHadStun();
+                return WaitThen(Wait.Seconds(_time), 1);
+            }
+            End();
+            ApplicationHelper.SetActive(e.stunObj, false);
+            e.isStun = false;
+            e.SkeletonTimeScale = _kept > 0f ? _kept : 1f;
+            if (e._moveObj != null)
+                e._moveObj.isMove = true;
+            e.EnemyHadStun();
+            return false;
+        }
     }
 
     /// <summary>An area's buff joins the list once; entering it again raises its stack.</summary>

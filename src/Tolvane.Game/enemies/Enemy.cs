@@ -70,6 +70,8 @@ public partial class Enemy : Component
     public SceneObject? stunObj;
     public bool isStun;
     public List<Debuff>? _listDebuff;
+    // entries of earlier lives, taken again before a new one is made
+    private readonly Stack<Debuff> _spareDebuffs = new(2);
     public RoutineHandle? stunEnumerator;
     public bool isFalback;
     public SceneObject? _shadow;
@@ -90,6 +92,9 @@ public partial class Enemy : Component
 
     private HitFlash? _flash;
     private RoutineHandle? _flashRoutine;
+    private StunRun? _stun;
+    private RoutineHandle? _stunRoutine;
+    private Action? _deathPushEnded;
 
     private float _placeholderTimeScale = 1f;
     private RoutineHandle? _attackRoutine;
@@ -124,11 +129,17 @@ public partial class Enemy : Component
     protected override void Created()
     {
         FindReferences();
-        // the hit flash and the castle attack keep a body and a handle for all the enemy's lives, made here
+        _listDebuff = new List<Debuff>(2);
+        // the hit flash, the castle attack and the stun keep a body and a handle for all the enemy's lives, and the
+        // tweens' ends a delegate each, made here
         _flash = new HitFlash(this);
         _flashRoutine = ReserveRoutine();
         _castleAttack = new CastleAttack(this);
         _castleAttackRoutine = ReserveRoutine();
+        _stun = new StunRun(this);
+        _stunRoutine = ReserveRoutine();
+        _deathPushEnded = DeathPushEnded;
+        _fallbackEnded = FallbackEnded;
     }
 
     protected override void Enabled() => RestartTicks();
@@ -233,7 +244,12 @@ public partial class Enemy : Component
     {
         ApplicationHelper.SetActive(_shadow, true);
         _listBuff.Clear();
-        _listDebuff?.Clear();
+        if (_listDebuff != null)
+        {
+            foreach (var d in _listDebuff)
+                _spareDebuffs.Push(d);
+            _listDebuff.Clear();
+        }
         _slowPercent = 0f;
         ClearStoppedRoutineState();
         if (_buffController != null)
@@ -450,15 +466,17 @@ public partial class Enemy : Component
         var random = Runtime.Random;
         var p = Transform.LocalPosition;
         var to = new Vector3(p.X + direction.X * random.Range(0.3f, 0.5f), p.Y + direction.Y * random.Range(0.3f, 0.5f), p.Z);
-        Transform.TweenLocalMove(to, 0.1f).OnComplete(() =>
-        {
-            if (HasAnimation(die))
-                SetAnimation(die, 1f, false);
-            ApplicationHelper.SetActive(stunObj, false);
-        });
+        Transform.TweenLocalMove(to, 0.1f).OnComplete(_deathPushEnded ??= DeathPushEnded);
         if (heathSprite != null)
             SetBarWidth(heathStart);
         ApplicationHelper.SetActive(_shadow, false);
+    }
+
+    private void DeathPushEnded()
+    {
+        if (HasAnimation(die))
+            SetAnimation(die, 1f, false);
+        ApplicationHelper.SetActive(stunObj, false);
     }
 
     protected void SpawnDeathEffect() => BattleEffects.SpawnEnemyDeath(Runtime, Transform.Position);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tolvane.Engine.Routines;
 
@@ -8,6 +7,17 @@ namespace tolvane.enemy;
 public sealed class EnemySandWarrior : Enemy
 {
     public bool _isRevived;
+
+    // the rise's body and handle, made with the enemy rather than at its first death
+    private RiseRun? _rise;
+    private RoutineHandle? _riseRoutine;
+
+    protected override void Created()
+    {
+        base.Created();
+        _rise = new RiseRun(this);
+        _riseRoutine = ReserveRoutine();
+    }
 
     public override void EnemyDie(Vector2 direction)
     {
@@ -20,7 +30,8 @@ public sealed class EnemySandWarrior : Enemy
         if (!_isRevived)
         {
             StopAttackRoutine();
-            StartRoutine(Revive());
+            _rise = KeptRoutine.Reusable(_rise, _riseRoutine) ?? new RiseRun(this);
+            _riseRoutine = StartRoutine(_rise.Begin(), _riseRoutine);
             return;
         }
         ApplicationHelper.SetActive(_shadow, false);
@@ -28,17 +39,6 @@ public sealed class EnemySandWarrior : Enemy
         StopAllRoutines();
         _isRevived = false;
         RaiseDied();
-    }
-
-    public IEnumerator Revive()
-    {
-        MPHelper.DebugLog("Revive " + Name + " after " + AnimationDuration(die));
-        yield return Wait.Seconds(2f);
-        enemyStatus = EnemyStatus.Revive;
-        SetAnimation(idle, 0.5f, true);
-        yield return Wait.Seconds(0.5f);
-        ResetFromDead();
-        _isRevived = true;
     }
 
     public void ResetFromDead()
@@ -56,5 +56,33 @@ public sealed class EnemySandWarrior : Enemy
             _collider.IsEnabled = true;
         UpdateBar();
         EnemyMove();
+    }
+
+    /// <summary>The rise after the first death: 2 s down, the idle pose, 0.5 s more, then back on its feet.</summary>
+    private sealed class RiseRun(EnemySandWarrior enemy) : KeptRoutine
+    {
+        public RiseRun Begin()
+        {
+            Restart();
+            return this;
+        }
+
+        protected override bool Resume(int step)
+        {
+            switch (step)
+            {
+                case 0:
+                    return WaitThen(Wait.Seconds(2f), 1);
+                case 1:
+                    enemy.enemyStatus = EnemyStatus.Revive;
+                    enemy.SetAnimation(enemy.idle, 0.5f, true);
+                    return WaitThen(Wait.Seconds(0.5f), 2);
+                default:
+                    End();
+                    enemy.ResetFromDead();
+                    enemy._isRevived = true;
+                    return false;
+            }
+        }
     }
 }

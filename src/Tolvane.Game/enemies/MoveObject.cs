@@ -64,6 +64,7 @@ public sealed class MoveObject : Component
         enemyBulf = EnemyBulf.GetInstance();
         _endSlowBody = new WaitThenCall();
         _slowDownSpeed = ReserveRoutine();
+        _endSlow = EndSlow;
     }
 
     public void SetMoveSpeed(float speed, float extraHighSpeed)

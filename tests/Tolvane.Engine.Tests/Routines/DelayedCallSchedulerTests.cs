@@ -152,6 +152,26 @@ public class DelayedCallSchedulerTests
     }
 
     [Fact]
+    public void AReservedSchedulerHoldsItsPeakOfCallsWithoutAllocating()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.DelayedCalls.Reserve(300);
+        runtime.Step(TestRuntime.Frame);
+        var fired = 0;
+        Action fire = () => fired++;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+            runtime.DelayedCalls.Schedule(0.01f * (i % 30), fire);
+        for (var i = 0; i < 30; i++)
+            runtime.Step(TestRuntime.Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300, fired);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AHandleOfAFiredCallNeitherCancelsNorReportsTheCallThatReusedIt()
     {
         var runtime = TestRuntime.Create();

@@ -2,6 +2,7 @@ using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
 using tolvane.enemy;
+using Tolvane.Character;
 using Tolvane.Engine.Backend;
 using Tolvane.Game.Tests.Support;
 using Tolvane.Testing;
@@ -93,6 +94,40 @@ public sealed class EnemyTests
         // warm long enough for a moved frog to reach the castle and start its first attack from a move
         Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 100, cycles: 40));
         Assert.True(enemy.SceneObject.ActiveInHierarchy && !enemy.IsDying);
+    }
+
+    [Theory]
+    [InlineData(1)]   // a stun, a burn and a knock-back
+    [InlineData(14)]  // the same, then a death and the sand warrior's rise
+    public void AnEnemyStunnedBurntPushedAndRisingAllocatesNothingOnceWarm(int kind)
+    {
+        EngineInternals.ClearNumberTexts();
+        var model = BattleWorld.Enemy(kind, 100f, speed: 1f, damage: 0f);
+        using var world = BattleWorld.Start(enemies: [model]);
+        ((HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        var enemy = world.Spawn(model, new Vector2(0f, 2f));
+        var warrior = enemy as EnemySandWarrior;
+        var burn = new CharacterPassive { BaseHeroDamagePercent = 0f, AdditionEffect = { Type = AdditionAttackEffect.Burn, AValue1 = 0.2f } };
+        var killing = new HeroDataModel { damage = 1e6f };
+        Func<bool> risen = () => enemy.blood > 0f && enemy.enemyStatus != Enemy.EnemyStatus.Die;
+        var rises = 0;
+        void Cycle()
+        {
+            enemy.EnemyStun(0.2f);
+            enemy.TakeDebuff(burn, 10f);
+            enemy.FalbackWithSpace(0.1f);
+            world.StepSeconds(0.3f);
+            if (warrior == null)
+                return;
+            enemy.AttachByHero(killing, Vector2.UnitY, false, true);
+            world.StepUntil(risen, 4f, "the warrior rises");
+            warrior._isRevived = false;
+            rises++;
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 10, cycles: 10));
+        Assert.True(warrior == null || rises > 0);
+        Assert.True(enemy.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -56,5 +56,12 @@ public sealed class GameStats : Component
             stats.SaveIngameStats();
     }
 
-    protected override void Created() => LiveInstance.Claim(ref _instance, this);
+    protected override void Created()
+    {
+        LiveInstance.Claim(ref _instance, this);
+        // room for every kind in the enemy table, so a battle's first kill of a kind does not grow the counts
+        var table = GameDataManager.InstanceOrNull?.listEnemy;
+        if (table != null)
+            _dicKilledEnemy.EnsureCapacity(table.listEnemy.Count);
+    }
 }

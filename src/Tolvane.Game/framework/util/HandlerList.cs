@@ -9,15 +9,18 @@ namespace Tolvane.Base;
 public sealed class HandlerList<T>
 {
     private readonly List<Action<T>> _handlers = [];
-    // removals asked for while raising, applied when the outermost raise ends; room for the usual one (a handler
-    // taking itself out) from the start, so a list's first such raise does not grow it
+    // removals asked for while raising, applied when the outermost raise ends; never more than the handlers, so it
+    // keeps room for all of them (grown with the handlers' list) and a raise in which they all leave does not grow it
     private readonly List<Action<T>> _removed = new(1);
     private int _raising;
 
     public void Add(Action<T>? handler)
     {
-        if (handler != null)
-            _handlers.Add(handler);
+        if (handler == null)
+            return;
+        _handlers.Add(handler);
+        if (_removed.Capacity < _handlers.Capacity)
+            _removed.Capacity = _handlers.Capacity;
     }
 
     public void Remove(Action<T>? handler)

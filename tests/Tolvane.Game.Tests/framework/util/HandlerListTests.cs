@@ -38,21 +38,30 @@ public class HandlerListTests
         Assert.True(total > 0);
     }
 
-    [Fact]
-    public void AHandlerRemovingItselfInTheFirstRaiseOfAListAllocatesNothing()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)] // several ranges listing one enemy, each leaving its list at the enemy's death
+    public void HandlersRemovingThemselvesInTheFirstRaiseOfAListAllocateNothing(int handlers)
     {
-        // an enemy's death: each list is raised once, and its handler takes itself out while it runs
+        // an enemy's death: each list is raised once, and its handlers take themselves out while they run
         HandlerList<int>? current = null;
         var calls = 0;
-        Action<int>? leave = null;
-        leave = _ =>
+        var leavers = Enumerable.Range(0, handlers).Select(_ =>
         {
-            calls++;
-            current!.Remove(leave);
-        };
+            Action<int>? leave = null;
+            leave = _ =>
+            {
+                calls++;
+                current!.Remove(leave);
+            };
+            return leave;
+        }).ToArray();
         var lists = Enumerable.Range(0, 600).Select(_ => new HandlerList<int>()).ToArray();
         foreach (var l in lists)
-            l.Add(leave);
+        {
+            foreach (var leave in leavers)
+                l.Add(leave);
+        }
         var next = 0;
 
         Assert.Equal(0, Allocations.OnceWarm(() =>
@@ -62,7 +71,7 @@ public class HandlerListTests
         }, warmCycles: 100, cycles: 150));
         current = lists[0];
         current.Raise(2);
-        Assert.Equal(next, calls); // each ran once, then was gone
+        Assert.Equal(next * handlers, calls); // each ran once, then was gone
     }
 
     private static string Run(string script, bool useDelegate)
