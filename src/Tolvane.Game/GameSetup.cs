@@ -51,7 +51,7 @@ public static class GameSetup
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or System.Reflection.ReflectionTypeLoadException or InvalidDataException)
         {
-            log.Warning("Setup", "warming up the JSON readers failed: " + ex.Message);
+            log.Warning("Setup", "warming up failed: " + ex.Message);
         }
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

@@ -34,52 +34,39 @@ public sealed class Bone
     public float X
     {
         get => _x;
-        set
-        {
-            _x = value;
-            _skeleton.NoteBonePosed(_bit);
-        }
+        set => Pose(ref _x, value);
     }
 
     public float Y
     {
         get => _y;
-        set
-        {
-            _y = value;
-            _skeleton.NoteBonePosed(_bit);
-        }
+        set => Pose(ref _y, value);
     }
 
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation
     {
         get => _rotation;
-        set
-        {
-            _rotation = value;
-            _skeleton.NoteBonePosed(_bit);
-        }
+        set => Pose(ref _rotation, value);
     }
 
     public float ScaleX
     {
         get => _scaleX;
-        set
-        {
-            _scaleX = value;
-            _skeleton.NoteBonePosed(_bit);
-        }
+        set => Pose(ref _scaleX, value);
     }
 
     public float ScaleY
     {
         get => _scaleY;
-        set
-        {
-            _scaleY = value;
-            _skeleton.NoteBonePosed(_bit);
-        }
+        set => Pose(ref _scaleY, value);
+    }
+
+    /// <summary>Sets a placement value and tells the skeleton this bone was posed.</summary>
+    private void Pose(ref float field, float value)
+    {
+        field = value;
+        _skeleton.NoteBonePosed(_bit);
     }
 
     /// <summary>Bone space to skeleton space.</summary>

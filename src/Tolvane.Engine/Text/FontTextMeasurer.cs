@@ -11,19 +11,14 @@ public sealed class FontTextMeasurer(FontChain fonts) : ITextMeasurer
 {
     public FontChain Fonts { get; } = fonts;
 
-    public Vector2 Measure(string text, float fontSize)
-    {
-        if (string.IsNullOrEmpty(text))
-            return new Vector2(0f, FontChain.LineSpacing * fontSize);
-        var layout = Fonts.Layout(text);
-        return new Vector2(layout.Width * fontSize, layout.Height * fontSize);
-    }
+    public Vector2 Measure(string text, float fontSize) =>
+        Size(string.IsNullOrEmpty(text) ? null : Fonts.Layout(text), fontSize);
 
-    public Vector2 Measure(TextBuffer text, float fontSize)
-    {
-        if (text.Length == 0)
-            return new Vector2(0f, FontChain.LineSpacing * fontSize);
-        var layout = Fonts.Layout(text);
-        return new Vector2(layout.Width * fontSize, layout.Height * fontSize);
-    }
+    public Vector2 Measure(TextBuffer text, float fontSize) =>
+        Size(text.Length == 0 ? null : Fonts.Layout(text), fontSize);
+
+    /// <summary>The laid-out block's size; an empty text is one empty line.</summary>
+    private static Vector2 Size(TextLayout? layout, float fontSize) => layout == null
+        ? new Vector2(0f, FontChain.LineSpacing * fontSize)
+        : new Vector2(layout.Width * fontSize, layout.Height * fontSize);
 }
