@@ -61,6 +61,8 @@ public sealed class AnimationState
 
     public event Action<TrackEntry>? End;
 
+    internal void PrefetchCurrent() => CacheHint.Prefetch(_current);
+
     public TrackEntry? GetCurrent(int trackIndex = 0)
     {
         CheckTrack(trackIndex);

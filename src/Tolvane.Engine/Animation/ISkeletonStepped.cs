@@ -10,4 +10,7 @@ internal interface ISkeletonStepped
     SceneObject SceneObject { get; }
 
     void Step(float scaledDelta, float unscaledDelta);
+
+    /// <summary>Fetches ahead what <see cref="Step"/> reads, a stage (1 to 4) of the chain at a time.</summary>
+    void PrefetchStep(int stage);
 }

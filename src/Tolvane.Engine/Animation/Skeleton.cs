@@ -106,6 +106,25 @@ public sealed class Skeleton
         return m;
     }
 
+    internal void PrefetchSlots()
+    {
+        CacheHint.Prefetch(_slotAttachments);
+        CacheHint.Prefetch(_slotVersions);
+        CacheHint.Prefetch(_slotMatrices);
+    }
+
+    /// <summary>Fetches ahead the bones the next pose resets (those posed since their last reset).</summary>
+    internal void PrefetchPosedBones()
+    {
+        var bones = Bones;
+        for (var bits = _offSetup; bits != 0; bits &= bits - 1)
+        {
+            var i = System.Numerics.BitOperations.TrailingZeroCount(bits);
+            if (i < bones.Length)
+                CacheHint.Prefetch(bones[i]);
+        }
+    }
+
     public Bone RootBone => Bones[0];
 
     public void SetToSetupPose()

@@ -117,6 +117,17 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
     /// <summary>Advances and poses now by <paramref name="seconds"/> (before this component's time scale).</summary>
     public void Advance(float seconds) => _player.Advance(seconds);
 
+    internal override void PrefetchFrame(int stage)
+    {
+        base.PrefetchFrame(stage);
+        if (stage == 1)
+            CacheHint.Prefetch(_player);
+        else if (stage == 2)
+            CacheHint.Prefetch(_player.Skeleton);
+        else if (stage == 3)
+            _player.Skeleton?.PrefetchSlots();
+    }
+
     public override void Emit(DrawList list)
     {
         var skeleton = _player.Skeleton;
@@ -125,6 +136,13 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
     }
 
     void ISkeletonStepped.Step(float scaledDelta, float unscaledDelta) => Advance(UnscaledTime ? unscaledDelta : scaledDelta);
+
+    void ISkeletonStepped.PrefetchStep(int stage)
+    {
+        if (stage == 1)
+            PrefetchObject(1);
+        _player.Prefetch(stage);
+    }
 
     protected override void Enabled()
     {

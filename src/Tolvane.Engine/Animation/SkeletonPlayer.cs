@@ -112,6 +112,30 @@ internal sealed class SkeletonPlayer(Component owner)
             State.Apply(Skeleton);
     }
 
+    /// <summary>Fetches ahead what <see cref="Advance"/> reads: 1 this player, 2 its state and skeleton, 3 the
+    /// current entry and the bone list, 4 the bones to pose.</summary>
+    public void Prefetch(int stage)
+    {
+        switch (stage)
+        {
+            case 1:
+                CacheHint.Prefetch(this);
+                break;
+            case 2:
+                CacheHint.Prefetch(State);
+                CacheHint.Prefetch(Skeleton);
+                break;
+            case 3:
+                State?.PrefetchCurrent();
+                if (Skeleton != null)
+                    CacheHint.Prefetch(Skeleton.Bones);
+                break;
+            default:
+                Skeleton?.PrefetchPosedBones();
+                break;
+        }
+    }
+
     public void SetToSetupPose()
     {
         if (Skeleton == null)

@@ -66,6 +66,7 @@ public sealed class SkeletonSystem : IFrameSystem
         var count = _live.Count;
         for (var i = 0; i < count; i++)
         {
+            PrefetchAhead(i, count);
             var a = _live[i];
             if (a == null || a.IsDestroyed)
                 continue;
@@ -83,6 +84,24 @@ public sealed class SkeletonSystem : IFrameSystem
             _live.RemoveAll(static a => a == null);
             _hasGaps = false;
         }
+    }
+
+    /// <summary>Asks for the memory of the skeletons a few places on, a stage of their chain nearer each step,
+    /// so that their reads overlap the work on this one.</summary>
+    private void PrefetchAhead(int i, int count)
+    {
+        var live = _live;
+        count = Math.Min(count, live.Count);
+        if (i + 10 < count)
+            CacheHint.Prefetch(live[i + 10]);
+        if (i + 8 < count)
+            live[i + 8]?.PrefetchStep(1);
+        if (i + 6 < count)
+            live[i + 6]?.PrefetchStep(2);
+        if (i + 4 < count)
+            live[i + 4]?.PrefetchStep(3);
+        if (i + 2 < count)
+            live[i + 2]?.PrefetchStep(4);
     }
 
     internal void Add(ISkeletonStepped animation) => _live.Add(animation);

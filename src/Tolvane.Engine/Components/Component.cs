@@ -65,6 +65,18 @@ public abstract class Component
 
     public bool IsDestroyed => _object == null || _object.IsDestroyed || IsRemoved;
 
+    /// <summary>Asks the processor to fetch this component's object (and, at a later stage, its transform) ahead of a pass.</summary>
+    internal void PrefetchObject(int stage)
+    {
+        var o = _object;
+        if (o == null)
+            return;
+        if (stage == 1)
+            CacheHint.Prefetch(o);
+        else
+            CacheHint.Prefetch(o.TransformOrNull);
+    }
+
     internal bool IsRemoved { get; set; }
 
     internal bool WasCreated { get; set; }

@@ -61,6 +61,8 @@ public sealed class SceneObject
         }
     }
 
+    internal Transform TransformOrNull => _transform;
+
     public Transform Transform
     {
         get

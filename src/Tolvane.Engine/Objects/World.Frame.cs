@@ -188,6 +188,7 @@ internal sealed partial class World
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            list.PrefetchAhead(i, count);
             var c = list[i];
             if (!c.WasStarted || c.IsRemoved || !c.IsEnabled)
                 continue;

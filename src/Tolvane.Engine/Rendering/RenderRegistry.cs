@@ -252,10 +252,11 @@ public sealed class RenderRegistry
         var changes = false;
         var moved = false;
         var dormant = _dormant;
-        for (var i = 0; i < count; i++)
+        var awake = GatherAwake(count);
+        for (var k = 0; k < awake; k++)
         {
-            if (dormant[i])
-                continue;
+            PrefetchAhead(k, awake);
+            var i = _awake[k];
             var r = _renderers[i];
             if (Gone(r))
             {
@@ -329,6 +330,39 @@ public sealed class RenderRegistry
         _entering.Clear();
         // A view hook may move or change anything, so after one the frame recomputes every renderer's bounds.
         _reusableStamp = hooks ? 0 : stamp;
+    }
+
+    /// <summary>The places the pass reads this frame (not dormant), in order.</summary>
+    private int[] _awake = new int[64];
+
+    private int GatherAwake(int count)
+    {
+        if (_awake.Length < count)
+            _awake = new int[Math.Max(count, _awake.Length * 2)];
+        var dormant = _dormant;
+        var awake = _awake;
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (!dormant[i])
+                awake[n++] = i;
+        }
+        return n;
+    }
+
+    /// <summary>Asks for the memory of renderers a few places on, a stage nearer each step, so that their reads
+    /// overlap the work on this one instead of waiting in turn.</summary>
+    private void PrefetchAhead(int k, int awake)
+    {
+        var places = _awake;
+        if (k + 8 < awake)
+            CacheHint.Prefetch(_renderers[places[k + 8]]);
+        if (k + 6 < awake)
+            _renderers[places[k + 6]].PrefetchFrame(1);
+        if (k + 4 < awake)
+            _renderers[places[k + 4]].PrefetchFrame(2);
+        if (k + 2 < awake)
+            _renderers[places[k + 2]].PrefetchFrame(3);
     }
 
     private void SendViewHook(SceneObject obj, bool enter)

@@ -50,6 +50,13 @@ public abstract class Renderer : Component
     /// <see cref="EmitFrame"/>.</summary>
     internal virtual Bounds2D ComputeFrameBounds() => Bounds;
 
+    /// <summary>Fetches ahead what <see cref="ComputeFrameBounds"/> reads: stage 1 the object, 2 its transform, 3 what those point at.</summary>
+    internal virtual void PrefetchFrame(int stage)
+    {
+        if (stage <= 2)
+            PrefetchObject(stage);
+    }
+
     /// <summary><see cref="Emit"/> in the frame built right after the visibility pass, with nothing changed since
     /// <see cref="ComputeFrameBounds"/>.</summary>
     internal virtual void EmitFrame(DrawList list) => Emit(list);

@@ -143,6 +143,13 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonStepped
 
     void ISkeletonStepped.Step(float scaledDelta, float unscaledDelta) => Advance(UnscaledTime ? unscaledDelta : scaledDelta);
 
+    void ISkeletonStepped.PrefetchStep(int stage)
+    {
+        if (stage == 1)
+            PrefetchObject(1);
+        _player.Prefetch(stage);
+    }
+
     protected override void Enabled()
     {
         base.Enabled();
