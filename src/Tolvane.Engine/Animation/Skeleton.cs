@@ -113,16 +113,24 @@ public sealed class Skeleton
         CacheHint.Prefetch(_slotMatrices);
     }
 
-    /// <summary>Fetches ahead the bones the next pose resets (those posed since their last reset).</summary>
-    internal void PrefetchPosedBones()
+    /// <summary>Fetches ahead the lists a pose reads.</summary>
+    internal void PrefetchLists()
     {
-        var bones = Bones;
-        for (var bits = _offSetup; bits != 0; bits &= bits - 1)
-        {
-            var i = System.Numerics.BitOperations.TrailingZeroCount(bits);
-            if (i < bones.Length)
-                CacheHint.Prefetch(bones[i]);
-        }
+        CacheHint.Prefetch(Bones);
+        CacheHint.Prefetch(Slots);
+        CacheHint.Prefetch(_parents);
+        CacheHint.Prefetch(_slotBones);
+        CacheHint.Prefetch(_slotAttachments);
+        CacheHint.Prefetch(_slotMatrices);
+    }
+
+    /// <summary>Fetches ahead the bones and slots a pose reads (the lists fetched before).</summary>
+    internal void PrefetchParts()
+    {
+        foreach (var b in Bones)
+            CacheHint.Prefetch(b);
+        foreach (var s in Slots)
+            CacheHint.Prefetch(s);
     }
 
     public Bone RootBone => Bones[0];

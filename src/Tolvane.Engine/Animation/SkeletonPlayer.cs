@@ -113,7 +113,7 @@ internal sealed class SkeletonPlayer(Component owner)
     }
 
     /// <summary>Fetches ahead what <see cref="Advance"/> reads: 1 this player, 2 its state and skeleton, 3 the
-    /// current entry and the bone list, 4 the bones to pose.</summary>
+    /// current entry and the skeleton's lists, 4 its bones and slots.</summary>
     public void Prefetch(int stage)
     {
         switch (stage)
@@ -127,11 +127,10 @@ internal sealed class SkeletonPlayer(Component owner)
                 break;
             case 3:
                 State?.PrefetchCurrent();
-                if (Skeleton != null)
-                    CacheHint.Prefetch(Skeleton.Bones);
+                Skeleton?.PrefetchLists();
                 break;
             default:
-                Skeleton?.PrefetchPosedBones();
+                Skeleton?.PrefetchParts();
                 break;
         }
     }
