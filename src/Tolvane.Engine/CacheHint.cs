@@ -16,4 +16,16 @@ internal static class CacheHint
         if (Sse.IsSupported && o != null)
             Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
     }
+
+    /// <summary>As <see cref="Prefetch"/> for each cache line of an array of structs (its first 512 bytes).</summary>
+    public static unsafe void PrefetchLines<T>(T[]? array)
+        where T : struct
+    {
+        if (!Sse.IsSupported || array == null)
+            return;
+        var start = (byte*)Unsafe.As<T[], nint>(ref array);
+        var bytes = Math.Min(512, 16 + array.Length * Unsafe.SizeOf<T>());
+        for (var offset = 0; offset < bytes; offset += 64)
+            Sse.Prefetch0(start + offset);
+    }
 }

@@ -58,11 +58,13 @@ public sealed class AnimationClip
     /// <summary>Moves each keyed bone from its current pose towards this animation's pose by <paramref name="alpha"/>.</summary>
     internal void ApplyBones(Skeleton skeleton, float localTime, float alpha)
     {
-        var bones = skeleton.Bones;
+        var poses = skeleton.Poses;
+        var setups = skeleton.Data.BoneList;
         foreach (var timeline in BoneTimelines)
         {
-            var bone = bones[timeline.BoneIndex];
-            var setup = bone.Data;
+            var index = timeline.BoneIndex;
+            ref var bone = ref poses[index];
+            var setup = setups[index];
             timeline.Evaluate(localTime, out var x, out var y);
             switch (timeline.Property)
             {
@@ -78,6 +80,7 @@ public sealed class AnimationClip
                     bone.ScaleY += (setup.ScaleY * y - bone.ScaleY) * alpha;
                     break;
             }
+            skeleton.NoteBonePosed(index);
         }
     }
 

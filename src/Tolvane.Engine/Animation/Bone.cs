@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Tolvane.Engine.Animation;
 
-/// <summary>A bone's current local pose and its skeleton-space matrix (after <see cref="Skeleton.UpdateWorldTransform"/>).</summary>
+/// <summary>A bone's current local pose and its skeleton-space matrix (after <see cref="Skeleton.UpdateWorldTransform"/>).
+/// The values live in the skeleton's pose array, side by side with the other bones'.</summary>
 public sealed class Bone
 {
     internal Bone(BoneData data, Bone? parent, Skeleton skeleton)
@@ -10,20 +11,12 @@ public sealed class Bone
         Data = data;
         Parent = parent;
         _skeleton = skeleton;
-        _bit = data.Index < 64 ? 1UL << data.Index : 0UL;
+        _index = data.Index;
         SetToSetupPose();
     }
 
     private readonly Skeleton _skeleton;
-
-    /// <summary>This bone's bit in the skeleton's pose marks (0 past the 64th bone, which is never skipped).</summary>
-    private readonly ulong _bit;
-
-    private float _x;
-    private float _y;
-    private float _rotation;
-    private float _scaleX;
-    private float _scaleY;
+    private readonly int _index;
 
     public BoneData Data { get; }
 
@@ -31,66 +24,88 @@ public sealed class Bone
 
     public string Name => Data.Name;
 
+    private ref BonePose Pose => ref _skeleton.Poses[_index];
+
     public float X
     {
-        get => _x;
-        set => Pose(ref _x, value);
+        get => Pose.X;
+        set
+        {
+            Pose.X = value;
+            _skeleton.NoteBonePosed(_index);
+        }
     }
 
     public float Y
     {
-        get => _y;
-        set => Pose(ref _y, value);
+        get => Pose.Y;
+        set
+        {
+            Pose.Y = value;
+            _skeleton.NoteBonePosed(_index);
+        }
     }
 
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Rotation
     {
-        get => _rotation;
-        set => Pose(ref _rotation, value);
+        get => Pose.Rotation;
+        set
+        {
+            Pose.Rotation = value;
+            _skeleton.NoteBonePosed(_index);
+        }
     }
 
     public float ScaleX
     {
-        get => _scaleX;
-        set => Pose(ref _scaleX, value);
+        get => Pose.ScaleX;
+        set
+        {
+            Pose.ScaleX = value;
+            _skeleton.NoteBonePosed(_index);
+        }
     }
 
     public float ScaleY
     {
-        get => _scaleY;
-        set => Pose(ref _scaleY, value);
-    }
-
-    /// <summary>Sets a placement value and tells the skeleton this bone was posed.</summary>
-    private void Pose(ref float field, float value)
-    {
-        field = value;
-        _skeleton.NoteBonePosed(_bit);
+        get => Pose.ScaleY;
+        set
+        {
+            Pose.ScaleY = value;
+            _skeleton.NoteBonePosed(_index);
+        }
     }
 
     /// <summary>Bone space to skeleton space.</summary>
-    public Matrix3x2 SkeletonMatrix { get; private set; } = Matrix3x2.Identity;
+    public Matrix3x2 SkeletonMatrix => Pose.Matrix;
 
     /// <summary>The bone's origin in skeleton space.</summary>
     public Vector2 SkeletonPosition => SkeletonMatrix.Translation;
 
-    public void SetToSetupPose()
-    {
-        X = Data.X;
-        Y = Data.Y;
-        Rotation = Data.Rotation;
-        ScaleX = Data.ScaleX;
-        ScaleY = Data.ScaleY;
-    }
-
-    internal void UpdateMatrix()
-    {
-        var local = Matrix3x2.CreateScale(ScaleX, ScaleY)
-                    * Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(X, Y);
-        SkeletonMatrix = Parent == null ? local : local * Parent.SkeletonMatrix;
-    }
+    public void SetToSetupPose() => _skeleton.SetBoneToSetupPose(_index);
 
     public override string ToString() => Name;
+}
+
+/// <summary>One bone's local pose, its skeleton-space matrix and its parent's index (-1 for a root).</summary>
+internal struct BonePose
+{
+    public float X;
+    public float Y;
+    public float Rotation;
+    public float ScaleX;
+    public float ScaleY;
+    public Matrix3x2 Matrix;
+    public int Parent;
+
+    /// <summary>Scale, then rotation, then translation, then the parent's matrix.</summary>
+    public static void UpdateMatrix(BonePose[] poses, int i)
+    {
+        ref var p = ref poses[i];
+        var local = Matrix3x2.CreateScale(p.ScaleX, p.ScaleY)
+                    * Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f))
+                    * Matrix3x2.CreateTranslation(p.X, p.Y);
+        p.Matrix = p.Parent < 0 ? local : local * poses[p.Parent].Matrix;
+    }
 }

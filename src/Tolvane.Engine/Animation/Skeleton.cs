@@ -12,12 +12,14 @@ public sealed class Skeleton
     public Skeleton(SkeletonData data)
     {
         Data = data;
-        Bones = new Bone[data.Bones.Count];
-        _parents = new int[Bones.Length];
+        _boneData = data.BoneList;
+        Bones = new Bone[_boneData.Length];
+        Poses = new BonePose[Bones.Length];
         for (var i = 0; i < Bones.Length; i++)
         {
-            var bd = data.Bones[i];
-            _parents[i] = bd.Parent == null ? -1 : bd.Parent.Index;
+            var bd = _boneData[i];
+            Poses[i].Parent = bd.Parent == null ? -1 : bd.Parent.Index;
+            Poses[i].Matrix = Matrix3x2.Identity;
             Bones[i] = new Bone(bd, bd.Parent == null ? null : Bones[bd.Parent.Index], this);
         }
         _offSetup = _posed = Bones.Length >= 64 ? ~0UL : (1UL << Bones.Length) - 1;
@@ -98,7 +100,7 @@ public sealed class Skeleton
     private Matrix3x2 SlotMatrix(int slot)
     {
         var a = _slotAttachments[slot]!;
-        var m = a.LocalMatrix * Bones[_slotBones[slot]].SkeletonMatrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
+        var m = a.LocalMatrix * Poses[_slotBones[slot]].Matrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
         _slotMatrices[slot] = m;
         _slotVersions[slot] = a.Version;
         if (slot < 64)
@@ -116,19 +118,16 @@ public sealed class Skeleton
     /// <summary>Fetches ahead the lists a pose reads.</summary>
     internal void PrefetchLists()
     {
-        CacheHint.Prefetch(Bones);
+        CacheHint.PrefetchLines(Poses);
         CacheHint.Prefetch(Slots);
-        CacheHint.Prefetch(_parents);
         CacheHint.Prefetch(_slotBones);
         CacheHint.Prefetch(_slotAttachments);
         CacheHint.Prefetch(_slotMatrices);
     }
 
-    /// <summary>Fetches ahead the bones and slots a pose reads (the lists fetched before).</summary>
+    /// <summary>Fetches ahead the slots a pose reads (their list fetched before).</summary>
     internal void PrefetchParts()
     {
-        foreach (var b in Bones)
-            CacheHint.Prefetch(b);
         foreach (var s in Slots)
             CacheHint.Prefetch(s);
     }
@@ -145,18 +144,32 @@ public sealed class Skeleton
     {
         if (Bones.Length > 64)
         {
-            foreach (var b in Bones)
-                b.SetToSetupPose();
+            for (var i = 0; i < Bones.Length; i++)
+                SetBoneToSetupPose(i);
             return;
         }
         // a bone none of whose values was set since it was last put to its set-up pose is there already
         for (var bits = _offSetup; bits != 0; bits &= bits - 1)
-            Bones[System.Numerics.BitOperations.TrailingZeroCount(bits)].SetToSetupPose();
+            SetBoneToSetupPose(System.Numerics.BitOperations.TrailingZeroCount(bits));
         _offSetup = 0;
     }
 
-    /// <summary>Each bone's parent index (-1 for a root), so the matrix pass need not read unchanged bones.</summary>
-    private readonly int[] _parents;
+    internal void SetBoneToSetupPose(int i)
+    {
+        var d = _boneData[i];
+        ref var p = ref Poses[i];
+        p.X = d.X;
+        p.Y = d.Y;
+        p.Rotation = d.Rotation;
+        p.ScaleX = d.ScaleX;
+        p.ScaleY = d.ScaleY;
+        NoteBonePosed(i);
+    }
+
+    /// <summary>Every bone's pose and matrix, in bone order (parents before children).</summary>
+    internal readonly BonePose[] Poses;
+
+    private readonly BoneData[] _boneData;
 
     /// <summary>A bit per bone (the first 64) any of whose values may differ from its set-up pose.</summary>
     private ulong _offSetup;
@@ -164,9 +177,10 @@ public sealed class Skeleton
     /// <summary>A bit per bone (the first 64) whose values were set since its matrix was last made.</summary>
     private ulong _posed;
 
-    /// <summary>One of a bone's values was set (<paramref name="bit"/> 0: a bone past the 64th).</summary>
-    internal void NoteBonePosed(ulong bit)
+    /// <summary>One of bone <paramref name="i"/>'s values was set (past the 64th bone nothing is marked: those are never skipped).</summary>
+    internal void NoteBonePosed(int i)
     {
+        var bit = i < 64 ? 1UL << i : 0UL;
         _offSetup |= bit;
         _posed |= bit;
     }
@@ -183,24 +197,24 @@ public sealed class Skeleton
 
     public void UpdateWorldTransform()
     {
-        var bones = Bones;
-        if (bones.Length > 64)
+        var poses = Poses;
+        if (poses.Length > 64)
         {
-            foreach (var b in bones)
-                b.UpdateMatrix();
+            for (var i = 0; i < poses.Length; i++)
+                BonePose.UpdateMatrix(poses, i);
             return;
         }
         // a matrix is made again where its bone was posed or its parent's matrix was made again; the others would
         // come out the same (parents come before their children)
         var made = 0UL;
         var posed = _posed;
-        for (var i = 0; i < bones.Length; i++)
+        for (var i = 0; i < poses.Length; i++)
         {
             var bit = 1UL << i;
-            var parent = _parents[i];
+            var parent = poses[i].Parent;
             if ((posed & bit) == 0 && (parent < 0 || (made & (1UL << parent)) == 0))
                 continue;
-            bones[i].UpdateMatrix();
+            BonePose.UpdateMatrix(poses, i);
             made |= bit;
         }
         _posed = 0;

@@ -15,6 +15,7 @@ public sealed class SkeletonData
     {
         Name = name;
         Bones = bones;
+        BoneList = bones;
         Slots = slots;
         Skins = skins;
         _skins = skins.ToDictionary(s => s.Name, StringComparer.Ordinal);
@@ -29,6 +30,9 @@ public sealed class SkeletonData
     public string Name { get; }
 
     public IReadOnlyList<BoneData> Bones { get; }
+
+    /// <summary><see cref="Bones"/> as their array, for the engine's posing loops.</summary>
+    internal BoneData[] BoneList { get; }
 
     public IReadOnlyList<SlotData> Slots { get; }
 
