@@ -24,13 +24,10 @@ public sealed class Skeleton
         }
         _offSetup = _posed = Bones.Length >= 64 ? ~0UL : (1UL << Bones.Length) - 1;
         Slots = new Slot[data.Slots.Count];
-        _slotBones = new int[Slots.Length];
-        _slotAttachments = new RegionAttachment?[Slots.Length];
-        _slotVersions = new int[Slots.Length];
-        _slotMatrices = new Matrix3x2[Slots.Length];
+        _slotStates = new SlotState[Slots.Length];
         for (var i = 0; i < Slots.Length; i++)
         {
-            _slotBones[i] = data.Slots[i].Bone.Index;
+            _slotStates[i].Bone = data.Slots[i].Bone.Index;
             Slots[i] = new Slot(data.Slots[i], Bones[data.Slots[i].Bone.Index], this);
         }
         _tracked = Bones.Length <= 64 && Slots.Length <= 64;
@@ -78,10 +75,15 @@ public sealed class Skeleton
 
     /// <summary>Per slot, kept side by side so the bounds need not read the slots and bones: the bone index, the
     /// attachment shown, that attachment's version and (attachment x bone x flip) as last made.</summary>
-    private readonly int[] _slotBones;
-    private readonly RegionAttachment?[] _slotAttachments;
-    private readonly int[] _slotVersions;
-    private readonly Matrix3x2[] _slotMatrices;
+    private readonly SlotState[] _slotStates;
+
+    private struct SlotState
+    {
+        public int Bone;
+        public int Version;
+        public RegionAttachment? Attachment;
+        public Matrix3x2 Matrix;
+    }
 
     /// <summary>A bit per slot whose kept matrix is out of date (its bone's matrix, attachment or the flip changed).</summary>
     private ulong _slotsStale;
@@ -91,7 +93,7 @@ public sealed class Skeleton
 
     internal void NoteAttachmentSet(int slot, RegionAttachment? attachment)
     {
-        _slotAttachments[slot] = attachment;
+        _slotStates[slot].Attachment = attachment;
         if (slot < 64)
             _slotsStale |= 1UL << slot;
     }
@@ -99,10 +101,11 @@ public sealed class Skeleton
     /// <summary>The slot's attachment through its bone, then the flip: the start of every bounds and draw matrix.</summary>
     private Matrix3x2 SlotMatrix(int slot)
     {
-        var a = _slotAttachments[slot]!;
-        var m = a.LocalMatrix * Poses[_slotBones[slot]].Matrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
-        _slotMatrices[slot] = m;
-        _slotVersions[slot] = a.Version;
+        ref var state = ref _slotStates[slot];
+        var a = state.Attachment!;
+        var m = a.LocalMatrix * Poses[state.Bone].Matrix * Matrix3x2.CreateScale(ScaleX, ScaleY);
+        state.Matrix = m;
+        state.Version = a.Version;
         if (slot < 64)
             _slotsStale &= ~(1UL << slot);
         return m;
@@ -110,9 +113,7 @@ public sealed class Skeleton
 
     internal void PrefetchSlots()
     {
-        CacheHint.Prefetch(_slotAttachments);
-        CacheHint.Prefetch(_slotVersions);
-        CacheHint.Prefetch(_slotMatrices);
+        CacheHint.PrefetchLines(_slotStates);
     }
 
     /// <summary>Fetches ahead the lists a pose reads.</summary>
@@ -120,9 +121,7 @@ public sealed class Skeleton
     {
         CacheHint.PrefetchLines(Poses);
         CacheHint.Prefetch(Slots);
-        CacheHint.Prefetch(_slotBones);
-        CacheHint.Prefetch(_slotAttachments);
-        CacheHint.Prefetch(_slotMatrices);
+        CacheHint.PrefetchLines(_slotStates);
     }
 
     /// <summary>Fetches ahead the slots a pose reads (their list fetched before).</summary>
@@ -220,11 +219,12 @@ public sealed class Skeleton
         _posed = 0;
         if (made == 0 || !_tracked)
             return;
-        for (var s = 0; s < _slotBones.Length; s++)
+        var states = _slotStates;
+        for (var s = 0; s < states.Length; s++)
         {
-            if ((made & (1UL << _slotBones[s])) == 0 && (_slotsStale & (1UL << s)) == 0)
+            if ((made & (1UL << states[s].Bone)) == 0 && (_slotsStale & (1UL << s)) == 0)
                 continue;
-            if (_slotAttachments[s] != null)
+            if (states[s].Attachment != null)
                 SlotMatrix(s);
         }
         _slotsStale = 0;
@@ -313,11 +313,12 @@ public sealed class Skeleton
             Matrix3x2 m;
             if (_tracked)
             {
-                var kept = _slotAttachments[i];
+                ref var state = ref _slotStates[i];
+                var kept = state.Attachment;
                 if (kept == null)
                     continue;
-                var current = (_slotsStale & (1UL << i)) == 0 && _slotVersions[i] == kept.Version;
-                m = (current ? _slotMatrices[i] : SlotMatrix(i)) * root;
+                var current = (_slotsStale & (1UL << i)) == 0 && state.Version == kept.Version;
+                m = (current ? state.Matrix : SlotMatrix(i)) * root;
             }
             else
             {
