@@ -65,7 +65,8 @@ public abstract class Component
 
     public bool IsDestroyed => _object == null || _object.IsDestroyed || IsRemoved;
 
-    /// <summary>Asks the processor to fetch this component's object (and, at a later stage, its transform) ahead of a pass.</summary>
+    /// <summary>Asks the processor to fetch this component's object (stage 1), its transform (2), and the
+    /// transform's children (3 the list, 4 the children: a move marks them) ahead of a pass.</summary>
     internal void PrefetchObject(int stage)
     {
         var o = _object;
@@ -73,8 +74,10 @@ public abstract class Component
             return;
         if (stage == 1)
             CacheHint.Prefetch(o);
-        else
+        else if (stage == 2)
             CacheHint.Prefetch(o.TransformOrNull);
+        else
+            o.TransformOrNull.PrefetchChildren(stage == 3);
     }
 
     internal bool IsRemoved { get; set; }

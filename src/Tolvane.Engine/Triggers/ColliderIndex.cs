@@ -175,8 +175,12 @@ internal sealed partial class ColliderIndex
     public void RefreshAll(ReadOnlySpan<int> slots, bool removals)
     {
         var fed = _fed;
-        foreach (var slot in slots)
+        for (var k = 0; k < slots.Length; k++)
         {
+            // the transform a slot that is not fed reads, fetched a few slots ahead
+            if (k + 4 < slots.Length && !fed[slots[k + 4]])
+                CacheHint.Prefetch(_frames[slots[k + 4]]);
+            var slot = slots[k];
             if (removals && IsRemovedSlot(slot))
                 continue;
             if (fed[slot])
