@@ -111,6 +111,7 @@ public sealed class Skeleton
         return m;
     }
 
+    /// <summary>Fetches ahead what the bounds read.</summary>
     internal void PrefetchSlots()
     {
         CacheHint.PrefetchLines(_slotStates);

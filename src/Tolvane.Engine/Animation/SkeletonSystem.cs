@@ -94,14 +94,15 @@ public sealed class SkeletonSystem : IFrameSystem
         count = Math.Min(count, live.Count);
         if (i + 10 < count)
             CacheHint.Prefetch(live[i + 10]);
-        if (i + 8 < count)
-            live[i + 8]?.PrefetchStep(1);
-        if (i + 6 < count)
-            live[i + 6]?.PrefetchStep(2);
-        if (i + 4 < count)
-            live[i + 4]?.PrefetchStep(3);
-        if (i + 2 < count)
-            live[i + 2]?.PrefetchStep(4);
+        for (var stage = 1; stage <= 4; stage++)
+        {
+            var ahead = i + 10 - 2 * stage;
+            if (ahead >= count)
+                continue;
+            var a = live[ahead];
+            if (a != null)
+                a.PrefetchStep(stage);
+        }
     }
 
     internal void Add(ISkeletonStepped animation) => _live.Add(animation);
