@@ -309,12 +309,14 @@ public sealed class Skeleton
         var max = new Vector2(float.MinValue);
         var any = false;
         var flip = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        for (var i = 0; i < Slots.Length; i++)
+        // one state per slot: the tracked path reads the states alone, not the slot list
+        var states = _slotStates;
+        for (var i = 0; i < states.Length; i++)
         {
             Matrix3x2 m;
             if (_tracked)
             {
-                ref var state = ref _slotStates[i];
+                ref var state = ref states[i];
                 var kept = state.Attachment;
                 if (kept == null)
                     continue;
