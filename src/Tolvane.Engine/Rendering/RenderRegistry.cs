@@ -40,14 +40,17 @@ public sealed class RenderRegistry
 
     public int Count => _renderers.Count;
 
-    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame and as many draw commands
-    /// (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
+    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame (and coming into view in
+    /// one pass) and as many draw commands (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
     /// grow these buffers when it reaches the peak.</summary>
     public void Reserve(int renderers)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(renderers);
         _renderers.EnsureCapacity(renderers);
+        if (_dormant.Length < renderers)
+            Array.Resize(ref _dormant, renderers);
         _drawList.EnsureCapacity(renderers);
+        _entering.EnsureCapacity(renderers);
         _frame.Reserve(renderers);
         if (_keys.Length < renderers)
         {
