@@ -203,7 +203,7 @@ public sealed class RaylibRenderer : IRenderer
 
         for (var i = 0; i < frame.Count; i++)
         {
-            ref var cmd = ref frame[i];
+            ref readonly var cmd = ref frame[i];
             if (!cmd.ScreenSpace && camera == null)
                 continue;
             var box = cmd.Clip is { } clip ? ViewMapping.ClipToWindow(clip, viewport).Intersect(viewportBox) : viewportBox;
@@ -211,11 +211,11 @@ public sealed class RaylibRenderer : IRenderer
                 continue;
             _scissor.Set(box);
             var toWindow = cmd.ScreenSpace ? design : world;
-            Draw(ref cmd, toWindow);
+            Draw(cmd, toWindow);
         }
     }
 
-    private void Draw(ref DrawCommand cmd, in Matrix3x2 toWindow)
+    private void Draw(in DrawCommand cmd, in Matrix3x2 toWindow)
     {
         switch (cmd.Kind)
         {

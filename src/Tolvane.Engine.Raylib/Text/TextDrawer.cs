@@ -91,7 +91,7 @@ internal sealed class TextDrawer : IDisposable
     {
         for (var i = 0; i < frame.Count; i++)
         {
-            ref var cmd = ref frame[i];
+            ref readonly var cmd = ref frame[i];
             if (cmd.Kind != DrawCommandKind.Text || !HasText(cmd))
                 continue;
             if (!Uploaded)

@@ -65,16 +65,18 @@ public sealed class SpriteRenderer : Renderer
 
     public override void Emit(DrawList list) => Emit(list, LocalQuad() * Transform.LocalToWorld);
 
-    internal override Bounds2D ComputeFrameBounds()
+    internal override void ComputeFrame(ref FrameEntry entry)
     {
-        _frameQuad = LocalQuad() * Transform.LocalToWorld;
-        return QuadBounds(_frameQuad);
+        entry.Quad = LocalQuad() * Transform.LocalToWorld;
+        entry.Bounds = QuadBounds(entry.Quad);
+        entry.Color = Color;
+        entry.Sprite = Sprite;
+        entry.Shape = Shape;
+        entry.ShapeParameter = ShapeParameter;
+        entry.FlipX = FlipX;
+        entry.FlipY = FlipY;
+        entry.IsQuad = true;
     }
-
-    internal override void EmitFrame(DrawList list) => Emit(list, _frameQuad);
-
-    /// <summary>The unit quad to world, as the last visibility pass computed it.</summary>
-    private Matrix3x2 _frameQuad;
 
     private static Bounds2D QuadBounds(in Matrix3x2 m)
     {
@@ -85,18 +87,7 @@ public sealed class SpriteRenderer : Renderer
         return new Bounds2D(new Vector2(center.X - ex, center.Y - ey), new Vector2(center.X + ex, center.Y + ey));
     }
 
-    private void Emit(DrawList list, in Matrix3x2 quad)
-    {
-        ref var cmd = ref list.Add();
-        cmd.Kind = DrawCommandKind.Quad;
-        cmd.Transform = quad;
-        cmd.Color = Color;
-        cmd.Sprite = Sprite;
-        cmd.Shape = Shape;
-        cmd.ShapeParameter = ShapeParameter;
-        cmd.FlipX = FlipX;
-        cmd.FlipY = FlipY;
-    }
+    private void Emit(DrawList list, in Matrix3x2 quad) => list.AddQuad(quad, Color, Sprite, Shape, ShapeParameter, FlipX, FlipY);
 
     /// <summary>Maps the unit square onto the pivoted rectangle in local units (pictures never change, so this
     /// changes only with the setters).</summary>

@@ -100,7 +100,7 @@ internal sealed class HeadlessDraw : IDrawSide
             var sum = 0f;
             for (var i = 0; i < frame.Count; i++)
             {
-                ref var cmd = ref frame[i];
+                ref readonly var cmd = ref frame[i];
                 if (cmd.Kind == DrawCommandKind.Quad && cmd.Sprite != null)
                     sum += cmd.Transform.M31 + cmd.Color.A + cmd.Sprite.Rect.Width;
             }
