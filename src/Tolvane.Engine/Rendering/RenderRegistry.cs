@@ -6,7 +6,7 @@ namespace Tolvane.Engine.Rendering;
 /// Every live renderer, the visibility pass, and the draw list in draw order. Each frame the draw list's order keys
 /// are read once into a compact array and sorted there: by insertion from last frame's order while few keys moved,
 /// by a full sort once that would cost more (every walker sorting by its y). The visibility pass keeps each
-/// renderer's bounds and z, and for a sprite its quad, in a dense array by place (<see cref="FrameEntry"/>); the
+/// renderer's z and bounds, or a sprite's quad, in a dense array by place (<see cref="FrameEntry"/>); the
 /// frame built right after it in the same step reuses them, reading only that array for the sprites it kept.
 /// </summary>
 public sealed class RenderRegistry
@@ -148,7 +148,7 @@ public sealed class RenderRegistry
             var kept = reuse && entry.Stamp == stamp;
             if (kept && entry.IsQuad)
             {
-                if (entry.Color.A > 0f && (camera == null || entry.Bounds.Intersects(view)))
+                if (entry.Color.A > 0f && (camera == null || entry.QuadBounds.Intersects(view)))
                     _frame.AddQuad(entry.Quad, entry.Color, entry.Sprite, entry.Shape, entry.ShapeParameter, entry.FlipX, entry.FlipY);
                 continue;
             }
@@ -306,12 +306,12 @@ public sealed class RenderRegistry
             if (hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying)
             {
                 ref var entry = ref entries[i];
-                r.ComputeFrame(ref entry);
+                var bounds = r.ComputeFrame(ref entry);
                 entry.Stamp = stamp;
                 var z = obj.Transform.Position.Z;
                 entry.Z = z;
                 moved |= z != r.SortedZ || r.SortingLayer != r.SortedLayer || r.OrderInLayer != r.SortedOrder;
-                inside = entry.Bounds.Intersects(view);
+                inside = bounds.Intersects(view);
             }
             if (r.IsVisible != inside)
                 r.IsVisible = inside;

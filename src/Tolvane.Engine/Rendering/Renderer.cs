@@ -38,11 +38,14 @@ public abstract class Renderer : Component
     /// <summary>Where the render registry keeps this renderer.</summary>
     internal int RegistryPlace;
 
-    /// <summary>For the visibility pass: sets <paramref name="entry"/>'s bounds (<see cref="Bounds"/>) and, for a
-    /// renderer drawn as one quad, that quad (see <see cref="FrameEntry.IsQuad"/>).</summary>
-    internal virtual void ComputeFrame(ref FrameEntry entry)
+    /// <summary>For the visibility pass: <see cref="Bounds"/>, with <paramref name="entry"/> set for the frame
+    /// build: for a renderer drawn as one quad, that quad (see <see cref="FrameEntry.IsQuad"/>), else the bounds.</summary>
+    internal virtual Bounds2D ComputeFrame(ref FrameEntry entry)
     {
-        entry.Bounds = Bounds;
+        var bounds = Bounds;
+        entry.Bounds = bounds;
+        entry.Sprite = null;
         entry.IsQuad = false;
+        return bounds;
     }
 }

@@ -65,10 +65,9 @@ public sealed class SpriteRenderer : Renderer
 
     public override void Emit(DrawList list) => Emit(list, LocalQuad() * Transform.LocalToWorld);
 
-    internal override void ComputeFrame(ref FrameEntry entry)
+    internal override Bounds2D ComputeFrame(ref FrameEntry entry)
     {
         entry.Quad = LocalQuad() * Transform.LocalToWorld;
-        entry.Bounds = QuadBounds(entry.Quad);
         entry.Color = Color;
         entry.Sprite = Sprite;
         entry.Shape = Shape;
@@ -76,16 +75,10 @@ public sealed class SpriteRenderer : Renderer
         entry.FlipX = FlipX;
         entry.FlipY = FlipY;
         entry.IsQuad = true;
+        return entry.QuadBounds;
     }
 
-    private static Bounds2D QuadBounds(in Matrix3x2 m)
-    {
-        // The corners of the unit square centred on the origin, through m: the centre plus or minus both half axes.
-        var center = m.Translation;
-        var ex = MathF.Abs(m.M11) * 0.5f + MathF.Abs(m.M21) * 0.5f;
-        var ey = MathF.Abs(m.M12) * 0.5f + MathF.Abs(m.M22) * 0.5f;
-        return new Bounds2D(new Vector2(center.X - ex, center.Y - ey), new Vector2(center.X + ex, center.Y + ey));
-    }
+    private static Bounds2D QuadBounds(in Matrix3x2 m) => FrameEntry.QuadBoundsOf(m);
 
     private void Emit(DrawList list, in Matrix3x2 quad) => list.AddQuad(quad, Color, Sprite, Shape, ShapeParameter, FlipX, FlipY);
 
