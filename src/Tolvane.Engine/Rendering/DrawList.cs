@@ -16,11 +16,19 @@ public sealed class DrawList
     /// <summary>Per place: last filled by <see cref="AddQuad"/>.</summary>
     private bool[] _quadOnly = new bool[256];
 
+    /// <summary>The places filled by <see cref="Add"/>, in order.</summary>
+    private int[] _added = new int[256];
+    private int _addedCount;
+
     public int Count { get; private set; }
 
     public ref readonly DrawCommand this[int index] => ref _commands[index];
 
-    public void Clear() => Count = 0;
+    /// <summary>The places of the commands made by <see cref="Add"/> (every one not made by <see cref="AddQuad"/>),
+    /// in order: a backend looking for text or lines reads only these.</summary>
+    public ReadOnlySpan<int> AddedPlaces => _added.AsSpan(0, _addedCount);
+
+    public void Clear() => (Count, _addedCount) = (0, 0);
 
     /// <summary>Makes room for <paramref name="commands"/> commands, so a frame of that many adds without growing.</summary>
     public void Reserve(int commands)
@@ -34,6 +42,7 @@ public sealed class DrawList
         if (Count == _commands.Length)
             Grow(_commands.Length * 2);
         _quadOnly[Count] = false;
+        _added[_addedCount++] = Count;
         ref var c = ref _commands[Count++];
         c = default;
         c.Color = Color.White;
@@ -66,5 +75,6 @@ public sealed class DrawList
     {
         Array.Resize(ref _commands, commands);
         Array.Resize(ref _quadOnly, commands);
+        Array.Resize(ref _added, commands);
     }
 }

@@ -81,4 +81,21 @@ public class DrawListTests
         list.Add();
         Assert.Equal(new DrawList().Add(), list[0]);
     }
+
+    [Fact]
+    public void ThePlacesMadeByAddAreListedInOrderUntilCleared()
+    {
+        var list = new DrawList();
+        list.AddQuad(Matrix3x2.Identity, Color.White, Picture, ShapeKind.Rectangle, 0f, false, false);
+        list.Add().Kind = DrawCommandKind.Text;
+        list.AddQuad(Matrix3x2.Identity, Color.White, null, ShapeKind.Circle, 0f, false, false);
+        list.Add().Kind = DrawCommandKind.Line;
+        Assert.Equal([1, 3], list.AddedPlaces.ToArray());
+
+        list.Clear();
+        Assert.Equal(0, list.AddedPlaces.Length);
+        list.AddQuad(Matrix3x2.Identity, Color.White, Picture, ShapeKind.Rectangle, 0f, false, false);
+        list.Add();
+        Assert.Equal([1], list.AddedPlaces.ToArray());
+    }
 }
