@@ -55,8 +55,6 @@ public sealed class RenderRegistry
     {
         ArgumentOutOfRangeException.ThrowIfNegative(renderers);
         _renderers.EnsureCapacity(renderers);
-        if (_dormant.Length < renderers)
-            Array.Resize(ref _dormant, renderers);
         _drawList.EnsureCapacity(renderers);
         _entering.EnsureCapacity(renderers);
         _frame.Reserve(renderers);
