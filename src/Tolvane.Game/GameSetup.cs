@@ -24,11 +24,12 @@ public static class GameSetup
     /// Uses, once, on worker threads, the JSON readers the boot's first frame reads the native configuration with
     /// (the document model and the network serializer), loads the game assembly's types (the boot looks through
     /// them for presenters) and builds a throwaway copy of the account screens' package (the boot builds its own);
-    /// beside that, makes the metadata of the core tables' records (read during the splash)
-    /// and warms the skeleton reader (the home scene's heroes are read behind the scene change's cover). Three
-    /// workers, so all of it is done while the program opens its window rather than during the first frames.
-    /// Reads throwaway text only; touches no game state. A failure is logged and changes nothing: the boot and the
-    /// splash set these up themselves.
+    /// beside that, makes the metadata of the core tables' records (read during the splash), warms the skeleton
+    /// reader (the home scene's heroes are read behind the scene change's cover) and steps a throwaway headless
+    /// runtime with the game's set-up and scenes registered (<see cref="Runtime.WarmUp"/>: the program's runtime,
+    /// its registrations and its first frames). Four workers, so all of it is done while the program opens its
+    /// window rather than during the first frames. Reads throwaway text only; touches no game state. A failure is
+    /// logged and changes nothing: the boot and the splash set these up themselves.
     /// </summary>
     public static Task WarmUp(Logger log) => Task.WhenAll(
         Warm(log, static () =>
@@ -40,7 +41,12 @@ public static class GameSetup
             _ = UserLogin.UserLoginPackage.Build();
         }),
         Warm(log, tolvane.DataManager.CoreTables.MakeMetadata),
-        Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()));
+        Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()),
+        Warm(log, static () => Runtime.WarmUp(static runtime =>
+        {
+            Install(runtime);
+            GameScenes.RegisterAll(runtime);
+        })));
 
     // Each on a thread of its own, so the thread pool's threads stay free for the fonts' reading.
     private static Task Warm(Logger log, Action work) => Task.Factory.StartNew(() =>

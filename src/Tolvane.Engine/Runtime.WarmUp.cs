@@ -1,0 +1,52 @@
+using System.Collections;
+using Tolvane.Engine.Components;
+using Tolvane.Engine.Routines;
+
+namespace Tolvane.Engine;
+
+public sealed partial class Runtime
+{
+    private const string WarmUpSceneName = "WarmUp";
+
+    private const int WarmUpFrames = 3;
+
+    /// <summary>
+    /// Builds a throwaway headless runtime, lets <paramref name="setUp"/> add the caller's registrations to it,
+    /// loads a scene of one object and steps three frames: the object reads and writes a preference and waits in a
+    /// routine. Run on a worker thread while the window opens, it leaves the program's own runtime, its first
+    /// scene and its first frames less first use to do (the engine's code loaded, the framework's collections over
+    /// the engine's types compiled). It changes nothing outside the runtime it builds (the shared waits gain the
+    /// zero-second ones), and the calling thread's <see cref="Current"/> is left as it was.
+    /// </summary>
+    public static void WarmUp(Action<Runtime>? setUp = null)
+    {
+        var current = _current;
+        try
+        {
+            var runtime = new Runtime();
+            setUp?.Invoke(runtime);
+            runtime.Scenes.Register(WarmUpSceneName, static r => r.CreateObject(nameof(WarmUpStepper)).Add<WarmUpStepper>());
+            runtime.Scenes.LoadScene(WarmUpSceneName);
+            runtime.StepFrames(WarmUpFrames);
+        }
+        finally
+        {
+            _current = current;
+        }
+    }
+
+    private sealed class WarmUpStepper : Component
+    {
+        protected override void Created()
+        {
+            Runtime.Prefs.SetInt(nameof(WarmUpStepper), Runtime.Prefs.GetInt(nameof(WarmUpStepper)) + 1);
+            StartRoutine(Waiting());
+        }
+
+        private static IEnumerator Waiting()
+        {
+            yield return Wait.Seconds(0f);
+            yield return Wait.RealSeconds(0f);
+        }
+    }
+}
