@@ -57,7 +57,7 @@ internal sealed class DesktopSession(DesktopOptions options)
     private int RunWindow(Logger log, string dataDirectory)
     {
         var resourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
-        _ = GameSetup.WarmUp(log);
+        _ = GameSetup.WarmUp(log, DemoScenes.RegisterAll);
         using var host = RaylibHost.Open(new RaylibHostOptions
         {
             ResourceRoot = resourceRoot,

@@ -26,12 +26,13 @@ public static class GameSetup
     /// them for presenters) and builds a throwaway copy of the account screens' package (the boot builds its own);
     /// beside that, makes the metadata of the core tables' records (read during the splash), warms the skeleton
     /// reader (the home scene's heroes are read behind the scene change's cover) and steps a throwaway headless
-    /// runtime with the game's set-up and scenes registered (<see cref="Runtime.WarmUp"/>: the program's runtime,
-    /// its registrations and its first frames). Four workers, so all of it is done while the program opens its
+    /// runtime with the game's set-up, the caller's <paramref name="register"/> and the game's scenes registered, in
+    /// the program's order (<see cref="Runtime.WarmUp"/>: the program's runtime, its registrations, its first log
+    /// line and its first frames). Four workers, so all of it is done while the program opens its
     /// window rather than during the first frames. Reads throwaway text only; touches no game state. A failure is
     /// logged and changes nothing: the boot and the splash set these up themselves.
     /// </summary>
-    public static Task WarmUp(Logger log) => Task.WhenAll(
+    public static Task WarmUp(Logger log, Action<Runtime>? register = null) => Task.WhenAll(
         Warm(log, static () =>
         {
             var document = JsonNode.Parse("""{"log": false, "level": 1, "name": "", "list": [1.5]}""");
@@ -42,9 +43,10 @@ public static class GameSetup
         }),
         Warm(log, tolvane.DataManager.CoreTables.MakeMetadata),
         Warm(log, static () => _ = Tolvane.Engine.Animation.SkeletonData.WarmUpReader()),
-        Warm(log, static () => Runtime.WarmUp(static runtime =>
+        Warm(log, () => Runtime.WarmUp(runtime =>
         {
             Install(runtime);
+            register?.Invoke(runtime);
             GameScenes.RegisterAll(runtime);
         })));
 
