@@ -1,5 +1,7 @@
 using System.Collections;
+using Tolvane.Engine.Audio;
 using Tolvane.Engine.Components;
+using Tolvane.Engine.Diagnostics;
 using Tolvane.Engine.Routines;
 
 namespace Tolvane.Engine;
@@ -12,10 +14,11 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Builds a throwaway headless runtime, lets <paramref name="setUp"/> add the caller's registrations to it,
-    /// loads a scene of one object and steps three frames: the object reads and writes a preference and waits in a
-    /// routine. Run on a worker thread while the window opens, it leaves the program's own runtime, its first
-    /// scene and its first frames less first use to do (the engine's code loaded, the framework's collections over
-    /// the engine's types compiled). It changes nothing outside the runtime it builds (the shared waits gain the
+    /// loads a scene of one object and steps three frames: the object reads and writes a preference, adds an audio
+    /// source and waits in a routine. Then makes a log file's line without writing it, and standard error's writer. Run on a worker
+    /// thread while the window opens, it leaves the program's own runtime, its first scene, its first log line and
+    /// its first frames less first use to do (the engine's code loaded, the framework's collections over the
+    /// engine's types compiled). It changes nothing outside the runtime it builds (the shared waits gain the
     /// zero-second ones), and the calling thread's <see cref="Current"/> is left as it was.
     /// </summary>
     public static void WarmUp(Action<Runtime>? setUp = null)
@@ -28,6 +31,8 @@ public sealed partial class Runtime
             runtime.Scenes.Register(WarmUpSceneName, static r => r.CreateObject(nameof(WarmUpStepper)).Add<WarmUpStepper>());
             runtime.Scenes.LoadScene(WarmUpSceneName);
             runtime.StepFrames(WarmUpFrames);
+            _ = FileLogSink.Line(runtime.WallClock.UtcNow, new LogEntry(LogLevel.Info, WarmUpSceneName, string.Empty, null));
+            _ = Console.Error;
         }
         finally
         {
@@ -40,6 +45,7 @@ public sealed partial class Runtime
         protected override void Created()
         {
             Runtime.Prefs.SetInt(nameof(WarmUpStepper), Runtime.Prefs.GetInt(nameof(WarmUpStepper)) + 1);
+            Add<AudioSource>().Loop = true;
             StartRoutine(Waiting());
         }
 
