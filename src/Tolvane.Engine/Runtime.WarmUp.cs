@@ -2,7 +2,10 @@ using System.Collections;
 using Tolvane.Engine.Audio;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Diagnostics;
+using Tolvane.Engine.Rendering;
 using Tolvane.Engine.Routines;
+using Tolvane.Engine.Ui;
+using Tolvane.Engine.Ui.Widgets;
 
 namespace Tolvane.Engine;
 
@@ -14,12 +17,13 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Builds a throwaway headless runtime, lets <paramref name="setUp"/> add the caller's registrations to it,
-    /// loads a scene of one object and steps three frames: the object reads and writes a preference, adds an audio
-    /// source and waits in a routine. Then makes a log file's line without writing it, and standard error's writer. Run on a worker
-    /// thread while the window opens, it leaves the program's own runtime, its first scene, its first log line and
-    /// its first frames less first use to do (the engine's code loaded, the framework's collections over the
-    /// engine's types compiled). It changes nothing outside the runtime it builds (the shared waits gain the
-    /// zero-second ones), and the calling thread's <see cref="Current"/> is left as it was.
+    /// loads a scene and steps three frames: its object reads and writes a preference, adds an audio source and
+    /// waits in a routine, and a canvas shows a full-screen image beside the UI package root. Then makes a log
+    /// file's line without writing it, and standard error's writer. Run on a worker thread while the window opens,
+    /// it leaves the program's own runtime, its first scene, its first log line and its first frames less first
+    /// use to do (the engine's code loaded, the framework's collections over the engine's types compiled). It
+    /// changes nothing outside the runtime it builds (the shared waits gain the zero-second ones), and the calling
+    /// thread's <see cref="Current"/> is left as it was.
     /// </summary>
     public static void WarmUp(Action<Runtime>? setUp = null)
     {
@@ -28,7 +32,7 @@ public sealed partial class Runtime
         {
             var runtime = new Runtime();
             setUp?.Invoke(runtime);
-            runtime.Scenes.Register(WarmUpSceneName, static r => r.CreateObject(nameof(WarmUpStepper)).Add<WarmUpStepper>());
+            runtime.Scenes.Register(WarmUpSceneName, BuildWarmUpScene);
             runtime.Scenes.LoadScene(WarmUpSceneName);
             runtime.StepFrames(WarmUpFrames);
             _ = FileLogSink.Line(runtime.WallClock.UtcNow, new LogEntry(LogLevel.Info, WarmUpSceneName, string.Empty, null));
@@ -38,6 +42,17 @@ public sealed partial class Runtime
         {
             _current = current;
         }
+    }
+
+    // The stepper, a canvas with a full-screen image, and the UI package root.
+    private static void BuildWarmUpScene(Runtime runtime)
+    {
+        runtime.CreateObject(nameof(WarmUpStepper)).Add<WarmUpStepper>();
+        var canvas = runtime.Ui.CreateCanvas(WarmUpSceneName);
+        var image = canvas.SceneObject.CreateChild("Fill").Add<RectTransform>().SceneObject.Add<Image>();
+        image.Rect.Stretch();
+        image.Color = Color.White;
+        _ = runtime.Ui.Root;
     }
 
     private sealed class WarmUpStepper : Component
