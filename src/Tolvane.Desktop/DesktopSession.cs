@@ -57,7 +57,8 @@ internal sealed class DesktopSession(DesktopOptions options)
     private int RunWindow(Logger log, string dataDirectory)
     {
         var resourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
-        _ = GameSetup.WarmUp(log);
+        // Started from a thread of its own, so the game's and the demos' assemblies load there, not before the window.
+        _ = Task.Factory.StartNew(() => GameSetup.WarmUp(log, DemoScenes.RegisterAll), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var host = RaylibHost.Open(new RaylibHostOptions
         {
             ResourceRoot = resourceRoot,

@@ -32,6 +32,10 @@ public sealed class RaylibRenderer : IRenderer
     private bool _hasCapture;
     private bool _warnedNoCamera;
 
+    /// <summary>The last quad colour converted, and what it became: most quads in a row share one tint.</summary>
+    private Rendering.Color _lastColor = Rendering.Color.White;
+    private Raylib_cs.Color _lastTint = Colors.ToNative(Rendering.Color.White);
+
     internal RaylibRenderer(RaylibWindow window, TextDrawer text, Logger log)
     {
         _window = window;
@@ -57,6 +61,7 @@ public sealed class RaylibRenderer : IRenderer
         var startBytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         _textures.FreeUnused();
+        _sprites.BeginFrame();
         var uploadedAhead = _textures.UploadAhead(runtime.Rendering);
         var frame = runtime.Rendering.BuildFrame();
         var built = Stopwatch.GetTimestamp();
@@ -102,6 +107,7 @@ public sealed class RaylibRenderer : IRenderer
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var frame = runtime.Rendering.BuildFrame(camera);
+        _sprites.BeginFrame();
         _text.Prepare(frame);
         var target = RL.LoadRenderTexture(width, height);
         Image image;
@@ -203,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer
 
         for (var i = 0; i < frame.Count; i++)
         {
-            ref var cmd = ref frame[i];
+            ref readonly var cmd = ref frame[i];
             if (!cmd.ScreenSpace && camera == null)
                 continue;
             var box = cmd.Clip is { } clip ? ViewMapping.ClipToWindow(clip, viewport).Intersect(viewportBox) : viewportBox;
@@ -211,17 +217,19 @@ public sealed class RaylibRenderer : IRenderer
                 continue;
             _scissor.Set(box);
             var toWindow = cmd.ScreenSpace ? design : world;
-            Draw(ref cmd, toWindow);
+            Draw(cmd, toWindow);
         }
     }
 
-    private void Draw(ref DrawCommand cmd, in Matrix3x2 toWindow)
+    private void Draw(in DrawCommand cmd, in Matrix3x2 toWindow)
     {
         switch (cmd.Kind)
         {
             case DrawCommandKind.Quad:
                 var unitToWindow = cmd.Transform * toWindow;
-                var tint = Colors.ToNative(cmd.Color);
+                if (cmd.Color != _lastColor)
+                    (_lastColor, _lastTint) = (cmd.Color, Colors.ToNative(cmd.Color));
+                var tint = _lastTint;
                 if (cmd.Sprite != null)
                     _sprites.Draw(cmd.Sprite, cmd.FlipX, cmd.FlipY, unitToWindow, tint);
                 else

@@ -353,6 +353,25 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>Builds an inactive instance held out of the world (see <see cref="World.BeginHold"/>), without a
+    /// parent, until it is renewed.</summary>
+    internal SceneObject BuildHeld(Template template)
+    {
+        World.BeginHold();
+        World.BeginBuild();
+        try
+        {
+            var root = BuildCore(template);
+            root.SetActive(false);
+            return root;
+        }
+        finally
+        {
+            World.EndBuild();
+            World.EndHold();
+        }
+    }
+
     private SceneObject BuildCore(Template template)
     {
         var root = CreateObject(template.Name);

@@ -98,6 +98,7 @@ public static class GameStatics
         tolvane.DataManager.StartGoods.ResetStatics();
         tolvane.DataManager.StartProgress.ResetStatics();
         BattleSounds.ResetStatics();
+        tolvane.enemy.Enemy.ResetStatics();
         EnemyWaveControl.ResetStatics();
         tolvane.extendtion.Task.KillAll();
         GamePlayController.ResetStatics();

@@ -1,3 +1,4 @@
+using Tolvane.Engine;
 using Tolvane.Engine.Diagnostics;
 
 namespace Tolvane.Game.Tests;
@@ -14,5 +15,16 @@ public class GameSetupTests
         await GameSetup.WarmUp(log);
 
         Assert.Empty(sink.Entries);
+    }
+
+    [Fact]
+    public async Task WarmUpRegistersTheCallersScenesAndTheGamesOnAThrowawayRuntime()
+    {
+        Runtime? given = null;
+
+        await GameSetup.WarmUp(new Logger(), r => given = r);
+
+        Assert.NotNull(given);
+        Assert.True(given.Scenes.Exists(GameScenes.Boot));
     }
 }

@@ -6,13 +6,31 @@ namespace Tolvane.Engine.Raylib.Drawing;
 /// <summary>Draws a sprite's texture region on the command's transformed unit square, flipped as asked.</summary>
 internal sealed class SpriteDrawer(SpriteTextures textures)
 {
+    /// <summary>The last sprite drawn this frame and what was found for it: runs of one picture look it up once.</summary>
+    private Sprite? _last;
+    private Raylib_cs.Texture2D? _lastNative;
+
+    /// <summary>The last sprite's source rectangle for the one-call path (unflipped), or null where that call
+    /// would not make the vertex path's texture coordinates.</summary>
+    private Raylib_cs.Rectangle? _lastUprightSource;
+
+    /// <summary>Forgets the last sprite: call before a frame, as pictures are uploaded and freed between frames.</summary>
+    public void BeginFrame()
+    {
+        _last = null;
+        _lastNative = null;
+        _lastUprightSource = null;
+    }
+
     public void Draw(Sprite sprite, bool flipX, bool flipY, in Matrix3x2 unitToWindow, Raylib_cs.Color tint)
     {
-        if (textures.Get(sprite.Texture) is not { } native || tint.A == 0)
+        if (!ReferenceEquals(sprite, _last))
+            Look(sprite);
+        if (_lastNative is not { } native || tint.A == 0)
+            return;
+        if (_lastUprightSource is { } source && TryDrawUpright(native, source, flipX, flipY, unitToWindow, tint))
             return;
         var r = sprite.Rect;
-        if (TryDrawUpright(native, r, flipX, flipY, unitToWindow, tint))
-            return;
         float w = Math.Max(1, native.Width);
         float h = Math.Max(1, native.Height);
         var u0 = r.X / w;
@@ -33,13 +51,28 @@ internal sealed class SpriteDrawer(SpriteTextures textures)
         QuadEmitter.End();
     }
 
+    private void Look(Sprite sprite)
+    {
+        _last = sprite;
+        _lastNative = textures.Get(sprite.Texture);
+        _lastUprightSource = null;
+        if (_lastNative is not { } native || native.Width <= 0 || native.Height <= 0)
+            return;
+        var r = sprite.Rect;
+        float h = native.Height;
+        var sourceY = h - (r.Y + r.Height);
+        // the call's bottom texture coordinate must be the vertex path's
+        if ((sourceY + r.Height) / h == (h - r.Y) / h)
+            _lastUprightSource = new Raylib_cs.Rectangle(r.X, sourceY, r.Width, r.Height);
+    }
+
     /// <summary>
     /// The usual sprite, unturned and upright, in one native call instead of a dozen: taken only when that call
     /// makes exactly the corners and texture coordinates of the vertex path, so the picture is the same.
     /// </summary>
-    private static bool TryDrawUpright(Raylib_cs.Texture2D native, PixelRect r, bool flipX, bool flipY, in Matrix3x2 m, Raylib_cs.Color tint)
+    private static bool TryDrawUpright(Raylib_cs.Texture2D native, Raylib_cs.Rectangle source, bool flipX, bool flipY, in Matrix3x2 m, Raylib_cs.Color tint)
     {
-        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 >= 0f || flipY || native.Width <= 0 || native.Height <= 0)
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 <= 0f || m.M22 >= 0f || flipY)
             return false;
         // the corners the vertex path makes; the call makes them from the top left and the size
         var topLeft = Vector2.Transform(new Vector2(-0.5f, 0.5f), m);
@@ -49,11 +82,10 @@ internal sealed class SpriteDrawer(SpriteTextures textures)
             return false;
         var width = right - left;
         var height = bottom - top;
-        float h = native.Height;
-        var sourceY = h - (r.Y + r.Height);
-        if (left + width != right || top + height != bottom || (sourceY + r.Height) / h != (h - r.Y) / h)
+        if (left + width != right || top + height != bottom)
             return false;
-        var source = new Raylib_cs.Rectangle(r.X, sourceY, flipX ? -r.Width : r.Width, r.Height);
+        if (flipX)
+            source.Width = -source.Width;
         RL.DrawTexturePro(native, source, new Raylib_cs.Rectangle(left, top, width, height), Vector2.Zero, 0f, tint);
         return true;
     }

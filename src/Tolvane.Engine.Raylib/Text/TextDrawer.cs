@@ -89,9 +89,10 @@ internal sealed class TextDrawer : IDisposable
     /// </summary>
     public void Prepare(DrawList frame, bool idle = false)
     {
-        for (var i = 0; i < frame.Count; i++)
+        // sprites' quads hold no text: only the commands made otherwise are looked at
+        foreach (var place in frame.AddedPlaces)
         {
-            ref var cmd = ref frame[i];
+            ref readonly var cmd = ref frame[place];
             if (cmd.Kind != DrawCommandKind.Text || !HasText(cmd))
                 continue;
             if (!Uploaded)

@@ -49,8 +49,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         if (entry.Level < MinimumLevel)
             return;
-        var stamp = _clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        var bytes = Encoding.UTF8.GetBytes($"{stamp} {entry}\n");
+        var bytes = Line(_clock.UtcNow, entry);
         lock (_gate)
         {
             if (_disposed)
@@ -82,6 +81,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _stream = null;
         }
     }
+
+    /// <summary>One line's bytes: the time stamp, the entry and the line break.</summary>
+    internal static byte[] Line(DateTime utc, in LogEntry entry) =>
+        Encoding.UTF8.GetBytes($"{utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {entry}\n");
 
     private FileStream Open()
     {

@@ -49,6 +49,9 @@ public sealed class Transform
     /// <summary>The children as their list, for the engine's own walks: enumerating it allocates nothing.</summary>
     internal List<Transform> ChildList => _children ?? NoChildren;
 
+    /// <summary>Room for <paramref name="more"/> children beyond those it has.</summary>
+    internal void ReserveChildren(int more) => (_children ??= []).EnsureCapacity(_children.Count + more);
+
     private static readonly List<Transform> NoChildren = [];
 
     public Transform Root

@@ -23,6 +23,16 @@ internal sealed partial class World(Runtime runtime)
     private long _nextComponentSequence = 1;
     private int _buildDepth;
 
+    // held-out builds number their objects and components from the bottom of the range, in creation order, until
+    // they are renewed
+    private int _heldObjects;
+    private long _heldComponents;
+    private int _holdDepth;
+    private readonly Dictionary<Type, int> _heldByType = [];
+    private int _heldObjectsOut;
+    private int _heldComponentsOut;
+    private int _heldRenderersOut;
+
     public int ObjectCount => _objects.Count;
 
     /// <summary>Raised when an object is about to be despawned or destroyed, so tweens aimed at it can die.</summary>
@@ -32,9 +42,18 @@ internal sealed partial class World(Runtime runtime)
 
     public SceneObject CreateObject(string name, Scene scene)
     {
-        var obj = new SceneObject(runtime, name, _nextObjectId++);
-        _objects.Add(obj);
-        scene.AddRoot(obj);
+        var held = _holdDepth > 0;
+        var obj = new SceneObject(runtime, name, held ? int.MinValue + ++_heldObjects : _nextObjectId++);
+        if (held)
+        {
+            // in no scene and no list until renewed; room kept for it in the list
+            _objects.EnsureCapacity(_objects.Count + ++_heldObjectsOut);
+        }
+        else
+        {
+            _objects.Add(obj);
+            scene.AddRoot(obj);
+        }
         if (_buildDepth > 0)
         {
             obj.InBuild = true;
@@ -49,6 +68,13 @@ internal sealed partial class World(Runtime runtime)
     }
 
     public void BeginBuild() => _buildDepth++;
+
+    /// <summary>Objects and components made until <see cref="EndHold"/> are held out: they take no object id,
+    /// sequence number, scene, search or step place, renderer place or collider id until <see cref="Renew"/>
+    /// gives them those of a new build. A held-out root has no parent until it is given one.</summary>
+    public void BeginHold() => _holdDepth++;
+
+    public void EndHold() => _holdDepth--;
 
     /// <summary>Ends a template build; the outermost end runs the deferred <c>Created</c>, then <c>Enabled</c>.</summary>
     public void EndBuild()
@@ -84,7 +110,7 @@ internal sealed partial class World(Runtime runtime)
     public void AttachComponent(SceneObject obj, Component component)
     {
         component.Attach(obj);
-        component.Sequence = _nextComponentSequence++;
+        component.Sequence = _holdDepth > 0 ? long.MinValue + ++_heldComponents : _nextComponentSequence++;
         component.Hooks = HookMasks.For(component.GetType());
         obj.ComponentList.Add(component);
         if ((component.Hooks & HookMask.Contact) != 0)
@@ -291,14 +317,12 @@ internal sealed partial class World(Runtime runtime)
 
     private void Register(Component component)
     {
-        var type = component.GetType();
-        if (!_byType.TryGetValue(type, out var list))
+        if (component.Sequence < 0)
         {
-            list = [];
-            _byType[type] = list;
-            InvalidateTypeCache();
+            HoldOut(component);
+            return;
         }
-        list.Add(component);
+        AddToType(component);
         if (component is Rendering.Renderer renderer)
             runtime.Rendering.Add(renderer);
         if (component is Triggers.Collider2D collider)
@@ -309,10 +333,41 @@ internal sealed partial class World(Runtime runtime)
             _lateSteppers.Add(component);
     }
 
+    private void HoldOut(Component component)
+    {
+        // room for its first frame when all held-out components start at once
+        _heldComponentsOut++;
+        _pendingStart.EnsureCapacity(_pendingStart.Count + _heldComponentsOut);
+        _startBatch.EnsureCapacity(_pendingStart.Capacity);
+        if (component is Rendering.Renderer renderer)
+        {
+            renderer.IsRetired = true; // out of the registry until renewed, with room kept for it
+            runtime.Rendering.Reserve(runtime.Rendering.Count + ++_heldRenderersOut);
+        }
+        // room in the type's list for it, so that renewing it does not grow the list
+        var list = TypeList(component.GetType());
+        list.EnsureCapacity(list.Count + _heldByType.GetValueOrDefault(component.GetType()) + 1);
+        _heldByType[component.GetType()] = _heldByType.GetValueOrDefault(component.GetType()) + 1;
+    }
+
+    private void AddToType(Component component) => TypeList(component.GetType()).Add(component);
+
+    private List<Component> TypeList(Type type)
+    {
+        if (!_byType.TryGetValue(type, out var list))
+        {
+            list = [];
+            _byType[type] = list;
+            InvalidateTypeCache();
+        }
+        return list;
+    }
+
     /// <summary>
-    /// Gives a parked (inactive) tree of objects built earlier the identity a new build would get now: object ids
-    /// in their creation order, component sequence numbers, step and search places, renderer places and collider
-    /// ids in their attach order; each component runs <c>FirstFrame</c> again after it is next enabled.
+    /// Gives a parked (inactive) tree of objects built earlier, or held out (<see cref="BeginHold"/>), the identity
+    /// a new build would get now: object ids in their creation order, component sequence numbers, step and search
+    /// places, renderer places and collider ids in their attach order; each component runs <c>FirstFrame</c>
+    /// again after it is next enabled.
     /// </summary>
     public void Renew(SceneObject root, List<SceneObject> objects, List<Component> components)
     {
@@ -322,6 +377,8 @@ internal sealed partial class World(Runtime runtime)
         objects.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         foreach (var obj in objects)
         {
+            if (obj.Id < 0)
+                _heldObjectsOut--;
             obj.Id = _nextObjectId++;
             _objects.Remove(obj);
             _objects.Add(obj);
@@ -334,9 +391,18 @@ internal sealed partial class World(Runtime runtime)
         components.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
         foreach (var c in components)
         {
+            var held = c.Sequence < 0;
             c.Sequence = _nextComponentSequence++;
             c.WasStarted = false;
-            if (_byType.TryGetValue(c.GetType(), out var list) && list.Remove(c))
+            if (held)
+            {
+                _heldComponentsOut--;
+                AddToType(c);
+                _heldByType[c.GetType()]--;
+                if (c is Rendering.Renderer)
+                    _heldRenderersOut--;
+            }
+            else if (_byType.TryGetValue(c.GetType(), out var list) && list.Remove(c))
                 list.Add(c);
             if (c is Rendering.Renderer renderer)
                 runtime.Rendering.Renew(renderer);

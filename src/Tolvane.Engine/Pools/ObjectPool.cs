@@ -15,18 +15,23 @@ namespace Tolvane.Engine.Pools;
 /// <c>Enabled</c>); a parked one is out of the draw registry as a destroyed one is. Its components must not keep
 /// what they found at <c>Created</c> (which runs once) or the state a use left: the spawner sets what they read.
 /// An instance parked since the last contact pass is not reused yet.</para>
+/// <para><see cref="Reserve"/> builds instances ahead that stay out of the world (no ids, places or searches) until
+/// a spawn finds nothing parked: it takes one and gives it what a build at that moment would give, so a pool that
+/// reserves its peak builds nothing mid-scene and changes no order.</para>
 /// </summary>
 public sealed class ObjectPool
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<Template, Stack<SceneObject>> _parked = [];
+    private readonly Dictionary<Template, Stack<SceneObject>> _held = [];
+    private bool _watchesGroup;
     private readonly Dictionary<Template, int> _built = [];
     private int _spawnedCount;
     private int _parkedCount;
 
-    // scratch lists for renewing an instance
-    private readonly List<SceneObject> _renewObjects = [];
-    private readonly List<Components.Component> _renewComponents = [];
+    // scratch lists for renewing an instance, with room for a small tree
+    private readonly List<SceneObject> _renewObjects = new(8);
+    private readonly List<Components.Component> _renewComponents = new(16);
 
     internal ObjectPool(Runtime runtime, string name, SceneObject group, bool renews = false)
     {
@@ -53,20 +58,25 @@ public sealed class ObjectPool
     public SceneObject Spawn(Template template, Vector3 position, float rotationDegrees = 0f, Transform? parent = null)
     {
         var parked = TakeParked(template);
-        var obj = parked ?? Build(template);
+        var held = parked == null ? TakeHeld(template) : null;
+        var obj = parked ?? held ?? Build(template);
         var membership = obj.Pool!;
         membership.Spawned = true;
         _spawnedCount++;
         var t = obj.Transform;
+        if (held != null)
+            t.SetParent(Group.Transform, keepWorld: false); // where a build is put
         if (Renews)
         {
             t.SetParent(parent, keepWorld: false);
-            if (parked != null)
+            if (parked != null || held != null)
                 _runtime.World.Renew(obj, _renewObjects, _renewComponents);
         }
         else
         {
             t.SetParent(parent ?? Group.Transform, keepWorld: false);
+            if (held != null)
+                _runtime.World.Renew(obj, _renewObjects, _renewComponents);
         }
         t.Position = position;
         t.Rotation = rotationDegrees;
@@ -129,6 +139,43 @@ public sealed class ObjectPool
             m.Pool.Despawn(obj);
     };
 
+    /// <summary>Builds instances of <paramref name="template"/> held out of the world until <paramref name="count"/>
+    /// wait, for spawns that find nothing parked (see the class notes); the template must hold no colliders.</summary>
+    public void Reserve(Template template, int count)
+    {
+        if (!_held.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<SceneObject>(count);
+            _held[template] = stack;
+        }
+        var made = new List<SceneObject>(Math.Max(count - stack.Count, 0));
+        while (stack.Count + made.Count < count)
+        {
+            var obj = _runtime.BuildHeld(template);
+            if (HasCollider(obj))
+            {
+                _runtime.Destroy(obj);
+                throw new InvalidOperationException($"pool '{Name}': '{template.Name}' holds colliders and cannot be reserved");
+            }
+            obj.Pool = new PoolMembership(this, template);
+            NoteBuilt(template);
+            made.Add(obj);
+        }
+        if (!_watchesGroup)
+        {
+            // held instances are in no scene: they go with the group
+            _runtime.ObjectDestroyed += OnObjectDestroyed;
+            _watchesGroup = true;
+        }
+        Group.Transform.ReserveChildren(made.Count);
+        // the first made is taken first, as builds come in order
+        for (var i = made.Count - 1; i >= 0; i--)
+            stack.Push(made[i]);
+    }
+
+    /// <summary>Reserved instances not taken yet.</summary>
+    public int HeldCount(Template template) => _held.TryGetValue(template, out var stack) ? stack.Count : 0;
+
     /// <summary>Builds <paramref name="count"/> parked instances ahead of need.</summary>
     public void Preload(Template template, int count)
     {
@@ -169,15 +216,59 @@ public sealed class ObjectPool
         return null;
     }
 
+    private static bool HasCollider(SceneObject obj)
+    {
+        if (obj.Get<Triggers.Collider2D>() != null)
+            return true;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (HasCollider(t.GetChild(i).SceneObject))
+                return true;
+        }
+        return false;
+    }
+
+    private void OnObjectDestroyed(SceneObject obj)
+    {
+        if (!ReferenceEquals(obj, Group))
+            return;
+        _runtime.ObjectDestroyed -= OnObjectDestroyed;
+        foreach (var stack in _held.Values)
+        {
+            foreach (var held in stack)
+                _runtime.Destroy(held);
+            stack.Clear();
+        }
+    }
+
+    private SceneObject? TakeHeld(Template template)
+    {
+        if (!_held.TryGetValue(template, out var stack))
+            return null;
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            if (obj.IsAlive && !obj.IsDestroying)
+                return obj;
+        }
+        return null;
+    }
+
     private SceneObject Build(Template template)
     {
         var obj = _runtime.BuildInactive(template, Group.Transform);
         obj.Pool = new PoolMembership(this, template);
-        // room to park every instance built of the template, so despawning never grows the stack
+        NoteBuilt(template);
+        return obj;
+    }
+
+    /// <summary>Room to park every instance built of the template, so despawning never grows the stack.</summary>
+    private void NoteBuilt(Template template)
+    {
         var built = _built.GetValueOrDefault(template) + 1;
         _built[template] = built;
         ParkedOf(template).EnsureCapacity(built);
-        return obj;
     }
 
     private Stack<SceneObject> ParkedOf(Template template)

@@ -1,6 +1,6 @@
 namespace Tolvane.Engine.Rendering;
 
-public enum DrawCommandKind
+public enum DrawCommandKind : byte
 {
     /// <summary>A sprite region or a generated shape in a transformed rectangle.</summary>
     Quad,

@@ -6,7 +6,8 @@ namespace Tolvane.Engine.Rendering;
 /// Every live renderer, the visibility pass, and the draw list in draw order. Each frame the draw list's order keys
 /// are read once into a compact array and sorted there: by insertion from last frame's order while few keys moved,
 /// by a full sort once that would cost more (every walker sorting by its y). The visibility pass keeps each
-/// renderer's bounds, and the frame built right after it in the same step reuses them.
+/// renderer's z and bounds, or a sprite's quad, in a dense array by place (<see cref="FrameEntry"/>); the
+/// frame built right after it in the same step reuses them, reading only that array for the sprites it kept.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -16,7 +17,14 @@ public sealed class RenderRegistry
     /// <summary>Per place in <c>_renderers</c>: the visibility pass found the renderer's object inactive, not in
     /// view and the renderer not visible, and the object has not been activated since; the pass skips it.</summary>
     private bool[] _dormant = new bool[64];
+
+    /// <summary>Per place in <c>_renderers</c>: what the last visibility pass read of the renderer.</summary>
+    private FrameEntry[] _entries = new FrameEntry[64];
     private readonly List<Renderer> _drawList = [];
+
+    /// <summary>Per place in <c>_drawList</c>: the renderer's place in <c>_renderers</c>.</summary>
+    private int[] _drawPlaces = new int[64];
+    private bool _drawPlacesStale = true;
     private readonly List<Renderer> _entering = [];
     private readonly List<IDrawSource> _screenSources = [];
     private readonly DrawList _frame = new();
@@ -40,20 +48,30 @@ public sealed class RenderRegistry
 
     public int Count => _renderers.Count;
 
-    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame and as many draw commands
-    /// (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
+    /// <summary>Makes room for <paramref name="renderers"/> renderers drawn in one frame (and coming into view in
+    /// one pass) and as many draw commands (world and screen together), so that a scene which knows its peak and reserves it while it loads does not
     /// grow these buffers when it reaches the peak.</summary>
     public void Reserve(int renderers)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(renderers);
         _renderers.EnsureCapacity(renderers);
         _drawList.EnsureCapacity(renderers);
+        _entering.EnsureCapacity(renderers);
         _frame.Reserve(renderers);
         if (_keys.Length < renderers)
         {
             _keys = new OrderKey[renderers];
             _sorted = new Renderer[renderers];
         }
+        if (_dormant.Length < renderers)
+        {
+            Array.Resize(ref _dormant, renderers);
+            Array.Resize(ref _entries, renderers);
+        }
+        if (_awake.Length < renderers)
+            _awake = new int[renderers];
+        if (_drawPlaces.Length < renderers)
+            _drawPlaces = new int[renderers];
     }
 
     /// <summary>Active, enabled renderers in draw order, back to front. Valid until the next call.</summary>
@@ -74,11 +92,20 @@ public sealed class RenderRegistry
             _drawList.AddRange(_renderers);
             _drawListStale = false;
             _sortedKeysKept = false;
+            _drawPlacesStale = true;
         }
         // Only the renderers the pass read are drawn, and none of them moved in the order since the last sort.
-        if (reuseStamp != 0 && _sortedKeysKept && _unmovedStamp == reuseStamp)
-            return _drawList;
-        SortDrawList(reuseStamp);
+        if (reuseStamp == 0 || !_sortedKeysKept || _unmovedStamp != reuseStamp)
+            SortDrawList(reuseStamp);
+        if (_drawPlacesStale)
+        {
+            var count = _drawList.Count;
+            if (_drawPlaces.Length < count)
+                _drawPlaces = new int[Math.Max(count, _drawPlaces.Length * 2)];
+            for (var i = 0; i < count; i++)
+                _drawPlaces[i] = _drawList[i].RegistryPlace;
+            _drawPlacesStale = false;
+        }
         return _drawList;
     }
 
@@ -115,21 +142,27 @@ public sealed class RenderRegistry
         var stamp = reuse ? _visibilityStamp : 0;
         _reusableStamp = 0;
         var drawList = GetDrawList(stamp);
+        var entries = _entries;
+        var places = _drawPlaces;
         for (var i = 0; i < drawList.Count; i++)
         {
-            var r = drawList[i];
             // A renderer stamped by the pass just before was active, enabled and alive then, and nothing ran since.
-            var kept = reuse && r.FrameStamp == stamp;
+            ref readonly var entry = ref entries[places[i]];
+            var kept = reuse && entry.Stamp == stamp;
+            if (kept && entry.IsQuad)
+            {
+                if (entry.Color.A > 0f && (camera == null || entry.QuadBounds.Intersects(view)))
+                    _frame.AddQuad(entry.Quad, entry.Color, entry.Sprite, entry.Shape, entry.ShapeParameter, entry.FlipX, entry.FlipY);
+                continue;
+            }
+            var r = drawList[i];
             if (!kept && (Gone(r) || !r.IsEnabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.IsDestroying))
                 continue;
-            if (r.Color.A <= 0f || (camera != null && !(kept ? r.FrameBounds : r.Bounds).Intersects(view)))
+            if (r.Color.A <= 0f || (camera != null && !(kept ? entry.Bounds : r.Bounds).Intersects(view)))
                 continue;
             try
             {
-                if (kept)
-                    r.EmitFrame(_frame);
-                else
-                    r.Emit(_frame);
+                r.Emit(_frame);
             }
             catch (Exception ex)
             {
@@ -161,8 +194,12 @@ public sealed class RenderRegistry
     {
         var place = _renderers.Count;
         if (place == _dormant.Length)
+        {
             Array.Resize(ref _dormant, place * 2);
+            Array.Resize(ref _entries, place * 2);
+        }
         _dormant[place] = false;
+        _entries[place].Stamp = 0;
         renderer.RegistryPlace = place;
         _renderers.Add(renderer);
         _drawListStale = true;
@@ -179,9 +216,13 @@ public sealed class RenderRegistry
                 continue;
             _renderers[kept] = r;
             _dormant[kept] = _dormant[i];
+            _entries[kept] = _entries[i];
             r.RegistryPlace = kept;
             kept++;
         }
+        // the places left behind hold no renderer's entry
+        for (var i = kept; i < _renderers.Count; i++)
+            _entries[i] = default;
         _renderers.RemoveRange(kept, _renderers.Count - kept);
     }
 
@@ -252,6 +293,7 @@ public sealed class RenderRegistry
         var changes = false;
         var moved = false;
         var dormant = _dormant;
+        var entries = _entries;
         var awake = GatherAwake(count);
         for (var k = 0; k < awake; k++)
         {
@@ -267,15 +309,16 @@ public sealed class RenderRegistry
             var inside = false;
             if (hasView && r.IsEnabled && obj.ActiveInHierarchy && !obj.IsDestroying)
             {
-                var bounds = r.ComputeFrameBounds();
-                r.FrameBounds = bounds;
-                r.FrameStamp = stamp;
+                ref var entry = ref entries[i];
+                var bounds = r.ComputeFrame(ref entry);
+                entry.Stamp = stamp;
                 var z = obj.Transform.Position.Z;
-                r.FrameZ = z;
+                entry.Z = z;
                 moved |= z != r.SortedZ || r.SortingLayer != r.SortedLayer || r.OrderInLayer != r.SortedOrder;
                 inside = bounds.Intersects(view);
             }
-            r.IsVisible = inside;
+            if (r.IsVisible != inside)
+                r.IsVisible = inside;
             changes |= inside != obj.InView;
             // an inactive object out of view stays so until it is activated (see Wake)
             if (!obj.ActiveInHierarchy && !obj.InView)
@@ -399,7 +442,8 @@ public sealed class RenderRegistry
         for (var i = 0; i < count; i++)
         {
             var r = _drawList[i];
-            var z = reuseStamp != 0 && r.FrameStamp == reuseStamp ? r.FrameZ : r.Transform.Position.Z;
+            ref readonly var entry = ref _entries[r.RegistryPlace];
+            var z = reuseStamp != 0 && entry.Stamp == reuseStamp ? entry.Z : r.Transform.Position.Z;
             keys[i] = new OrderKey(r.SortingLayer, r.OrderInLayer, z, r.Sequence, i);
             r.SortedLayer = r.SortingLayer;
             r.SortedOrder = r.OrderInLayer;
@@ -417,6 +461,7 @@ public sealed class RenderRegistry
         for (var i = 0; i < count; i++)
             _drawList[i] = _sorted[i];
         Array.Clear(_sorted, 0, count);
+        _drawPlacesStale = true;
     }
 
     /// <summary>Insertion sort; false (keys part sorted) once more than <paramref name="budget"/> moves were needed.</summary>

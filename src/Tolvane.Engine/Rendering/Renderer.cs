@@ -30,14 +30,6 @@ public abstract class Renderer : Component
     /// <summary>Adds this renderer's primitives (world space) to the frame's draw list.</summary>
     public abstract void Emit(DrawList list);
 
-    /// <summary>The bounds the last visibility pass computed, valid while <see cref="FrameStamp"/> is its stamp.</summary>
-    internal Bounds2D FrameBounds { get; set; }
-
-    internal int FrameStamp { get; set; }
-
-    /// <summary>The world z the last visibility pass read, valid with <see cref="FrameBounds"/>.</summary>
-    internal float FrameZ { get; set; }
-
     /// <summary>The layer, order and z this renderer had when the draw list was last sorted.</summary>
     internal int SortedLayer;
     internal int SortedOrder;
@@ -46,18 +38,21 @@ public abstract class Renderer : Component
     /// <summary>Where the render registry keeps this renderer.</summary>
     internal int RegistryPlace;
 
-    /// <summary><see cref="Bounds"/> for the visibility pass; a renderer may keep what it computed on the way for
-    /// <see cref="EmitFrame"/>.</summary>
-    internal virtual Bounds2D ComputeFrameBounds() => Bounds;
+    /// <summary>For the visibility pass: <see cref="Bounds"/>, with <paramref name="entry"/> set for the frame
+    /// build: for a renderer drawn as one quad, that quad (see <see cref="FrameEntry.IsQuad"/>), else the bounds.</summary>
+    internal virtual Bounds2D ComputeFrame(ref FrameEntry entry)
+    {
+        var bounds = Bounds;
+        entry.Bounds = bounds;
+        entry.Sprite = null;
+        entry.IsQuad = false;
+        return bounds;
+    }
 
-    /// <summary>Fetches ahead what <see cref="ComputeFrameBounds"/> reads: stage 1 the object, 2 its transform, 3 what those point at.</summary>
+    /// <summary>Fetches ahead what <see cref="ComputeFrame"/> reads: stage 1 the object, 2 its transform, 3 what those point at.</summary>
     internal virtual void PrefetchFrame(int stage)
     {
         if (stage <= 2)
             PrefetchObject(stage);
     }
-
-    /// <summary><see cref="Emit"/> in the frame built right after the visibility pass, with nothing changed since
-    /// <see cref="ComputeFrameBounds"/>.</summary>
-    internal virtual void EmitFrame(DrawList list) => Emit(list);
 }

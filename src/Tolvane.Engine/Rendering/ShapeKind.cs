@@ -1,7 +1,7 @@
 namespace Tolvane.Engine.Rendering;
 
 /// <summary>Generated shapes a sprite renderer draws when it has no picture.</summary>
-public enum ShapeKind
+public enum ShapeKind : byte
 {
     Rectangle,
     RoundedRectangle,

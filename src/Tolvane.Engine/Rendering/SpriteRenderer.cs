@@ -65,38 +65,22 @@ public sealed class SpriteRenderer : Renderer
 
     public override void Emit(DrawList list) => Emit(list, LocalQuad() * Transform.LocalToWorld);
 
-    internal override Bounds2D ComputeFrameBounds()
+    internal override Bounds2D ComputeFrame(ref FrameEntry entry)
     {
-        _frameQuad = LocalQuad() * Transform.LocalToWorld;
-        return QuadBounds(_frameQuad);
+        entry.Quad = LocalQuad() * Transform.LocalToWorld;
+        entry.Color = Color;
+        entry.Sprite = Sprite;
+        entry.Shape = Shape;
+        entry.ShapeParameter = ShapeParameter;
+        entry.FlipX = FlipX;
+        entry.FlipY = FlipY;
+        entry.IsQuad = true;
+        return entry.QuadBounds;
     }
 
-    internal override void EmitFrame(DrawList list) => Emit(list, _frameQuad);
+    private static Bounds2D QuadBounds(in Matrix3x2 m) => FrameEntry.QuadBoundsOf(m);
 
-    /// <summary>The unit quad to world, as the last visibility pass computed it.</summary>
-    private Matrix3x2 _frameQuad;
-
-    private static Bounds2D QuadBounds(in Matrix3x2 m)
-    {
-        // The corners of the unit square centred on the origin, through m: the centre plus or minus both half axes.
-        var center = m.Translation;
-        var ex = MathF.Abs(m.M11) * 0.5f + MathF.Abs(m.M21) * 0.5f;
-        var ey = MathF.Abs(m.M12) * 0.5f + MathF.Abs(m.M22) * 0.5f;
-        return new Bounds2D(new Vector2(center.X - ex, center.Y - ey), new Vector2(center.X + ex, center.Y + ey));
-    }
-
-    private void Emit(DrawList list, in Matrix3x2 quad)
-    {
-        ref var cmd = ref list.Add();
-        cmd.Kind = DrawCommandKind.Quad;
-        cmd.Transform = quad;
-        cmd.Color = Color;
-        cmd.Sprite = Sprite;
-        cmd.Shape = Shape;
-        cmd.ShapeParameter = ShapeParameter;
-        cmd.FlipX = FlipX;
-        cmd.FlipY = FlipY;
-    }
+    private void Emit(DrawList list, in Matrix3x2 quad) => list.AddQuad(quad, Color, Sprite, Shape, ShapeParameter, FlipX, FlipY);
 
     /// <summary>Maps the unit square onto the pivoted rectangle in local units (pictures never change, so this
     /// changes only with the setters).</summary>

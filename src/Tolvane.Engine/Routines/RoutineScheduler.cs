@@ -49,6 +49,15 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    /// <summary>Makes room for <paramref name="routines"/> routines in the run list at once (ended ones stay in it
+    /// until it is compacted), so that a scene which reserves its peak while it loads does not grow the list when
+    /// it reaches the peak.</summary>
+    public void ReserveRunning(int routines)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(routines);
+        _routines.EnsureCapacity(routines);
+    }
+
     /// <summary>A new ended handle of <paramref name="owner"/>, with room for it in the owner's routine list.</summary>
     internal RoutineHandle Reserve(Component owner)
     {

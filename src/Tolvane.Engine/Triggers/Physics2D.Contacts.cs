@@ -27,6 +27,27 @@ public sealed partial class Physics2D
     private int[] _partners = new int[16];
     private bool _hooksAdded;
 
+    /// <summary>Room in a pass's work buffers for <paramref name="count"/> slots, pairs, begins and ends.</summary>
+    private void ReservePass(int count)
+    {
+        if (_pairCount.Length < count)
+        {
+            Array.Resize(ref _pairCount, count);
+            Array.Resize(ref _groupEnd, count);
+            _touched = new ulong[(count + 63) >> 6];
+        }
+        if (_byLow.Length < count)
+            _byLow = new int[count];
+        if (_partners.Length < count)
+            _partners = new int[count];
+        if (_begunTold.Length < count)
+            Array.Resize(ref _begunTold, count);
+        _begins.Reserve(count);
+        _ends.Reserve(count);
+        _kept.Reserve(count);
+        _begun.Reserve(count);
+    }
+
     /// <summary>Pairs of colliders touching as of the last contact pass.</summary>
     public int ContactCount => _contacts.Count;
 
@@ -330,5 +351,11 @@ public sealed partial class Physics2D
         }
 
         public void Clear() => Count = 0;
+
+        public void Reserve(int places)
+        {
+            if (_items.Length < places)
+                Array.Resize(ref _items, places);
+        }
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class Physics2D
     public LayerNames LayerNames { get; } = new();
 
     /// <summary>Makes room for <paramref name="colliders"/> colliders registered at once, in the table and in the
-    /// queries' results, and for as many contacts and pairs in a pass, so a scene that reserves its peak while it
+    /// queries' results, and for as many contacts, pairs, begins and ends in a pass (and index slots), so a scene that reserves its peak while it
     /// loads does not grow them when it reaches it.</summary>
     public void Reserve(int colliders)
     {
@@ -45,6 +45,7 @@ public sealed partial class Physics2D
         _contacts.Reserve(colliders);
         _next.Reserve(colliders);
         _current.Reserve(colliders);
+        ReservePass(colliders);
         if (_slots.Length < colliders)
             Array.Resize(ref _slots, colliders);
         if (_extra.Length < colliders)

@@ -77,6 +77,43 @@ public sealed class TweenEngine : IFrameSystem
     {
     }
 
+    /// <summary>Makes room for <paramref name="live"/> tweens alive at once, as many made or ended in one step and
+    /// as many targeted objects, so that a scene which knows its peak and reserves it while it loads does not grow
+    /// these lists when it reaches the peak.</summary>
+    public void Reserve(int live)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(live);
+        _active.EnsureCapacity(live);
+        _pending.EnsureCapacity(live);
+        _released.EnsureCapacity(live);
+        _targeted.EnsureCapacity(live);
+    }
+
+    /// <summary>With <see cref="RecycleTweens"/> on, makes tweens of values of <typeparamref name="T"/> until
+    /// <paramref name="count"/> wait for reuse, so that a peak of such tweens allocates nothing. The made ones go
+    /// under those waiting already and are taken only where a new one would have been made.</summary>
+    public void ReserveTweeners<T>(int count)
+        where T : struct
+    {
+        CheckKind<T>();
+        if (!RecycleTweens)
+            return;
+        var stack = PoolOf(typeof(Tweener<T>));
+        if (stack.Count >= count)
+            return;
+        var waiting = stack.ToArray(); // top first
+        stack.Clear();
+        stack.EnsureCapacity(count);
+        for (var i = waiting.Length; i < count; i++)
+        {
+            var tween = new Tweener<T>();
+            tween.Reset();
+            stack.Push(tween);
+        }
+        for (var i = waiting.Length - 1; i >= 0; i--)
+            stack.Push(waiting[i]);
+    }
+
     /// <summary>Tweens any value through a getter and setter: <c>To(() => x, v => x = v, 1f, 0.5f)</c>.</summary>
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration)
         where T : struct
@@ -267,14 +304,19 @@ public sealed class TweenEngine : IFrameSystem
         foreach (var t in _released)
         {
             t.Reset();
-            if (!_pools.TryGetValue(t.GetType(), out var stack))
-            {
-                stack = new Stack<Tween>();
-                _pools[t.GetType()] = stack;
-            }
-            stack.Push(t);
+            PoolOf(t.GetType()).Push(t);
         }
         _released.Clear();
+    }
+
+    private Stack<Tween> PoolOf(Type type)
+    {
+        if (!_pools.TryGetValue(type, out var stack))
+        {
+            stack = new Stack<Tween>();
+            _pools[type] = stack;
+        }
+        return stack;
     }
 
     private void Release(Tween tween)

@@ -42,6 +42,14 @@ public static class BattleScene
     private const int BattleRenderers = 1024;
     private const int BattleColliders = 2048;
     private const int BattleDelayedCalls = 512;
+    private const int BattleRoutines = 2048;
+    // tweens alive at once; moves and scales (up to three a damage number as it turns from growing to rising),
+    // fades
+    private const int BattleTweens = 512;
+    private const int BattleMoveTweens = 384;
+    private const int BattleFadeTweens = 128;
+    private const int BattleNumbers = 128;
+    private const int BattleHitEffects = 128;
 
     public static void Register(Runtime runtime)
     {
@@ -78,11 +86,18 @@ public static class BattleScene
     {
         RegisterTemplates(runtime);
         CreatePools(runtime);
+        ReservePools(runtime);
         // room for a crowded field up front, so the frame, the collider table and the delayed calls do not grow
         // mid-battle
         runtime.Rendering.Reserve(BattleRenderers);
         runtime.Physics.Reserve(BattleColliders);
         runtime.DelayedCalls.Reserve(BattleDelayedCalls);
+        runtime.Routines.ReserveRunning(BattleRoutines);
+        runtime.Tweens.Reserve(BattleTweens);
+        runtime.Tweens.ReserveTweeners<Vector3>(BattleMoveTweens);
+        runtime.Tweens.ReserveTweeners<float>(BattleFadeTweens);
+        if (GameDataManager.InstanceOrNull is { } data)
+            Enemy.ShareAttackPeriods(data.listEnemy.listEnemy);
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         var cam = camera.Add<Camera>();
@@ -194,6 +209,7 @@ public static class BattleScene
             templates.Register(TextDamage.TemplateName, obj =>
             {
                 var text = BattleLook.Text(obj, "0", 0.42f, Color.White, BattleLook.Hud, 1);
+                text.SetNumber(0); // the same digit, in the buffer the number's values are written into
                 obj.Add<TextDamage>()._txtNumber = text;
             });
         }
@@ -241,7 +257,10 @@ public static class BattleScene
         if (!templates.Contains(HitBloodTemplate))
         {
             templates.Register(HitBloodTemplate, obj =>
-                BattleLook.Picture(obj, "Sprites/fx+hit_blood", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(0.9f, 0.2f, 0.2f, 0.7f), BattleLook.Field).OrderInLayer = 40);
+            {
+                BattleLook.Picture(obj, "Sprites/fx+hit_blood", new Vector2(0.6f, 0.6f), ShapeKind.Circle, new Color(0.9f, 0.2f, 0.2f, 0.7f), BattleLook.Field).OrderInLayer = 40;
+                obj.Add<AutoDestroy>().ReserveWait();
+            });
         }
         if (!templates.Contains(ArrivalTemplate))
         {
@@ -253,6 +272,14 @@ public static class BattleScene
             templates.Register(DeathTemplate, obj =>
                 BattleLook.Picture(obj, "Sprites/fx+death_puff", new Vector2(0.9f, 0.9f), ShapeKind.Ring, new Color(0.9f, 0.9f, 0.9f, 0.6f), BattleLook.Field));
         }
+    }
+
+    /// <summary>Damage numbers and hit effects for their peak of instances shown at once, built ahead and taken
+    /// only where a spawn would build one.</summary>
+    private static void ReservePools(Runtime runtime)
+    {
+        runtime.Pools.Get(GamePlayController.DamageTextPool).Reserve(runtime.Templates.Get(TextDamage.TemplateName), BattleNumbers);
+        runtime.Pools.Get(BattleEffects.VfxPool).Reserve(runtime.Templates.Get(HitBloodTemplate), BattleHitEffects);
     }
 
     private static void CreatePools(Runtime runtime)

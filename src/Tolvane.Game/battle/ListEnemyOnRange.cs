@@ -9,9 +9,12 @@ namespace tolvane.battle;
 /// <summary>A trigger area that lists the enemies that entered it (until they die) and answers target queries.</summary>
 public sealed class ListEnemyOnRange : Component
 {
-    public readonly List<SceneObject> listEnemy = [];
+    // room for a crowded field, so that the lists do not grow mid-battle
+    private const int Room = 512;
 
-    private readonly List<SceneObject> _sorted = [];
+    public readonly List<SceneObject> listEnemy = new(Room);
+
+    private readonly List<SceneObject> _sorted = new(Room);
     private Action<Enemy>? _onEnemyDie;
 
     /// <summary>The first listed enemy that is alive, active and whose collider is on.</summary>

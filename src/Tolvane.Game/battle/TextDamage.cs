@@ -2,7 +2,6 @@ using System.Numerics;
 using tolvane.battle;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Rendering;
-using Tolvane.Engine.Text;
 using Tolvane.Engine.Tweens;
 
 namespace Tolvane.Base;
@@ -16,9 +15,17 @@ public sealed class TextDamage : Component
     public Color _colorNormal = Color.White;
     public Color _colorCrit = new(1f, 0.85f, 0.1f);
 
-    private Action? _grown;
-    private Action? _shrunk;
-    private Action? _returnToPool;
+    // the tweens' ends, made with the number so that its first rise allocates nothing
+    private readonly Action _grown;
+    private readonly Action _shrunk;
+    private readonly Action _returnToPool;
+
+    public TextDamage()
+    {
+        _grown = Grown;
+        _shrunk = Shrunk;
+        _returnToPool = ReturnToPool;
+    }
 
     protected override void Created()
     {
@@ -26,11 +33,17 @@ public sealed class TextDamage : Component
             _txtNumber = Get<TextRenderer>();
     }
 
+    /// <summary>Shows the digits of <paramref name="damage"/>, written into the renderer's buffer rather than a
+    /// string per value.</summary>
     public void Show(int damage, bool isCrit)
     {
         if (_txtNumber == null)
             _txtNumber = Get<TextRenderer>();
-        Show(NumberText.Of(damage), isCrit);
+        var text = _txtNumber;
+        if (text == null)
+            return;
+        text.SetNumber(damage);
+        Rise(text, isCrit);
     }
 
     public void Show(string content, bool isCrit)
@@ -39,22 +52,27 @@ public sealed class TextDamage : Component
         if (text == null)
             return;
         text.Text = content;
+        Rise(text, isCrit);
+    }
+
+    private void Rise(TextRenderer text, bool isCrit)
+    {
         text.KillTweens();
         text.Color = isCrit ? _colorCrit : _colorNormal;
         var t = Transform;
         t.KillTweens();
         t.LocalScale = Vector3.One;
-        t.TweenScale(1.5f, 0.2f).SetEase(Ease.OutQuart).OnComplete(_grown ??= Grown);
+        t.TweenScale(1.5f, 0.2f).SetEase(Ease.OutQuart).OnComplete(_grown);
     }
 
     private void Grown()
     {
         var t = Transform;
         t.TweenMoveBy(new Vector3(0f, 1f, 0f), 0.3f);
-        t.TweenScale(0.7f, 0.3f).SetEase(Ease.InCubic).OnComplete(_shrunk ??= Shrunk);
+        t.TweenScale(0.7f, 0.3f).SetEase(Ease.InCubic).OnComplete(_shrunk);
     }
 
-    private void Shrunk() => _txtNumber!.TweenFade(0f, 0.3f).OnComplete(_returnToPool ??= ReturnToPool);
+    private void Shrunk() => _txtNumber!.TweenFade(0f, 0.3f).OnComplete(_returnToPool);
 
     private void ReturnToPool()
     {

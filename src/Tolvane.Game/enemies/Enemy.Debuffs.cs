@@ -78,37 +78,101 @@ public partial class Enemy
     /// (re)started when the enemy is enabled and when it comes into view, and stops when it leaves view, is
     /// disabled or dies.
     /// </summary>
-    public IEnumerator UpdateEnumator()
+    public IEnumerator UpdateEnumator() => new Ticks(this).Begin();
+
+    /// <summary>The ticks' routine body, kept by its enemy and started again at each enable and entry into view.
+    /// Each pass: end when out of view; without a controller, a walker or a life, a tick first (and back to the
+    /// top while one is still missing); the walker held or let go; then a tick, or each running debuff's step
+    /// with a tick after it (back to the top once the enemy died or lost its list).</summary>
+    private sealed class Ticks(Enemy enemy) : KeptRoutine
     {
-        var tick = BattleWaits.Tick;
-        while (true)
+        private const int Top = 0;
+        private const int AfterIdleTick = 1;
+        private const int AfterQuietTick = 2;
+        private const int AfterDebuffTick = 3;
+
+        private GamePlayController? _controller;
+        private int _debuff;
+
+        /// <summary>True while a step runs: a restart from inside it takes a new body.</summary>
+        public bool IsStepping { get; private set; }
+
+        public Ticks Begin()
         {
-            if (!_isShowOnScene)
-                yield break;
-            var controller = _gamePlayController;
-            if (controller == null || _moveObj == null || enemyStatus == EnemyStatus.Die)
+            _controller = null;
+            _debuff = 0;
+            Restart();
+            return this;
+        }
+
+        protected override bool Resume(int step)
+        {
+            IsStepping = true;
+            try
             {
-                yield return tick;
-                if (controller == null || _moveObj == null)
-                    continue;
+                return Step(step);
             }
-            if (!isStun)
-                _moveObj.isMove = controller.gameStatus == GameStatus.Play && enemyStatus != EnemyStatus.Attack;
-            if (!HasRunningDebuff())
+            finally
             {
-                yield return tick;
-                continue;
+                IsStepping = false;
             }
-            for (var i = 0; i < _listDebuff!.Count; i++)
+        }
+
+        private bool Step(int step)
+        {
+            var e = enemy;
+            switch (step)
             {
-                var entry = _listDebuff[i];
+                case Top:
+                case AfterQuietTick:
+                    return FromTop();
+                case AfterIdleTick:
+                    return _controller == null || e._moveObj == null ? FromTop() : Walk();
+                case AfterDebuffTick:
+                    if (e.enemyStatus == EnemyStatus.Die || e._listDebuff == null)
+                        return FromTop();
+                    _debuff++;
+                    return NextDebuff();
+                default:
+                    return false;
+            }
+        }
+
+        private bool FromTop()
+        {
+            var e = enemy;
+            if (!e._isShowOnScene)
+                return End();
+            _controller = e._gamePlayController;
+            if (_controller == null || e._moveObj == null || e.enemyStatus == EnemyStatus.Die)
+                return WaitThen(BattleWaits.Tick, AfterIdleTick);
+            return Walk();
+        }
+
+        private bool Walk()
+        {
+            var e = enemy;
+            if (!e.isStun)
+                e._moveObj!.isMove = _controller!.gameStatus == GameStatus.Play && e.enemyStatus != EnemyStatus.Attack;
+            if (!e.HasRunningDebuff())
+                return WaitThen(BattleWaits.Tick, AfterQuietTick);
+            _debuff = 0;
+            return NextDebuff();
+        }
+
+        private bool NextDebuff()
+        {
+            var e = enemy;
+            var list = e._listDebuff!;
+            for (; _debuff < list.Count; _debuff++)
+            {
+                var entry = list[_debuff];
                 if (entry.Done)
                     continue;
-                Process(entry);
-                yield return tick;
-                if (enemyStatus == EnemyStatus.Die || _listDebuff == null)
-                    break;
+                e.Process(entry);
+                return WaitThen(BattleWaits.Tick, AfterDebuffTick);
             }
+            return FromTop();
         }
     }
 

@@ -99,6 +99,10 @@ public partial class Enemy : Component
     private float _placeholderTimeScale = 1f;
     private RoutineHandle? _attackRoutine;
 
+    // the ticks' body and handle, started again at each enable and entry into view
+    private Ticks? _ticks;
+    private RoutineHandle? _ticksRoutine;
+
     // the last castle attack's body and handle, started again at the next contact
     private CastleAttack? _castleAttack;
     private RoutineHandle? _castleAttackRoutine;
@@ -130,14 +134,16 @@ public partial class Enemy : Component
     {
         FindReferences();
         _listDebuff = new List<Debuff>(2);
-        // the hit flash, the castle attack and the stun keep a body and a handle for all the enemy's lives, and the
-        // tweens' ends a delegate each, made here
+        // the hit flash, the castle attack, the stun and the ticks keep a body and a handle for all the enemy's
+        // lives, and the tweens' ends a delegate each, made here
         _flash = new HitFlash(this);
         _flashRoutine = ReserveRoutine();
         _castleAttack = new CastleAttack(this);
         _castleAttackRoutine = ReserveRoutine();
         _stun = new StunRun(this);
         _stunRoutine = ReserveRoutine();
+        _ticks = new Ticks(this);
+        _ticksRoutine = ReserveRoutine();
         _deathPushEnded = DeathPushEnded;
         _fallbackEnded = FallbackEnded;
     }
@@ -307,6 +313,30 @@ public partial class Enemy : Component
     {
     }
 
+    // each attack period's one wait, apart from the engine's shared waits, which waits of random lengths can fill
+    private const int MaxAttackPeriods = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> AttackPeriods = new();
+
+    internal static void ResetStatics() => AttackPeriods.Clear();
+
+    /// <summary>Makes the wait of each kind's attack period, so that a kind's first castle attack in a battle
+    /// allocates nothing.</summary>
+    public static void ShareAttackPeriods(IReadOnlyList<EnemyModel> kinds)
+    {
+        foreach (var kind in kinds)
+            AttackPeriod(kind);
+    }
+
+    /// <summary>The wait of one attack period of <paramref name="model"/>'s kind, the same one each time.</summary>
+    public static WaitSeconds AttackPeriod(EnemyModel model)
+    {
+        var seconds = 1f / model.atkRate;
+        if (AttackPeriods.TryGetValue(seconds, out var wait))
+            return wait;
+        wait = new WaitSeconds(seconds);
+        return AttackPeriods.Count < MaxAttackPeriods ? AttackPeriods.GetOrAdd(seconds, wait) : wait;
+    }
+
     /// <summary>The castle-attack routine: a hit at once, then one per attack period.</summary>
     public IEnumerator EnemyAttach(CastleIngameController castle)
     {
@@ -324,7 +354,7 @@ public partial class Enemy : Component
         private const int AfterAttack = 2;
 
         private CastleIngameController? _castle;
-        private Wait? _period;
+        private WaitSeconds? _period;
 
         public CastleAttack Begin(CastleIngameController castle)
         {
@@ -343,7 +373,7 @@ public partial class Enemy : Component
                     if (enemy.blood <= 0f || enemy._curEnemy == null)
                         return Finish();
                     castle.EnemyAttack(enemy._curEnemy.damage, 0f);
-                    _period = Wait.Seconds(1f / enemy._curEnemy.atkRate);
+                    _period = AttackPeriod(enemy._curEnemy);
                     break;
                 case AfterAttack:
                     if (enemy.isStun)
@@ -526,7 +556,18 @@ public partial class Enemy : Component
     private void RestartTicks()
     {
         updateEnumator?.Stop();
-        updateEnumator = SceneObject.ActiveInHierarchy ? StartRoutine(UpdateEnumator()) : null;
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            updateEnumator = null;
+            return;
+        }
+        if (_ticks == null || _ticks.IsStepping)
+        {
+            updateEnumator = StartRoutine(UpdateEnumator());
+            return;
+        }
+        _ticks = KeptRoutine.Reusable(_ticks, _ticksRoutine) ?? new Ticks(this);
+        updateEnumator = _ticksRoutine = StartRoutine(_ticks.Begin(), _ticksRoutine);
     }
 
     private void EndFlash()

@@ -130,6 +130,48 @@ public class DrawOrderTests
         Assert.Equal(new Bounds2D(new Vector2(x - width / 2f, y - height / 2f), new Vector2(x + width / 2f, y + height / 2f)), sprite.Bounds);
     }
 
+    /// <summary>Sprites destroyed among others leave the rest drawn where they are, with their own pictures and
+    /// tints, in that frame and after it, and a sprite added later in a freed place is drawn as itself.</summary>
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 1, 3 })]
+    [InlineData(new[] { 4 })]
+    public void DestroyedSpritesLeaveTheOthersDrawnAsThemselves(int[] destroyed)
+    {
+        var recorder = new FrameRecorder();
+        var runtime = TestRuntime.Create(out _, renderer: recorder);
+        var cam = runtime.CreateObject("cam");
+        cam.Tag = "MainCamera";
+        cam.Add<Camera>();
+        var sprites = new List<SpriteRenderer>();
+        for (var i = 0; i < 5; i++)
+        {
+            var sprite = runtime.CreateObject($"s{i}").Add<SpriteRenderer>();
+            sprite.Transform.Position = new Vector3(i, 0f, 0f);
+            sprite.Color = new Color(1f, 1f, 1f, (i + 1) / 10f);
+            sprite.FlipX = i % 2 == 0;
+            sprites.Add(sprite);
+        }
+        runtime.StepFrames(2, TestRuntime.Frame);
+
+        foreach (var i in destroyed)
+            runtime.Destroy(sprites[i].SceneObject);
+        runtime.Step(TestRuntime.Frame);
+        var kept = Enumerable.Range(0, 5).Except(destroyed).ToList();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            runtime.Step(TestRuntime.Frame);
+            var list = runtime.Rendering.BuildFrame();
+            Assert.Equal(kept.Select(i => new Vector2(i, 0f)), recorder.QuadCenters);
+            Assert.Equal(kept.Select(i => ((i + 1) / 10f, i % 2 == 0)), Enumerable.Range(0, list.Count).Select(c => (list[c].Color.A, list[c].FlipX)));
+        }
+
+        var late = runtime.CreateObject("late").Add<SpriteRenderer>();
+        late.Transform.Position = new Vector3(5f, 0f, 0f);
+        runtime.Step(TestRuntime.Frame);
+        Assert.Equal(kept.Select(i => new Vector2(i, 0f)).Append(new Vector2(5f, 0f)), recorder.QuadCenters);
+    }
+
     [Fact]
     public void AZMovedAfterTheStepReordersTheNextBuild()
     {

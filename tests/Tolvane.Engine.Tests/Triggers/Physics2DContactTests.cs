@@ -462,4 +462,36 @@ public class Physics2DContactTests
             act?.Invoke();
         }
     }
+
+    [Fact]
+    public void AReservedPassMeetsItsPeakOfPairsBeginsAndEndsWithoutAllocating()
+    {
+        var runtime = TestLayers.Apply(TestRuntime.Create());
+        runtime.Physics.Reserve(400);
+        for (var i = 0; i < 300; i++)
+        {
+            var enemy = runtime.CreateObject("enemy");
+            enemy.Layer = TestLayers.Enemy;
+            enemy.Transform.Position = new Vector3(i % 20, i / 20, 0f);
+            enemy.Add<CircleCollider2D>().Radius = 0.2f;
+        }
+        var area = runtime.CreateObject("area");
+        area.Layer = TestLayers.Area;
+        area.Transform.Position = new Vector3(100f, 0f, 0f);
+        area.Add<BoxCollider2D>().Size = new Vector2(60f, 60f);
+        runtime.StepFrames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        area.Transform.Position = new Vector3(10f, 7f, 0f); // one collider meets all the others at once
+        runtime.StepFrames(2);
+        var touching = runtime.Physics.ContactCount;
+        area.Transform.Position = new Vector3(100f, 0f, 0f);
+        runtime.StepFrames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300, touching);
+        Assert.Equal(0, runtime.Physics.ContactCount);
+        Assert.Equal(0, allocated);
+    }
 }
+

@@ -331,4 +331,31 @@ public class TweenEngineTests
         Assert.True(second.IsActive);
         Assert.Equal(1, runtime.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void ReservedTweenersMeetNewPeaksWithoutAllocatingAndComeAfterTheOnesWaiting()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Tweens.RecycleTweens = true;
+        var target = runtime.CreateObject("target").Transform;
+        var waiting = target.TweenScale(2f, Dt);
+        runtime.StepFrames(2, Dt);
+        runtime.Tweens.Reserve(200);
+        runtime.Tweens.ReserveTweeners<Vector3>(200);
+        var peak = 0;
+        Action again = () => target.TweenMoveBy(Vector3.UnitX, Dt);
+        void Cycle()
+        {
+            // each cycle has more tweens alive at once, and as many made inside their ends
+            peak += 4;
+            for (var i = 0; i < peak; i++)
+                target.TweenMoveBy(Vector3.UnitX, Dt).OnComplete(again);
+            runtime.StepFrames(3, Dt);
+        }
+
+        Assert.Same(waiting, target.TweenScale(1f, Dt));
+        runtime.StepFrames(2, Dt);
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 1, cycles: 10));
+        Assert.True(peak >= 44);
+    }
 }

@@ -260,4 +260,31 @@ public sealed class GamePlayControllerTests
         world.Step(2);
         Assert.Equal(1f, playlist.PlaylistVolume);
     }
+
+    [Theory]
+    [InlineData("numbers")] // damage numbers and their tweens
+    [InlineData("blood")]   // hit effects and their waits
+    public void MoreNumbersOrHitEffectsAtOnceThanEverBeforeAllocateNothing(string shown)
+    {
+        using var world = BattleWorld.Start();
+        ((HeadlessAudioDevice)world.Runtime.Backend.Audio).RecordsCalls = false;
+        var peak = 0;
+        void Cycle()
+        {
+            peak += 6;
+            for (var i = 0; i < peak; i++)
+            {
+                var at = new System.Numerics.Vector3(i % 10 * 0.3f, i / 10 * 0.3f, 0f);
+                if (shown == "numbers")
+                    world.Controller.ShowTextDamage(100 + i, i % 3 == 0, at);
+                else
+                    Tolvane.ZT.Hero.AllyShots.SpawnBlood(world.Runtime, at);
+            }
+            world.StepSeconds(2.5f);
+        }
+
+        Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 1, cycles: 8));
+        Assert.True(peak >= 54);
+    }
 }
+

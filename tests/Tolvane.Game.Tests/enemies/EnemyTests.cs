@@ -63,6 +63,7 @@ public sealed class EnemyTests
     [InlineData(1, "chain")]      // a strike of a chain at a damage percent
     [InlineData(8, "none")]       // a frog's hops, attacks and shots
     [InlineData(8, "move")]       // the frog's hops started again
+    [InlineData(1, "enable")]     // its ticks started again as it is enabled
     public void AWarmBattleAllocatesNothingAsEnemiesAreHitAndShoot(int kind, string hit)
     {
         EngineInternals.ClearNumberTexts();
@@ -87,6 +88,10 @@ public sealed class EnemyTests
                 case "move":
                     enemy.EnemyMove();
                     break;
+                case "enable":
+                    enemy.IsEnabled = false;
+                    enemy.IsEnabled = true;
+                    break;
             }
             world.StepSeconds(1f);
         }
@@ -94,6 +99,21 @@ public sealed class EnemyTests
         // warm long enough for a moved frog to reach the castle and start its first attack from a move
         Assert.Equal(0, Allocations.OnceWarm(Cycle, warmCycles: 100, cycles: 40));
         Assert.True(enemy.SceneObject.ActiveInHierarchy && !enemy.IsDying);
+    }
+
+    [Fact]
+    public void ALoadedBattleHoldsTheSharedWaitOfEveryKindsAttackPeriod()
+    {
+        var model = BattleWorld.Enemy(1, 100f, atkRate: 0.4321f);
+        using var world = BattleWorld.Start(enemies: [model]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var period = Enemy.AttackPeriod(model);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(period, Enemy.AttackPeriod(model));
+        Assert.Equal(1f / 0.4321f, period.Duration);
     }
 
     [Theory]

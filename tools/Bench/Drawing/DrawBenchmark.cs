@@ -14,7 +14,8 @@ namespace Tolvane.Bench.Drawing;
 /// with 4x multisampling; <c>--no-msaa</c>: neither; by default the engine opens the game's default window and
 /// the raw loop has none), <c>--pairs N</c> (16), <c>--frames N</c> measured per burst (120) after
 /// <c>--settle N</c> unmeasured (20), <c>--side engine|raw|headless</c> (one side, one burst, in this process, for a
-/// profiler; headless: the engine's scene and draw list without a window, its own share of the frame alone).
+/// profiler; headless: the engine's scene and draw list without a window, its own share of the frame alone;
+/// with <c>--touch-mib N</c> it writes N MiB between frames, as the software renderer's flush does).
 /// </summary>
 public sealed class DrawBenchmark : IConfiguredBenchmark
 {
@@ -50,6 +51,9 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
                 case "--settle":
                     _settle = Positive(Value());
                     continue;
+                case "--touch-mib":
+                    settings = settings with { TouchMiB = Positive(Value()) };
+                    break;
                 case "--sort-y":
                     settings = settings with { SortByY = true };
                     break;
@@ -200,6 +204,19 @@ public sealed class DrawBenchmark : IConfiguredBenchmark
     {
         var list = values.ToList();
         return $"{list.Min().ToString(format, CultureInfo.InvariantCulture)} / {Median(list).ToString(format, CultureInfo.InvariantCulture)} / {list.Max().ToString(format, CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>
+    /// Throws when the window just opened at <paramref name="windowX"/> does not lie wholly on the display: the X
+    /// server copies only the visible part of a swapped frame, so a window partly off the screen presents faster.
+    /// </summary>
+    internal static void CheckOnScreen(int windowX)
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var (width, height) = (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        if (windowX + DrawSettings.WindowWidth > width || DrawSettings.WindowHeight > height)
+            throw new InvalidOperationException($"the display is {width}x{height}: a {DrawSettings.WindowWidth}x{DrawSettings.WindowHeight} window at x = {windowX} "
+                + $"does not fit, and one partly off the screen presents faster; use a display at least {2 * DrawSettings.WindowWidth + 20}x{DrawSettings.WindowHeight}");
     }
 
     private static bool GameDefaultMultisample => new RaylibHostOptions { ResourceRoot = "", Fonts = [] }.Antialias;

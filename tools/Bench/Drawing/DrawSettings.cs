@@ -29,6 +29,10 @@ internal sealed record DrawSettings
 
     public bool SortByY { get; init; }
 
+    /// <summary>Headless only: MiB of memory written between frames, so the engine's walk meets the caches as a
+    /// software renderer leaves them (0: warm caches).</summary>
+    public int TouchMiB { get; init; }
+
     /// <summary>4x multisampling on both sides (true), on neither (false), or the game's default window for the
     /// engine and none for the raw loop (null).</summary>
     public bool? Multisample { get; init; }

@@ -41,6 +41,7 @@ internal sealed class EngineDraw : IDrawSide
             };
         _host = RaylibHost.Open(options, log);
         Raylib_cs.Raylib.SetWindowPosition(windowX, 0);
+        DrawBenchmark.CheckOnScreen(windowX);
         _host.Window.TargetFrameRate = 0;
         _runtime = new Runtime(new RuntimeOptions
         {

@@ -17,9 +17,11 @@ internal sealed class HeadlessDraw : IDrawSide
 {
     private readonly Runtime _runtime;
     private readonly ListReader _reader = new();
+    private readonly byte[] _touch;
 
     public HeadlessDraw(DrawSettings settings)
     {
+        _touch = new byte[settings.TouchMiB * 1024 * 1024];
         var headless = EngineBackend.Headless();
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -54,6 +56,7 @@ internal sealed class HeadlessDraw : IDrawSide
         var parts = new double[Parts.Count];
         for (var i = 0; i < frames; i++)
         {
+            Touch(i);
             var start = Stopwatch.GetTimestamp();
             meter.Begin();
             _runtime.Step(DrawSettings.Dt);
@@ -69,6 +72,14 @@ internal sealed class HeadlessDraw : IDrawSide
     }
 
     public void Dispose() => _runtime.Shutdown();
+
+    /// <summary>Writes every cache line of the touch buffer, outside the timed frame.</summary>
+    private void Touch(int frame)
+    {
+        var value = (byte)frame;
+        for (var i = 0; i < _touch.Length; i += 64)
+            _touch[i] = value;
+    }
 
     /// <summary>Builds the frame and reads each command's kind, transform, colour and picture.</summary>
     private sealed class ListReader : IRenderer
@@ -89,7 +100,7 @@ internal sealed class HeadlessDraw : IDrawSide
             var sum = 0f;
             for (var i = 0; i < frame.Count; i++)
             {
-                ref var cmd = ref frame[i];
+                ref readonly var cmd = ref frame[i];
                 if (cmd.Kind == DrawCommandKind.Quad && cmd.Sprite != null)
                     sum += cmd.Transform.M31 + cmd.Color.A + cmd.Sprite.Rect.Width;
             }

@@ -28,6 +28,7 @@ internal sealed class RawDraw : IDrawSide
         RL.SetConfigFlags(settings.Multisample == true ? ConfigFlags.Msaa4xHint : 0);
         RL.InitWindow(DrawSettings.WindowWidth, DrawSettings.WindowHeight, "raw");
         RL.SetWindowPosition(windowX, 0);
+        DrawBenchmark.CheckOnScreen(windowX);
         RL.SetTargetFPS(0);
         var sprite = new ResourceStore(DrawSettings.ResourceRoot, new Logger()).LoadAll<Sprite>(DrawSettings.SheetPath).First(s => s.Name == DrawSettings.SpriteName);
         var image = RL.LoadImageFromMemory(".png", sprite.Texture.EncodedBytes);

@@ -11,7 +11,9 @@ namespace Tolvane.Bench.Drawing;
 /// 540 x 960 window, clear it, draw one frame, close). Runs alternate; the medians are printed, with the ratio on
 /// the last line. A run that exits with an error is left out and named. Needs a display, as <see cref="DrawBenchmark"/> does. Options: <c>--runs N</c> (7), <c>--game
 /// PATH</c> (the published desktop program of this repository, precompiled as a player gets it, when there is one;
-/// else its Release build), <c>--home-runs N</c> (3; 0 leaves the runs to home out).
+/// else its Release build), <c>--home-runs N</c> (3; 0 leaves the runs to home out), <c>--base PATH</c> (another
+/// build of the program, e.g. the main branch's, run in turns with <c>--game</c> in every round of both parts, so
+/// a change is measured against its base in the same run).
 /// <para>Then launch to home: the program started as a player starts it (the published program, and the
 /// README's <c>dotnet run</c> command), "BtnStart" tapped as soon as it can be, every frame's wall time logged;
 /// the figures are the time from launch to the end of the first frame, to the home scene, the game's own waits on
@@ -22,6 +24,7 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
     private int _runs = 7;
     private int _homeRuns = 3;
     private string _game = DefaultGame();
+    private string? _base;
     private bool _rawChild;
 
     public string Name => "startup";
@@ -38,6 +41,9 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
                     break;
                 case "--game":
                     _game = Path.GetFullPath(Value());
+                    break;
+                case "--base":
+                    _base = Path.GetFullPath(Value());
                     break;
                 case "--home-runs":
                     _homeRuns = int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var h) ? h : throw new ArgumentException("--home-runs needs a whole number");
@@ -60,21 +66,20 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         }
         if (!File.Exists(_game))
             throw new FileNotFoundException($"no game executable at {_game} (publish src/Tolvane.Desktop with -c Release, or build it in Release, or pass --game)");
+        if (_base != null && !File.Exists(_base))
+            throw new FileNotFoundException($"no base executable at {_base}");
         output.WriteLine($"game: {_game}");
+        if (_base != null)
+            output.WriteLine($"base: {_base}");
         var game = new List<double>();
+        var baseline = new List<double>();
         var raw = new List<double>();
         var failed = new List<string>();
         for (var run = 0; run < _runs; run++)
         {
-            var folder = Directory.CreateTempSubdirectory("tolvane-start-").FullName;
-            try
-            {
-                Add(game, failed, "game", Time(_game, ["--frames", "1", "--mute", "--data-dir", folder]));
-            }
-            finally
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            Add(game, failed, "game", FirstFrame(_game));
+            if (_base != null)
+                Add(baseline, failed, "base", FirstFrame(_base));
             Add(raw, failed, "raw", Time(Environment.ProcessPath!, SelfArguments()));
         }
         if (failed.Count > 0)
@@ -82,15 +87,45 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
         if (game.Count == 0 || raw.Count == 0)
             throw new InvalidOperationException("no run of one side finished");
         output.WriteLine($"game executable, start to first frame and exit: median {Median(game):0} ms (runs: {string.Join(", ", game.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
+        if (baseline.Count > 0)
+            output.WriteLine($"base executable, the same, in turns:            median {Median(baseline):0} ms (runs: {string.Join(", ", baseline.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))}); base / raw {Median(baseline) / Median(raw):0.00}");
         output.WriteLine($"raw Raylib-cs program, the same:               median {Median(raw):0} ms (runs: {string.Join(", ", raw.Select(g => g.ToString("0", CultureInfo.InvariantCulture)))})");
         output.WriteLine($"ratio game / raw: {Median(game) / Median(raw):0.00}");
         if (_homeRuns == 0)
             return;
         output.WriteLine($"launch to home, {_homeRuns} runs each; the game's own waits on the way: {GameWaits:0.00} s (boot switcher, splash steps, data routine, scene change)");
-        PrintHome(output, "published program", _game, [], Median(raw));
+        var published = new List<HomeRun>();
+        var based = new List<HomeRun>();
+        for (var i = 0; i < _homeRuns; i++)
+        {
+            AddHome(published, _game, []);
+            if (_base != null)
+                AddHome(based, _base, []);
+        }
+        PrintHome(output, "published program", published, Median(raw));
+        if (_base != null)
+            PrintHome(output, "base program, in turns", based, Median(raw));
         var root = RepositoryRoot();
-        if (root != null)
-            PrintHome(output, "README's dotnet run", "dotnet", ["run", "--project", Path.Combine(root, "src", "Tolvane.Desktop"), "--"], Median(raw));
+        if (root == null)
+            return;
+        var readme = new List<HomeRun>();
+        for (var i = 0; i < _homeRuns; i++)
+            AddHome(readme, "dotnet", ["run", "--project", Path.Combine(root, "src", "Tolvane.Desktop"), "--"]);
+        PrintHome(output, "README's dotnet run", readme, Median(raw));
+    }
+
+    /// <summary>One <c>--frames 1</c> run of <paramref name="program"/> in a new data folder.</summary>
+    private static (double Ms, int ExitCode) FirstFrame(string program)
+    {
+        var folder = Directory.CreateTempSubdirectory("tolvane-start-").FullName;
+        try
+        {
+            return Time(program, ["--frames", "1", "--mute", "--data-dir", folder]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>Seconds of waiting the boot switcher (0.25), the splash steps (4.05), the data routine (0.6) and the
@@ -100,22 +135,23 @@ public sealed class StartupBenchmark : IConfiguredBenchmark
     /// <summary>Frames longer than this are logged by the game; shorter ones cannot be the longest that matters.</summary>
     private const int LoggedFrameMs = 5;
 
-    private void PrintHome(TextWriter output, string label, string program, IReadOnlyList<string> prefix, double rawMs)
+    /// <summary>One run of <paramref name="program"/> to home in a new data folder; a run that does not get there is left out.</summary>
+    private static void AddHome(List<HomeRun> runs, string program, IReadOnlyList<string> prefix)
     {
-        var runs = new List<HomeRun>();
-        for (var i = 0; i < _homeRuns; i++)
+        var folder = Directory.CreateTempSubdirectory("tolvane-home-").FullName;
+        try
         {
-            var folder = Directory.CreateTempSubdirectory("tolvane-home-").FullName;
-            try
-            {
-                if (ToHome(program, [.. prefix, "--mute", "--data-dir", folder, "--tap", "BtnStart", "--log-frames-over", LoggedFrameMs.ToString(CultureInfo.InvariantCulture)]) is { } run)
-                    runs.Add(run);
-            }
-            finally
-            {
-                Directory.Delete(folder, recursive: true);
-            }
+            if (ToHome(program, [.. prefix, "--mute", "--data-dir", folder, "--tap", "BtnStart", "--log-frames-over", LoggedFrameMs.ToString(CultureInfo.InvariantCulture)]) is { } run)
+                runs.Add(run);
         }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void PrintHome(TextWriter output, string label, List<HomeRun> runs, double rawMs)
+    {
         if (runs.Count == 0)
         {
             output.WriteLine($"{label}: no run reached home");

@@ -11,9 +11,18 @@ public sealed class AutoDestroy : Component
     public float _autoDespawnDuration = 0.5f;
 
     // the last wait's body and handle, started again for the next one (a new wait stops the last)
-    private WaitThenCall? _body;
+    private WaitThenCall? _body = new();
     private RoutineHandle? _routine;
-    private Action? _arrived;
+    private readonly Action _arrived;
+
+    public AutoDestroy() => _arrived = Arrived;
+
+    /// <summary>Makes the wait's handle now (while its object is built), so that the first wait allocates nothing.</summary>
+    public AutoDestroy ReserveWait()
+    {
+        _routine ??= ReserveRoutine();
+        return this;
+    }
 
     protected override void Enabled()
     {
@@ -31,7 +40,7 @@ public sealed class AutoDestroy : Component
     {
         _routine?.Stop();
         _body = KeptRoutine.Reusable(_body, _routine) ?? new WaitThenCall();
-        _routine = StartRoutine(_body.Begin(Wait.Seconds(seconds), _arrived ??= Arrived), _routine);
+        _routine = StartRoutine(_body.Begin(Wait.Seconds(seconds), _arrived), _routine);
     }
 
     private void Arrived() => Despawn();

@@ -48,7 +48,10 @@ public static class SkillArea
     /// <summary>The colliders a query found and the enemies already hit, kept for the next query.</summary>
     private sealed class Scratch
     {
-        public readonly List<Collider2D> Hits = [];
-        public readonly HashSet<Enemy> Seen = [];
+        // room for a crowded field, so that a circle over more enemies than before grows neither
+        private const int Room = 512;
+
+        public readonly List<Collider2D> Hits = new(Room);
+        public readonly HashSet<Enemy> Seen = new(Room);
     }
 }

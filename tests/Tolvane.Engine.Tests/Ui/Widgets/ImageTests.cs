@@ -74,7 +74,7 @@ public class ImageTests
         var count = 0;
         for (var i = 0; i < list.Count; i++)
         {
-            ref var cmd = ref list[i];
+            ref readonly var cmd = ref list[i];
             Assert.Equal(ShapeKind.Triangle, cmd.Shape);
             foreach (var corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) })
             {

@@ -34,7 +34,7 @@ public sealed class TutorialHintDrawTests : IDisposable
         int dim = -1, panel = -1, header = -1;
         for (var i = 0; i < frame.Count; i++)
         {
-            ref var c = ref frame[i];
+            ref readonly var c = ref frame[i];
             if (c.Kind == DrawCommandKind.Quad && c.Sprite == null && c.Color == TutorialLayout.DimColor && c.Transform.M11 >= 1080f && c.Transform.M22 >= 1920f)
                 dim = i;
             else if (c.Kind == DrawCommandKind.Text && c.Text == text)
