@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Tolvane.Engine.Routines;
 
 /// <summary>
@@ -10,8 +8,8 @@ public abstract class Wait
 {
     // waits of the same length are shared: routines yield them again and again with the same constant
     private const int MaxShared = 512;
-    private static readonly ConcurrentDictionary<float, WaitSeconds> Scaled = new();
-    private static readonly ConcurrentDictionary<float, WaitSeconds> Real = new();
+    private static readonly WaitCache Scaled = new(MaxShared);
+    private static readonly WaitCache Real = new(MaxShared, realTime: true);
 
     private protected Wait()
     {
@@ -28,20 +26,10 @@ public abstract class Wait
 
     /// <summary>Scaled seconds: resumes in the first routine phase where game time reached start + seconds; at
     /// least one frame later. Frozen while the time scale is 0.</summary>
-    public static Wait Seconds(float seconds) => Shared(Scaled, seconds, realTime: false);
+    public static Wait Seconds(float seconds) => Scaled.Seconds(seconds);
 
     /// <summary>Real seconds, untouched by the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => Shared(Real, seconds, realTime: true);
-
-    /// <summary>The one wait of <paramref name="seconds"/>; a new one once many lengths are held (lengths drawn
-    /// at random).</summary>
-    private static WaitSeconds Shared(ConcurrentDictionary<float, WaitSeconds> waits, float seconds, bool realTime)
-    {
-        if (waits.TryGetValue(seconds, out var wait))
-            return wait;
-        wait = new WaitSeconds(seconds, realTime);
-        return waits.Count < MaxShared ? waits.GetOrAdd(seconds, wait) : wait;
-    }
+    public static Wait RealSeconds(float seconds) => Real.Seconds(seconds);
 
     /// <summary>Resumes once <paramref name="condition"/> is true, checked once a frame from the next frame on.
     /// A throwing condition ends the routine with a log line.</summary>

@@ -314,8 +314,7 @@ public partial class Enemy : Component
     }
 
     // each attack period's one wait, apart from the engine's shared waits, which waits of random lengths can fill
-    private const int MaxAttackPeriods = 256;
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> AttackPeriods = new();
+    private static readonly WaitCache AttackPeriods = new(max: 256);
 
     internal static void ResetStatics() => AttackPeriods.Clear();
 
@@ -328,14 +327,7 @@ public partial class Enemy : Component
     }
 
     /// <summary>The wait of one attack period of <paramref name="model"/>'s kind, the same one each time.</summary>
-    public static WaitSeconds AttackPeriod(EnemyModel model)
-    {
-        var seconds = 1f / model.atkRate;
-        if (AttackPeriods.TryGetValue(seconds, out var wait))
-            return wait;
-        wait = new WaitSeconds(seconds);
-        return AttackPeriods.Count < MaxAttackPeriods ? AttackPeriods.GetOrAdd(seconds, wait) : wait;
-    }
+    public static WaitSeconds AttackPeriod(EnemyModel model) => AttackPeriods.Seconds(1f / model.atkRate);
 
     /// <summary>The castle-attack routine: a hit at once, then one per attack period.</summary>
     public IEnumerator EnemyAttach(CastleIngameController castle)
