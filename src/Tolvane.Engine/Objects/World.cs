@@ -344,10 +344,12 @@ internal sealed partial class World(Runtime runtime)
             renderer.IsRetired = true; // out of the registry until renewed, with room kept for it
             runtime.Rendering.Reserve(runtime.Rendering.Count + ++_heldRenderersOut);
         }
-        // room in the type's list for it, so that renewing it does not grow the list
-        var list = TypeList(component.GetType());
-        list.EnsureCapacity(list.Count + _heldByType.GetValueOrDefault(component.GetType()) + 1);
-        _heldByType[component.GetType()] = _heldByType.GetValueOrDefault(component.GetType()) + 1;
+        // room in the type's list for every held one of its type, so that renewing them does not grow the list
+        var type = component.GetType();
+        var held = _heldByType.GetValueOrDefault(type) + 1;
+        _heldByType[type] = held;
+        var list = TypeList(type);
+        list.EnsureCapacity(list.Count + held);
     }
 
     private void AddToType(Component component) => TypeList(component.GetType()).Add(component);
