@@ -27,8 +27,7 @@ public sealed class BossThorn : Enemy
     public override void SetBossPos(Transform[] positions)
     {
         base.SetBossPos(positions);
-        thorn.bossPos = positions;
-        thorn.ChoosePosition();
+        thorn.TakePositions(positions);
     }
 
     public override void EnemyHadStun()

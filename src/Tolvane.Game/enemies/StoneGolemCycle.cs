@@ -16,7 +16,7 @@ namespace tolvane.enemy;
 /// stunning stone and half-damage shield. The hunt's golem lets each skill restart the throws (they alternate);
 /// the campaign's keeps throwing beside its skills.
 /// </summary>
-public sealed class StoneGolemCycle
+public sealed class StoneGolemCycle : BossCycle
 {
     public const float StunStoneSeconds = 2f;
     public const float ShieldValue = 0.5f;
@@ -25,20 +25,15 @@ public sealed class StoneGolemCycle
     /// <summary>After the laser the rotation waits this long before it moves on.</summary>
     public const float AfterLaserSeconds = 4f;
 
-    private readonly Enemy _boss;
-
     public StoneGolemCycle(Enemy boss, StoneGolemRules rules)
+        : base(boss)
     {
-        _boss = boss;
         Rules = rules;
         timeDelay2Attack = rules.TimeDelay2Attack;
     }
 
     public StoneGolemRules Rules { get; }
 
-    public string skill1 = "Skill1";
-    public string skill2 = "Skill2";
-    public string skill3 = "Skill3";
     public Template? bulletPrefab;
     public SceneObject? curBigStone;
 
@@ -47,11 +42,8 @@ public sealed class StoneGolemCycle
     public SceneObject? shieldProtectObj;
     public BossSkillLaser? bossGolemSkill;
     public AudioSource? skill1Audio;
-    public RoutineHandle? _attackNormal;
-    public RoutineHandle? _useSkillEnumerator;
     public float counterTimeSkill = 5f;
     public float timeDelay2Attack;
-    public int curskill = 1;
 
     /// <summary>Before the base set-up: shield and stun marker hidden.</summary>
     public void BeforeSetUp()
@@ -87,30 +79,6 @@ public sealed class StoneGolemCycle
             _boss.SkeletonTimeScale = model.speed / _boss.defaultSpeed;
     }
 
-    public void RestartAttack()
-    {
-        StopAttack();
-        _attackNormal = _boss.StartRoutine(AttachNormal());
-    }
-
-    public void StopAttack()
-    {
-        _attackNormal?.Stop();
-        _attackNormal = null;
-    }
-
-    public void RestartSkill()
-    {
-        StopSkill();
-        _useSkillEnumerator = _boss.StartRoutine(BossUsedSkill());
-    }
-
-    public void StopSkill()
-    {
-        _useSkillEnumerator?.Stop();
-        _useSkillEnumerator = null;
-    }
-
     /// <summary>At death: the laser, when shown, goes at once.</summary>
     public void HideLaser()
     {
@@ -120,8 +88,6 @@ public sealed class StoneGolemCycle
             bossGolemSkill.StopUsedSkillLazeEyes();
         }
     }
-
-    private float Damage => _boss.curEnemy != null ? _boss.curEnemy.damage : 0f;
 
     private bool CanThrow()
     {
@@ -144,7 +110,7 @@ public sealed class StoneGolemCycle
     private void PlayOnce(string name) => _boss.SetAnimation(name, 1f, false);
 
     /// <summary>The normal attack: every pause the golem halts and throws its stone.</summary>
-    public IEnumerator AttachNormal()
+    public override IEnumerator AttachNormal()
     {
         while (true)
         {
@@ -168,7 +134,7 @@ public sealed class StoneGolemCycle
     }
 
     /// <summary>The next skill of the rotation, <see cref="counterTimeSkill"/> seconds after the routine starts.</summary>
-    public IEnumerator BossUsedSkill()
+    public override IEnumerator BossUsedSkill()
     {
         yield return Wait.Seconds(counterTimeSkill);
         if (Rules.Hunts)
@@ -179,7 +145,7 @@ public sealed class StoneGolemCycle
         if (_boss.blood <= 0f)
             yield break;
         var skill = curskill;
-        var played = skill switch { 3 => skill3, 2 => skill2, _ => skill1 };
+        var played = SkillAnimation(skill);
         PlayOnce(played);
         _boss.StartRoutine(skill switch { 3 => BossUsedSkill3(), 2 => BossUsedSkill2(), _ => BossUsedSkill1() });
         if (skill == 1)

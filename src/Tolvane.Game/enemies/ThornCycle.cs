@@ -14,7 +14,7 @@ namespace tolvane.enemy;
 /// up the main hero and ten eggs that hatch thorns. After the third it vanishes and comes back 4 s later at
 /// another position.
 /// </summary>
-public sealed class ThornCycle
+public sealed class ThornCycle : BossCycle
 {
     public const int HatchedEnemyId = 2;
     public const float HiddenSeconds = 4f;
@@ -23,7 +23,6 @@ public sealed class ThornCycle
     public const float EggHatchSeconds = 0.85f;
     public const string ReappearCall = "ShowBossAfterInvisible";
 
-    private readonly Enemy _boss;
     private readonly Action? _reappeared;
 
     /// <summary>
@@ -31,8 +30,8 @@ public sealed class ThornCycle
     /// <paramref name="reappeared"/> is what the hunt's boss does on coming back, in place of restarting its cycle.
     /// </summary>
     public ThornCycle(Enemy boss, float skillWaitSeconds, Action? reappeared = null)
+        : base(boss)
     {
-        _boss = boss;
         SkillWaitSeconds = skillWaitSeconds;
         _reappeared = reappeared;
     }
@@ -41,9 +40,6 @@ public sealed class ThornCycle
     public float SkillWaitSeconds { get; }
 
     public Template? thornBossSpawnEffect;
-    public string skill1 = "Skill1";
-    public string skill2 = "Skill2";
-    public string skill3 = "Skill3";
     public Transform[] bossPos = [];
     public int curPos = -1;
     public Transform? thornBulletPos;
@@ -52,47 +48,28 @@ public sealed class ThornCycle
     public Template? thornBulletPrefab;
     public Template? thornEnemyPrefab;
     public SceneObject? thornEgg;
-    public RoutineHandle? _attackNormal;
-    public RoutineHandle? _useSkillEnumerator;
     public float counterTimeSkill = 10f;
-    public int curskill = 1;
 
     private bool Hunts => _reappeared != null;
-
-    private float Damage => _boss.curEnemy != null ? _boss.curEnemy.damage : 0f;
 
     private string Thorn => thornBulletPrefab != null ? thornBulletPrefab.Name : EnemyShots.ThornTemplate;
 
     /// <summary>After the base set-up: volleys at once and the skill wait starts.</summary>
-    public void AfterSetUp()
+    public void AfterSetUp() => Resume();
+
+    /// <summary>The volleys and the skill wait afresh, the boss attacking.</summary>
+    public void Resume()
     {
         RestartAttack();
         _boss.enemyStatus = Enemy.EnemyStatus.Attack;
         RestartSkill();
     }
 
-    public void RestartAttack()
+    /// <summary>Takes the boss positions and moves the boss to one of them.</summary>
+    public void TakePositions(Transform[] positions)
     {
-        StopAttack();
-        _attackNormal = _boss.StartRoutine(AttachNormal());
-    }
-
-    public void StopAttack()
-    {
-        _attackNormal?.Stop();
-        _attackNormal = null;
-    }
-
-    public void RestartSkill()
-    {
-        StopSkill();
-        _useSkillEnumerator = _boss.StartRoutine(BossUsedSkill());
-    }
-
-    public void StopSkill()
-    {
-        _useSkillEnumerator?.Stop();
-        _useSkillEnumerator = null;
+        bossPos = positions;
+        ChoosePosition();
     }
 
     /// <summary>A stun stops both routines; its end starts both afresh.</summary>
@@ -100,8 +77,7 @@ public sealed class ThornCycle
     {
         if (_boss.isStun)
         {
-            StopAttack();
-            StopSkill();
+            StopRoutines();
         }
         else
         {
@@ -149,13 +125,11 @@ public sealed class ThornCycle
             _reappeared();
             return;
         }
-        RestartAttack();
-        _boss.enemyStatus = Enemy.EnemyStatus.Attack;
-        RestartSkill();
+        Resume();
     }
 
     /// <summary>The volley: five thorns fanned out toward the castle, at the model's attack rate.</summary>
-    public IEnumerator AttachNormal()
+    public override IEnumerator AttachNormal()
     {
         var rate = _boss.curEnemy != null && _boss.curEnemy.atkRate > 0f ? _boss.curEnemy.atkRate : 1f;
         var interval = new WaitSeconds(1f / rate);
@@ -176,7 +150,7 @@ public sealed class ThornCycle
     }
 
     /// <summary>The next skill of the rotation; after the third the boss vanishes for 4 s.</summary>
-    public IEnumerator BossUsedSkill()
+    public override IEnumerator BossUsedSkill()
     {
         counterTimeSkill = 5f;
         yield return Wait.Seconds(SkillWaitSeconds);
@@ -184,7 +158,7 @@ public sealed class ThornCycle
             yield break;
         StopAttack();
         var skill = curskill;
-        var played = skill switch { 3 => skill3, 2 => skill2, _ => skill1 };
+        var played = SkillAnimation(skill);
         _boss.SetAnimation(played, 1f, false);
         switch (skill)
         {

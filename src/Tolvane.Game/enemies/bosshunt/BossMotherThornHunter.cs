@@ -30,8 +30,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
     public override void SetBossPos(Transform[] positions)
     {
         base.SetBossPos(positions);
-        thorn.bossPos = positions;
-        thorn.ChoosePosition();
+        thorn.TakePositions(positions);
     }
 
     public override void EnemyHadStun()
@@ -54,9 +53,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
         var skill = TakeNextBonusSkill();
         if (skill == null)
         {
-            thorn.RestartAttack();
-            enemyStatus = EnemyStatus.Attack;
-            thorn.RestartSkill();
+            thorn.Resume();
             return;
         }
         CastStarSkill(skill);
@@ -67,16 +64,13 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
     {
         SkeletonTimeScale = 1f;
         SetAnimation(idle, 1f, true);
-        thorn.RestartAttack();
-        enemyStatus = EnemyStatus.Attack;
-        thorn.RestartSkill();
+        thorn.Resume();
         thorn.curskill = 1;
     }
 
     public override IEnumerator UsedSkillBonus1(SkillModel skill)
     {
-        thorn.StopAttack();
-        thorn.StopSkill();
+        thorn.StopRoutines();
         yield return Wait.Seconds(ChannelPauseSeconds);
         SetAnimation(attack, 1f, false);
         var d = AnimationDuration(attack);
@@ -87,8 +81,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
 
     public override IEnumerator UsedSkillBonus2(SkillModel skill)
     {
-        thorn.StopAttack();
-        thorn.StopSkill();
+        thorn.StopRoutines();
         yield return Wait.Seconds(ChannelPauseSeconds);
         SetAnimation(thorn.skill2, 1f, false);
         StartRoutine(BossUsedSkillAttack2(skill, AnimationDuration(thorn.skill2)));
@@ -107,8 +100,7 @@ public sealed class BossMotherThornHunter : EnemyBossHunter
 
     public override IEnumerator UsedSkillLaser(SkillModel skill)
     {
-        thorn.StopAttack();
-        thorn.StopSkill();
+        thorn.StopRoutines();
         SetAnimation(thorn.skill2, 1f, false);
         StartRoutine(BossUSedSkillLaser(skill, AnimationDuration(thorn.skill2)));
         yield return Wait.Seconds(4f);
