@@ -35,63 +35,51 @@ public partial class EnemyBossHunter
     public float SkillDamage(SkillModel skill) => (_curEnemy != null ? _curEnemy.damage : 0f) * skill.damagePercentIncrease / 100f;
 
     /// <summary>Half of every hit is taken off for the skill's duration.</summary>
-    public IEnumerator BossUsedSkillShield(SkillModel skillModel, float delayTime)
-    {
-        yield return Wait.Seconds(delayTime);
-        shield = SelfShield;
-        ApplicationHelper.SetActive(protectShield, true);
-        yield return Wait.Seconds(skillModel.duaration);
-        shield = 0f;
-        ApplicationHelper.SetActive(protectShield, false);
-    }
+    public IEnumerator BossUsedSkillShield(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, SelfShield, null, heals: false);
 
     /// <summary>A fifth off every hit on the boss, and the skill's shield on every wave enemy, for the skill's duration.</summary>
-    public virtual IEnumerator BossUsedSkillBulfShieldAll(SkillModel skillModel, float delayTime)
-    {
-        yield return Wait.Seconds(delayTime);
-        shield = ShieldAllSelfShield;
-        ApplicationHelper.SetActive(protectShield, true);
-        if (Waves is { } field)
-            StartRoutine(field.BuildShield(skillModel));
-        yield return Wait.Seconds(skillModel.duaration);
-        shield = 0f;
-        ApplicationHelper.SetActive(protectShield, false);
-    }
+    public virtual IEnumerator BossUsedSkillBulfShieldAll(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, ShieldAllSelfShield, static (field, skill) => field.BuildShield(skill), heals: false);
 
     /// <summary>Every wave enemy heals at once; the boss heals by the same percentage when the skill's duration ends.</summary>
-    public virtual IEnumerator BossUsedSkillBulfHPAll(SkillModel skillModel, float delayTime)
-    {
-        yield return Wait.Seconds(delayTime);
-        if (Waves is { } field)
-            StartRoutine(field.BossSkillRecoverHPAll(skillModel));
-        yield return Wait.Seconds(skillModel.duaration);
-        HealSelf(skillModel.damagePercentIncrease);
-    }
+    public virtual IEnumerator BossUsedSkillBulfHPAll(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, 0f, static (field, skill) => field.BossSkillRecoverHPAll(skill), heals: true);
 
     /// <summary>Every wave enemy heals and grows stronger; the boss only heals, when the skill's duration ends.</summary>
-    public virtual IEnumerator BossUsedSkillBulfAll(SkillModel skillModel, float delayTime)
-    {
-        yield return Wait.Seconds(delayTime);
-        if (Waves is { } field)
-            StartRoutine(field.BossSkillBulfAll(skillModel));
-        yield return Wait.Seconds(skillModel.duaration);
-        HealSelf(skillModel.damagePercentIncrease);
-    }
+    public virtual IEnumerator BossUsedSkillBulfAll(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, 0f, static (field, skill) => field.BossSkillBulfAll(skill), heals: true);
 
-    public virtual IEnumerator BossUsedSkillSumonEnemy(SkillModel skillModel, float delayTime)
-    {
-        yield return Wait.Seconds(delayTime);
-        if (Waves is { } field)
-            StartRoutine(field.BossSkillSummonEnemy(skillModel));
-        yield return Wait.Seconds(skillModel.duaration);
-    }
+    public virtual IEnumerator BossUsedSkillSumonEnemy(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, 0f, static (field, skill) => field.BossSkillSummonEnemy(skill), heals: false);
 
-    public virtual IEnumerator BossUsedSkillSumonMiniBoss(SkillModel skillModel, float delayTime)
+    public virtual IEnumerator BossUsedSkillSumonMiniBoss(SkillModel skillModel, float delayTime) =>
+        HoldSkill(skillModel, delayTime, 0f, static (field, skill) => field.BossSkillSummonMiniBoss(skill), heals: false);
+
+    /// <summary>
+    /// A skill held for its duration after the delay: the boss's own shield (none at 0) up, then the wave manager's
+    /// routine of the skill started on the boss; at the end the shield down, and with <paramref name="heals"/> the
+    /// boss heals by the skill's percentage.
+    /// </summary>
+    private IEnumerator HoldSkill(SkillModel skillModel, float delayTime, float selfShield,
+        Func<IBossHuntWaves, SkillModel, IEnumerator>? onWaves, bool heals)
     {
         yield return Wait.Seconds(delayTime);
-        if (Waves is { } field)
-            StartRoutine(field.BossSkillSummonMiniBoss(skillModel));
+        if (selfShield > 0f)
+        {
+            shield = selfShield;
+            ApplicationHelper.SetActive(protectShield, true);
+        }
+        if (onWaves != null && Waves is { } field)
+            StartRoutine(onWaves(field, skillModel));
         yield return Wait.Seconds(skillModel.duaration);
+        if (selfShield > 0f)
+        {
+            shield = 0f;
+            ApplicationHelper.SetActive(protectShield, false);
+        }
+        if (heals)
+            HealSelf(skillModel.damagePercentIncrease);
     }
 
     /// <summary>A volley of five thorns from <see cref="skill1BulletPos"/>, all at once, with the skill damage.</summary>
