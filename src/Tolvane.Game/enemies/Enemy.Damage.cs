@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using tolvane.battle;
 using tolvane.Character;
@@ -48,11 +49,8 @@ public partial class Enemy
     {
         if (IsDying)
             return;
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var d = SkillDamage(hero, hero.damage, hero.percentEffect, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
@@ -67,19 +65,15 @@ public partial class Enemy
     {
         if (IsDying)
             return;
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         TakeHitTintColor(Colors.EnemyHitColor);
         if (blood <= 0f)
         {
             Kill(new Vector2(0f, 1f));
             return;
         }
-        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
-            ApplyHitEffects(hero, slowFactor: IsBoss ? 0.1f : 1f, knockBackNeedsLowY: true);
+        RollHitEffects(hero, slowFactor: IsBoss ? 0.1f : 1f, knockBackNeedsLowY: true);
     }
 
     /// <summary>A chained hit at a percentage of the hero's damage.</summary>
@@ -87,18 +81,14 @@ public partial class Enemy
     {
         if (IsDying)
             return;
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var d = SkillDamage(hero, hero.damage * damageBasePercent / 100f, hero.CritRate, out var crit);
         TakeHitTintColor(Colors.EnemyHitColor);
         if (!LandSkillHit(d, crit))
             return;
-        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
-            ApplyHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
+        RollHitEffects(hero, slowFactor: 1f, knockBackNeedsLowY: true);
     }
 
     /// <summary>A projectile hit of the main hero or an ally; the critical bonus applies before the armour.</summary>
@@ -108,11 +98,8 @@ public partial class Enemy
             return;
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var push = DeathPush(direction, ignoreFallback);
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         var d = ProjectileDamage(hero, hero.damage + hero.bonusDamage, out var crit);
         // The running total counts what the hero dealt, before this enemy's armour and shield.
         tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
@@ -245,6 +232,19 @@ public partial class Enemy
         return new Vector2(2f * x / MathF.Abs(y), y < 0f ? -2f : 2f);
     }
 
+    /// <summary>True, with a debug line, when a hit comes without its hero.</summary>
+    protected static bool HeroMissing([NotNullWhen(false)] HeroDataModel? hero)
+    {
+        if (hero != null)
+            return false;
+        MPHelper.DebugLog("_skillDataModel = null");
+        return true;
+    }
+
+    /// <summary>A kind's own projectile hit: the hero's damage without its bonus, the critical bonus, then the armour.</summary>
+    protected float KindProjectileDamage(HeroDataModel hero, out bool crit) =>
+        ArmorRule(ProjectileDamage(hero, hero.damage, out crit), EffectiveArmor());
+
     /// <summary>The damage of a projectile hit before the armour: the reduction, then the critical bonus.</summary>
     protected static float ProjectileDamage(HeroDataModel hero, float raw, out bool crit)
     {
@@ -295,6 +295,22 @@ public partial class Enemy
         blood -= d;
         ShowNumber(d, crit);
         tolvane.ui.HeroStatManager.GetInstance().totolDamage += (long)d;
+        if (blood <= 0f)
+        {
+            Kill(new Vector2(0f, 1f));
+            return false;
+        }
+        Survive();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes d less the shield off the hit points, with no number: at zero the kill (pushed up), else the bar.
+    /// False when the enemy died.
+    /// </summary>
+    protected bool LoseShieldedBlood(float d)
+    {
+        blood -= d - d * shield;
         if (blood <= 0f)
         {
             Kill(new Vector2(0f, 1f));
@@ -368,6 +384,13 @@ public partial class Enemy
     {
         ApplicationHelper.SetActive(heathObj, true);
         UpdateBar();
+    }
+
+    /// <summary>The effect roll of a hit at the hero's effect chance; on success its slow, stun and knock-back.</summary>
+    protected void RollHitEffects(HeroDataModel hero, float slowFactor, bool knockBackNeedsLowY)
+    {
+        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
+            ApplyHitEffects(hero, slowFactor, knockBackNeedsLowY);
     }
 
     /// <summary>

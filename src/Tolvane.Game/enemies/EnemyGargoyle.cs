@@ -31,16 +31,10 @@ public sealed class EnemyGargoyle : Enemy
         if (Rage(d))
             return;
         TakeHitTintColor(Colors.EnemyHitColor);
-        blood -= d - d * shield;
+        // the number is the hit before the shield
         ShowNumber(d, crit);
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
-            return;
-        }
-        Survive();
-        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
-            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
+        if (LoseShieldedBlood(d))
+            RollHitEffects(hero, 1f, knockBackNeedsLowY: false);
     }
 
     public override void AttachByHero(HeroDataModel? hero, Vector2 direction, bool isSkill, bool ignoreFallback)
@@ -51,7 +45,7 @@ public sealed class EnemyGargoyle : Enemy
         var push = DeathPush(direction, ignoreFallback);
         if (hero == null)
             return;
-        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        var d = KindProjectileDamage(hero, out var crit);
         if (Rage(d))
             return;
         if (LandProjectileHit(hero, d, crit, push))

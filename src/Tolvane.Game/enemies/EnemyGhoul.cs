@@ -18,16 +18,10 @@ public sealed class EnemyGhoul : Enemy
         {
             var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
             TakeHitTintColor(Colors.EnemyHitColor);
-            blood -= d - d * shield;
-            if (blood <= 0f)
-            {
-                Kill(new Vector2(0f, 1f));
+            if (!LoseShieldedBlood(d))
                 return;
-            }
-            Survive();
         }
-        if (MPHelper.RandomPercent(hero.percentEffect / 100f))
-            ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
+        RollHitEffects(hero, 1f, knockBackNeedsLowY: false);
     }
 
     public override void AttachByHero(HeroDataModel? hero, Vector2 direction, bool isSkill, bool ignoreFallback)
@@ -38,7 +32,7 @@ public sealed class EnemyGhoul : Enemy
         var push = DeathPush(direction, ignoreFallback);
         if (hero == null)
             return;
-        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        var d = KindProjectileDamage(hero, out var crit);
         if (LandProjectileHit(hero, d, crit, push))
             ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false, knockBackNeedsPush: false);
     }

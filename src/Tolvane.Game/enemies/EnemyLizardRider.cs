@@ -17,24 +17,15 @@ public sealed class EnemyLizardRider : Enemy
     {
         if (IsDying)
             return;
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         if (Dodged())
             return;
         var d = SkillDamage(hero, hero.damage, hero.percentEffect, out _);
         TakeHitTintColor(Colors.EnemyHitColor);
-        d = MathF.Max(d, 0f);
-        blood -= d - d * shield;
-        if (blood <= 0f)
-        {
-            Kill(new Vector2(0f, 1f));
+        if (!LoseShieldedBlood(MathF.Max(d, 0f)))
             return;
-        }
-        Survive();
         if (!MPHelper.RandomPercent(hero.percentEffect / 100f))
             return;
         var factor = IsBoss ? 0.1f : 1f;
@@ -52,14 +43,11 @@ public sealed class EnemyLizardRider : Enemy
             return;
         BattleSounds.Play(BattleSounds.BeingHit, 0.5f);
         var push = DeathPush(direction, ignoreFallback);
-        if (hero == null)
-        {
-            MPHelper.DebugLog("_skillDataModel = null");
+        if (HeroMissing(hero))
             return;
-        }
         if (Dodged())
             return;
-        var d = ArmorRule(ProjectileDamage(hero, hero.damage, out var crit), EffectiveArmor());
+        var d = KindProjectileDamage(hero, out var crit);
         if (LandProjectileHit(hero, d, crit, push))
             ApplyHitEffects(hero, 1f, knockBackNeedsLowY: false);
     }
