@@ -333,23 +333,14 @@ public sealed partial class PlayerStore
     /// <summary>Moves the file and its journal files, byte for byte, to a dated name and reports it.</summary>
     private void SetAside(string damage)
     {
-        var target = DatedName(FileName + ".damaged-");
-        File.Move(FilePath, target);
-        foreach (var suffix in Companions)
-        {
-            if (File.Exists(FilePath + suffix))
-                File.Move(FilePath + suffix, target + suffix);
-        }
-        SetAsidePath = target;
-        _damageNotice = target;
-        RestWasKept = false;
+        var target = PutAside(File.Move, restWasKept: false);
         _log.Error(Tag, $"the player database \"{FilePath}\" is damaged: {damage}; it was moved to \"{target}\" and a new database was started");
     }
 
     /// <summary>A folder in the database's place is renamed like a damaged file, so that a new database can start.</summary>
     private void SetAsideFolder()
     {
-        var target = DatedName(FileName + ".damaged-");
+        var target = DatedName(DamagedPrefix);
         try
         {
             Directory.Move(FilePath, target);
@@ -358,26 +349,39 @@ public sealed partial class PlayerStore
         {
             throw new IOException($"the player database \"{FilePath}\" is a folder, and it could not be moved aside: {ex.Message}", ex);
         }
-        SetAsidePath = target;
-        _damageNotice = target;
-        RestWasKept = false;
+        NoteAside(target, restWasKept: false);
         _log.Error(Tag, $"the player database \"{FilePath}\" is a folder, not a file; it was moved to \"{target}\" and a new database was started");
     }
 
     /// <summary>Copies the file and its journal files, byte for byte, to a dated name before rows are dropped from it.</summary>
     private void CopyAside(int rows)
     {
-        var target = DatedName(FileName + ".damaged-");
-        File.Copy(FilePath, target);
+        var target = PutAside(File.Copy, restWasKept: true);
+        _log.Error(Tag, $"the player database \"{FilePath}\" holds {rows} row(s) that cannot be read; the file was copied to \"{target}\", those rows are left out and the rest is kept");
+    }
+
+    private string DamagedPrefix => FileName + ".damaged-";
+
+    /// <summary>The file, then each journal file there is, moved or copied by <paramref name="transfer"/> to one
+    /// dated damaged name, which is noted for the report and returned.</summary>
+    private string PutAside(Action<string, string> transfer, bool restWasKept)
+    {
+        var target = DatedName(DamagedPrefix);
+        transfer(FilePath, target);
         foreach (var suffix in Companions)
         {
             if (File.Exists(FilePath + suffix))
-                File.Copy(FilePath + suffix, target + suffix);
+                transfer(FilePath + suffix, target + suffix);
         }
+        NoteAside(target, restWasKept);
+        return target;
+    }
+
+    private void NoteAside(string target, bool restWasKept)
+    {
         SetAsidePath = target;
         _damageNotice = target;
-        RestWasKept = true;
-        _log.Error(Tag, $"the player database \"{FilePath}\" holds {rows} row(s) that cannot be read; the file was copied to \"{target}\", those rows are left out and the rest is kept");
+        RestWasKept = restWasKept;
     }
 
     /// <summary>A journal without its database would be replayed into the new one: it is moved aside first.</summary>
