@@ -17,7 +17,6 @@ namespace Tolvane.Engine.Animation;
 public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
 {
     private readonly SkeletonPlayer _player;
-    private bool _registered;
 
     public SkeletonAnimation() => _player = new SkeletonPlayer(this);
 
@@ -63,9 +62,9 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
     /// <summary>Initialised with data.</summary>
     public bool IsValid => _player.Skeleton != null;
 
-    public Skeleton Skeleton => Ensure().Skeleton!;
+    public Skeleton Skeleton => _player.Ensured().Skeleton!;
 
-    public AnimationState AnimationState => Ensure().State!;
+    public AnimationState AnimationState => _player.Ensured().State!;
 
     /// <summary>
     /// The current animation's name. Setting the name already playing does nothing (no restart); another name
@@ -96,11 +95,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
     public void Initialize(bool overwrite = false) => _player.Initialize(overwrite);
 
     /// <summary>Sets new data and rebuilds at once.</summary>
-    public void SetSkeletonData(SkeletonData data)
-    {
-        _player.Data = data;
-        _player.Initialize(overwrite: true);
-    }
+    public void SetSkeletonData(SkeletonData data) => _player.Swap(data);
 
     /// <summary>Runs <paramref name="action"/> whenever an event named <paramref name="eventName"/> fires
     /// (templates bind their relays here).</summary>
@@ -144,26 +139,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonStepped
         _player.Prefetch(stage);
     }
 
-    protected override void Enabled()
-    {
-        if (_registered)
-            return;
-        _registered = true;
-        Runtime.Skeletons.Add(this);
-    }
+    protected override void Enabled() => _player.JoinStep(this);
 
-    protected override void Disabled()
-    {
-        if (!_registered)
-            return;
-        _registered = false;
-        Runtime.Skeletons.Remove(this);
-    }
-
-    private SkeletonPlayer Ensure()
-    {
-        if (_player.Skeleton == null)
-            _player.Initialize(overwrite: false);
-        return _player.Skeleton != null ? _player : throw new InvalidOperationException($"'{SceneObject.Path}' has no skeleton data");
-    }
+    protected override void Disabled() => _player.LeaveStep(this);
 }

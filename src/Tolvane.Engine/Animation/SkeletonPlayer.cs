@@ -14,6 +14,7 @@ internal sealed class SkeletonPlayer(Component owner)
     private string? _animationName;
     private Dictionary<string, Action<SkeletonEvent>>? _bindings;
     private bool _missingLogged;
+    private bool _stepped;
 
     public string? DataPath
     {
@@ -95,6 +96,39 @@ internal sealed class SkeletonPlayer(Component owner)
         state.Apply(skeleton);
         Skeleton = skeleton;
         State = state;
+    }
+
+    /// <summary>This player, initialised on first use; throws when there is no data to build from.</summary>
+    public SkeletonPlayer Ensured()
+    {
+        if (Skeleton == null)
+            Initialize(overwrite: false);
+        return Skeleton != null ? this : throw new InvalidOperationException($"'{owner.SceneObject.Path}' has no skeleton data");
+    }
+
+    /// <summary>Sets new data and rebuilds at once.</summary>
+    public void Swap(SkeletonData data)
+    {
+        Data = data;
+        Initialize(overwrite: true);
+    }
+
+    /// <summary>Puts the owner, once, in the runtime's skeleton step.</summary>
+    public void JoinStep(ISkeletonStepped stepped)
+    {
+        if (_stepped)
+            return;
+        _stepped = true;
+        owner.Runtime.Skeletons.Add(stepped);
+    }
+
+    /// <summary>Takes the owner out of the runtime's skeleton step, if it is there.</summary>
+    public void LeaveStep(ISkeletonStepped stepped)
+    {
+        if (!_stepped)
+            return;
+        _stepped = false;
+        owner.Runtime.Skeletons.Remove(stepped);
     }
 
     /// <summary>Advances by <paramref name="seconds"/> x <see cref="TimeScale"/> and poses, unless an event

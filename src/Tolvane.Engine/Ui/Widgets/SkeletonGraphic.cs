@@ -14,7 +14,6 @@ namespace Tolvane.Engine.Ui.Widgets;
 public sealed class SkeletonGraphic : Graphic, ISkeletonStepped
 {
     private readonly SkeletonPlayer _player;
-    private bool _registered;
 
     public SkeletonGraphic()
     {
@@ -74,9 +73,9 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonStepped
 
     public bool IsValid => _player.Skeleton != null;
 
-    public Skeleton Skeleton => Ensure().Skeleton!;
+    public Skeleton Skeleton => _player.Ensured().Skeleton!;
 
-    public AnimationState AnimationState => Ensure().State!;
+    public AnimationState AnimationState => _player.Ensured().State!;
 
     /// <summary>The current animation; setting the one playing does not restart it.</summary>
     public string? AnimationName
@@ -86,18 +85,10 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonStepped
     }
 
     /// <summary>Plays <paramref name="name"/> on track 0 at once.</summary>
-    public TrackEntry? SetAnimation(string name, bool loop)
-    {
-        Ensure();
-        return _player.State!.SetAnimation(0, name, loop);
-    }
+    public TrackEntry? SetAnimation(string name, bool loop) => _player.Ensured().State!.SetAnimation(0, name, loop);
 
     /// <summary>Swaps the data and rebuilds at once, keeping the animation name where the new data has it.</summary>
-    public void SetSkeletonData(SkeletonData data)
-    {
-        _player.Data = data;
-        _player.Initialize(overwrite: true);
-    }
+    public void SetSkeletonData(SkeletonData data) => _player.Swap(data);
 
     /// <summary>Builds the skeleton again from the current data (or path).</summary>
     public void Rebuild() => _player.Initialize(overwrite: true);
@@ -153,25 +144,12 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonStepped
     protected override void Enabled()
     {
         base.Enabled();
-        if (_registered)
-            return;
-        _registered = true;
-        Runtime.Skeletons.Add(this);
+        _player.JoinStep(this);
     }
 
     protected override void Disabled()
     {
         base.Disabled();
-        if (!_registered)
-            return;
-        _registered = false;
-        Runtime.Skeletons.Remove(this);
-    }
-
-    private SkeletonPlayer Ensure()
-    {
-        if (_player.Skeleton == null)
-            _player.Initialize(overwrite: false);
-        return _player.Skeleton != null ? _player : throw new InvalidOperationException($"'{SceneObject.Path}' has no skeleton data");
+        _player.LeaveStep(this);
     }
 }
