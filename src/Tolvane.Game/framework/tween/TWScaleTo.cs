@@ -6,25 +6,23 @@ using Tolvane.Engine.Ui.Package;
 namespace Master;
 
 /// <summary>Scales a UI object (x, y) or a scene object's local scale; a rigid body gets a blank tween.</summary>
-public class TWScaleTo : TWAction
+public class TWScaleTo : TWVectorTo
 {
     protected Vector3 _scale;
     public bool isScaleZ;
 
     public TWScaleTo(float duration, float x, float y)
+        : base(duration)
     {
-        _duration = duration;
         _scale = new Vector3(x, y, 0f);
     }
 
     public TWScaleTo(float duration, float x, float y, float z)
+        : base(duration)
     {
-        _duration = duration;
         _scale = new Vector3(x, y, z);
         isScaleZ = true;
     }
-
-    protected virtual bool Relative => false;
 
     public override Tween? ApplyTween(GObject target) =>
         Mark(Setup(target.Runtime.Tweens.ToProperty(target, static o => ((GObject)o).Scale, static (o, v) =>
@@ -34,16 +32,6 @@ public class TWScaleTo : TWAction
                 g.Scale = v;
         }, new Vector2(_scale.X, _scale.Y), _duration), target));
 
-    public override Tween? ApplyTween(Transform target)
-    {
-        var scaleZ = isScaleZ;
-        return Mark(Setup(target.SceneObject.Runtime.Tweens.To(() => IsGone(target) ? Vector3.Zero : target.LocalScale, v =>
-        {
-            if (!IsGone(target))
-                target.LocalScale = scaleZ ? v : v with { Z = target.LocalScale.Z };
-        }, _scale, _duration), null));
-    }
-
-    private T Mark<T>(T tween)
-        where T : Tween => Relative ? tween.SetRelative() : tween;
+    public override Tween? ApplyTween(Transform target) =>
+        TweenLocal(target, static t => t.LocalScale, static (t, v) => t.LocalScale = v, _scale, isScaleZ);
 }
