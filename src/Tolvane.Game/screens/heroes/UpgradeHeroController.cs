@@ -75,14 +75,7 @@ public class UpgradeHeroController : Component
         gemsLvUpMax = offer.Gems;
         numbMaxLevelCanUpgrade = offer.Levels;
         var show = offer.Levels >= 2;
-        SetActive(btnUpgradeMax, show);
-        if (show)
-        {
-            var text = offer.Coins > 0 ? MPHelper.FormatGameMoney(offer.Coins) : "";
-            if (offer.Gems > 0)
-                text += (text.Length > 0 ? " + " : "") + MPHelper.FormatGameMoney(offer.Gems) + " gems";
-            Set(lblUpgradeMaxPrice, text);
-        }
+        HomeScreens.ShowMaxOffer(btnUpgradeMax, lblUpgradeMaxPrice, show, offer);
     }
 
     /// <summary>One level: gems tested first, then coins; paid, raised, saved and redrawn.</summary>
@@ -107,15 +100,19 @@ public class UpgradeHeroController : Component
     {
         if (curHero == null || !HomeScreens.IsOwned(curHero))
             return;
-        var record = HomeScreens.Record;
-        if (coinsLvUpMax > record.money || gemsLvUpMax > record.diamond)
-            CaculatorUpgradeLevel();
-        if (numbMaxLevelCanUpgrade < 1)
+        var levels = HomeScreens.PayMaxOffer(StoredOffer, RecomputedOffer, CurrencyDestination.UpgradingHero);
+        if (levels < 1)
             return;
-        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingHero);
-        record.DecreaseDiamond((int)gemsLvUpMax, CurrencyDestination.UpgradingHero);
-        curHero.level += numbMaxLevelCanUpgrade;
+        curHero.level += levels;
         Finish();
+    }
+
+    private MaxLevelOffer StoredOffer => new(numbMaxLevelCanUpgrade, coinsLvUpMax, gemsLvUpMax);
+
+    private MaxLevelOffer RecomputedOffer()
+    {
+        CaculatorUpgradeLevel();
+        return StoredOffer;
     }
 
     private void Finish()

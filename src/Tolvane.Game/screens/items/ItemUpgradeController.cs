@@ -57,14 +57,7 @@ public class ItemUpgradeController : Component
         gemsLvUpMax = offer.Gems;
         numbMaxLevelCanUpgrade = offer.Levels;
         var show = offer.Levels >= 2 && offer.Coins + offer.Gems >= 1;
-        SetActive(btnUpgradeMax, show);
-        if (show)
-        {
-            var text = offer.Coins > 0 ? MPHelper.FormatGameMoney(offer.Coins) : "";
-            if (offer.Gems > 0)
-                text += (text.Length > 0 ? " + " : "") + MPHelper.FormatGameMoney(offer.Gems) + " gems";
-            Set(lblUpgradeMaxPrice, text);
-        }
+        HomeScreens.ShowMaxOffer(btnUpgradeMax, lblUpgradeMaxPrice, show, offer);
     }
 
     /// <summary>One level: refused at the cap, then without the coins, then without the gems, each with its alert.</summary>
@@ -94,15 +87,19 @@ public class ItemUpgradeController : Component
     {
         if (curItem == null || !ItemDetailUIController.IsOwned(curItem))
             return;
-        var record = HomeScreens.Record;
-        if (coinsLvUpMax > record.money || gemsLvUpMax > record.diamond)
-            CaculatorUpgradeLevel();
-        if (numbMaxLevelCanUpgrade < 1)
+        var levels = HomeScreens.PayMaxOffer(StoredOffer, RecomputedOffer, CurrencyDestination.UpgradingItem);
+        if (levels < 1)
             return;
-        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingItem);
-        record.DecreaseDiamond((int)gemsLvUpMax, CurrencyDestination.UpgradingItem);
-        curItem.level = ItemUpgradePrices.Level(curItem) + numbMaxLevelCanUpgrade;
+        curItem.level = ItemUpgradePrices.Level(curItem) + levels;
         Finish();
+    }
+
+    private MaxLevelOffer StoredOffer => new(numbMaxLevelCanUpgrade, coinsLvUpMax, gemsLvUpMax);
+
+    private MaxLevelOffer RecomputedOffer()
+    {
+        CaculatorUpgradeLevel();
+        return StoredOffer;
     }
 
     private void Finish()
