@@ -3,8 +3,6 @@ using tolvane.BaseController;
 using tolvane.DataManager;
 using tolvane.model;
 using tolvane.ui;
-using Tolvane.Engine.Objects;
-using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane;
 
@@ -69,36 +67,6 @@ public static class HomeScreens
     }
 
     public static void PlaySound(string name) => SoundManager.GetInstance().PlaySound(name, 1f);
-
-    /// <summary>
-    /// The max level-up button, shown when <paramref name="show"/> with the offer's price: the coins, then the gems
-    /// as "N gems", joined by " + "; a currency at 0 is left out.
-    /// </summary>
-    public static void ShowMaxOffer(SceneObject? button, Label? price, bool show, MaxLevelOffer offer)
-    {
-        HeroUIController.SetActive(button, show);
-        if (!show)
-            return;
-        var text = offer.Coins > 0 ? MPHelper.FormatGameMoney(offer.Coins) : "";
-        if (offer.Gems > 0)
-            text += (text.Length > 0 ? " + " : "") + MPHelper.FormatGameMoney(offer.Gems) + " gems";
-        HeroUIController.Set(price, text);
-    }
-
-    /// <summary>
-    /// Pays a stored max level-up offer, made anew by <paramref name="recompute"/> first when a balance fell below it;
-    /// nothing is paid below one level. The levels bought.
-    /// </summary>
-    public static int PayMaxOffer(MaxLevelOffer stored, Func<MaxLevelOffer> recompute, CurrencyDestination destination)
-    {
-        var record = Record;
-        var offer = stored.Coins > record.money || stored.Gems > record.diamond ? recompute() : stored;
-        if (offer.Levels < 1)
-            return 0;
-        record.DecreaseMoney((int)offer.Coins, destination);
-        record.DecreaseDiamond((int)offer.Gems, destination);
-        return offer.Levels;
-    }
 
     /// <summary>True when the player owns this main hero (by id) or this ally (by its index in the ally table).</summary>
     public static bool IsOwned(CharacterModel hero) => hero.isSupport

@@ -16,9 +16,11 @@ public class UpgradeHeroController : Component
 {
     public CharacterModel? curHero;
     public HeroUIController? _heroUI;
-    public int numbMaxLevelCanUpgrade;
-    public long coinsLvUpMax;
-    public long gemsLvUpMax;
+    private readonly MaxLevelPurchase _max = new();
+
+    public int numbMaxLevelCanUpgrade => _max.Offer.Levels;
+    public long coinsLvUpMax => _max.Offer.Coins;
+    public long gemsLvUpMax => _max.Offer.Gems;
 
     public Button? btnUpgrade;
     public Label? lblUpgrade;
@@ -63,19 +65,13 @@ public class UpgradeHeroController : Component
     /// <summary>Recomputes the max offer for the current balance and shows it when it buys two or more levels.</summary>
     public void CaculatorUpgradeLevel()
     {
-        coinsLvUpMax = 0;
-        gemsLvUpMax = 0;
-        numbMaxLevelCanUpgrade = 0;
+        _max.Clear();
         var stage = curHero == null ? null : HomeScreens.Stage(curHero);
         if (curHero == null || stage == null)
             return;
         var record = HomeScreens.Record;
         var offer = UpgradePrices.MaxOffer(stage, curHero.level, record.money, record.diamond);
-        coinsLvUpMax = offer.Coins;
-        gemsLvUpMax = offer.Gems;
-        numbMaxLevelCanUpgrade = offer.Levels;
-        var show = offer.Levels >= 2;
-        HomeScreens.ShowMaxOffer(btnUpgradeMax, lblUpgradeMaxPrice, show, offer);
+        _max.Show(offer, offer.Levels >= 2, btnUpgradeMax, lblUpgradeMaxPrice);
     }
 
     /// <summary>One level: gems tested first, then coins; paid, raised, saved and redrawn.</summary>
@@ -100,19 +96,11 @@ public class UpgradeHeroController : Component
     {
         if (curHero == null || !HomeScreens.IsOwned(curHero))
             return;
-        var levels = HomeScreens.PayMaxOffer(StoredOffer, RecomputedOffer, CurrencyDestination.UpgradingHero);
+        var levels = _max.Pay(CaculatorUpgradeLevel, CurrencyDestination.UpgradingHero);
         if (levels < 1)
             return;
         curHero.level += levels;
         Finish();
-    }
-
-    private MaxLevelOffer StoredOffer => new(numbMaxLevelCanUpgrade, coinsLvUpMax, gemsLvUpMax);
-
-    private MaxLevelOffer RecomputedOffer()
-    {
-        CaculatorUpgradeLevel();
-        return StoredOffer;
     }
 
     private void Finish()

@@ -18,9 +18,11 @@ public class ItemUpgradeController : Component
 
     public ItemModel? curItem;
     public ItemDetailUIController? _itemDetail;
-    public int numbMaxLevelCanUpgrade;
-    public long coinsLvUpMax;
-    public long gemsLvUpMax;
+    private readonly MaxLevelPurchase _max = new();
+
+    public int numbMaxLevelCanUpgrade => _max.Offer.Levels;
+    public long coinsLvUpMax => _max.Offer.Coins;
+    public long gemsLvUpMax => _max.Offer.Gems;
 
     public Label? lblUpgrade;
     public SceneObject? btnUpgradeMax;
@@ -46,18 +48,12 @@ public class ItemUpgradeController : Component
     /// <summary>Recomputes the max offer for the current balances and shows it when it buys two or more levels.</summary>
     public void CaculatorUpgradeLevel()
     {
-        coinsLvUpMax = 0;
-        gemsLvUpMax = 0;
-        numbMaxLevelCanUpgrade = 0;
+        _max.Clear();
         if (curItem == null)
             return;
         var record = HomeScreens.Record;
         var offer = ItemUpgradePrices.MaxOffer(curItem, record.money, record.diamond);
-        coinsLvUpMax = offer.Coins;
-        gemsLvUpMax = offer.Gems;
-        numbMaxLevelCanUpgrade = offer.Levels;
-        var show = offer.Levels >= 2 && offer.Coins + offer.Gems >= 1;
-        HomeScreens.ShowMaxOffer(btnUpgradeMax, lblUpgradeMaxPrice, show, offer);
+        _max.Show(offer, offer.Levels >= 2 && offer.Coins + offer.Gems >= 1, btnUpgradeMax, lblUpgradeMaxPrice);
     }
 
     /// <summary>One level: refused at the cap, then without the coins, then without the gems, each with its alert.</summary>
@@ -87,19 +83,11 @@ public class ItemUpgradeController : Component
     {
         if (curItem == null || !ItemDetailUIController.IsOwned(curItem))
             return;
-        var levels = HomeScreens.PayMaxOffer(StoredOffer, RecomputedOffer, CurrencyDestination.UpgradingItem);
+        var levels = _max.Pay(CaculatorUpgradeLevel, CurrencyDestination.UpgradingItem);
         if (levels < 1)
             return;
         curItem.level = ItemUpgradePrices.Level(curItem) + levels;
         Finish();
-    }
-
-    private MaxLevelOffer StoredOffer => new(numbMaxLevelCanUpgrade, coinsLvUpMax, gemsLvUpMax);
-
-    private MaxLevelOffer RecomputedOffer()
-    {
-        CaculatorUpgradeLevel();
-        return StoredOffer;
     }
 
     private void Finish()
