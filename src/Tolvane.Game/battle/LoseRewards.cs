@@ -10,7 +10,7 @@ using Tolvane.Engine.Ui.Widgets;
 
 namespace tolvane.battle;
 
-/// <summary>What the campaign's and the boss hunt's lose popups pay and show alike.</summary>
+/// <summary>What the campaign's and the boss hunt's lose popups pay, show and do alike.</summary>
 internal static class LoseRewards
 {
     /// <summary>Saves the battle's statistics and shows the play time in whole seconds; the play time.</summary>
@@ -57,5 +57,22 @@ internal static class LoseRewards
         var playerUi = PlayerController.Find();
         if (playerUi != null)
             playerUi.UpdatePlayerData();
+    }
+
+    /// <summary>Leaves the battle for <paramref name="scene"/> at normal speed.</summary>
+    public static void LeaveTo(Runtime runtime, string scene)
+    {
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.SetTimeScale(1f);
+        BattleNavigation.GotoScene(runtime, scene);
+    }
+
+    /// <summary>The battle's upgrade popup, while a battle is on.</summary>
+    public static void OpenUpgrade()
+    {
+        var game = GamePlayController.GetInstance();
+        if (game != null)
+            game.ShowPopupUpgrade();
     }
 }

@@ -72,28 +72,11 @@ public sealed class PopupLoseController : Component
         _ => numbPlay % 4 == 0,
     };
 
-    public void ReplayAction()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, BattleScene.Name);
-    }
+    public void ReplayAction() => LoseRewards.LeaveTo(Runtime, BattleScene.Name);
 
-    public void HomeAction()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, GamePlayController.HomeSceneName);
-    }
+    public void HomeAction() => LoseRewards.LeaveTo(Runtime, GamePlayController.HomeSceneName);
 
-    public void UpgradeHEro()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.ShowPopupUpgrade();
-    }
+    public void UpgradeHEro() => LoseRewards.OpenUpgrade();
 
     /// <summary>The x2 button: it would show an ad, whose reward is <see cref="ClaimX2Coins"/>; the desktop has none.</summary>
     public void X2GoldAction()

@@ -80,20 +80,10 @@ public sealed class PopupLoseBossController : Component
     }
 
     /// <summary>Back to the boss-hunt lobby (home when the lobby is not there).</summary>
-    public void HomeAction()
-    {
-        var controller = GamePlayController.GetInstance();
-        if (controller != null)
-            controller.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, Runtime.Scenes.Exists(LobbyScene) ? LobbyScene : GamePlayController.HomeSceneName);
-    }
+    public void HomeAction() =>
+        LoseRewards.LeaveTo(Runtime, Runtime.Scenes.Exists(LobbyScene) ? LobbyScene : GamePlayController.HomeSceneName);
 
-    public void UpgradeHEro()
-    {
-        var controller = GamePlayController.GetInstance();
-        if (controller != null)
-            controller.ShowPopupUpgrade();
-    }
+    public void UpgradeHEro() => LoseRewards.OpenUpgrade();
 
     public void NextStageAction()
     {
