@@ -169,33 +169,43 @@ public sealed class BattleLaunch : Component
         return data;
     }
 
-    protected override void Created() => StartRoutine(Run());
-
-    private IEnumerator Run()
+    /// <summary>
+    /// What the start-up loads for a scene opened past the splash: the remote settings (their kept values before
+    /// their first frame), the texts, the pictures, then <paramref name="loadData"/>. A data load that throws is
+    /// logged under <paramref name="channel"/>; when it throws or answers false the program quits with exit code 2,
+    /// else <paramref name="then"/> runs.
+    /// </summary>
+    internal static IEnumerator LoadThen(Runtime runtime, string channel, Func<bool> loadData, Action then)
     {
-        // the remote settings load their kept values before their first frame, as behind the splash
         RemoteSettingSaveGame.GetInstance();
         yield return null;
-        yield return LoadTexts(Runtime);
-        yield return LoadPictures(Runtime);
-        bool selected;
+        yield return LoadTexts(runtime);
+        yield return LoadPictures(runtime);
+        bool loaded;
         try
         {
-            if (thenScene != null)
-                LoadData();
-            selected = thenScene != null || Select(Runtime, Zone, Stage, Mode);
+            loaded = loadData();
         }
         catch (Exception ex) when (ex is GameDataException or IOException or System.Text.Json.JsonException)
         {
-            Runtime.Log.Error("Battle", $"the game data cannot be loaded: {ex.Message}");
-            selected = false;
+            runtime.Log.Error(channel, $"the game data cannot be loaded: {ex.Message}");
+            loaded = false;
         }
-        if (!selected)
+        if (!loaded)
         {
-            Runtime.ExitCode = 2;
-            Runtime.Quit();
+            runtime.ExitCode = 2;
+            runtime.Quit();
             yield break;
         }
-        Runtime.Scenes.LoadScene(thenScene ?? BattleScene.Name);
+        then();
+    }
+
+    protected override void Created() => StartRoutine(LoadThen(Runtime, "Battle", SelectOrLoad, () => Runtime.Scenes.LoadScene(thenScene ?? BattleScene.Name)));
+
+    private bool SelectOrLoad()
+    {
+        if (thenScene != null)
+            LoadData();
+        return thenScene != null || Select(Runtime, Zone, Stage, Mode);
     }
 }

@@ -1,8 +1,5 @@
-using System.Globalization;
-using Master;
 using tolvane.DataManager;
 using tolvane.model;
-using tolvane.ui;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Widgets;
@@ -43,32 +40,20 @@ public sealed class PopupLoseController : Component
         coinBonus = (level?.GetBonusCoins(0) ?? 0) + (waves != null ? waves.curMoney : 0);
         var gems = level?.GetBonusGem(0) ?? 0;
         ApplicationHelper.SetActive(itemGems, gems > 0);
-        var players = PlayerManager.GetInstance();
-        players.SaveGameStats();
-        Tolvane.ZT.Analytics.GameStats.Flush();
-        var game = GamePlayController.GetInstance();
-        var timePlay = game != null ? game.GetTimePlay() : 0f;
-        if (lblTimePlay != null)
-            lblTimePlay.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
+        var timePlay = LoseRewards.SaveStatsAndShowTime(lblTimePlay);
         var castle = CastleIngameController.Instance;
         if (level != null && lblRank != null)
             lblRank.Text = TopUserManager.GetInstance().CheckTopOnLose(level, timePlay, castle != null ? castle.GetBloodPecent() : 0f);
         var player = GameDataManager.GetInstance().playerData._playerdata;
         ApplicationHelper.SetActive(btnUpgradeHero, player.Tutorial > 8);
-        if (player.vipLevel > 1)
-            coinBonus += (int)(coinBonus * 0.5f);
+        coinBonus = LoseRewards.WithVipBonus(coinBonus, player);
         if (itemCoins != null)
             itemCoins.ShowAmount(coinBonus);
         if (itemGems != null)
             itemGems.ShowAmount(gems);
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
         player.IncreaseDiamond(gems, CurrencyDestination.Ingame);
-        ApplicationHelper.SetActive(iconVip, player.vipLevel > 1);
-        players.SavePlayerData();
-        BattleSounds.Play("You Lose (3)");
-        if (btnX2Coins != null)
-            btnX2Coins.Interactable = MPHelper.checkInternetAvail();
-        ApplicationHelper.SetActive(btnX2Coins, MainController.HasRewardedAds);
+        LoseRewards.Finish(player, iconVip, btnX2Coins);
         if (RemoteSettingSaveGame.GetInstance().adsHardCorePlayer && btnX2Coins != null)
         {
             var hub = MainController.InstanceOrNull;
@@ -87,28 +72,11 @@ public sealed class PopupLoseController : Component
         _ => numbPlay % 4 == 0,
     };
 
-    public void ReplayAction()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, BattleScene.Name);
-    }
+    public void ReplayAction() => LoseRewards.LeaveTo(Runtime, BattleScene.Name);
 
-    public void HomeAction()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, GamePlayController.HomeSceneName);
-    }
+    public void HomeAction() => LoseRewards.LeaveTo(Runtime, GamePlayController.HomeSceneName);
 
-    public void UpgradeHEro()
-    {
-        var game = GamePlayController.GetInstance();
-        if (game != null)
-            game.ShowPopupUpgrade();
-    }
+    public void UpgradeHEro() => LoseRewards.OpenUpgrade();
 
     /// <summary>The x2 button: it would show an ad, whose reward is <see cref="ClaimX2Coins"/>; the desktop has none.</summary>
     public void X2GoldAction()
@@ -121,18 +89,7 @@ public sealed class PopupLoseController : Component
         if (x2Claimed)
             return;
         x2Claimed = true;
-        if (btnX2Coins != null)
-            btnX2Coins.Interactable = false;
-        Runtime.Log.Info("Battle", "The ad was successfully shown.");
-        PlayerPrefsMgr.SetInt(X2Key, PlayerPrefsMgr.GetInt(X2Key, 0) + 1);
-        PlayerPrefsMgr.Save();
-        GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        if (itemCoins != null)
-            itemCoins.ShowAmount(coinBonus * 2);
-        PlayerManager.GetInstance().SavePlayerData();
-        var playerUi = PlayerController.Find();
-        if (playerUi != null)
-            playerUi.UpdatePlayerData();
+        LoseRewards.PayX2Coins(Runtime, btnX2Coins, itemCoins, coinBonus);
     }
 
     public void RewardedVideoManagerVideoRewarded()

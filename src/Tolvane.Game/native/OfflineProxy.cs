@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tolvane.Engine;
-using static sdk.SdkAction;
 
 namespace sdk.bridge;
 
@@ -11,7 +10,7 @@ namespace sdk.bridge;
 /// the device clock, and every ad reported as shown and completed at once by firing the on-callbacks
 /// synchronously. Only on-callbacks are ever called; the other lists are kept and never used.
 /// </summary>
-public abstract class OfflineProxy : IBridge
+public abstract class OfflineProxy : ActionListeners, IBridge
 {
     private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
 
@@ -22,18 +21,6 @@ public abstract class OfflineProxy : IBridge
         SdkConst.AD_ON_AD_SHOW, SdkConst.AD_ON_AD_VIDEO_STARTED, SdkConst.AD_ON_AD_VIDEO_COMPLETE,
         SdkConst.AD_ON_AD_REWARD_VERIFY, SdkConst.AD_ON_AD_CLOSED,
     ];
-
-    private readonly List<OnAction> _onActions = [];
-    private readonly List<DoAction> _doActions = [];
-    private readonly List<IsAction> _isActions = [];
-    private readonly List<JumpAction> _jumpActions = [];
-    private readonly List<SetAction> _setActions = [];
-    private readonly List<GetIntAction> _getIntActions = [];
-    private readonly List<GetStringAction> _getStringActions = [];
-    private readonly List<GetLongAction> _getLongActions = [];
-    private readonly List<GetFloatAction> _getFloatActions = [];
-    private readonly List<GetDoubleAction> _getDoubleActions = [];
-    private readonly List<GetObjectAction> _getObjectActions = [];
 
     /// <summary>Full-screen ads shown; only grows.</summary>
     public int fullAdTimes { get; private set; }
@@ -144,29 +131,6 @@ public abstract class OfflineProxy : IBridge
     public double GetDouble(string key, int intValue, string strValue) => SdkConst.DEFAULT_DOUBLE;
 
     public object? GetObject(string key, int intValue, string strValue) => null;
-
-    public void addAction(OnAction action) => _onActions.Add(action);
-    public void removeAction(OnAction action) => _onActions.Remove(action);
-    public void addAction(DoAction action) => _doActions.Add(action);
-    public void removeAction(DoAction action) => _doActions.Remove(action);
-    public void addAction(IsAction action) => _isActions.Add(action);
-    public void removeAction(IsAction action) => _isActions.Remove(action);
-    public void addAction(JumpAction action) => _jumpActions.Add(action);
-    public void removeAction(JumpAction action) => _jumpActions.Remove(action);
-    public void addAction(SetAction action) => _setActions.Add(action);
-    public void removeAction(SetAction action) => _setActions.Remove(action);
-    public void addAction(GetIntAction action) => _getIntActions.Add(action);
-    public void removeAction(GetIntAction action) => _getIntActions.Remove(action);
-    public void addAction(GetStringAction action) => _getStringActions.Add(action);
-    public void removeAction(GetStringAction action) => _getStringActions.Remove(action);
-    public void addAction(GetLongAction action) => _getLongActions.Add(action);
-    public void removeAction(GetLongAction action) => _getLongActions.Remove(action);
-    public void addAction(GetFloatAction action) => _getFloatActions.Add(action);
-    public void removeAction(GetFloatAction action) => _getFloatActions.Remove(action);
-    public void addAction(GetDoubleAction action) => _getDoubleActions.Add(action);
-    public void removeAction(GetDoubleAction action) => _getDoubleActions.Remove(action);
-    public void addAction(GetObjectAction action) => _getObjectActions.Add(action);
-    public void removeAction(GetObjectAction action) => _getObjectActions.Remove(action);
 
     public void IOS_SetIsHideIdfaReward(Func<bool> func)
     {

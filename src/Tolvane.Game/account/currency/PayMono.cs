@@ -42,17 +42,6 @@ public sealed class PayMono : Component
 
     internal static void ResetStatics() => s_instance = null;
 
-    private static System.Collections.IEnumerator Fetch(string address, Action<byte[]> callback)
-    {
-        var fetching = GameHttp.GetAsync(address, Timeout);
-        while (!fetching.IsCompleted)
-            yield return null;
-        var reply = fetching.Result;
-        if (!reply.IsSuccess || reply.Body == null)
-        {
-            Util.EngineWarning(Tag, "Error: " + reply.Outcome);
-            yield break;
-        }
-        callback(reply.Body);
-    }
+    private static System.Collections.IEnumerator Fetch(string address, Action<byte[]> callback) =>
+        GameHttp.Fetch(address, Timeout, Tag, "Error: ", callback);
 }

@@ -1,5 +1,4 @@
 using Master;
-using sdk;
 
 namespace UserLogin;
 
@@ -21,42 +20,20 @@ public sealed class ForgotPasswordDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", CloseAndOpen<LoginDialog>);
         AddButtonClick("confirmBtn", Confirm, LoginDialog.ClickSpacingSeconds);
     }
 
     private void Confirm()
     {
-        if (_inputItem.CheckInputTextFormat() != InputFormatErrorTag.None)
+        if (!ReadyToSend(_inputItem))
             return;
-        if (!Sdk.IsNetworkOk())
+        var email = _inputItem.email;
+        LoginNetManager.Instance.SendGetSecureCode(new LoginNetSendGetSecureCode { email = email }, reply => OnReply(reply, () =>
         {
             Close();
-            SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
-            return;
-        }
-        var email = _inputItem.email;
-        LoginNetManager.Instance.SendGetSecureCode(new LoginNetSendGetSecureCode { email = email }, reply =>
-        {
-            if (reply.isSuccess)
-            {
-                Close();
-                LoginBigTips.ShowTips("Send Secure Code Successful");
-                SDialogManager.instance.OpenDialog<ResetPasswordDialog>(email);
-            }
-            else if (!string.IsNullOrEmpty(reply.message))
-            {
-                LoginBigTips.ShowTips("Error:" + reply.message);
-            }
-            else
-            {
-                Close();
-                SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
-            }
-        });
+            LoginBigTips.ShowTips("Send Secure Code Successful");
+            SDialogManager.instance.OpenDialog<ResetPasswordDialog>(email);
+        }, () => LoginBigTips.ShowTips("Error:" + reply.message)));
     }
 }

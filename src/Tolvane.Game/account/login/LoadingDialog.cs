@@ -1,4 +1,5 @@
 using Master;
+using sdk;
 
 namespace UserLogin;
 
@@ -13,5 +14,41 @@ public abstract class LoadingDialog : SDialog
 
     protected override void OnExit()
     {
+    }
+
+    /// <summary>Closes this dialog and opens one of <typeparamref name="T"/>.</summary>
+    protected void CloseAndOpen<T>()
+        where T : SDialog, new()
+    {
+        Close();
+        SDialogManager.instance.OpenDialog<T>();
+    }
+
+    /// <summary>
+    /// True when every row of <paramref name="form"/> passes its check (the failing ones are marked) and the network
+    /// is up; without network this dialog gives way to the no-network one.
+    /// </summary>
+    protected bool ReadyToSend(LoginInputItem form)
+    {
+        if (form.CheckInputTextFormat() != InputFormatErrorTag.None)
+            return false;
+        if (Sdk.IsNetworkOk())
+            return true;
+        CloseAndOpen<NoNetWorkDialog>();
+        return false;
+    }
+
+    /// <summary>
+    /// A form request's outcome: <paramref name="done"/> on success, <paramref name="refused"/> when the server
+    /// explains a refusal; a failure without a message means no answer, and this dialog gives way to the no-network one.
+    /// </summary>
+    protected void OnReply<T>(LoginNetResponseData<T> reply, Action done, Action refused)
+    {
+        if (reply.isSuccess)
+            done();
+        else if (!string.IsNullOrEmpty(reply.message))
+            refused();
+        else
+            CloseAndOpen<NoNetWorkDialog>();
     }
 }

@@ -1,4 +1,3 @@
-using Master;
 using sdk;
 using Tolvane.Engine.Ui.Package;
 
@@ -67,13 +66,6 @@ public sealed class LoginDialog : LoadingDialog
         AddButtonClick(_forgotBtn, () => CloseAndOpen<ForgotPasswordDialog>(), ClickSpacingSeconds);
         AddButtonClick(_closeBtn, Close, ClickSpacingSeconds);
         AddButtonClick(_loginBtn, Login, ClickSpacingSeconds);
-    }
-
-    private void CloseAndOpen<T>()
-        where T : SDialog, new()
-    {
-        Close();
-        SDialogManager.instance.OpenDialog<T>();
     }
 
     private void Login()

@@ -101,11 +101,7 @@ public sealed class RegisterDialog : LoadingDialog
     {
         AddButtonClick(_closeBtn, Close);
         AddButtonClick(_signUpBtn, SignUp);
-        AddButtonClick(_loginBtn, () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<LoginDialog>();
-        }, LoginDialog.ClickSpacingSeconds);
+        AddButtonClick(_loginBtn, CloseAndOpen<LoginDialog>, LoginDialog.ClickSpacingSeconds);
         if (contentPane!.GetChild("privateText") is GRichTextField terms)
             terms.OnClickLink.Add(OnLink);
     }
@@ -133,40 +129,19 @@ public sealed class RegisterDialog : LoadingDialog
             _tabs.ShowPhoneTip();
             return;
         }
-        var tag = _inputItem.GetInputFormatErrorTag();
-        _inputItem.UpdateTagErrorState(tag);
-        if (tag != InputFormatErrorTag.None)
+        if (!ReadyToSend(_inputItem))
             return;
-        if (!Sdk.IsNetworkOk())
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
-            return;
-        }
         var record = new LoginNetSendRegister { email = _inputItem.email, password = _inputItem.password };
         if (_tabs.isPhoneTab)
             record.phone = _tabs.phone;
         SDialogManager.instance.OpenDialog<RegisterEmailConfirmDialog>(record.email, (Action<bool>)(confirmed =>
         {
             if (confirmed)
-                LoginNetManager.Instance.SendRegisterAccount(record, reply => OnRegisterReply(record, reply));
+            {
+                LoginNetManager.Instance.SendRegisterAccount(record, reply =>
+                    OnReply(reply, () => RegisterSuccessful(record), () => LoginBigTips.ShowTips("Register Error:" + reply.message)));
+            }
         }));
-    }
-
-    private void OnRegisterReply(LoginNetSendRegister record, LoginNetResponseData<object> reply)
-    {
-        if (reply.isSuccess)
-        {
-            RegisterSuccessful(record);
-            return;
-        }
-        if (!string.IsNullOrEmpty(reply.message))
-        {
-            LoginBigTips.ShowTips("Register Error:" + reply.message);
-            return;
-        }
-        Close();
-        SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
     }
 
     /// <summary>The developer's test fill; a release build has neither the button nor this code.</summary>

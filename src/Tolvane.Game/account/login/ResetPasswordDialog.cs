@@ -1,5 +1,4 @@
 using Master;
-using sdk;
 
 namespace UserLogin;
 
@@ -29,39 +28,16 @@ public sealed class ResetPasswordDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", CloseAndOpen<LoginDialog>);
         AddButtonClick("confirmBtn", Confirm, LoginDialog.ClickSpacingSeconds);
     }
 
     private void Confirm()
     {
-        var tag = _inputItem.GetInputFormatErrorTag();
-        _inputItem.UpdateTagErrorState(tag);
-        if (tag != InputFormatErrorTag.None)
+        if (!ReadyToSend(_inputItem))
             return;
-        if (!Sdk.IsNetworkOk())
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
-            return;
-        }
         var data = new LoginNetSendResetPwd { email = _email, captcha = _inputItem.secureCode, newPassword = _inputItem.password };
-        LoginNetManager.Instance.SendResetPwd(data, reply =>
-        {
-            if (reply.isSuccess)
-                OnReset(data);
-            else if (!string.IsNullOrEmpty(reply.message))
-                OnRefused(reply);
-            else
-            {
-                Close();
-                SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
-            }
-        });
+        LoginNetManager.Instance.SendResetPwd(data, reply => OnReply(reply, () => OnReset(data), () => OnRefused(reply)));
     }
 
     private void OnReset(LoginNetSendResetPwd data)

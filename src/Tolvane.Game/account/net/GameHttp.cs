@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Net.Http.Headers;
+using Master;
 
 namespace Net;
 
@@ -60,6 +62,25 @@ public static class GameHttp
             return Task.FromResult(HttpReply.Failure(0, "refused: " + reason));
         Interlocked.Increment(ref _inFlight);
         return SendAsync(HttpMethod.Get, uri, null, [], timeout);
+    }
+
+    /// <summary>
+    /// A routine that fetches <paramref name="url"/> and waits a frame at a time for the reply: a body goes to
+    /// <paramref name="use"/>; any other outcome is a warning under <paramref name="tag"/>, <paramref name="failure"/>
+    /// followed by the outcome.
+    /// </summary>
+    public static IEnumerator Fetch(string url, TimeSpan timeout, string tag, string failure, Action<byte[]> use)
+    {
+        var fetching = GetAsync(url, timeout);
+        while (!fetching.IsCompleted)
+            yield return null;
+        var reply = fetching.Result;
+        if (!reply.IsSuccess || reply.Body == null)
+        {
+            Util.EngineWarning(tag, failure + reply.Outcome);
+            yield break;
+        }
+        use(reply.Body);
     }
 
     /// <summary>

@@ -48,24 +48,20 @@ public static class AvatarPicture
             Util.LogDebug(Tag, "no picture is asked for an id that is not digits only");
             yield break;
         }
-        var fetching = GameHttp.GetAsync(address, Timeout);
-        while (!fetching.IsCompleted)
-            yield return null;
-        var reply = fetching.Result;
-        if (!reply.IsSuccess || reply.Body == null)
-        {
-            Util.EngineWarning(Tag, "the picture did not load: " + reply.Outcome);
-            yield break;
-        }
+        yield return GameHttp.Fetch(address, Timeout, Tag, "the picture did not load: ", body => Show(userId, body, target));
+    }
+
+    private static void Show(string userId, byte[] png, Image target)
+    {
         Texture texture;
         try
         {
-            texture = Texture.FromPng("avatar/" + userId, reply.Body);
+            texture = Texture.FromPng("avatar/" + userId, png);
         }
         catch (InvalidDataException ex)
         {
             Util.EngineWarning(Tag, ex.Message);
-            yield break;
+            return;
         }
         if (target)
             target.Sprite = Sprite.Whole(texture, "avatar/" + userId);

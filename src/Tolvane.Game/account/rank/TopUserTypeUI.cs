@@ -73,16 +73,7 @@ public sealed class TopUserTypeUI : Component
         var address = DocumentAddress;
         if (address == null)
             yield break;
-        var fetching = GameHttp.GetAsync(address, Timeout);
-        while (!fetching.IsCompleted)
-            yield return null;
-        var reply = fetching.Result;
-        if (!reply.IsSuccess || reply.Body == null)
-        {
-            Util.EngineWarning(Tag, "the ranking did not load: " + reply.Outcome);
-            yield break;
-        }
-        ProgressDataTopUser(System.Text.Encoding.UTF8.GetString(reply.Body));
+        yield return GameHttp.Fetch(address, Timeout, Tag, "the ranking did not load: ", body => ProgressDataTopUser(System.Text.Encoding.UTF8.GetString(body)));
     }
 
     /// <summary>

@@ -1,9 +1,6 @@
-using System.Globalization;
-using Master;
 using tolvane.DataManager;
 using tolvane.Items;
 using tolvane.model;
-using tolvane.ui;
 using Tolvane.Engine.Components;
 using Tolvane.Engine.Objects;
 using Tolvane.Engine.Ui.Widgets;
@@ -65,31 +62,17 @@ public sealed class PopupLoseBossController : Component
         coinBonus = 0;
         if (itemGems != null)
             itemGems.SceneObject.SetActive(false);
-        var players = PlayerManager.GetInstance();
-        players.SaveGameStats();
-        Tolvane.ZT.Analytics.GameStats.Flush();
-        var controller = GamePlayController.GetInstance();
-        var timePlay = controller != null ? controller.GetTimePlay() : 0f;
-        if (lblTimePlay != null)
-            lblTimePlay.Text = ((int)timePlay).ToString(CultureInfo.InvariantCulture) + " s";
+        LoseRewards.SaveStatsAndShowTime(lblTimePlay);
         if (lblRank != null && bossChatStrong.Count > 0)
             lblRank.Text = bossChatStrong[Runtime.Random.Range(0, bossChatStrong.Count)];
         var player = GameDataManager.GetInstance().playerData._playerdata;
         if (btnUpgradeHero != null)
             btnUpgradeHero.SceneObject.SetActive(player.Tutorial > 8);
-        if (player.vipLevel > 1)
-            coinBonus += (int)(coinBonus * 0.5f);
+        coinBonus = LoseRewards.WithVipBonus(coinBonus, player);
         if (itemCoins != null)
             itemCoins.ShowAmount(coinBonus);
         player.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        ApplicationHelper.SetActive(iconVip, player.vipLevel > 1);
-        players.SavePlayerData();
-        BattleSounds.Play("You Lose (3)");
-        if (btnX2Coins != null)
-        {
-            btnX2Coins.Interactable = MPHelper.checkInternetAvail();
-            btnX2Coins.SceneObject.SetActive(MainController.HasRewardedAds);
-        }
+        LoseRewards.Finish(player, iconVip, btnX2Coins);
     }
 
     public void ReplayAction()
@@ -97,20 +80,10 @@ public sealed class PopupLoseBossController : Component
     }
 
     /// <summary>Back to the boss-hunt lobby (home when the lobby is not there).</summary>
-    public void HomeAction()
-    {
-        var controller = GamePlayController.GetInstance();
-        if (controller != null)
-            controller.SetTimeScale(1f);
-        BattleNavigation.GotoScene(Runtime, Runtime.Scenes.Exists(LobbyScene) ? LobbyScene : GamePlayController.HomeSceneName);
-    }
+    public void HomeAction() =>
+        LoseRewards.LeaveTo(Runtime, Runtime.Scenes.Exists(LobbyScene) ? LobbyScene : GamePlayController.HomeSceneName);
 
-    public void UpgradeHEro()
-    {
-        var controller = GamePlayController.GetInstance();
-        if (controller != null)
-            controller.ShowPopupUpgrade();
-    }
+    public void UpgradeHEro() => LoseRewards.OpenUpgrade();
 
     public void NextStageAction()
     {
@@ -130,17 +103,6 @@ public sealed class PopupLoseBossController : Component
         if (x2Claimed)
             return;
         x2Claimed = true;
-        if (btnX2Coins != null)
-            btnX2Coins.Interactable = false;
-        Runtime.Log.Info("Battle", "The ad was successfully shown.");
-        PlayerPrefsMgr.SetInt(PopupLoseController.X2Key, PlayerPrefsMgr.GetInt(PopupLoseController.X2Key, 0) + 1);
-        PlayerPrefsMgr.Save();
-        GameDataManager.GetInstance().playerData._playerdata.IncreaseMoney(coinBonus, CurrencyDestination.Ingame);
-        if (itemCoins != null)
-            itemCoins.ShowAmount(coinBonus * 2);
-        PlayerManager.GetInstance().SavePlayerData();
-        var header = PlayerController.Find();
-        if (header != null)
-            header.UpdatePlayerData();
+        LoseRewards.PayX2Coins(Runtime, btnX2Coins, itemCoins, coinBonus);
     }
 }

@@ -116,6 +116,35 @@ public abstract class AdPosition
         return true;
     }
 
+    /// <summary>Asks the native layer to load the ad when the load filters pass; whether they passed.</summary>
+    protected bool LoadWhenAllowed()
+    {
+        var pass = CheckFilter4Load();
+        if (pass)
+            SdkAd.LoadAd(PositionId);
+        return pass;
+    }
+
+    /// <summary>
+    /// The common half of an on-screen ad's visibility change: a repeat is only logged; a hide is logged as
+    /// <paramref name="sender"/>, sent with it and ends the show. True when a show is asked for.
+    /// </summary>
+    protected bool AsksShow(bool visible, ref bool hasVisible, string sender, Action<int, bool> send)
+    {
+        if (visible == hasVisible)
+        {
+            SdkLog.Log(LogTag(), "visible:" + visible, ",hasVisible:" + hasVisible);
+            return false;
+        }
+        if (visible)
+            return true;
+        SdkLog.Log(LogTag(), sender + ": false");
+        send(PositionId, false);
+        hasVisible = false;
+        _canCallBack = false;
+        return false;
+    }
+
     protected AdEvent WithName(AdEvent? adEvent) => (adEvent ?? new AdEvent()).Put1(Name);
 
     protected string Tag(string kind) => "[" + kind + ",name:" + Name + ",pId:" + PositionId + "]";

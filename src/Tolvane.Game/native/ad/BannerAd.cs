@@ -28,32 +28,13 @@ public sealed class BannerAd : AdPosition
 
     public override bool CheckFilter4Load() => CheckVipFilters();
 
-    public bool PreShow()
-    {
-        var pass = CheckFilter4Load();
-        if (pass)
-            SdkAd.LoadAd(PositionId);
-        return pass;
-    }
+    public bool PreShow() => LoadWhenAllowed();
 
     public bool HasVisible() => _hasVisible;
 
     public void SetVisible(bool visible, AdEvent? adEvent)
     {
-        if (visible == _hasVisible)
-        {
-            SdkLog.Log(LogTag(), "visible:" + visible, ",hasVisible:" + _hasVisible);
-            return;
-        }
-        if (!visible)
-        {
-            SdkLog.Log(LogTag(), "SetBannerVisible: false");
-            SdkAd.SetBannerVisible(PositionId, false);
-            _hasVisible = false;
-            _canCallBack = false;
-            return;
-        }
-        if (!CheckFilter4Show())
+        if (!AsksShow(visible, ref _hasVisible, "SetBannerVisible", SdkAd.SetBannerVisible) || !CheckFilter4Show())
             return;
         _hasVisible = true;
         var ev = WithName(adEvent);

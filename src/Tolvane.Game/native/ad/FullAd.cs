@@ -22,10 +22,7 @@ public sealed class FullAd : AdPosition
     public bool PreShow(AdEvent? adEvent)
     {
         SdkAd.AdPageShow(PositionId, WithName(adEvent));
-        var pass = CheckFilter4Load();
-        if (pass)
-            SdkAd.LoadAd(PositionId);
-        return pass;
+        return LoadWhenAllowed();
     }
 
     /// <summary>Asks the native layer only when the filters pass; true when it shows the ad.</summary>

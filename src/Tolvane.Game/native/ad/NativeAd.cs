@@ -26,13 +26,7 @@ public sealed class NativeAd : AdPosition
 
     public override bool CheckFilter4Load() => CheckVipFilters();
 
-    public bool PreShow()
-    {
-        var pass = CheckFilter4Load();
-        if (pass)
-            SdkAd.LoadAd(PositionId);
-        return pass;
-    }
+    public bool PreShow() => LoadWhenAllowed();
 
     public void updateXyWh(int x, int y, int w, int h)
     {
@@ -43,20 +37,7 @@ public sealed class NativeAd : AdPosition
 
     public void SetVisible(bool visible)
     {
-        if (visible == _hasVisible)
-        {
-            SdkLog.Log(LogTag(), "visible:" + visible, ",hasVisible:" + _hasVisible);
-            return;
-        }
-        if (!visible)
-        {
-            SdkLog.Log(LogTag(), "SetNativteVisible: false");
-            SdkAd.SetNativteVisible(PositionId, false);
-            _hasVisible = false;
-            _canCallBack = false;
-            return;
-        }
-        if (!CheckFilter4Show())
+        if (!AsksShow(visible, ref _hasVisible, "SetNativteVisible", SdkAd.SetNativteVisible) || !CheckFilter4Show())
             return;
         _hasVisible = true;
         _canCallBack = true;

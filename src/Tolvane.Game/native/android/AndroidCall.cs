@@ -1,5 +1,4 @@
 using System.Globalization;
-using static sdk.SdkAction;
 
 namespace sdk.bridge;
 
@@ -9,23 +8,11 @@ namespace sdk.bridge;
 /// answered by the first listener with an answer. Calls may come on a Java thread; listeners that touch game
 /// state post their work to the main thread themselves.
 /// </summary>
-public sealed class AndroidCall
+public sealed class AndroidCall : ActionListeners
 {
     private static AndroidCall? _imp;
 
     private readonly IJavaInterop _interop;
-
-    private readonly List<OnAction> _onActions = [];
-    private readonly List<DoAction> _doActions = [];
-    private readonly List<IsAction> _isActions = [];
-    private readonly List<JumpAction> _jumpActions = [];
-    private readonly List<SetAction> _setActions = [];
-    private readonly List<GetIntAction> _getIntActions = [];
-    private readonly List<GetStringAction> _getStringActions = [];
-    private readonly List<GetLongAction> _getLongActions = [];
-    private readonly List<GetFloatAction> _getFloatActions = [];
-    private readonly List<GetDoubleAction> _getDoubleActions = [];
-    private readonly List<GetObjectAction> _getObjectActions = [];
 
     private AndroidCall(IJavaInterop interop, string javaInterface)
     {
@@ -46,29 +33,6 @@ public sealed class AndroidCall
     public static AndroidCall? Get() => _imp;
 
     internal static void ResetStatics() => _imp = null;
-
-    public void addAction(OnAction action) => _onActions.Add(action);
-    public void removeAction(OnAction action) => _onActions.Remove(action);
-    public void addAction(DoAction action) => _doActions.Add(action);
-    public void removeAction(DoAction action) => _doActions.Remove(action);
-    public void addAction(IsAction action) => _isActions.Add(action);
-    public void removeAction(IsAction action) => _isActions.Remove(action);
-    public void addAction(JumpAction action) => _jumpActions.Add(action);
-    public void removeAction(JumpAction action) => _jumpActions.Remove(action);
-    public void addAction(SetAction action) => _setActions.Add(action);
-    public void removeAction(SetAction action) => _setActions.Remove(action);
-    public void addAction(GetIntAction action) => _getIntActions.Add(action);
-    public void removeAction(GetIntAction action) => _getIntActions.Remove(action);
-    public void addAction(GetStringAction action) => _getStringActions.Add(action);
-    public void removeAction(GetStringAction action) => _getStringActions.Remove(action);
-    public void addAction(GetLongAction action) => _getLongActions.Add(action);
-    public void removeAction(GetLongAction action) => _getLongActions.Remove(action);
-    public void addAction(GetFloatAction action) => _getFloatActions.Add(action);
-    public void removeAction(GetFloatAction action) => _getFloatActions.Remove(action);
-    public void addAction(GetDoubleAction action) => _getDoubleActions.Add(action);
-    public void removeAction(GetDoubleAction action) => _getDoubleActions.Remove(action);
-    public void addAction(GetObjectAction action) => _getObjectActions.Add(action);
-    public void removeAction(GetObjectAction action) => _getObjectActions.Remove(action);
 
     /// <summary>The Java side's entry point: the method name is matched, ignoring case, with the interface's names.</summary>
     public object? Invoke(string? methodName, object?[]? args)

@@ -16,9 +16,11 @@ public class UpgradeHeroController : Component
 {
     public CharacterModel? curHero;
     public HeroUIController? _heroUI;
-    public int numbMaxLevelCanUpgrade;
-    public long coinsLvUpMax;
-    public long gemsLvUpMax;
+    private readonly MaxLevelPurchase _max = new();
+
+    public int numbMaxLevelCanUpgrade => _max.Offer.Levels;
+    public long coinsLvUpMax => _max.Offer.Coins;
+    public long gemsLvUpMax => _max.Offer.Gems;
 
     public Button? btnUpgrade;
     public Label? lblUpgrade;
@@ -63,26 +65,13 @@ public class UpgradeHeroController : Component
     /// <summary>Recomputes the max offer for the current balance and shows it when it buys two or more levels.</summary>
     public void CaculatorUpgradeLevel()
     {
-        coinsLvUpMax = 0;
-        gemsLvUpMax = 0;
-        numbMaxLevelCanUpgrade = 0;
+        _max.Clear();
         var stage = curHero == null ? null : HomeScreens.Stage(curHero);
         if (curHero == null || stage == null)
             return;
         var record = HomeScreens.Record;
         var offer = UpgradePrices.MaxOffer(stage, curHero.level, record.money, record.diamond);
-        coinsLvUpMax = offer.Coins;
-        gemsLvUpMax = offer.Gems;
-        numbMaxLevelCanUpgrade = offer.Levels;
-        var show = offer.Levels >= 2;
-        SetActive(btnUpgradeMax, show);
-        if (show)
-        {
-            var text = offer.Coins > 0 ? MPHelper.FormatGameMoney(offer.Coins) : "";
-            if (offer.Gems > 0)
-                text += (text.Length > 0 ? " + " : "") + MPHelper.FormatGameMoney(offer.Gems) + " gems";
-            Set(lblUpgradeMaxPrice, text);
-        }
+        _max.Show(offer, offer.Levels >= 2, btnUpgradeMax, lblUpgradeMaxPrice);
     }
 
     /// <summary>One level: gems tested first, then coins; paid, raised, saved and redrawn.</summary>
@@ -107,14 +96,10 @@ public class UpgradeHeroController : Component
     {
         if (curHero == null || !HomeScreens.IsOwned(curHero))
             return;
-        var record = HomeScreens.Record;
-        if (coinsLvUpMax > record.money || gemsLvUpMax > record.diamond)
-            CaculatorUpgradeLevel();
-        if (numbMaxLevelCanUpgrade < 1)
+        var levels = _max.Pay(CaculatorUpgradeLevel, CurrencyDestination.UpgradingHero);
+        if (levels < 1)
             return;
-        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingHero);
-        record.DecreaseDiamond((int)gemsLvUpMax, CurrencyDestination.UpgradingHero);
-        curHero.level += numbMaxLevelCanUpgrade;
+        curHero.level += levels;
         Finish();
     }
 

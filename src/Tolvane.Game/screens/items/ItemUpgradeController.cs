@@ -18,9 +18,11 @@ public class ItemUpgradeController : Component
 
     public ItemModel? curItem;
     public ItemDetailUIController? _itemDetail;
-    public int numbMaxLevelCanUpgrade;
-    public long coinsLvUpMax;
-    public long gemsLvUpMax;
+    private readonly MaxLevelPurchase _max = new();
+
+    public int numbMaxLevelCanUpgrade => _max.Offer.Levels;
+    public long coinsLvUpMax => _max.Offer.Coins;
+    public long gemsLvUpMax => _max.Offer.Gems;
 
     public Label? lblUpgrade;
     public SceneObject? btnUpgradeMax;
@@ -46,25 +48,12 @@ public class ItemUpgradeController : Component
     /// <summary>Recomputes the max offer for the current balances and shows it when it buys two or more levels.</summary>
     public void CaculatorUpgradeLevel()
     {
-        coinsLvUpMax = 0;
-        gemsLvUpMax = 0;
-        numbMaxLevelCanUpgrade = 0;
+        _max.Clear();
         if (curItem == null)
             return;
         var record = HomeScreens.Record;
         var offer = ItemUpgradePrices.MaxOffer(curItem, record.money, record.diamond);
-        coinsLvUpMax = offer.Coins;
-        gemsLvUpMax = offer.Gems;
-        numbMaxLevelCanUpgrade = offer.Levels;
-        var show = offer.Levels >= 2 && offer.Coins + offer.Gems >= 1;
-        SetActive(btnUpgradeMax, show);
-        if (show)
-        {
-            var text = offer.Coins > 0 ? MPHelper.FormatGameMoney(offer.Coins) : "";
-            if (offer.Gems > 0)
-                text += (text.Length > 0 ? " + " : "") + MPHelper.FormatGameMoney(offer.Gems) + " gems";
-            Set(lblUpgradeMaxPrice, text);
-        }
+        _max.Show(offer, offer.Levels >= 2 && offer.Coins + offer.Gems >= 1, btnUpgradeMax, lblUpgradeMaxPrice);
     }
 
     /// <summary>One level: refused at the cap, then without the coins, then without the gems, each with its alert.</summary>
@@ -94,14 +83,10 @@ public class ItemUpgradeController : Component
     {
         if (curItem == null || !ItemDetailUIController.IsOwned(curItem))
             return;
-        var record = HomeScreens.Record;
-        if (coinsLvUpMax > record.money || gemsLvUpMax > record.diamond)
-            CaculatorUpgradeLevel();
-        if (numbMaxLevelCanUpgrade < 1)
+        var levels = _max.Pay(CaculatorUpgradeLevel, CurrencyDestination.UpgradingItem);
+        if (levels < 1)
             return;
-        record.DecreaseMoney((int)coinsLvUpMax, CurrencyDestination.UpgradingItem);
-        record.DecreaseDiamond((int)gemsLvUpMax, CurrencyDestination.UpgradingItem);
-        curItem.level = ItemUpgradePrices.Level(curItem) + numbMaxLevelCanUpgrade;
+        curItem.level = ItemUpgradePrices.Level(curItem) + levels;
         Finish();
     }
 

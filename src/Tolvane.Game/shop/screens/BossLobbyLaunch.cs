@@ -1,4 +1,3 @@
-using System.Collections;
 using tolvane.battle;
 using tolvane.DataManager;
 using Tolvane.Engine;
@@ -22,26 +21,17 @@ public sealed class BossLobbyLaunch : Component
 
     internal string Target { get; set; } = BossSceneControl.SceneName;
 
-    protected override void Created() => StartRoutine(Run());
+    protected override void Created() => StartRoutine(BattleLaunch.LoadThen(Runtime, "BossHunt", LoadData, Open));
 
-    private IEnumerator Run()
+    private static bool LoadData()
     {
-        RemoteSettingSaveGame.GetInstance();
-        yield return null;
-        yield return BattleLaunch.LoadTexts(Runtime);
-        yield return BattleLaunch.LoadPictures(Runtime);
-        try
-        {
-            BattleLaunch.LoadData();
-            BossHunterManager.GetInstance();
-        }
-        catch (Exception ex) when (ex is GameDataException or IOException or System.Text.Json.JsonException)
-        {
-            Runtime.Log.Error("BossHunt", $"the game data cannot be loaded: {ex.Message}");
-            Runtime.ExitCode = 2;
-            Runtime.Quit();
-            yield break;
-        }
+        BattleLaunch.LoadData();
+        BossHunterManager.GetInstance();
+        return true;
+    }
+
+    private void Open()
+    {
         if (Prepare != null)
             Prepare();
         Runtime.Scenes.LoadScene(Target);
