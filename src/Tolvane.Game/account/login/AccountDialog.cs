@@ -40,16 +40,8 @@ public sealed class AccountDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("signIn", () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<LoginDialog>();
-        });
-        AddButtonClick("regist", () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<RegisterDialog>();
-        });
+        AddButtonClick("signIn", () => CloseAndOpen<LoginDialog>());
+        AddButtonClick("regist", () => CloseAndOpen<RegisterDialog>());
         AddButtonClick("logout", () =>
         {
             Close();
@@ -99,8 +91,7 @@ public sealed class AccountDialog : LoadingDialog
                 Close();
                 return;
             }
-            Close();
-            SDialogManager.instance.OpenDialog<NoNetWorkDialog>();
+            CloseAndOpen<NoNetWorkDialog>();
         });
     }
 }

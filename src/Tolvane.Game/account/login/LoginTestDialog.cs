@@ -22,11 +22,7 @@ public sealed class LoginTestDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            SDialogManager.instance.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", () => CloseAndOpen<LoginDialog>());
         AddButtonClick("logoutBtn", () => LoginNetManager.Instance.SendLogout(_ =>
         {
             Close();
