@@ -61,9 +61,10 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Ring thickness or corner radius as a fraction of the smaller side.</summary>
     public float ShapeParameter { get; set; } = 0.2f;
 
-    public override Bounds2D Bounds => QuadBounds(LocalQuad() * Transform.LocalToWorld);
+    public override Bounds2D Bounds => FrameEntry.QuadBoundsOf(LocalQuad() * Transform.LocalToWorld);
 
-    public override void Emit(DrawList list) => Emit(list, LocalQuad() * Transform.LocalToWorld);
+    public override void Emit(DrawList list) =>
+        list.AddQuad(LocalQuad() * Transform.LocalToWorld, Color, Sprite, Shape, ShapeParameter, FlipX, FlipY);
 
     internal override Bounds2D ComputeFrame(ref FrameEntry entry)
     {
@@ -77,10 +78,6 @@ public sealed class SpriteRenderer : Renderer
         entry.IsQuad = true;
         return entry.QuadBounds;
     }
-
-    private static Bounds2D QuadBounds(in Matrix3x2 m) => FrameEntry.QuadBoundsOf(m);
-
-    private void Emit(DrawList list, in Matrix3x2 quad) => list.AddQuad(quad, Color, Sprite, Shape, ShapeParameter, FlipX, FlipY);
 
     /// <summary>Maps the unit square onto the pivoted rectangle in local units (pictures never change, so this
     /// changes only with the setters).</summary>

@@ -40,8 +40,8 @@ public sealed class AccountDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("signIn", () => CloseAndOpen<LoginDialog>());
-        AddButtonClick("regist", () => CloseAndOpen<RegisterDialog>());
+        AddButtonClick("signIn", CloseAndOpen<LoginDialog>);
+        AddButtonClick("regist", CloseAndOpen<RegisterDialog>);
         AddButtonClick("logout", () =>
         {
             Close();

@@ -22,7 +22,7 @@ public sealed class LoginTestDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () => CloseAndOpen<LoginDialog>());
+        AddButtonClick("closeBtn", CloseAndOpen<LoginDialog>);
         AddButtonClick("logoutBtn", () => LoginNetManager.Instance.SendLogout(_ =>
         {
             Close();
