@@ -3,7 +3,7 @@ namespace Tolvane.Bench.Triggers;
 /// <summary>
 /// The battle comparison at 1,000, 4,000 and 16,000 enemies (twice as many projectiles) on the same field, so the
 /// density grows with the count: a table of each side's per-frame cost, both ratios as min / median / max over the
-/// interleaved rounds, and each side's growth per 4x of enemies.
+/// interleaved rounds, the component floor's ratio to the strong loop, and each side's growth per 4x of enemies.
 /// </summary>
 public sealed class BattleScaleBenchmark : IBenchmark
 {
@@ -14,9 +14,9 @@ public sealed class BattleScaleBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         BattlePair.Describe(output);
-        output.WriteLine("| enemies | projectiles | engine ms | strong ms | scalar ms | engine / strong | engine / scalar | engine growth | strong growth | scalar growth | engine B/frame | strong B/frame |");
-        output.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
-        double previousEngine = 0, previousStrong = 0, previousHand = 0;
+        output.WriteLine("| enemies | projectiles | engine ms | strong ms | scalar ms | floor ms | engine / strong | engine / scalar | floor / strong | engine growth | strong growth | scalar growth | floor growth | engine B/frame | strong B/frame |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        double previousEngine = 0, previousStrong = 0, previousHand = 0, previousFloor = 0;
         var totals = new List<string>();
         foreach (var enemies in Sizes)
         {
@@ -25,9 +25,10 @@ public sealed class BattleScaleBenchmark : IBenchmark
             var e = pair.EngineMeter.MeanMs;
             var s = pair.StrongMeter.MeanMs;
             var h = pair.HandMeter.MeanMs;
-            output.WriteLine($"| {enemies:N0} | {pair.World.Projectiles:N0} | {e:0.000} | {s:0.000} | {h:0.000} | {BattlePair.Spread(pair.StrongRatios)} | {BattlePair.Spread(pair.ScalarRatios)} | {Growth(e, previousEngine)} | {Growth(s, previousStrong)} | {Growth(h, previousHand)} | {pair.EngineMeter.BytesPerFrame:0.#} | {pair.StrongMeter.BytesPerFrame:0.#} |");
+            var f = pair.FloorMeter.MeanMs;
+            output.WriteLine($"| {enemies:N0} | {pair.World.Projectiles:N0} | {e:0.000} | {s:0.000} | {h:0.000} | {f:0.000} | {BattlePair.Spread(pair.StrongRatios)} | {BattlePair.Spread(pair.ScalarRatios)} | {BattlePair.Spread(pair.FloorRatios)} | {Growth(e, previousEngine)} | {Growth(s, previousStrong)} | {Growth(h, previousHand)} | {Growth(f, previousFloor)} | {pair.EngineMeter.BytesPerFrame:0.#} | {pair.StrongMeter.BytesPerFrame:0.#} |");
             totals.Add($"{enemies:N0} enemies: {pair.Totals}");
-            (previousEngine, previousStrong, previousHand) = (e, s, h);
+            (previousEngine, previousStrong, previousHand, previousFloor) = (e, s, h, f);
         }
         foreach (var line in totals)
             output.WriteLine(line);
