@@ -13,13 +13,15 @@ namespace Tolvane.Bench.Battle;
 /// 400 enemies of every kind walking down the field and 200 enemy projectiles kept in flight toward the castle
 /// (an immortal castle, so the battle never ends). Figures: wall time and bytes allocated per frame, then the
 /// collections and bytes of each minute of frames over two minutes (<c>--minutes N</c> for more). <c>--scale N</c>
-/// multiplies the enemies and projectiles by N.
+/// multiplies the enemies and projectiles by N; <c>--alloc-types</c> then samples the types ten more minutes of
+/// frames allocate.
 /// </summary>
 public class BattleBenchmark : IConfiguredBenchmark
 {
     private const float Dt = 1f / 60;
     private int _scale = 1;
     private int _minutes = 2;
+    private bool _allocationTypes;
 
     private int Enemies => 400 * _scale;
 
@@ -42,8 +44,10 @@ public class BattleBenchmark : IConfiguredBenchmark
                 _minutes = minutes;
             else if (options[i] == "--scale" && i + 1 < options.Count && int.TryParse(options[++i], out var n) && n > 0)
                 _scale = n;
+            else if (options[i] == "--alloc-types")
+                _allocationTypes = true;
             else
-                throw new ArgumentException("the options are --scale N (a positive whole number) and --minutes N (1 to 60 minutes of frames after the measured ones)");
+                throw new ArgumentException("the options are --scale N (a positive whole number), --minutes N (1 to 60 minutes of frames after the measured ones) and --alloc-types");
         }
     }
 
@@ -70,6 +74,8 @@ public class BattleBenchmark : IConfiguredBenchmark
             var team = Allies is { } ids ? $" + {ids.Length} allies ({PooledAllyShots(runtime)} pooled shots)" : "";
             FrameMeter.Print(output, $"battle frame, {alive} enemies + {Projectiles} projectiles{team}", meter);
             FrameMeter.PrintCollections(output, Step, _minutes);
+            if (_allocationTypes)
+                FrameMeter.PrintAllocationTypes(output, Step);
         }
         finally
         {
