@@ -65,19 +65,13 @@ public abstract class Component
 
     public bool IsDestroyed => _object == null || _object.IsDestroyed || IsRemoved;
 
-    /// <summary>Asks the processor to fetch this component's object (stage 1), its transform (2), and the
-    /// transform's children (3 the list, 4 the children: a move marks them) ahead of a pass.</summary>
+    /// <summary>Asks the processor to fetch this component's object (stage 1) or its transform (2) ahead of a pass.</summary>
     internal void PrefetchObject(int stage)
     {
         var o = _object;
         if (o == null)
             return;
-        if (stage == 1)
-            CacheHint.Prefetch(o);
-        else if (stage == 2)
-            CacheHint.Prefetch(o.TransformOrNull);
-        else
-            o.TransformOrNull.PrefetchChildren(stage == 3);
+        CacheHint.Prefetch(stage == 1 ? o : o.TransformOrNull);
     }
 
     internal bool IsRemoved { get; set; }

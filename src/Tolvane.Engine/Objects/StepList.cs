@@ -18,22 +18,14 @@ internal sealed class StepList
 
     public void Add(Component component) => _pending.Add(component);
 
-    /// <summary>Asks for the memory of the components a few places on (the component, then its object, its
-    /// transform and the transform's children), so that their reads overlap the step of this one.</summary>
+    /// <summary>Asks for the memory of the component eight places on, so that its read overlaps the steps before
+    /// it. Only the component: fetching its object, transform and children as well meant reading each one ahead,
+    /// which cost more than it saved.</summary>
     public void PrefetchAhead(int i, int count)
     {
         var items = _items;
-        count = Math.Min(count, items.Count);
-        if (i + 8 < count)
+        if (i + 8 < Math.Min(count, items.Count))
             CacheHint.Prefetch(items[i + 8]);
-        if (i + 6 < count)
-            items[i + 6].PrefetchObject(1);
-        if (i + 4 < count)
-            items[i + 4].PrefetchObject(2);
-        if (i + 2 < count)
-            items[i + 2].PrefetchObject(3);
-        if (i + 1 < count)
-            items[i + 1].PrefetchObject(4);
     }
 
     public void Remove(Component component) => _hasRemovals = true;

@@ -358,22 +358,6 @@ public sealed class Transform
     /// <summary>Colliders on the object (see <see cref="SceneObject.ColliderCount"/>).</summary>
     internal int ColliderCount;
 
-    /// <summary>Fetches ahead the child list (<paramref name="list"/>) or the children a move would mark.</summary>
-    internal void PrefetchChildren(bool list)
-    {
-        var children = _children;
-        if (children == null)
-            return;
-        if (list)
-        {
-            CacheHint.Prefetch(children);
-            return;
-        }
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(children);
-        for (var i = 0; i < span.Length && i < 8; i++)
-            CacheHint.Prefetch(span[i]);
-    }
-
     private void MarkDirty()
     {
         if (_dirty)
