@@ -97,7 +97,7 @@ internal sealed class BattlePair
         CheckTotals();
     }
 
-    /// <summary>The totals of the three sides, for the benchmark's output.</summary>
+    /// <summary>The totals of the four sides, for the benchmark's output.</summary>
     public string Totals =>
         $"hits {Engine.Hits:N0}, query results {Engine.Found:N0}, begins {Engine.Begins:N0}, ends {Engine.Ends:N0} (equal on all four sides)";
 

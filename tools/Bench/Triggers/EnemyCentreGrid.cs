@@ -128,42 +128,18 @@ internal sealed class EnemyCentreGrid
     /// clears them.</summary>
     public (int Low, int High) Mark(Vector2 c, float radius)
     {
-        const float r = BattleWorld.EnemyRadius;
-        // the query's box and the entries' boxes meet, then the circles: the engine's tests in its order
-        var qMinX = c.X - radius;
-        var qMinY = c.Y - radius;
-        var qMaxX = c.X + radius;
-        var qMaxY = c.Y + radius;
-        var reach = r + radius;
-        var vMinX = Vector256.Create(qMinX);
-        var vMinY = Vector256.Create(qMinY);
-        var vMaxX = Vector256.Create(qMaxX);
-        var vMaxY = Vector256.Create(qMaxY);
-        var vr = Vector256.Create(r);
-        var vcx = Vector256.Create(c.X);
-        var vcy = Vector256.Create(c.Y);
-        var vreach2 = Vector256.Create(reach * reach);
+        var probe = new Probe(c.X, c.Y, radius);
         var low = int.MaxValue;
         var high = -1;
-        // the cells of the centres that can meet, a little wider than the exact tests need
-        var x0 = CellX(qMinX - r - Margin);
-        var x1 = CellX(qMaxX + r + Margin);
         ref var gx = ref MemoryMarshal.GetArrayDataReference(_gx);
         ref var gy = ref MemoryMarshal.GetArrayDataReference(_gy);
-        for (var cy = CellY(qMinY - r - Margin); cy <= CellY(qMaxY + r + Margin); cy++)
+        for (var cy = probe.Y0; cy <= probe.Y1; cy++)
         {
             var row = cy * Cols;
-            var end = _cellStart[row + x1 + 1];
-            for (var i = _cellStart[row + x0]; i < end; i += W)
+            var end = _cellStart[row + probe.X1 + 1];
+            for (var i = _cellStart[row + probe.X0]; i < end; i += W)
             {
-                var x = Vector256.LoadUnsafe(ref gx, (nuint)i);
-                var y = Vector256.LoadUnsafe(ref gy, (nuint)i);
-                var meets = Vector256.LessThanOrEqual(x - vr, vMaxX) & Vector256.GreaterThanOrEqual(x + vr, vMinX)
-                            & Vector256.LessThanOrEqual(y - vr, vMaxY) & Vector256.GreaterThanOrEqual(y + vr, vMinY);
-                var dx = x - vcx;
-                var dy = y - vcy;
-                meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, vreach2);
-                var bits = meets.ExtractMostSignificantBits() & LaneMask(end - i);
+                var bits = probe.Lanes(ref gx, ref gy, i, end);
                 while (bits != 0)
                 {
                     var e = _gid[i + BitOperations.TrailingZeroCount(bits)];
@@ -183,9 +159,6 @@ internal sealed class EnemyCentreGrid
     {
         const float er = BattleWorld.EnemyRadius;
         const float pr = BattleWorld.ProjectileRadius;
-        var reach = er + pr;
-        var vReach2 = Vector256.Create(reach * reach);
-        var ver = Vector256.Create(er);
         ref var gx = ref MemoryMarshal.GetArrayDataReference(_gx);
         ref var gy = ref MemoryMarshal.GetArrayDataReference(_gy);
         var ids = NewIds;
@@ -193,39 +166,18 @@ internal sealed class EnemyCentreGrid
         for (var p = 0; p < _projectiles; p++)
         {
             NewStart[p] = count;
-            var px = projectileX[p];
             var py = projectileY[p];
             if (py + pr + er + Margin < _lowestY || py - pr - er - Margin > _highestY)
                 continue;
-            var minX = px - pr;
-            var minY = py - pr;
-            var maxX = px + pr;
-            var maxY = py + pr;
-            var x0 = CellX(minX - er - Margin);
-            var x1 = CellX(maxX + er + Margin);
-            var y0 = CellY(minY - er - Margin);
-            var y1 = CellY(maxY + er + Margin);
-            var vMinX = Vector256.Create(minX);
-            var vMinY = Vector256.Create(minY);
-            var vMaxX = Vector256.Create(maxX);
-            var vMaxY = Vector256.Create(maxY);
-            var vpx = Vector256.Create(px);
-            var vpy = Vector256.Create(py);
+            var probe = new Probe(projectileX[p], py, pr);
             var first = count;
-            for (var cy = y0; cy <= y1; cy++)
+            for (var cy = probe.Y0; cy <= probe.Y1; cy++)
             {
                 var row = cy * Cols;
-                var end = _cellStart[row + x1 + 1];
-                for (var i = _cellStart[row + x0]; i < end; i += W)
+                var end = _cellStart[row + probe.X1 + 1];
+                for (var i = _cellStart[row + probe.X0]; i < end; i += W)
                 {
-                    var x = Vector256.LoadUnsafe(ref gx, (nuint)i);
-                    var y = Vector256.LoadUnsafe(ref gy, (nuint)i);
-                    var meets = Vector256.LessThanOrEqual(x - ver, vMaxX) & Vector256.GreaterThanOrEqual(x + ver, vMinX)
-                                & Vector256.LessThanOrEqual(y - ver, vMaxY) & Vector256.GreaterThanOrEqual(y + ver, vMinY);
-                    var dx = x - vpx;
-                    var dy = y - vpy;
-                    meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, vReach2);
-                    var bits = meets.ExtractMostSignificantBits() & LaneMask(end - i);
+                    var bits = probe.Lanes(ref gx, ref gy, i, end);
                     while (bits != 0)
                     {
                         if (count == ids.Length)
@@ -239,6 +191,62 @@ internal sealed class EnemyCentreGrid
                 InsertionSort(ids.AsSpan(first, count - first));
         }
         NewStart[_projectiles] = count;
+    }
+
+    /// <summary>
+    /// A circle searched in the grid: the cells of the centres that can meet it (a little wider than the exact
+    /// tests need), and its box and reach in eight lanes. An entry meets it when the entry's box meets the
+    /// circle's box, then when the two circles meet: the engine's tests in its order, the same float operations.
+    /// </summary>
+    private readonly struct Probe
+    {
+        public readonly int X0;
+        public readonly int X1;
+        public readonly int Y0;
+        public readonly int Y1;
+        private readonly Vector256<float> _minX;
+        private readonly Vector256<float> _minY;
+        private readonly Vector256<float> _maxX;
+        private readonly Vector256<float> _maxY;
+        private readonly Vector256<float> _x;
+        private readonly Vector256<float> _y;
+        private readonly Vector256<float> _reach2;
+
+        public Probe(float x, float y, float radius)
+        {
+            const float er = BattleWorld.EnemyRadius;
+            var minX = x - radius;
+            var minY = y - radius;
+            var maxX = x + radius;
+            var maxY = y + radius;
+            var reach = er + radius;
+            X0 = CellX(minX - er - Margin);
+            X1 = CellX(maxX + er + Margin);
+            Y0 = CellY(minY - er - Margin);
+            Y1 = CellY(maxY + er + Margin);
+            _minX = Vector256.Create(minX);
+            _minY = Vector256.Create(minY);
+            _maxX = Vector256.Create(maxX);
+            _maxY = Vector256.Create(maxY);
+            _x = Vector256.Create(x);
+            _y = Vector256.Create(y);
+            _reach2 = Vector256.Create(reach * reach);
+        }
+
+        /// <summary>The lanes of entries i .. i + 7 (those before <paramref name="end"/>) that meet the circle.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Lanes(ref float gx, ref float gy, int i, int end)
+        {
+            var er = Vector256.Create(BattleWorld.EnemyRadius);
+            var x = Vector256.LoadUnsafe(ref gx, (nuint)i);
+            var y = Vector256.LoadUnsafe(ref gy, (nuint)i);
+            var meets = Vector256.LessThanOrEqual(x - er, _maxX) & Vector256.GreaterThanOrEqual(x + er, _minX)
+                        & Vector256.LessThanOrEqual(y - er, _maxY) & Vector256.GreaterThanOrEqual(y + er, _minY);
+            var dx = x - _x;
+            var dy = y - _y;
+            meets &= Vector256.LessThanOrEqual(dx * dx + dy * dy, _reach2);
+            return meets.ExtractMostSignificantBits() & LaneMask(end - i);
+        }
     }
 
     /// <summary>The lanes of a vector that lie before the end of the row.</summary>
